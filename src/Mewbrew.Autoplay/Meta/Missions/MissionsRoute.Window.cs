@@ -92,6 +92,7 @@ public sealed partial class MissionsRoute
                     if (Missions!.IsMissionCompleted(_counted!) && SinceStep >= SettleSeconds + 1)
                     {
                         Shot("missions-tab.png");
+                        PrintDescriptions();
                         World.Print(AutoplayDriver.PrintPrefix + "missions: " + _counted!.UUID + " claimed as the mission window opened");
                         _tabShot = true;
                     }

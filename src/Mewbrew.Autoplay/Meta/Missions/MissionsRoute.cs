@@ -11,7 +11,8 @@ namespace Mewbrew;
 /// publishes what the panel would). Then the mission window: the save moved past the daily missions' and the
 /// season pass's unlock levels, the embedded back-end's feed and season fetched, the day's play-a-level mission one
 /// level short of its target, a level won along the solver's line, the café's toast on the return
-/// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
+/// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png, each
+/// shown mission's title and description printed),
 /// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
 /// column, collected, back on the tab (missions-seasonpass.png), the claimed reward's tooltip from its picture
 /// (missions-seasonpass-tooltip.png), the strip at the season's endless last milestone (missions-seasonpass-end.png),
@@ -155,6 +156,19 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
 
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "missions: {0} at {1}/{2} before the level",
             mission.UUID, missions.GetMissionProgress(mission), target));
+    }
+
+    /// <summary>Each shown mission's title and description as its row writes them.</summary>
+    private void PrintDescriptions()
+    {
+        var rows = EngineObject.FindObjectsOfType<UIDailyMissionLE>().Where(row => row.SceneObject.ActiveInHierarchy && row.Mission is not null).ToList();
+        World.Print(AutoplayDriver.PrintPrefix + "missions: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " mission(s) described");
+        foreach (var row in rows)
+        {
+            World.Print(string.Format(CultureInfo.InvariantCulture, "{0}missions: {1} {2} \"{3}\": \"{4}\"{5}", AutoplayDriver.PrintPrefix, row.Mission!.MissionType,
+                row.Mission.UUID, row.TextMissionTitle?.Text, row.TextMissionDescription?.Text,
+                row.ImageRequirementIcon is { SceneObject.ActiveInHierarchy: true, Sprite: not null } ? ", bet badge shown" : string.Empty));
+        }
     }
 
     private void Stop()

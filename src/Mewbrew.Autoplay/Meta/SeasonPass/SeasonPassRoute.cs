@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
 /// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
 /// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
-/// the claim window), closed back to the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the
+/// the claim window), closed back to the pass (season-pass-claimed.png), the strip scrolled to the claimable level and
+/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png), then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
@@ -32,6 +33,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
     private bool _startShown;
     private string? _indicatorText;
     private bool _assetsDownloaded;
+    private double _rowsScrolledAt = -1;
 
     private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
@@ -144,9 +146,20 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 8 when SinceStep >= SettleSeconds:
+            case 8 when SinceStep >= SettleSeconds && _rowsScrolledAt < 0:
                 Shot("season-pass-claimed.png");
                 _gained = Coins() - _coinsBefore;
+                // The rows from the claimable level on: its padlock, and the blocked milestones past it.
+                if (Page is { } page && Season is { } season)
+                {
+                    page.ScrollComponent?.ScrollToLevelTask(season.GetSeasonPassClaimableLevel(season.GetCurrentSeasonPassID()), isAnimating: false).Forget();
+                }
+
+                _rowsScrolledAt = SinceStep;
+                break;
+            case 8 when _rowsScrolledAt >= 0 && SinceStep >= _rowsScrolledAt + 0.5:
+                Shot("seasonpass-rows.png");
+                PrintRows();
                 Next();
                 break;
             case 9:
@@ -220,6 +233,27 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
     }
+
+    private static UISceneSeasonPass? Page => EngineObject.FindObjectsOfType<UISceneSeasonPass>().FirstOrDefault(page => page.SceneObject.ActiveInHierarchy && page.Strip is { ActiveCellViews.Count: > 0 });
+
+    /// <summary>Each row in sight as its cells show it, and the Whiskra Pass's price on its button.</summary>
+    private void PrintRows()
+    {
+        var page = Page;
+        var cells = page?.Strip?.ActiveCellViews.OfType<UISeasonPassLevelCellView>() ?? [];
+        foreach (var data in cells.Select(cell => cell.LevelData).OfType<SeasonPassLevelScrollerData>().OrderBy(row => row.Level))
+        {
+            World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: row {1} of claimable level {2}: lock {3}, free {4}, paid {5}",
+                AutoplayDriver.PrintPrefix, data.Level, data.LevelProgressionData.CurrentLevel, data.ShouldShowLock,
+                Track(data.FreeProgressionRewardData), data.PaidProgressionRewardData.IsPaywallRemoved ? Track(data.PaidProgressionRewardData) : "paywall"));
+        }
+
+        var price = page?.TextPaidSeasonPassPrice is { SceneObject.ActiveInHierarchy: true } text ? text.Text : string.Empty;
+        World.Print(AutoplayDriver.PrintPrefix + "season-pass: the Whiskra Pass button's price \"" + price + "\"");
+    }
+
+    private static string Track(SeasonPassProgressionRewardScrollerData cell) =>
+        cell.IsBlocked ? "blocked" : cell.IsClaimable ? "claimable" : cell.IsClaimed ? "claimed" : "waiting";
 
     private void Finish()
     {

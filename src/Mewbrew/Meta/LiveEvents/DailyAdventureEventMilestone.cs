@@ -7,9 +7,13 @@ namespace Mewbrew;
 /// <summary>One reward box of a daily-adventure event: its mission target, its look, the server's rewards and their conversion.</summary>
 public sealed class DailyAdventureEventMilestone
 {
-    public const int NotMet = 0;
-    public const int Claimable = 1;
-    public const int Collected = 2;
+    /// <summary>Where a box stands for the player.</summary>
+    public enum State
+    {
+        NOT_COMPLETED = 0,
+        CLAIMABLE = 1,
+        COMPLETED = 2,
+    }
 
     /// <summary>The progress that reaches the box; the box's identity within its event.</summary>
     [JsonProperty("target")]
@@ -27,10 +31,7 @@ public sealed class DailyAdventureEventMilestone
     [JsonIgnore]
     public List<IPlayerTransactionData> Rewards { get; set; } = new();
 
-    /// <summary>
-    /// <see cref="NotMet"/>, <see cref="Claimable"/> or <see cref="Collected"/> as set by hand; with an adventure loaded
-    /// the system answers from the saved progress instead.
-    /// </summary>
+    /// <summary>The box's state as set by hand; with an adventure loaded the system answers from the saved progress instead.</summary>
     [JsonIgnore]
-    public int State { get; set; }
+    public State PresetState { get; set; }
 }

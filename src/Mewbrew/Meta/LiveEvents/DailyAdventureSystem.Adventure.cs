@@ -561,14 +561,14 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
 
     // ---- Milestones and rewards ----
 
-    private int MilestoneStateNow(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
+    private DailyAdventureEventMilestone.State MilestoneStateNow(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
     {
         if (Record(eventData.EventID) is not { } record || record.CompletedMilestones?.Contains(milestone.Target) != true)
         {
-            return DailyAdventureEventMilestone.NotMet;
+            return DailyAdventureEventMilestone.State.NOT_COMPLETED;
         }
 
-        return record.CollectedRewardMilestones?.Contains(milestone.Target) == true ? DailyAdventureEventMilestone.Collected : DailyAdventureEventMilestone.Claimable;
+        return record.CollectedRewardMilestones?.Contains(milestone.Target) == true ? DailyAdventureEventMilestone.State.COMPLETED : DailyAdventureEventMilestone.State.CLAIMABLE;
     }
 
     public bool HasUnclaimedRewards(string eventID)
@@ -585,7 +585,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
 
     private List<IPlayerTransactionData>? ClaimNow(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
     {
-        if (MilestoneStateNow(eventData, milestone) != DailyAdventureEventMilestone.Claimable || Record(eventData.EventID) is not { } record)
+        if (MilestoneStateNow(eventData, milestone) != DailyAdventureEventMilestone.State.CLAIMABLE || Record(eventData.EventID) is not { } record)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, CannotClaimFormat, eventData.EventID, milestone.Target));
             return null;
@@ -626,7 +626,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
         var claimed = new List<IPlayerTransactionData>();
         foreach (var milestone in eventData.Milestones ?? [])
         {
-            if (MilestoneStateNow(eventData, milestone) == DailyAdventureEventMilestone.Claimable && ClaimNow(eventData, milestone) is { } rewards)
+            if (MilestoneStateNow(eventData, milestone) == DailyAdventureEventMilestone.State.CLAIMABLE && ClaimNow(eventData, milestone) is { } rewards)
             {
                 claimed.AddRange(rewards);
             }

@@ -152,9 +152,9 @@ public sealed partial class DailyAdventureSystem
 
     public DailyAdventureEventStatus GetDailyAdventureEventStatus(DailyAdventureEventData eventData) => IsLoaded ? StatusNow(eventData) : eventData.Status;
 
-    /// <summary>0 the target is not met yet, 1 met and not collected, 2 collected.</summary>
-    public int GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) =>
-        IsLoaded ? MilestoneStateNow(eventData, milestone) : milestone.State;
+    /// <summary>Not completed until the target is met, then claimable until collected.</summary>
+    public DailyAdventureEventMilestone.State GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) =>
+        IsLoaded ? MilestoneStateNow(eventData, milestone) : milestone.PresetState;
 
     /// <summary>The milestone's rewards once, when it is met and not yet collected, announced as collected; none otherwise.</summary>
     public List<IPlayerTransactionData>? ClaimDailyAdventureEventReward(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
@@ -165,12 +165,12 @@ public sealed partial class DailyAdventureSystem
             return ClaimNow(eventData, milestone);
         }
 
-        if (milestone.State != DailyAdventureEventMilestone.Claimable)
+        if (milestone.PresetState != DailyAdventureEventMilestone.State.CLAIMABLE)
         {
             return null;
         }
 
-        milestone.State = DailyAdventureEventMilestone.Collected;
+        milestone.PresetState = DailyAdventureEventMilestone.State.COMPLETED;
         DailyAdventureSignal.DailyAdventureEventMilestoneRewardCollectedSignal.Fire(eventData, milestone);
         return new List<IPlayerTransactionData>(milestone.Rewards);
     }

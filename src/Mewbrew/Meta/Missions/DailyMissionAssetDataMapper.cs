@@ -3,16 +3,12 @@ using Engine.Core;
 namespace Mewbrew;
 
 /// <summary>
-/// The daily missions' texts and icons: a title term per type, the shared description parsers and icons of the
-/// mission texts, the rule texts per (rule type, mission type), and the bet-up modes' titles.
+/// The daily missions' texts and icons: their own title and description parsers per type, the shared mission icons,
+/// the rule texts per (rule type, mission type), the rules' requirement looks, and the bet-up modes' titles.
 /// </summary>
 public sealed class DailyMissionAssetDataMapper : DataAsset
 {
-    public const string TitleTermFormat = "@dailymission/{0}/title";
-
-    public Dictionary<MissionType, string> TitleTerms { get; set; } = new();
-
-    public Dictionary<MissionType, string> DescriptionTerms { get; set; } = new();
+    public MissionLocalizationDataMapper? MissionTypeTitleLocalizationMap { get; set; }
 
     public MissionLocalizationDataMapper? MissionTypeDescriptionLocalizationMap { get; set; }
 
@@ -26,9 +22,6 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
 
     public DailyMissionRuleAssetDataContainer? GetMissionRuleIconData(MissionRuleType missionRuleType) => MissionRuleTypeAssetMap.GetValueOrDefault(missionRuleType);
 
-    /// <summary>The title term of a type: its entry, else "@dailymission/TYPE/title".</summary>
-    public string GetTitleTerm(MissionType type) => TitleTerms.TryGetValue(type, out var term) ? term : string.Format(System.Globalization.CultureInfo.InvariantCulture, TitleTermFormat, type);
-
     public MissionIconData? GetMissionIconData(MissionType missionType) => MissionTypeIconDataMapper?.MissionTypeIconMap.GetValueOrDefault(missionType);
 
     public string GetMissionRuleDescriptionTerms(MissionRuleType ruleType, MissionType missionType) =>
@@ -40,13 +33,12 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
     /// <summary>Empty for a mode beyond the list, a negative one included.</summary>
     public string GetBetupModeTitleTerm(int mode) => mode >= 0 && mode < BetupModeTitleTerms.Length ? BetupModeTitleTerms[mode] : string.Empty;
 
-    /// <summary>The shipped texts: the mission texts' descriptions and icons, and content's "DailyMissionAssetDataMapper".</summary>
+    /// <summary>The shipped texts: the shared mission icons, and content's "DailyMissionAssetDataMapper".</summary>
     public static DailyMissionAssetDataMapper CreateShipped()
     {
         var mapper = CreateInstance<DailyMissionAssetDataMapper>();
         try
         {
-            mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.LoadShippedLocalization();
             mapper.MissionTypeIconDataMapper = MissionTextContent.LoadShippedIcons();
         }
         catch (InvalidDataException)
@@ -56,7 +48,7 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
 
         if (DailyMissionContent.Shipped(DailyMissionContent.AssetResourceName) is { } json)
         {
-            DailyMissionContent.ReadAssets(mapper, json, DailyMissionContent.AssetResourceName + ".json");
+            DailyMissionContent.ReadAssets(mapper, json, DailyMissionContent.AssetResourceName + ".json", Resources.Load<Engine.Graphics.Sprite>);
         }
 
         return mapper;

@@ -1,10 +1,9 @@
-using Engine.Localization;
 using Engine.Logging;
 using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The title and description texts of daily missions: a title term per type, the shared description parsers, the rule text.</summary>
+/// <summary>The title and description texts of daily missions, each from the daily missions' own parser of its type, and the rule text.</summary>
 public class DailyMissionLocalizationManager : IInitializable
 {
     public const string InvalidMissionTypeMessage = "[Bet Up] [DailyMissionLocalizationManager.GetTitleTranslation] : Invalid Mission Type Found ";
@@ -15,31 +14,26 @@ public class DailyMissionLocalizationManager : IInitializable
 
     private static DailyMissionSystem? MissionSystem => DIResolver.GetObject<DailyMissionSystem>();
 
-    public virtual string GetTitleTranslation(DailyMissionAssetDataMapper? mapper, DailyMissionData mission)
-    {
-        if (!mission.TryGetMissionType(out var type))
-        {
-            Log.Error(InvalidMissionTypeMessage + mission.MissionType);
-            return mission.MissionType;
-        }
+    public virtual string GetTitleTranslation(DailyMissionAssetDataMapper? mapper, DailyMissionData mission) => GetTextTranslation(mapper?.MissionTypeTitleLocalizationMap, mission);
 
-        return mapper is null ? type.ToString() : Translations.GetTranslation(mapper.GetTitleTerm(type));
-    }
-
+    /// <summary>The description from the type's parser, with the mission's target where the parser's text still asks for it.</summary>
     public virtual string GetDescriptionTranslation(DailyMissionAssetDataMapper? mapper, DailyMissionData mission)
     {
+        var text = GetTextTranslation(mapper?.MissionTypeDescriptionLocalizationMap, mission);
+        var target = MissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue;
+        return text.Replace(DailyMissionAssetGetter.TargetValuePlaceholder, target.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>The map's parser for the mission's type over its progress listener; a type that does not parse is logged and shown as its text.</summary>
+    private string GetTextTranslation(MissionLocalizationDataMapper? map, DailyMissionData mission)
+    {
         if (!mission.TryGetMissionType(out var type))
         {
             Log.Error(InvalidMissionTypeMessage + mission.MissionType);
             return mission.MissionType;
         }
 
-        // A type with a daily description of its own has room for the rule's text; the others take the shared mission text.
-        var text = mapper is not null && mapper.DescriptionTerms.TryGetValue(type, out var term)
-            ? Translations.GetTranslation(term)
-            : _missionLocalization.GetMissionInfoTranslation(mapper?.MissionTypeDescriptionLocalizationMap, mission, type, MissionSystem?.GetProgressListener(mission));
-        var target = MissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue;
-        return text.Replace(DailyMissionAssetGetter.TargetValuePlaceholder, target.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return _missionLocalization.GetMissionInfoTranslation(map, mission, type, MissionSystem?.GetProgressListener(mission));
     }
 
     public virtual string GetDescriptionTranslation(DailyMissionAssetDataMapper? mapper, DailyMissionAssetGetter? assetGetter, DailyMissionData mission, MissionType type, DailyMissionRuleData? rule)

@@ -372,7 +372,7 @@ public sealed class CafeFeatureWindowStatesTests
     {
         using var bed = Bed();
         var reward = new Velmora.PlayerTransactionData("INT_COIN", 50);
-        var box = new DailyAdventureEventMilestone { Target = 3, State = DailyAdventureEventMilestone.Claimable, Rewards = [reward] };
+        var box = new DailyAdventureEventMilestone { Target = 3, PresetState = DailyAdventureEventMilestone.State.CLAIMABLE, Rewards = [reward] };
         var entry = new DailyAdventureEventData { EventID = "7", Status = DailyAdventureEventStatus.RUNNING, Milestones = [box] };
         Adventure(entry);
         Velmora.DIResolver.GetObject<BookKeepingDailyAdventure>()!.SelectEventData = entry;
@@ -403,7 +403,7 @@ public sealed class CafeFeatureWindowStatesTests
     {
         using var bed = Bed();
         var reward = new Velmora.PlayerTransactionData("INT_COIN", 50);
-        var met = new DailyAdventureEventMilestone { Target = 1, State = DailyAdventureEventMilestone.Claimable, Rewards = [reward] };
+        var met = new DailyAdventureEventMilestone { Target = 1, PresetState = DailyAdventureEventMilestone.State.CLAIMABLE, Rewards = [reward] };
         var ahead = new DailyAdventureEventMilestone { Target = 3 };
         var entry = new DailyAdventureEventData { EventID = "7", Status = DailyAdventureEventStatus.RUNNING, MaxTarget = 3, Milestones = [met, ahead] };
         Adventure(entry);

@@ -128,7 +128,7 @@ public sealed class DailyMissionRelayTests : IDisposable
             DailyMissionContent.ReadAvailability(Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>(), "{\"WIN_LEVEL\": \"EVERYWHERE\"}", "test.json"));
         Assert.Equal("test.json: entry \"WIN_LEVEL\": no show location is named \"EVERYWHERE\"", error.Message);
         var rule = Assert.Throws<InvalidDataException>(() => DailyMissionContent.ReadAssets(
-            Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>(), "{\"RuleTerms\": [{\"Rule\": \"LUCKY_DAY\"}]}", "texts.json"));
+            Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>(), "{\"RuleTerms\": [{\"Rule\": \"LUCKY_DAY\"}]}", "texts.json", _ => null));
         Assert.Equal("texts.json: entry \"LUCKY_DAY\": no MissionRuleType is named \"LUCKY_DAY\"", rule.Message);
     }
 }

@@ -92,6 +92,7 @@ public sealed class DailyMissionTextTests : IDisposable
 
         Assert.Equal(highlight, _getter.GetRequirementHighlightColorHex(MissionRuleType.QUALIFYING_BET, rule));
         Assert.Equal("<color=" + highlight + ">", _getter.SetTextAndHighlightColor("<color={RULE_HIGHLIGHT_COLOR}>", rule));
+        _mapper.MissionRuleTypeAssetMap.Remove(MissionRuleType.FIRST_TRY);
         Assert.Equal(string.Empty, _getter.GetRequirementHighlightColorHex(MissionRuleType.FIRST_TRY, rule));
     }
 }

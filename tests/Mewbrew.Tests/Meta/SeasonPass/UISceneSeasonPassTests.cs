@@ -122,6 +122,54 @@ public sealed class UISceneSeasonPassTests : IDisposable
         Assert.True(screen.Milestones[3].ShouldShowUnlockAnimation);
     }
 
+    /// <summary>A store that knows the season's product with this text and currency.</summary>
+    private sealed class PricedStore(string productId, string text, string currency) : IIAPService
+    {
+        event Action<IAPPurchaseData, global::Zentrova.IAP.PurchaseFailureReason>? IIAPService.OnFailedPurchaseShopItem { add { } remove { } }
+
+        event Action<IAPPurchaseData>? IIAPService.OnSuccessPurchaseShopItem { add { } remove { } }
+
+        public ProductMetaData? GetProductMetaData(string? storeProductId) =>
+            storeProductId == productId ? new ProductMetaData(text) { LocalizedPrice = 4.99m, IsoCurrencyCode = currency } : null;
+
+        public bool IsAvailable() => true;
+
+        public global::Zentrova.IAP.Product? GetZVSProductBasedOnProductID(string productID) => null;
+
+        public Task<bool> FetchIAPCatalogs() => Task.FromResult(true);
+
+        public void PurchaseProduct(global::Zentrova.IAP.Product product, string section)
+        {
+        }
+
+        public Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName) => Task.FromResult(false);
+
+        public Task RestorePurchases() => Task.CompletedTask;
+
+        public void ReportPurchaseProcessed(string transactionId)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData("whiskra_pass_s12", "$4.99", "USD", "$4.99")]
+    [InlineData("whiskra_pass_s12", "", "EUR", "EUR 4.99")]
+    [InlineData("other_product", "$4.99", "USD", "")]
+    public void The_whiskra_pass_button_shows_the_store_s_price_with_its_currency_until_bought(string storeProduct, string text, string currency, string shown)
+    {
+        var season = _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10));
+        season.Product = new Product("whiskra_pass_s12", null);
+        StaticContainer.ProjectContainer.Install<IIAPService>(new PricedStore(storeProduct, text, currency));
+        var screen = Open();
+
+        Assert.Equal(shown, screen.TextPaidSeasonPassPrice!.Text);
+        Assert.Equal(shown.Length > 0, screen.TextPaidSeasonPassPrice.SceneObject.ActiveInHierarchy);
+
+        _bed.System.ActivatePaidSeasonPass("12");
+        screen.Refresh();
+        Assert.False(Shown(SeasonPassScreenTemplates.PurchaseButtonName));
+    }
+
     [Fact]
     public void Without_a_season_the_screen_shows_its_message_and_no_rows()
     {

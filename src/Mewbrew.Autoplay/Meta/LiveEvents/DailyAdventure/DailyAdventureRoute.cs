@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its seeded adventure: the calendar opened from the home screen's
 /// calendar widget (dailyadventure-calendar.png), the day's event started from its tile, a level won along the solver's
-/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
+/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it); back in the café the
+/// event opens by itself, its first box claimable below its highest (dailyadventure-entry.png), and is closed; then at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
 /// (dailyadventure-claim.png, the claim screen). Collected, back at the event its second box's reward bubble is shown
 /// (dailyadventure-box.png); then the event's mission is filled at once (as two more wins would) and the second box
 /// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). Collected, the calendar is
@@ -38,6 +39,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private DailyAdventureEventData? _nextDay;
     private AutoplayShiftedClock? _movedClock;
     private bool _unlockPlayed;
+    private bool _openedOnEntry;
 
     private DailyAdventureEventMilestone? SecondMilestone => _event?.Milestones is { Count: > 1 } milestones ? milestones[1] : null;
 
@@ -134,7 +136,23 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 8:
-                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                if (Current is CafeDailyAdventureEventState { IsUIShown: true })
+                {
+                    if (_openedOnEntry)
+                    {
+                        TapWhenShown(FeatureWindowTemplates.EventCloseButtonName);
+                    }
+                    else if (SinceStep >= SettleSeconds && LoadingSceneGone())
+                    {
+                        ShotOpenedOnEntry();
+                    }
+                }
+                else if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                    && LoadingSceneGone() && !_openedOnEntry)
+                {
+                    Fail("back at the café the running event with a claimable milestone did not open by itself");
+                }
+                else if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
                     && LoadingSceneGone())
                 {
                     Shot("dailyadventure-hub.png");
@@ -308,6 +326,18 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
         }
     }
 
+    /// <summary>The café entry's pop-up of the running event: the box the level made claimable, below the event's highest.</summary>
+    private void ShotOpenedOnEntry()
+    {
+        _openedOnEntry = true;
+        Shot("dailyadventure-entry.png");
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var boxes = selected?.Milestones?.OrderBy(milestone => milestone.Target).ToList() ?? [];
+        var claimable = boxes.Where(milestone => System!.GetMilestoneState(selected!, milestone) == DailyAdventureEventMilestone.State.CLAIMABLE).Select(milestone => milestone.Target);
+        World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: event {1} opened on café entry, claimable [{2}] of boxes up to {3}",
+            AutoplayDriver.PrintPrefix, selected?.EventID ?? "none", string.Join(", ", claimable), boxes.Count > 0 ? boxes[^1].Target : 0));
+    }
+
     private static UIDailyAdventureCalendar? OpenCalendar() => EngineObject.FindObjectsOfType<UIDailyAdventureCalendar>().FirstOrDefault(calendar => calendar.IsUIShown);
 
     private static UIDailyAdventureCalendarEventLE? TileOf(UIDailyAdventureCalendar calendar, DailyAdventureEventData eventData) => calendar.Tiles
@@ -349,26 +379,26 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     {
         var system = System!;
         var milestone = _event?.Milestones?.FirstOrDefault();
-        var state = _event is null || milestone is null ? -1 : system.GetMilestoneState(_event, milestone);
+        var state = _event is null || milestone is null ? (DailyAdventureEventMilestone.State?)null : system.GetMilestoneState(_event, milestone);
         var gained = Coins() - _coinsBefore;
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: first milestone claimed {1} time(s), {2} coins, state {3}",
-            AutoplayDriver.PrintPrefix, _claims, gained, state));
-        _firstPaidOnce = _claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.Collected;
+            AutoplayDriver.PrintPrefix, _claims, gained, (int?)state ?? -1));
+        _firstPaidOnce = _claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.State.COMPLETED;
     }
 
     private void Finish()
     {
         _listening?.Dispose();
         var system = System!;
-        var state = _event is null || SecondMilestone is not { } second ? -1 : system.GetMilestoneState(_event, second);
+        var state = _event is null || SecondMilestone is not { } second ? (DailyAdventureEventMilestone.State?)null : system.GetMilestoneState(_event, second);
         var completed = _event is not null && system.IsDailyAdventureEventMissionCompleted(_event);
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: claims {1}, second milestone state {2}, event complete {3}",
-            AutoplayDriver.PrintPrefix, _claims, state, completed));
+            AutoplayDriver.PrintPrefix, _claims, (int?)state ?? -1, completed));
         if (!_firstPaidOnce)
         {
             Fail("the milestone's rewards were not paid once");
         }
-        else if (_claims != 2 || state != DailyAdventureEventMilestone.Collected || !completed)
+        else if (_claims != 2 || state != DailyAdventureEventMilestone.State.COMPLETED || !completed)
         {
             Fail("the completed event's second milestone was not paid once");
         }

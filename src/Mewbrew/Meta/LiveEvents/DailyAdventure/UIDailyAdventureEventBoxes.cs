@@ -111,8 +111,8 @@ public sealed class UIDailyAdventureEventBoxes : Component
             var button = holder.AddComponent<Button>();
             button.TargetGraphic = holder.GetComponent<Image>();
             var ring = ButtonIcons.Icon(holder.Transform, "Ring", RingSprite, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
-            ring.SceneObject.SetActive(state == DailyAdventureEventMilestone.Claimable);
-            var open = state == DailyAdventureEventMilestone.Collected ? mapper?.GetGiftBoxIconData(size)?.OpenBox : null;
+            ring.SceneObject.SetActive(state == DailyAdventureEventMilestone.State.CLAIMABLE);
+            var open = state == DailyAdventureEventMilestone.State.COMPLETED ? mapper?.GetGiftBoxIconData(size)?.OpenBox : null;
             var picture = ButtonIcons.Icon(holder.Transform, "Gift Box", ShutBoxSprite(size));
             if (open is not null)
             {

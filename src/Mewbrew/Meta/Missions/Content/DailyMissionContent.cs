@@ -1,12 +1,14 @@
 using Engine.Core;
+using Engine.Graphics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Reads the daily missions' mappers from content: where each type may show, and the titles, rule texts and bet-up
-/// titles. A misspelt type, rule or location stops the read with a message naming the file and the entry.
+/// Reads the daily missions' mappers from content: where each type may show, and the title and description parsers
+/// (entries as the mission texts' own, naming the daily parsers), rule texts, rule looks and bet-up titles. A misspelt
+/// type, rule, location, parser or sprite stops the read with a message naming the file and the entry.
 /// </summary>
 public static class DailyMissionContent
 {
@@ -31,18 +33,28 @@ public static class DailyMissionContent
         }
     }
 
-    public static void ReadAssets(DailyMissionAssetDataMapper mapper, string json, string source)
+    /// <summary>Reads the texts and looks; <paramref name="sprites"/> finds a rule icon by name, none when unknown.</summary>
+    public static void ReadAssets(DailyMissionAssetDataMapper mapper, string json, string source, Func<string, Sprite?> sprites)
     {
+        ArgumentNullException.ThrowIfNull(mapper);
+        ArgumentNullException.ThrowIfNull(sprites);
         var read = JsonConvert.DeserializeObject<AssetSource>(json, new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error, TypeNameHandling = TypeNameHandling.None })
             ?? throw new InvalidDataException(source + ": holds null");
-        foreach (var (name, term) in read.TitleTerms)
+        mapper.MissionTypeTitleLocalizationMap = MissionTextContent.ReadLocalization(read.MissionTypeTitleLocalizationMap.ToString(), source, DailyMissionLocalizationParserKinds.Create);
+        mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.ReadLocalization(read.MissionTypeDescriptionLocalizationMap.ToString(), source, DailyMissionLocalizationParserKinds.Create);
+        foreach (var (name, look) in read.RuleAssets)
         {
-            mapper.TitleTerms[Parse<MissionType>(name, source, name)] = term;
-        }
-
-        foreach (var (name, term) in read.DescriptionTerms)
-        {
-            mapper.DescriptionTerms[Parse<MissionType>(name, source, name)] = term;
+            mapper.MissionRuleTypeAssetMap[Parse<MissionRuleType>(name, source, name)] = new DailyMissionRuleAssetDataContainer
+            {
+                DefaultAssetData = Look(look.Default, source, name, sprites),
+                ParameterDataList = look.ByParameter.Select(entry => new DailyMissionRuleAssetBasedOnParameter
+                {
+                    AssetData = Look(entry.Asset, source, name, sprites),
+                    IconBasisType = Parse<DailyMissionRuleIconBasisType>(entry.Basis, source, name),
+                    NumberParameters = entry.Numbers,
+                    StringParameters = entry.Texts,
+                }).ToList(),
+            };
         }
 
         foreach (var rule in read.RuleTerms)
@@ -58,6 +70,22 @@ public static class DailyMissionContent
         mapper.BetupModeTitleTerms = read.BetupModeTitleTerms;
     }
 
+    private static DailyMissionRuleAssetData? Look(LookSource? look, string source, string entry, Func<string, Sprite?> sprites)
+    {
+        if (look is null)
+        {
+            return null;
+        }
+
+        return new DailyMissionRuleAssetData
+        {
+            Icon = string.IsNullOrEmpty(look.Icon) ? null
+                : sprites(look.Icon) ?? throw new InvalidDataException(string.Format(System.Globalization.CultureInfo.InvariantCulture, EntryErrorFormat, source, entry, "no sprite is named \"" + look.Icon + "\"")),
+            HighlightColor = Color.FromHex(look.HighlightColor),
+            TextColor = Color.FromHex(look.TextColor),
+        };
+    }
+
     private static T Parse<T>(string name, string source, string entry)
         where T : struct, Enum =>
         Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value) && !name.Any(char.IsDigit)
@@ -66,13 +94,42 @@ public static class DailyMissionContent
 
     private sealed class AssetSource
     {
-        public Dictionary<string, string> TitleTerms { get; set; } = new();
+        public JObject MissionTypeTitleLocalizationMap { get; set; } = new();
 
-        public Dictionary<string, string> DescriptionTerms { get; set; } = new();
+        public JObject MissionTypeDescriptionLocalizationMap { get; set; } = new();
+
+        public Dictionary<string, RuleLookSource> RuleAssets { get; set; } = new();
 
         public List<RuleSource> RuleTerms { get; set; } = new();
 
         public string[] BetupModeTitleTerms { get; set; } = [];
+    }
+
+    private sealed class RuleLookSource
+    {
+        public LookSource? Default { get; set; }
+
+        public List<ParameterLookSource> ByParameter { get; set; } = new();
+    }
+
+    private sealed class ParameterLookSource
+    {
+        public string Basis { get; set; } = nameof(DailyMissionRuleIconBasisType.NUMBER);
+
+        public List<int> Numbers { get; set; } = new();
+
+        public List<string> Texts { get; set; } = new();
+
+        public LookSource? Asset { get; set; }
+    }
+
+    private sealed class LookSource
+    {
+        public string? Icon { get; set; }
+
+        public string HighlightColor { get; set; } = "#FFFFFF";
+
+        public string TextColor { get; set; } = "#FFFFFF";
     }
 
     private sealed class RuleSource

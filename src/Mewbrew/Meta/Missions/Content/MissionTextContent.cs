@@ -26,6 +26,25 @@ public static class MissionLocalizationParserKinds
     public static MissionLocalizationParserBase? Create(string kind) => Kinds.TryGetValue(kind, out var make) ? make() : null;
 }
 
+/// <summary>The closed set of the daily missions' own description parsers a daily text mapper's entry may name.</summary>
+public static class DailyMissionLocalizationParserKinds
+{
+    private static readonly Dictionary<string, Func<MissionLocalizationParserBase>> Kinds = new(StringComparer.Ordinal)
+    {
+        ["Basic"] = () => new DailyMissionBasicLocalizationParser(),
+        ["CollectCard"] = () => new DailyMissionCollectCardLocalizationParser(),
+        ["CollectCardSequence"] = () => new DailyMissionCollectCardSequenceLocalizationParser(),
+        ["GetStreakBonus"] = () => new DailyMissionGetStreakBonusLocalizationParser(),
+        ["UseInGamePowerup"] = () => new DailyMissionUseInGamePowerupLocalizationParser(),
+        ["UsePreloadedPowerup"] = () => new DailyMissionUsePreloadedPowerupLocalizationParser(),
+        ["WinLevelWithStar"] = () => new DailyMissionWinLevelWithStarLocalizationParser(),
+    };
+
+    public static IEnumerable<string> Names => Kinds.Keys;
+
+    public static MissionLocalizationParserBase? Create(string kind) => Kinds.TryGetValue(kind, out var make) ? make() : null;
+}
+
 /// <summary>
 /// Reads the missions' text and icon mappers from content: a JSON object from a mission type's member name to its entry.
 /// A text entry is {"Kind","Settings"} naming a parser of the closed set and its terms; an icon entry names sprites of the
@@ -50,12 +69,15 @@ public static class MissionTextContent
 
     public static MissionIconDataMapper LoadShippedIcons() => ReadIcons(Shipped(IconResourceName), IconResourceName + ".json", Resources.Load<Sprite>);
 
-    public static MissionLocalizationDataMapper ReadLocalization(string json, string source)
+    public static MissionLocalizationDataMapper ReadLocalization(string json, string source) => ReadLocalization(json, source, MissionLocalizationParserKinds.Create);
+
+    /// <summary>Reads the text entries with <paramref name="kinds"/> making the parser each entry's "Kind" names, none when unknown.</summary>
+    public static MissionLocalizationDataMapper ReadLocalization(string json, string source, Func<string, MissionLocalizationParserBase?> kinds)
     {
         var mapper = new MissionLocalizationDataMapper();
         foreach (var (type, name, entry) in Entries(json, source))
         {
-            mapper.MissionTypeLocalizationMap[type] = new MissionLocalizationData { MissionLocalizationParser = Guarded(source, name, () => ReadParser(entry)) };
+            mapper.MissionTypeLocalizationMap[type] = new MissionLocalizationData { MissionLocalizationParser = Guarded(source, name, () => ReadParser(entry, kinds)) };
         }
 
         return mapper;
@@ -114,14 +136,14 @@ public static class MissionTextContent
     private static InvalidDataException Fault(string source, string name, string message) =>
         new(string.Format(CultureInfo.InvariantCulture, MissionTypeProgressListenerMapper.EntryErrorFormat, source, name, message));
 
-    private static MissionLocalizationParserBase ReadParser(JToken? entry)
+    private static MissionLocalizationParserBase ReadParser(JToken? entry, Func<string, MissionLocalizationParserBase?> kinds)
     {
         if (entry is not JObject item || item[PlayerTaskProgressListenerListConverter.KindMember] is not JValue { Type: JTokenType.String, Value: string kind })
         {
             throw new JsonSerializationException(NotAnEntryMessage);
         }
 
-        var parser = MissionLocalizationParserKinds.Create(kind) ?? throw new JsonSerializationException(string.Format(CultureInfo.InvariantCulture, UnknownKindFormat, kind));
+        var parser = kinds(kind) ?? throw new JsonSerializationException(string.Format(CultureInfo.InvariantCulture, UnknownKindFormat, kind));
         if (item[PlayerTaskProgressListenerListConverter.SettingsMember] is JObject settings)
         {
             using var reader = settings.CreateReader();

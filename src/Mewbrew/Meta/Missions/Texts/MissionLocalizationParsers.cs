@@ -165,7 +165,7 @@ public sealed class MissionCollectCardLocalizationParser : MissionLocalizationPa
 /// <summary>Writes a card sequence with the suits' sprite tags, each suited step in its suit's colour.</summary>
 public sealed class MissionCollectCardSequenceLocalizationParser : MissionReplaceStringParameterLocalizationParser
 {
-    public const string CARD_ANY_ANY_STRING = "<sprite=0>";
+    public const string CARD_ANY_ANY_STRING = CardSequenceText.CARD_ANY_ANY_STRING;
 
     public string CardSequenceSeparatorString = " <sprite=4> ";
     public CardColorSettings TextCardColorSettings = SolitaireCardTemplates.CreateColorSettings();
@@ -177,15 +177,30 @@ public sealed class MissionCollectCardSequenceLocalizationParser : MissionReplac
         return Translate(DescriptionLocalizationKey).Replace(MISSION_STRING_VALUE_KEY_WITHOUT_INDEX, sequence, StringComparison.Ordinal);
     }
 
-    public string GetSequenceString(IReadOnlyList<CardNumber> cardNumbers, IReadOnlyList<CardSymbol> cardSymbols)
+    public string GetSequenceString(IReadOnlyList<CardNumber> cardNumbers, IReadOnlyList<CardSymbol> cardSymbols) =>
+        CardSequenceText.Write(cardNumbers, cardSymbols, CardSequenceSeparatorString, TextCardColorSettings);
+}
+
+/// <summary>
+/// A card sequence for a mission text: each step's number and suit tag, "&lt;sprite=0&gt;" for a step of any card, suited
+/// steps in their suit's colour (white for a suit of no colour), the separator between steps.
+/// </summary>
+public static class CardSequenceText
+{
+    public const string CARD_ANY_ANY_STRING = "<sprite=0>";
+
+    public static string Write(IReadOnlyList<CardNumber> cardNumbers, IReadOnlyList<CardSymbol> cardSymbols, string separator, CardColorSettings colors)
     {
+        ArgumentNullException.ThrowIfNull(cardNumbers);
+        ArgumentNullException.ThrowIfNull(cardSymbols);
+        ArgumentNullException.ThrowIfNull(colors);
         var text = new System.Text.StringBuilder();
         var length = Math.Max(cardNumbers.Count, cardSymbols.Count);
         for (var i = 0; i < length; i++)
         {
             if (i > 0)
             {
-                text.Append(CardSequenceSeparatorString);
+                text.Append(separator);
             }
 
             var number = i < cardNumbers.Count ? cardNumbers[i] : CardNumber.ANY;
@@ -195,7 +210,7 @@ public sealed class MissionCollectCardSequenceLocalizationParser : MissionReplac
                 : CardViewUtility.ConvertCardNumberToStringDisplayForUIMission(number) + CardViewUtility.ConvertSymbolToStringDisplayForUIDailyMission(symbol);
             if (symbol != CardSymbol.ANY)
             {
-                element = "<color=#" + Hex(symbol) + ">" + element + "</color>";
+                element = "<color=#" + Hex(symbol, colors) + ">" + element + "</color>";
             }
 
             text.Append(element);
@@ -204,12 +219,12 @@ public sealed class MissionCollectCardSequenceLocalizationParser : MissionReplac
         return text.ToString();
     }
 
-    private string Hex(CardSymbol symbol)
+    private static string Hex(CardSymbol symbol, CardColorSettings colors)
     {
         var color = symbol switch
         {
-            CardSymbol.DIAMOND or CardSymbol.HEART or CardSymbol.RED => TextCardColorSettings.RedCardColor.Color,
-            CardSymbol.CLOVER or CardSymbol.SPADE or CardSymbol.BLACK => TextCardColorSettings.BlackCardColor.Color,
+            CardSymbol.DIAMOND or CardSymbol.HEART or CardSymbol.RED => colors.RedCardColor.Color,
+            CardSymbol.CLOVER or CardSymbol.SPADE or CardSymbol.BLACK => colors.BlackCardColor.Color,
             _ => (Engine.Graphics.Color?)null,
         };
         return color is { } c ? Byte(c.R) + Byte(c.G) + Byte(c.B) : "FFFFFF";

@@ -16,7 +16,18 @@ public sealed class UIDailyMissionLE : Component
     public const string ANIM_TRIGGER_CLAIM = "Claim";
     public const string IdleState = "Idle";
 
+    public const string InvalidMissionTypeMessage = "[Bet Up] [UIDailyMissionLE.SetupAssetMissionData] : Invalid Mission Type Found ";
+
     public Animator? PanelAnimator;
+
+    public Engine.UI.Image? ImageMissionIcon;
+
+    /// <summary>Shown only for a mission whose first rule is a qualifying bet.</summary>
+    public Engine.UI.Image? ImageRequirementIcon;
+
+    public Engine.UI.UIText? TextMissionTitle;
+
+    public Engine.UI.UIText? TextMissionDescription;
 
     public DailyMissionData? Mission { get; set; }
 
@@ -32,6 +43,51 @@ public sealed class UIDailyMissionLE : Component
     /// <summary>Without an animator at once; otherwise from the next frame to the end of the state then playing.</summary>
     public Task WaitForCurrentAnimationToFinish() =>
         PanelAnimator.IsAlive() ? Velmora.AnimatorExtensions.WaitForCurrentAnimation(PanelAnimator) : Task.CompletedTask;
+
+    /// <summary>
+    /// The mission's icon, requirement badge, title and description (its rule written into it); a type that is not a
+    /// mission type is logged and leaves them as they were.
+    /// </summary>
+    public void SetupAssetMissionData(DailyMissionData mission, DailyMissionAssetGetter? assetGetter, DailyMissionLocalizationManager? localization, DailyMissionAssetDataMapper? mapper)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        if (!mission.TryGetMissionType(out var type))
+        {
+            Engine.Logging.Log.Error(InvalidMissionTypeMessage + mission.MissionType);
+            return;
+        }
+
+        if (ImageMissionIcon is not null && assetGetter?.GetIcon(type, mission) is { } icon)
+        {
+            ImageMissionIcon.Sprite = icon;
+        }
+
+        var rule = mission.GetFirstRuleData();
+        if (ImageRequirementIcon is not null)
+        {
+            var bet = mission.GetFirstMissionRuleType() == MissionRuleType.QUALIFYING_BET;
+            ImageRequirementIcon.SceneObject.SetActive(bet);
+            if (bet && assetGetter?.GetRequirementIcon(MissionRuleType.QUALIFYING_BET, rule) is { } badge)
+            {
+                ImageRequirementIcon.Sprite = badge;
+            }
+        }
+
+        if (localization is null)
+        {
+            return;
+        }
+
+        if (TextMissionTitle is not null)
+        {
+            TextMissionTitle.Text = localization.GetTitleTranslation(mapper, mission);
+        }
+
+        if (TextMissionDescription is not null)
+        {
+            TextMissionDescription.Text = localization.GetDescriptionTranslation(mapper, assetGetter, mission, type, rule).Trim();
+        }
+    }
 
     private void Fire(string trigger)
     {

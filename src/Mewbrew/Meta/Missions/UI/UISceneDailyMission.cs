@@ -21,6 +21,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
 {
     public const string RowNameFormat = "Daily Mission Row {0}";
     public const string ClaimNameFormat = "Daily Mission Claim {0}";
+    public const string DescriptionName = "Mission Description";
     public const string CoinKey = "INT_COIN";
     public const string SeasonPointKey = "INT_SEASON_POINT";
 
@@ -161,23 +162,34 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
         var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
         ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
-        var image = icon.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        if (mission.TryGetMissionType(out var type) && DIResolver.GetObject<DailyMissionAssetGetter>()?.GetIcon(type, mission) is { } sprite)
-        {
-            image.Sprite = sprite;
-        }
+        element.ImageMissionIcon = icon.AddComponent<Image>();
+        element.ImageMissionIcon.PreserveAspect = true;
+        element.ImageMissionIcon.RaycastTarget = false;
+        // The qualifying bet's badge sits on the icon's corner.
+        var requirement = ScreenComposer.Empty(row.Transform, "Mission Requirement Icon");
+        ScreenComposer.Place(requirement, new Vector2(0.12f, 0.55f), new Vector2(0.22f, 0.95f));
+        element.ImageRequirementIcon = requirement.AddComponent<Image>();
+        element.ImageRequirementIcon.PreserveAspect = true;
+        element.ImageRequirementIcon.RaycastTarget = false;
+        requirement.SetActive(false);
+        element.TextMissionTitle = ScreenComposer.Text(row.Transform, "Mission Title", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(element.TextMissionTitle.SceneObject, new Vector2(0.22f, 0.68f), new Vector2(0.8f, 0.96f));
+        element.TextMissionDescription = ScreenComposer.Text(row.Transform, DescriptionName, 17, TextAnchor.MiddleLeft);
+        element.TextMissionDescription.MinimumFontSize = 11;
+        MissionTextSetting.Apply(element.TextMissionDescription);
+        ScreenComposer.Place(element.TextMissionDescription.SceneObject, new Vector2(0.22f, 0.38f), new Vector2(0.8f, 0.68f));
+        element.SetupAssetMissionData(mission, DIResolver.GetObject<DailyMissionAssetGetter>(), DIResolver.GetObject<DailyMissionLocalizationManager>(),
+            DIResolver.GetObject<DailyMissionAssetDataMapper>());
 
         var progress = missions.GetMissionProgress(mission);
         var target = Math.Max(1, missions.GetMissionTarget(mission));
         var bar = ScreenComposer.Box(row.Transform, "Mission Bar", ScreenComposer.InkColor);
-        ScreenComposer.Place(bar, new Vector2(0.22f, 0.35f), new Vector2(0.62f, 0.65f));
+        ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.62f, 0.32f));
         var fill = ScreenComposer.Box(bar.Transform, "Mission Bar Fill", Engine.Graphics.Color.FromHex("#6FA86A"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Clamp(progress / (float)target, 0.001f, 1f), 1f));
         var text = ScreenComposer.Text(row.Transform, "Mission Count", 22, TextAnchor.MiddleCenter);
         text.Text = progress.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
-        ScreenComposer.Place(text.SceneObject, new Vector2(0.62f, 0.1f), new Vector2(0.8f, 0.9f));
+        ScreenComposer.Place(text.SceneObject, new Vector2(0.62f, 0.02f), new Vector2(0.8f, 0.4f));
 
         if (missions.IsMissionCompleted(mission))
         {

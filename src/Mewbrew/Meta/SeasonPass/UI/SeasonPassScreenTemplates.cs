@@ -35,6 +35,7 @@ public static class SeasonPassScreenTemplates
     public const string TooltipNameFormat = "{0} Tooltip";
 
     public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
+    public const string PriceTextName = "Season Pass Whiskra Pass Price";
     public const string InfoButtonName = "Season Pass Info Button";
     public const string FeaturedRewardButtonName = "Season Pass Featured Reward Button";
     public const string CountdownName = "Season Pass Countdown";
@@ -103,7 +104,16 @@ public static class SeasonPassScreenTemplates
         // The Whiskra Pass: a crown with a plus buys it; once bought, the crown with a tick says so.
         screen.PurchasePaidSeasonPassButton = ButtonIcons.Button(header.Transform, PurchaseButtonName, PaidCellColor, CrownIcon);
         ScreenComposer.Place(screen.PurchasePaidSeasonPassButton.SceneObject, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
-        ButtonIcons.Icon(screen.PurchasePaidSeasonPassButton.Transform, "Whiskra Pass Plus", ButtonIcons.Plus, new Vector2(0.55f, 0f), new Vector2(1f, 0.45f));
+        // Its price, when the store sells it, on the button's foot under the crown and its plus.
+        if (screen.PurchasePaidSeasonPassButton.Transform.Find(PurchaseButtonName + " Icon") is { } purchaseCrown)
+        {
+            ScreenComposer.Place(purchaseCrown.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 1f));
+        }
+
+        ButtonIcons.Icon(screen.PurchasePaidSeasonPassButton.Transform, "Whiskra Pass Plus", ButtonIcons.Plus, new Vector2(0.58f, 0.3f), new Vector2(1f, 0.7f));
+        screen.TextPaidSeasonPassPrice = ScreenComposer.Text(screen.PurchasePaidSeasonPassButton.Transform, PriceTextName, 16, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(screen.TextPaidSeasonPassPrice.SceneObject, new Vector2(0f, 0f), new Vector2(1f, 0.34f));
+        screen.TextPaidSeasonPassPrice.SceneObject.SetActive(false);
         var bought = ScreenComposer.Box(header.Transform, "Whiskra Pass Bought", PaidCellColor);
         ScreenComposer.Place(bought, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
         ButtonIcons.Icon(bought.Transform, "Whiskra Pass Bought Crown", CrownIcon);

@@ -13,8 +13,8 @@ namespace Mewbrew;
 /// The season pass screen: the level and the bar towards the next one, then a strip of milestone columns scrolled
 /// sideways, the paid reward over the level badge over the free one, each with its claim button, a tick once claimed
 /// and the padlock while out of reach (the paid track also while the Whiskra Pass is not bought). Only the columns in
-/// sight have views; the strip reuses them as it scrolls. A claim goes through the season pass's own claim and then
-/// opens the claim window; a press while a claim runs is ignored.
+/// sight have views; the strip reuses them as it scrolls, each from its row's data source. A claim goes through the
+/// row's track and then opens the claim window; a press while a claim runs is ignored.
 /// </summary>
 public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDelegate
 {
@@ -38,6 +38,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public UIText? EmptyText;
     public Button? ClaimAllButton;
     public Button? PurchasePaidSeasonPassButton;
+
+    /// <summary>The Whiskra Pass's price on its purchase button, as the store writes it; hidden when the store does not sell it.</summary>
+    public UIText? TextPaidSeasonPassPrice;
     public Button? InfoButton;
     public Button? NavigateToFeaturedRewardButton;
     public UITimer? SeasonPassUITimer;
@@ -48,12 +51,16 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     /// <summary>On while the next level repeats without end.</summary>
     public UIGameObjectToggleState ToggleRewardInfiniteClaimability = new();
 
-    private readonly List<SeasonPassLevelScrollerData> _milestones = new();
+    private readonly List<SeasonPassLevelScroller> _rows = new();
+    private readonly UISeasonPassAction _seasonPassAction = new();
 
     /// <summary>The milestone columns in sight, in order.</summary>
     public IReadOnlyList<SceneObject> Rows => Strip?.ActiveCellViews.Select(cell => cell.SceneObject).ToList() ?? [];
 
-    public IReadOnlyList<SeasonPassLevelScrollerData> Milestones => _milestones;
+    public IReadOnlyList<SeasonPassLevelScrollerData> Milestones => _rows.Select(row => row.Data).ToList();
+
+    /// <summary>The rows' data sources, one per milestone, rebuilt with every refresh.</summary>
+    public IReadOnlyList<SeasonPassLevelScroller> LevelScrollers => _rows;
 
     /// <summary>The level texts shown, for checks: "MAX" at the last milestone.</summary>
     public string? ShownLevel => LevelText?.Text;
@@ -112,7 +119,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     {
         if (System is { } system)
         {
-            var before = _milestones.Count;
+            var before = _rows.Count;
             await system.IsAvailable();
             Refresh(opening: before == 0);
         }
@@ -138,13 +145,13 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     }
 
     /// <summary>The Whiskra Pass's purchase screen; the café's state for it opens it.</summary>
-    public static void ViewPaidSeasonPass() => AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION);
+    public void ViewPaidSeasonPass() => _seasonPassAction.ViewPaidSeasonPass();
 
-    /// <summary>The season pass explained; the café's state for it opens the tutorial screen.</summary>
+    /// <summary>The season pass explained; the café's state for it opens the tutorial screen. The action object keeps no state.</summary>
     public static void HandleInfoButtonClicked()
     {
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SEASON_PASS_TUTORIAL);
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_TUTORIAL);
+        new UISeasonPassAction().ViewSeasonPassTutorial();
     }
 
     /// <summary>Scrolls to the milestone of the season's featured reward and says it was previewed; without one, nothing.</summary>
@@ -161,7 +168,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
     private void Refresh(bool opening)
     {
-        _milestones.Clear();
+        _rows.Clear();
         var system = System;
         var season = system?.CurrentSeason;
         var id = system?.GetCurrentSeasonPassID();
@@ -191,6 +198,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
         PurchasePaidSeasonPassButton?.SceneObject.SetActive(hasSeason && !bought);
+        ShowPaidSeasonPassPrice(hasSeason && !bought ? system : null);
         TogglePaidSeasonPassBought.SetToggleActivated(bought);
         if (!hasSeason)
         {
@@ -212,12 +220,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         ToggleRewardInfiniteClaimability.SetToggleActivated(!maxed && system.GetSeasonPassMaxClaimCount(id, system.NextLevel) < 1);
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
-        var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;
-        for (var level = 0; level < count; level++)
-        {
-            _milestones.Add(SeasonPassLevelScrollerData.Build(system, id, level, count, claimable, bought, unlockAnimation));
-        }
-
+        PopulateMilestoneData(system, id, count, claimable, bought);
         if (Strip is null)
         {
             return;
@@ -250,23 +253,57 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         }
     }
 
-    public int GetNumberOfCells(RecyclingScroller scroller) => _milestones.Count;
-
-    public float GetCellViewSize(RecyclingScroller scroller, int dataIndex) =>
-        LevelCellViewPrefab is null ? 0f : scroller.IsHorizontal ? LevelCellViewPrefab.RectTransform.SizeDelta.X : LevelCellViewPrefab.RectTransform.SizeDelta.Y;
-
-    public RecyclingCellView GetCellView(RecyclingScroller scroller, int dataIndex, int cellIndex)
+    private void ShowPaidSeasonPassPrice(SeasonPassSystem? system)
     {
-        var cell = scroller.GetCellView(LevelCellViewPrefab!);
-        var data = _milestones[dataIndex];
-        var level = data.Level;
-        cell.SetDependency(DIResolver.GetObject<SeasonPassAssetGetter>());
-        cell.SetData(data);
-        cell.SetFreeRewardClaimAction(() => Claim(level, isFree: true));
-        cell.SetPaidRewardClaimAction(() => Claim(level, isFree: false));
-        cell.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, RowNameFormat, cellIndex);
-        return cell;
+        if (TextPaidSeasonPassPrice is null)
+        {
+            return;
+        }
+
+        var price = system is null ? string.Empty : PaidSeasonPassPrice(system.GetCurrentSeasonPassIAPStoreProductID(), DIResolver.GetObject<IIAPService>(silent: true));
+        TextPaidSeasonPassPrice.Text = price;
+        TextPaidSeasonPassPrice.SceneObject.SetActive(price.Length > 0);
     }
+
+    /// <summary>
+    /// The price of the season's product with its currency: the store's own text, or the currency code and the amount
+    /// when the store gives no text; empty when the store does not know the product.
+    /// </summary>
+    public static string PaidSeasonPassPrice(string? storeProductID, IIAPService? store)
+    {
+        if (string.IsNullOrEmpty(storeProductID) || store?.GetProductMetaData(storeProductID) is not { } meta)
+        {
+            return string.Empty;
+        }
+
+        return meta.LocalizedPriceString is { Length: > 0 } text ? text
+            : meta.IsoCurrencyCode.Length > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00}", meta.IsoCurrencyCode, meta.LocalizedPrice)
+            : string.Empty;
+    }
+
+    /// <summary>A row and its data source for every milestone of the season, built from scratch.</summary>
+    private void PopulateMilestoneData(SeasonPassSystem system, string? id, int count, int claimable, bool bought)
+    {
+        var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;
+        var book = Book;
+        if (LevelCellViewPrefab is null || book is null)
+        {
+            return;
+        }
+
+        var dependency = DIResolver.GetObject<SeasonPassAssetGetter>();
+        for (var level = 0; level < count; level++)
+        {
+            var data = SeasonPassLevelScrollerData.Build(system, id, level, count, claimable, bought, unlockAnimation);
+            _rows.Add(new SeasonPassLevelScroller(data, system, book, _bookKeepingUIData, _seasonPassAction, LevelCellViewPrefab, dependency, Refresh));
+        }
+    }
+
+    public int GetNumberOfCells(RecyclingScroller scroller) => _rows.Count;
+
+    public float GetCellViewSize(RecyclingScroller scroller, int dataIndex) => _rows[dataIndex].CellViewSize(scroller);
+
+    public RecyclingCellView GetCellView(RecyclingScroller scroller, int dataIndex, int cellIndex) => _rows[dataIndex].GetCellView(scroller, cellIndex);
 
     private void SetHeader(string level, string points, float fill)
     {
@@ -286,27 +323,22 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         }
     }
 
-    /// <summary>Claims one milestone's track; a claim that pays nothing opens nothing. The busy flag is cleared in a finally step.</summary>
+    /// <summary>Claims one milestone's track as its claim button does; a claim that pays nothing opens nothing.</summary>
     public void Claim(int level, bool isFree)
     {
-        var book = Book;
-        var system = System;
-        if (book is null || system is null || book.IsOnClaimProgressionReward)
+        if (_rows.FirstOrDefault(row => row.Data.Level == level) is not { } row)
         {
             return;
         }
 
-        book.IsOnClaimProgressionReward = true;
-        try
+        var cell = Strip?.ActiveCellViews.OfType<UISeasonPassLevelCellView>().FirstOrDefault(view => view.LevelData?.Level == level);
+        if (isFree)
         {
-            AppEventsManager.Publish_PlayerAction(PlayerAction.CLAIM_SEASON_PASS_PROGRESSION_REWARD);
-            var id = system.GetCurrentSeasonPassID();
-            var claimed = isFree ? system.ClaimSeasonPassFreeReward(id, level) : system.TryClaimSeasonPassPaidReward(id, level);
-            Opened(claimed, SeasonPassSignal.SeasonPassClaimRewardSignal);
+            row.OnButtonClaimClicked(level, row.FreeProgressionReward, cell?.FreeProgressionRewardCellView);
         }
-        finally
+        else
         {
-            book.IsOnClaimProgressionReward = false;
+            row.OnButtonClaimClicked(level, row.PaidProgressionReward, cell?.PaidProgressionRewardCellView);
         }
     }
 
@@ -317,23 +349,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             return;
         }
 
-        Opened(system.TryClaimAllCurrentSeasonPassReward(), SeasonPassSignal.SeasonPassClaimAllRewardSignal);
-    }
-
-    private void Opened(List<IPlayerTransactionData>? claimed, EventSignal signal)
-    {
+        _seasonPassAction.ClaimAllSeasonPassReward(system, _bookKeepingUIData);
         Refresh();
-        if (claimed is not { Count: > 0 })
-        {
-            return;
-        }
-
-        if (_bookKeepingUIData is { } ui)
-        {
-            ui.SeasonPass_ClaimedRewards = claimed;
-        }
-
-        signal.Fire();
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_CLAIM_REWARD);
     }
 }

@@ -138,7 +138,7 @@ public sealed class DailyAdventureAnalyticsTests : IDisposable
     public void Claiming_a_reached_milestone_through_the_adventure_sends_its_coins_once()
     {
         var milestone = Event.Milestones![0];
-        milestone.State = DailyAdventureEventMilestone.Claimable;
+        milestone.PresetState = DailyAdventureEventMilestone.State.CLAIMABLE;
         milestone.Rewards = [new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 300 }];
         var system = GameBootBed.Get<DailyAdventureSystem>();
 

@@ -126,7 +126,7 @@ public sealed class DailyAdventureSystemTests : IDisposable
 
         Assert.Equal(["progress 8->10", "completed"], signals);
         Assert.Equal(10, _system.GetDailyAdventureEventMissionProgress(first));
-        Assert.All(first.Milestones!, m => Assert.Equal(DailyAdventureEventMilestone.Claimable, _system.GetMilestoneState(first, m)));
+        Assert.All(first.Milestones!, m => Assert.Equal(DailyAdventureEventMilestone.State.CLAIMABLE, _system.GetMilestoneState(first, m)));
         Assert.Equal(DailyAdventureEventStatus.COMPLETED_WITH_REWARDS, _system.GetDailyAdventureEventStatus(first));
 
         _system.AddDailyAdventureEventMissionProgress(first, 1);
@@ -168,7 +168,7 @@ public sealed class DailyAdventureSystemTests : IDisposable
         Assert.Null(_system.ClaimDailyAdventureEventReward(first, box));
 
         Assert.Equal(coins + 25, _model.coin.Value);
-        Assert.Equal(DailyAdventureEventMilestone.Collected, _system.GetMilestoneState(first, box));
+        Assert.Equal(DailyAdventureEventMilestone.State.COMPLETED, _system.GetMilestoneState(first, box));
         Assert.Contains(_statics.Errors, line => line == string.Format(DailyAdventureSystem.CannotClaimFormat, "51", 3));
     }
 

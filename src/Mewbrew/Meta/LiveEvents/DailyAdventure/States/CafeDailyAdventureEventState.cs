@@ -74,10 +74,10 @@ public sealed class CafeDailyAdventureEventState : UIBaseState
 
         switch (system.GetMilestoneState(selected, milestone))
         {
-            case DailyAdventureEventMilestone.NotMet:
+            case DailyAdventureEventMilestone.State.NOT_COMPLETED:
                 DailyAdventureSignal.DailyAdventureEventViewRewardBoxSignal.Fire(selected, milestone);
                 break;
-            case DailyAdventureEventMilestone.Claimable:
+            case DailyAdventureEventMilestone.State.CLAIMABLE:
                 if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
                 {
                     book.DailyAdventure_ClaimedRewards = system.ClaimDailyAdventureEventReward(selected, milestone);

@@ -1,7 +1,12 @@
 namespace Mewbrew;
 
+/// <summary>The data of a cell of the season pass strip.</summary>
+public class SeasonPassScrollerData
+{
+}
+
 /// <summary>One milestone column of the season pass strip, built fresh at every rebuild of the rows.</summary>
-public sealed class SeasonPassLevelScrollerData
+public sealed class SeasonPassLevelScrollerData : SeasonPassScrollerData
 {
     public bool ShouldDisplayLeftDivider;
 

@@ -10,6 +10,9 @@ public class SeasonPassProgressionRewardScrollerData
     /// <summary>The claimable level of the season.</summary>
     public int CurrentLevel;
 
+    /// <summary>The rewards' pictures, where a caller has them; the cells draw their own.</summary>
+    public Engine.Graphics.Sprite?[]? RewardSprites;
+
     public IPlayerTransactionData?[]? RewardDatas;
 
     public bool IsClaimed;
@@ -23,6 +26,8 @@ public class SeasonPassProgressionRewardScrollerData
     public bool IsBlocked => CurrentLevel < Level;
 
     public bool IsClaimable => UnclaimedCount > 0;
+
+    public Engine.Graphics.Sprite? FirstRewardSprite => RewardSprites is { Length: > 0 } sprites ? sprites[0] : null;
 
     public IPlayerTransactionData? FirstRewardData => RewardDatas is { Length: > 0 } rewards ? rewards[0] : null;
 }

@@ -40,6 +40,13 @@ public class UISeasonPassProgressionRewardCellView : Component
 
     protected override void Awake() => RewardTooltip.Init();
 
+    /// <summary>The cell's place in the world, where coins collected from it start their flight.</summary>
+    public Vector2 GetRewardPosition()
+    {
+        var position = Transform.Position;
+        return new Vector2(position.X, position.Y);
+    }
+
     protected override void OnEnable()
     {
         _bundlePreviewClick?.Dispose();
