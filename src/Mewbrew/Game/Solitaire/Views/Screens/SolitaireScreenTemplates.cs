@@ -192,6 +192,7 @@ public static class SolitaireScreenTemplates
         var points = view.AddComponent<UISolitaireWinLeaderboardPoints>();
         points.group = ScreenParts.Group(root, "Leaderboard Points", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
         points.groupAnimator = ScreenParts.OnOff(points.group, 0.3f);
+        points.icon = ButtonIcons.Icon(points.group.Transform, "Leaderboard Points Icon", UISolitaireWinLeaderboardPoints.DefaultIcon, new Vector2(0.04f, 0.05f), new Vector2(0.18f, 0.95f));
         points.pointText = ScreenParts.Text(points.group.Transform, "Leaderboard Points Text", "0", 32, ScreenParts.PanelColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
         points.multiplierObject = ScreenParts.Box(points.group.Transform, "Leaderboard Multiplier Badge", ScreenParts.DenyColor);
         ScreenParts.Place(points.multiplierObject, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
