@@ -77,6 +77,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private int? _timerFirst;
     private double _timerFirstAt;
     private bool _rankUpAgain;
+    private double? _travelSeenAt;
     private bool _scoreRose;
 
     private static UILeaderboardMainScreen? MainScreen =>
@@ -302,6 +303,13 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
             case 12:
                 if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Animator is { IsTravelling: true } travelling && travelling.Data is { } data)
                 {
+                    // A good way along, so the shot shows the copy between the rows.
+                    _travelSeenAt ??= World.Now;
+                    if (World.Now - _travelSeenAt < travelling.Duration * 0.4)
+                    {
+                        return;
+                    }
+
                     Shot("leaderboard-rankup.png");
                     World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank-up in flight from " + data.ViewData.PreviousRank.ToString(CultureInfo.InvariantCulture)
                         + " to " + data.ViewData.UpdatedRank.ToString(CultureInfo.InvariantCulture) + " over " + travelling.Duration.ToString("0.##", CultureInfo.InvariantCulture) + " s");
@@ -362,14 +370,14 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                     Shot("leaderboard-information.png");
                     var blocker = EngineObject.FindObjectsOfType<UILeaderboardBlocker>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
                     World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the information screen over the blocker, background " + (blocker?.BackgroundImage?.Sprite?.Name ?? "none"));
-                    if (World.ClickablePoint(LeaderboardPopupTemplates.BlockerButtonName) is not { } outside)
+                    if (blocker is null)
                     {
-                        Fail("the blocker takes no tap");
+                        Fail("the information screen shows no blocker");
                         return;
                     }
 
-                    // A corner of the blocker, clear of the window above it.
-                    World.Tap(outside with { X = 8, Y = 8 });
+                    // A corner of the screen, clear of the window over the blocker.
+                    World.Tap(new System.Numerics.Vector2(8f, 8f));
                     Next();
                 }
                 else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && RankingAtRest() && SinceStep >= SettleSeconds)

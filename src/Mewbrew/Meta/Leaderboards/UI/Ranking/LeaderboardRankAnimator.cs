@@ -137,7 +137,7 @@ public sealed class LeaderboardRankAnimator : Component
 
         if (MockRect is { } mock)
         {
-            mock.AnchoredPosition = AnchoredOf(data.StartLeaderboardRankLayoutElement);
+            mock.AnchoredPosition = new Vector2(0f, TopOf(data.StartLeaderboardRankLayoutElement));
             mock.Transform.SetAsLastSibling();
             mock.SceneObject.SetActive(true);
         }
@@ -145,9 +145,9 @@ public sealed class LeaderboardRankAnimator : Component
 
     private RectTransform? MockRect => _mockRect ??= MockPlayerPanel?.GetComponent<RectTransform>();
 
-    // The copy sits in the rows' own container, so a row's anchored position is where the copy goes.
-    private static Vector2 AnchoredOf(ILeaderboardRankLayoutElementAnim row) =>
-        row.GetTransform().SceneObject.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+    // The copy sits in the rows' own container, hung from its top edge, so a row's top is where the copy goes.
+    private static float TopOf(ILeaderboardRankLayoutElementAnim row) =>
+        row.GetTransform().SceneObject.GetComponent<RectTransform>() is { } rect ? rect.AnchoredPosition.Y + (rect.Size.Y * (1f - rect.Pivot.Y)) : 0f;
 
     // The copy's offset from the new row closes to nothing, so it follows the row while the rows resize.
     private async Task MoveMockPanel(LeaderboardRankAnimData data, Func<float, float>? curve)
@@ -157,11 +157,11 @@ public sealed class LeaderboardRankAnimator : Component
             return;
         }
 
-        var start = mock.AnchoredPosition - AnchoredOf(data.TargetLeaderboardRankLayoutElement);
+        var start = mock.AnchoredPosition.Y - TopOf(data.TargetLeaderboardRankLayoutElement);
         await Shaped(fraction =>
         {
             var offset = start * (1f - fraction);
-            mock.AnchoredPosition = AnchoredOf(data.TargetLeaderboardRankLayoutElement) + offset;
+            mock.AnchoredPosition = new Vector2(0f, TopOf(data.TargetLeaderboardRankLayoutElement) + offset);
             var position = mock.Transform.LocalPosition;
             mock.Transform.LocalPosition = position with { Z = 0f };
         }, _duration, TweenEase, curve).AwaitPlay();

@@ -18,6 +18,7 @@ public static class LeaderboardRankViewTemplates
     public const string RankingPanelName = "Leaderboard Ranking Panel";
     public const string ViewportName = "Leaderboard Ranking Viewport";
     public const string ContentName = "Leaderboard Ranking Content";
+    public const string RowsName = "Leaderboard Ranking Rows";
     public const string RowTemplateName = "Leaderboard Row Template";
     public const string StickyHeaderName = "Leaderboard Sticky Header";
     public const string StickyFooterName = "Leaderboard Sticky Footer";
@@ -33,7 +34,7 @@ public static class LeaderboardRankViewTemplates
     /// <summary>Rows the view shows without scrolling.</summary>
     public const int RowCountVisibleInMask = 6;
 
-    public static readonly Color RowColor = Color.FromHex("#F6E7D2");
+    public static readonly Color RowColor = Color.FromHex("#FFF8EE");
     public static readonly Color OwnRowColor = Color.FromHex("#F2C46B");
     public static readonly Color EmptyRowColor = Color.FromHex("#D9C7AE");
     public static readonly Color TooltipColor = Color.FromHex("#3B2A22");
@@ -70,10 +71,14 @@ public static class LeaderboardRankViewTemplates
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rect;
         view.RankingScrollRect = scroll;
+        // The rows have a container of their own at the content's top; the travelling copy is the content's other child.
+        var rows = ScreenComposer.Empty(content.Transform, RowsName);
+        var rowColumn = rows.AddComponent<VerticalLayoutGroup>();
+        (rowColumn.ChildControlWidth, rowColumn.ChildControlHeight, rowColumn.ChildForceExpandWidth, rowColumn.ChildForceExpandHeight) = (true, true, true, false);
 
         var template = Row(root.Transform, rowHeight);
         template.SetActive(false);
-        view.LayoutElementPool.container = content.Transform;
+        view.LayoutElementPool.container = rows.Transform;
         view.LayoutElementPool.prefab = template;
         view.LayoutElementPool.initMode = LayoutElementPoolInitMode.CLEAR;
 

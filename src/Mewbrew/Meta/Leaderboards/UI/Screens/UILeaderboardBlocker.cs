@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.UI;
 using Velmora;
 
@@ -33,6 +34,7 @@ public sealed class UILeaderboardBlocker : UIBlocker
         if (_art?.Background is { } background && BackgroundImage is not null)
         {
             BackgroundImage.Sprite = background;
+            BackgroundImage.Color = Color.White;
         }
     }
 }
