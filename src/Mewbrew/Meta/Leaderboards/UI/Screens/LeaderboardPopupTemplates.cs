@@ -28,7 +28,6 @@ public static class LeaderboardPopupTemplates
         screen.MainTitleLocalizeText = Header(panel, screen.TitleBackgroundImages);
         var container = ScreenComposer.Empty(panel, IllustrationContainerName);
         ScreenComposer.Place(container, new Vector2(0.3f, 0.58f), new Vector2(0.7f, 0.84f));
-        ButtonIcons.Icon(container.Transform, "Leaderboard Announcement Icon", ButtonIcons.StarChest);
         screen.IllustrationContainer = container.Transform;
         screen.AnnouncementDescriptionText = Label(panel, "Description", FeatureWindowTemplates.LeaderboardAnnouncementMessageTerm, 22, new Vector2(0.06f, 0.42f), new Vector2(0.94f, 0.58f));
         screen.AnnouncementHintText = Label(panel, "Hint", AnnouncementHintTerm, 18, new Vector2(0.06f, 0.34f), new Vector2(0.94f, 0.42f));

@@ -70,7 +70,7 @@ public sealed class LeaderboardPopupScreensTests : IDisposable
 
         Assert.Equal([_theme.IconEvent1, _theme.IconEvent2], screen.TitleBackgroundImages.Select(image => image!.Sprite));
         Assert.Equal(("@title/2", "@about/2", "@hint/2"), (screen.MainTitleLocalizeText!.Term, screen.AnnouncementDescriptionText!.Term, screen.AnnouncementHintText!.Term));
-        Assert.Single(screen.IllustrationContainer!.Children, child => !child.SceneObject.IsDestroyed && child.SceneObject.Name.StartsWith("illustration", StringComparison.Ordinal));
+        Assert.Single(screen.IllustrationContainer!.Children, child => !child.SceneObject.IsDestroyed);
         Assert.Same(screen.Illustration!.Transform, screen.IllustrationContainer.GetChild(0));
         Assert.Equal("05m 00s", screen.TimerText!.textTimer!.Text);
     }
