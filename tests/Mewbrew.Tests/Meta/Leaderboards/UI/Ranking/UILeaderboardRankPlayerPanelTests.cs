@@ -47,6 +47,29 @@ public sealed class UILeaderboardRankPlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_objective_flips_its_tooltip_except_while_the_score_counts_and_the_box_lists_its_contents()
+    {
+        var panel = Panel();
+        var row = Row(2, 100, null, Gold);
+        row.MissionDescription = "Win 3 levels";
+        row.RewardBoxContents = [new Velmora.PlayerTransactionData("COIN", 50), new Velmora.PlayerTransactionData("DIAMOND", 2)];
+        panel.SetupUI(row);
+        Assert.Equal("Win 3 levels", panel.MissionDescriptionText!.Text);
+
+        panel.MissionButton!.OnClick.Invoke();
+        Assert.Equal((true, true), (panel.MissionToggle!.IsOn, panel.UITooltipMission!.IsShown()));
+        panel.MissionButton.OnClick.Invoke();
+        Assert.Equal((false, false), (panel.MissionToggle.IsOn, panel.UITooltipMission.IsShown()));
+
+        var count = panel.AnimateAddScore(10, -1);
+        panel.MissionButton.OnClick.Invoke();
+        Assert.False(panel.MissionToggle.IsOn);
+        _statics.Run(() => count);
+
+        Assert.Equal(2, panel.RewardsPool.ActiveObjects!.Count);
+    }
+
+    [Fact]
     public void Adding_score_with_no_previous_score_counts_from_the_shown_row_and_keeps_the_total()
     {
         var panel = Panel();
