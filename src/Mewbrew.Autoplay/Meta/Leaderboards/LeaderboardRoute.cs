@@ -10,14 +10,17 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
-/// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
-/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table, its dealt board before the
-/// first move (leaderboard-level.png), won along the solver's line,
-/// its points on the win screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring
-/// (so a rewarded rank is reached) and the ranking at rest among the seed's rivals (leaderboard-ranking.png); the
-/// back-end's clock moved past the version's end, the open main screen's ended face (leaderboard-ended.png) and the
-/// conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It passes only when the back-end
-/// holds the player's score and the rank reward was paid once.
+/// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement
+/// (leaderboard-announcement.png), its time left to join read twice, Join; the main screen's time left read twice, its
+/// Play, the loadout and a leaderboard level on its theme's table, its dealt board before the first move
+/// (leaderboard-level.png), won along the solver's line, its points on the win screen (leaderboard-win.png); back at the
+/// main screen, points a few more won levels would bring (so a rewarded rank is reached), the screen left and opened
+/// again: the rank-up in flight (leaderboard-rankup.png), then the ranking at rest among the seed's rivals
+/// (leaderboard-ranking.png); a few more points that change no rank, the screen opened again and the score counted up;
+/// the rules over the challenge's blocker (leaderboard-information.png), closed by a tap on the blocker; the back-end's
+/// clock moved past the version's end, the open main screen's ended face (leaderboard-ended.png) and the conclusion
+/// reached from the main screen's close with the final rank (leaderboard-conclusion.png), Continue. It passes only when
+/// the back-end holds the player's score and the rank reward was paid once.
 /// </summary>
 public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -44,6 +47,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private bool _endedShot;
     private bool _tableChecked;
     private bool _levelShot;
+    private bool _mainTimerRead;
 
     /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
     public const double EndedFaceSeconds = 20;
@@ -64,8 +68,67 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
         }
     }
 
-    private static bool RankUpPlaying() =>
-        EngineObject.FindObjectsOfType<UILeaderboardRankingList>().Any(list => list.SceneObject.ActiveInHierarchy && list.IsRankUpPlaying);
+    /// <summary>Points that raise the score and change no rank: the player already leads.</summary>
+    public const int ExtraPoints = 50;
+
+    /// <summary>A timer is read twice this far apart.</summary>
+    public const double TimerReadSeconds = 2.5;
+
+    private int? _timerFirst;
+    private double _timerFirstAt;
+    private bool _rankUpAgain;
+    private double? _travelSeenAt;
+    private bool _scoreRose;
+
+    private static UILeaderboardMainScreen? MainScreen =>
+        EngineObject.FindObjectsOfType<UILeaderboardMainScreen>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+
+    private static LeaderboardRankAnimator? Animator => MainScreen?.RankingListView?.RankUpAnimator;
+
+    private static bool RankingAtRest() =>
+        MainScreen?.RankingListView is { IsShown: true } && DIResolver.GetObject<BookKeepingUIData>(silent: true)?.LeaderboardMainScreen_IsBusy == false;
+
+    /// <summary>
+    /// Reads a timer against the seconds it should show (the text may lag its source by one tick); after a second reading
+    /// at least <see cref="TimerReadSeconds"/> later, says whether it counted down. Null while still reading.
+    /// </summary>
+    private bool? ReadTimer(string what, UITimer? timer, int secondsLeft)
+    {
+        if (timer?.textTimer?.Text is not { } shown)
+        {
+            Fail("the " + what + " shows no timer");
+            return false;
+        }
+
+        int? read = shown == timer.FormatTimeLeft(secondsLeft) ? secondsLeft : shown == timer.FormatTimeLeft(secondsLeft + 1) ? secondsLeft + 1 : null;
+        if (read is null)
+        {
+            Fail("the " + what + " timer shows " + shown + " for " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s");
+            return false;
+        }
+
+        if (_timerFirst is not { } first)
+        {
+            (_timerFirst, _timerFirstAt) = (read, World.Now);
+            return null;
+        }
+
+        if (World.Now - _timerFirstAt < TimerReadSeconds)
+        {
+            return null;
+        }
+
+        _timerFirst = null;
+        if (read > first)
+        {
+            Fail("the " + what + " timer rose from " + first.ToString(CultureInfo.InvariantCulture) + " s to " + read.Value.ToString(CultureInfo.InvariantCulture) + " s");
+            return false;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the " + what + " timer shows " + shown + ", " + read.Value.ToString(CultureInfo.InvariantCulture)
+            + " s left, down from " + first.ToString(CultureInfo.InvariantCulture) + " s");
+        return true;
+    }
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -126,6 +189,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 {
                     if (!_announcementShot)
                     {
+                        var announcement = EngineObject.FindObjectsOfType<UILeaderboardAnnouncement>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+                        if (ReadTimer("announcement", announcement?.TimerText, System?.GetValidLeaderboard()?.GetLeaderboardOptInTimeLeft() ?? 0) is not true)
+                        {
+                            return;
+                        }
+
                         Shot("leaderboard-announcement.png");
                         _announcementShot = true;
                     }
@@ -139,8 +208,14 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 {
                     Next();
                 }
-                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
+                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Running is { } timed)
                 {
+                    if (!_mainTimerRead)
+                    {
+                        _mainTimerRead = ReadTimer("main screen", MainScreen?.TimerText, timed.GetLeaderboardTimeLeftInSeconds()) is true;
+                        return;
+                    }
+
                     TapWhenShown(FeatureWindowTemplates.LeaderboardPlayButtonName);
                 }
 
@@ -201,7 +276,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 Next();
                 break;
             case 10:
-                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && RankingAtRest() && SinceStep >= SettleSeconds)
                 {
                     Running!.AddMissionProgress(Points - Running.GetMissionProgress(), useBetup: false, isForce: true);
                     Next();
@@ -216,22 +291,111 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
+            // Confirmed by the back-end and ranked up: the screen is left, so opening it again shows the climb.
             case 11:
-                if (Running is { } running && running.GetPlayerScore() == Points && SinceStep >= SettleSeconds)
+                if (Running is { } running && running.GetPlayerScore() == Points && DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.PendingRankChangeDataMainScreen.Value is { IsRankUp: true } && SinceStep >= SettleSeconds)
                 {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
                     Next();
                 }
 
                 break;
+            case 12:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Animator is { IsTravelling: true } travelling && travelling.Data is { } data)
+                {
+                    // A good way along, so the shot shows the copy between the rows.
+                    _travelSeenAt ??= World.Now;
+                    if (World.Now - _travelSeenAt < travelling.Duration * 0.4)
+                    {
+                        return;
+                    }
+
+                    Shot("leaderboard-rankup.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank-up in flight from " + data.ViewData.PreviousRank.ToString(CultureInfo.InvariantCulture)
+                        + " to " + data.ViewData.UpdatedRank.ToString(CultureInfo.InvariantCulture) + " over " + travelling.Duration.ToString("0.##", CultureInfo.InvariantCulture) + " s");
+                    Next();
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(UILeaderboardWidgetTemplate.WidgetObjectName);
+                }
+
+                break;
             // The ranking once the own row's rank-up has landed, so the shot shows the list at rest.
-            case 12 when SinceStep >= SettleSeconds && (!RankUpPlaying() || SinceStep >= EndedFaceSeconds):
+            case 13 when SinceStep >= SettleSeconds && RankingAtRest() && Animator is { IsPlaying: false }:
                 Shot("leaderboard-ranking.png");
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
                     + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
-                _clockMove = MoveBackendClock(ClockAdvanceSeconds);
+                Running.AddMissionProgress(ExtraPoints, useBetup: false, isForce: true);
                 Next();
                 break;
-            case 13:
+            case 14:
+                if (Running is { } raised && raised.GetPlayerScore() == Points + ExtraPoints && !raised.GetSynchronizer().IsSyncing() && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
+                    Next();
+                }
+
+                break;
+            // Opened again, the own row counts the new points in where it stands.
+            case 15:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && MainScreen?.RankingListView?.CurrentPlayerElement?.CurrentPlayerPanel is { } own)
+                {
+                    _scoreRose |= own.IsAnimating;
+                    _rankUpAgain |= Animator is { IsPlaying: true };
+                    if (_scoreRose && !own.IsAnimating && RankingAtRest())
+                    {
+                        var shown = own.ScoreText?.Text;
+                        World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the score rose by " + ExtraPoints.ToString(CultureInfo.InvariantCulture) + " to " + shown
+                            + " at rank " + own.RankText?.Text + (_rankUpAgain ? " with a rank-up" : " with no rank change"));
+                        if (_rankUpAgain || shown != MewbrewNumberFormat.ConvertToFormattedCurrency(Points + ExtraPoints))
+                        {
+                            Fail("the own row does not count the raised score in where it stands");
+                            return;
+                        }
+
+                        Next();
+                    }
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(UILeaderboardWidgetTemplate.WidgetObjectName);
+                }
+
+                break;
+            // The rules over the challenge's blocker, closed by a tap beside the window.
+            case 16:
+                if (Current is CafeLeaderboardInformationState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("leaderboard-information.png");
+                    var blocker = EngineObject.FindObjectsOfType<UILeaderboardBlocker>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the information screen over the blocker, background " + (blocker?.BackgroundImage?.Sprite?.Name ?? "none"));
+                    if (blocker is null)
+                    {
+                        Fail("the information screen shows no blocker");
+                        return;
+                    }
+
+                    // A corner of the screen, clear of the window over the blocker.
+                    World.Tap(new System.Numerics.Vector2(8f, 8f));
+                    Next();
+                }
+                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && RankingAtRest() && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardInformationButtonName);
+                }
+
+                break;
+            case 17:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: a tap on the blocker closed the information screen");
+                    _clockMove = MoveBackendClock(ClockAdvanceSeconds);
+                    Next();
+                }
+
+                break;
+            case 18:
                 if (_clockMove is { IsCompleted: true } moved)
                 {
                     if (!moved.Result)
@@ -244,7 +408,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 14:
+            case 19:
                 // The device's clock follows the back-end's through the trusted time; the competition then asks until the new version shows.
                 if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.GetCompletedDataPendingExpired() is not null)
                 {
@@ -261,10 +425,18 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 15:
+            case 20:
                 if (Current is LeaderboardConclusionState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
+                    var conclusion = EngineObject.FindObjectsOfType<UILeaderboardConclusion>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+                    if (conclusion?.ShownRank is not { } rank || conclusion.BigRankText?.Text != rank.ToString(CultureInfo.InvariantCulture))
+                    {
+                        Fail("the conclusion shows no final rank");
+                        return;
+                    }
+
                     Shot("leaderboard-conclusion.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: finished at rank " + rank.ToString(CultureInfo.InvariantCulture));
                     _coinsBefore = Coins();
                     _claimListen = LeaderboardSignals.LeaderboardClaimCompletedSignal.Listen((_, rewards) => _claims += rewards is { Count: > 0 } ? 1 : 0);
                     Next();
@@ -281,7 +453,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 16:
+            case 21:
                 if (Current is not LeaderboardConclusionState && SinceStep >= SettleSeconds)
                 {
                     Next();
@@ -292,12 +464,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 17:
+            case 22:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 17 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 22 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -308,9 +480,15 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 7 => "the loadout's Play started no leaderboard level",
                 8 => "the level was not won along the solver's line",
                 10 => "the win led back to no leaderboard main screen",
-                11 => "the back-end did not confirm the score",
-                14 => "the ended competition's result did not arrive",
-                15 => "no conclusion after the main screen closed",
+                11 => "the back-end did not confirm the score or no rank-up is pending",
+                12 => "opening the main screen again played no rank-up",
+                13 => "the rank-up never came to rest",
+                14 => "the back-end did not confirm the extra points",
+                15 => "opening the main screen again counted no score in",
+                16 => "the information screen did not open over its blocker",
+                17 => "a tap on the blocker did not close the information screen",
+                19 => "the ended competition's result did not arrive",
+                20 => "no conclusion after the main screen closed",
                 _ => "nothing changed for " + TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s",
             });
         }

@@ -9,13 +9,13 @@ public class LeaderboardAddressableDatabase : DomainAddressableDatabase
 
     private ManagedAssetLocator<LeaderboardChallengeAssetData>? leaderboardAssetDataAssetLocator;
 
-    public Task<LeaderboardChallengeAssetData?> GetLeaderboardAssetDataAsync(string id) => Created(leaderboardAssetDataAssetLocator).GetAssetAsync(id);
+    public virtual Task<LeaderboardChallengeAssetData?> GetLeaderboardAssetDataAsync(string id) => Created(leaderboardAssetDataAssetLocator).GetAssetAsync(id);
 
-    public void ReleaseLeaderboardAssetData(string id) => Created(leaderboardAssetDataAssetLocator).ReleaseAsset(id);
+    public virtual void ReleaseLeaderboardAssetData(string id) => Created(leaderboardAssetDataAssetLocator).ReleaseAsset(id);
 
-    public Task<long> GetLeaderboardAssetDataDownloadSize(string id) => Created(leaderboardAssetDataAssetLocator).GetAssetDownloadSize(id);
+    public virtual Task<long> GetLeaderboardAssetDataDownloadSize(string id) => Created(leaderboardAssetDataAssetLocator).GetAssetDownloadSize(id);
 
-    public Task<bool> DownloadLeaderboardAssetData(string id) => Created(leaderboardAssetDataAssetLocator).DownloadAsset(id);
+    public virtual Task<bool> DownloadLeaderboardAssetData(string id) => Created(leaderboardAssetDataAssetLocator).DownloadAsset(id);
 
     protected override void CreateLocators()
     {

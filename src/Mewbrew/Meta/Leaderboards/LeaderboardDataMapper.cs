@@ -29,6 +29,9 @@ public sealed class LeaderboardDataMapper : DataAsset
     /// <summary>The default icon of the challenge's objective, or none when its type has no icon data.</summary>
     public Sprite? GetMissionIcon(LeaderboardChallenge? challenge) =>
         challenge is not null && Enum.TryParse<MissionType>(challenge.ChallengeType, ignoreCase: false, out var type)
-            ? MissionIconMapper.MissionTypeIconMap.GetValueOrDefault(type)?.DefaultIcon
+            ? GetMissionIcon(type)
             : null;
+
+    /// <summary>The default icon of a mission type, or none when it has no icon data.</summary>
+    public Sprite? GetMissionIcon(MissionType type) => MissionIconMapper.MissionTypeIconMap.GetValueOrDefault(type)?.DefaultIcon;
 }

@@ -414,6 +414,8 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         ScheduleNearEndNotification = services.ScheduleNearEndNotification,
         Service = services.Service,
         LeaderboardSystem = this,
+        IsThemeCacheReady = services.IsThemeCacheReady,
+        SyncTrustedClock = services.SyncTrustedClock,
         SaveParticipating = (id, progress) =>
         {
             var saved = services.SavedProgress();

@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using R3;
 using Velmora;
 using Velmora.Cloud;
@@ -87,6 +88,12 @@ public sealed class LeaderboardSystemServices
     public Func<Task> PrepareAssets { get; init; } = () => Task.CompletedTask;
 
     public Action CacheActiveTheme { get; init; } = () => { };
+
+    /// <summary>Whether a challenge's theme is cached.</summary>
+    public Func<LeaderboardChallenge?, bool> IsThemeCacheReady { get; init; } = _ => false;
+
+    /// <summary>Asks the trusted clock to sync with the cloud.</summary>
+    public Action SyncTrustedClock { get; init; } = () => { };
 
     public Func<Action, IDisposable> EverySecond { get; init; } = tick => Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ => tick());
 
@@ -193,6 +200,23 @@ public sealed class LeaderboardSystemServices
                 themes()?.CacheActiveLeaderboardTheme();
             },
             CacheActiveTheme = () => themes()?.CacheActiveLeaderboardTheme(),
+            IsThemeCacheReady = challenge => themes()?.IsCachedReady(challenge) ?? false,
+            SyncTrustedClock = () =>
+            {
+                if (time() is not { } clock || !clock.CanStartTime())
+                {
+                    return;
+                }
+
+                try
+                {
+                    clock.GetTimeAPI().SyncWithCloud(true).Forget();
+                }
+                catch (InvalidOperationException)
+                {
+                    // No trusted clock yet: the time left is read from the device until it starts.
+                }
+            },
         };
     }
 }

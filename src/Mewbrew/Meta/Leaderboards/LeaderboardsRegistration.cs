@@ -13,6 +13,7 @@ public sealed class LeaderboardsRegistration : IFeatureRegistration
         screens.Add(CafeLeaderboardJoinFailedState.ScreenName, "UICafeLeaderboardJoinFailed", FeatureWindowTemplates.BuildLeaderboardJoinFailed);
         screens.Add(CafeLeaderboardInformationState.ScreenName, "UICafeLeaderboardInformation", FeatureWindowTemplates.BuildLeaderboardInformation);
         screens.Add(CafeLeaderboardNoConnectionState.ScreenName, "UICafeLeaderboardNoConnection", FeatureWindowTemplates.BuildLeaderboardNoConnection);
+        screens.Add(CafeLeaderboardInformationState.BlockerScreenName, "UICafeLeaderboardBlocker", LeaderboardPopupTemplates.BuildBlocker);
         screens.Add(LeaderboardConclusionState.ScreenName, "UICafeLeaderboardConclusion", LeaderboardConclusionTemplates.Build);
     }
 

@@ -26,8 +26,9 @@ public sealed class ValidActiveLeaderboard : IDisposable
         _isFeatureUnlocked = isFeatureUnlocked;
         LeaderboardID = masterData.LeaderboardID;
         LeaderboardVersionID = masterData.LeaderboardVersionID;
+        TryToRefreshTime();
         SetChallengeNumber();
-        Challenge = GetChallenge(ChallengeNumber);
+        SetChallenge();
         StartWatchingForLeaderboardMasterData();
         TryToRegisterLocalNotificationForNextLeaderboard();
         RecheckAssetDownloaded().Forget();
@@ -96,7 +97,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
             return false;
         }
 
-        dependency.SaveParticipating(combined, savedProgress);
+        SaveParticipatingLeaderboard(combined, savedProgress);
         dependency.LeaderboardSystem?.AddNewJoinRunningLeaderboardToList(running);
         LeaderboardSignals.JoinLeaderboardSignal.Fire(running);
         RegisterLocalNotificationForNearEndingJoinedLeaderboard();
@@ -182,6 +183,18 @@ public sealed class ValidActiveLeaderboard : IDisposable
     public int GetNextChallengeNumber() => GetChallenges().Count is var n and > 0 ? ((ChallengeNumber + 1) % n) + 1 : 0;
 
     public LeaderboardChallenge? GetNextLeaderboardChallenge() => GetChallenge(GetNextChallengeNumber());
+
+    /// <summary>Takes the challenge of the current challenge number again.</summary>
+    public void SetChallenge() => Challenge = GetChallenge(ChallengeNumber);
+
+    /// <summary>Adds the joined version's progress to the player's saved progress unless one is saved under that combined id.</summary>
+    public void SaveParticipatingLeaderboard(string leaderboardString, LeaderboardSavedProgress savedData) => _dependency?.SaveParticipating(leaderboardString, savedData);
+
+    /// <summary>Whether the theme of this version's challenge is cached.</summary>
+    public bool IsThemeCacheReady() => _dependency is not null && _dependency.IsThemeCacheReady(Challenge);
+
+    /// <summary>Asks the trusted clock to sync with the cloud, so the time left is read from a fresh clock.</summary>
+    public void TryToRefreshTime() => _dependency?.SyncTrustedClock();
 
     /// <summary>The saved progress of a join: the entry the join answered, the challenge and the version's end.</summary>
     public LeaderboardSavedProgress CreateLeaderboardSaveProgress(LeaderboardPlayerData data, int baseCafeIncome) => new()

@@ -50,6 +50,12 @@ public sealed class ValidActiveLeaderboardDependency
     /// <summary>The highest level of a manifest type in the level database.</summary>
     public Func<string, int> MaxManifestLevel { get; init; } = _ => 0;
 
+    /// <summary>Whether a challenge's theme is cached; false for none.</summary>
+    public Func<LeaderboardChallenge?, bool> IsThemeCacheReady { get; init; } = _ => false;
+
+    /// <summary>Asks the trusted clock to sync with the cloud.</summary>
+    public Action SyncTrustedClock { get; init; } = () => { };
+
     /// <summary>Runs an action once a second until disposed.</summary>
     public Func<Action, IDisposable> EverySecond { get; init; } = tick => Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ => tick());
 }

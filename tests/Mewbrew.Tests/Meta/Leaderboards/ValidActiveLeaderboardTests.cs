@@ -91,6 +91,40 @@ public sealed class ValidActiveLeaderboardTests : IDisposable
         Assert.Equal(expected == 1, board.IsExpired);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, null)]
+    public void Setting_the_challenge_again_takes_the_one_of_the_current_number(int number, int? expected)
+    {
+        var board = Make(3000, 0);
+        board.ChallengeNumber = number;
+
+        board.SetChallenge();
+
+        Assert.Equal(expected, board.Challenge?.ChallengeNumber);
+    }
+
+    [Fact]
+    public void The_clock_is_refreshed_at_creation_and_the_theme_and_saved_progress_go_to_the_game()
+    {
+        var board = Make(3000, 1);
+        Assert.Equal(1, _clockSyncs);
+
+        board.TryToRefreshTime();
+        var progress = new LeaderboardSavedProgress { LeaderboardVersionID = "v1" };
+        board.SaveParticipatingLeaderboard("cup#v1", progress);
+
+        Assert.Equal(2, _clockSyncs);
+        Assert.Equal(("cup#v1", progress), Assert.Single(_participating));
+        Assert.False(board.IsThemeCacheReady());
+        _cachedThemes.Add(3);
+        Assert.True(board.IsThemeCacheReady());
+    }
+
+    private int _clockSyncs;
+    private readonly List<(string, LeaderboardSavedProgress)> _participating = new();
+    private readonly HashSet<int> _cachedThemes = new();
+
     private Action? _tick;
     private TimeSpan _clock;
     private bool _running;
@@ -118,6 +152,9 @@ public sealed class ValidActiveLeaderboardTests : IDisposable
             DelayNextNotificationSeconds = 30,
             HasSavedProgress = _saved.Contains,
             ScheduleNextStartNotification = _notices.Add,
+            SyncTrustedClock = () => _clockSyncs++,
+            SaveParticipating = (id, progress) => _participating.Add((id, progress)),
+            IsThemeCacheReady = challenge => challenge is not null && _cachedThemes.Contains(challenge.ChallengeNumber),
         }, unlocked);
     }
 

@@ -55,12 +55,16 @@ public static class EndScreenParts
     /// A reward row: a band with the icon at its left, the short label, and the figure at its right end; a multiplier
     /// badge sits on its top right corner. Answers the figure's text.
     /// </summary>
-    public static UIText Row(Transform group, string name, string sprite, string labelTerm, float figureSize)
+    public static UIText Row(Transform group, string name, string sprite, string labelTerm, float figureSize) =>
+        Row(group, name, sprite, labelTerm, figureSize, out _);
+
+    /// <summary>The same row, handing back its icon for a screen that swaps it.</summary>
+    public static UIText Row(Transform group, string name, string sprite, string labelTerm, float figureSize, out Image icon)
     {
         var band = ScreenParts.Box(group, name + " Band", RowColor);
         ScreenParts.Place(band, Vector2.Zero, Vector2.One);
         band.GetComponent<Image>()!.RaycastTarget = false;
-        ButtonIcons.Icon(band.Transform, name + " Icon", sprite, new Vector2(0.02f, 0.1f), new Vector2(0.17f, 0.9f));
+        icon = ButtonIcons.Icon(band.Transform, name + " Icon", sprite, new Vector2(0.02f, 0.1f), new Vector2(0.17f, 0.9f));
         var label = ScreenParts.Term(band.Transform, name + " Label", labelTerm, 22, LabelColor, new Vector2(0.19f, 0f), new Vector2(0.62f, 1f));
         ((UIText)label.Target!).Alignment = TextAnchor.MiddleLeft;
         var figure = ScreenParts.Text(band.Transform, name + " Text", "0", figureSize, FigureColor, new Vector2(0.6f, 0f), new Vector2(0.8f, 1f));

@@ -29,23 +29,15 @@ public static partial class FeatureWindowTemplates
         Action(panel, LeaderboardCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
         Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
         Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
-        UILeaderboardRankingList.Build(root.Transform);
+        LeaderboardRankViewTemplates.Build(root.Transform);
     }
 
-    public static void BuildLeaderboardAnnouncement(SceneObject root)
-    {
-        var panel = Window(root, LeaderboardTitleTerm, LeaderboardAnnouncementMessageTerm, ButtonIcons.StarChest, null);
-        Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
-        Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
-        UILeaderboardAnnouncementTimer.Build(panel);
-        UILeaderboardAnnouncementArt.Build(root, panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == LeaderboardTitleTerm + " Icon")?.SceneObject);
-    }
+    public static void BuildLeaderboardAnnouncement(SceneObject root) => LeaderboardPopupTemplates.BuildAnnouncement(root);
 
     public static void BuildLeaderboardJoinFailed(SceneObject root) =>
         Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardJoinFailedMessageTerm, ButtonIcons.WorldMap, LeaderboardJoinFailedCloseButtonName);
 
-    public static void BuildLeaderboardInformation(SceneObject root) =>
-        Window(root, LeaderboardInformationTitleTerm, LeaderboardInformationMessageTerm, ButtonIcons.Quest, LeaderboardInformationCloseButtonName);
+    public static void BuildLeaderboardInformation(SceneObject root) => LeaderboardPopupTemplates.BuildInformation(root);
 
     public static void BuildLeaderboardNoConnection(SceneObject root) =>
         Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardNoConnectionMessageTerm, ButtonIcons.WorldMap, LeaderboardNoConnectionCloseButtonName);

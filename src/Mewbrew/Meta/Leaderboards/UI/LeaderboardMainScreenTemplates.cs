@@ -69,7 +69,7 @@ public static class LeaderboardMainScreenTemplates
 
         var area = ScreenComposer.Box(panel, "Leaderboard Ranking Area", Color.FromHex("#EBD6BA"));
         ScreenComposer.Place(area, new Vector2(0.03f, 0.17f), new Vector2(0.97f, 0.78f));
-        var list = UILeaderboardRankingList.Build(area.Transform);
+        var list = LeaderboardRankViewTemplates.Build(area.Transform);
         ScreenComposer.Place(list.SceneObject, new Vector2(0.01f, 0.01f), new Vector2(0.99f, 0.99f));
         screen.RankingListView = list;
 

@@ -15,8 +15,13 @@ public sealed class UIBetupJarLeaderboardTag : Component
     public UIText? TextMultiplier;
 
     private LeaderboardSystem? _leaderboardSystem;
+    private LeaderboardDataMapper? _leaderboardDataMapper;
 
-    public void InitDependencies() => _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+    public void InitDependencies()
+    {
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _leaderboardDataMapper = DIResolver.GetObject<LeaderboardDataMapper>();
+    }
 
     public void RefreshUI(bool isShow, BetUpConfigData? record)
     {
@@ -26,9 +31,14 @@ public sealed class UIBetupJarLeaderboardTag : Component
             return;
         }
 
-        if (_leaderboardSystem?.GetDefaultRunningLeaderboard()?.GetMissionType() is null)
+        if (_leaderboardSystem?.GetDefaultRunningLeaderboard()?.GetMissionType() is not { } type)
         {
             return;
+        }
+
+        if (_leaderboardDataMapper?.GetMissionIcon(type) is { } icon)
+        {
+            MissionIcon?.Sprite = icon;
         }
 
         TextMultiplier?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WinMultiplierBadge.Format, (int)(record?.RewardMultipliers?.LeaderboardPoints ?? 1f));

@@ -16,10 +16,10 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UILeaderboardMainScreen : UISceneBase
 {
-    public const string TitleImagesError = "the background image need 2 part to function correctly";
+    public const string TitleImagesError = LeaderboardTitleArt.TitleImagesError;
 
     public UILeaderboardRankConnectionView? ConnectionView;
-    public UILeaderboardRankingList? RankingListView;
+    public UILeaderboardRankView? RankingListView;
     public UILeaderboardDownloadLevelIndicator? DownloadLevelIndicator;
     public List<Image?> TitleBackgroundImages = new();
     public LocalizedText? MainTitleLocalizeText;
@@ -39,22 +39,19 @@ public sealed class UILeaderboardMainScreen : UISceneBase
     /// <summary>The latest connection sequence, for callers that wait on it.</summary>
     public Task? CurrentConnection { get; private set; }
 
-    public bool IsRankingShown => RankingListView is { SceneObject.ActiveSelf: true };
+    public bool IsRankingShown => RankingListView is { IsShown: true };
 
     protected override Task OnUISceneInit()
     {
         _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
         _themeCache = DIResolver.GetObject<LeaderboardThemeCacheSystem>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        RankingListView?.Init();
         ConnectionView?.Init(ShowRankingListView);
         return Task.CompletedTask;
     }
 
-    private Task ShowRankingListView()
-    {
-        RankingListView?.SceneObject.SetActive(true);
-        return Task.CompletedTask;
-    }
+    private Task ShowRankingListView() => RankingListView?.RefreshView() ?? Task.CompletedTask;
 
     protected override void OnActivated()
     {
@@ -81,7 +78,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
             uiDisposables.Add(timer);
         }
 
-        RankingListView?.SceneObject.SetActive(false);
+        RankingListView?.Activate(_running);
         ConnectionView?.Activate(_running, uiDisposables);
         CurrentConnection = ConnectionView?.ShowConnectionView() ?? ShowRankingListView();
         Bind(InformationButton, PlayerAction.GOTO_LEADERBOARD_INFO);
@@ -140,22 +137,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
             MainTitleLocalizeText.Term = title;
         }
 
-        if (TitleBackgroundImages.Count != 2)
-        {
-            Log.Error(new ArgumentException(TitleImagesError).Message);
-            return;
-        }
-
-        // Without a downloaded theme the drawn title art stays.
-        if (theme?.IconEvent1 is { } first && TitleBackgroundImages[0] is { } left)
-        {
-            left.Sprite = first;
-        }
-
-        if (theme?.IconEvent2 is { } second && TitleBackgroundImages[1] is { } right)
-        {
-            right.Sprite = second;
-        }
+        LeaderboardTitleArt.Show(TitleBackgroundImages, theme);
     }
 
     private void Bind(Button? button, PlayerAction action)
@@ -169,10 +151,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
     public override Task ListenToUIAction(UIAction action, object? payload)
     {
         ConnectionView?.ListenToUIAction(action);
-        if (action == UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING)
-        {
-            RankingListView?.SceneObject.SetActive(false);
-        }
+        RankingListView?.ListenToUIAction(action);
 
         if (action is UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING or UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRED_RANKING_LIST)
         {

@@ -4,9 +4,12 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The win screen's leaderboard-point counter: the points this level earned and the stake's point multiplier.</summary>
+/// <summary>The win screen's leaderboard-point counter: the challenge's objective icon, the points this level earned and the stake's point multiplier.</summary>
 public sealed class UISolitaireWinLeaderboardPoints : Component
 {
+    /// <summary>Drawn until a running challenge's objective icon replaces it.</summary>
+    public const string DefaultIcon = LeaderboardMainScreenTemplates.TrophyIcon;
+
     public SceneObject? group;
     public AnimatorOnOff? groupAnimator;
     public Image? icon;
@@ -16,12 +19,16 @@ public sealed class UISolitaireWinLeaderboardPoints : Component
 
     private BookKeepingUIData _bookKeepingUIData = new();
     private SolitaireEconomyManager? _economyManager;
+    private LeaderboardDataMapper? _leaderboardDataMapper;
+    private LeaderboardSystem? _leaderboardSystem;
     private bool _enabled;
 
     public void Init()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
         _economyManager = DIResolver.GetObject<SolitaireEconomyManager>();
+        _leaderboardDataMapper = DIResolver.GetObject<LeaderboardDataMapper>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
     }
 
     public void Activate(bool enabled)
@@ -32,6 +39,12 @@ public sealed class UISolitaireWinLeaderboardPoints : Component
         {
             multiplierObject?.SetActive(false);
             return;
+        }
+
+        // Without a running challenge's objective the drawn icon stays.
+        if (_leaderboardSystem?.GetDefaultRunningLeaderboard()?.GetMissionType() is { } type && _leaderboardDataMapper?.GetMissionIcon(type) is { } missionIcon)
+        {
+            icon?.Sprite = missionIcon;
         }
 
         pointText?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_bookKeepingUIData.LeaderboardPoint_MultipliedPoint);

@@ -43,6 +43,21 @@ public sealed class UIBetupJarLeaderboardTagTests : IDisposable
         Assert.Equal((false, "before"), (tag.SceneObject.ActiveSelf, tag.TextMultiplier.Text));
     }
 
+    [Fact]
+    public void The_tag_shows_the_running_challenge_s_objective_icon()
+    {
+        var icon = Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.FromPixels("win", 1, 1, [10, 120, 200, 255]));
+        var mapper = Engine.Core.DataAsset.CreateInstance<LeaderboardDataMapper>();
+        mapper.MissionIconMapper.MissionTypeIconMap[MissionType.WIN_LEVEL] = new MissionIconData { DefaultIcon = icon };
+        StaticContainer.ProjectContainer.Install(mapper);
+        var tag = Tag(withObjective: true);
+        tag.MissionIcon = new SceneObject("Tag Icon").AddComponent<Image>();
+
+        tag.RefreshUI(true, Mode(2f));
+
+        Assert.Same(icon, tag.MissionIcon.Sprite);
+    }
+
     private static BetUpConfigData Mode(float multiplier) => new() { RewardMultipliers = new BetUpRewardMultiplierData { LeaderboardPoints = multiplier } };
 
     private UIBetupJarLeaderboardTag Tag(bool withObjective)

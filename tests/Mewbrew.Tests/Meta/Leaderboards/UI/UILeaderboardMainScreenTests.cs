@@ -10,7 +10,7 @@ public sealed class UILeaderboardMainScreenTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
     private readonly BookKeepingUIData _ui = new();
-    private readonly RunningLeaderboardBase _running = new() { Ready = true };
+    private readonly RunningLeaderboardBase _running = new() { Ready = true, Challenge = new LeaderboardChallenge { ChallengeNumber = 1, ChallengeType = nameof(MissionType.WIN_LEVEL) } };
 
     public UILeaderboardMainScreenTests()
     {
@@ -62,7 +62,7 @@ public sealed class UILeaderboardMainScreenTests : IDisposable
         _statics.Run(() => screen.ListenToUIAction(UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRED_RANKING_LIST, null));
         _statics.Host.Step(2);
         Assert.True(screen.IsRankingShown);
-        Assert.False(screen.RankingListView!.IsHidden);
+        Assert.True(screen.RankingListView!.IsShown);
     }
 
     [Fact]
