@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The top bar's template: a bar along the top of the screen with the buy-coin button on the left, the pet portrait and
-/// the star gauge in the middle, the settings and quit buttons on the right, and the settings panel below the bar.
+/// the star gauge in the middle, the settings and quit buttons on the right, and the settings panel (music, sound, its
+/// close cross) below the bar.
 /// Only the bar and its controls take touches, so taps on the board below pass through.
 /// </summary>
 public static class UISolitaireInGameDefaultTemplate
@@ -45,14 +46,17 @@ public static class UISolitaireInGameDefaultTemplate
         Place(portrait, new Vector2(0.18f, 0.05f), new Vector2(0.30f, 0.95f));
         screen.petPortrait = portrait.AddComponent<SkeletonGraphic>();
         screen.petPortrait.RaycastTarget = false;
+        SolitaireTopBarParts.ComposePetPortrait(portrait);
 
         var gauge = new SceneObject("Star Gauge");
         gauge.Transform.SetParent(bar.Transform, false);
         Place(gauge, new Vector2(0.34f, 0.3f), new Vector2(0.66f, 0.7f));
         screen.starGauge = gauge.AddComponent<UISolitaireStarGauge>();
+        SolitaireTopBarParts.ComposeStarGauge(gauge, screen.starGauge);
 
         var panel = Box(root.Transform, SettingsPanelName, BarColor);
-        Place(panel, new Vector2(0.55f, 0.72f), new Vector2(0.98f, 0.91f));
+        Place(panel, new Vector2(0.42f, 0.76f), new Vector2(0.98f, 0.915f));
+        SolitaireBoardSettingsPanel.Compose(panel);
         screen.settingsPanel = panel;
     }
 
