@@ -17,6 +17,7 @@ namespace Mewbrew;
 public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const int Level = 2;
+    public const string FirstLevelTutorialID = "T_SOL_LEVEL_1";
     public const string LineStart = AutoplayDriver.PrintPrefix + "button ";
     public const double AnswerSeconds = 1.2;
     public const double RestoreSeconds = 10;
@@ -28,6 +29,8 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
     private readonly HashSet<Selectable> _probed = new();
     private Selectable? _current;
     private string? _currentWindow;
+    private readonly HashSet<Selectable> _retried = new();
+    private double _settledAt;
     private Snapshot? _before;
     private double _tappedAt;
     private string? _restoreButton;
@@ -123,6 +126,11 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
         mutator.Set_SolitaireLevel(Level);
         mutator.Set_LastUnlockedLevel(Level);
+        // The first-quest tutorial a level-2 player meets at the hub would cover it when the loadout's close brings the
+        // hub back; the cafe-tutorial route plays it.
+        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        // The first level's tutorial, left when the opening level was quit, would run again on level 2 before its own.
+        mutator.AddToList_TutorialCleared(FirstLevelTutorialID);
         Next();
     }
 
@@ -143,7 +151,9 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         foreach (var button in ShownButtons(root))
         {
             var name = button.SceneObject.Name;
-            if (name != skip && name != last && !_probed.Contains(button) && !_queue.Contains(button))
+            var label = Label(button);
+            if (name != skip && name != last && !_probed.Contains(button) && !_queue.Contains(button)
+                && !_probed.Concat(_queue).Any(other => Label(other) == label))
             {
                 _queue.Enqueue(button);
             }
@@ -161,6 +171,11 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
         if (_current is null)
         {
+            if (World.Now < _settledAt)
+            {
+                return false;
+            }
+
             if (_queue.Count == 0)
             {
                 return true;
@@ -171,7 +186,14 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
             _currentWindow = WindowOf(_current);
             if (!_current.SceneObject.ActiveInHierarchy || ScreenPoint(_current.SceneObject) is not { } point)
             {
-                // Hidden since it was queued (the booster bar changes as the level goes on): nothing to tap.
+                // Hidden since it was queued: a window's closing may still be bringing the board back, so it is tried
+                // once more after the rest; hidden then too (the booster bar changes as the level goes on), it is not shown.
+                if (_retried.Add(_current))
+                {
+                    _queue.Enqueue(_current);
+                    _settledAt = World.Now + SettleSeconds;
+                }
+
                 _current = null;
                 return false;
             }
@@ -196,9 +218,10 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
     {
         var opened = after.Windows.Except(before.Windows, StringComparer.Ordinal).ToList();
         var closed = before.Windows.Except(after.Windows, StringComparer.Ordinal).ToList();
-        if (_currentWindow is { } own && closed.Contains(own))
+        // A window's close may bring up what waits behind it (the hub's hint); a button that opens a window over its own
+        // may hide its own meanwhile.
+        if (_currentWindow is { } own && closed.Contains(own) && (opened.Count == 0 || name.Contains("Close", StringComparison.OrdinalIgnoreCase)))
         {
-            // What shows again behind a closed window was not opened by the tap.
             Print(name, "closed " + own);
             return;
         }
@@ -277,6 +300,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         if (!Observe().Windows.Contains(_restoreWindow!))
         {
             (_restoreWindow, _restoreButton) = (null, null);
+            _settledAt = World.Now + SettleSeconds;
             return;
         }
 
@@ -334,13 +358,19 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
             .Concat(EngineObject.FindObjectsOfType<UITooltip>()
                 .Where(static tooltip => tooltip.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(tooltip.SceneObject.GetComponentInChildren<UIText>()?.Text))
                 .Select(static tooltip => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tooltip) + " " + tooltip.SceneObject.Name + "|" + tooltip.SceneObject.GetComponentInChildren<UIText>()!.Text))
+            .Concat(EngineObject.FindObjectsOfType<TutorialHoleFrame>()
+                .Where(static frame => frame.IsFlashing)
+                .Select(static frame => "tutorial rim " + frame.FlashCount + "|the tutorial's highlight flashes round the move it waits for"))
             .ToList();
         return new Snapshot(windows.Distinct(StringComparer.Ordinal).OrderBy(static name => name, StringComparer.Ordinal).ToList(), refusals, State());
     }
 
-    /// <summary>The top bar, the booster bar and the streak panel stay up all level: they are the board, not windows on it.</summary>
+    /// <summary>
+    /// The top bar, the booster bar and the streak panel stay up all level, as the hub's home screen does at the hub:
+    /// they are what windows open over, not windows.
+    /// </summary>
     private static bool IsPartOfTheBoard(UISceneBase screen) =>
-        screen is UISolitaireInGameDefault or UISolitaireInGamePanelDeck or UISolitaireStreak or UISolitaireDailyMissionWidget;
+        screen is UISolitaireInGameDefault or UISolitaireInGamePanelDeck or UISolitaireStreak or UISolitaireDailyMissionWidget or UISceneCafeDefault;
 
     private string State()
     {
@@ -365,7 +395,10 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
     {
         var was = before.Split(';');
         var now = after.Split(';');
-        return string.Join(", ", now.Where((part, index) => index >= was.Length || was[index] != part).Select((part, _) => "now " + part));
+        var changed = now.Where((part, index) => index >= was.Length || was[index] != part).ToList();
+        // A switch's own look is named only when nothing it stands for changed.
+        var meant = changed.Where(static part => !part.StartsWith("toggles ", StringComparison.Ordinal)).ToList();
+        return string.Join(", ", (meant.Count > 0 ? meant : changed).Select(static part => "now " + part));
     }
 
     /// <summary>Why the window reads as an empty box (no button, or nothing shown but buttons); none when it holds its elements.</summary>

@@ -138,7 +138,7 @@ public static class SolitaireInGamePanels
     private static void Label(Transform button, string name, string term)
     {
         var tab = ScreenParts.Box(button, name + " Label", ScreenParts.TitleColor);
-        ScreenParts.Place(tab, new Vector2(-0.15f, 1.06f), new Vector2(1.15f, 1.36f));
+        ScreenParts.Place(tab, new Vector2(-0.1f, 0.86f), new Vector2(1.1f, 1.12f));
         tab.GetComponent<Image>()!.RaycastTarget = false;
         ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
     }
