@@ -285,6 +285,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
             {
                 // The switch goes back as it was, so the rest of the run plays with the player's own settings.
                 World.Tap(point);
+                _settledAt = World.Now + SettleSeconds;
             }
 
             return;

@@ -19,6 +19,10 @@ public static class SolitaireInGamePanels
     public const string PlayOnButtonName = "Deck Play On Button";
     public const string EndGameButtonName = "Deck End Game Button";
 
+    // The buttons sit low in the bar, their names above them clear of the deck and their prices under them on screen.
+    private const float ButtonBottom = 0.22f;
+    private const float ButtonTop = 0.72f;
+
     public const string PlayOnTerm = "@ui/Solitaire/deck/playon";
     public const string EndGameTerm = "@ui/Solitaire/deck/endgame";
     public const string UndoTerm = "@ui/Solitaire/deck/undo";
@@ -54,7 +58,7 @@ public static class SolitaireInGamePanels
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
             Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
         panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
-        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
+        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, ButtonBottom), new Vector2(0.98f, ButtonTop));
         Label(panel.buttonEndGame.Transform, EndGameButtonName, EndGameTerm);
         panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
 
@@ -122,7 +126,7 @@ public static class SolitaireInGamePanels
         Booster(Transform parent, string name, string icon, string term, Engine.Graphics.Color color, float left)
     {
         var button = ButtonIcons.Button(parent, name, color, icon);
-        ScreenParts.Place(button.SceneObject, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
+        ScreenParts.Place(button.SceneObject, new Vector2(left, ButtonBottom), new Vector2(left + 0.16f, ButtonTop));
         Label(button.Transform, name, term);
         var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
         var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
@@ -138,7 +142,7 @@ public static class SolitaireInGamePanels
     private static void Label(Transform button, string name, string term)
     {
         var tab = ScreenParts.Box(button, name + " Label", ScreenParts.TitleColor);
-        ScreenParts.Place(tab, new Vector2(-0.1f, 0.86f), new Vector2(1.1f, 1.12f));
+        ScreenParts.Place(tab, new Vector2(-0.1f, 1.0f), new Vector2(1.1f, 1.26f));
         tab.GetComponent<Image>()!.RaycastTarget = false;
         ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
     }
