@@ -38,6 +38,7 @@ public static class UISolitaireInGameDefaultTemplate
         var bar = Box(root.Transform, "Top Bar", BarColor);
         Place(bar, new Vector2(0, 0.92f), Vector2.One);
         screen.buyCoinButton = Button(bar.Transform, BuyCoinButtonName, ButtonIcons.BuyCoins, ButtonColor, new Vector2(0.02f, 0.15f), new Vector2(0.14f, 0.85f));
+        SolitaireTopBarParts.ExplainRefusals(screen.buyCoinButton);
         screen.settingsButton = Button(bar.Transform, SettingsButtonName, ButtonIcons.Settings, ButtonColor, new Vector2(0.70f, 0.15f), new Vector2(0.82f, 0.85f));
         screen.quitButton = Button(bar.Transform, QuitButtonName, ButtonIcons.Close, QuitColor, new Vector2(0.86f, 0.15f), new Vector2(0.98f, 0.85f));
 

@@ -52,6 +52,9 @@ public static class SolitaireTopBarParts
         fill.compData = segments;
     }
 
+    /// <summary>A tap on the buy-coin button while a tutorial step holds the level says why no shop opens.</summary>
+    public static void ExplainRefusals(Button buyCoin) => RefusedTap.On(buyCoin, null, RefusedTap.DuringTutorialStep, askWhileOn: true);
+
     /// <summary>The pet's face under <paramref name="portrait"/>, kept behind the animation that plays over it.</summary>
     public static void ComposePetPortrait(SceneObject portrait)
     {
