@@ -52,14 +52,15 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
         var right = anchor.Position.X;
         foreach (var child in anchor.Children)
         {
-            if (child.SceneObject.ActiveInHierarchy)
+            // Only the deck's cards: whatever else hangs under the anchor (their shadows) reaches past the fan.
+            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<CardGameObject>() is not null)
             {
                 left = Math.Min(left, child.Position.X);
                 right = Math.Max(right, child.Position.X);
             }
         }
 
-        var size = new Vector2((right - left) + HoleSize.X, HoleSize.Y);
+        var size = new Vector2((right - left) + (SolitaireCardTemplates.CardWidth * 1.05f), HoleSize.Y);
         return (new Vector2((left + right) / 2f, anchor.Position.Y), size);
     }
 }

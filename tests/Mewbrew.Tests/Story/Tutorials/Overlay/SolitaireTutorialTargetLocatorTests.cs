@@ -21,7 +21,13 @@ public sealed class SolitaireTutorialTargetLocatorTests
             var card = new SceneObject("Deck Card " + i).Transform;
             card.SetParent(anchor, false);
             card.LocalPosition = new Vector3(-0.1f * i, 0f, 0f);
+            card.SceneObject.AddComponent<CardGameObject>();
         }
+
+        // What else hangs under the anchor is not the deck.
+        var shadow = new SceneObject("Deck Shadow").Transform;
+        shadow.SetParent(anchor, false);
+        shadow.LocalPosition = new Vector3(-5f, 0f, 0f);
 
         var (position, size) = SolitaireTutorialTargetLocator.DeckHole(anchor);
 
