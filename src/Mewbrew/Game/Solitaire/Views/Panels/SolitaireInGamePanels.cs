@@ -138,13 +138,22 @@ public static class SolitaireInGamePanels
         return (button, animator, priceText, new UIGameObjectToggleState { activeGameObjects = [price] }, stockText, new UIGameObjectToggleState { activeGameObjects = [stock] });
     }
 
-    /// <summary>The button's name on a dark tab above it, readable over any table.</summary>
+    /// <summary>
+    /// The button's name on a dark tab above it, readable over any table. The tab stands beside the button, not in it,
+    /// so the button itself keeps only its picture; it shows, hides and scales with the button.
+    /// </summary>
     private static void Label(Transform button, string name, string term)
     {
-        var tab = ScreenParts.Box(button, name + " Label", ScreenParts.TitleColor);
-        ScreenParts.Place(tab, new Vector2(-0.1f, 1.0f), new Vector2(1.1f, 1.26f));
+        var tab = ScreenParts.Box(button.Parent!, name + " Label", ScreenParts.TitleColor);
+        var rect = tab.GetComponent<RectTransform>()!;
+        var target = button.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(target.AnchorMin.X - 0.016f, target.AnchorMax.Y);
+        rect.AnchorMax = new Vector2(target.AnchorMax.X + 0.016f, target.AnchorMax.Y + 0.13f);
+        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
         tab.GetComponent<Image>()!.RaycastTarget = false;
         ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        var follow = button.SceneObject.AddComponent<ButtonLabelFollower>();
+        follow.label = tab;
     }
 
     private static SceneObject Child(Transform parent, string name)
