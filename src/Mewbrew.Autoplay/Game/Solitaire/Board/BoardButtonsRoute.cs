@@ -12,7 +12,8 @@ namespace Mewbrew;
 /// Each tap's answer is printed as <c>button NAME: opened WINDOW</c> (the window must hold a button and a picture or a
 /// line, and is closed again), <c>refused: REASON</c> (the line the game shows), <c>acted: WHAT</c> or <c>closed
 /// WINDOW</c>; a tap with none of these answers is printed as doing nothing, and the route then exits 1.
-/// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png, board-settings.png, board-refused.png.
+/// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png, board-settings.png, board-refused.png and
+/// board-after.png (the board once every button was tapped).
 /// </summary>
 public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -136,6 +137,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
     private void Finish()
     {
+        Shot("board-after.png");
         if (_failed)
         {
             Fail("a shown button did nothing");
