@@ -32,8 +32,7 @@ public static class LoadoutInformationScreenTemplates
         (column.Spacing, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildAlignment) = (12, true, false, TextAnchor.UpperCenter);
         screen.BoosterDescriptionPool.container = list.Transform;
         screen.BoosterDescriptionPool.prefab = BoosterRow(root.Transform);
-        screen.buttonClose = ButtonIcons.Button(panel, BoosterDescriptionCloseName, ButtonColor, ButtonIcons.Close);
-        Place(screen.buttonClose.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
+        screen.buttonClose = CloseButtonStyle.Corner(panel, BoosterDescriptionCloseName);
     }
 
     public static void BuildBetupDescription(SceneObject root)

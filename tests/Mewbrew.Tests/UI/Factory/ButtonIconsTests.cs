@@ -38,7 +38,7 @@ public sealed class ButtonIconsTests : IDisposable
     [InlineData("starter", StarterPackScreenTemplates.CloseButtonName, ButtonIcons.Close)]
     [InlineData("widget", UIStarterPackWidgetTemplate.WidgetObjectName, ButtonIcons.StarterPack)]
     [InlineData("loadout", "Plus Cost", ButtonIcons.Plus)]
-    [InlineData("loadout", UISolitaireLoadoutTemplate.CloseButtonName, ButtonIcons.Close)]
+    [InlineData("loadout", UISolitaireLoadoutTemplate.CloseButtonName, CloseButtonStyle.Sprite)]
     [InlineData("changelog", ChangelogScreenTemplates.PreviousButtonName, ButtonIcons.Previous)]
     [InlineData("changelog", ChangelogScreenTemplates.NextButtonName, ButtonIcons.Next)]
     [InlineData("deck", SolitaireInGamePanels.EndGameButtonName, ButtonIcons.EndGame)]

@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The top bar's template: a bar along the top of the screen with the buy-coin button on the left, the pet portrait and
-/// the star gauge in the middle, the settings and quit buttons on the right, and the settings panel below the bar.
+/// the star gauge in the middle, the settings and quit buttons on the right, and the settings panel (music, sound, its
+/// close cross) below the bar.
 /// Only the bar and its controls take touches, so taps on the board below pass through.
 /// </summary>
 public static class UISolitaireInGameDefaultTemplate
@@ -37,6 +38,7 @@ public static class UISolitaireInGameDefaultTemplate
         var bar = Box(root.Transform, "Top Bar", BarColor);
         Place(bar, new Vector2(0, 0.92f), Vector2.One);
         screen.buyCoinButton = Button(bar.Transform, BuyCoinButtonName, ButtonIcons.BuyCoins, ButtonColor, new Vector2(0.02f, 0.15f), new Vector2(0.14f, 0.85f));
+        SolitaireTopBarParts.ExplainRefusals(screen.buyCoinButton);
         screen.settingsButton = Button(bar.Transform, SettingsButtonName, ButtonIcons.Settings, ButtonColor, new Vector2(0.70f, 0.15f), new Vector2(0.82f, 0.85f));
         screen.quitButton = Button(bar.Transform, QuitButtonName, ButtonIcons.Close, QuitColor, new Vector2(0.86f, 0.15f), new Vector2(0.98f, 0.85f));
 
@@ -45,14 +47,17 @@ public static class UISolitaireInGameDefaultTemplate
         Place(portrait, new Vector2(0.18f, 0.05f), new Vector2(0.30f, 0.95f));
         screen.petPortrait = portrait.AddComponent<SkeletonGraphic>();
         screen.petPortrait.RaycastTarget = false;
+        SolitaireTopBarParts.ComposePetPortrait(portrait);
 
         var gauge = new SceneObject("Star Gauge");
         gauge.Transform.SetParent(bar.Transform, false);
         Place(gauge, new Vector2(0.34f, 0.3f), new Vector2(0.66f, 0.7f));
         screen.starGauge = gauge.AddComponent<UISolitaireStarGauge>();
+        SolitaireTopBarParts.ComposeStarGauge(gauge, screen.starGauge);
 
         var panel = Box(root.Transform, SettingsPanelName, BarColor);
-        Place(panel, new Vector2(0.55f, 0.72f), new Vector2(0.98f, 0.91f));
+        Place(panel, new Vector2(0.42f, 0.76f), new Vector2(0.98f, 0.915f));
+        SolitaireBoardSettingsPanel.Compose(panel);
         screen.settingsPanel = panel;
     }
 

@@ -73,9 +73,14 @@ public sealed class SolitaireUnlockFeatureSystem : IInitializable, ILateInitiali
     public bool IsEndGameUnlocked() => IsUnlocked(EndGameFeature);
 
     /// <summary>The level of the first level entry of the booster's unlock requirement; −1 without one.</summary>
-    public int GetLoadoutBoosterLevelUnlockRequirement(BoosterType boosterType)
+    public int GetLoadoutBoosterLevelUnlockRequirement(BoosterType boosterType) => LevelRequirement(boosterType.ToString());
+
+    /// <summary>The level that unlocks an in-game booster, read as a loadout booster's; −1 without one.</summary>
+    public int GetIngameBoosterLevelUnlockRequirement(IngameBoosterType boosterType) => LevelRequirement(boosterType.ToString());
+
+    private int LevelRequirement(string boosterId)
     {
-        var entry = _boosterDatabase?.GetBoosterUnlockRequirement(boosterType.ToString())
+        var entry = _boosterDatabase?.GetBoosterUnlockRequirement(boosterId)
             .FirstOrDefault(static requirement => string.Equals(requirement.DataKey, PlayerDataKeys.INT_SOLITAIRE_LEVEL, StringComparison.Ordinal));
         return entry is null ? -1 : (int)entry.DataNumValue;
     }

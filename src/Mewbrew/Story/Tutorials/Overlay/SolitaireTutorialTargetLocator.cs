@@ -22,7 +22,7 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
     {
         if (string.Equals(targetObjectId, Deck, StringComparison.Ordinal))
         {
-            return DIResolver.GetObject<DeckView>()?.DeckAnchor is { } anchor ? (new Vector2(anchor.Position.X, anchor.Position.Y), HoleSize) : null;
+            return DIResolver.GetObject<DeckView>()?.DeckAnchor is { } anchor ? DeckHole(anchor) : null;
         }
 
         if (string.Equals(targetObjectId, Padlock, StringComparison.Ordinal))
@@ -40,5 +40,27 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The deck's cards fan out from its anchor, the top one at the anchor: the hole spans the whole fan, so the deck the
+    /// step points at stands inside it rather than beside it.
+    /// </summary>
+    public static (Vector2 Position, Vector2 Size) DeckHole(Engine.Core.Transform anchor)
+    {
+        var left = anchor.Position.X;
+        var right = anchor.Position.X;
+        foreach (var child in anchor.Children)
+        {
+            // Only the deck's cards: whatever else hangs under the anchor (their shadows) reaches past the fan.
+            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<CardGameObject>() is not null)
+            {
+                left = Math.Min(left, child.Position.X);
+                right = Math.Max(right, child.Position.X);
+            }
+        }
+
+        var size = new Vector2((right - left) + (SolitaireCardTemplates.CardWidth * 1.05f), HoleSize.Y);
+        return (new Vector2((left + right) / 2f, anchor.Position.Y), size);
     }
 }

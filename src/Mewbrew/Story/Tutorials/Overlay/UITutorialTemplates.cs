@@ -69,7 +69,9 @@ public static class UITutorialTemplates
         // The hole's frame is the fixed mask: it stays put over the target while the dimming fades.
         var frame = Empty(canvasObject.Transform, "Tutorial Black Mask Constant");
         Place(frame, Vector2.Zero, Vector2.One);
-        frame.AddComponent<TutorialHoleFrame>().overlay = overlay;
+        var rim = frame.AddComponent<TutorialHoleFrame>();
+        rim.overlay = overlay;
+        blocker.AddComponent<TutorialRefusedTap>().frame = rim;
         overlay.blackMaskConstant = frame.AddComponent<BaseTutorialObject>();
         overlay.blackMaskConstant.isSetAsLastSibling = false;
         frame.SetActive(false);

@@ -1,3 +1,4 @@
+using Mewbrew.Booster;
 using Mewbrew.Database;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -56,11 +57,11 @@ public sealed class SolitaireUnlockFeatureSystemTests : IDisposable
     public void Unlocks_come_one_level_at_a_time_and_are_never_taken_back()
     {
         ReachLevel(2);
-        Assert.Equal(["Solitaire-PlayOn"], _model.unlockedFeatures);
+        Assert.Equal(["Solitaire-WildCard-InGame", "Solitaire-PlayOn"], _model.unlockedFeatures);
         ReachLevel(12);
         ReachLevel(1);
 
-        Assert.Equal(["Solitaire-PlayOn", "Solitaire-Undo", "Solitaire-WildCard-InGame", "Solitaire-EndGame", "REMOVE_CARDS", "WHIRLWIND", "DROP_WILD_CARDS"], _model.unlockedFeatures);
+        Assert.Equal(["Solitaire-WildCard-InGame", "Solitaire-PlayOn", "Solitaire-Undo", "Solitaire-EndGame", "REMOVE_CARDS", "WHIRLWIND", "DROP_WILD_CARDS"], _model.unlockedFeatures);
     }
 
     [Theory]
@@ -70,12 +71,18 @@ public sealed class SolitaireUnlockFeatureSystemTests : IDisposable
     public void The_level_that_unlocks_a_loadout_booster_is_its_first_level_entry_or_minus_one(BoosterType booster, int level) =>
         Assert.Equal(level, _unlocks.GetLoadoutBoosterLevelUnlockRequirement(booster));
 
+    [Theory]
+    [InlineData(IngameBoosterType.UNDO, 3)]
+    [InlineData(IngameBoosterType.WILDCARD, 2)]
+    public void The_level_that_unlocks_an_in_game_booster_is_read_from_the_same_table(IngameBoosterType booster, int level) =>
+        Assert.Equal(level, _unlocks.GetIngameBoosterLevelUnlockRequirement(booster));
+
     /// <summary>Level requirements as the shipped table gives them; the value changer has a non-level entry only.</summary>
     private sealed class Requirements : IBoosterSQLDatabase
     {
         private static readonly Dictionary<string, int> Levels = new()
         {
-            ["PLAY_ON"] = 2, ["UNDO"] = 3, ["WILDCARD"] = 5, ["REMOVE_CARDS"] = 6, ["WHIRLWIND"] = 9, ["DROP_WILD_CARDS"] = 12,
+            ["PLAY_ON"] = 2, ["UNDO"] = 3, ["WILDCARD"] = 2, ["REMOVE_CARDS"] = 6, ["WHIRLWIND"] = 9, ["DROP_WILD_CARDS"] = 12,
         };
 
         public List<BoosterAdditionalData> GetAllBoosterAdditionalData() => [];

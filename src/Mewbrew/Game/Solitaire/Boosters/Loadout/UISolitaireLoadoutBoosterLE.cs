@@ -42,6 +42,12 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
     public SceneObject? PanelInfinity;
     public UITooltip? UiTooltipBoosterDuration;
 
+    /// <summary>The lock tooltip's line, read again at each showing: it reads the unlock level just written.</summary>
+    public Engine.Localization.LocalizedText? LockTooltipText;
+
+    /// <summary>The booster's name over its slot, so a player knows each slot before tapping it.</summary>
+    public Engine.Localization.LocalizedText? TextBoosterName;
+
     private BoosterTypeIconDataMap? _boosterIconMapper;
     private BookKeepingSolitaireData? _solitaireData;
     private BoosterAdditionalDataMapContainer? _boosterAdditionalData;
@@ -90,6 +96,7 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         IsUsed = false;
         lockedIcon?.Sprite = _boosterIconMapper?.GetGreyScaleBoosterIcon(data);
         icon?.Sprite = _boosterIconMapper?.GetBoosterIcon(data);
+        TextBoosterName?.Term = NameTerm(_boosterAdditionalData, data) ?? string.Empty;
         if (GetComponent<ComponentID>() is { } id)
         {
             id.ID = ComponentIdPrefix + data;
@@ -132,7 +139,11 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         SetupView();
     }
 
-    public Task ToggleTooltip() => Toggle(uiTooltip);
+    public Task ToggleTooltip()
+    {
+        LockTooltipText?.Localize(force: true);
+        return Toggle(uiTooltip);
+    }
 
     public Task ToggleTooltipBoosterUnavailable() => Toggle(BoosterUnavailableTooltip);
 
@@ -210,6 +221,18 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
 
         _isFreeBoosterGiven = true;
         UpdateBoosterStateAndSetupView();
+    }
+
+    private static string? NameTerm(BoosterAdditionalDataMapContainer? container, BoosterType type)
+    {
+        try
+        {
+            return container?.GetBooster.ByType(type).AdditionalData?.NameID;
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
     }
 
     private bool IsUnlocked() => _solitaireUnlockFeatureSystem?.IsLoadoutBoosterUnlocked(BoosterType) ?? false;

@@ -35,13 +35,19 @@ public static class UISolitaireLoadoutTemplate
     public const string HardTerm = "Loadout/Difficulty/Hard";
     public const string VeryHardTerm = "Loadout/Difficulty/VeryHard";
 
-    private static readonly Color PanelColor = Color.FromHex("#3B2A22F0");
+    public const string BoosterLockedTerm = "@ui/Loadout/booster_info/locked";
+    public const string BoosterUnavailableTerm = "@ui/Loadout/booster_unavailable";
+    public const string BoosterDurationTerm = "@ui/Loadout/booster_duration";
+    public const string DoubleRewardTerm = "@ui/Loadout/double_reward";
+
+    private static readonly Color PanelColor = Color.FromHex("#3B2A22");
     private static readonly Color ButtonColor = Color.FromHex("#5FA84A");
     private static readonly Color CloseColor = Color.FromHex("#A84A4A");
     private static readonly Color SlotColor = Color.FromHex("#6B5444");
     private static readonly Color LockedColor = Color.FromHex("#2A2A2A");
     private static readonly Color UsedColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
+    private static readonly Color TooltipColor = Color.FromHex("#F6E7D2");
 
     /// <summary>Registers the template under its catalogue key (once per process is enough; later calls replace it).</summary>
     public static void Register()
@@ -87,6 +93,11 @@ public static class UISolitaireLoadoutTemplate
         var screen = template.AddComponent<UISolitaireLoadout>();
         screen.PlayButtonTextTerms = FreeEntryTerm;
 
+        // The screen behind is dimmed and takes no taps while the loadout is up.
+        var backdrop = Box(template.Transform, "Loadout Backdrop", BackdropColor);
+        Place(backdrop, Vector2.Zero, Vector2.One);
+        backdrop.SetActive(false);
+        screen.uiViewRoot.Add(backdrop);
         var panel = Box(template.Transform, "Loadout Panel", PanelColor);
         Place(panel, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
         screen.uiViewRoot.Add(panel);
@@ -161,10 +172,7 @@ public static class UISolitaireLoadoutTemplate
         Place(playText.SceneObject, Vector2.Zero, Vector2.One);
         Localized(playText, PlayTerm);
 
-        var close = Box(panel.Transform, CloseButtonName, CloseColor);
-        Place(close, new Vector2(0.88f, 0.9f), new Vector2(0.98f, 0.99f));
-        screen.buttonClose = close.AddComponent<Button>();
-        ButtonIcons.Icon(close.Transform, CloseButtonName + " Icon", ButtonIcons.Close);
+        screen.buttonClose = CloseButtonStyle.Corner(panel.Transform, CloseButtonName);
 
         // What the boosters do: opens their description window.
         var info = Box(panel.Transform, BoosterInfoButtonName, SlotColor);
@@ -221,9 +229,12 @@ public static class UISolitaireLoadoutTemplate
         ButtonIcons.Icon(timer.Transform, "Timer Clock", TimerClockSprite, new Vector2(0.02f, 0.08f), new Vector2(0.28f, 0.92f));
         element.TextTimer = Text(timer.Transform, "Timer Text", 15);
         Place(element.TextTimer.SceneObject, new Vector2(0.28f, 0), new Vector2(0.97f, 1));
-        element.uiTooltip = Tooltip(slot.Transform, "Lock Tooltip");
-        element.BoosterUnavailableTooltip = Tooltip(slot.Transform, "Unavailable Tooltip");
-        element.UiTooltipBoosterDuration = Tooltip(slot.Transform, "Duration Tooltip");
+        var name = Text(slot.Transform, "Booster Name", 20);
+        Place(name.SceneObject, new Vector2(-0.1f, 1.02f), new Vector2(1.1f, 1.24f));
+        element.TextBoosterName = Localized(name, string.Empty);
+        (element.uiTooltip, element.LockTooltipText) = Tooltip(slot.Transform, "Lock Tooltip", BoosterLockedTerm);
+        (element.BoosterUnavailableTooltip, _) = Tooltip(slot.Transform, "Unavailable Tooltip", BoosterUnavailableTerm);
+        (element.UiTooltipBoosterDuration, _) = Tooltip(slot.Transform, "Duration Tooltip", BoosterDurationTerm);
         return slot;
     }
 
@@ -253,18 +264,23 @@ public static class UISolitaireLoadoutTemplate
         indicator.PanelTimer = timer;
         indicator.TextTimer = Text(timer.Transform, "Double Reward Timer Text", 18);
         indicator.PanelAnimator = root.AddComponent<AnimatorOnOff>();
-        indicator.DoubleRewardTooltip = Tooltip(holder.Transform, "Double Reward Tooltip");
+        (indicator.DoubleRewardTooltip, _) = Tooltip(holder.Transform, "Double Reward Tooltip", DoubleRewardTerm);
         root.SetActive(false);
         return indicator;
     }
 
-    private static UITooltip Tooltip(Transform parent, string name)
+    /// <summary>A tooltip over its holder reading <paramref name="term"/>, above the name so it covers it while up.</summary>
+    private static (UITooltip Tooltip, LocalizedText Line) Tooltip(Transform parent, string name, string term)
     {
-        var box = Box(parent, name, PanelColor);
-        Place(box, new Vector2(0, 1), new Vector2(1, 1.4f));
+        var box = Box(parent, name, TooltipColor);
+        Place(box, new Vector2(-0.35f, 1.0f), new Vector2(1.35f, 1.62f));
         var tooltip = box.AddComponent<UITooltip>();
+        var text = Text(box.Transform, name + " Text", 18);
+        text.Color = InkColor;
+        Place(text.SceneObject, new Vector2(0.04f, 0f), new Vector2(0.96f, 1f));
+        var line = Localized(text, term);
         box.SetActive(false);
-        return tooltip;
+        return (tooltip, line);
     }
 
     private static SolitaireLevelDifficultyToggleStateData Difficulty(SolitaireLevelDifficulty difficulty, SceneObject look) => new()

@@ -19,6 +19,10 @@ public static class SolitaireInGamePanels
     public const string PlayOnButtonName = "Deck Play On Button";
     public const string EndGameButtonName = "Deck End Game Button";
 
+    // The buttons sit low in the bar, their names above them clear of the deck and their prices under them on screen.
+    private const float ButtonBottom = 0.22f;
+    private const float ButtonTop = 0.72f;
+
     public const string PlayOnTerm = "@ui/Solitaire/deck/playon";
     public const string EndGameTerm = "@ui/Solitaire/deck/endgame";
     public const string UndoTerm = "@ui/Solitaire/deck/undo";
@@ -29,8 +33,10 @@ public static class SolitaireInGamePanels
     {
         var blackboard = graphOwner.GetComponent<Blackboard>() ?? graphOwner.SceneObject.AddComponent<Blackboard>();
         graphOwner.Blackboard ??= blackboard;
-        blackboard.SetValue<UISceneBase>(DeckPanelName, ComposeDeckPanel(Child(canvas, DeckPanelName)));
+        var deck = ComposeDeckPanel(Child(canvas, DeckPanelName));
+        blackboard.SetValue<UISceneBase>(DeckPanelName, deck);
         blackboard.SetValue<UISceneBase>(StreakPanelName, ComposeStreakPanel(Child(canvas, StreakPanelName)));
+        SetNotice(deck, SolitaireBoardNotice.Compose(canvas));
     }
 
     public static UISolitaireInGamePanelDeck ComposeDeckPanel(SceneObject root)
@@ -42,15 +48,18 @@ public static class SolitaireInGamePanels
         panel.uiViewRoot.Add(view);
 
         (panel.buttonUndo, panel.undoPanelAnimator, panel.undoPriceText, panel.undoPriceToggle, panel.undoInvText, panel.undoInvToggle) =
-            Booster(view.Transform, UndoButtonName, ButtonIcons.Undo, ScreenParts.NeutralColor, 0.02f);
+            Booster(view.Transform, UndoButtonName, ButtonIcons.Undo, UndoTerm, ScreenParts.NeutralColor, 0.02f);
         (panel.buttonBooster, panel.boosterPanelAnimator, panel.wildCardPriceText, panel.wildCardPriceToggle, panel.wildCardInvText, panel.wildCardInvToggle) =
-            Booster(view.Transform, WildCardButtonName, ButtonIcons.WildCard, ScreenParts.StarLitColor, 0.2f);
+            Booster(view.Transform, WildCardButtonName, ButtonIcons.WildCard, WildCardTerm, ScreenParts.StarLitColor, 0.2f);
         panel.BoosterStaticImageAnimator = ScreenParts.OnOff(panel.buttonBooster.SceneObject, 0.25f);
+        RefusedTap.On(panel.buttonUndo, null, panel.UndoRefusal);
+        RefusedTap.On(panel.buttonBooster, null, panel.WildCardRefusal);
         panel.BoosterJumpAnimationDelay = 0.3f;
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
-            Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, ScreenParts.ConfirmColor, 0.62f);
+            Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
         panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
-        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
+        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, ButtonBottom), new Vector2(0.98f, ButtonTop));
+        Label(panel.buttonEndGame.Transform, EndGameButtonName, EndGameTerm);
         panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
 
         var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
@@ -64,6 +73,16 @@ public static class SolitaireInGamePanels
         panel.boosterSpendLayoutElement.prefab = spend;
         panel.boosterSpendLayoutElement.container = spends.Transform;
         return panel;
+    }
+
+    /// <summary>Gives the panel and its buttons' refusals the board's notice.</summary>
+    public static void SetNotice(UISolitaireInGamePanelDeck panel, SolitaireBoardNotice notice)
+    {
+        panel.notice = notice;
+        foreach (var button in new[] { panel.buttonUndo, panel.buttonBooster })
+        {
+            button?.GetComponent<RefusedTap>()?.notice = notice;
+        }
     }
 
     public static UISolitaireStreak ComposeStreakPanel(SceneObject root)
@@ -102,12 +121,13 @@ public static class SolitaireInGamePanels
         return panel;
     }
 
-    /// <summary>A booster button showing the art build's icon <paramref name="icon"/>, its price under it and its stock on its corner.</summary>
+    /// <summary>A booster button showing the art build's icon <paramref name="icon"/>, its name above it, its price under it and its stock on its corner.</summary>
     private static (Button Button, AnimatorOnOff Animator, UIText Price, UIGameObjectToggleState PriceToggle, UIText Stock, UIGameObjectToggleState StockToggle)
-        Booster(Transform parent, string name, string icon, Engine.Graphics.Color color, float left)
+        Booster(Transform parent, string name, string icon, string term, Engine.Graphics.Color color, float left)
     {
         var button = ButtonIcons.Button(parent, name, color, icon);
-        ScreenParts.Place(button.SceneObject, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
+        ScreenParts.Place(button.SceneObject, new Vector2(left, ButtonBottom), new Vector2(left + 0.16f, ButtonTop));
+        Label(button.Transform, name, term);
         var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
         var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
         ScreenParts.Place(price, new Vector2(0f, -0.3f), new Vector2(1f, 0f));
@@ -116,6 +136,24 @@ public static class SolitaireInGamePanels
         ScreenParts.Place(stock, new Vector2(0.7f, 0.7f), new Vector2(1.05f, 1.05f));
         var stockText = ScreenParts.Text(stock.Transform, name + " Stock Text", "0", 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
         return (button, animator, priceText, new UIGameObjectToggleState { activeGameObjects = [price] }, stockText, new UIGameObjectToggleState { activeGameObjects = [stock] });
+    }
+
+    /// <summary>
+    /// The button's name on a dark tab above it, readable over any table. The tab stands beside the button, not in it,
+    /// so the button itself keeps only its picture; it shows, hides and scales with the button.
+    /// </summary>
+    private static void Label(Transform button, string name, string term)
+    {
+        var tab = ScreenParts.Box(button.Parent!, name + " Label", ScreenParts.TitleColor);
+        var rect = tab.GetComponent<RectTransform>()!;
+        var target = button.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(target.AnchorMin.X - 0.016f, target.AnchorMax.Y);
+        rect.AnchorMax = new Vector2(target.AnchorMax.X + 0.016f, target.AnchorMax.Y + 0.13f);
+        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+        tab.GetComponent<Image>()!.RaycastTarget = false;
+        ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        var follow = button.SceneObject.AddComponent<ButtonLabelFollower>();
+        follow.label = tab;
     }
 
     private static SceneObject Child(Transform parent, string name)

@@ -1,3 +1,4 @@
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Booster;
@@ -42,6 +43,14 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     public float offsetUndoSpendY = 1f;
     public float offsetPlayOnSpendY = 1f;
     public float offsetWildcardSpendY = 1f;
+
+    public const string LockedUntilLevelTerm = "@ui/Solitaire/board/locked_until_level";
+    public const string NotDuringTutorialTerm = "@ui/Solitaire/board/not_during_tutorial";
+    public const string NothingToUndoTerm = "@ui/Solitaire/board/nothing_to_undo";
+    public const string AlreadyWildTerm = "@ui/Solitaire/board/already_wild";
+
+    /// <summary>Where a shown button's refusal is said: the board's notice.</summary>
+    public SolitaireBoardNotice? notice;
 
     private InGameStreakData _inGameStreakData;
     private bool isUndoFeatureUnlocked;
@@ -118,7 +127,57 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         RefreshUndoPanel(false);
     }
 
-    public void HandleButtonBoosterClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_ADD_WILD_CARD);
+    public void HandleButtonBoosterClicked()
+    {
+        // The in-game state takes no wild card over a wild card; say so rather than let the tap fall silent.
+        if (_bookKeeping.currentActiveCard is { } top && top.GetCardType() == CardTypes.WILD_CARD)
+        {
+            notice?.ShowTerm(AlreadyWildTerm);
+        }
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_ADD_WILD_CARD);
+    }
+
+    /// <summary>Why the shown undo button is off: still locked, held back by a tutorial, or nothing to undo; none once won.</summary>
+    public string? UndoRefusal()
+    {
+        if (_bookKeeping.isSolitaireWin)
+        {
+            return null;
+        }
+
+        if (!isUndoFeatureUnlocked)
+        {
+            return LockedLine(IngameBoosterType.UNDO);
+        }
+
+        return IsSwitchedOffByTutorial(IngameBoosterType.UNDO) ? Translations.Translate(NotDuringTutorialTerm)
+            : !(_undoSystem?.CanUndo() ?? false) ? Translations.Translate(NothingToUndoTerm)
+            : null;
+    }
+
+    /// <summary>Why the shown wild-card button is off: still locked or held back by a tutorial; none once won.</summary>
+    public string? WildCardRefusal()
+    {
+        if (_bookKeeping.isSolitaireWin)
+        {
+            return null;
+        }
+
+        if (!isBoosterFeatureUnlocked)
+        {
+            return LockedLine(IngameBoosterType.WILDCARD);
+        }
+
+        return IsSwitchedOffByTutorial(IngameBoosterType.WILDCARD) ? Translations.Translate(NotDuringTutorialTerm) : null;
+    }
+
+    private string? LockedLine(IngameBoosterType type)
+    {
+        var level = _unlocks?.GetIngameBoosterLevelUnlockRequirement(type) ?? -1;
+        return level < 0 ? null
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Translate(LockedUntilLevelTerm), level);
+    }
 
     public void RefreshPlayOnAndEndGame(bool isInit)
     {

@@ -96,7 +96,7 @@ public static class SolitaireScreenTemplates
         var (screen, view) = ScreenParts.Screen<UIPurchaseBoosterConfirmationWindow>(template, ScreenParts.DimColor);
         var panel = Panel(view.Transform);
         screen.CloseButton = CornerCloseButton(panel.Transform, "Purchase Close Button");
-        screen.BoosterNameText = ScreenParts.Term(panel.Transform, "Booster Name", string.Empty, 34, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.8f, 0.9f));
+        screen.BoosterNameText = ScreenParts.Term(panel.Transform, "Booster Name", string.Empty, 34, ScreenParts.TitleColor, new Vector2(0.14f, 0.78f), new Vector2(0.86f, 0.9f));
         var icon = ScreenParts.Box(panel.Transform, "Booster Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(0.65f, 0.76f));
         screen.BoosterImage = icon.GetComponent<Image>();
@@ -183,12 +183,7 @@ public static class SolitaireScreenTemplates
     }
 
     // A corner button too small for a word: it shows the cross.
-    private static Button CornerCloseButton(Transform panel, string name)
-    {
-        var button = ButtonIcons.Button(panel, name, ScreenParts.NeutralColor, ButtonIcons.Close);
-        ScreenParts.Place(button.SceneObject, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
-        return button;
-    }
+    private static Button CornerCloseButton(Transform panel, string name) => CloseButtonStyle.Corner(panel, name);
 
     private static SceneObject Panel(Transform parent)
     {

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Mewbrew.Booster;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -118,6 +119,17 @@ public sealed class UISolitaireLoadoutTests : IDisposable
         Assert.False(removeCards.BoosterUnavailableTooltip!.IsShown());
         Assert.Equal(-1, _bed.UIData.tooltip_requiredSolitaireLevel.Value);
         Assert.Empty(_bed.Published);
+    }
+
+    [Fact]
+    public void A_shown_lock_tooltip_is_never_an_empty_box()
+    {
+        _bed.Open();
+
+        var removeCards = _bed.Element(BoosterType.REMOVE_CARDS);
+        _bed.Click(removeCards);
+        _bed.Statics.Host.Step();
+        Assert.False(string.IsNullOrWhiteSpace(removeCards.uiTooltip!.SceneObject.GetComponentInChildren<UIText>()?.Text));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Mewbrew.Tests.Fixtures;
 using Mewbrew.Tests.Game.Solitaire.Views.Screens;
 using Solitaire;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew.Tests.Game.Solitaire.Views.Panels;
 
@@ -24,6 +25,7 @@ public sealed class DeckPanelTests : IDisposable
         container.Install(_undo);
         container.Install(_tutorial);
         container.Install<SolitaireTutorialSystem>(_tutorialSystem);
+        container.InstallInterfaceAndSelf(new UnlockLevels());
         var unlocks = new SolitaireUnlockFeatureSystem();
         container.Install(unlocks);
         unlocks.Initialize().GetAwaiter().GetResult();
@@ -97,6 +99,61 @@ public sealed class DeckPanelTests : IDisposable
         _bed.Solitaire.currentUndoUseCount.Value = 1;
 
         Assert.True(price.ActiveSelf);
+    }
+
+    public enum UndoCase
+    {
+        Locked,
+        NothingToUndo,
+        HeldByTutorial,
+        Undoable,
+        Won,
+    }
+
+    [Theory]
+    [InlineData(UndoCase.Locked, UISolitaireInGamePanelDeck.LockedUntilLevelTerm)]
+    [InlineData(UndoCase.NothingToUndo, UISolitaireInGamePanelDeck.NothingToUndoTerm)]
+    [InlineData(UndoCase.HeldByTutorial, UISolitaireInGamePanelDeck.NotDuringTutorialTerm)]
+    [InlineData(UndoCase.Undoable, null)]
+    [InlineData(UndoCase.Won, null)]
+    public void A_tap_on_the_shown_undo_says_on_the_board_why_it_is_off(UndoCase situation, string? expectedTerm)
+    {
+        var panel = situation == UndoCase.Locked ? Open() : Open(SolitaireUnlockFeatureSystem.UndoFeature);
+        var notice = SolitaireBoardNotice.Compose(new SceneObject("Board Canvas").Transform);
+        SolitaireInGamePanels.SetNotice(panel, notice);
+        if (situation is UndoCase.Undoable or UndoCase.HeldByTutorial)
+        {
+            _undo.RegisterUndoAction(() => true);
+            _undo.AddCurrentUndoIndex();
+        }
+
+        if (situation == UndoCase.HeldByTutorial)
+        {
+            _tutorial.TutorialControlledDisabledIngameBooster.Add(IngameBoosterType.UNDO);
+        }
+
+        _bed.Solitaire.isSolitaireWin = situation == UndoCase.Won;
+        panel.RefreshUndoPanel(false);
+
+        panel.buttonUndo!.GetComponent<RefusedTap>()!.OnPointerClick(new Engine.UI.PointerEventData(0));
+
+        var expected = expectedTerm is null ? null
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Translations.Translate(expectedTerm), UnlockLevels.Undo);
+        Assert.Equal(expected, notice.ShownText);
+        Assert.Equal(expected is null ? 0 : 1, notice.ShownCount);
+    }
+
+    [Fact]
+    public void A_locked_wild_card_names_its_unlock_level_and_a_wild_card_over_a_wild_card_says_so()
+    {
+        var locked = Open();
+        Assert.Contains(UnlockLevels.WildCard.ToString(System.Globalization.CultureInfo.InvariantCulture), locked.WildCardRefusal());
+
+        var notice = SolitaireBoardNotice.Compose(new SceneObject("Board Canvas").Transform);
+        SolitaireInGamePanels.SetNotice(locked, notice);
+        _bed.Solitaire.currentActiveCard = new InGameActiveCard { deckCardData = new InGameDeckCard { CardType = (int)CardTypes.WILD_CARD } };
+        locked.HandleButtonBoosterClicked();
+        Assert.Equal(Engine.Localization.Translations.Translate(UISolitaireInGamePanelDeck.AlreadyWildTerm), notice.ShownText);
     }
 
     [Fact]
@@ -228,5 +285,23 @@ public sealed class DeckPanelTests : IDisposable
         public bool Free { get; set; }
 
         public override bool IsTutorialFreeIngameBooster(IngameBoosterType type) => Free;
+    }
+
+    /// <summary>The unlock levels of the two boosters these tests tap.</summary>
+    private sealed class UnlockLevels : Mewbrew.Database.IBoosterSQLDatabase
+    {
+        public const int Undo = 3;
+        public const int WildCard = 2;
+
+        public List<BoosterAdditionalData> GetAllBoosterAdditionalData() => [];
+
+        public BoosterAdditionalData? GetBoosterAdditionalData(string id) => null;
+
+        public List<PlayerTransactionData> GetBoosterUnlockRequirement(string boosterType) => boosterType switch
+        {
+            "UNDO" => [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, Undo)],
+            "WILDCARD" => [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, WildCard)],
+            _ => [],
+        };
     }
 }

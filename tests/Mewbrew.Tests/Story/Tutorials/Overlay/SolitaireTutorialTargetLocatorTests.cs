@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Core;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Story.Tutorials.Overlay;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class SolitaireTutorialTargetLocatorTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void The_deck_hole_is_centred_on_the_whole_fan_and_covers_every_card(int cardsBehindTheTop)
+    {
+        var anchor = new SceneObject("Deck Anchor").Transform;
+        anchor.Position = new Vector3(3f, -2f, 0f);
+        for (var i = 0; i <= cardsBehindTheTop; i++)
+        {
+            var card = new SceneObject("Deck Card " + i).Transform;
+            card.SetParent(anchor, false);
+            card.LocalPosition = new Vector3(-0.1f * i, 0f, 0f);
+            card.SceneObject.AddComponent<CardGameObject>();
+        }
+
+        // What else hangs under the anchor is not the deck.
+        var shadow = new SceneObject("Deck Shadow").Transform;
+        shadow.SetParent(anchor, false);
+        shadow.LocalPosition = new Vector3(-5f, 0f, 0f);
+
+        var (position, size) = SolitaireTutorialTargetLocator.DeckHole(anchor);
+
+        var leftmost = 3f - (0.1f * cardsBehindTheTop);
+        Assert.Equal((leftmost + 3f) / 2f, position.X, 4);
+        Assert.Equal(-2f, position.Y, 4);
+        Assert.True(position.X - (size.X / 2f) <= leftmost - (SolitaireCardTemplates.CardWidth / 2f));
+        Assert.True(position.X + (size.X / 2f) >= 3f + (SolitaireCardTemplates.CardWidth / 2f));
+    }
+}
