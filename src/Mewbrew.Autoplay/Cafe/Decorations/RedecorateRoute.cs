@@ -92,7 +92,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 3 when SinceStep >= HoldSettleSeconds:
                 _target = NextOwnedChoice();
-                if (TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target))
+                if (TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + _target))
                 {
                     Next();
                 }
@@ -113,7 +113,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                     }
                     else
                     {
-                        TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target);
+                        TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + _target);
                     }
 
                     return;
@@ -142,7 +142,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
                 break;
             case 8 when SinceStep >= SettleSeconds:
-                if (EngineObject.FindObjectsOfType<UICafeRedecorate>().FirstOrDefault() is not { IsMinimized: true })
+                if (EngineObject.FindObjectsOfType<UIDecorationRedecorate>().FirstOrDefault() is not { IsMinimized: true })
                 {
                     Fail("the chevron did not lower the edit window");
                     return;

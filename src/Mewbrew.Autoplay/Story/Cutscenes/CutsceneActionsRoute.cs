@@ -86,7 +86,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 
                 TapWhenShown(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer);
                 break;
-            case 3 when World.ClickablePoint(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
+            case 3 when World.ClickablePoint(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
                 // The café's choice window takes the step's request: pick (again a second later, in case the first tap
                 // came while the window was busy), then take it with the tick.
                 if (!_choiceShot)
@@ -94,11 +94,11 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                     Shot("decoration-choice.png");
                     _choiceShot = true;
                     _pickedAt = World.Now;
-                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                    TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer);
                 }
                 else if (World.Now - _pickedAt is > 1 and < 1.5)
                 {
-                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                    TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer);
                 }
                 else if (World.Now - _pickedAt >= 2)
                 {

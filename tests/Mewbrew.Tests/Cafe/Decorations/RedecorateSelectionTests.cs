@@ -41,7 +41,7 @@ public sealed class RedecorateSelectionTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        SceneObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+        UIPress.Press(name);
         bed.Statics.Host.StepSeconds(1);
     }
 
@@ -80,7 +80,7 @@ public sealed class RedecorateSelectionTests
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
         Assert.Equal(Counter, GameBootBed.Get<BookKeepingDecorationData>().lastSelectedItems.Last());
         Assert.True(((CafeRedecorateState)Manager.CurrentState!).EnteredFromSelection);
-        Assert.Equal(3, EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single().ChoiceRow!.ChildCount);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single().Elements.Count);
 
         // A visit to the buy confirmation in between still closes back to the selection.
         GoTo<CafeBuyDecorationConfirmationState>(bed, AppAction.GOTO_DECORATION_BUY_STATE);
@@ -151,7 +151,7 @@ public sealed class RedecorateSelectionTests
         GoTo<CafeDecorationChoiceState>(bed, AppAction.GOTO_DECORATION_CHOICE_STATE);
         Assert.Equal("cafe1_counter_a", Shown());
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
         Assert.Equal("cafe1_counter_c", Shown());
         Tap(bed, RedecorateScreenTemplates.ChoiceConfirmButtonName);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
@@ -179,15 +179,15 @@ public sealed class RedecorateSelectionTests
         var coins = bed.Model.coin.Value;
         GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
         GoTo<CafeRedecorateState>(bed, AppAction.GOTO_DECORATION_EDIT_STATE);
-        var edit = EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+        var edit = EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
 
         // The applied choice offers nothing; another owned one offers the tick; the unbought one its price.
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "0");
-        Assert.False(edit.ButtonConfirm!.SceneObject.ActiveSelf);
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
-        Assert.True(edit.ButtonConfirm!.SceneObject.ActiveSelf);
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "1");
-        Assert.False(edit.ButtonConfirm!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "0");
+        Assert.False(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
+        Assert.True(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
+        Assert.False(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
         Assert.True(edit.CoinBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal("120", edit.CoinBuyPrice!.Text);
 
