@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.PlayerData;
@@ -21,12 +22,16 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     public const string StarChestShot = "star-chest-howto.png";
     public const double TimeoutSeconds = 15;
 
+    /// <summary>The share of its way the first icon has flown before the fly-in shot: clear of its row, well short of the toast.</summary>
+    public const float FlyInMinShare = 0.15f;
+
     private readonly List<string> _toBuy = new();
     private string _cafe = string.Empty;
     private int _rankEnd;
     private double _coinsBefore;
     private double _expectedCoins;
     private bool _flyInShot;
+    private System.Numerics.Vector3? _flyInStart;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -53,11 +58,18 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
                 Next();
                 break;
             case 3:
-                // The gained decoration's icon on its way into the toast.
-                if (!_flyInShot && HomeToast()?.RewardCollector?.Spawned.Count > 0 && SinceStep >= 0.3)
+                // The gained decoration's icon on its way into the toast: shot once it has left its place and before it lands.
+                if (!_flyInShot && HomeToast() is { toastObject: { } target, RewardCollector.Spawned: [var effect, ..] } && effect.Icons is [var first, ..] && first.IsAlive())
                 {
-                    Shot(FlyInShot);
-                    _flyInShot = true;
+                    _flyInStart ??= first.Transform.Position;
+                    var whole = System.Numerics.Vector3.Distance(target.Transform.Position, _flyInStart.Value);
+                    var share = whole > 0f ? System.Numerics.Vector3.Distance(first.Transform.Position, _flyInStart.Value) / whole : 0f;
+                    if (share >= FlyInMinShare && effect.Arrived == 0)
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "mastery: the fly-in's icon is in flight, " + share.ToString("P0", CultureInfo.InvariantCulture) + " of the way to the toast");
+                        Shot(FlyInShot);
+                        _flyInShot = true;
+                    }
                 }
 
                 // Shot once the bar has reached its new count, before the toast hides again.

@@ -58,7 +58,11 @@ public sealed class CafeDecorProgressRewardCollect : Component
                 icon.Transform.SetParent(LayoutGroup ?? SceneObject.Transform, false);
             }
 
-            if (icon.GetComponent<Image>() is { } image)
+            if (icon.GetComponent<UIDecorProgressCollect>() is { } collect)
+            {
+                collect.SetImageSprite(sprites[i]);
+            }
+            else if (icon.GetComponent<Image>() is { } image)
             {
                 image.Sprite = sprites[i];
             }
@@ -143,6 +147,7 @@ public sealed class CafeDecorProgressRewardCollect : Component
             await FrameTask.DelaySeconds(startSeconds);
         }
 
+        ReleaseFromRow();
         var from = icon.IsAlive() ? icon.Transform.Position : to;
         for (var elapsed = 0f; elapsed < MoveSeconds && icon.IsAlive(); elapsed += Time.DeltaTime)
         {
@@ -157,6 +162,18 @@ public sealed class CafeDecorProgressRewardCollect : Component
         }
 
         OnArrive(icon);
+    }
+
+    // The row lays its icons out each frame; once one sets off, every icon keeps the place it has and the row lets go of them.
+    private void ReleaseFromRow()
+    {
+        foreach (var icon in _icons)
+        {
+            if (icon.IsAlive())
+            {
+                (icon.GetComponent<LayoutElement>() ?? icon.AddComponent<LayoutElement>()).IgnoreLayout = true;
+            }
+        }
     }
 
     // The effect keeps one timer: a later call replaces it.
