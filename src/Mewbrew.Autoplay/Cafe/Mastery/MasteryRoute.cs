@@ -22,16 +22,13 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     public const string StarChestShot = "star-chest-howto.png";
     public const double TimeoutSeconds = 15;
 
-    /// <summary>The share of its way the first icon has flown before the fly-in shot: clear of its row, well short of the toast.</summary>
-    public const float FlyInMinShare = 0.15f;
-
     private readonly List<string> _toBuy = new();
     private string _cafe = string.Empty;
     private int _rankEnd;
     private double _coinsBefore;
     private double _expectedCoins;
     private bool _flyInShot;
-    private System.Numerics.Vector3? _flyInStart;
+    private double? _flyInSeen;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -58,15 +55,13 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
                 Next();
                 break;
             case 3:
-                // The gained decoration's icon on its way into the toast: shot once it has left its place and before it lands.
-                if (!_flyInShot && HomeToast() is { toastObject: { } target, RewardCollector.Spawned: [var effect, ..] } && effect.Icons is [var first, ..] && first.IsAlive())
+                // The gained decoration's icon on its way into the toast: shot halfway through the first icon's flight.
+                if (!_flyInShot && HomeToast() is { RewardCollector: { Spawned: [var effect, ..] } collector } && effect.Icons is [var first, ..] && first.IsAlive())
                 {
-                    _flyInStart ??= first.Transform.Position;
-                    var whole = System.Numerics.Vector3.Distance(target.Transform.Position, _flyInStart.Value);
-                    var share = whole > 0f ? System.Numerics.Vector3.Distance(first.Transform.Position, _flyInStart.Value) / whole : 0f;
-                    if (share >= FlyInMinShare && effect.Arrived == 0)
+                    _flyInSeen ??= SinceStep;
+                    if (SinceStep - _flyInSeen >= collector.SpawnDelay + (effect.MoveSeconds / 2f) && effect.Arrived == 0)
                     {
-                        World.Print(AutoplayDriver.PrintPrefix + "mastery: the fly-in's icon is in flight, " + share.ToString("P0", CultureInfo.InvariantCulture) + " of the way to the toast");
+                        World.Print(AutoplayDriver.PrintPrefix + "mastery: the fly-in's first icon is in flight at " + first.Transform.Position.ToString("0", CultureInfo.InvariantCulture));
                         Shot(FlyInShot);
                         _flyInShot = true;
                     }

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>One category in the list: its header ("???" until one of its collections is unlocked) and its collections.</summary>
-public sealed class UIInventoryTabContentHeaderLE : Component
+public sealed class UIInventoryTabContentHeaderLE : Velmora.LayoutElementDataWithDependency<InventoryCategoryModel, UIInventoryDependency>, IStickyHeaderItem
 {
     public const string UNKNOWN_HEADER = "???";
 
@@ -21,7 +21,7 @@ public sealed class UIInventoryTabContentHeaderLE : Component
 
     public IReadOnlyList<UIInventoryTabContentLE> Elements => _elements;
 
-    public async Task SetLayoutElementData(InventoryCategoryModel category, UIInventoryDependency dependency)
+    public override async Task SetLayoutElementData(InventoryCategoryModel category, UIInventoryDependency dependency)
     {
         (_category, _dependency) = (category, dependency);
         SetupHeader();
@@ -53,6 +53,9 @@ public sealed class UIInventoryTabContentHeaderLE : Component
     }
 
     public string GetHeaderText() => CategoryText?.Text ?? string.Empty;
+
+    public System.Numerics.Vector2 GetHeaderPosition() =>
+        CategoryText is { } text ? new System.Numerics.Vector2(text.Transform.Position.X, text.Transform.Position.Y) : System.Numerics.Vector2.Zero;
 
     public void ReturnElements()
     {
