@@ -175,6 +175,22 @@ public sealed class RedecorateWindowTests
     }
 
     [Fact]
+    public void A_new_choices_badge_shows_on_the_first_opening_only()
+    {
+        using var bed = Hub(Counter);
+        GameBootBed.Get<DecorationInventoryNotificationSystem>().AddToNotifcation(GameBootBed.Get<DecorationDatabaseFacade>().GetDecorationDatabaseData("cafe1_counter_b")!);
+        bool Badged() => Edit.Elements.Single(element => element.DatabaseData!.ID == "cafe1_counter_b").NotificationGameObject!.ActiveSelf;
+
+        OpenEdit(bed);
+        Assert.True(Badged());
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        OpenEdit(bed);
+
+        Assert.False(Badged());
+    }
+
+    [Fact]
     public void The_season_pass_opens_at_the_reward_that_gives_the_previewed_decoration_and_not_for_one_nothing_sells()
     {
         using var bed = Hub(Counter);
