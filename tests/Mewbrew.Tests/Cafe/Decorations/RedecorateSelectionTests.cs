@@ -204,4 +204,35 @@ public sealed class RedecorateSelectionTests
         Assert.Contains("cafe1_counter_b", bed.Model.purchasedDecoration);
         Assert.Empty(bed.Statics.Errors);
     }
+
+    [Fact]
+    public void A_store_priced_choice_leads_to_a_confirmation_that_names_its_price_and_offers_no_way_to_buy()
+    {
+        using var bed = Hub(Counter);
+        GameBootBed.Get<RedeemableRewardsSQLiteCipherConnector>().AddOrReplaceMultipleData(
+        [
+            new RedeemableRewardData
+            {
+                RewardSetID = "rs_deco_cafe1_counter_b",
+                RewardData = [new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, "cafe1_counter_b")],
+                PriceData = [new PlayerTransactionData(CafeBuyDecorationConfirmationState.StoreProductKey, "com.mewbrew.counter")],
+            },
+        ]);
+        GameBootBed.Get<DecorationInventorySystem>().CacheDecorationRewardPriceData();
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        GoTo<CafeRedecorateState>(bed, AppAction.GOTO_DECORATION_EDIT_STATE);
+        var edit = EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
+
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
+        Assert.True(edit.IAPBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(UIDecorationRedecorate.IAPPriceText, edit.IAPBuyPrice!.Text);
+        Tap(bed, RedecorateScreenTemplates.EditStoreBuyButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeBuyDecorationConfirmationState { IsUIShown: true }, 240);
+
+        var buy = EngineObject.FindObjectsOfType<UIDecorationPurchaseConfirmation>(true).Single();
+        Assert.Equal(UIDecorationPurchaseConfirmation.StoreProductPriceText, buy.IAPBuyPrice!.Text);
+        Assert.False(buy.IAPBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(buy.CoinBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(buy.QuestCurrencyBuyButton!.SceneObject.ActiveSelf);
+    }
 }

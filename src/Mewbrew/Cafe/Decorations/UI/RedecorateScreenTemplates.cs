@@ -56,6 +56,7 @@ public static class RedecorateScreenTemplates
     public const string CoinBuyButtonName = "Decoration Coin Buy Button";
     public const string BulbBuyButtonName = "Decoration Bulb Buy Button";
     public const string BuyCloseButtonName = "Decoration Buy Close Button";
+    public const string StoreBuyButtonName = "Decoration Store Buy Button";
     public const string SelectionScreenName = "UISelectDecorationToRedecorate";
     public const string SelectionCloseButtonName = "Redecorate Selection Close Button";
     public const string SelectionButtonPrefix = "Redecorate Set Button ";
@@ -192,6 +193,9 @@ public static class RedecorateScreenTemplates
         Place(screen.CoinBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));
         (screen.QuestCurrencyBuyButton, screen.QuestCurrencyBuyPrice) = PriceButton(panel, BulbBuyButtonName, ButtonIcons.Bulbs);
         Place(screen.QuestCurrencyBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));
+        // A store price is shown but not bought here: its button stays hidden.
+        (screen.IAPBuyButton, screen.IAPBuyPrice) = PriceButton(panel, StoreBuyButtonName, StoreIcon);
+        Place(screen.IAPBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));
         screen.CloseButton = ButtonIcons.Button(panel, BuyCloseButtonName, CloseColor, ButtonIcons.Close);
         Place(screen.CloseButton.SceneObject, new Vector2(0.86f, 0.84f), new Vector2(0.98f, 0.98f));
     }
