@@ -150,8 +150,15 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        if (_world.Now - _stageAt < WardrobeSettleSeconds)
+        // A passing banter's name band is the apron's teal, so the shot waits for the hub without a bubble.
+        if (_world.Now - _stageAt < WardrobeSettleSeconds
+            || Engine.Core.EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.SceneObject.ActiveInHierarchy))
         {
+            if (_world.Now - _stageAt >= WardrobeWaitSeconds * 2)
+            {
+                Fail("back at the hub a banter bubble never left the view");
+            }
+
             return;
         }
 

@@ -74,25 +74,25 @@ public sealed class RedecorateWindowTests
     {
         using var bed = Hub(Counter);
         OpenEdit(bed);
-        var panel = Edit.WindowAnimator!.Transform;
-        var raised = panel.LocalPosition.Y;
+        var panel = Edit.WindowAnimator!.GetComponent<RectTransform>()!;
+        var raised = panel.AnchoredPosition.Y;
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Assert.True(Edit.IsMinimized);
         Assert.False(Edit.MinimizeButtonView!.ActiveSelf);
         Assert.True(Edit.MaximizeButtonView!.ActiveSelf);
-        Assert.Equal(raised - RedecorateScreenTemplates.MinimisedDropPixels, panel.LocalPosition.Y, 1);
+        Assert.Equal(raised - RedecorateScreenTemplates.MinimisedDropPixels, panel.AnchoredPosition.Y, 1);
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Assert.False(Edit.IsMinimized);
-        Assert.Equal(raised, panel.LocalPosition.Y, 1);
+        Assert.Equal(raised, panel.AnchoredPosition.Y, 1);
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Tap(bed, RedecorateScreenTemplates.CloseButtonName);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
         OpenEdit(bed);
         Assert.False(Edit.IsMinimized);
-        Assert.Equal(raised, panel.LocalPosition.Y, 1);
+        Assert.Equal(raised, panel.AnchoredPosition.Y, 1);
         Assert.True(Edit.MinimizeButtonView!.ActiveSelf);
     }
 

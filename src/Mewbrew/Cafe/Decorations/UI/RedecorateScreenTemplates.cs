@@ -42,6 +42,7 @@ public static class RedecorateScreenTemplates
     /// <summary>How far the minimised window slides down: all but its top strip leaves the screen.</summary>
     public const float MinimisedDropPixels = 200f;
     public const float WindowSlideSeconds = 0.25f;
+    public const string AnchoredPositionY = "anchoredPosition.y";
 
     /// <summary>How long a won decoration's "coming soon" clock takes to fade when it unlocks in the window.</summary>
     public const float UnlockFadeSeconds = 0.5f;
@@ -355,10 +356,21 @@ public static class RedecorateScreenTemplates
         return button;
     }
 
-    /// <summary>The window's show and hide, and its lowering to the top strip: a slide down by most of its height.</summary>
+    /// <summary>The window's show and hide, and its lowering to the top strip: a slide of its anchored place down by most of its height.</summary>
     private static Animator WindowSlide(SceneObject panel)
     {
-        var (on, off) = OnOffController.Slide(WindowSlideSeconds, Vector2.Zero, new Vector2(0f, -MinimisedDropPixels));
+        // The canvas lays a panel out from its anchored place, so that is what the slide moves.
+        AnimatedProperties.Register(AnchoredPositionY, static (target, value) =>
+        {
+            if (target.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = value };
+            }
+        });
+        var on = new AnimationClip { Name = OnOffController.OnState, Length = WindowSlideSeconds }
+            .With(AnchoredPositionY, FloatCurve.EaseInOut(0f, -MinimisedDropPixels, WindowSlideSeconds, 0f));
+        var off = new AnimationClip { Name = OnOffController.OffState, Length = WindowSlideSeconds }
+            .With(AnchoredPositionY, FloatCurve.EaseInOut(0f, 0f, WindowSlideSeconds, -MinimisedDropPixels));
         var animator = panel.AddComponent<Animator>();
         animator.Controller = OnOffController.Create(on, off);
         return animator;
