@@ -244,8 +244,10 @@ public static class WardrobeScreenTemplates
         Place(header.CategoryText.SceneObject, new Vector2(0.02f, 0.86f), new Vector2(1f, 1f));
         var pool = Empty(band.Transform, "Wardrobe Category Collections");
         Place(pool, new Vector2(0f, 0f), new Vector2(1f, 0.84f));
-        header.TabContentPool = pool.Transform;
-        header.CreateElement = SubCategoryCell;
+        header.TabContentPool.container = pool.Transform;
+        header.TabContentPool.prefab = SubCategoryCell(band.Transform).SceneObject;
+        header.TabContentPool.prefab.SetActive(false);
+        header.TabContentPool.initMode = LayoutElementPoolInitMode.CLEAR;
         return header;
     }
 
