@@ -15,7 +15,7 @@ public sealed partial class AutoplayDriver
 
     /// <summary>The opening cutscene's last line, after its decoration choice and before it sends the player to the first level.</summary>
     public const string OpeningPlayLine = "dlg_cafe1_opening_play";
-    public const string FirstDecorationChoice = UICafeRedecorate.ChoiceNamePrefix + "0";
+    public const string FirstDecorationChoice = UIDecorationRedecorate.ChoiceNamePrefix + "0";
 
     /// <summary>After the first tap on a café choice: a second tap (the window may have been busy), then the tick.</summary>
     public const double DecorationRetapSeconds = 1;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Tasks;
 
 namespace Mewbrew;
 
@@ -12,6 +13,8 @@ public sealed partial class AutoplayDriver
     public const string WardrobeSkinName = "green_apron";
     public const double WardrobeSettleSeconds = 1;
     public const double WardrobeWaitSeconds = 15;
+
+    private System.Numerics.Vector2? _wardrobeListAt;
 
     /// <summary>At the hub: the skin is granted as a won reward, then the wardrobe is opened by its button once it shows.</summary>
     private void OpenWardrobe()
@@ -41,7 +44,10 @@ public sealed partial class AutoplayDriver
         }
     }
 
-    /// <summary>The collection, then the skin; shot once previewed; applied, then the wardrobe closed.</summary>
+    /// <summary>
+    /// The collection, then the skin; shot once previewed; applied; back to the list, which stands where it was left; the
+    /// collection again, scrolled to the worn skin; then the wardrobe closed.
+    /// </summary>
     private void PlayWardrobe()
     {
         if (_world.Now - _stageAt >= WardrobeWaitSeconds)
@@ -70,13 +76,57 @@ public sealed partial class AutoplayDriver
             case 3 when _world.ClickablePoint(WardrobeScreenTemplates.ApplyButtonName) is { } apply:
                 TapWardrobe(apply);
                 break;
-            case 4 when _world.ClickablePoint(WardrobeScreenTemplates.CloseButtonName) is { } close:
+            case 4 when _world.ClickablePoint(WardrobeScreenTemplates.BackButtonName) is { } back:
+                _wardrobeListAt = Wardrobe()?.UIInventoryCategory?.LastAnchoredPosition;
+                TapWardrobe(back);
+                break;
+            case 5 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is not null && Wardrobe()?.UIInventoryCategory is { } list:
+                // Back from the grid, the list stands where it stood when the collection was opened.
+                var content = list.ScrollRect?.Content?.AnchoredPosition;
+                _world.Print(PrintPrefix + "wardrobe: back at the list at " + Point(content) + ", left at " + Point(_wardrobeListAt));
+                if (content != _wardrobeListAt)
+                {
+                    Fail("the wardrobe's list came back at " + Point(content) + ", not where it was left, " + Point(_wardrobeListAt));
+                    return;
+                }
+
+                _world.Screenshot(Shot("wardrobe-back.png"));
+                TapWardrobe(_world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter)!.Value);
+                break;
+            case 6 when _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet) is not null && Wardrobe()?.UIInventoryItems is { } grid:
+                // The worn item brought into view, as a reopened item is.
+                if (grid.Shown.FirstOrDefault(entry => entry.Item.RewardSetID == WardrobeRewardSet).Item is { } worn)
+                {
+                    grid.ScrollToItem(worn).Forget();
+                }
+
+                _wardrobeStep++;
+                _tappedAt = _world.Now;
+                break;
+            case 7 when Wardrobe()?.UIInventoryItems is { } grid:
+                var element = _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet);
+                _world.Print(PrintPrefix + "wardrobe: scrolled to " + WardrobeRewardSet + ", " + (element is null ? "out of view" : "in view") + ", the grid at " + Point(grid.ScrollRect?.Content?.AnchoredPosition));
+                if (element is null)
+                {
+                    Fail("scrolling to " + WardrobeRewardSet + " left it out of view");
+                    return;
+                }
+
+                _world.Screenshot(Shot("wardrobe-scrolled.png"));
+                _wardrobeStep++;
+                break;
+            case 8 when _world.ClickablePoint(WardrobeScreenTemplates.CloseButtonName) is { } close:
                 _world.Tap(close);
                 _stageAt = _world.Now;
                 Enter(AutoplayStage.Reskinned);
                 break;
         }
     }
+
+    private static UICafeInventory? Wardrobe() => Engine.Core.EngineObject.FindObjectsOfType<UICafeInventory>().FirstOrDefault();
+
+    private static string Point(System.Numerics.Vector2? point) =>
+        point is { } at ? at.X.ToString("0", CultureInfo.InvariantCulture) + "," + at.Y.ToString("0", CultureInfo.InvariantCulture) : "nowhere";
 
     private void TapWardrobe(System.Numerics.Vector2 point)
     {
@@ -100,8 +150,15 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        if (_world.Now - _stageAt < WardrobeSettleSeconds)
+        // A passing banter's name band is the apron's teal, so the shot waits for the hub without a bubble.
+        if (_world.Now - _stageAt < WardrobeSettleSeconds
+            || Engine.Core.EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.SceneObject.ActiveInHierarchy))
         {
+            if (_world.Now - _stageAt >= WardrobeWaitSeconds * 2)
+            {
+                Fail("back at the hub a banter bubble never left the view");
+            }
+
             return;
         }
 

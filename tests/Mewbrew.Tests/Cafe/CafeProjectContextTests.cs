@@ -23,7 +23,7 @@ public sealed class CafeProjectContextTests
         {
             if (DIResolver.GetObject<UIManager>()!.CurrentState is CafeDecorationChoiceState)
             {
-                Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "0");
+                Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "0");
                 Tap(bed, RedecorateScreenTemplates.ChoiceConfirmButtonName);
                 continue;
             }
@@ -49,7 +49,10 @@ public sealed class CafeProjectContextTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        SceneObject.Find(name)?.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
+        if (SceneObject.Find(name) is not null)
+        {
+            UIPress.Press(name);
+        }
         bed.Statics.Host.StepSeconds(1);
     }
 }

@@ -7,7 +7,7 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms (the drop-in
+/// At the hub: holds the counter for a second, shows the edit window's list (the list shot), picks another of its choices in the edit window, confirms (the drop-in
 /// shot), lowers the window with its chevron and raises it again (the minimised shot) and closes;
 /// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
 /// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
@@ -31,6 +31,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
     private readonly string _directory = directory;
     private int _before;
     private int _target;
+    private bool _listShot;
 
     /// <summary>The next choice after the saved one that the player owns: one for sale and not bought would need buying first.</summary>
     private int NextOwnedChoice()
@@ -92,7 +93,16 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 3 when SinceStep >= HoldSettleSeconds:
                 _target = NextOwnedChoice();
-                if (TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target))
+                // The list as it opens, each choice with its picture, before any is tapped.
+                if (!_listShot && World.ClickablePoint(UIDecorationRedecorate.ChoiceNamePrefix + _target) is not null)
+                {
+                    _listShot = true;
+                    PrintList();
+                    Shot("redecorate-list.png");
+                    return;
+                }
+
+                if (_listShot && TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + _target))
                 {
                     Next();
                 }
@@ -113,7 +123,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                     }
                     else
                     {
-                        TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target);
+                        TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + _target);
                     }
 
                     return;
@@ -142,7 +152,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
                 break;
             case 8 when SinceStep >= SettleSeconds:
-                if (EngineObject.FindObjectsOfType<UICafeRedecorate>().FirstOrDefault() is not { IsMinimized: true })
+                if (EngineObject.FindObjectsOfType<UIDecorationRedecorate>().FirstOrDefault() is not { IsMinimized: true })
                 {
                     Fail("the chevron did not lower the edit window");
                     return;
@@ -236,6 +246,17 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
             case 16 when SinceStep >= SettleSeconds:
                 Finish();
                 break;
+        }
+    }
+
+    /// <summary>Prints each listed choice with its picture and overlays, so the log tells what the list shot shows.</summary>
+    private void PrintList()
+    {
+        foreach (var element in EngineObject.FindObjectsOfType<UIDecorationRedecorate>().FirstOrDefault()?.Elements ?? [])
+        {
+            var overlays = new[] { element.AppliedPanel, element.CoinPriceObj, element.LightBulbPriceObj, element.HardCurrencyPriceObj, element.ComingSoonObj, element.SeasonPassObj, element.UnavailableObj, element.NotificationGameObject }
+                .Where(overlay => overlay is { ActiveSelf: true }).Select(overlay => overlay!.Name);
+            World.Print(AutoplayDriver.PrintPrefix + "redecorate list: " + element.DatabaseData?.ID + " picture " + (element.DecorationIcon.FirstOrDefault()?.Sprite?.Name ?? "none") + " [" + string.Join(", ", overlays) + "]");
         }
     }
 

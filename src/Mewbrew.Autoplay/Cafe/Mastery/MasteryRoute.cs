@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.PlayerData;
@@ -27,6 +28,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private double _coinsBefore;
     private double _expectedCoins;
     private bool _flyInShot;
+    private double? _flyInSeen;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -53,11 +55,16 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
                 Next();
                 break;
             case 3:
-                // The gained decoration's icon on its way into the toast.
-                if (!_flyInShot && HomeToast()?.RewardCollector?.Spawned.Count > 0 && SinceStep >= 0.3)
+                // The gained decoration's icon on its way into the toast: shot halfway through the first icon's flight.
+                if (!_flyInShot && HomeToast() is { RewardCollector: { Spawned: [var effect, ..] } collector } && effect.Icons is [var first, ..] && first.IsAlive())
                 {
-                    Shot(FlyInShot);
-                    _flyInShot = true;
+                    _flyInSeen ??= SinceStep;
+                    if (SinceStep - _flyInSeen >= collector.SpawnDelay + (effect.MoveSeconds / 2f) && effect.Arrived == 0)
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "mastery: the fly-in's first icon is in flight at " + first.Transform.Position.ToString("0", CultureInfo.InvariantCulture));
+                        Shot(FlyInShot);
+                        _flyInShot = true;
+                    }
                 }
 
                 // Shot once the bar has reached its new count, before the toast hides again.

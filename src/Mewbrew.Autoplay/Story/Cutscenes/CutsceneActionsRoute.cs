@@ -19,6 +19,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 
     private Task<CutsceneNodeGraph?>? _graph;
     private bool _choiceShot;
+    private bool _windowSeen;
     private IDisposable? _finished;
     private double _leaveAt = -1;
     private double _pickedAt;
@@ -86,19 +87,20 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 
                 TapWhenShown(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer);
                 break;
-            case 3 when World.ClickablePoint(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
+            case 3 when World.ClickablePoint(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
                 // The café's choice window takes the step's request: pick (again a second later, in case the first tap
                 // came while the window was busy), then take it with the tick.
+                _windowSeen = true;
                 if (!_choiceShot)
                 {
                     Shot("decoration-choice.png");
                     _choiceShot = true;
                     _pickedAt = World.Now;
-                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                    TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer);
                 }
                 else if (World.Now - _pickedAt is > 1 and < 1.5)
                 {
-                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                    TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer);
                 }
                 else if (World.Now - _pickedAt >= 2)
                 {
@@ -106,7 +108,8 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                 }
 
                 break;
-            case 3 when _choiceShot:
+            // The window's choices wait while a preview is put in the café, so the step moves on only once the window has gone.
+            case 3 when _choiceShot && _windowSeen && !Engine.Core.EngineObject.FindObjectsOfType<UIDecorationChoice>().Any(window => window.IsUIShown):
                 Next();
                 break;
             case 3 when SinceStep > 15:

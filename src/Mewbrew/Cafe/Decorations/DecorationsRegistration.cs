@@ -8,7 +8,7 @@ public sealed class DecorationsRegistration : IFeatureRegistration
 {
     public void AddScreens(BuiltInScreenTable screens)
     {
-        screens.Add(RedecorateScreenTemplates.EditScreenName, "UICafeRedecorate", RedecorateScreenTemplates.BuildEdit);
+        screens.Add(RedecorateScreenTemplates.EditScreenName, "UIDecorationRedecorate", RedecorateScreenTemplates.BuildEdit);
         screens.Add(RedecorateScreenTemplates.ChoiceScreenName, "UIDecorationChoice", RedecorateScreenTemplates.BuildChoice);
         screens.Add(RedecorateScreenTemplates.BuyScreenName, "UIDecorationPurchaseConfirmation", RedecorateScreenTemplates.BuildBuy);
         screens.Add(RedecorateScreenTemplates.SelectionScreenName, "UISelectDecorationToRedecorate", RedecorateScreenTemplates.BuildSelection);

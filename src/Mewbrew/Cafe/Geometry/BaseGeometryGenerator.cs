@@ -1,3 +1,4 @@
+using Mewbrew.ProceduralGeometry;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -155,27 +156,28 @@ public abstract class BaseGeometryGenerator : Component
         mesh.Clear();
         var colour = VertexColor();
         var vertices = record.Vertices;
-        mesh.Vertices = (System.Numerics.Vector3[])vertices.Clone();
-        var uvs = new System.Numerics.Vector2[vertices.Length];
-        Array.Copy(record.UVs, uvs, Math.Min(record.UVs.Length, uvs.Length));
-        mesh.Uv = uvs;
-        var perVertex = record.Colors is { Length: > 0 } own && (record.Tangents is { Length: > 0 } || record.Normals is { Length: > 0 }) ? own : null;
-        // The vertex alpha weighs the café shaders' overlay, not coverage, so the drawn colour stays opaque.
-        mesh.Colors = vertices.Select((_, i) => (perVertex is null ? colour : perVertex[i]).ToColor().WithAlpha(1f)).ToArray();
-        if (record.Tangents is { Length: > 0 } tangents)
+        // The record is interleaved in the layout its channels call for, then handed to the mesh channel by channel.
+        if (record.Tangents is { Length: > 0 })
         {
-            mesh.Normals = record.Normals is { Length: > 0 } normals ? normals[..vertices.Length] : new System.Numerics.Vector3[vertices.Length];
-            mesh.Tangents = tangents[..vertices.Length];
+            var withNormals = record.Normals is { Length: > 0 } ? record : WithZeroNormals(record);
+            using var interleaved = VertexDataFactory.CreateVertexTangentDataArray(withNormals, colour, Allocator.Temp);
+            SetChannels(mesh, interleaved.Length, i => interleaved[i].Pos, i => interleaved[i].UV, i => interleaved[i].Color);
+            mesh.Normals = Channel(interleaved.Length, i => interleaved[i].Normal);
+            mesh.Tangents = Channel(interleaved.Length, i => interleaved[i].Tangent);
             SetMeshTriangles(mesh, record);
         }
-        else if (record.Normals is { Length: > 0 } normals)
+        else if (record.Normals is { Length: > 0 })
         {
-            mesh.Normals = normals[..vertices.Length];
+            using var interleaved = VertexDataFactory.CreateVertexNormalDataArray(record, colour, Allocator.Temp);
+            SetChannels(mesh, interleaved.Length, i => interleaved[i].Pos, i => interleaved[i].UV, i => interleaved[i].Color);
+            mesh.Normals = Channel(interleaved.Length, i => interleaved[i].Normal);
             SetMeshTriangles(mesh, record);
             mesh.RecalculateTangents();
         }
         else
         {
+            using var interleaved = VertexDataFactory.CreateVertexDataArray(record, colour);
+            SetChannels(mesh, interleaved.Length, i => interleaved[i].Pos, i => interleaved[i].UV, i => interleaved[i].Color);
             SetMeshTriangles(mesh, record);
         }
 
@@ -183,6 +185,28 @@ public abstract class BaseGeometryGenerator : Component
         // Depth only sorts; a box centred in depth keeps culling from dropping generated surfaces.
         mesh.Bounds = mesh.Bounds with { Center = mesh.Bounds.Center with { Z = 0f } };
         mesh.UploadMeshData(markNoLongerReadable: false);
+    }
+
+    private static PrecalculatedMeshData WithZeroNormals(PrecalculatedMeshData record) =>
+        new(record.TriangleSubmeshID, record.Triangles, record.UVChannel, record.UVs, record.Vertices, new System.Numerics.Vector3[record.Vertices.Length], record.Tangents, record.Colors);
+
+    // The vertex alpha weighs the café shaders' overlay, not coverage, so the drawn colour stays opaque.
+    private static void SetChannels(Mesh mesh, int count, Func<int, System.Numerics.Vector3> position, Func<int, System.Numerics.Vector2> uv, Func<int, Rgba8> color)
+    {
+        mesh.Vertices = Channel(count, position);
+        mesh.Uv = Channel(count, uv);
+        mesh.Colors = Channel(count, i => color(i).ToColor().WithAlpha(1f));
+    }
+
+    private static T[] Channel<T>(int count, Func<int, T> read)
+    {
+        var values = new T[count];
+        for (var i = 0; i < count; i++)
+        {
+            values[i] = read(i);
+        }
+
+        return values;
     }
 
     public void SetMeshTriangles(Mesh mesh, PrecalculatedMeshData record) =>

@@ -58,7 +58,11 @@ public sealed class CafeDecorProgressRewardCollect : Component
                 icon.Transform.SetParent(LayoutGroup ?? SceneObject.Transform, false);
             }
 
-            if (icon.GetComponent<Image>() is { } image)
+            if (icon.GetComponent<UIDecorProgressCollect>() is { } collect)
+            {
+                collect.SetImageSprite(sprites[i]);
+            }
+            else if (icon.GetComponent<Image>() is { } image)
             {
                 image.Sprite = sprites[i];
             }
@@ -143,20 +147,45 @@ public sealed class CafeDecorProgressRewardCollect : Component
             await FrameTask.DelaySeconds(startSeconds);
         }
 
+        ReleaseFromRow();
         var from = icon.IsAlive() ? icon.Transform.Position : to;
         for (var elapsed = 0f; elapsed < MoveSeconds && icon.IsAlive(); elapsed += Time.DeltaTime)
         {
             var t = elapsed / MoveSeconds;
-            icon.Transform.Position = Vector3.Lerp(from, to, 1f - ((1f - t) * (1f - t)));
+            MoveTo(icon, Vector3.Lerp(from, to, 1f - ((1f - t) * (1f - t))));
             await FrameTask.NextFrame();
         }
 
         if (icon.IsAlive())
         {
-            icon.Transform.Position = to;
+            MoveTo(icon, to);
         }
 
         OnArrive(icon);
+    }
+
+    // A UI icon's place is its anchored position, which the canvas lays out from each frame: it moves with the icon.
+    private static void MoveTo(SceneObject icon, Vector3 world)
+    {
+        var before = icon.Transform.LocalPosition;
+        icon.Transform.Position = world;
+        if (icon.GetComponent<RectTransform>() is { } rect)
+        {
+            var after = icon.Transform.LocalPosition;
+            rect.AnchoredPosition += new Vector2(after.X - before.X, after.Y - before.Y);
+        }
+    }
+
+    // The row lays its icons out each frame; once one sets off, every icon keeps the place it has and the row lets go of them.
+    private void ReleaseFromRow()
+    {
+        foreach (var icon in _icons)
+        {
+            if (icon.IsAlive())
+            {
+                (icon.GetComponent<LayoutElement>() ?? icon.AddComponent<LayoutElement>()).IgnoreLayout = true;
+            }
+        }
     }
 
     // The effect keeps one timer: a later call replaces it.

@@ -23,7 +23,7 @@ public sealed class EditHighlightTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        SceneObject.Find(name)!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        UIPress.Press(name);
         bed.Statics.Host.StepSeconds(0.5);
     }
 
@@ -38,10 +38,10 @@ public sealed class EditHighlightTests
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
         bed.Statics.Host.StepSeconds(0.5);
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "1");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
         var first = Highlight.Pulses.ToList();
         Assert.NotEmpty(first);
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
 
         Assert.All(first, tween => Assert.False(tween.IsActive));
         Assert.Equal(first.Count, Highlight.Pulses.Count);

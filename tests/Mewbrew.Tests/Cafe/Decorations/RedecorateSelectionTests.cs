@@ -41,7 +41,7 @@ public sealed class RedecorateSelectionTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        SceneObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+        UIPress.Press(name);
         bed.Statics.Host.StepSeconds(1);
     }
 
@@ -80,7 +80,7 @@ public sealed class RedecorateSelectionTests
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
         Assert.Equal(Counter, GameBootBed.Get<BookKeepingDecorationData>().lastSelectedItems.Last());
         Assert.True(((CafeRedecorateState)Manager.CurrentState!).EnteredFromSelection);
-        Assert.Equal(3, EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single().ChoiceRow!.ChildCount);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single().Elements.Count);
 
         // A visit to the buy confirmation in between still closes back to the selection.
         GoTo<CafeBuyDecorationConfirmationState>(bed, AppAction.GOTO_DECORATION_BUY_STATE);
@@ -151,7 +151,7 @@ public sealed class RedecorateSelectionTests
         GoTo<CafeDecorationChoiceState>(bed, AppAction.GOTO_DECORATION_CHOICE_STATE);
         Assert.Equal("cafe1_counter_a", Shown());
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
         Assert.Equal("cafe1_counter_c", Shown());
         Tap(bed, RedecorateScreenTemplates.ChoiceConfirmButtonName);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
@@ -179,15 +179,15 @@ public sealed class RedecorateSelectionTests
         var coins = bed.Model.coin.Value;
         GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
         GoTo<CafeRedecorateState>(bed, AppAction.GOTO_DECORATION_EDIT_STATE);
-        var edit = EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+        var edit = EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
 
         // The applied choice offers nothing; another owned one offers the tick; the unbought one its price.
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "0");
-        Assert.False(edit.ButtonConfirm!.SceneObject.ActiveSelf);
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
-        Assert.True(edit.ButtonConfirm!.SceneObject.ActiveSelf);
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "1");
-        Assert.False(edit.ButtonConfirm!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "0");
+        Assert.False(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
+        Assert.True(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
+        Assert.False(edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
         Assert.True(edit.CoinBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal("120", edit.CoinBuyPrice!.Text);
 
@@ -203,5 +203,36 @@ public sealed class RedecorateSelectionTests
         Assert.Equal(coins - 120, bed.Model.coin.Value);
         Assert.Contains("cafe1_counter_b", bed.Model.purchasedDecoration);
         Assert.Empty(bed.Statics.Errors);
+    }
+
+    [Fact]
+    public void A_store_priced_choice_leads_to_a_confirmation_that_names_its_price_and_offers_no_way_to_buy()
+    {
+        using var bed = Hub(Counter);
+        GameBootBed.Get<RedeemableRewardsSQLiteCipherConnector>().AddOrReplaceMultipleData(
+        [
+            new RedeemableRewardData
+            {
+                RewardSetID = "rs_deco_cafe1_counter_b",
+                RewardData = [new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, "cafe1_counter_b")],
+                PriceData = [new PlayerTransactionData(CafeBuyDecorationConfirmationState.StoreProductKey, "com.mewbrew.counter")],
+            },
+        ]);
+        GameBootBed.Get<DecorationInventorySystem>().CacheDecorationRewardPriceData();
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        GoTo<CafeRedecorateState>(bed, AppAction.GOTO_DECORATION_EDIT_STATE);
+        var edit = EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
+
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
+        Assert.True(edit.IAPBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(UIDecorationRedecorate.IAPPriceText, edit.IAPBuyPrice!.Text);
+        Tap(bed, RedecorateScreenTemplates.EditStoreBuyButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeBuyDecorationConfirmationState { IsUIShown: true }, 240);
+
+        var buy = EngineObject.FindObjectsOfType<UIDecorationPurchaseConfirmation>(true).Single();
+        Assert.Equal(UIDecorationPurchaseConfirmation.StoreProductPriceText, buy.IAPBuyPrice!.Text);
+        Assert.False(buy.IAPBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(buy.CoinBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(buy.QuestCurrencyBuyButton!.SceneObject.ActiveSelf);
     }
 }

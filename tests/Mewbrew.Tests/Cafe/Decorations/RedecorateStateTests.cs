@@ -34,8 +34,7 @@ public sealed class RedecorateStateTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        var button = SceneObject.Find(name)!.GetComponent<Engine.UI.Button>()!;
-        button.OnClick.Invoke();
+        UIPress.Press(name);
         bed.Statics.Host.StepSeconds(1);
     }
 
@@ -45,11 +44,11 @@ public sealed class RedecorateStateTests
     public void Leaving_after_a_preview_restores_the_saved_choice_unless_it_was_confirmed(bool confirm, string shownAfter, int savedAfter)
     {
         using var bed = OpenEdit();
-        var window = EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
-        Assert.Equal(3, window.ChoiceRow!.ChildCount);
-        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        var window = EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
+        Assert.Equal(3, window.Elements.Count);
+        Assert.True(SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
         Assert.Equal("cafe1_counter_c", Shown());
         if (confirm)
         {
@@ -92,9 +91,9 @@ public sealed class RedecorateStateTests
     {
         using var bed = OpenEdit(unlock: false);
 
-        Assert.Equal(3, EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single().ChoiceRow!.ChildCount);
-        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
-        Assert.False(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single().Elements.Count);
+        Assert.True(SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        Assert.False(SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
         Assert.Empty(bed.Statics.Errors);
     }
 

@@ -18,7 +18,7 @@ public sealed class RedecorateWindowTests
 
     private static UIManager Manager => DIResolver.GetObject<UIManager>()!;
 
-    private static UICafeRedecorate Edit => EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+    private static UIDecorationRedecorate Edit => EngineObject.FindObjectsOfType<UIDecorationRedecorate>(true).Single();
 
     private static GameBootBed Hub(params string[] unlocked)
     {
@@ -49,7 +49,7 @@ public sealed class RedecorateWindowTests
 
     private static void Tap(GameBootBed bed, string name)
     {
-        SceneObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+        UIPress.Press(name);
         bed.Statics.Host.StepSeconds(1);
     }
 
@@ -70,37 +70,38 @@ public sealed class RedecorateWindowTests
     }
 
     [Fact]
-    public void The_chevron_lowers_the_window_to_its_top_strip_and_raises_it_and_a_fresh_opening_starts_raised()
+    public void The_chevron_slides_the_window_down_and_back_up_and_a_fresh_opening_starts_raised()
     {
         using var bed = Hub(Counter);
         OpenEdit(bed);
-        var panel = Edit.WindowPanel!;
-        var raised = (panel.AnchorMin, panel.AnchorMax);
+        var panel = Edit.WindowAnimator!.GetComponent<RectTransform>()!;
+        var raised = panel.AnchoredPosition.Y;
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Assert.True(Edit.IsMinimized);
         Assert.False(Edit.MinimizeButtonView!.ActiveSelf);
         Assert.True(Edit.MaximizeButtonView!.ActiveSelf);
-        Assert.Equal(raised.AnchorMax.Y - UICafeRedecorate.MinimisedDrop, panel.AnchorMax.Y, 4);
+        Assert.Equal(raised - RedecorateScreenTemplates.MinimisedDropPixels, panel.AnchoredPosition.Y, 1);
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Assert.False(Edit.IsMinimized);
-        Assert.Equal(raised, (panel.AnchorMin, panel.AnchorMax));
+        Assert.Equal(raised, panel.AnchoredPosition.Y, 1);
 
         Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
         Tap(bed, RedecorateScreenTemplates.CloseButtonName);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
         OpenEdit(bed);
         Assert.False(Edit.IsMinimized);
-        Assert.Equal(raised, (panel.AnchorMin, panel.AnchorMax));
+        Assert.Equal(raised, panel.AnchoredPosition.Y, 1);
         Assert.True(Edit.MinimizeButtonView!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(CafeBuyDecorationConfirmationState.CoinKey, "Price/Coin", true)]
-    [InlineData(CafeBuyDecorationConfirmationState.BulbKey, "Price/Bulb", true)]
-    [InlineData(null, "ComingSoon", false)]
-    public void An_unbought_tile_says_what_it_costs_and_its_click_offers_the_matching_buy_button(string? key, string shown, bool buyable)
+    [InlineData(CafeBuyDecorationConfirmationState.CoinKey, "Coin Price", "3")]
+    [InlineData(CafeBuyDecorationConfirmationState.BulbKey, "Bulb Price", "3")]
+    [InlineData(CafeBuyDecorationConfirmationState.StoreProductKey, "Store Price", UIDecorationRedecorate.IAPPriceText)]
+    [InlineData(null, "ComingSoon", null)]
+    public void An_unbought_choice_says_what_it_costs_and_its_click_offers_the_matching_buy_button(string? key, string shown, string? buttonText)
     {
         using var bed = Hub(Counter);
         if (key is null)
@@ -113,22 +114,26 @@ public sealed class RedecorateWindowTests
         }
 
         OpenEdit(bed);
-        var tile = UICafeRedecorate.ChoiceNamePrefix + "1";
+        var tile = UIDecorationRedecorate.ChoiceNamePrefix + "1";
 
         Assert.True(Shows(tile, shown));
-        foreach (var other in new[] { "Price/Coin", "Price/Bulb", "ComingSoon", "SeasonPass", "Unavailable" }.Where(part => part != shown && !(buyable && part == "Price")))
+        foreach (var other in new[] { "Coin Price", "Bulb Price", "Store Price", "ComingSoon", "SeasonPass", "Unavailable", "Offer" }.Where(part => part != shown))
         {
             Assert.False(SceneObject.Find(tile)!.Transform.Find(other)!.SceneObject.ActiveInHierarchy, other);
         }
 
         Tap(bed, tile);
         Assert.True(Shows(tile, "Selected"));
-        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+        Assert.False(Shows(UIDecorationRedecorate.ChoiceNamePrefix + "0", "Selected"));
         Assert.Equal(key == CafeBuyDecorationConfirmationState.CoinKey, Edit.CoinBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal(key == CafeBuyDecorationConfirmationState.BulbKey, Edit.QuestCurrencyBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(key == CafeBuyDecorationConfirmationState.StoreProductKey, Edit.IAPBuyButton!.SceneObject.ActiveSelf);
+        var label = new[] { (Edit.CoinBuyButton, Edit.CoinBuyPrice), (Edit.QuestCurrencyBuyButton, Edit.QuestCurrencyBuyPrice), (Edit.IAPBuyButton, Edit.IAPBuyPrice) }
+            .Where(pair => pair.Item1!.SceneObject.ActiveSelf).Select(pair => pair.Item2!.Text).SingleOrDefault();
+        Assert.Equal(buttonText, label);
         // Offline there is no season pass to hand the free one out.
         Assert.False(Edit.SeasonPassButton!.SceneObject.ActiveSelf);
-        Assert.False(Edit.ButtonConfirm!.SceneObject.ActiveSelf);
+        Assert.False(Edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -140,31 +145,49 @@ public sealed class RedecorateWindowTests
         GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
-        var won = UICafeRedecorate.ChoiceNamePrefix + "2";
+        var won = UIDecorationRedecorate.ChoiceNamePrefix + "2";
         Assert.True(Shows(won, "ComingSoon"));
         bed.Statics.Host.StepSeconds(1);
 
         Assert.False(Shows(won, "ComingSoon"));
         Assert.True(Shows(won, "Selected"));
-        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+        Assert.False(Shows(UIDecorationRedecorate.ChoiceNamePrefix + "0", "Selected"));
         Assert.Equal("cafe1_counter_c", SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)!.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID);
-        Assert.True(Edit.ButtonConfirm!.SceneObject.ActiveSelf);
+        Assert.True(Edit.ConfirmSelectionButton!.SceneObject.ActiveSelf);
         Assert.False(Edit.TopPanelObject!.ActiveSelf);
     }
 
     [Fact]
-    public void The_bulb_counter_shows_the_bulbs_held_and_opens_the_bulb_window()
+    public void The_top_bar_counts_the_bulbs_held_and_its_counters_ask_for_the_store_and_the_bulb_window()
     {
         using var bed = Hub(Counter);
         bed.Model.questCurrency.Value = 7;
         OpenEdit(bed);
         Assert.True(Edit.TopPanelObject!.ActiveSelf);
-        Assert.Equal("7", Edit.BulbPanelCount!.Text);
+        Assert.Equal("7", Edit.BulbPanelButton!.Transform.Find("Amount")!.SceneObject.GetComponent<UIText>()!.Text);
+        var published = new List<PlayerAction>();
+        using var listening = AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => published.Add(action));
 
-        Tap(bed, RedecorateScreenTemplates.EditBulbPanelButtonName);
-        bed.Statics.Host.RunUntil(() => Manager.CurrentState is BulbCoreLoopState, 240);
+        Edit.BuyCoinButton!.OnClick.Invoke();
+        Edit.BulbPanelButton.OnClick.Invoke();
 
-        Assert.IsType<BulbCoreLoopState>(Manager.CurrentState);
+        Assert.Equal([PlayerAction.VIEW_IAP_SHOP, PlayerAction.VIEW_BULB_CORE], published.Take(2));
+    }
+
+    [Fact]
+    public void A_new_choices_badge_shows_on_the_first_opening_only()
+    {
+        using var bed = Hub(Counter);
+        GameBootBed.Get<DecorationInventoryNotificationSystem>().AddToNotifcation(GameBootBed.Get<DecorationDatabaseFacade>().GetDecorationDatabaseData("cafe1_counter_b")!);
+        bool Badged() => Edit.Elements.Single(element => element.DatabaseData!.ID == "cafe1_counter_b").NotificationGameObject!.ActiveSelf;
+
+        OpenEdit(bed);
+        Assert.True(Badged());
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        OpenEdit(bed);
+
+        Assert.False(Badged());
     }
 
     [Fact]
@@ -176,11 +199,11 @@ public sealed class RedecorateWindowTests
         var published = new List<AppAction>();
         using var listening = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
         PopupButtons.Publish(PlayerAction.VIEW_SEASON_PASS);
         Assert.DoesNotContain(AppAction.GOTO_SEASON_PASS, published);
 
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "1");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
         PopupButtons.Publish(PlayerAction.VIEW_SEASON_PASS);
         Assert.Contains(AppAction.GOTO_SEASON_PASS, published);
         var book = GameBootBed.Get<BookKeepingUIData>();
@@ -197,15 +220,15 @@ public sealed class RedecorateWindowTests
         book.selectedSetData = GameBootBed.Get<DecorationSetDatabaseFacade>().GetDecorationSetDatabaseData(Counter);
         GoTo<CafeDecorationChoiceState>(bed, AppAction.GOTO_DECORATION_CHOICE_STATE);
         string? Named(int tile) =>
-            SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + tile)!.Transform.Find("Tooltip") is { SceneObject.ActiveSelf: true } tooltip
+            SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + tile)!.Transform.Find("Tooltip") is { SceneObject.ActiveSelf: true } tooltip
                 ? tooltip.Find("Name")!.SceneObject.GetComponent<UIText>()!.Text
                 : null;
 
         Assert.Equal(["Oak counter", null, null], Enumerable.Range(0, 3).Select(Named));
-        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "2");
         Assert.Equal([null, null, "Maple counter"], Enumerable.Range(0, 3).Select(Named));
-        Assert.True(Shows(UICafeRedecorate.ChoiceNamePrefix + "2", "Selected"));
-        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+        Assert.True(Shows(UIDecorationRedecorate.ChoiceNamePrefix + "2", "Selected"));
+        Assert.False(Shows(UIDecorationRedecorate.ChoiceNamePrefix + "0", "Selected"));
     }
 
     [Fact]

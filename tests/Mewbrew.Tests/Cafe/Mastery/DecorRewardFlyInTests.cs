@@ -88,4 +88,52 @@ public sealed class DecorRewardFlyInTests : IDisposable
         Assert.All(_collector.Spawned, effect => Assert.Equal(0f, effect.CanvasGroup!.Alpha));
         Assert.Equal(1f, _collector.RewardPrefab!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
+
+    [Fact]
+    public void The_reward_screen_flies_its_decorations_from_its_spawn_point_to_the_registered_toast_and_without_a_toast_does_nothing()
+    {
+        Velmora.StaticContainer.ProjectContainer.Install(new Velmora.ComponentID.ComponentIDGroup());
+        var screen = new SceneObject("Decor Progress Reward").AddComponent<UISceneDecorProgressReward>();
+        screen.SpawnPoint = new SceneObject("Spawn").Transform;
+        screen.RewardCollector = _collector;
+        _statics.Host.RunUntilComplete(screen.Init());
+
+        screen.CollectDecorReward(Ids(2));
+        Assert.Empty(_collector.Spawned);
+
+        var toast = new SceneObject("Toast");
+        toast.Transform.Position = Toast;
+        var id = toast.AddComponent<Velmora.ComponentID.ComponentID>();
+        id.ID = UIDecorProgressCafeToast.ToastComponentID;
+        id.Register();
+        screen.CollectDecorReward(Ids(2));
+        var effect = _collector.Spawned.Single();
+        var icons = effect.Icons.ToList();
+        _statics.Host.StepSeconds(0.5);
+
+        Assert.Equal(2, effect.Arrived);
+        Assert.All(icons, icon => Assert.Equal(Toast, icon.Transform.Position));
+    }
+
+    [Fact]
+    public void Icons_laid_out_in_a_row_leave_it_as_they_set_off()
+    {
+        var row = new SceneObject("Row");
+        row.AddComponent<Engine.UI.RectTransform>();
+        row.AddComponent<Engine.UI.HorizontalLayoutGroup>();
+        var icon = SceneObject.CreateTemplate("Icon");
+        icon.AddComponent<Engine.UI.RectTransform>().SizeDelta = new Vector2(10f, 10f);
+        var template = _collector.RewardPrefab!;
+        var collect = template.GetComponent<CafeDecorProgressRewardCollect>()!;
+        (collect.LayoutGroup, collect.DecorProgressCollectPrefab) = (row.Transform, icon);
+        row.Transform.SetParent(template.Transform, false);
+
+        var flight = _collector.SpawnObject(Ids(2), Vector3.Zero, Toast);
+        var icons = _collector.Spawned.Single().Icons.ToList();
+        _statics.Host.StepSeconds(0.25);
+
+        Assert.True(icons[0].GetComponent<Engine.UI.LayoutElement>()!.IgnoreLayout);
+        Assert.True(icons[0].Transform.Position.X > icons[1].Transform.Position.X);
+        _statics.Host.RunUntilComplete(flight);
+    }
 }

@@ -8,26 +8,31 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The choice a story step asks for: one tile per unlocked decoration of the set, the first previewed at once; the tile
+/// The choice a story step asks for: one choice per unlocked decoration of the set, the first previewed at once; the one
 /// looked at is framed with its name in a tooltip above it; the tick takes the previewed one, the cross puts the saved one back.
 /// </summary>
 public sealed class UIDecorationChoice : UISceneBase
 {
-    public Transform? ChoiceRow;
+    public DecorationShopLEPool decorationLEPool = new();
+    public ToggleGroup? toggleGroup;
     public Button? ConfirmSelectionButton;
     public Button? CloseWindowButton;
-    public Func<Transform, string, Button>? TileFactory;
 
-    private readonly List<SceneObject> _tiles = new();
     private BookKeepingDecorationData? _bookKeeping;
+    private DecorationDatabaseFacade? _decorations;
     private ChosenDecorationData? _selection;
 
     public ChosenDecorationData? Selection => _selection;
+
+    public List<CutsceneDecorationSetLayoutElement> Elements => decorationLEPool.GetLayoutElements<CutsceneDecorationSetLayoutElement>();
+
+    private bool CanChoose => _bookKeeping?.canChooseDecoration.Value == true;
 
     protected override void OnActivated()
     {
         base.OnActivated();
         _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
         if (_bookKeeping is not null)
         {
             _bookKeeping.canChooseDecoration.Value = true;
@@ -55,76 +60,93 @@ public sealed class UIDecorationChoice : UISceneBase
 
     private async Task Populate()
     {
-        foreach (var old in _tiles)
-        {
-            EngineObject.Destroy(old);
-        }
-
-        _tiles.Clear();
         var setId = _bookKeeping?.selectedDecorationSetId.Value;
         var set = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(setId);
         var system = DIResolver.GetObject<IDecorationSetSystem>();
-        if (set is null || system is null || ChoiceRow is null || TileFactory is null)
+        if (set is null || system is null)
         {
             return;
         }
 
-        var decorations = system.GetUnlockedDecorationsInSet(set.ID).ToList();
-        var pictures = new List<Task>();
-        for (var i = 0; i < decorations.Count; i++)
+        var decorations = system.GetUnlockedDecorationsInSet(set.ID);
+        var elements = await decorationLEPool.SetLayoutElement<CutsceneDecorationSetLayoutElement>(decorations, (element, decoration, index) => SetupElement(element, set, decoration, index));
+        if (decorations.Count == 0 || elements.Count == 0)
         {
-            var position = i;
-            var decoration = decorations[i];
-            var button = TileFactory(ChoiceRow, UICafeRedecorate.ChoiceNamePrefix + i);
-            _tiles.Add(button.SceneObject);
-            uiDisposables.Add(button.OnClick.SetupListener(() => Pick(set, decoration, position)));
-            if (button.SceneObject.Transform.Find("Tooltip/Name")?.SceneObject.GetComponent<Engine.Localization.LocalizedText>() is { } name)
+            return;
+        }
+
+        // The pool fills in list order, so the first element shows the first decoration.
+        var first = elements.First(element => element.DatabaseData == decorations[0]);
+        first.toggle?.SetIsOnWithoutNotify(true);
+        first.SetSelected(true);
+        first.tooltip?.SetActive(true);
+        _selection = new ChosenDecorationData(set, decorations[0], 0, DecorationChoiceStatus.QUEST, string.Empty);
+        DecorationEventSignal.decorationChoicePreview.Fire(set, decorations[0], 0);
+        DecorationEventSignal.decorationChoiceShown.Fire(_selection);
+    }
+
+    private void SetupElement(CutsceneDecorationSetLayoutElement element, DecorationSetDatabaseData set, DecorationDatabaseData decoration, int listPosition)
+    {
+        element.SceneObject.Name = UIDecorationRedecorate.ChoiceNamePrefix + listPosition;
+        LoadIcon(element, decoration).Forget();
+        if (element.tooltip?.Transform.Find("Name")?.SceneObject.GetComponent<Engine.Localization.LocalizedText>() is { } name)
+        {
+            name.Term = decoration.LocalizedNameID ?? string.Empty;
+        }
+
+        element.SelectButtonClicked = () => Pick(set, decoration, listPosition);
+        element.Transform.SetParent(decorationLEPool.container, worldPositionStays: false);
+        element.toggle?.SetIsOnWithoutNotify(false);
+        if (element.toggle is not null)
+        {
+            element.toggle.Group = toggleGroup;
+        }
+
+        element.SetSelected(false);
+        element.tooltip?.SetActive(false);
+        if (_bookKeeping is not null)
+        {
+            uiDisposables.Add(_bookKeeping.canChooseDecoration.Subscribe(free =>
             {
-                name.Term = decoration.LocalizedNameID ?? string.Empty;
-            }
-
-            pictures.Add(DecorationPicture.Load(button.SceneObject.Transform.Find("Picture")?.SceneObject.GetComponent<Image>(), decoration));
+                if (element.toggle.IsAlive())
+                {
+                    element.toggle.Interactable = free;
+                }
+            }));
         }
+    }
 
-        if (decorations.Count > 0)
+    private async Task LoadIcon(CutsceneDecorationSetLayoutElement element, DecorationDatabaseData decoration)
+    {
+        if (_decorations is null || element.DecorationIcon is not { } image)
         {
-            _selection = new ChosenDecorationData(set, decorations[0], 0, DecorationChoiceStatus.QUEST, string.Empty);
-            DecorationEventSignal.decorationChoicePreview.Fire(set, decorations[0], 0);
-            DecorationEventSignal.decorationChoiceShown.Fire(_selection);
-            ShowToggled(0);
+            return;
         }
 
-        await Task.WhenAll(pictures);
+        image.SceneObject.SetActive(false);
+        var sprite = await _decorations.GetDecorationTextureAsyncBySubAssetId(decoration.IconName);
+        if (image.IsAlive())
+        {
+            image.Sprite = sprite;
+            image.Color = new Engine.Graphics.Color(1f, 1f, 1f, 1f);
+            image.SceneObject.SetActive(true);
+        }
     }
 
     private void Pick(DecorationSetDatabaseData set, DecorationDatabaseData decoration, int position)
     {
-        if (_bookKeeping?.canChooseDecoration.Value != true)
+        if (!CanChoose)
         {
             return;
         }
 
         _selection = new ChosenDecorationData(set, decoration, position, DecorationChoiceStatus.QUEST, string.Empty);
-        ShowToggled(position);
         PopupButtons.Publish(PlayerAction.VIEW_DECORATION_CHOICE, _selection);
-    }
-
-    // Only the tile looked at is framed and names itself.
-    private void ShowToggled(int position)
-    {
-        for (var i = 0; i < _tiles.Count; i++)
-        {
-            if (_tiles[i].IsAlive())
-            {
-                _tiles[i].Transform.Find("Selected")?.SceneObject.SetActive(i == position);
-                _tiles[i].Transform.Find("Tooltip")?.SceneObject.SetActive(i == position);
-            }
-        }
     }
 
     private void Confirm()
     {
-        if (_bookKeeping?.canChooseDecoration.Value == true && _selection is not null)
+        if (CanChoose && _selection is not null)
         {
             PopupButtons.Publish(PlayerAction.DECORATE_CONFIRM_ITEM, _selection);
         }

@@ -14,6 +14,8 @@ internal static class DecorProgressToastTemplate
     public const string ToastObjectName = "Decor Progress Toast";
     public const string FillObjectName = "Decor Progress Fill";
     public const string FlyInObjectName = "Decor Progress Fly-In Holder";
+    public const string FlyInDiscSprite = "decor-fly-in-disc";
+    public const float FlyInIconSize = 96f;
     public static readonly Color PanelColor = Color.FromHex("#3B2A22");
     public static readonly Color BarColor = Color.FromHex("#1E1410");
     public static readonly Color FillColor = Color.FromHex("#D9A441");
@@ -72,10 +74,16 @@ internal static class DecorProgressToastTemplate
         var row = ScreenComposer.Empty(effect.Transform, "Decor Progress Row");
         ScreenComposer.Row(row, 6f);
         collect.LayoutGroup = row.Transform;
+        // Each icon rides a bright disc, large enough to follow against the café on its way up.
         var icon = SceneObject.CreateTemplate("Decor Progress Icon");
-        icon.AddComponent<RectTransform>().SizeDelta = new Vector2(48f, 48f);
-        var image = icon.AddComponent<Image>();
+        icon.AddComponent<RectTransform>().SizeDelta = new Vector2(FlyInIconSize, FlyInIconSize);
+        var disc = icon.AddComponent<Image>();
+        (disc.Sprite, disc.Color, disc.RaycastTarget) = (Resources.Load<Sprite>(FlyInDiscSprite), Color.White, false);
+        var picture = ScreenComposer.Empty(icon.Transform, "Decor Progress Picture");
+        ScreenComposer.Place(picture, new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f));
+        var image = picture.AddComponent<Image>();
         (image.Color, image.PreserveAspect, image.RaycastTarget) = (Color.White, true, false);
+        icon.AddComponent<UIDecorProgressCollect>().Image = image;
         collect.DecorProgressCollectPrefab = icon;
         collector.RewardPrefab = effect;
         toast.RewardCollector = collector;

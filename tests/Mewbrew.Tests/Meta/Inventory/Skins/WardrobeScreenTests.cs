@@ -185,4 +185,49 @@ public sealed class WardrobeScreenTests : IDisposable
         Assert.True(string.IsNullOrEmpty(_wardrobe.Model.activePortraitSkins.GetValueOrDefault("barista")));
         Assert.Empty(_wardrobe.Skins.Held);
     }
+
+    [Fact]
+    public void Reopening_a_collection_reuses_the_grids_cells_and_shows_the_item_scrolled_to_and_selected()
+    {
+        _wardrobe.Mutator.AddToList_UnlockedInventorySubcategories("barista");
+        var collection = Item("rs_barista_extra").SubCategoryModel;
+        Settle(_screen.UIInventoryItems!.ShowItems(collection, InventoryTabType.CHARACTER));
+        var first = _screen.UIInventoryItems.Shown.Select(entry => entry.Element).ToList();
+
+        _screen.UIInventoryItems.Deactivate(false);
+        Settle(_screen.UIInventoryItems.ShowItems(collection, InventoryTabType.CHARACTER));
+        Settle(Task.WhenAll(_screen.UIInventoryItems.SelectItem(Item("rs_barista_extra")), _screen.UIInventoryItems.ScrollToItem(Item("rs_barista_extra"))));
+
+        var shown = _screen.UIInventoryItems.Shown;
+        Assert.Equal(first, shown.Select(entry => entry.Element));
+        Assert.All(shown, entry => Assert.True(entry.Element.SceneObject.ActiveInHierarchy));
+        Assert.True(_screen.UIInventoryItems.ScrollRect!.Enabled);
+        Assert.Equal(System.Numerics.Vector2.Zero, _screen.UIInventoryItems.ScrollRect.Velocity);
+        var selected = shown.Single(entry => entry.Item == Item("rs_barista_extra")).Element;
+        Assert.Equal(selected.SelectedColor, selected.OuterImage!.Color);
+    }
+
+    [Fact]
+    public void The_store_and_bulb_buttons_ask_for_the_store_and_the_bulb_window()
+    {
+        var published = new List<PlayerAction>();
+        using var listening = AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => published.Add(action));
+        _screen.GoToIAPShop();
+        _screen.ViewBulbCoreLoop();
+        Assert.Equal([PlayerAction.VIEW_IAP_SHOP, PlayerAction.VIEW_BULB_CORE], published);
+        Assert.NotNull(_screen.IAPButton);
+    }
+
+    [Fact]
+    public void The_lists_category_titles_are_its_pinned_header_items()
+    {
+        _wardrobe.Mutator.AddToList_UnlockedInventorySubcategories("barista");
+        Settle(_screen.UIInventoryCategory!.RefreshCategoryUI(InventoryTabType.CHARACTER, false));
+
+        var items = _screen.UIInventoryCategory.GetListItems()!;
+        Assert.Equal(_screen.UIInventoryCategory.Elements, items.Cast<UIInventoryTabContentHeaderLE>());
+        Assert.Equal("@wardrobe/category/cast", items.Single().GetHeaderText());
+        _screen.UIInventoryCategory.Deactivate();
+        Assert.Empty(_screen.UIInventoryCategory.GetListItems()!);
+    }
 }

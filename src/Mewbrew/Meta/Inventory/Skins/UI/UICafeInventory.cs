@@ -19,6 +19,8 @@ public sealed class UICafeInventory : UISceneBase
     public UIInventoryItems? UIInventoryItems;
     public UIInventoryPreview? UIInventoryPreview;
     public UIInventoryCategory? UIInventoryCategory;
+    public Button? BulbPanelButton;
+    public Button? IAPButton;
     public Button? CloseButton;
     public Button? ApplySkinButton;
     public Button? GoToEventButton;
@@ -82,6 +84,8 @@ public sealed class UICafeInventory : UISceneBase
         Wire(ApplySkinButton, OnInventoryItemApplySkinClicked);
         Wire(BuySkinButton, OnInventoryItemBuyClicked);
         Wire(GoToEventButton, OnInventoryGoToEventClicked);
+        Wire(IAPButton, GoToIAPShop);
+        Wire(BulbPanelButton, ViewBulbCoreLoop);
         RefreshInventoryNotification().Forget();
         OpenFirstView().Forget();
     }
@@ -230,7 +234,7 @@ public sealed class UICafeInventory : UISceneBase
         InventorySignal.ReopenInventorySignal.Fire(item);
         if (UIInventoryItems is not null)
         {
-            await UIInventoryItems.SelectItem(item);
+            await Task.WhenAll(UIInventoryItems.SelectItem(item), UIInventoryItems.ScrollToItem(item));
         }
 
         return true;
@@ -253,6 +257,10 @@ public sealed class UICafeInventory : UISceneBase
     public void OnInventoryGoToEventClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SKIN_EVENT, _selectedItem);
 
     public void OnCloseClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+
+    public void GoToIAPShop() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
+
+    public void ViewBulbCoreLoop() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_BULB_CORE);
 
     public void OnBackFromInventoryItems()
     {

@@ -8,7 +8,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>One item of the grid: its icon and name, and its price, event mark or coming-soon mark; framed when selected.</summary>
-public sealed class UIInventoryItemLE : Component
+public sealed class UIInventoryItemLE : LayoutElementDataWithDependency<InventoryItemModel, UIInventoryDependency>
 {
     public const string StorePriceKey = "STRING_IAP_PRODUCT_ID";
     public const string StorePriceText = "IAP PRICE";
@@ -35,7 +35,7 @@ public sealed class UIInventoryItemLE : Component
 
     public InventoryItemModel? Data { get; private set; }
 
-    public Task SetLayoutElementData(InventoryItemModel data, UIInventoryDependency dependency)
+    public override Task SetLayoutElementData(InventoryItemModel data, UIInventoryDependency dependency)
     {
         (Data, _dependency) = (data, dependency);
         Wire();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Extensions;
 using Velmora;
 
 namespace Mewbrew;
@@ -14,9 +16,9 @@ public sealed class UIInventoryItems : Component
     public UIText? CollectionCountText;
     public UIText? MaxCollectionCountText;
     public SceneObject? FilterObject;
-
-    /// <summary>Makes one item element under the given parent; set by the screen's builder.</summary>
-    public Func<Transform, UIInventoryItemLE>? CreateElement;
+    public InventoryItemPool InventoryItemPool = new();
+    public AnimatorOnOff? AnimatorOnOff;
+    public ScrollRect? ScrollRect;
 
     public Action<InventoryItemModel, UIInventoryItemLE>? OnItemClick;
     public Action? OnBackClick;
@@ -29,6 +31,7 @@ public sealed class UIInventoryItems : Component
 
     public void Init(UIInventoryDependency dependency)
     {
+        InventoryItemPool.Init();
         _dependency = dependency;
         FilterObject?.SetActive(false);
     }
@@ -43,8 +46,16 @@ public sealed class UIInventoryItems : Component
     {
         ReturnAll();
         ChildObjects?.SetActive(true);
+        SetScrolling(false);
+        if (ScrollRect?.Content is { } content)
+        {
+            content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+
+        AnimatorOnOff?.ForceAnimate(true);
         RefreshCollectionCount(subCategoryModel);
         await RefreshGrid(subCategoryModel);
+        SetScrolling(true);
     }
 
     public void RefreshCollectionCount(InventorySubCategoryModel subCategoryModel)
@@ -65,23 +76,21 @@ public sealed class UIInventoryItems : Component
     {
         var items = await subCategoryModel.GetFilteredList();
         ReturnAll();
-        if (items.Count == 0 || ContentContainer is null || CreateElement is null || _dependency is null)
+        if (items.Count == 0 || _dependency is null)
         {
             return;
         }
 
-        for (var i = 0; i < items.Count; i++)
+        WardrobeScreenTemplates.SizeItemContent(ContentContainer, items.Count);
+        await InventoryItemPool.SetLayoutElement<UIInventoryItemLE, UIInventoryDependency>(items, _dependency, (element, item, index) =>
         {
-            var item = items[i];
-            var element = CreateElement(ContentContainer);
             element.SceneObject.Name = WardrobeScreenTemplates.ItemPrefix + item.RewardSetID;
-            WardrobeScreenTemplates.PlaceItemCell(element.SceneObject, i);
-            await element.SetLayoutElementData(item, _dependency);
+            WardrobeScreenTemplates.PlaceItemCell(element.SceneObject, index, items.Count);
             element.OnClick = () => HandleItemClicked(item, element);
             element.SetUsed(item.IsUsed());
             _viewDict.Add((item, element));
             UpdateSelected(item, element);
-        }
+        });
     }
 
     public void UpdateSelected(InventoryItemModel item, UIInventoryItemLE element)
@@ -114,6 +123,23 @@ public sealed class UIInventoryItems : Component
         }
 
         return Task.CompletedTask;
+    }
+
+    /// <summary>Brings a shown item into view: the content to its end first, then, a frame later, to the item, with no drift left.</summary>
+    public async Task ScrollToItem(InventoryItemModel item)
+    {
+        if (Find(item) is not { } element || ScrollRect is null)
+        {
+            return;
+        }
+
+        ScrollRect.ScrollContentUsingPercentageWithoutAnimation(1f);
+        await FrameTask.NextFrame();
+        if (element.IsAlive() && ScrollRect.IsAlive())
+        {
+            ScrollRect.ScrollContentToTransformWithoutAnimation(element.Transform);
+            ScrollRect.Velocity = System.Numerics.Vector2.Zero;
+        }
     }
 
     /// <summary>The first shown item that is worn, selected; none when nothing shown is worn.</summary>
@@ -155,13 +181,17 @@ public sealed class UIInventoryItems : Component
 
     private UIInventoryItemLE? Find(InventoryItemModel item) => _viewDict.FirstOrDefault(entry => ReferenceEquals(entry.Item, item)).Element;
 
+    private void SetScrolling(bool enabled)
+    {
+        if (ScrollRect is not null)
+        {
+            ScrollRect.Enabled = enabled;
+        }
+    }
+
     private void ReturnAll()
     {
-        foreach (var (_, element) in _viewDict)
-        {
-            SceneObject.Destroy(element.SceneObject);
-        }
-
+        InventoryItemPool.DeactivateLayoutElements();
         _viewDict.Clear();
     }
 }

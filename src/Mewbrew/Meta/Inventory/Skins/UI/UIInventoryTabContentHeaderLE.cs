@@ -5,43 +5,36 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>One category in the list: its header ("???" until one of its collections is unlocked) and its collections.</summary>
-public sealed class UIInventoryTabContentHeaderLE : Component
+public sealed class UIInventoryTabContentHeaderLE : Velmora.LayoutElementDataWithDependency<InventoryCategoryModel, UIInventoryDependency>, IStickyHeaderItem
 {
     public const string UNKNOWN_HEADER = "???";
 
     public UIText? CategoryText;
-    public Transform? TabContentPool;
+    public InventoryTabContentPool TabContentPool = new();
 
-    /// <summary>Makes one collection element under the given parent; set by the screen's builder.</summary>
-    public Func<Transform, UIInventoryTabContentLE>? CreateElement;
-
-    private readonly List<UIInventoryTabContentLE> _elements = new();
     private InventoryCategoryModel? _category;
     private UIInventoryDependency? _dependency;
 
-    public IReadOnlyList<UIInventoryTabContentLE> Elements => _elements;
+    public IReadOnlyList<UIInventoryTabContentLE> Elements => TabContentPool.GetLayoutElements<UIInventoryTabContentLE>();
 
-    public async Task SetLayoutElementData(InventoryCategoryModel category, UIInventoryDependency dependency)
+    public override async Task SetLayoutElementData(InventoryCategoryModel category, UIInventoryDependency dependency)
     {
         (_category, _dependency) = (category, dependency);
         SetupHeader();
         var subCategories = await category.GetFilteredList();
-        ReturnElements();
-        if (subCategories.Count == 0 || TabContentPool is null || CreateElement is null)
+        if (subCategories.Count == 0)
         {
+            ReturnElements();
             return;
         }
 
-        for (var i = 0; i < subCategories.Count; i++)
+        TabContentPool.SetLayoutElement<UIInventoryTabContentLE, UIInventoryDependency>(subCategories, dependency, (element, subCategory, index) =>
         {
-            var element = CreateElement(TabContentPool);
-            element.SceneObject.Name = WardrobeScreenTemplates.SubCategoryPrefix + subCategories[i].ID;
-            WardrobeScreenTemplates.PlaceCell(element.SceneObject, i, subCategories.Count);
+            element.SceneObject.Name = WardrobeScreenTemplates.SubCategoryPrefix + subCategory.ID;
+            WardrobeScreenTemplates.PlaceCell(element.SceneObject, index, subCategories.Count);
             element.OnClick = model => InventorySignal.InventorySubCategorySelectedSignal.Fire(model);
             element.OnRenameClick = model => InventorySignal.InventorySubCategoryRenameSignal.Fire(model);
-            _elements.Add(element);
-            element.SetLayoutElementData(subCategories[i], dependency).Forget();
-        }
+        }).Forget();
     }
 
     public void SetupHeader()
@@ -54,13 +47,10 @@ public sealed class UIInventoryTabContentHeaderLE : Component
 
     public string GetHeaderText() => CategoryText?.Text ?? string.Empty;
 
-    public void ReturnElements()
-    {
-        foreach (var element in _elements)
-        {
-            SceneObject.Destroy(element.SceneObject);
-        }
+    public System.Numerics.Vector2 GetHeaderPosition() =>
+        CategoryText is { } text ? new System.Numerics.Vector2(text.Transform.Position.X, text.Transform.Position.Y) : System.Numerics.Vector2.Zero;
 
-        _elements.Clear();
-    }
+    public void ReturnElements() => TabContentPool.DeactivateLayoutElements();
+
+    protected override void Awake() => TabContentPool.Init();
 }

@@ -6,7 +6,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>One collection in the category list: its icon (or its locked look), its name, its counts and its new badge.</summary>
-public sealed class UIInventoryTabContentLE : Component
+public sealed class UIInventoryTabContentLE : Velmora.LayoutElementDataWithDependency<InventorySubCategoryModel, UIInventoryDependency>
 {
     public const string UNKNOWN_NAME = "???";
 
@@ -28,7 +28,7 @@ public sealed class UIInventoryTabContentLE : Component
 
     public InventorySubCategoryModel? Model => _model;
 
-    public Task SetLayoutElementData(InventorySubCategoryModel data, UIInventoryDependency dependency)
+    public override Task SetLayoutElementData(InventorySubCategoryModel data, UIInventoryDependency dependency)
     {
         (_model, _dependency) = (data, dependency);
         Wire();

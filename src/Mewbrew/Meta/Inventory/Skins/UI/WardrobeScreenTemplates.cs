@@ -42,6 +42,16 @@ public static class WardrobeScreenTemplates
 
     public const int CellsPerRow = 3;
 
+    public const string StickyHeaderName = "Wardrobe Pinned Category";
+    public const string StoreButtonName = "Wardrobe Store Button";
+
+    /// <summary>One category band of the list, as a share of the list's view.</summary>
+    public const float CategoryBandShare = 0.5f;
+
+    /// <summary>One row of the item grid, as a share of the grid's view.</summary>
+    public const float ItemRowShare = 0.33f;
+    public const float GridShowSeconds = 0.2f;
+
     public static readonly Color StageColor = Color.FromHex("#EAD7BC");
     public static readonly Color CellColor = Color.FromHex("#FFF8EE");
     public static readonly Color TabColor = Color.FromHex("#D9B99B");
@@ -61,6 +71,9 @@ public static class WardrobeScreenTemplates
         screen.Tabs.Add(Tab(panel.Transform, "Wardrobe Tab Character", InventoryTabType.CHARACTER, ShirtIcon, new Vector2(0.03f, 0.89f), new Vector2(0.17f, 0.98f)));
         screen.Tabs.Add(Tab(panel.Transform, "Wardrobe Tab Pet", InventoryTabType.PET, PawIcon, new Vector2(0.19f, 0.89f), new Vector2(0.33f, 0.98f)));
         ButtonIcons.Icon(panel.Transform, "Wardrobe Hanger", HangerIcon, new Vector2(0.44f, 0.89f), new Vector2(0.56f, 0.98f));
+        // The store, for the coins and gems items are bought with.
+        screen.IAPButton = ButtonIcons.Button(panel.Transform, StoreButtonName, ButtonColor, ButtonIcons.BuyCoins);
+        Place(screen.IAPButton.SceneObject, new Vector2(0.75f, 0.89f), new Vector2(0.85f, 0.98f));
         screen.CloseButton = ButtonIcons.Button(panel.Transform, CloseButtonName, CloseColor, ButtonIcons.Close);
         Place(screen.CloseButton.SceneObject, new Vector2(0.87f, 0.89f), new Vector2(0.97f, 0.98f));
 
@@ -129,20 +142,45 @@ public static class WardrobeScreenTemplates
         Place(cell, new Vector2(left, top - 0.46f), new Vector2(left + 0.3f, top));
     }
 
-    /// <summary>Places an item in the grid: <see cref="CellsPerRow"/> columns of squarer cells, rows from the top.</summary>
-    public static void PlaceItemCell(SceneObject cell, int index)
+    /// <summary>Places an item in the grid: <see cref="CellsPerRow"/> columns of squarer cells, rows from the top of the content.</summary>
+    public static void PlaceItemCell(SceneObject cell, int index, int count)
     {
+        var height = ItemContentHeight(count);
         var left = 0.02f + (index % CellsPerRow * 0.33f);
-        var top = 0.98f - (index / CellsPerRow * 0.33f);
-        Place(cell, new Vector2(left, top - 0.3f), new Vector2(left + 0.3f, top));
+        var top = 1f - ((0.02f + (index / CellsPerRow * ItemRowShare)) / height);
+        Place(cell, new Vector2(left, top - (0.3f / height)), new Vector2(left + 0.3f, top));
     }
 
-    /// <summary>Stacks category bands from the top.</summary>
-    public static void PlaceHeader(SceneObject header, int index)
+    /// <summary>Makes the grid's content as tall as its rows, at least its view, hanging from the view's top.</summary>
+    public static void SizeItemContent(Transform? content, int count)
     {
-        var top = 1f - (index * 0.5f);
-        Place(header, new Vector2(0f, top - 0.48f), new Vector2(1f, top));
+        if (content?.SceneObject.GetComponent<RectTransform>() is { } rect)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0f, 1f - ItemContentHeight(count)), Vector2.One);
+        }
     }
+
+    /// <summary>The grid's content height in view heights: one <see cref="ItemRowShare"/> a row, never under one view.</summary>
+    public static float ItemContentHeight(int count) => Math.Max(1f, (count + CellsPerRow - 1) / CellsPerRow * ItemRowShare + 0.02f);
+
+    /// <summary>Stacks category bands from the top of the list's content, each <see cref="CategoryBandShare"/> of the view.</summary>
+    public static void PlaceHeader(SceneObject header, int index, int count)
+    {
+        var height = CategoryContentHeight(count);
+        var top = 1f - (index * CategoryBandShare / height);
+        Place(header, new Vector2(0f, top - ((CategoryBandShare - 0.02f) / height)), new Vector2(1f, top));
+    }
+
+    /// <summary>Makes the list's content as tall as its bands, at least its view, hanging from the view's top.</summary>
+    public static void SizeCategoryContent(Transform? content, int count)
+    {
+        if (content?.SceneObject.GetComponent<RectTransform>() is { } rect)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0f, 1f - CategoryContentHeight(count)), Vector2.One);
+        }
+    }
+
+    public static float CategoryContentHeight(int count) => Math.Max(1f, count * CategoryBandShare);
 
     /// <summary>The currency's icon for a price: the player-data sprite of its key, else the drawn coin.</summary>
     public static async Task<Sprite?> CurrencyIcon(UIInventoryDependency? dependency, PlayerTransactionData price) =>
@@ -172,8 +210,29 @@ public static class WardrobeScreenTemplates
         Place(holder, Vector2.Zero, Vector2.One);
         var list = holder.AddComponent<UIInventoryCategory>();
         list.ChildObjects = holder;
-        list.ContentPanel = holder.Transform;
-        list.CreateHeader = Header;
+        // The list scrolls inside its view; the category of the part scrolled into pins its title at the top.
+        var view = Empty(holder.Transform, "Wardrobe Categories View");
+        Place(view, Vector2.Zero, new Vector2(1f, 0.92f));
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        list.ScrollRect = view.AddComponent<ScrollRect>();
+        (list.ScrollRect.Horizontal, list.ScrollRect.Viewport, list.ScrollRect.MovementType) = (false, view.GetComponent<RectTransform>(), MovementType.Clamped);
+        var content = Empty(view.Transform, "Wardrobe Categories Content");
+        Place(content, Vector2.Zero, Vector2.One);
+        list.ScrollRect.Content = content.GetComponent<RectTransform>();
+        list.ContentPanel = content.Transform;
+        list.TabContentHeaderPool.container = content.Transform;
+        list.TabContentHeaderPool.prefab = Header(holder.Transform).SceneObject;
+        list.TabContentHeaderPool.prefab.SetActive(false);
+        list.TabContentHeaderPool.initMode = Velmora.LayoutElementPoolInitMode.CLEAR;
+
+        var pinned = Box(holder.Transform, StickyHeaderName, PanelColor);
+        Place(pinned, new Vector2(0f, 0.92f), Vector2.One);
+        var sticky = holder.AddComponent<StickyHeaderScrollView>();
+        (sticky.StickyHeaderElementContainer, sticky.ScrollView, sticky.StickyHeaderContainer) = (list, list.ScrollRect, pinned);
+        sticky.StickyHeaderText = Text(pinned.Transform, StickyHeaderName + " Title", 30, TextAnchor.MiddleLeft);
+        Place(sticky.StickyHeaderText.SceneObject, new Vector2(0.02f, 0f), Vector2.One);
+        pinned.SetActive(false);
         return list;
     }
 
@@ -185,8 +244,10 @@ public static class WardrobeScreenTemplates
         Place(header.CategoryText.SceneObject, new Vector2(0.02f, 0.86f), new Vector2(1f, 1f));
         var pool = Empty(band.Transform, "Wardrobe Category Collections");
         Place(pool, new Vector2(0f, 0f), new Vector2(1f, 0.84f));
-        header.TabContentPool = pool.Transform;
-        header.CreateElement = SubCategoryCell;
+        header.TabContentPool.container = pool.Transform;
+        header.TabContentPool.prefab = SubCategoryCell(band.Transform).SceneObject;
+        header.TabContentPool.prefab.SetActive(false);
+        header.TabContentPool.initMode = LayoutElementPoolInitMode.CLEAR;
         return header;
     }
 
@@ -236,10 +297,22 @@ public static class WardrobeScreenTemplates
         var counts = Empty(holder.Transform, "Wardrobe Items Counts");
         Place(counts, new Vector2(0.6f, 0.9f), new Vector2(0.98f, 1f));
         (grid.CollectionCountText, grid.MaxCollectionCountText) = Counts(counts.Transform, "Wardrobe Items");
-        var content = Empty(holder.Transform, "Wardrobe Items Content");
-        Place(content, new Vector2(0f, 0f), new Vector2(1f, 0.86f));
+        // The grid scrolls inside its view; the content grows with the rows.
+        var view = Empty(holder.Transform, "Wardrobe Items View");
+        Place(view, new Vector2(0f, 0f), new Vector2(1f, 0.86f));
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        grid.ScrollRect = view.AddComponent<ScrollRect>();
+        (grid.ScrollRect.Horizontal, grid.ScrollRect.Viewport, grid.ScrollRect.MovementType) = (false, view.GetComponent<RectTransform>(), MovementType.Clamped);
+        var content = Empty(view.Transform, "Wardrobe Items Content");
+        Place(content, Vector2.Zero, Vector2.One);
+        grid.ScrollRect.Content = content.GetComponent<RectTransform>();
         grid.ContentContainer = content.Transform;
-        grid.CreateElement = ItemCell;
+        grid.InventoryItemPool.container = content.Transform;
+        grid.InventoryItemPool.prefab = ItemCell(holder.Transform).SceneObject;
+        grid.InventoryItemPool.prefab.SetActive(false);
+        grid.InventoryItemPool.initMode = Velmora.LayoutElementPoolInitMode.CLEAR;
+        grid.AnimatorOnOff = AnimatorOnOff.Compose(view, Engine.Animation.OnOffController.Scale(GridShowSeconds, 0.9f));
         holder.SetActive(false);
         return grid;
     }
