@@ -29,13 +29,13 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
     public ActiveAlbumContext? Context { get; set; }
 
-    /// <summary>Loads one sprite of a bundle; the album's asset database unless set.</summary>
+    /// <summary>Loads one sprite of a bundle; the album database facade unless set.</summary>
     public Func<string, string, Task<Sprite?>> LoadSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>()?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
 
-    /// <summary>Releases one bundle's sprite; the album's asset database unless set.</summary>
+    /// <summary>Releases one bundle's sprite; the album database facade unless set.</summary>
     public Action<string, string> ReleaseSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
 
     public sealed record BoxSprite(string AssetKey, string TextureID, Sprite? Sprite);
 
