@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
-/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the window. It passes only
+/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window. It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -31,6 +31,10 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private int _boxesBefore = -1;
     private long _coinsBeforeOpening = -1;
     private double _widgetTappedAt;
+    private double _giftTappedAt = -1;
+    private bool _giftShot;
+    private double _collectTappedAt = -1;
+    private bool _flyShot;
 
     protected override void Run()
     {
@@ -134,7 +138,17 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 11:
-                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.BannerButtonName))
+                // The gift box beside the bar pops up the grand prize's tooltip.
+                if (_giftTappedAt < 0 && SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.GiftBoxButtonName))
+                {
+                    _giftTappedAt = World.Now;
+                }
+                else if (_giftTappedAt >= 0 && World.Now - _giftTappedAt >= 1 && Shown(UIAlbumSet.GiftBoxTooltipName) && !_giftShot)
+                {
+                    Shot("album-giftbox.png");
+                    _giftShot = true;
+                }
+                else if (_giftShot && World.Now - _giftTappedAt >= UIAlbumSet.TooltipShownSeconds + 1 && TapWhenShown(UIAlbumSet.BannerButtonName))
                 {
                     Next();
                 }
@@ -199,9 +213,18 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 {
                     Next();
                 }
-                else
+                else if (_collectTappedAt < 0)
                 {
-                    TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName);
+                    if (TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName))
+                    {
+                        _collectTappedAt = World.Now;
+                    }
+                }
+                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumRecap.ShrinkSeconds + (UIAlbumRecap.FlySeconds / 2))
+                {
+                    // A new card on its way up to the bar.
+                    Shot("album-recap-fly.png");
+                    _flyShot = true;
                 }
 
                 break;
@@ -226,7 +249,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 8 => "the claimed box did not reach the hub's album widget with its new-box dot",
                 9 => "the album widget could not be tapped",
                 10 => "the album window did not open from the widget",
-                11 => "the grand-prize banner was not shown",
+                11 => "the gift box's tooltip or the grand-prize banner was not shown",
                 12 => "the banner did not open the information on its grand-prize page",
                 13 => "the information did not close back to the album window",
                 14 => "the earned box's slot was not shown",

@@ -1,18 +1,29 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tasks;
+using Engine.Tweens;
 using Engine.UI;
 using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The cards of an opening side by side, new ones marked; collect hands them to the album window (once).</summary>
+/// <summary>
+/// The cards of an opening side by side, new ones marked. Collect (once per opening) lets the old cards shrink away and
+/// flies the new ones up towards the album's grand-prize bar; with no new card it is done at once.
+/// </summary>
 public sealed class UIAlbumRecap : UISceneBase
 {
     public Transform? Row;
     public Button? CollectButton;
 
     private readonly List<UIAlbumCardElement> _cards = new();
-    private bool _collected;
+    public const float FlySeconds = 0.6f;
+    public const float ShrinkSeconds = 0.1f;
+
+    /// <summary>Where the new cards fly, in the panel's anchors: up over the title, where the album window's bar waits.</summary>
+    public static readonly Vector2 FlyTarget = new(0.5f, 1.1f);
+
+    private bool _isCollectingRewards;
 
     public IReadOnlyList<UIAlbumCardElement> Cards => _cards;
 
@@ -29,10 +40,10 @@ public sealed class UIAlbumRecap : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        _collected = false;
+        _isCollectingRewards = false;
         if (CollectButton is not null)
         {
-            uiDisposables.Add(CollectButton.OnClick.SetupListener(Collect));
+            uiDisposables.Add(CollectButton.OnClick.SetupListener(CollectCards));
         }
 
         Fill(DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards ?? []);
@@ -65,15 +76,73 @@ public sealed class UIAlbumRecap : UISceneBase
         }
     }
 
-    // A second tap before the window returns does nothing.
-    private void Collect()
+    /// <summary>Whether a collect sequence has started for this opening; a second tap does nothing.</summary>
+    public bool IsCollectingRewards => _isCollectingRewards;
+
+    public void CollectCards()
     {
-        if (_collected)
+        if (_isCollectingRewards)
         {
             return;
         }
 
-        _collected = true;
-        PopupButtons.Publish(PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE);
+        _isCollectingRewards = true;
+        AlbumSignal.CollectCardOnRecapSignal.Fire();
+        CollectSequence().Forget();
     }
+
+    private async Task CollectSequence()
+    {
+        var isNew = DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards.Select(static card => card.IsNew).ToList() ?? [];
+        var newCards = _cards.Where((_, index) => index < isNew.Count && isNew[index]).ToList();
+        if (newCards.Count == 0)
+        {
+            PopupButtons.Publish(PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE);
+            return;
+        }
+
+        await Task.WhenAll(_cards.Except(newCards).Select(static card => Shrink(card.SceneObject)));
+        await Task.WhenAll(newCards.Select(static card => Fly(card.SceneObject)));
+        foreach (var card in newCards)
+        {
+            card.SceneObject.SetActive(false);
+        }
+
+        PopupButtons.Publish(PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE);
+    }
+
+    private static async Task Shrink(SceneObject card)
+    {
+        await Tween.To(() => card.Transform.LocalScale.X, value => card.Transform.LocalScale = new Vector3(value, value, 1f), 0f, ShrinkSeconds)
+            .SetEase(Ease.InBack).PlayAsync();
+        card.SetActive(false);
+        card.Transform.LocalScale = Vector3.One;
+    }
+
+    // The card leaves the row for the panel, then glides up and shrinks on its way to the bar.
+    private static Task Fly(SceneObject card)
+    {
+        if (card.GetComponent<RectTransform>() is not { } rect || card.Transform.Parent?.Parent is not { } panel)
+        {
+            return Task.CompletedTask;
+        }
+
+        var row = card.Transform.Parent.SceneObject.GetComponent<RectTransform>()!;
+        var min = Lerp(row.AnchorMin, row.AnchorMax, rect.AnchorMin);
+        var max = Lerp(row.AnchorMin, row.AnchorMax, rect.AnchorMax);
+        card.Transform.SetParent(panel, false);
+        var size = (max - min) * 0.5f;
+        var progress = 0f;
+        return Tween.To(() => progress, value =>
+            {
+                progress = value;
+                var centre = Vector2.Lerp((min + max) / 2f, FlyTarget, value);
+                var half = size * (1f - (0.7f * value));
+                rect.AnchorMin = centre - half;
+                rect.AnchorMax = centre + half;
+            }, 1f, FlySeconds)
+            .SetEase(Ease.InQuad).PlayAsync();
+    }
+
+    private static Vector2 Lerp(Vector2 from, Vector2 to, Vector2 amount) => from + ((to - from) * amount);
 }
