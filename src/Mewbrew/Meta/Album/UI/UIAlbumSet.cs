@@ -122,6 +122,9 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.OpenAllCount = ScreenComposer.Text(openAll.Transform, OpenAllButtonName + " Count", 24, TextAnchor.MiddleCenter);
         screen.OpenAllCount.Color = Color.White;
         ScreenComposer.Place(screen.OpenAllCount.SceneObject, new Vector2(0.6f, 0f), new Vector2(1f, 1f));
+
+        // The tooltip pops up over the cards.
+        screen.GiftBoxButton._tooltip?.Transform.SetAsLastSibling();
     }
 
     protected override async Task OnUISceneInit()
@@ -332,7 +335,7 @@ public sealed class UIAlbumSet : UIGenericWindow
         gift._button = holder.AddComponent<Button>();
         gift._button.TargetGraphic = screen.GiftBox;
 
-        var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 0.97f));
+        var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 1f));
         ScreenComposer.Place(tooltip, new Vector2(0.04f, 0.52f), new Vector2(0.5f, 0.685f));
         var width = 0.92f / TooltipRewardSlots;
         for (var index = 0; index < TooltipRewardSlots; index++)
