@@ -171,12 +171,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 14:
-                if (SinceStep >= 0.5 && Shown(UIAlbumBoxElement.NameOf(_tier)))
+                if (SinceStep >= 0.5 && Shown(UIAlbumInventoryBoxLE.NameOf(_tier)))
                 {
                     _coinsBeforeOpening = Coins();
                     _openedListener ??= AlbumSignal.CardsAddedToInventorySignal.Listen(cards => _opened.AddRange(cards));
                     _paidListener ??= AlbumSignal.ClaimCardRewardsSignal.Listen(_ => _cardPayments++);
-                    TapWhenShown(UIAlbumBoxElement.NameOf(_tier));
+                    TapWhenShown(UIAlbumInventoryBoxLE.NameOf(_tier));
                     Next();
                 }
 
@@ -220,7 +220,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                         _collectTappedAt = World.Now;
                     }
                 }
-                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumRecap.ShrinkSeconds + (UIAlbumRecap.FlySeconds / 2))
+                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2))
                 {
                     // A new card on its way up to the bar.
                     Shot("album-recap-fly.png");

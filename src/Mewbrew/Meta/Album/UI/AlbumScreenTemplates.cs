@@ -102,5 +102,5 @@ public static class AlbumScreenTemplates
     /// <summary>The screen the end's converted duplicates show on before their collect window.</summary>
     public const string DuplicateRevealScreenName = "UIAlbumDuplicateReveal";
 
-    public static void BuildRecap(SceneObject root) => UIAlbumRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
+    public static void BuildRecap(SceneObject root) => UIAlbumCollectionRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
 }

@@ -47,8 +47,8 @@ public sealed class UIAlbumSet : UIGenericWindow
     public Image? InformationIcon;
     public Button? BannerButton;
 
-    private readonly List<UIAlbumCardElement> _cards = new();
-    public List<UIAlbumBoxElement> BoxElements = new();
+    private readonly List<UIAlbumInventoryCardLE> _cards = new();
+    public List<UIAlbumInventoryBoxLE> BoxElements = new();
     private readonly CompositeDisposable _albumDisposables = new();
     private ActiveAlbumContext? _context;
     private AlbumAddressableCacheSystem? _cache;
@@ -58,9 +58,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     private int _collected;
     private bool _progressAnimating;
 
-    public IReadOnlyList<UIAlbumCardElement> Cards => _cards;
+    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
 
-    public IReadOnlyList<UIAlbumBoxElement> Boxes => BoxElements;
+    public IReadOnlyList<UIAlbumInventoryBoxLE> Boxes => BoxElements;
 
     public static void Compose(SceneObject root)
     {
@@ -111,7 +111,7 @@ public sealed class UIAlbumSet : UIGenericWindow
         for (var index = 0; index < tiers.Length; index++)
         {
             var left = 0.04f + (index * slot);
-            screen.BoxElements.Add(UIAlbumBoxElement.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
+            screen.BoxElements.Add(UIAlbumInventoryBoxLE.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
         }
 
         var openAll = ScreenComposer.Box(panel, OpenAllButtonName, ScreenComposer.ButtonColor);
@@ -307,7 +307,7 @@ public sealed class UIAlbumSet : UIGenericWindow
 
         if (OpenAllCount is not null)
         {
-            OpenAllCount.Text = UIAlbumCardElement.CounterPrefix + total.ToString(CultureInfo.InvariantCulture);
+            OpenAllCount.Text = UIAlbumInventoryCardLE.CounterPrefix + total.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -387,7 +387,7 @@ public sealed class UIAlbumSet : UIGenericWindow
             var (row, column) = (index / Columns, index % Columns);
             var min = new Vector2(column / (float)Columns, 1f - ((row + 1) / (float)rows));
             var max = new Vector2((column + 1) / (float)Columns, 1f - (row / (float)rows));
-            _cards.Add(UIAlbumCardElement.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
+            _cards.Add(UIAlbumInventoryCardLE.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
                 min + new Vector2(0.006f, 0.01f), max - new Vector2(0.006f, 0.01f)));
         }
     }

@@ -7,20 +7,20 @@ using Velmora;
 namespace Mewbrew.Tests.Meta.Album.UI;
 
 [Collection(StaticStateCollection.Name)]
-public sealed class UIAlbumRecapTests : IDisposable
+public sealed class UIAlbumCollectionRecapTests : IDisposable
 {
     private readonly WidgetBed _bed = new();
     private readonly List<PlayerAction> _published = new();
-    private readonly UIAlbumRecap _screen;
+    private readonly UIAlbumCollectionRecap _screen;
     private int _collectSignals;
 
-    public UIAlbumRecapTests()
+    public UIAlbumCollectionRecapTests()
     {
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => _published.Add(action));
         AlbumSignal.CollectCardOnRecapSignal.Listen(() => _collectSignals++);
         var root = new SceneObject("Recap");
-        UIAlbumRecap.Compose(root, "title", "collect");
-        _screen = root.GetComponent<UIAlbumRecap>()!;
+        UIAlbumCollectionRecap.Compose(root, "title", "collect");
+        _screen = root.GetComponent<UIAlbumCollectionRecap>()!;
     }
 
     public void Dispose() => _bed.Dispose();
@@ -58,14 +58,14 @@ public sealed class UIAlbumRecapTests : IDisposable
         var flying = _screen.Cards[0].SceneObject;
 
         TapCollect();
-        _bed.StepSeconds(UIAlbumRecap.ShrinkSeconds + (UIAlbumRecap.FlySeconds / 2));
+        _bed.StepSeconds(UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2));
         TapCollect();
         Assert.Empty(_published);
         Assert.False(_screen.Cards[1].SceneObject.ActiveSelf);
         Assert.True(flying.ActiveSelf);
         Assert.NotSame(_screen.Row, flying.Transform.Parent);
 
-        _bed.StepSeconds(UIAlbumRecap.FlySeconds);
+        _bed.StepSeconds(UIAlbumCollectionRecap.FlySeconds);
         Assert.Equal([PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE], _published);
         Assert.Equal(1, _collectSignals);
         Assert.False(flying.ActiveSelf);

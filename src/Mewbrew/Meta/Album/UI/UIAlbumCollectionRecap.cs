@@ -11,12 +11,12 @@ namespace Mewbrew;
 /// The cards of an opening side by side, new ones marked. Collect (once per opening) lets the old cards shrink away and
 /// flies the new ones up towards the album's grand-prize bar; with no new card it is done at once.
 /// </summary>
-public sealed class UIAlbumRecap : UISceneBase
+public sealed class UIAlbumCollectionRecap : UISceneBase
 {
     public Transform? Row;
     public Button? CollectButton;
 
-    private readonly List<UIAlbumCardElement> _cards = new();
+    private readonly List<UIAlbumInventoryCardLE> _cards = new();
     public const float FlySeconds = 0.6f;
     public const float ShrinkSeconds = 0.1f;
 
@@ -25,11 +25,11 @@ public sealed class UIAlbumRecap : UISceneBase
 
     private bool _isCollectingRewards;
 
-    public IReadOnlyList<UIAlbumCardElement> Cards => _cards;
+    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
 
     public static void Compose(SceneObject root, string titleTerm, string collectButtonName)
     {
-        var screen = ScreenComposer.Screen<UIAlbumRecap>(root, titleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
+        var screen = ScreenComposer.Screen<UIAlbumCollectionRecap>(root, titleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
         var row = ScreenComposer.Empty(panel, "Album Recap Cards");
         ScreenComposer.Place(row, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.68f));
         screen.Row = row.Transform;
@@ -69,7 +69,7 @@ public sealed class UIAlbumRecap : UISceneBase
         for (var index = 0; index < cards.Count; index++)
         {
             var left = start + (index * width);
-            var element = UIAlbumCardElement.Create(Row, "Album Recap Card", new Vector2(left + 0.01f, 0f), new Vector2(left + width - 0.01f, 1f));
+            var element = UIAlbumInventoryCardLE.Create(Row, "Album Recap Card", new Vector2(left + 0.01f, 0f), new Vector2(left + width - 0.01f, 1f));
             var card = cards[index];
             element.Setup(card.AlbumCard, Math.Max(1, saveData?.GetInventoryCardAmount(card.AlbumCard.CardPosition) ?? 1), card.IsNew, key => cache?.GetCardSprite(key));
             _cards.Add(element);
