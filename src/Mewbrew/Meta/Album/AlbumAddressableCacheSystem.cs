@@ -207,7 +207,7 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
     private async Task CacheCards(AlbumServerConfigData config)
     {
         var keys = (config.Activity?.Details?.Cards ?? []).Select(static card => card.AssetKey)
-            .Concat([AlbumConst.CARD_LOCKED_TEXTURE_KEY, AlbumConst.STAR_ON_TEXTURE_KEY, AlbumConst.STAR_OFF_TEXTURE_KEY, AlbumConst.GIFT_BOX_TEXTURE_KEY, AlbumConst.NEW_MARK_TEXTURE_KEY]);
+            .Concat([AlbumConst.CARD_LOCKED_TEXTURE_KEY, AlbumConst.STAR_ON_TEXTURE_KEY, AlbumConst.STAR_OFF_TEXTURE_KEY, AlbumConst.GIFT_BOX_TEXTURE_KEY, AlbumConst.NEW_MARK_TEXTURE_KEY, AlbumConst.REVEAL_GLOW_TEXTURE_KEY]);
         foreach (var key in keys.Where(IsCatalogueKey).Distinct(StringComparer.Ordinal).ToList())
         {
             if (!_cachedCardSprites.ContainsKey(key))

@@ -48,8 +48,12 @@ public static class AlbumScreenTemplates
         ScreenComposer.Place(holder, new Vector2(0.2f, 0.28f), new Vector2(0.8f, 0.78f));
         var view = holder.AddComponent<UIAlbumCollectionRevealView>();
         // The glow grows with the rarity.
-        var glow = ScreenComposer.Box(holder.Transform, "Glow", new Color(1f, 0.85f, 0.35f, 0.12f + (0.08f * rarity)));
-        ScreenComposer.Place(glow, new Vector2(0.1f, 0.0f), new Vector2(0.9f, 1f));
+        var glowSize = 0.45f + (0.1f * rarity);
+        var glow = ScreenComposer.Empty(holder.Transform, "Glow");
+        ScreenComposer.Place(glow, new Vector2(0.5f - glowSize, 0.55f - glowSize), new Vector2(0.5f + glowSize, 0.55f + glowSize));
+        view._glow = glow.AddComponent<Image>();
+        view._glow.PreserveAspect = true;
+        view._glow.RaycastTarget = false;
         var face = ScreenComposer.Empty(holder.Transform, "Card Face");
         ScreenComposer.Place(face, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
         view._cardFace = face.AddComponent<Image>();

@@ -16,6 +16,7 @@ public class UIAlbumCollectionRevealView : Component
 
     /// <summary>The revealed card's face and rarity stars; drawn from the album cache.</summary>
     public Engine.UI.Image? _cardFace;
+    public Engine.UI.Image? _glow;
     public List<Engine.UI.Image> _stars = new();
 
     protected bool _isRevealUnskippable;
@@ -78,6 +79,12 @@ public class UIAlbumCollectionRevealView : Component
         if (_cardFace is not null)
         {
             _cardFace.Sprite = cache?.GetCardSprite(card.AssetKey);
+        }
+
+        if (_glow is not null)
+        {
+            _glow.Sprite = cache?.GetCardSprite(AlbumConst.REVEAL_GLOW_TEXTURE_KEY);
+            _glow.SceneObject.SetActive(_glow.Sprite is not null);
         }
 
         // The shown stars sit centred under the card.
