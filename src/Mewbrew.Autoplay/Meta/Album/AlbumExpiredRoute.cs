@@ -193,6 +193,7 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
 
         _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
+            || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
             || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }

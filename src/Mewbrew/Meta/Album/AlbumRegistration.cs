@@ -19,6 +19,8 @@ public sealed class AlbumRegistration : IFeatureRegistration
         screens.Add(AlbumCardPreviewDecorState.ScreenName, "UIAlbumPreviewDecoration", UIAlbumPreviewDecoration.Compose);
         screens.Add(CafeAlbumInformationState.ScreenName, "UISceneAlbumInformation", UISceneAlbumInformation.Compose);
         screens.Add(CafeAlbumGrandPrizeState.ScreenName, "UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize);
+        screens.Add(AlbumCollectionGrandPrizeRevealState.ScreenName, "UIAlbumCollectionGrandPrizeReveal", UIAlbumCollectionGrandPrizeReveal.Compose);
+        screens.Add(AlbumGrandPrizeItemRevealState.ScreenName, "UIAlbumGrandPrizeReveal", UIAlbumGrandPrizeReveal.Compose);
         screens.Add(AlbumScreenTemplates.DuplicateRevealScreenName, "UIAlbumDuplicateReveal", UIAlbumDuplicateReveal.Compose);
     }
 
@@ -34,7 +36,12 @@ public sealed class AlbumRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
-            OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
+            // The grand prize: its gift box, its skins and decorations one by one, then its claim.
+            var grandPrizeReveal = Add(machine, new AlbumCollectionGrandPrizeRevealState());
+            OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, grandPrizeReveal);
+            var grandPrizeItems = Add(machine, new AlbumGrandPrizeItemRevealState());
+            machine.AddFinishTransition(grandPrizeReveal, grandPrizeItems);
+            machine.AddFinishTransition(grandPrizeItems, Add(machine, new CafeAlbumGrandPrizeState()));
             // A card tapped in the album window: the evaluator picks its preview by what the card gives.
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD, Add(machine, new AlbumSetPreviewEvaluatorState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_STICKER, Add(machine, new AlbumCardPreviewState()));
