@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
-/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window. It passes only
+/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -35,6 +35,10 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private bool _giftShot;
     private double _collectTappedAt = -1;
     private bool _flyShot;
+    private double _windowBackAt = -1;
+
+    /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
+    public const double BarShotSeconds = UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds / 3;
 
     protected override void Run()
     {
@@ -211,7 +215,13 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
             case 18:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
-                    Next();
+                    // Back in the window, the bar counts the new cards up.
+                    _windowBackAt = _windowBackAt < 0 ? World.Now : _windowBackAt;
+                    if (World.Now - _windowBackAt >= BarShotSeconds)
+                    {
+                        Shot("album-bar.png");
+                        Next();
+                    }
                 }
                 else if (_collectTappedAt < 0)
                 {

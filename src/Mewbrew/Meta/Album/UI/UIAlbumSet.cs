@@ -57,6 +57,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     private ActiveAlbumBox? _activeBox;
     private int _collected;
     private bool _progressAnimating;
+    private bool _isActive;
+    private AlbumCardsCollectionProgressIncrease? _pendingIncrease;
+    private IDisposable? _increaseListener;
 
     public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
 
@@ -131,6 +134,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     {
         await base.OnUISceneInit();
         Resolve();
+        // The recap announces the increase while this window is hidden; it plays once the window shows again.
+        _increaseListener?.Dispose();
+        _increaseListener = AlbumSignal.CollectionProgressIncreaseSignal.Listen(OnProgressIncrease);
     }
 
     protected override void OnActivated()
@@ -170,6 +176,13 @@ public sealed class UIAlbumSet : UIGenericWindow
             }));
         }
 
+        _isActive = true;
+        if (_pendingIncrease is { } increase)
+        {
+            _pendingIncrease = null;
+            OnProgressIncrease(increase);
+        }
+
         Refresh();
         foreach (var element in _cards)
         {
@@ -189,7 +202,6 @@ public sealed class UIAlbumSet : UIGenericWindow
 
         AlbumSignal.AlbumBoxOpenedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
         AlbumSignal.RecapCardsCollectedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
-        AlbumSignal.CollectionProgressIncreaseSignal.Listen(OnProgressIncrease)?.AddTo(_albumDisposables);
         AlbumSignal.EventExpiredSignal.Listen(CloseWhenOver)?.AddTo(_albumDisposables);
     }
 
@@ -221,6 +233,12 @@ public sealed class UIAlbumSet : UIGenericWindow
     /// <summary>The recap's new cards land on the bar: it counts up from where it stood.</summary>
     private void OnProgressIncrease(AlbumCardsCollectionProgressIncrease increase)
     {
+        if (!_isActive)
+        {
+            _pendingIncrease = increase;
+            return;
+        }
+
         if (GrandPrizeProgressBar is not { } bar || _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count is not { } total)
         {
             return;
@@ -230,8 +248,16 @@ public sealed class UIAlbumSet : UIGenericWindow
         bar.AnimateProgressIncrease(increase.PreviousProgress, increase.CurrentProgress, total, onAnimateFinished: () => _progressAnimating = false).Forget();
     }
 
+    protected override void OnDestroyed()
+    {
+        _increaseListener?.Dispose();
+        _increaseListener = null;
+        base.OnDestroyed();
+    }
+
     protected override void OnDeactivated()
     {
+        _isActive = false;
         _albumDisposables.Clear();
         base.OnDeactivated();
     }
