@@ -88,9 +88,10 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
                 {
                     Next();
                 }
-                else
+                else if (!TapWhenShown(UIAlbumAnnouncementEnd.GoButtonName) && SinceStep >= SettleSeconds)
                 {
-                    TapWhenShown(UIAlbumAnnouncementEnd.GoButtonName);
+                    // The opened boxes wait for a tap to burst open into the cards.
+                    TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName);
                 }
 
                 break;
@@ -180,7 +181,8 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
             return;
         }
 
-        _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
+        _ = TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName)
+            || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
             || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)

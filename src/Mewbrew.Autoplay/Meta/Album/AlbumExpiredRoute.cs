@@ -191,7 +191,8 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
             return;
         }
 
-        _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
+        _ = TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName)
+            || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
             || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)

@@ -186,10 +186,18 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 15:
-                if (Shown(AlbumScreenTemplates.RevealSkipButtonName) && SinceStep >= 1)
+                if (Shown(AlbumScreenTemplates.RevealSkipButtonName))
                 {
-                    Shot("album-reveal.png");
-                    Next();
+                    if (SinceStep >= 1)
+                    {
+                        Shot("album-reveal.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    // The opened boxes wait for a tap to burst open.
+                    TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName);
                 }
 
                 break;

@@ -9,6 +9,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
     public void AddScreens(BuiltInScreenTable screens)
     {
         screens.Add(CafeAlbumSetState.ScreenName, "UIAlbumSet", AlbumScreenTemplates.BuildSet);
+        screens.Add(AlbumCollectionOpenBoxState.ScreenName, "UIAlbumCollectionOpenBox", UIAlbumCollectionOpenBox.Compose);
         screens.Add(CafeAlbumCollectionRevealState.ScreenName, "UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal);
         screens.Add(CafeAlbumRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);
         screens.Add(CafeAlbumOpenFailedState.ScreenName, "UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed);
@@ -28,10 +29,12 @@ public sealed class AlbumRegistration : IFeatureRegistration
     {
         hub.Add("Album", machine =>
         {
-            // The album window, its card-by-card reveal and the recap that returns to it.
+            // The album window, the opened boxes, their card-by-card reveal and the recap that returns to it.
             OnAppAction(machine, AppAction.GOTO_ALBUM_SET, Add(machine, new CafeAlbumSetState()));
+            var openBox = Add(machine, new AlbumCollectionOpenBoxState());
+            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, openBox);
             var albumReveal = Add(machine, new CafeAlbumCollectionRevealState());
-            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, albumReveal);
+            machine.AddFinishTransition(openBox, albumReveal);
             machine.AddFinishTransition(albumReveal, Add(machine, new CafeAlbumRecapState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
@@ -53,7 +56,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_ALBUM_END_EVALUATOR, Add(machine, new AlbumEndEvaluatorState()));
             var endOpenBox = Add(machine, new AlbumEndOpenBoxState());
             OnAppAction(machine, AppAction.GOTO_ALBUM_CLAIM_EXPIRED_BOX, endOpenBox);
-            machine.AddFinishTransition(endOpenBox, albumReveal);
+            machine.AddFinishTransition(endOpenBox, openBox);
             OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETION, Add(machine, new AlbumEndClaimCompletionRewardState()));
             var endDuplicates = Add(machine, new AlbumEndDuplicateConversionState());
             OnAppAction(machine, AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION, endDuplicates);
