@@ -38,7 +38,12 @@ public sealed class AlbumOpeningBoxView : Component
         _albumSfxAudioPlayer ??= DIResolver.GetObject<AlbumSFXAudioPlayer>();
         if (_popRewardAnimationEvent is not null)
         {
-            _popRewardAnimationEvent.OnAnimationEventAction = () => _albumSfxAudioPlayer?.PlayOpenBoxSFX();
+            // The box bursts: its sound plays and the closed box gives way to the open one.
+            _popRewardAnimationEvent.OnAnimationEventAction = () =>
+            {
+                _albumSfxAudioPlayer?.PlayOpenBoxSFX();
+                _closedBoxImage?.SceneObject.SetActive(false);
+            };
         }
 
         if (_openBoxAnimator is not { } animator)
@@ -65,5 +70,9 @@ public sealed class AlbumOpeningBoxView : Component
         _amountTextContainer?.SetActive(amount > 1);
     }
 
-    public void CloseBox() => _openBoxAnimator?.ForceAnimate(false);
+    public void CloseBox()
+    {
+        _closedBoxImage?.SceneObject.SetActive(true);
+        _openBoxAnimator?.ForceAnimate(false);
+    }
 }

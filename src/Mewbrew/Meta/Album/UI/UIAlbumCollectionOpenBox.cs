@@ -139,7 +139,7 @@ public sealed class UIAlbumCollectionOpenBox : UISceneBase
         screen._tapToOpenButton = backdrop.AddComponent<Button>();
         screen._tapToOpenButton.TargetGraphic = backdrop.GetComponent<Image>();
         var row = ScreenComposer.Empty(root.Transform, "Album Open Box Row");
-        ScreenComposer.Place(row, new Vector2(0.04f, 0.38f), new Vector2(0.96f, 0.62f));
+        ScreenComposer.Place(row, new Vector2(0.02f, 0.34f), new Vector2(0.98f, 0.66f));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
@@ -161,7 +161,7 @@ public sealed class UIAlbumCollectionOpenBox : UISceneBase
     private static AlbumOpeningBoxView BoxView(Transform parent, AlbumBoxTier tier)
     {
         var holder = ScreenComposer.Empty(parent, "Album Open Box " + ((int)tier).ToString(CultureInfo.InvariantCulture));
-        holder.AddComponent<LayoutElement>().PreferredWidth = 180f;
+        holder.AddComponent<LayoutElement>().PreferredWidth = 200f;
         var view = holder.AddComponent<AlbumOpeningBoxView>();
         view._tier = tier;
         var box = ScreenComposer.Empty(holder.Transform, "Box");
