@@ -87,7 +87,9 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
         try
         {
-            await Task.WhenAll(CacheBundle(config.AlbumSetUIAssetKey, AlbumConst.SetTextureKeys), CacheBoxes(config), CacheCards(config));
+            // The set window's bundle first: the art counts as ready once a box is cached, and the widget's icon is in that bundle.
+            await CacheBundle(config.AlbumSetUIAssetKey, AlbumConst.SetTextureKeys);
+            await Task.WhenAll(CacheBoxes(config), CacheCards(config));
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
         {
