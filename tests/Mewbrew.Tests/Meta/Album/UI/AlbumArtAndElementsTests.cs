@@ -55,6 +55,24 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         Assert.Equal("album_card_locked", cache.GetCardSprite(AlbumConst.CARD_LOCKED_TEXTURE_KEY)!.Name);
     }
 
+    [Fact]
+    public void The_art_counts_as_ready_only_once_the_set_window_bundle_with_the_widget_icon_is_in()
+    {
+        var (_, cache) = Bed("album_box_tier_1");
+        var setWindow = new TaskCompletionSource<Sprite?>();
+        cache.LoadSprite = (key, item) => key == "album_ui_set" && item == AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY ? setWindow.Task : Task.FromResult<Sprite?>(Art(item));
+        _statics.Run(cache.TryCacheAnnouncementAssets);
+
+        var caching = _statics.Start(cache.TryCacheAssets);
+        _statics.Host.Step(3);
+        Assert.False(cache.HasCachedAssets());
+
+        setWindow.SetResult(Art(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY));
+        _statics.Host.RunUntilComplete(caching);
+        Assert.True(cache.HasCachedAssets());
+        Assert.NotNull(new AlbumWidgetSpriteGetter { Cache = cache }.GetWidgetSprite());
+    }
+
     [Theory]
     [InlineData("album_ui_set", true)]
     [InlineData("../album_ui_set", false)]
