@@ -9,9 +9,10 @@ namespace Mewbrew;
 /// box milestone paid into it, the save given every card, one three times, and the grand prize left unclaimed, then
 /// the album forced over as when the server drops it. The café entry opens the left box through the server in the
 /// background and, once its cards are pending, shows the end announcement (album-end-announcement.png); its button
-/// walks the end: the box's cards revealed (album-end-step.png) and collected, the grand prize, the duplicates'
-/// rewards, and back to the hub. It passes only when the album's id ends the finished list, the configuration text
-/// is empty, the record's album id is 0 and the duplicates were converted and paid once.
+/// walks the end: the box's cards revealed (album-end-step.png) and collected, the grand prize's gift box
+/// (album-grand-prize.png), its items and its claim, the duplicates' rewards, and back to the hub. It passes only when
+/// the album's id ends the finished list, the configuration text is empty, the record's album id is 0 and the
+/// duplicates were converted and paid once.
 /// </summary>
 public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
@@ -25,6 +26,8 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     private IDisposable? _listeningPrize;
     private double _announcementSeenAt = -1;
     private bool _duplicatesKept;
+    private double _grandPrizeSeenAt = -1;
+    private bool _grandPrizeShot;
 
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
 
@@ -85,9 +88,10 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
                 {
                     Next();
                 }
-                else
+                else if (!TapWhenShown(UIAlbumAnnouncementEnd.GoButtonName) && SinceStep >= SettleSeconds)
                 {
-                    TapWhenShown(UIAlbumAnnouncementEnd.GoButtonName);
+                    // The opened boxes wait for a tap to burst open into the cards.
+                    TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName);
                 }
 
                 break;
@@ -164,8 +168,23 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
             return;
         }
 
-        _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
+        // The grand prize's gift box closes by itself; it is shot once it has popped up.
+        if (Shown(UIAlbumCollectionGrandPrizeReveal.BackdropName))
+        {
+            _grandPrizeSeenAt = _grandPrizeSeenAt < 0 ? World.Now : _grandPrizeSeenAt;
+            if (!_grandPrizeShot && World.Now - _grandPrizeSeenAt >= 0.8)
+            {
+                Shot("album-grand-prize.png");
+                _grandPrizeShot = true;
+            }
+
+            return;
+        }
+
+        _ = TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName)
+            || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
+            || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
             || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }

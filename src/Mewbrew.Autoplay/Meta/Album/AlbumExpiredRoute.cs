@@ -191,8 +191,10 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
             return;
         }
 
-        _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
+        _ = TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName)
+            || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
+            || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
             || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }

@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
-/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the window. It passes only
+/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -31,6 +31,14 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private int _boxesBefore = -1;
     private long _coinsBeforeOpening = -1;
     private double _widgetTappedAt;
+    private double _giftTappedAt = -1;
+    private bool _giftShot;
+    private double _collectTappedAt = -1;
+    private bool _flyShot;
+    private double _windowBackAt = -1;
+
+    /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
+    public const double BarShotSeconds = UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds / 3;
 
     protected override void Run()
     {
@@ -134,7 +142,17 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 11:
-                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.BannerButtonName))
+                // The gift box beside the bar pops up the grand prize's tooltip.
+                if (_giftTappedAt < 0 && SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.GiftBoxButtonName))
+                {
+                    _giftTappedAt = World.Now;
+                }
+                else if (_giftTappedAt >= 0 && World.Now - _giftTappedAt >= 1 && Shown(UIAlbumSet.GiftBoxTooltipName) && !_giftShot)
+                {
+                    Shot("album-giftbox.png");
+                    _giftShot = true;
+                }
+                else if (_giftShot && World.Now - _giftTappedAt >= UIAlbumSet.TooltipShownSeconds + 1 && TapWhenShown(UIAlbumSet.BannerButtonName))
                 {
                     Next();
                 }
@@ -157,21 +175,29 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 14:
-                if (SinceStep >= 0.5 && Shown(UIAlbumBoxElement.NameOf(_tier)))
+                if (SinceStep >= 0.5 && Shown(UIAlbumInventoryBoxLE.NameOf(_tier)))
                 {
                     _coinsBeforeOpening = Coins();
                     _openedListener ??= AlbumSignal.CardsAddedToInventorySignal.Listen(cards => _opened.AddRange(cards));
                     _paidListener ??= AlbumSignal.ClaimCardRewardsSignal.Listen(_ => _cardPayments++);
-                    TapWhenShown(UIAlbumBoxElement.NameOf(_tier));
+                    TapWhenShown(UIAlbumInventoryBoxLE.NameOf(_tier));
                     Next();
                 }
 
                 break;
             case 15:
-                if (Shown(AlbumScreenTemplates.RevealSkipButtonName) && SinceStep >= 1)
+                if (Shown(AlbumScreenTemplates.RevealSkipButtonName))
                 {
-                    Shot("album-reveal.png");
-                    Next();
+                    if (SinceStep >= 1)
+                    {
+                        Shot("album-reveal.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    // The opened boxes wait for a tap to burst open.
+                    TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName);
                 }
 
                 break;
@@ -197,11 +223,26 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
             case 18:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
-                    Next();
+                    // Back in the window, the bar counts the new cards up.
+                    _windowBackAt = _windowBackAt < 0 ? World.Now : _windowBackAt;
+                    if (World.Now - _windowBackAt >= BarShotSeconds)
+                    {
+                        Shot("album-bar.png");
+                        Next();
+                    }
                 }
-                else
+                else if (_collectTappedAt < 0)
                 {
-                    TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName);
+                    if (TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName))
+                    {
+                        _collectTappedAt = World.Now;
+                    }
+                }
+                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2))
+                {
+                    // A new card on its way up to the bar.
+                    Shot("album-recap-fly.png");
+                    _flyShot = true;
                 }
 
                 break;
@@ -226,7 +267,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 8 => "the claimed box did not reach the hub's album widget with its new-box dot",
                 9 => "the album widget could not be tapped",
                 10 => "the album window did not open from the widget",
-                11 => "the grand-prize banner was not shown",
+                11 => "the gift box's tooltip or the grand-prize banner was not shown",
                 12 => "the banner did not open the information on its grand-prize page",
                 13 => "the information did not close back to the album window",
                 14 => "the earned box's slot was not shown",

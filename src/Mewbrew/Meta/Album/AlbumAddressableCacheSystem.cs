@@ -29,13 +29,13 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
     public ActiveAlbumContext? Context { get; set; }
 
-    /// <summary>Loads one sprite of a bundle; the album's asset database unless set.</summary>
+    /// <summary>Loads one sprite of a bundle; the album database facade unless set.</summary>
     public Func<string, string, Task<Sprite?>> LoadSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>()?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
 
-    /// <summary>Releases one bundle's sprite; the album's asset database unless set.</summary>
+    /// <summary>Releases one bundle's sprite; the album database facade unless set.</summary>
     public Action<string, string> ReleaseSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
 
     public sealed record BoxSprite(string AssetKey, string TextureID, Sprite? Sprite);
 
@@ -87,7 +87,9 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
         try
         {
-            await Task.WhenAll(CacheBundle(config.AlbumSetUIAssetKey, AlbumConst.SetTextureKeys), CacheBoxes(config), CacheCards(config));
+            // The set window's bundle first: the art counts as ready once a box is cached, and the widget's icon is in that bundle.
+            await CacheBundle(config.AlbumSetUIAssetKey, AlbumConst.SetTextureKeys);
+            await Task.WhenAll(CacheBoxes(config), CacheCards(config));
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
         {
@@ -207,7 +209,7 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
     private async Task CacheCards(AlbumServerConfigData config)
     {
         var keys = (config.Activity?.Details?.Cards ?? []).Select(static card => card.AssetKey)
-            .Concat([AlbumConst.CARD_LOCKED_TEXTURE_KEY, AlbumConst.STAR_ON_TEXTURE_KEY, AlbumConst.STAR_OFF_TEXTURE_KEY, AlbumConst.GIFT_BOX_TEXTURE_KEY, AlbumConst.NEW_MARK_TEXTURE_KEY]);
+            .Concat([AlbumConst.CARD_LOCKED_TEXTURE_KEY, AlbumConst.STAR_ON_TEXTURE_KEY, AlbumConst.STAR_OFF_TEXTURE_KEY, AlbumConst.GIFT_BOX_TEXTURE_KEY, AlbumConst.NEW_MARK_TEXTURE_KEY, AlbumConst.REVEAL_GLOW_TEXTURE_KEY]);
         foreach (var key in keys.Where(IsCatalogueKey).Distinct(StringComparer.Ordinal).ToList())
         {
             if (!_cachedCardSprites.ContainsKey(key))

@@ -10,17 +10,17 @@ public class AlbumAddressableDatabase : DomainAddressableDatabase
 
     private ManagedAssetLocator<Sprite>? albumSpriteAssetLocator;
 
-    public Task<Sprite?> GetAlbumSpriteAsync(string id) => Created(albumSpriteAssetLocator).GetSingleSubAsset(id);
+    public virtual Task<Sprite?> GetAlbumSpriteAsync(string id) => Created(albumSpriteAssetLocator).GetSingleSubAsset(id);
 
-    public void ReleaseAlbumSprite(string id) => Created(albumSpriteAssetLocator).ReleaseSingleSubAsset(id);
+    public virtual void ReleaseAlbumSprite(string id) => Created(albumSpriteAssetLocator).ReleaseSingleSubAsset(id);
 
-    public Task<Sprite?> GetAlbumSpriteFromAtlasAsync(string atlasID, string id) => Created(albumSpriteAssetLocator).GetSubAsset(atlasID, id);
+    public virtual Task<Sprite?> GetAlbumSpriteFromAtlasAsync(string atlasID, string id) => Created(albumSpriteAssetLocator).GetSubAsset(atlasID, id);
 
-    public void ReleaseSpriteFromAtlas(string atlasID, string id) => Created(albumSpriteAssetLocator).ReleaseSubAsset(atlasID, id);
+    public virtual void ReleaseSpriteFromAtlas(string atlasID, string id) => Created(albumSpriteAssetLocator).ReleaseSubAsset(atlasID, id);
 
-    public Task<long> GetAlbumSpriteDownloadSize(string id) => Created(albumSpriteAssetLocator).GetAssetDownloadSize(id);
+    public virtual Task<long> GetAlbumSpriteDownloadSize(string id) => Created(albumSpriteAssetLocator).GetAssetDownloadSize(id);
 
-    public Task<bool> DownloadAlbumSprite(string id) => Created(albumSpriteAssetLocator).DownloadAsset(id);
+    public virtual Task<bool> DownloadAlbumSprite(string id) => Created(albumSpriteAssetLocator).DownloadAsset(id);
 
     protected override void CreateLocators()
     {

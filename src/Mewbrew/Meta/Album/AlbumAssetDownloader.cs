@@ -42,9 +42,9 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
     /// <summary>The queue downloads run on; without one, nothing is downloaded.</summary>
     public BackgroundTaskQueueManager? Queue { get; set; }
 
-    /// <summary>Bytes one album sprite still needs (0 on the device, −1 unknown); the album's asset database unless set.</summary>
+    /// <summary>Bytes one album sprite still needs (0 on the device, −1 unknown); the album database facade unless set.</summary>
     public Func<string, Task<long>> GetSpriteDownloadSize { get; set; } = static key =>
-        DIResolver.GetObject<AlbumAddressableDatabase>()?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
 
     /// <summary>Downloads one catalogue entry by key; the asset downloader unless set.</summary>
     public Func<string, Task<ITaskResult>> DownloadKey { get; set; } = AddressableIDDownloader.DownloadAddressable;

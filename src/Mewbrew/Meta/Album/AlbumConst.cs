@@ -40,4 +40,5 @@ public static class AlbumConst
     public const string STAR_OFF_TEXTURE_KEY = "album_star_off";
     public const string GIFT_BOX_TEXTURE_KEY = "album_gift_box";
     public const string NEW_MARK_TEXTURE_KEY = "album_new_mark";
+    public const string REVEAL_GLOW_TEXTURE_KEY = "album_reveal_glow";
 }

@@ -1,3 +1,4 @@
+using Mewbrew.Album.Audio;
 using Velmora;
 
 namespace Mewbrew;
@@ -5,7 +6,7 @@ namespace Mewbrew;
 /// <summary>
 /// Binds the album's services in the album's order: the asset cache, the album system, the active album, the
 /// selector, the save service, the configuration cache, its boxes, completion, end, duplicates, redeem, sorting and
-/// the live-ops converter and box opener.
+/// the live-ops converter and box opener, the card-type icons and the album's sounds.
 /// </summary>
 public sealed class AlbumInstaller : MonoInstaller
 {
@@ -51,5 +52,7 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install(new ActiveAlbumUIFlagHandler(saveData));
         Container.Install<AlbumCloudDataSynchronizer>();
         Container.Install(new LocalizationParserAlbum { Context = context, SaveData = saveData });
+        Container.Install(AlbumAssetDataMapper.CreateDefault());
+        Container.Install(new AlbumSFXAudioPlayer());
     }
 }

@@ -9,6 +9,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
     public void AddScreens(BuiltInScreenTable screens)
     {
         screens.Add(CafeAlbumSetState.ScreenName, "UIAlbumSet", AlbumScreenTemplates.BuildSet);
+        screens.Add(AlbumCollectionOpenBoxState.ScreenName, "UIAlbumCollectionOpenBox", UIAlbumCollectionOpenBox.Compose);
         screens.Add(CafeAlbumCollectionRevealState.ScreenName, "UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal);
         screens.Add(CafeAlbumRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);
         screens.Add(CafeAlbumOpenFailedState.ScreenName, "UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed);
@@ -19,6 +20,8 @@ public sealed class AlbumRegistration : IFeatureRegistration
         screens.Add(AlbumCardPreviewDecorState.ScreenName, "UIAlbumPreviewDecoration", UIAlbumPreviewDecoration.Compose);
         screens.Add(CafeAlbumInformationState.ScreenName, "UISceneAlbumInformation", UISceneAlbumInformation.Compose);
         screens.Add(CafeAlbumGrandPrizeState.ScreenName, "UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize);
+        screens.Add(AlbumCollectionGrandPrizeRevealState.ScreenName, "UIAlbumCollectionGrandPrizeReveal", UIAlbumCollectionGrandPrizeReveal.Compose);
+        screens.Add(AlbumGrandPrizeItemRevealState.ScreenName, "UIAlbumGrandPrizeReveal", UIAlbumGrandPrizeReveal.Compose);
         screens.Add(AlbumScreenTemplates.DuplicateRevealScreenName, "UIAlbumDuplicateReveal", UIAlbumDuplicateReveal.Compose);
     }
 
@@ -26,15 +29,22 @@ public sealed class AlbumRegistration : IFeatureRegistration
     {
         hub.Add("Album", machine =>
         {
-            // The album window, its card-by-card reveal and the recap that returns to it.
+            // The album window, the opened boxes, their card-by-card reveal and the recap that returns to it.
             OnAppAction(machine, AppAction.GOTO_ALBUM_SET, Add(machine, new CafeAlbumSetState()));
+            var openBox = Add(machine, new AlbumCollectionOpenBoxState());
+            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, openBox);
             var albumReveal = Add(machine, new CafeAlbumCollectionRevealState());
-            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, albumReveal);
+            machine.AddFinishTransition(openBox, albumReveal);
             machine.AddFinishTransition(albumReveal, Add(machine, new CafeAlbumRecapState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
-            OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
+            // The grand prize: its gift box, its skins and decorations one by one, then its claim.
+            var grandPrizeReveal = Add(machine, new AlbumCollectionGrandPrizeRevealState());
+            OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, grandPrizeReveal);
+            var grandPrizeItems = Add(machine, new AlbumGrandPrizeItemRevealState());
+            machine.AddFinishTransition(grandPrizeReveal, grandPrizeItems);
+            machine.AddFinishTransition(grandPrizeItems, Add(machine, new CafeAlbumGrandPrizeState()));
             // A card tapped in the album window: the evaluator picks its preview by what the card gives.
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD, Add(machine, new AlbumSetPreviewEvaluatorState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_STICKER, Add(machine, new AlbumCardPreviewState()));
@@ -46,7 +56,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_ALBUM_END_EVALUATOR, Add(machine, new AlbumEndEvaluatorState()));
             var endOpenBox = Add(machine, new AlbumEndOpenBoxState());
             OnAppAction(machine, AppAction.GOTO_ALBUM_CLAIM_EXPIRED_BOX, endOpenBox);
-            machine.AddFinishTransition(endOpenBox, albumReveal);
+            machine.AddFinishTransition(endOpenBox, openBox);
             OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETION, Add(machine, new AlbumEndClaimCompletionRewardState()));
             var endDuplicates = Add(machine, new AlbumEndDuplicateConversionState());
             OnAppAction(machine, AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION, endDuplicates);

@@ -41,7 +41,6 @@ public sealed class CafeAlbumGrandPrizeState : UIBaseState
         if (result is not null)
         {
             AlbumSignal.ClaimCompletionResultSignal.Fire(result);
-            AlbumSignal.OnGrandPrizeRevealed.Fire();
         }
 
         return result;

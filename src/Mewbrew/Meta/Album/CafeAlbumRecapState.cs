@@ -30,7 +30,8 @@ public sealed class CafeAlbumRecapState : UIBaseState
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
-        if (playerAction == PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE && !_collected)
+        // Old cards only are collected at once; new ones after they have flown to the bar.
+        if (playerAction is PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE or PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE && !_collected)
         {
             _collected = true;
             var book = DIResolver.GetObject<BookKeepingUIData>();
@@ -59,7 +60,6 @@ public sealed class CafeAlbumRecapState : UIBaseState
     public static void Collect(AlbumBoxOpenResult? result)
     {
         var cards = result?.OpenBoxCards ?? [];
-        AlbumSignal.CollectCardOnRecapSignal.Fire();
         if (result is not null && result.UpdatedCompletionProgress > result.PreviousCompletionProgress)
         {
             AlbumSignal.CollectionProgressIncreaseSignal.Fire(new AlbumCardsCollectionProgressIncrease(result.PreviousCompletionProgress, result.UpdatedCompletionProgress));

@@ -203,7 +203,8 @@ public sealed class AlbumEndWalkTests : IDisposable
         Assert.Equal(nameof(AlbumEndCompletedState), mapped[AppAction.GOTO_ALBUM_COMPLETED]);
         Assert.Equal(nameof(AlbumSetPreviewEvaluatorState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD]);
         Assert.Equal(nameof(AlbumCardPreviewSkinState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN]);
-        Assert.Contains((nameof(AlbumEndOpenBoxState), nameof(CafeAlbumCollectionRevealState)), finishes);
+        Assert.Contains((nameof(AlbumEndOpenBoxState), nameof(AlbumCollectionOpenBoxState)), finishes);
+        Assert.Contains((nameof(AlbumCollectionOpenBoxState), nameof(CafeAlbumCollectionRevealState)), finishes);
         Assert.Contains((nameof(AlbumEndDuplicateConversionState), nameof(AlbumDuplicateRevealState)), finishes);
         Assert.Contains((nameof(AlbumDuplicateRevealState), nameof(AlbumDuplicateClaimCollectState)), finishes);
         Assert.Contains(graph.States.OfType<AlbumDuplicateRevealState>().Single().activeUIstring!, name => name.Value == AlbumScreenTemplates.DuplicateRevealScreenName);

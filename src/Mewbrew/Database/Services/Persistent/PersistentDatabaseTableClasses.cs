@@ -59,6 +59,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
         PersistentDatabaseFacade.Of<TutorialDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AudioDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AlbumDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations, a café its world, a world its cafés.</summary>

@@ -48,33 +48,71 @@ public static class AlbumScreenTemplates
         ScreenComposer.Place(holder, new Vector2(0.2f, 0.28f), new Vector2(0.8f, 0.78f));
         var view = holder.AddComponent<UIAlbumCollectionRevealView>();
         // The glow grows with the rarity.
-        var glow = ScreenComposer.Box(holder.Transform, "Glow", new Color(1f, 0.85f, 0.35f, 0.12f + (0.08f * rarity)));
-        ScreenComposer.Place(glow, new Vector2(0.1f, 0.0f), new Vector2(0.9f, 1f));
-        var face = ScreenComposer.Empty(holder.Transform, "Card Face");
-        ScreenComposer.Place(face, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
-        view._cardFace = face.AddComponent<Image>();
-        view._cardFace.PreserveAspect = true;
-        view._cardFace.RaycastTarget = false;
+        var glowSize = 0.45f + (0.1f * rarity);
+        var glow = ScreenComposer.Empty(holder.Transform, "Glow");
+        ScreenComposer.Place(glow, new Vector2(0.5f - glowSize, 0.55f - glowSize), new Vector2(0.5f + glowSize, 0.55f + glowSize));
+        view._glow = glow.AddComponent<Image>();
+        view._glow.PreserveAspect = true;
+        view._glow.RaycastTarget = false;
+        view._stickerRewardContainer = RewardPanel<UIAlbumRevealStickerReward>(holder.Transform, "Sticker", out var sticker);
+        view._stickerRewardContainer._rewardImage = sticker;
+        view._decorRewardContainer = DecorPanel(holder.Transform);
+        view._skinRewardContainer = SkinPanel(holder.Transform);
         for (var index = 0; index < 5; index++)
         {
             var left = 0.15f + (index * 0.14f);
             view._stars.Add(ButtonIcons.Icon(holder.Transform, "Star " + (index + 1).ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(left, 0.02f), new Vector2(left + 0.12f, 0.13f)));
         }
 
-        view._stickerContent = ScreenComposer.Empty(holder.Transform, "Sticker");
-        view._skinContent = IconContent(holder.Transform, "Skin", ButtonIcons.Wardrobe);
-        view._decorationContent = IconContent(holder.Transform, "Decoration", ButtonIcons.Decor);
         holder.SetActive(false);
         return view;
     }
 
-    // A skin or decoration card wears its reward kind's icon in its corner.
-    private static SceneObject IconContent(Transform parent, string name, string sprite)
+    // A panel is the card's picture box, above the stars.
+    private static T RewardPanel<T>(Transform parent, string name, out Image image)
+        where T : Component
     {
         var holder = ScreenComposer.Empty(parent, name);
-        ScreenComposer.Place(holder, new Vector2(0.72f, 0.78f), new Vector2(0.98f, 0.98f));
-        ButtonIcons.Icon(holder.Transform, name + " Icon", sprite, Vector2.Zero, Vector2.One);
-        return holder;
+        ScreenComposer.Place(holder, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
+        image = holder.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var panel = holder.AddComponent<T>();
+        holder.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The skin panel: the pet's and the character's figures, one shown for the skin revealed.</summary>
+    public static UIAlbumRevealSkinReward SkinPanel(Transform parent)
+    {
+        var holder = ScreenComposer.Empty(parent, "Skin");
+        ScreenComposer.Place(holder, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
+        var panel = holder.AddComponent<UIAlbumRevealSkinReward>();
+        (panel._skinCharacterContainer, panel._skeletonGraphicCharacter) = Figure(holder.Transform, "Character", UIAlbumPreviewSkin.CharacterFigureScale);
+        (panel._skinPetContainer, panel._skeletonGraphicPet) = Figure(holder.Transform, "Pet", UIAlbumPreviewSkin.PetFigureScale);
+        holder.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The decoration panel: the decoration's picture.</summary>
+    public static UIAlbumRevealDecorReward DecorPanel(Transform parent)
+    {
+        var panel = RewardPanel<UIAlbumRevealDecorReward>(parent, "Decoration", out var image);
+        panel._rewardImage = image;
+        return panel;
+    }
+
+    private static (SceneObject Container, SkeletonGraphic Graphic) Figure(Transform parent, string name, float scale)
+    {
+        var container = ScreenComposer.Empty(parent, name);
+        ScreenComposer.Place(container, Vector2.Zero, Vector2.One);
+        var figure = ScreenComposer.Empty(container.Transform, name + " Figure");
+        ScreenComposer.Place(figure, new Vector2(0.5f, 0.08f), new Vector2(0.5f, 0.08f));
+        figure.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var graphic = figure.AddComponent<SkeletonGraphic>();
+        graphic.RaycastTarget = false;
+        container.SetActive(false);
+        return (container, graphic);
     }
 
     public const string OpenFailedTitleTerm = "@ui/Album/openFailed/title";
@@ -102,5 +140,5 @@ public static class AlbumScreenTemplates
     /// <summary>The screen the end's converted duplicates show on before their collect window.</summary>
     public const string DuplicateRevealScreenName = "UIAlbumDuplicateReveal";
 
-    public static void BuildRecap(SceneObject root) => UIAlbumRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
+    public static void BuildRecap(SceneObject root) => UIAlbumCollectionRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
 }

@@ -1,21 +1,22 @@
 using Engine.Core;
+using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The reveal of one rarity: the sticker, skin or decoration content of a card, played on its on/off animator. An
+/// The reveal of one rarity: the sticker, skin or decoration panel of a card, played on its on/off animator. An
 /// animation event marks the stretch that a tap must not cut short.
 /// </summary>
 public class UIAlbumCollectionRevealView : Component
 {
-    public SceneObject? _stickerContent;
-    public SceneObject? _skinContent;
-    public SceneObject? _decorationContent;
+    public UIAlbumRevealStickerReward? _stickerRewardContainer;
+    public UIAlbumRevealSkinReward? _skinRewardContainer;
+    public UIAlbumRevealDecorReward? _decorRewardContainer;
     public AnimatorOnOff? _animatorOnOff;
 
-    /// <summary>The revealed card's face and rarity stars; drawn from the album cache.</summary>
-    public Engine.UI.Image? _cardFace;
+    /// <summary>The glow behind the card and its rarity stars; drawn from the album cache.</summary>
+    public Engine.UI.Image? _glow;
     public List<Engine.UI.Image> _stars = new();
 
     protected bool _isRevealUnskippable;
@@ -24,29 +25,31 @@ public class UIAlbumCollectionRevealView : Component
 
     public virtual void Init()
     {
-        HideContent();
+        _stickerRewardContainer?.Init();
+        _skinRewardContainer?.Init();
+        _decorRewardContainer?.Init();
+        HideAllView();
     }
 
     public async Task RevealItem(AlbumCard card, RedeemableRewardType rewardType, bool instant)
     {
         ArgumentNullException.ThrowIfNull(card);
-        HideContent();
+        HideAllView();
         _isRevealUnskippable = false;
-        switch (rewardType)
+        IUIAlbumCollectionRevealReward? panel = rewardType switch
         {
-            case RedeemableRewardType.None:
-                _stickerContent?.SetActive(true);
-                break;
-            case RedeemableRewardType.SkinPet:
-            case RedeemableRewardType.SkinCharacter:
-                _skinContent?.SetActive(true);
-                break;
-            case RedeemableRewardType.Decoration:
-                _decorationContent?.SetActive(true);
-                break;
+            RedeemableRewardType.SkinPet or RedeemableRewardType.SkinCharacter => _skinRewardContainer,
+            RedeemableRewardType.None => _stickerRewardContainer,
+            RedeemableRewardType.Decoration => _decorRewardContainer,
+            _ => null,
+        };
+        if (panel is not null)
+        {
+            panel.SetActive(true);
+            panel.SetItemCard(card).Forget();
         }
 
-        ShowFace(card);
+        ShowGlowAndStars(card);
         await PlayReveal(instant);
         _isRevealUnskippable = false;
         AlbumSignal.OnAlbumRevealSingleItemAnimationCompleted.Fire();
@@ -72,12 +75,13 @@ public class UIAlbumCollectionRevealView : Component
         }
     }
 
-    private void ShowFace(AlbumCard card)
+    private void ShowGlowAndStars(AlbumCard card)
     {
         var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        if (_cardFace is not null)
+        if (_glow is not null)
         {
-            _cardFace.Sprite = cache?.GetCardSprite(card.AssetKey);
+            _glow.Sprite = cache?.GetCardSprite(AlbumConst.REVEAL_GLOW_TEXTURE_KEY);
+            _glow.SceneObject.SetActive(_glow.Sprite is not null);
         }
 
         // The shown stars sit centred under the card.
@@ -96,10 +100,12 @@ public class UIAlbumCollectionRevealView : Component
         }
     }
 
-    private void HideContent()
+    public void HideAllView()
     {
-        _stickerContent?.SetActive(false);
-        _skinContent?.SetActive(false);
-        _decorationContent?.SetActive(false);
+        _stickerRewardContainer?.SetActive(false);
+        _skinRewardContainer?.SetActive(false);
+        _decorRewardContainer?.SetActive(false);
     }
+
+    protected override void OnDisable() => HideAllView();
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Album.Audio;
 using Mewbrew.Database;
 using Velmora;
 

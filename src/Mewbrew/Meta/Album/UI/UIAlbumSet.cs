@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
+using Engine.Tasks;
 using Engine.UI;
 using R3;
 using Velmora;
@@ -21,7 +22,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     public const string CloseButtonName = "Album Set Close Button";
     public const string OpenAllButtonName = "Album Set Open All Button";
     public const string CardGridName = "Album Card Grid";
-    public const string ProgressTextName = "Album Grand Prize Progress";
+    public const string GiftBoxButtonName = "Album Grand Prize Gift Box";
+    public const string GiftBoxTooltipName = "Album Grand Prize Tooltip";
+    public const int TooltipRewardSlots = 4;
     public const string InformationButtonName = "Album Set Information Button";
     public const string BannerButtonName = "Album Grand Prize Banner";
     public const int Columns = 6;
@@ -30,8 +33,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     public Image? Header;
     public Image? Banner;
     public Image? GiftBox;
-    public SceneObject? ProgressFill;
-    public UIText? ProgressText;
+    public UIAlbumGrandPrizeProgressBar? GrandPrizeProgressBar;
+    public UIAlbumGiftBoxButton? GiftBoxButton;
+    public List<UIPlayerTransactionDataLE> GrandPrizeRewards = new();
     public UITimer? TimeLeft;
     public Transform? CardGrid;
     public Button? OpenAllButton;
@@ -43,18 +47,23 @@ public sealed class UIAlbumSet : UIGenericWindow
     public Image? InformationIcon;
     public Button? BannerButton;
 
-    private readonly List<UIAlbumCardElement> _cards = new();
-    public List<UIAlbumBoxElement> BoxElements = new();
+    private readonly List<UIAlbumInventoryCardLE> _cards = new();
+    public List<UIAlbumInventoryBoxLE> BoxElements = new();
     private readonly CompositeDisposable _albumDisposables = new();
     private ActiveAlbumContext? _context;
     private AlbumAddressableCacheSystem? _cache;
     private IAlbumBoxSpriteGetter? _boxSprites;
     private IAlbumSystemSaveData? _saveData;
     private ActiveAlbumBox? _activeBox;
+    private int _collected;
+    private bool _progressAnimating;
+    private bool _isActive;
+    private AlbumCardsCollectionProgressIncrease? _pendingIncrease;
+    private IDisposable? _increaseListener;
 
-    public IReadOnlyList<UIAlbumCardElement> Cards => _cards;
+    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
 
-    public IReadOnlyList<UIAlbumBoxElement> Boxes => BoxElements;
+    public IReadOnlyList<UIAlbumInventoryBoxLE> Boxes => BoxElements;
 
     public static void Compose(SceneObject root)
     {
@@ -93,19 +102,8 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.Banner = banner.AddComponent<Image>();
         screen.BannerButton = banner.AddComponent<Button>();
         screen.BannerButton.TargetGraphic = screen.Banner;
-        screen.GiftBox = ButtonIcons.Icon(panel, "Album Grand Prize Gift Box", string.Empty, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
-        var bar = ScreenComposer.Box(panel, "Album Grand Prize Bar", new Color(0.35f, 0.22f, 0.13f, 0.9f));
-        ScreenComposer.Place(bar, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f));
-        screen.ProgressFill = ScreenComposer.Box(bar.Transform, "Album Grand Prize Bar Fill", Color.FromHex("#7BC47F"));
-        ScreenComposer.Place(screen.ProgressFill, Vector2.Zero, new Vector2(0f, 1f));
-        screen.ProgressText = ScreenComposer.Text(bar.Transform, ProgressTextName, 22, TextAnchor.MiddleCenter);
-        screen.ProgressText.Color = Color.White;
-        ScreenComposer.Place(screen.ProgressText.SceneObject, Vector2.Zero, Vector2.One);
-
-        // The bar sits on the banner, whose taps it must leave to the banner.
-        bar.GetComponent<Image>()!.RaycastTarget = false;
-        screen.ProgressFill.GetComponent<Image>()!.RaycastTarget = false;
-        screen.ProgressText.RaycastTarget = false;
+        screen.GrandPrizeProgressBar = UIAlbumGrandPrizeProgressBar.Compose(panel, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f), null);
+        screen.GiftBoxButton = ComposeGiftBox(panel, screen);
 
         var grid = ScreenComposer.Empty(panel, CardGridName);
         ScreenComposer.Place(grid, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.67f));
@@ -116,7 +114,7 @@ public sealed class UIAlbumSet : UIGenericWindow
         for (var index = 0; index < tiers.Length; index++)
         {
             var left = 0.04f + (index * slot);
-            screen.BoxElements.Add(UIAlbumBoxElement.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
+            screen.BoxElements.Add(UIAlbumInventoryBoxLE.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
         }
 
         var openAll = ScreenComposer.Box(panel, OpenAllButtonName, ScreenComposer.ButtonColor);
@@ -127,12 +125,18 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.OpenAllCount = ScreenComposer.Text(openAll.Transform, OpenAllButtonName + " Count", 24, TextAnchor.MiddleCenter);
         screen.OpenAllCount.Color = Color.White;
         ScreenComposer.Place(screen.OpenAllCount.SceneObject, new Vector2(0.6f, 0f), new Vector2(1f, 1f));
+
+        // The tooltip pops up over the cards.
+        screen.GiftBoxButton._tooltip?.Transform.SetAsLastSibling();
     }
 
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
         Resolve();
+        // The recap announces the increase while this window is hidden; it plays once the window shows again.
+        _increaseListener?.Dispose();
+        _increaseListener = AlbumSignal.CollectionProgressIncreaseSignal.Listen(OnProgressIncrease);
     }
 
     protected override void OnActivated()
@@ -172,6 +176,13 @@ public sealed class UIAlbumSet : UIGenericWindow
             }));
         }
 
+        _isActive = true;
+        if (_pendingIncrease is { } increase)
+        {
+            _pendingIncrease = null;
+            OnProgressIncrease(increase);
+        }
+
         Refresh();
         foreach (var element in _cards)
         {
@@ -200,15 +211,53 @@ public sealed class UIAlbumSet : UIGenericWindow
         if (action == UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS)
         {
             var total = _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count ?? 0;
-            SetProgress(total, total);
+            var previous = Math.Min(_collected, total);
+            _collected = total;
+            if (GrandPrizeProgressBar is { } bar)
+            {
+                return IncreaseThenComplete(bar, previous, total);
+            }
+
             PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
         }
 
         return base.ListenToUIAction(action, payload);
     }
 
+    private async Task IncreaseThenComplete(UIAlbumGrandPrizeProgressBar bar, int previous, int total)
+    {
+        await bar.AnimateProgressIncrease(previous, total, total);
+        PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
+    }
+
+    /// <summary>The recap's new cards land on the bar: it counts up from where it stood.</summary>
+    private void OnProgressIncrease(AlbumCardsCollectionProgressIncrease increase)
+    {
+        if (!_isActive)
+        {
+            _pendingIncrease = increase;
+            return;
+        }
+
+        if (GrandPrizeProgressBar is not { } bar || _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count is not { } total)
+        {
+            return;
+        }
+
+        _progressAnimating = true;
+        bar.AnimateProgressIncrease(increase.PreviousProgress, increase.CurrentProgress, total, onAnimateFinished: () => _progressAnimating = false).Forget();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _increaseListener?.Dispose();
+        _increaseListener = null;
+        base.OnDestroyed();
+    }
+
     protected override void OnDeactivated()
     {
+        _isActive = false;
         _albumDisposables.Clear();
         base.OnDeactivated();
     }
@@ -236,6 +285,11 @@ public sealed class UIAlbumSet : UIGenericWindow
             GiftBox.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
         }
 
+        if (GrandPrizeProgressBar?.RewardIconToggle.activeGameObjects is [{ } rewardIcon, ..] && rewardIcon.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+        }
+
         var cards = config.Activity?.Details?.Cards.OrderBy(static card => card.CardPosition).ToList() ?? [];
         BuildCards(cards);
         var collected = 0;
@@ -247,7 +301,14 @@ public sealed class UIAlbumSet : UIGenericWindow
             _cards[index].Setup(card, quantity, _saveData.IsNewCard(card.CardPosition), CardSprite);
         }
 
-        SetProgress(collected, cards.Count);
+        _collected = collected;
+        // A count-up in flight keeps the bar until it lands.
+        if (!_progressAnimating)
+        {
+            GrandPrizeProgressBar?.SetupProgress(collected, cards.Count);
+        }
+
+        FillGrandPrizeRewards(config.Activity?.Details?.Rewards ?? []);
         var total = 0;
         var tutorial = _activeBox?.TutorialAlbumBox;
         AlbumBoxTier? highest = null;
@@ -272,23 +333,65 @@ public sealed class UIAlbumSet : UIGenericWindow
 
         if (OpenAllCount is not null)
         {
-            OpenAllCount.Text = UIAlbumCardElement.CounterPrefix + total.ToString(CultureInfo.InvariantCulture);
+            OpenAllCount.Text = UIAlbumInventoryCardLE.CounterPrefix + total.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    /// <summary>The bar filled by the share of cards collected, and its "n/total" text.</summary>
-    public void SetProgress(int collected, int total)
+    private void FillGrandPrizeRewards(List<Velmora.PlayerData.IPlayerTransactionData> rewards)
     {
-        var share = total <= 0 ? 0f : Math.Clamp(collected / (float)total, 0f, 1f);
-        if (ProgressFill?.GetComponent<RectTransform>() is { } fill)
+        for (var index = 0; index < GrandPrizeRewards.Count; index++)
         {
-            fill.AnchorMax = new Vector2(share, 1f);
+            var slot = GrandPrizeRewards[index];
+            slot.SceneObject.SetActive(index < rewards.Count);
+            if (index < rewards.Count)
+            {
+                slot.SetLayoutElementData(rewards[index]).Forget();
+            }
+        }
+    }
+
+    /// <summary>The gift box beside the bar and its tooltip: the grand prize's rewards in a row, hidden again after a while.</summary>
+    private static UIAlbumGiftBoxButton ComposeGiftBox(Transform panel, UIAlbumSet screen)
+    {
+        var holder = ScreenComposer.Empty(panel, GiftBoxButtonName);
+        ScreenComposer.Place(holder, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
+        screen.GiftBox = holder.AddComponent<Image>();
+        screen.GiftBox.PreserveAspect = true;
+        var gift = holder.AddComponent<UIAlbumGiftBoxButton>();
+        gift._button = holder.AddComponent<Button>();
+        gift._button.TargetGraphic = screen.GiftBox;
+
+        var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 1f));
+        ScreenComposer.Place(tooltip, new Vector2(0.04f, 0.52f), new Vector2(0.5f, 0.685f));
+        var width = 0.92f / TooltipRewardSlots;
+        for (var index = 0; index < TooltipRewardSlots; index++)
+        {
+            var left = 0.04f + (index * width);
+            screen.GrandPrizeRewards.Add(RewardSlot(tooltip.Transform, index, new Vector2(left, 0.06f), new Vector2(left + width, 0.94f)));
         }
 
-        if (ProgressText is not null)
-        {
-            ProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", collected, total);
-        }
+        gift._tooltip = tooltip.AddComponent<UITooltip>();
+        gift._tooltip.enableAutoHide = true;
+        gift._tooltip.autoHideTimeInSeconds = TooltipShownSeconds;
+        tooltip.SetActive(false);
+        return gift;
+    }
+
+    public const float TooltipShownSeconds = 3f;
+
+    private static UIPlayerTransactionDataLE RewardSlot(Transform parent, int index, Vector2 min, Vector2 max)
+    {
+        var holder = ScreenComposer.Empty(parent, GiftBoxTooltipName + " Reward " + (index + 1).ToString(CultureInfo.InvariantCulture));
+        ScreenComposer.Place(holder, min, max);
+        var slot = holder.AddComponent<UIPlayerTransactionDataLE>();
+        slot.imageCurrency = ButtonIcons.Icon(holder.Transform, "Icon", string.Empty, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 1f));
+        var amount = ScreenComposer.Empty(holder.Transform, "Amount");
+        ScreenComposer.Place(amount, new Vector2(0f, 0f), new Vector2(1f, 0.34f));
+        slot.PanelAmount = amount;
+        slot.TextAmount = ScreenComposer.Text(amount.Transform, "Text", 18, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(slot.TextAmount.SceneObject, Vector2.Zero, Vector2.One);
+        slot.Initialize();
+        return slot;
     }
 
     private void BuildCards(List<AlbumCard> cards)
@@ -310,7 +413,7 @@ public sealed class UIAlbumSet : UIGenericWindow
             var (row, column) = (index / Columns, index % Columns);
             var min = new Vector2(column / (float)Columns, 1f - ((row + 1) / (float)rows));
             var max = new Vector2((column + 1) / (float)Columns, 1f - (row / (float)rows));
-            _cards.Add(UIAlbumCardElement.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
+            _cards.Add(UIAlbumInventoryCardLE.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
                 min + new Vector2(0.006f, 0.01f), max - new Vector2(0.006f, 0.01f)));
         }
     }

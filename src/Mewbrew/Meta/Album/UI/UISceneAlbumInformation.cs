@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -33,14 +34,20 @@ public sealed class UISceneAlbumInformation : UISceneBase
     public HorizontalScrollSnap? HorizontalScrollSnap;
     public ScrollRect? ScrollView;
     public List<Image> TierIcons = new();
-    public List<UIAlbumRarityStarsContainer> StarRows = new();
-    public Image? BannerImage;
+    public UIAlbumInformationGrandPrize? GrandPrize;
+    public UIAlbumInformationRarity? Rarity;
     public Image? GiftBoxImage;
     public UIText? GrandPrizeAmount;
     public Image? HowItWorksBox;
     public Image? HowItWorksCard;
 
     private readonly HashSet<AlbumBoxTier> _loggedRows = new();
+    private readonly UIAlbumInformationGrandPrize.Dependency _grandPrizeDependency = new();
+    private ActiveAlbumContext? _activeContext;
+    private BookKeepingUIData? _bookKeepingUIData;
+
+    /// <summary>The rarity page's star rows, one per tier.</summary>
+    public IEnumerable<UIAlbumRarityStarsContainer> StarRows => (Rarity?.BoxLayoutElements ?? []).Select(static row => row.StarsContainer!);
 
     /// <summary>The page the scroller stands at or is easing to.</summary>
     public int CurrentPage => Math.Max(0, HorizontalScrollSnap?.SelectedPage ?? 0);
@@ -74,6 +81,8 @@ public sealed class UISceneAlbumInformation : UISceneBase
         screen.HowItWorksBox = ButtonIcons.Icon(howItWorks.Transform, "How It Works Box", string.Empty, new Vector2(0.1f, 0.45f), new Vector2(0.45f, 0.95f));
         screen.HowItWorksCard = ButtonIcons.Icon(howItWorks.Transform, "How It Works Card", string.Empty, new Vector2(0.55f, 0.45f), new Vector2(0.9f, 0.95f));
         var rarity = Page(strip, "Rarity", RarityTerm);
+        screen.Rarity = rarity.AddComponent<UIAlbumInformationRarity>();
+        var rows = new List<UIAlbumInformationRarityBoxLE>();
         var tiers = Enum.GetValues<AlbumBoxTier>();
         for (var index = 0; index < tiers.Length; index++)
         {
@@ -81,11 +90,16 @@ public sealed class UISceneAlbumInformation : UISceneBase
             var row = ScreenComposer.Empty(rarity.Transform, "Rarity Row " + ((int)tiers[index]).ToString(CultureInfo.InvariantCulture));
             ScreenComposer.Place(row, new Vector2(0.05f, top - 0.14f), new Vector2(0.95f, top));
             screen.TierIcons.Add(ButtonIcons.Icon(row.Transform, "Tier Box", string.Empty, new Vector2(0f, 0f), new Vector2(0.2f, 1f)));
-            screen.StarRows.Add(UIAlbumRarityStarsContainer.Create(row.Transform, new Vector2(0.25f, 0.1f), new Vector2(1f, 0.9f)));
+            var box = row.AddComponent<UIAlbumInformationRarityBoxLE>();
+            box.StarsContainer = UIAlbumRarityStarsContainer.Create(row.Transform, new Vector2(0.25f, 0.1f), new Vector2(1f, 0.9f));
+            rows.Add(box);
         }
 
+        screen.Rarity.BoxLayoutElements = rows.ToArray();
+
         var grandPrize = Page(strip, "Grand Prize", GrandPrizeTerm);
-        screen.BannerImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Banner", string.Empty, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.98f));
+        screen.GrandPrize = grandPrize.AddComponent<UIAlbumInformationGrandPrize>();
+        screen.GrandPrize.BannerImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Banner", string.Empty, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.98f));
         screen.GiftBoxImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Gift Box", string.Empty, new Vector2(0.3f, 0.3f), new Vector2(0.55f, 0.6f));
         ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Coin", ButtonIcons.Coin, new Vector2(0.56f, 0.38f), new Vector2(0.66f, 0.5f));
         screen.GrandPrizeAmount = ScreenComposer.Text(grandPrize.Transform, "Grand Prize Amount", 30, TextAnchor.MiddleLeft);
@@ -114,6 +128,14 @@ public sealed class UISceneAlbumInformation : UISceneBase
         return page;
     }
 
+    protected override Task OnUISceneInit()
+    {
+        _activeContext = DIResolver.GetObject<ActiveAlbumContext>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _grandPrizeDependency.Dependency1 = DIResolver.GetObject<Mewbrew.Database.AlbumDatabaseFacade>();
+        return Task.CompletedTask;
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
@@ -137,10 +159,34 @@ public sealed class UISceneAlbumInformation : UISceneBase
             uiDisposables.Add(NextButton.OnClick.SetupListener(() => HorizontalScrollSnap?.NextScreen()));
         }
 
-        var page = OpeningPage(DIResolver.GetObject<BookKeepingUIData>());
-        Fill(DIResolver.GetObject<ActiveAlbumContext>()?.GetCurrentConfig(), DIResolver.GetObject<AlbumAddressableCacheSystem>(),
-            DIResolver.GetObject<IAlbumBoxSpriteGetter>());
+        var page = OpeningPage(_bookKeepingUIData);
+        var config = _activeContext?.GetCurrentConfig();
+        Fill(config, DIResolver.GetObject<AlbumAddressableCacheSystem>(), DIResolver.GetObject<IAlbumBoxSpriteGetter>());
         SetPage(page);
+        if (config is not null)
+        {
+            SetPageData(config).Forget();
+        }
+    }
+
+    protected override void OnDeactivated()
+    {
+        GrandPrize?.ReleaseAsset();
+        base.OnDeactivated();
+    }
+
+    /// <summary>The grand-prize page first (its banner loads), then the rarity page.</summary>
+    public async Task SetPageData(AlbumServerConfigData config)
+    {
+        if (GrandPrize is not null)
+        {
+            await GrandPrize.SetLayoutElementData(new UIAlbumInformationGrandPrize.Data(config), _grandPrizeDependency);
+        }
+
+        if (Rarity is not null)
+        {
+            await Rarity.SetLayoutElementData(new UIAlbumInformationRarity.Data(config));
+        }
     }
 
     /// <summary>The grand-prize page once after a tap on the banner (the mark is cleared), else the first page.</summary>
@@ -166,28 +212,33 @@ public sealed class UISceneAlbumInformation : UISceneBase
         PageChanged?.Invoke(index);
     }
 
-    /// <summary>Each tier's row shows the tier's guaranteed rarity in stars; the pictures come from the album cache.</summary>
+    /// <summary>Each tier's row shows the tier's guaranteed rarity in stars; the other pictures come from the album cache.</summary>
     public void Fill(AlbumServerConfigData? config, AlbumAddressableCacheSystem? cache, IAlbumBoxSpriteGetter? boxSprites)
     {
         var infos = config?.AlbumBoxContentInfos ?? [];
-        for (var index = 0; index < Math.Min(infos.Count, StarRows.Count); index++)
+        var rows = Rarity?.BoxLayoutElements ?? [];
+        foreach (var row in rows)
+        {
+            row.StarSprite = cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY) ?? row.StarSprite;
+        }
+
+        if (config is not null)
+        {
+            Rarity?.SetLayoutElementData(new UIAlbumInformationRarity.Data(config)).Forget();
+        }
+
+        for (var index = 0; index < Math.Min(infos.Count, rows.Length); index++)
         {
             var info = infos[index];
-            var shown = StarRows[index].SetVisibility((int)info.GuaranteedMaxRarity, cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY));
-            if (shown < info.GuaranteedMaxRarity && _loggedRows.Add(info.Tier))
+            if (rows[index].ShownStars < info.GuaranteedMaxRarity && _loggedRows.Add(info.Tier))
             {
-                Engine.Logging.Log.Warning(string.Format(CultureInfo.InvariantCulture, StarRowLoggedFormat, (int)info.Tier, info.GuaranteedMaxRarity, shown));
+                Engine.Logging.Log.Warning(string.Format(CultureInfo.InvariantCulture, StarRowLoggedFormat, (int)info.Tier, info.GuaranteedMaxRarity, rows[index].ShownStars));
             }
 
             if (index < TierIcons.Count)
             {
                 TierIcons[index].Sprite = boxSprites?.GetAlbumBoxUISprite(info.Tier);
             }
-        }
-
-        if (BannerImage is not null && cache?.GetCachedAssetByItemId(AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY) is { } banner)
-        {
-            BannerImage.Sprite = banner;
         }
 
         if (GiftBoxImage is not null)

@@ -55,6 +55,24 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         Assert.Equal("album_card_locked", cache.GetCardSprite(AlbumConst.CARD_LOCKED_TEXTURE_KEY)!.Name);
     }
 
+    [Fact]
+    public void The_art_counts_as_ready_only_once_the_set_window_bundle_with_the_widget_icon_is_in()
+    {
+        var (_, cache) = Bed("album_box_tier_1");
+        var setWindow = new TaskCompletionSource<Sprite?>();
+        cache.LoadSprite = (key, item) => key == "album_ui_set" && item == AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY ? setWindow.Task : Task.FromResult<Sprite?>(Art(item));
+        _statics.Run(cache.TryCacheAnnouncementAssets);
+
+        var caching = _statics.Start(cache.TryCacheAssets);
+        _statics.Host.Step(3);
+        Assert.False(cache.HasCachedAssets());
+
+        setWindow.SetResult(Art(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY));
+        _statics.Host.RunUntilComplete(caching);
+        Assert.True(cache.HasCachedAssets());
+        Assert.NotNull(new AlbumWidgetSpriteGetter { Cache = cache }.GetWidgetSprite());
+    }
+
     [Theory]
     [InlineData("album_ui_set", true)]
     [InlineData("../album_ui_set", false)]
@@ -120,15 +138,17 @@ public sealed class AlbumArtAndElementsTests : IDisposable
     [InlineData(2, false, true, false, 3)]
     [InlineData(2, true, false, false, 3)]
     [InlineData(0, false, false, true, 3)]
+    [InlineData(1, false, false, false, 0)]
+    [InlineData(3, false, true, false, 5)]
     public void A_card_shows_its_copies_lock_new_mark_and_stars(int quantity, bool isNew, bool counter, bool locked, int rarity)
     {
         var root = new SceneObject("root");
-        var element = UIAlbumCardElement.Create(root.Transform, "card", Vector2.Zero, Vector2.One);
+        var element = UIAlbumInventoryCardLE.Create(root.Transform, "card", Vector2.Zero, Vector2.One);
 
         element.Setup(new AlbumCard { AssetKey = "album_card_latte", Rarity = rarity }, quantity, isNew, Art);
 
         Assert.Equal(counter, element.Counter.SceneObject.ActiveSelf);
-        Assert.Equal(counter ? "x2" : string.Empty, element.Counter.Text);
+        Assert.Equal(counter ? "x" + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty, element.Counter.Text);
         Assert.Equal(locked, element.IsLocked);
         Assert.Equal(locked ? AlbumConst.CARD_LOCKED_TEXTURE_KEY : "album_card_latte", element.Face.Sprite!.Name);
         Assert.Equal(!locked && isNew, element.NewMark.SceneObject.ActiveSelf);
@@ -141,11 +161,18 @@ public sealed class AlbumArtAndElementsTests : IDisposable
     public void A_box_slot_takes_taps_only_while_it_holds_a_box(int amount, bool interactable)
     {
         var root = new SceneObject("root");
-        var slot = UIAlbumBoxElement.Create(root.Transform, AlbumBoxTier.tier_2_box, Vector2.Zero, Vector2.One);
+        var slot = UIAlbumInventoryBoxLE.Create(root.Transform, AlbumBoxTier.tier_2_box, Vector2.Zero, Vector2.One);
 
         slot.Setup(amount, Art("box"));
 
         Assert.Equal((amount.ToString(System.Globalization.CultureInfo.InvariantCulture), interactable), (slot.Count!.Text, slot.OpenButton!.Interactable));
-        Assert.Equal(interactable ? Color.White : UIAlbumBoxElement.OffColor, slot.Icon!.Color);
+        Assert.Equal(interactable ? Color.White : UIAlbumInventoryBoxLE.OffColor, slot.Icon!.Color);
     }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    public void Rarity_data_holds_one_star_per_point(int rarity, int stars) =>
+        Assert.Equal(stars, UIAlbumInventoryCardStarLE.CreateRarityData(rarity).Length);
 }

@@ -106,4 +106,22 @@ public sealed class AlbumInformationTests : IDisposable
             AppEventsManager.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData("album_ui_general", true)]
+    [InlineData("../album_ui_general", false)]
+    public void The_grand_prize_page_loads_its_banner_out_of_the_general_bundle_and_gives_it_back_on_closing(string assetKey, bool loaded)
+    {
+        var database = new Mewbrew.Tests.Meta.Album.Content.AlbumSpriteDatabaseStandIn();
+        Velmora.StaticContainer.ProjectContainer.Install<Mewbrew.Database.AlbumAddressableDatabase>(database);
+        var facade = Velmora.StaticContainer.ProjectContainer.Install(new Mewbrew.Database.AlbumDatabaseFacade()).Value;
+        _statics.Run(facade.Initialize);
+        var screen = Screen();
+
+        _statics.Run(() => screen.SetPageData(new AlbumServerConfigData { GeneralUIAssetKey = assetKey }));
+        screen.Deactivate();
+
+        Assert.Equal(loaded, ReferenceEquals(database.Sprite, screen.GrandPrize!.BannerImage!.Sprite));
+        Assert.Equal(loaded ? ["get album_ui_general[ui_album_img_announcement_banner]", "release album_ui_general[ui_album_img_announcement_banner]"] : [], database.Calls);
+    }
 }

@@ -53,6 +53,32 @@ public sealed class AlbumOpeningChainTests : IDisposable
     }
 
     [Theory]
+    [InlineData(PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE)]
+    [InlineData(PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE)]
+    public void Either_collect_of_the_recap_hands_the_cards_on_and_closes_once(PlayerAction collect)
+    {
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        var collected = 0;
+        using var cards = AlbumSignal.RecapCardsCollectedSignal.Listen(_ => collected++);
+        var state = new CafeAlbumRecapState();
+        try
+        {
+            _statics.Run(() => state.HandleTutorialPlayerAction(collect, null));
+            _statics.Run(() => state.HandleTutorialPlayerAction(collect, null));
+
+            Assert.Equal((1, 1), (collected, published.Count));
+            Assert.Equal(AppAction.GOTO_ALBUM_SET, published[0]);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
+    [Theory]
     [InlineData(2, AppAction.GOTO_ALBUM_SET, false)]
     [InlineData(3, AppAction.GOTO_ALBUM_GRAND_PRIZE, true)]
     public void A_completed_album_goes_from_the_recap_to_its_grand_prize_which_pays_once(int held, AppAction next, bool paid)

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Events;
 using Engine.Graphics;
 using Engine.UI;
+using Mewbrew.Album.Audio;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 using static Mewbrew.Tests.UI.Rewards.RewardFixtures;
@@ -153,13 +154,13 @@ public sealed class AlbumRevealTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 10).Select(position => $"card{position}"), screen.ListedElements.Select(element => element.ElementData!.AssetKey));
         Assert.Same(widget, screen._widgetImage.Sprite);
         _bed.StepSeconds(3.5);
-        Assert.Equal([AlbumSFXAudioPlayer.DuplicateStart], audio.Requests);
+        Assert.Equal([audio._duplicateItemStartAudio], audio.Requests);
         _bed.StepSeconds(1);
-        Assert.Equal([AlbumSFXAudioPlayer.DuplicateStart, AlbumSFXAudioPlayer.DuplicateSparkle], audio.Requests);
+        Assert.Equal([audio._duplicateItemStartAudio, audio._duplicateItemSparkleAudio], audio.Requests);
         Assert.True(container.ActiveSelf);
         Assert.True(_bed.BookKeeping.UIAlbum_DuplicateRevealAnimationStatus.Value);
 
         _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_ALBUM_FINISH_DUPLICATE_REVEAL, null));
-        Assert.Equal(AlbumSFXAudioPlayer.DuplicateFlash, audio.Requests[^1]);
+        Assert.Equal(audio._duplicateItemFlashAudio, audio.Requests[^1]);
     }
 }

@@ -10,11 +10,11 @@ namespace Mewbrew;
 /// One card of the album grid: its face (the locked card while none is held), its rarity stars, a copies counter
 /// from two copies on, and the new mark for a card just collected.
 /// </summary>
-public sealed class UIAlbumCardElement
+public sealed class UIAlbumInventoryCardLE
 {
     public const string CounterPrefix = "x";
 
-    private UIAlbumCardElement(SceneObject root, Image face, List<Image> stars, UIText counter, Image newMark, Button previewButton)
+    private UIAlbumInventoryCardLE(SceneObject root, Image face, List<Image> stars, UIText counter, Image newMark, Button previewButton)
     {
         SceneObject = root;
         PreviewButton = previewButton;
@@ -42,7 +42,7 @@ public sealed class UIAlbumCardElement
     /// <summary>The card shown; none before the first setup.</summary>
     public AlbumCard? Card { get; private set; }
 
-    public static UIAlbumCardElement Create(Transform parent, string name, Vector2 min, Vector2 max, int starSlots = 5)
+    public static UIAlbumInventoryCardLE Create(Transform parent, string name, Vector2 min, Vector2 max, int starSlots = 5)
     {
         var root = ScreenComposer.Empty(parent, name);
         ScreenComposer.Place(root, min, max);
@@ -55,13 +55,15 @@ public sealed class UIAlbumCardElement
         for (var index = 0; index < starSlots; index++)
         {
             var left = 0.1f + (index * width);
-            stars.Add(ButtonIcons.Icon(root.Transform, "Star " + (index + 1).ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(left, 0.04f), new Vector2(left + width, 0.2f)));
+            var star = ButtonIcons.Icon(root.Transform, "Star " + (index + 1).ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(left, 0.04f), new Vector2(left + width, 0.2f));
+            star.SceneObject.AddComponent<UIAlbumInventoryCardStarLE>();
+            stars.Add(star);
         }
 
         var counter = ScreenComposer.Text(root.Transform, "Copies", 18, TextAnchor.MiddleCenter);
         ScreenComposer.Place(counter.SceneObject, new Vector2(0.6f, 0.78f), new Vector2(1f, 0.98f));
         var mark = ButtonIcons.Icon(root.Transform, "New Mark", string.Empty, new Vector2(0f, 0.78f), new Vector2(0.3f, 1f));
-        return new UIAlbumCardElement(root, face, stars, counter, mark, previewButton);
+        return new UIAlbumInventoryCardLE(root, face, stars, counter, mark, previewButton);
     }
 
     /// <summary>Shows the card as held <paramref name="quantity"/> times; <paramref name="sprites"/> gives the face and the shared pictures.</summary>
@@ -72,10 +74,11 @@ public sealed class UIAlbumCardElement
         Card = card;
         IsLocked = quantity <= 0;
         Face.Sprite = sprites(IsLocked ? AlbumConst.CARD_LOCKED_TEXTURE_KEY : card.AssetKey);
+        var stars = UIAlbumInventoryCardStarLE.CreateRarityData(card.Rarity);
         for (var index = 0; index < Stars.Count; index++)
         {
             Stars[index].Sprite = sprites(AlbumConst.STAR_ON_TEXTURE_KEY);
-            Stars[index].SceneObject.SetActive(index < card.Rarity);
+            Stars[index].SceneObject.SetActive(index < stars.Length);
         }
 
         var showsCounter = !IsLocked && !isNew && quantity >= 2;

@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// One box tier's slot in the album window: the box's picture, how many are held and the button that opens one.
 /// A tier holding none shows its off look and takes no tap.
 /// </summary>
-public sealed class UIAlbumBoxElement : Component
+public sealed class UIAlbumInventoryBoxLE : Component
 {
     public static readonly Color OffColor = new(0.55f, 0.55f, 0.55f, 0.8f);
 
@@ -23,12 +23,12 @@ public sealed class UIAlbumBoxElement : Component
 
     public static string NameOf(AlbumBoxTier tier) => "Album Box " + ((int)tier).ToString(CultureInfo.InvariantCulture);
 
-    public static UIAlbumBoxElement Create(Transform parent, AlbumBoxTier tier, Vector2 min, Vector2 max)
+    public static UIAlbumInventoryBoxLE Create(Transform parent, AlbumBoxTier tier, Vector2 min, Vector2 max)
     {
         var name = NameOf(tier);
         var root = ScreenComposer.Box(parent, name, new Color(1f, 1f, 1f, 0.35f));
         ScreenComposer.Place(root, min, max);
-        var element = root.AddComponent<UIAlbumBoxElement>();
+        var element = root.AddComponent<UIAlbumInventoryBoxLE>();
         element.Tier = tier;
         element.OpenButton = root.AddComponent<Button>();
         element.OpenButton.TargetGraphic = root.GetComponent<Image>();
