@@ -62,6 +62,26 @@ public sealed class UISmallLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_view_turned_on_by_its_scene_is_hidden_again_and_the_shipped_overlay_lets_taps_through_once_it_fades_out()
+    {
+        // The scene's activation turns every object on, the overlay's view among them.
+        _loading.loadingView!.SetActive(true);
+        _statics.Host.Step(1);
+        Assert.False(_loading.loadingView.ActiveSelf);
+
+        var shipped = EngineObject.Instantiate(UISmallLoadingTemplate.Build());
+        var group = shipped.loadingView!.GetComponent<Engine.UI.CanvasGroup>()!;
+        _statics.Run(shipped.ShowLoadingAndWait);
+        Assert.True(shipped.loadingView.ActiveSelf);
+        Assert.True(group.BlocksRaycasts);
+
+        shipped.HideLoading();
+        Assert.False(group.BlocksRaycasts);
+        _statics.Host.StepSeconds(UISmallLoadingTemplate.FadeSeconds * 2);
+        Assert.False(shipped.loadingView.ActiveSelf);
+    }
+
+    [Fact]
     public void The_black_screen_switches_its_cover()
     {
         var screen = new SceneObject("Black").AddComponent<UICafeBlackScreen>();
