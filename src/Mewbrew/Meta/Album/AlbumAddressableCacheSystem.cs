@@ -74,6 +74,9 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
     public bool HasAsset(string itemId) => GetCachedAssetByItemId(itemId) is not null;
 
+    /// <summary>Whether the sprite is held, asked without the error a missing one logs: for art a screen can go without.</summary>
+    public bool IsCached(string itemId) => _cachedAssets.TryGetValue(itemId, out var sprite) && sprite is not null;
+
     public Sprite? GetBoxAsset(string? assetKey, string textureID) =>
         _cachedBoxSprites.FirstOrDefault(box => box.AssetKey == assetKey && box.TextureID == textureID)?.Sprite;
 

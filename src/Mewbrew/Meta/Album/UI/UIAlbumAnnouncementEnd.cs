@@ -75,7 +75,13 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
         SetArt(_noButtonImage, cache, AlbumConst.ALBUM_WINDOW_POPUP_NO_BUTTON_TEXTURE_KEY);
         SetArt(_titleBackground, cache, AlbumConst.ALBUM_ANNOUNCEMENT_HEADER_TEXTURE_KEY);
         SetArt(_illustrationImage, cache, AlbumConst.ALBUM_ANNOUNCEMENT_BANNER_TEXTURE_KEY);
-        SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
+        // The widget's icon comes with the set window's art, which an ended album may no longer hold.
+        if (cache?.IsCached(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY) == true)
+        {
+            SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
+        }
+
+        _goIcon?.SceneObject.SetActive(_goIcon.Sprite is not null);
         if (_titleText is not null && config?.TitleLocalizationKey is { Length: > 0 } title)
         {
             _titleText.Term = title;

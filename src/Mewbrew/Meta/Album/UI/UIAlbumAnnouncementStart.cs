@@ -68,7 +68,13 @@ public sealed class UIAlbumAnnouncementStart : UISceneBase
         SetArt(_windowBackground, cache, AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY);
         SetArt(_titleBackground, cache, AlbumConst.ALBUM_ANNOUNCEMENT_HEADER_TEXTURE_KEY);
         SetArt(_illustrationImage, cache, AlbumConst.ALBUM_ANNOUNCEMENT_BANNER_TEXTURE_KEY);
-        SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
+        // The widget's icon comes with the set window's art, which may still be on its way: without it the button shows its words alone.
+        if (cache?.IsCached(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY) == true)
+        {
+            SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
+        }
+
+        _goIcon?.SceneObject.SetActive(_goIcon.Sprite is not null);
         if (_titleText is not null && config?.TitleLocalizationKey is { Length: > 0 } title)
         {
             _titleText.Term = title;
