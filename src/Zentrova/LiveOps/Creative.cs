@@ -47,13 +47,13 @@ public sealed class Creative
     [JsonProperty("layout")]
     private JToken? LayoutToken
     {
-        get => (JToken?)InlineTemplate ?? (Layout is null ? null : JArray.FromObject(Layout, JsonSerializer.CreateDefault()));
+        get => (JToken?)InlineTemplate ?? (Layout is null ? null : JArray.FromObject(Layout, SDKJson.Serializer));
         set
         {
             InlineTemplate = value as JObject;
             Layout = value switch
             {
-                JArray entries => entries.ToObject<IElementLayout?[]>(JsonSerializer.CreateDefault()),
+                JArray entries => entries.ToObject<IElementLayout?[]>(SDKJson.Serializer),
                 JObject template => KeyedEntries(template),
                 _ => null,
             };
@@ -160,7 +160,7 @@ public sealed class Creative
             {
                 var entry = (JObject)property.Value.DeepClone();
                 entry["internal_name"] = property.Name;
-                return entry.ToObject<IElementLayout>(JsonSerializer.CreateDefault());
+                return entry.ToObject<IElementLayout>(SDKJson.Serializer);
             })
             .ToArray();
 }
