@@ -90,4 +90,20 @@ public sealed class LiveOpsElementLayoutTests
         Assert.Equal(("offer", "B"), (offer.InternalName, offer.Value!.Price.StoreProductId));
         Assert.Equal(creative.InlineTemplate!.ToString(), JObject.Parse(JsonConvert.SerializeObject(creative))["layout"]!.ToString());
     }
+
+    [Theory]
+    [InlineData("title", "first")]
+    [InlineData("Title", null)]
+    [InlineData("missing", null)]
+    public void A_component_takes_the_first_entry_of_its_exact_name(string name, string? text)
+    {
+        var creative = JsonConvert.DeserializeObject<Creative>("""
+            { "layout": [ null, { "type": "text", "internal_name": "title", "value": { "text": "first" } },
+              { "type": "text", "internal_name": "title", "value": { "text": "second" } } ] }
+            """)!;
+        var popup = new LiveOpsPopupComponent(creative, new JObject()) { Values = creative.Layout };
+
+        Assert.Equal(text, (LiveOpsPopupComponent.GetLayoutElement(name, creative) as ElementLayout<TextLayoutValue>)?.Value?.Text);
+        Assert.Equal(text, popup.ValueOf<TextLayoutValue>(name)?.Text);
+    }
 }
