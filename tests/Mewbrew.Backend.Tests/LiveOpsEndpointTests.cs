@@ -45,7 +45,9 @@ public sealed class LiveOpsEndpointTests
 
         Assert.Equal(601, offer.GetProperty("id").GetInt32());
         Assert.False(offer.TryGetProperty("bundle", out _));
-        Assert.True(offer.GetProperty("layout").GetProperty("timer").GetProperty("value").GetProperty("end_at").GetInt64() > 0);
+        var timer = offer.GetProperty("layout").EnumerateArray().Single(entry => entry.GetProperty("internal_name").GetString() == "timer").GetProperty("value");
+        Assert.True(timer.GetProperty("timer").GetInt64() > 0);
+        Assert.False(timer.TryGetProperty("end_offset_seconds", out _));
         Assert.Equal(0, other.GetProperty("creatives").GetArrayLength());
         var listed = manifest.GetProperty("bundles")[0];
         Assert.Equal("offer_welcome", listed.GetProperty("name").GetString());

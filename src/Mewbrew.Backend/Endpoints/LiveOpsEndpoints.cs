@@ -264,7 +264,7 @@ internal static class LiveOpsEndpoints
 
     /// <summary>
     /// The seeded campaigns' creatives answered to the request's triggers, in seed order: each names its bundle, which
-    /// becomes the file reference on this server, and a timer's offset becomes its end (Unix seconds) from now.
+    /// becomes the file reference on this server, and a timer entry's offset becomes its "timer" (Unix seconds) from now.
     /// </summary>
     private static JsonArray CreativesFor(JsonObject request, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
     {
@@ -281,12 +281,12 @@ internal static class LiveOpsEndpoints
 
                 creative.Remove("bundle");
                 creative["file"] = LiveOpsBundleEndpoints.FileOf(http, bundleName);
-                foreach (var timer in (creative["layout"] as JsonObject ?? []).Select(pair => pair.Value?["value"]).OfType<JsonObject>())
+                foreach (var timer in (creative["layout"] as JsonArray ?? []).Select(entry => Member(entry, "value")).OfType<JsonObject>())
                 {
                     if (timer["end_offset_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
                     {
                         timer.Remove("end_offset_seconds");
-                        timer["end_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds() + seconds;
+                        timer["timer"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds() + seconds;
                     }
                 }
 

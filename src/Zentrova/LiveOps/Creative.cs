@@ -5,9 +5,9 @@ using Zentrova.LiveOps.AssetBundleDownloading;
 namespace Zentrova.LiveOps;
 
 /// <summary>
-/// One live-ops creative: its id, template name, kind, file reference and layout, all data. With a downloaded file
-/// its popup is the file's template of its name; without one (a lasting offer's inline layout) the layout itself.
-/// Nothing of a layout or a file loads or runs code.
+/// One live-ops creative: its id, template name, kind, file reference and layout entries, all data. With a downloaded
+/// file its popup is the file's template of its name; a lasting offer without one may carry its template inline, as an
+/// object where the entries' array would be. Nothing of a layout or a file loads or runs code.
 /// </summary>
 public sealed class Creative
 {
@@ -32,12 +32,33 @@ public sealed class Creative
     [JsonProperty("file")]
     public DownloadFileModel? DownloadFileModel { get; set; }
 
-    [JsonProperty("layout")]
-    public JObject? Layout { get; set; }
+    /// <summary>Values for the popup's elements, each entry read as the record of its "type"; none when "layout" is absent.</summary>
+    [JsonIgnore]
+    public IElementLayout?[]? Layout { get; set; }
+
+    /// <summary>A template sent in place of the entries' array (a lasting offer without a file); its keyed entries are the layout.</summary>
+    [JsonIgnore]
+    public JObject? InlineTemplate { get; set; }
 
     /// <summary>The store product ids of its offer containers, each once in first-seen order; none without a layout.</summary>
     [JsonIgnore]
     public string[]? StoreProductIds => Layout is null ? null : ReadStoreProductIds(Layout);
+
+    [JsonProperty("layout")]
+    private JToken? LayoutToken
+    {
+        get => (JToken?)InlineTemplate ?? (Layout is null ? null : JArray.FromObject(Layout, SDKJson.Serializer));
+        set
+        {
+            InlineTemplate = value as JObject;
+            Layout = value switch
+            {
+                JArray entries => entries.ToObject<IElementLayout?[]>(SDKJson.Serializer),
+                JObject template => KeyedEntries(template),
+                _ => null,
+            };
+        }
+    }
 
     /// <summary>The downloaded file, once its processor has it.</summary>
     [JsonIgnore]
@@ -66,7 +87,7 @@ public sealed class Creative
         JObject? template;
         try
         {
-            template = LiveOpsFile is { } file ? (await file.LoadAsync(InternalName))?.Layout : Layout;
+            template = LiveOpsFile is { } file ? (await file.LoadAsync(InternalName))?.Layout : InlineTemplate;
         }
         catch (BundleDownloadException exception)
         {
@@ -75,7 +96,7 @@ public sealed class Creative
             return null;
         }
 
-        if (template is null || !LiveOpsPopupComponent.IsSafeLayout(template) || (Layout is { } values && !LiveOpsPopupComponent.IsSafeLayout(values)))
+        if (template is null || !LiveOpsPopupComponent.IsSafeLayout(template))
         {
             Engine.Logging.Log.Warning("[ZVSLiveOps] Creative " + Id + " has no usable layout");
             return null;
@@ -103,20 +124,20 @@ public sealed class Creative
         }
     }
 
-    private static string[] ReadStoreProductIds(JObject layout)
+    private static string[] ReadStoreProductIds(IElementLayout?[] layout)
     {
         var ids = new List<string>();
-        foreach (var element in layout.DescendantsAndSelf().OfType<JObject>())
+        foreach (var entry in layout)
         {
-            if ((string?)element["type"] != "offer_container" || element["value"] is not JObject value)
+            if (entry is not ElementLayout<OfferContainerLayoutValue> { Value: { PriceType: PriceType.PriceReal } offer })
             {
                 continue;
             }
 
-            if ((string?)value["price_type"] is null or "store_product")
+            Add(offer.Price.StoreProductId);
+            if (offer.Sale?.Price is { } salePrice)
             {
-                Add((string?)value["price"]?["store_product_id"]);
-                Add((string?)value["sale"]?["price"]?["store_product_id"]);
+                Add(salePrice.StoreProductId);
             }
         }
 
@@ -124,12 +145,24 @@ public sealed class Creative
 
         void Add(string? id)
         {
-            if (id is { Length: > 0 } && !ids.Contains(id, StringComparer.Ordinal))
+            if (id is not null && !ids.Contains(id, StringComparer.Ordinal))
             {
                 ids.Add(id);
             }
         }
     }
+
+    // An inline template keys its values by element name: {"offer": {"type": "offer_container", "value": …}}.
+    private static IElementLayout?[] KeyedEntries(JObject template) =>
+        template.Properties()
+            .Where(property => property.Value is JObject { } element && element["type"] is JValue)
+            .Select(property =>
+            {
+                var entry = (JObject)property.Value.DeepClone();
+                entry["internal_name"] = property.Name;
+                return entry.ToObject<IElementLayout>(SDKJson.Serializer);
+            })
+            .ToArray();
 }
 
 public enum ManifestCreativeType

@@ -11,8 +11,8 @@ public sealed class LiveOpsPopupComponent(Creative? creative, JObject layout)
     /// <summary>The popup's element tree.</summary>
     public JObject Layout { get; } = layout;
 
-    /// <summary>The creative's values for the elements, by their names; none for a bare template.</summary>
-    public JObject? Values { get; init; }
+    /// <summary>The creative's values for the elements; none for a bare template.</summary>
+    public IReadOnlyList<IElementLayout?>? Values { get; init; }
 
     public bool IsDestroyed { get; private set; }
 
@@ -21,6 +21,19 @@ public sealed class LiveOpsPopupComponent(Creative? creative, JObject layout)
     public object? Parent { get; set; }
 
     public void Destroy() => IsDestroyed = true;
+
+    /// <summary>The first of the model's entries with this internal name (ordinal); none without one.</summary>
+    public static IElementLayout? GetLayoutElement(string internalName, Creative creativeModel) =>
+        creativeModel.Layout?.FirstOrDefault(entry => entry is not null && string.Equals(entry.InternalName, internalName, StringComparison.Ordinal));
+
+    /// <summary>The first of its values' entries with this internal name (ordinal); none without one.</summary>
+    public IElementLayout? GetLayoutElement(string internalName) =>
+        Values?.FirstOrDefault(entry => entry is not null && string.Equals(entry.InternalName, internalName, StringComparison.Ordinal));
+
+    /// <summary>The value of the entry of <paramref name="internalName"/> when it is of kind <typeparamref name="T"/>.</summary>
+    public T? ValueOf<T>(string internalName)
+        where T : class =>
+        GetLayoutElement(internalName) is ElementLayout<T> entry ? entry.Value : null;
 
     /// <summary>Art is named by catalogue key only: an image key with "/", "\" or ".." is refused.</summary>
     public static bool IsSafeLayout(JObject layout) =>

@@ -178,8 +178,9 @@ public sealed class LiveOpsCreativeDownloadTests
 
     [Theory]
     [InlineData("{\"id\":1}", null)]
-    [InlineData("{\"layout\":{\"o\":{\"type\":\"offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"store_product_id\":\"p1\"},\"sale\":{\"price\":{\"store_product_id\":\"p1\"}}}},\"q\":{\"type\":\"offer_container\",\"value\":{\"price\":{\"store_product_id\":\"p2\"},\"sale\":{\"price\":{\"store_product_id\":\"p3\"}}}}}}", "p1,p2,p3")]
-    [InlineData("{\"layout\":{\"o\":{\"type\":\"offer_container\",\"value\":{\"price_type\":\"in_game_currency\",\"price\":{\"store_product_id\":\"p1\"}}},\"g\":{\"type\":\"piggy_offer_container\",\"value\":{\"price\":{\"store_product_id\":\"p9\"}}}}}", "")]
+    [InlineData("{\"layout\":[{\"type\":\"offer_container\",\"internal_name\":\"o\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"store_product_id\":\"p1\"},\"sale\":{\"price\":{\"store_product_id\":\"p1\"}}}},null,{\"type\":\"text\",\"internal_name\":\"t\",\"value\":{\"text\":\"p7\"}},{\"type\":\"offer_container\",\"internal_name\":\"q\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"store_product_id\":\"p2\"},\"sale\":{\"price\":{\"store_product_id\":\"p3\"}}}},{\"type\":\"offer_container\",\"internal_name\":\"r\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"store_product_id\":\"p2\"}}}]}", "p1,p2,p3")]
+    [InlineData("{\"layout\":[{\"type\":\"offer_container\",\"internal_name\":\"o\",\"value\":{\"price_type\":\"in_game_currency\",\"price\":{\"store_product_id\":\"p1\"}}},{\"type\":\"offer_container\",\"internal_name\":\"a\",\"value\":{\"price_type\":\"ads\",\"price\":{\"store_product_id\":\"p2\"}}},{\"type\":\"offer_container\",\"internal_name\":\"c\",\"value\":{\"price_type\":\"cash\",\"price\":{\"store_product_id\":\"p3\"}}},{\"type\":\"piggy_offer_container\",\"internal_name\":\"g\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"store_product_id\":\"p9\"}}}]}", "")]
+    [InlineData("{\"layout\":[]}", "")]
     public void Store_product_ids_come_from_offer_containers_paid_in_the_store_each_once(string json, string? ids)
     {
         var model = JsonConvert.DeserializeObject<Creative>(json)!;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Zentrova.LiveOps;
 
 namespace Mewbrew.Tests.Services.LiveOps;
@@ -51,11 +52,58 @@ public sealed class LiveOpsElementLayoutTests
     [InlineData("{ \"timer\": 0 }", 1970)]
     [InlineData("{ }", 1)]
     [InlineData("{ \"timer\": null }", 1)]
+    [InlineData("{ \"timer\": 9223372036854775807 }", 1)]
     public void A_timer_of_zero_is_the_epoch_and_a_missing_one_is_the_zero_date(string value, int year)
     {
         var timer = (ElementLayout<TimerLayoutValue>)JsonConvert.DeserializeObject<IElementLayout>("{ \"type\": \"timer\", \"internal_name\": \"t\", \"value\": " + value + " }")!;
 
         Assert.Equal(year, timer.Value!.TimeStamp.Year);
         Assert.Equal(year == 1 ? default : DateTime.UnixEpoch, timer.Value.TimeStamp);
+    }
+
+    [Fact]
+    public void A_creatives_served_layout_is_read_by_kind_and_written_back_as_an_array_of_the_same_entries()
+    {
+        var creative = JsonConvert.DeserializeObject<Creative>("{ \"id\": 601, \"type\": \"offer\", \"layout\": " + Served + " }")!;
+
+        Assert.Null(creative.InlineTemplate);
+        Assert.Equal(10, creative.Layout!.Length);
+        Assert.Equal("Hello", Assert.IsType<ElementLayout<TextLayoutValue>>(creative.Layout[0]).Value!.Text);
+        Assert.Equal(["A"], creative.StoreProductIds!);
+
+        var again = JsonConvert.DeserializeObject<Creative>(JsonConvert.SerializeObject(creative))!;
+
+        Assert.Equal(creative.Layout.Select(entry => (entry!.GetType(), entry.Type, entry.InternalName)), again.Layout!.Select(entry => (entry!.GetType(), entry.Type, entry.InternalName)));
+        Assert.Equal(90, Assert.IsType<ElementLayout<TimerLayoutValue>>(again.Layout![2]).Value!.TimeStampUnix);
+    }
+
+    [Fact]
+    public void A_template_sent_in_place_of_the_array_is_kept_whole_and_its_keyed_entries_are_the_layout()
+    {
+        var creative = JsonConvert.DeserializeObject<Creative>("""
+            { "id": 501, "layout": { "texts": [ { "name": "title" } ], "offer_container": { "name": "offer" },
+              "offer": { "type": "offer_container", "value": { "price_type": "store_product", "price": { "store_product_id": "B" } } } } }
+            """)!;
+
+        Assert.NotNull(creative.InlineTemplate!["texts"]);
+        var offer = Assert.IsType<ElementLayout<OfferContainerLayoutValue>>(Assert.Single(creative.Layout!));
+        Assert.Equal(("offer", "B"), (offer.InternalName, offer.Value!.Price.StoreProductId));
+        Assert.Equal(creative.InlineTemplate!.ToString(), JObject.Parse(JsonConvert.SerializeObject(creative))["layout"]!.ToString());
+    }
+
+    [Theory]
+    [InlineData("title", "first")]
+    [InlineData("Title", null)]
+    [InlineData("missing", null)]
+    public void A_component_takes_the_first_entry_of_its_exact_name(string name, string? text)
+    {
+        var creative = JsonConvert.DeserializeObject<Creative>("""
+            { "layout": [ null, { "type": "text", "internal_name": "title", "value": { "text": "first" } },
+              { "type": "text", "internal_name": "title", "value": { "text": "second" } } ] }
+            """)!;
+        var popup = new LiveOpsPopupComponent(creative, new JObject()) { Values = creative.Layout };
+
+        Assert.Equal(text, (LiveOpsPopupComponent.GetLayoutElement(name, creative) as ElementLayout<TextLayoutValue>)?.Value?.Text);
+        Assert.Equal(text, popup.ValueOf<TextLayoutValue>(name)?.Text);
     }
 }

@@ -7,7 +7,7 @@ namespace Mewbrew.Tests.Services.LiveOps;
 [Collection(Fixtures.StaticStateCollection.Name)]
 public sealed class LiveOpsLayoutInteractivityTests
 {
-    private static readonly JObject Layout = JObject.Parse("{\"go\":{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}}");
+    private static readonly IElementLayout?[] Layout = JArray.Parse("[{\"type\":\"text\",\"internal_name\":\"lost\",\"value\":{\"text\":\"x\"}},null,{\"type\":\"app_link_button\",\"internal_name\":\"go\",\"value\":{\"app_link\":\"mewbrew://shop\"}}]").ToObject<IElementLayout?[]>()!;
 
     [Theory]
     [InlineData("close", ElementTypeManifest.CreativeClose, "creative_action:close", null)]

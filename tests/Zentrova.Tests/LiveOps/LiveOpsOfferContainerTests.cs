@@ -67,9 +67,8 @@ public sealed class LiveOpsPiggyBankValueTests
     public void The_jar_shows_the_opt_in_until_given_and_breaks_once_the_minimum_is_saved(
         bool required, bool optedIn, float saved, bool optInShown, bool breakable, float progress, int percent)
     {
-        var value = OptInPiggyBankContainerLayoutValue.From(Newtonsoft.Json.Linq.JObject.Parse(
-            "{\"piggy_bank_opt_in\":{\"required\":" + (required ? "true" : "false") + ",\"opted_in\":" + (optedIn ? "true" : "false")
-            + "},\"piggy_bank_container_layout_value\":{\"accumulated_amount\":" + saved.ToString(CultureInfo.InvariantCulture) + ",\"max_amount\":10,\"min_break_amount\":3}}"))!;
+        var value = new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn { Required = required, OptedIn = optedIn },
+            new PiggyBankContainerLayoutValue { AccumulatedAmount = saved, MaxAmount = 10, MinAmount = 3 });
 
         Assert.Equal((optInShown, breakable), (value.OptInShown, value.BreakInteractable));
         Assert.Equal(progress, value.ProgressValue(), 3);

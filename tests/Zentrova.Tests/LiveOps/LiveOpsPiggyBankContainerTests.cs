@@ -54,8 +54,8 @@ public sealed class LiveOpsPiggyBankContainerTests
 
         Assert.Equal(["piggy_bank_icon", "piggy_bank_popup"], bank.Select(creative => creative.InternalName));
         Assert.All(bank, creative => Assert.Equal((701, "piggy-coffee-jar", true), (creative.Id, creative.ConfigRef, creative.LiveOpsFile is not null)));
-        var optIn = bank[1].Layout!["bank"]!["value"]![OptInPiggyBankModelCompiler.OptInKey]!;
-        Assert.Equal((true, false), ((bool)optIn["required"]!, (bool)optIn["opted_in"]!));
+        var optIn = Assert.IsType<ElementLayout<OptInPiggyBankContainerLayoutValue>>(Assert.Single(bank[1].Layout!, entry => entry?.InternalName == "bank")).Value!.PiggyBankOptIn;
+        Assert.Equal((true, false), (optIn.Required, optIn.OptedIn));
         Assert.Empty(broken);
         Assert.Single(client.PiggyBankCreativeContainer!.CreativeContainers);
     }
@@ -66,10 +66,10 @@ public sealed class LiveOpsPiggyBankContainerTests
         var model = Newtonsoft.Json.JsonConvert.DeserializeObject<PiggyBankModel>("""
             { "id": 40, "config_ref": "piggy-v2", "opt_in": { "required": true, "opted_in": false },
               "icon": { "id": 1, "config_ref": "old", "internal_name": "piggy_icon" },
-              "piggy": { "id": 2, "internal_name": "piggy_popup", "layout": {
-                "bank": { "type": "piggy_bank_container", "value": { "accumulated_amount": 1.5, "max_amount": 10, "min_break_amount": 3 } },
-                "bank_small": { "type": "piggy_bank_container", "value": { "accumulated_amount": 0, "max_amount": 5, "min_break_amount": 1 } },
-                "title": { "type": "text", "value": { "text": "Save up" } } } } }
+              "piggy": { "id": 2, "internal_name": "piggy_popup", "layout": [
+                { "type": "piggy_bank_container", "internal_name": "bank", "value": { "accumulated_amount": 1.5, "max_amount": 10, "min_break_amount": 3 } },
+                { "type": "piggy_bank_container", "internal_name": "bank_small", "value": { "accumulated_amount": 0, "max_amount": 5, "min_break_amount": 1 } },
+                { "type": "text", "internal_name": "title", "value": { "text": "Save up" } } ] } }
             """)!;
         var distributor = new PiggyBankCreativeModelsDistributor();
         var reported = new List<string>();
@@ -80,14 +80,11 @@ public sealed class LiveOpsPiggyBankContainerTests
         Assert.Equal(["piggy_icon", "piggy_popup"], reported);
         Assert.All(new[] { model.Icon!, model.Piggy! }, creative => Assert.Equal((40, "piggy-v2"), (creative.Id, creative.ConfigRef)));
         var layout = model.Piggy!.Layout!;
-        foreach (var name in new[] { "bank", "bank_small" })
-        {
-            var value = layout[name]!["value"]!;
-            Assert.Equal((true, false), ((bool)value[OptInPiggyBankModelCompiler.OptInKey]!["required"]!, (bool)value[OptInPiggyBankModelCompiler.OptInKey]!["opted_in"]!));
-            Assert.NotNull(value[OptInPiggyBankModelCompiler.AmountsKey]!["max_amount"]);
-        }
-
-        Assert.Equal("Save up", (string?)layout["title"]!["value"]!["text"]);
+        var banks = layout.Take(2).Select(entry => Assert.IsType<ElementLayout<OptInPiggyBankContainerLayoutValue>>(entry)).ToList();
+        Assert.Equal([("bank", "piggy_bank_container", 10f), ("bank_small", "piggy_bank_container", 5f)],
+            banks.Select(entry => (entry.InternalName, entry.Type, entry.Value!.MaxAmount)));
+        Assert.All(banks, entry => Assert.Equal((true, false), (entry.Value!.PiggyBankOptIn.Required, entry.Value.PiggyBankOptIn.OptedIn)));
+        Assert.Equal("Save up", Assert.IsType<ElementLayout<TextLayoutValue>>(layout[2]).Value!.Text);
     }
 
     private sealed class Recording(List<string> reported) : IMediator<Creative>

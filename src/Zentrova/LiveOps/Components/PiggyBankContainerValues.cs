@@ -1,24 +1,13 @@
-using Newtonsoft.Json.Linq;
-
 namespace Zentrova.LiveOps;
 
-/// <summary>A piggy-bank container element's compiled value: the bank's opt-in state and its amounts.</summary>
-public sealed record OptInPiggyBankContainerLayoutValue(PiggyBankOptIn PiggyBankOptIn, float AccumulatedAmount, float MaxAmount, float MinBreakAmount)
+/// <summary>A piggy-bank container entry's value once compiled: the bank's opt-in state beside the amounts it was sent with.</summary>
+public sealed record OptInPiggyBankContainerLayoutValue(PiggyBankOptIn PiggyBankOptIn, PiggyBankContainerLayoutValue PiggyBankContainerLayoutValue)
 {
-    /// <summary>Reads a compiled value; none when it is not one.</summary>
-    public static OptInPiggyBankContainerLayoutValue? From(JToken? value)
-    {
-        if (value?[OptInPiggyBankModelCompiler.OptInKey] is not JObject optIn || value[OptInPiggyBankModelCompiler.AmountsKey] is not JObject amounts)
-        {
-            return null;
-        }
+    public float AccumulatedAmount => PiggyBankContainerLayoutValue.AccumulatedAmount;
 
-        return new OptInPiggyBankContainerLayoutValue(
-            new PiggyBankOptIn { Required = (bool?)optIn["required"] ?? false, OptedIn = (bool?)optIn["opted_in"] ?? false },
-            Amount(amounts["accumulated_amount"]), Amount(amounts["max_amount"]), Amount(amounts["min_break_amount"]));
+    public float MaxAmount => PiggyBankContainerLayoutValue.MaxAmount;
 
-        static float Amount(JToken? token) => token?.Type is JTokenType.Float or JTokenType.Integer ? (float)token : 0f;
-    }
+    public float MinBreakAmount => PiggyBankContainerLayoutValue.MinAmount;
 
     /// <summary>The opt-in button shows while opting in is required and not yet given.</summary>
     public bool OptInShown => PiggyBankOptIn.Required && !PiggyBankOptIn.OptedIn;

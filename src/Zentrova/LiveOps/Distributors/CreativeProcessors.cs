@@ -61,7 +61,7 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
         try
         {
-            if (inlineLayouts && model.DownloadFileModel is null && model.Layout is not null)
+            if (inlineLayouts && model.DownloadFileModel is null && model.InlineTemplate is not null)
             {
                 // A lasting offer may carry its layout inline: it is ready without a file.
                 model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Zentrova.LiveOps;
 
 /// <summary>Prepares a piggy bank's two creative models before they are fetched.</summary>
@@ -45,14 +43,12 @@ public sealed class ConfigRefPiggyBankModelCompiler : IPiggyBankModelCompiler
 }
 
 /// <summary>
-/// Gives each piggy-bank container element of the icon and the popup the bank's opt-in state beside its amounts:
-/// its value becomes {"piggy_bank_opt_in": …, "piggy_bank_container_layout_value": the value it replaces}.
+/// Gives each piggy-bank container entry of the icon and the popup the bank's opt-in state beside its amounts: the entry
+/// is replaced by one of the same type and internal name whose value carries both.
 /// </summary>
 public sealed class OptInPiggyBankModelCompiler : IPiggyBankModelCompiler
 {
     public const string PiggyBankContainerType = "piggy_bank_container";
-    public const string OptInKey = "piggy_bank_opt_in";
-    public const string AmountsKey = "piggy_bank_container_layout_value";
 
     public void CompilePiggyBankModel(PiggyBankModel model)
     {
@@ -69,14 +65,15 @@ public sealed class OptInPiggyBankModelCompiler : IPiggyBankModelCompiler
             return;
         }
 
-        foreach (var property in layout.Properties().ToList())
+        for (var i = 0; i < layout.Length; i++)
         {
-            if (property.Value is JObject element && (string?)element["type"] == PiggyBankContainerType && element["value"] is JObject amounts)
+            if (layout[i] is ElementLayout<PiggyBankContainerLayoutValue> entry)
             {
-                layout[property.Name] = new JObject
+                layout[i] = new ElementLayout<OptInPiggyBankContainerLayoutValue>
                 {
-                    ["type"] = PiggyBankContainerType,
-                    ["value"] = new JObject { [OptInKey] = JObject.FromObject(piggyBankOptIn), [AmountsKey] = amounts.DeepClone() },
+                    Type = entry.Type,
+                    InternalName = entry.InternalName,
+                    Value = new OptInPiggyBankContainerLayoutValue(piggyBankOptIn, entry.Value ?? new PiggyBankContainerLayoutValue()),
                 };
             }
         }

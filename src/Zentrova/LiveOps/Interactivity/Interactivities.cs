@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Zentrova.LiveOps.Logging;
 
 namespace Zentrova.LiveOps;
@@ -34,14 +33,14 @@ public sealed class AppLinkLayoutInteractivity(Creative creativeModel, ILiveOpsL
         logger.LogError("[ZVSLiveOps][AppLink] Error searching app_link into creative for the ap_link button " + layoutComponentInternalName);
     }
 
-    private static Dictionary<string, string> ReadAppLinks(JObject? layout)
+    private static Dictionary<string, string> ReadAppLinks(IElementLayout?[]? layout)
     {
         var links = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (name, entry) in layout ?? [])
+        foreach (var entry in layout ?? [])
         {
-            if (entry is JObject { } element && (string?)element["type"] == AppLinkEntryType && (string?)element["value"]?["app_link"] is { } link)
+            if (entry is ElementLayout<AppLinkButtonLayoutValue> { Value.AppLink: { } link } appLink)
             {
-                links[name] = link;
+                links[appLink.InternalName] = link;
             }
         }
 

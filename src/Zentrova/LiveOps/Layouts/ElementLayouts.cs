@@ -59,9 +59,12 @@ public sealed class TimerLayoutValue
     [JsonProperty("timer")]
     private long? timeStampUnix;
 
-    /// <summary>The end instant in UTC; the zero date-time when the entry has no "timer".</summary>
+    /// <summary>The end instant in UTC; the zero date-time when the entry has no "timer" or one past the calendar's range.</summary>
     [JsonIgnore]
-    public DateTime TimeStamp => timeStampUnix is { } seconds ? DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime : default;
+    public DateTime TimeStamp =>
+        timeStampUnix is { } seconds && seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds() && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds()
+            ? DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime
+            : default;
 
     [JsonIgnore]
     public long? TimeStampUnix

@@ -120,13 +120,13 @@ public sealed class LiveOpsPopupView : Component
         var view = root.AddComponent<LiveOpsPopupView>();
         (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
         view._time = time ?? view._time;
-        view.Compose(component.Layout, component.Values);
+        view.Compose(component.Layout, component);
         // Over the hub no screen carries the test store's dialog: the popup brings its own, above its panel.
         view._storeDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
         return view;
     }
 
-    private void Compose(JObject template, JObject? values)
+    private void Compose(JObject template, LiveOpsPopupComponent values)
     {
         var root = SceneObject.Transform;
         var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
@@ -172,7 +172,7 @@ public sealed class LiveOpsPopupView : Component
         foreach (var timer in Elements(template["timers"]))
         {
             var name = (string?)timer["name"] ?? string.Empty;
-            if (TimerEnd(Entry(values, name, "timer")) is not { } end)
+            if (values.ValueOf<TimerLayoutValue>(name) is not { TimeStamp: var end } || end == default)
             {
                 continue;
             }
@@ -187,10 +187,10 @@ public sealed class LiveOpsPopupView : Component
 
         UpdateTimers(raiseEnds: false);
         if (template["offer_container"] is JObject container && (string?)container["name"] is { } offerName
-            && Entry(values, offerName, "offer_container") is JObject offer && template["buy_button"] is JObject)
+            && values.ValueOf<OfferContainerLayoutValue>(offerName) is { } offer && template["buy_button"] is JObject)
         {
             OfferName = offerName;
-            Offer = offer.ToObject<ShopItem>(JsonSerializer.CreateDefault());
+            Offer = offer;
             BuyButton = ScreenComposer.Button(panel, BuyButtonName, BuyColor, null, PriceOf(Offer));
             ScreenComposer.Place(BuyButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
             PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
@@ -207,7 +207,7 @@ public sealed class LiveOpsPopupView : Component
         foreach (var link in Elements(template["app_link_buttons"]))
         {
             // Only a button whose creative entry carries a link is drawn: none a player sees does nothing.
-            if ((string?)link["name"] is not { } linkName || Entry(values, linkName, AppLinkLayoutInteractivity.AppLinkEntryType) is null)
+            if ((string?)link["name"] is not { } linkName || values.ValueOf<AppLinkButtonLayoutValue>(linkName) is null)
             {
                 continue;
             }
@@ -238,10 +238,10 @@ public sealed class LiveOpsPopupView : Component
     }
 
     /// <summary>The piggy bank's jar: how full it is, the opt-in while one is missing, else the break priced by its offer.</summary>
-    private void ComposePiggyBank(Transform panel, JObject template, JObject? values)
+    private void ComposePiggyBank(Transform panel, JObject template, LiveOpsPopupComponent values)
     {
         if ((string?)template["piggy_bank_container"]?["name"] is not { } bankName
-            || OptInPiggyBankContainerLayoutValue.From(Entry(values, bankName, OptInPiggyBankModelCompiler.PiggyBankContainerType)) is not { } bank)
+            || values.ValueOf<OptInPiggyBankContainerLayoutValue>(bankName) is not { } bank)
         {
             return;
         }
@@ -256,9 +256,7 @@ public sealed class LiveOpsPopupView : Component
         var accumulated = PiggyAmountText.SceneObject.AddComponent<AccumulatedAmountPiggyComponent>();
         accumulated.text = PiggyAmountText;
         accumulated.Populate(bank);
-        var piggyOffer = (string?)template["piggy_offer_container"]?["name"] is { } piggyOfferName && Entry(values, piggyOfferName, "piggy_offer_container") is JObject piggyOfferValue
-            ? piggyOfferValue.ToObject<ShopItem>(JsonSerializer.CreateDefault())
-            : null;
+        var piggyOffer = (string?)template["piggy_offer_container"]?["name"] is { } piggyOfferName ? values.ValueOf<PiggyOfferContainerLayoutValue>(piggyOfferName) : null;
         PiggyAmountText.Text += " / " + bank.MaxAmount.ToString("0.00", CultureInfo.InvariantCulture) + CurrencySuffix(piggyOffer);
         ScreenComposer.Place(PiggyAmountText.SceneObject, new Vector2(0.15f, 0.21f), new Vector2(0.85f, 0.27f));
         if (bank.OptInShown)
@@ -273,9 +271,8 @@ public sealed class LiveOpsPopupView : Component
             return;
         }
 
-        if ((string?)template["piggy_offer_container"]?["name"] is { } offerName && Entry(values, offerName, "piggy_offer_container") is JObject offer)
+        if ((string?)template["piggy_offer_container"]?["name"] is { } offerName && values.ValueOf<PiggyOfferContainerLayoutValue>(offerName) is { } item)
         {
-            var item = offer.ToObject<ShopItem>(JsonSerializer.CreateDefault());
             BreakButton = ScreenComposer.Button(panel, BreakButtonName, BuyColor, null, PriceOf(item));
             ScreenComposer.Place(BreakButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
             BreakButton.Interactable = bank.BreakInteractable;
@@ -472,13 +469,12 @@ public sealed class LiveOpsPopupView : Component
         Destroy(SceneObject);
     }
 
-    private string TextOf(string name, string? templateKey, JObject? values)
+    private string TextOf(string name, string? templateKey, LiveOpsPopupComponent values)
     {
-        var entry = values?[name] as JObject;
-        var text = (string?)entry?["type"] switch
+        var text = values.GetLayoutElement(name) switch
         {
-            "text" => (string?)entry?["value"]?["text"],
-            "text_localised" => Translate((string?)entry?["value"]?["text_key"] ?? (string?)entry?["value"]?["key"]),
+            ElementLayout<TextLayoutValue> entry => entry.Value?.Text,
+            ElementLayout<TextLocalisedLayoutValue> entry => Translate(entry.Value?.TextKey),
             _ => Translate(templateKey),
         };
         text ??= string.Empty;
@@ -504,20 +500,4 @@ public sealed class LiveOpsPopupView : Component
 
     private static List<JObject> Elements(JToken? token) =>
         token is JArray array ? array.OfType<JObject>().Take(MaxElements).ToList() : [];
-
-    private static JToken? Entry(JObject? values, string name, string type) =>
-        values?[name] is JObject entry && (string?)entry["type"] == type ? entry["value"] : null;
-
-    /// <summary>The end instant in UTC from "end_at" or "timer" (Unix seconds); none without either.</summary>
-    public static DateTime? TimerEnd(JToken? value)
-    {
-        var seconds = value?["end_at"] ?? value?["timer"];
-        if (seconds is null || seconds.Type != JTokenType.Integer)
-        {
-            return null;
-        }
-
-        var unix = (long)seconds;
-        return unix is < -62135596800 or > 253402300799 ? null : DateTimeOffset.FromUnixTimeSeconds(unix).UtcDateTime;
-    }
 }

@@ -172,7 +172,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             var amount = new SceneObject("Amount").AddComponent<AccumulatedAmountPiggyComponent>();
             amount.text = amount.SceneObject.AddComponent<UIText>();
 
-            amount.Populate(new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn(), 1234.5f, 9.99f, 2.99f));
+            amount.Populate(new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn(), new PiggyBankContainerLayoutValue { AccumulatedAmount = 1234.5f, MaxAmount = 9.99f, MinAmount = 2.99f }));
 
             Assert.Equal("1234.50", amount.text.Text);
         }
@@ -256,11 +256,11 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     {
         var pressed = new List<(string, ElementTypeManifest)>();
         var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
-        var values = JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"piggy_bank_opt_in\":{\"required\":true,\"opted_in\":"
-            + (optedIn ? "true" : "false") + "},\"piggy_bank_container_layout_value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}}},"
-            + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}");
-        var creative = new Creative { Id = 701, CreativeType = ManifestCreativeType.Piggy, Layout = values, LayoutInteractivity = new Recording(pressed) };
-        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, new Host(true), null, new Clock());
+        var creative = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
+            + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}"));
+        (creative.Id, creative.CreativeType, creative.LayoutInteractivity) = (701, ManifestCreativeType.Piggy, new Recording(pressed));
+        OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(creative, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, new Host(true), null, new Clock());
 
         Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
         Assert.Equal("4.00 / 10.00 USD", view.PiggyAmountText!.Text);
@@ -281,7 +281,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             """);
         var values = JObject.Parse("""
             { "title": { "type": "text", "value": { "text": "" } },
-              "timer": { "type": "timer", "value": { "end_at": 0 } },
+              "timer": { "type": "timer", "value": { "timer": 0 } },
               "offer": { "type": "offer_container", "value": { "product_id": "601", "price_type": "store_product", "price": { "value": 2.99, "store_product_id": "2.99_offer_mwb" } } } }
             """);
         values["title"]!["value"]!["text"] = text;
@@ -295,10 +295,23 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             template["app_link_buttons"] = JArray.Parse("[{\"name\":\"go\"},{\"name\":\"no_entry\"}]");
             values["go"] = JObject.Parse("{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}");
         }
-        values["timer"]!["value"]!["end_at"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
-        var creative = new Creative { Id = 601, InternalName = "offer_popup", CreativeType = type, Layout = values, LayoutInteractivity = interactivity };
+        values["timer"]!["value"]!["timer"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
+        var creative = Entries(values);
+        (creative.Id, creative.InternalName, creative.CreativeType, creative.LayoutInteractivity) = (601, "offer_popup", type, interactivity);
         parent ??= new SceneObject("Canvas");
-        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, host, sent.Add, new Clock());
+        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, host, sent.Add, new Clock());
+    }
+
+    /// <summary>A creative read as served, its layout the array of these keyed entries.</summary>
+    private static Creative Entries(JObject keyed)
+    {
+        var layout = new JArray(keyed.Properties().Select(property =>
+        {
+            var entry = (JObject)property.Value.DeepClone();
+            entry["internal_name"] = property.Name;
+            return entry;
+        }));
+        return new JObject { ["layout"] = layout }.ToObject<Creative>()!;
     }
 
     private sealed class Recording(List<(string, ElementTypeManifest)> pressed) : ILayoutInteractivity
