@@ -7,7 +7,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The live-event widgets of the café's home screen, stacked down its left side, and the parts they share; each widget
+/// The live-event widgets of the café's home screen, stacked down its left column, and the parts they share; each widget
 /// is composed in its feature's folder, starts hidden and shows only when its feature has something now.
 /// </summary>
 internal static class CafeHomeWidgetsTemplate
@@ -18,16 +18,20 @@ internal static class CafeHomeWidgetsTemplate
     public static readonly Color CoinColor = Color.FromHex("#D9823B");
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.45f);
 
-    public static void Build(UISceneCafeDefault screen, Transform view)
+    public const string LeftColumnObjectName = "Hub Left Column";
+
+    /// <summary>The widgets stack in the left column; the mission widget closes the right one, under the feature buttons.</summary>
+    public static void Build(UISceneCafeDefault screen, Transform view, Transform rightColumn)
     {
-        screen.UILeaderboardWidget = UILeaderboardWidgetTemplate.Build(Slot(view, UILeaderboardWidgetTemplate.WidgetObjectName + " Slot", 0));
-        UIDailyAdventureWidgetTemplate.Build(screen, Slot(view, UIDailyAdventureWidgetTemplate.CalendarObjectName + " Slot", 1));
-        SoloMissionWidgetTemplate.Build(screen, Slot(view, SoloMissionWidgetTemplate.WidgetObjectName + " Slot", 2));
-        screen.WidgetStarterPack = UIStarterPackWidgetTemplate.Build(Slot(view, UIStarterPackWidgetTemplate.WidgetObjectName + " Slot", 3));
-        screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
-        screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
-        PiggyBankHubWidget.Build(Slot(view, PiggyBankHubWidget.ObjectName + " Slot", 6));
-        MissionWindowTemplates.BuildWidget(MissionWidgetSlot(view));
+        var left = CafeHomeLayout.Column(view, LeftColumnObjectName, CafeHomeLayout.LeftColumnMin, CafeHomeLayout.LeftColumnMax);
+        screen.UILeaderboardWidget = UILeaderboardWidgetTemplate.Build(Slot(left, UILeaderboardWidgetTemplate.WidgetObjectName + " Slot"));
+        UIDailyAdventureWidgetTemplate.Build(screen, Slot(left, UIDailyAdventureWidgetTemplate.CalendarObjectName + " Slot"));
+        SoloMissionWidgetTemplate.Build(screen, Slot(left, SoloMissionWidgetTemplate.WidgetObjectName + " Slot"));
+        screen.WidgetStarterPack = UIStarterPackWidgetTemplate.Build(Slot(left, UIStarterPackWidgetTemplate.WidgetObjectName + " Slot"));
+        screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(left, UISpecialOfferWidgetTemplate.ObjectName + " Slot"));
+        screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(left, UIAlbumWidgetTemplate.WidgetObjectName + " Slot"));
+        PiggyBankHubWidget.Build(Slot(left, PiggyBankHubWidget.ObjectName + " Slot"));
+        MissionWindowTemplates.BuildWidget(CafeHomeLayout.Slot(rightColumn, MissionWindowTemplates.WidgetObjectName + " Slot", CafeHomeLayout.ButtonHeight, CafeHomeLayout.ButtonMinHeight));
         BuildIncome(screen, view);
         BuildFlyOut(screen);
         screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
@@ -98,7 +102,7 @@ internal static class CafeHomeWidgetsTemplate
     {
         var root = screen.SceneObject.Transform;
         GatherPoint(root, CoinGatherPointObjectName, PlayerDataKeys.INT_COIN, new Vector2(0.02f, 0.938f), new Vector2(0.1f, 0.992f));
-        GatherPoint(root, BulbGatherPointObjectName, PlayerDataKeys.INT_QUEST_CURRENCY, new Vector2(0.6f, 0.94f), new Vector2(0.7f, 0.99f));
+        GatherPoint(root, BulbGatherPointObjectName, PlayerDataKeys.INT_QUEST_CURRENCY, new Vector2(0.46f, 0.94f), new Vector2(0.54f, 0.99f));
         // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
         var layer = new SceneObject(FlyOutObjectName);
         layer.Transform.SetParent(root, false);
@@ -118,22 +122,7 @@ internal static class CafeHomeWidgetsTemplate
             new UICollectRewardGatherPointDataModel { rewardType = key, weight = HomeGatherWeight });
     }
 
-    /// <summary>Under the right column's feature buttons.</summary>
-    private static Transform MissionWidgetSlot(Transform view)
-    {
-        var slot = ScreenComposer.Empty(view, MissionWindowTemplates.WidgetObjectName + " Slot");
-        ScreenComposer.Place(slot, new Vector2(0.8f, 0.33f), new Vector2(0.98f, 0.40f));
-        return slot.Transform;
-    }
-
-    /// <summary>The i-th place of the left column, from the top.</summary>
-    private static Transform Slot(Transform view, string name, int index)
-    {
-        var slot = ScreenComposer.Empty(view, name);
-        var top = 0.88f - (index * 0.09f);
-        ScreenComposer.Place(slot, new Vector2(0.02f, top - 0.08f), new Vector2(0.2f, top));
-        return slot.Transform;
-    }
+    private static Transform Slot(Transform column, string name) => CafeHomeLayout.Slot(column, name, CafeHomeLayout.WidgetHeight, CafeHomeLayout.WidgetMinHeight);
 
     internal static UIText Label(Transform parent, string name, float size)
     {

@@ -22,6 +22,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string QuestButtonObjectName = "Cafe Quest Button";
     public const string CoinTextObjectName = "Coin Text";
     public const string CoinIconObjectName = "Coin Icon";
+    public const string BulbTextObjectName = "Bulb Text";
+    public const string RightColumnObjectName = "Hub Right Column";
+    public const string BottomBarObjectName = "Bottom Bar";
     public const string WorldMapButtonObjectName = "World Map Button";
     public const string WorldMapTooltipTextObjectName = "World Map Tooltip Text";
     public const string WorldMapLockedTooltipTerm = "@ui/WorldMap/tooltip/locked";
@@ -167,7 +170,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         UISolitaireLoadoutTemplate.Install(context, root);
     }
 
-    /// <summary>The home screen: the top bar with the coin counter, the quest button and the play button with its three looks.</summary>
+    /// <summary>The home screen: the top bar with the coin and bulb counters, the quest button, the play button with its three looks, the feature buttons' column.</summary>
     public static UISceneCafeDefault BuildHomeScreen(Transform canvas)
     {
         var screenObject = new SceneObject(HomeScreenObjectName);
@@ -181,15 +184,20 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         screen.PlayButtonMaxLocalizedText = PlayButtonMaxTermID;
 
         var topBar = Box(view.Transform, "Top Bar", TopBarColor);
-        Place(topBar, new Vector2(0, 0.93f), Vector2.One);
+        Place(topBar, new Vector2(0, CafeHomeLayout.TopBarBottom), Vector2.One);
         ButtonIcons.Icon(topBar.Transform, CoinIconObjectName, ButtonIcons.Coin, new Vector2(0.02f, 0.12f), new Vector2(0.1f, 0.88f));
         var coinText = Text(topBar.Transform, CoinTextObjectName, "0", 30, TextColor);
-        Place(coinText.SceneObject, new Vector2(0.1f, 0f), new Vector2(0.45f, 1f));
+        Place(coinText.SceneObject, new Vector2(0.1f, 0f), new Vector2(0.32f, 1f));
         coinText.Alignment = TextAnchor.MiddleLeft;
         screen.TextCoinTop = coinText;
         var currency = coinText.SceneObject.AddComponent<UICurrency>();
         currency.currencyKey = PlayerDataKeys.INT_COIN;
         currency.textCurrencyAmount = coinText;
+
+        // A backing under the bottom bar's buttons, as the top bar has, where the room's floor ends.
+        var bottomBar = Box(view.Transform, BottomBarObjectName, TopBarColor);
+        Place(bottomBar, Vector2.Zero, new Vector2(1f, CafeHomeLayout.BottomBarBackingTop));
+        bottomBar.GetComponent<Image>()!.RaycastTarget = false;
 
         var quest = Box(view.Transform, QuestButtonObjectName, QuestColor);
         Place(quest, new Vector2(0.04f, 0.05f), new Vector2(0.24f, 0.16f));
@@ -223,8 +231,15 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(playText.SceneObject, new Vector2(0.3f, 0f), Vector2.One);
         screen.playButtonText = playText;
 
-        screen.moreCoinButton = IconButton(topBar.Transform, "More Coins Button", ButtonIcons.BuyCoins, new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
-        screen.BulbPanelButton = IconButton(topBar.Transform, "Bulb Button", ButtonIcons.Bulbs, new Vector2(0.6f, 0.15f), new Vector2(0.7f, 0.85f), CoinColor);
+        screen.moreCoinButton = IconButton(topBar.Transform, "More Coins Button", ButtonIcons.BuyCoins, new Vector2(0.32f, 0.15f), new Vector2(0.4f, 0.85f), CoinColor);
+        screen.BulbPanelButton = IconButton(topBar.Transform, "Bulb Button", ButtonIcons.Bulbs, new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
+        // The bulb balance beside its button, kept current as the coins are.
+        var bulbText = Text(topBar.Transform, BulbTextObjectName, "0", 30, TextColor);
+        Place(bulbText.SceneObject, new Vector2(0.55f, 0f), new Vector2(0.8f, 1f));
+        bulbText.Alignment = TextAnchor.MiddleLeft;
+        var bulbs = bulbText.SceneObject.AddComponent<UICurrency>();
+        bulbs.currencyKey = PlayerDataKeys.INT_QUEST_CURRENCY;
+        bulbs.textCurrencyAmount = bulbText;
         screen.settingsButton = IconButton(topBar.Transform, "Settings Button", ButtonIcons.Settings, new Vector2(0.88f, 0.15f), new Vector2(0.97f, 0.85f), QuestColor);
 
         var income = Box(view.Transform, "Cafe Income Button", CoinColor);
@@ -245,11 +260,13 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             ("Survey Button", ButtonIcons.Survey, button => screen.InGameSurveyButton = button),
             ("Reward Offers Button", ButtonIcons.Offers, button => screen.RewardOffersButton = button),
         };
-        for (var i = 0; i < features.Length; i++)
+        // The feature buttons stack down the right column; the ones their features hide leave no gap.
+        var rightColumn = CafeHomeLayout.Column(view.Transform, RightColumnObjectName, CafeHomeLayout.RightColumnMin, CafeHomeLayout.RightColumnMax);
+        foreach (var (name, icon, set) in features)
         {
-            var top = 0.88f - (i * 0.08f);
-            var button = IconButton(view.Transform, features[i].Name, features[i].Icon, new Vector2(0.8f, top - 0.07f), new Vector2(0.98f, top), QuestColor);
-            features[i].Set(button);
+            var button = IconButton(rightColumn, name, icon, Vector2.Zero, Vector2.One, QuestColor);
+            CafeHomeLayout.Sized(button.SceneObject, CafeHomeLayout.ButtonHeight, CafeHomeLayout.ButtonMinHeight);
+            set(button);
             button.SceneObject.SetActive(false);
         }
 
@@ -257,7 +274,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var surveyButton = screen.InGameSurveyButton!.SceneObject;
         screen.InGameSurveyUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [surveyButton] };
         var surveyTimer = Box(surveyButton.Transform, "Survey Timer", new Color(0f, 0f, 0f, 0.55f));
-        Place(surveyTimer, new Vector2(0.1f, -0.3f), new Vector2(0.9f, 0.02f));
+        // Inside the button's foot: below it stands the next button of the column.
+        Place(surveyTimer, new Vector2(0.05f, 0.02f), new Vector2(0.95f, 0.34f));
         screen.InGameSurveyUITimer = CafeHomeWidgetsTemplate.Timer(surveyTimer.Transform, "Survey Time Left");
         // Nothing gates the level map's opening, so a locked look would still open it: the button shows once unlocked.
         screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [screen.sagamapButton!.SceneObject] };
@@ -265,10 +283,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 0.45f));
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
-        // Beside the button, not inside it: the button holds its own icon and no words.
-        var worldRect = screen.MetaWorldMapButton.SceneObject.GetComponent<RectTransform>()!;
+        // Beside the column, not inside the button: the button holds its own icon and no words.
         var tooltip = Box(view.Transform, "World Map Tooltip", TopBarColor);
-        Place(tooltip, new Vector2(worldRect.AnchorMin.X - 0.46f, worldRect.AnchorMin.Y), new Vector2(worldRect.AnchorMin.X - 0.01f, worldRect.AnchorMax.Y));
+        Place(tooltip, new Vector2(CafeHomeLayout.RightColumnMin.X - 0.46f, CafeHomeLayout.RightColumnMax.Y - 0.14f), new Vector2(CafeHomeLayout.RightColumnMin.X - 0.01f, CafeHomeLayout.RightColumnMax.Y - 0.075f));
         // Without its words the tooltip drew as an empty dark box.
         ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
         var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 20, Color.FromHex("#F6E7D2"));
@@ -276,7 +293,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         tooltipText.SceneObject.AddComponent<LocalizedText>().Term = WorldMapLockedTooltipTerm;
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
-        CafeHomeWidgetsTemplate.Build(screen, view.Transform);
+        CafeHomeWidgetsTemplate.Build(screen, view.Transform, rightColumn);
         UISceneToastTemplate.Build(view.Transform);
         return screen;
     }

@@ -137,7 +137,9 @@ public static class CafeTemplates
         marker.DontRegenerateFogMarker = true;
         var clouds = fog.AddComponent<FogGameObject>();
         clouds.FogID = fogID;
-        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.2f, -2.2f, 0f), 500);
+        // Just past the right edge of a tall screen's default view, whole once the view pans to the corner: nearer, the
+        // default view showed a cut-off sliver of it, or the cloud over the painted floor.
+        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.7f, -2.2f, 0f), 500);
         clouds.FogViewObjects.Add(cloud.SceneObject.AddComponent<FogView>());
         var wiring = fog.AddComponent<FogCloudWiring>();
         (wiring.Marker, wiring.Clouds) = (marker, clouds);

@@ -8,7 +8,7 @@ using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
-/// <summary>The café UI's toast list: a column near the top of the screen, each toast a banner that scales in and out.</summary>
+/// <summary>The café UI's toast list: a column over the café's back wall, each toast a banner that scales in and out.</summary>
 public static class UISceneToastTemplate
 {
     public const string ObjectName = "Cafe Toast List";
@@ -18,7 +18,8 @@ public static class UISceneToastTemplate
     public static UISceneToast Build(Transform view)
     {
         var list = Empty(view, ObjectName);
-        Place(list, new Vector2(0.2f, 0.62f), new Vector2(0.8f, 0.86f));
+        // Over the back wall, between the hub's columns and under the quest bar: three toasts at once still leave the cast clear.
+        Place(list, new Vector2(0.2f, 0.585f), new Vector2(0.8f, 0.79f));
         var column = list.AddComponent<VerticalLayoutGroup>();
         (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, false, true, false);
         (column.ChildAlignment, column.Spacing) = (TextAnchor.UpperCenter, 8);

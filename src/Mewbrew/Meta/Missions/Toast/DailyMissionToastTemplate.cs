@@ -26,7 +26,8 @@ public static class DailyMissionToastTemplate
     public static UIDailyMissionToastWindow Build(UISceneDailyMissionToast toast, Transform view)
     {
         var window = Empty(view, WindowName);
-        Place(window, new Vector2(0.25f, 0.5f), new Vector2(0.75f, 0.78f));
+        // Over the back wall, between the hub's columns and under its top bar: stacked missions never cover the cast.
+        Place(window, new Vector2(0.19f, 0.59f), new Vector2(0.81f, 0.915f));
         var column = window.AddComponent<VerticalLayoutGroup>();
         (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandHeight) = (10, true, true, false);
         var component = window.AddComponent<UIDailyMissionToastWindow>();

@@ -86,7 +86,7 @@ public static class MissionWindowTemplates
         widget.WidgetButton = root.AddComponent<Button>();
         widget.WidgetButton.TargetGraphic = root.GetComponent<Image>();
         ButtonIcons.Icon(root.Transform, WidgetObjectName + " Icon", ClipboardIcon);
-        var unseen = ButtonIcons.Icon(root.Transform, "Mission Widget Unseen Mark", DotIcon, new Vector2(-0.04f, 0.66f), new Vector2(0.26f, 1.04f)).SceneObject;
+        var unseen = ButtonIcons.Icon(root.Transform, "Mission Widget Unseen Mark", DotIcon, new Vector2(0.76f, 0.66f), new Vector2(1.02f, 1.04f)).SceneObject;
         unseen.SetActive(false);
         widget._dailyMissionNotificationObjects = new UIGameObjectToggleState { activeGameObjects = [unseen] };
         UnclaimedBadge(root.Transform);

@@ -43,8 +43,8 @@ public sealed class UIBanterDialogueTests : IDisposable
 
     [Theory]
     [InlineData(0.5f, 0.5f, 0f, 0f)]
-    [InlineData(1f, 1f, 500f, 300f)]
-    [InlineData(0.25f, 0.75f, -250f, 150f)]
+    [InlineData(0.6f, 0.4f, 100f, -60f)]
+    [InlineData(0.4f, 0.7f, -100f, 120f)]
     public void A_bubble_sits_over_its_figure_and_follows_it_as_it_walks(float vx, float vy, float x, float y)
     {
         var head = new SceneObject("Head");
@@ -58,6 +58,55 @@ public sealed class UIBanterDialogueTests : IDisposable
         var anchored = bubble.mainRectTransform!.AnchoredPosition;
         Assert.Equal(x, anchored.X, 2);
         Assert.Equal(y, anchored.Y, 2);
+    }
+
+    /// <summary>A speaker at a corner or an edge of the view: the bubble moves the least needed to stay whole between the hub's columns and bars.</summary>
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0.05f, 0.1f)]
+    [InlineData(0.9f, 0.6f)]
+    public void A_bubble_over_a_figure_near_the_edge_stays_whole_between_the_hubs_columns_and_bars(float vx, float vy)
+    {
+        var head = new SceneObject("Head");
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(vx, vy, 10f));
+        _statics.Host.Step(2);
+
+        var rect = bubble.mainRectTransform!;
+        var left = rect.AnchoredPosition.X - (rect.Pivot.X * rect.Size.X) + (CanvasSize.X / 2f);
+        var bottom = rect.AnchoredPosition.Y - (rect.Pivot.Y * rect.Size.Y) + (CanvasSize.Y / 2f);
+        Assert.InRange(left, (CafeHomeLayout.OpenAreaMin.X * CanvasSize.X) - 0.01f, (CafeHomeLayout.OpenAreaMax.X * CanvasSize.X) - rect.Size.X + 0.01f);
+        Assert.InRange(bottom, (CafeHomeLayout.OpenAreaMin.Y * CanvasSize.Y) - 0.01f, (CafeHomeLayout.OpenAreaMax.Y * CanvasSize.Y) - rect.Size.Y + 0.01f);
+        // Moved no further than needed: the bubble touches the side it was pushed back from.
+        var unclamped = new Vector2((vx - 0.5f) * CanvasSize.X, (vy - 0.5f) * CanvasSize.Y);
+        Assert.True(unclamped == rect.AnchoredPosition || MathF.Abs(left - (CafeHomeLayout.OpenAreaMin.X * CanvasSize.X)) < 0.01f
+            || MathF.Abs(left + rect.Size.X - (CafeHomeLayout.OpenAreaMax.X * CanvasSize.X)) < 0.01f
+            || MathF.Abs(bottom - (CafeHomeLayout.OpenAreaMin.Y * CanvasSize.Y)) < 0.01f
+            || MathF.Abs(bottom + rect.Size.Y - (CafeHomeLayout.OpenAreaMax.Y * CanvasSize.Y)) < 0.01f, rect.AnchoredPosition.ToString());
+    }
+
+    [Theory]
+    [InlineData(-400f, 0f, -150f, 0f)]
+    [InlineData(400f, 0f, 150f, 0f)]
+    [InlineData(30f, 500f, 30f, 190f)]
+    [InlineData(30f, -500f, 30f, -300f)]
+    [InlineData(-20f, 40f, -20f, 40f)]
+    public void Keeping_a_bubble_inside_moves_it_the_least_needed(float x, float y, float keptX, float keptY)
+    {
+        // A 200 by 110 bubble standing on its foot, in a 1000 by 600 canvas kept to its middle half across and all of its height.
+        var kept = UIBanterDialogue.KeepInside(new Vector2(x, y), new Vector2(200f, 110f), new Vector2(0.5f, 0f), CanvasSize, new Vector2(0.25f, 0f), new Vector2(0.75f, 1f));
+
+        Assert.Equal(new Vector2(keptX, keptY), kept);
+    }
+
+    [Fact]
+    public void A_bubble_wider_than_the_area_is_centred_on_it()
+    {
+        var kept = UIBanterDialogue.KeepInside(new Vector2(-400f, 0f), new Vector2(700f, 110f), new Vector2(0.5f, 0f), CanvasSize, new Vector2(0.25f, 0f), new Vector2(0.75f, 1f));
+
+        Assert.Equal(0f, kept.X, 3);
     }
 
     [Fact]

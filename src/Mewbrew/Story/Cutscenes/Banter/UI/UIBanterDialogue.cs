@@ -231,5 +231,22 @@ public sealed class UIBanterDialogue : Component
         }
 
         UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _uiCanvasRectTransform, _camera, _trackedObject, offsetRelativeToTargetObject);
+        mainRectTransform.AnchoredPosition = KeepInside(mainRectTransform.AnchoredPosition, mainRectTransform.Size, mainRectTransform.Pivot,
+            _uiCanvasRectTransform.Size, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+    }
+
+    /// <summary>
+    /// Moves a bubble placed over its speaker (a position from the canvas centre) the least needed to lie whole inside the
+    /// area given in fractions of the canvas; a bubble larger than the area is centred on it along that axis. A speaker
+    /// near an edge would otherwise lose half its line off the screen or under the hub's buttons.
+    /// </summary>
+    public static Vector2 KeepInside(Vector2 position, Vector2 size, Vector2 pivot, Vector2 canvas, Vector2 areaMin, Vector2 areaMax) =>
+        new(Axis(position.X, size.X, pivot.X, canvas.X, areaMin.X, areaMax.X), Axis(position.Y, size.Y, pivot.Y, canvas.Y, areaMin.Y, areaMax.Y));
+
+    private static float Axis(float position, float size, float pivot, float canvas, float areaMin, float areaMax)
+    {
+        var low = ((areaMin - 0.5f) * canvas) + (pivot * size);
+        var high = ((areaMax - 0.5f) * canvas) - ((1f - pivot) * size);
+        return low > high ? (((areaMin + areaMax) / 2f) - 0.5f) * canvas + ((pivot - 0.5f) * size) : Math.Clamp(position, low, high);
     }
 }
