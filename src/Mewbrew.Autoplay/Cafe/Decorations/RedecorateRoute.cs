@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
 /// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
-public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string SetID = "cafe1_counter";
     public const string ChoiceFileName = "redecorate-choice.txt";
@@ -59,15 +59,8 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
         DIResolver.GetObject<PlayerDataManager>()?.TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false)
             .SelectMany(cafe => cafe.setSaveDatas).FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

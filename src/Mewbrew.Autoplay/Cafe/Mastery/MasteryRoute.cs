@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// window's claim pays; then the loadout's star chest explanation opens and closes. Passes only when the coins paid are
 /// the rank's and have landed on the counter.
 /// </summary>
-public sealed class MasteryRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class MasteryRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string ToastShot = "mastery-toast.png";
     public const string FlyInShot = "mastery-fly-in.png";
@@ -30,15 +30,8 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private bool _flyInShot;
     private double? _flyInSeen;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

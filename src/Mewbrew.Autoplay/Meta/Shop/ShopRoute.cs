@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// the bundle with coins. Passes only when the coins rose by the pack once and then fell by the booster's price, and the
 /// loadout gained the bundle.
 /// </summary>
-public sealed class ShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class ShopRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string BoosterOkButton = "Purchase Ok Button";
 
@@ -23,15 +23,8 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
     private int _price;
     private int _boostersBefore;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
