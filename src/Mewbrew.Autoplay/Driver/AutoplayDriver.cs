@@ -313,7 +313,7 @@ public sealed partial class AutoplayDriver
     }
 
     private static IEnumerable<string> SoundsStarted() =>
-        (Velmora.DIResolver.GetObject<AudioControlManager>(silent: true)?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.Requests
+        (Velmora.DIResolver.GetObject<AudioControlManager>()?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.Requests
             .Where(request => request.Operation is "Play" or "PlayAt" or "PlayMusic" && request.Item is not null)
             .Select(request => request.Item!).Distinct() ?? [];
 

@@ -24,7 +24,7 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName)
             Won = true;
             return true;
         }, MewbrewSignalPriorityConst.AUTOPLAY_WIN_WATCH);
-        if (DIResolver.GetObject<BookKeepingSolitaireData>(silent: true) is not { } bookKeeping)
+        if (DIResolver.GetObject<BookKeepingSolitaireData>() is not { } bookKeeping)
         {
             return;
         }

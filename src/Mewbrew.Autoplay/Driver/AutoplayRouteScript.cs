@@ -115,7 +115,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     }
 
     /// <summary>Taps the named object once it is shown and enabled, again every second while <paramref name="stillThere"/>.</summary>
-    protected static long Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
+    protected static long Coins() => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_Coin() ?? 0;
 
     /// <summary>The coin amount the top bar's counter reads; null when none shows.</summary>
     protected static string? TopBarCoins() =>

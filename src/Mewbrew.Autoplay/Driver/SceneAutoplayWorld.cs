@@ -129,7 +129,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
     }
 
-    public bool IsWinScreenCloseable => DIResolver.GetObject<BookKeepingUIData>(silent: true) is { solitaireUI_isWinUICloseAble: true };
+    public bool IsWinScreenCloseable => DIResolver.GetObject<BookKeepingUIData>() is { solitaireUI_isWinUICloseAble: true };
 
     /// <summary>The loading scene's objects stay active until its screen has faded out.</summary>
     public bool IsLoadingScreenShown => EngineObject.FindObjectsOfType<LoadingSceneController>().Length > 0;
@@ -299,7 +299,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     /// <summary>Looks without logging: the autoplay asks every frame, also between scenes.</summary>
     private static T? Resolve<T>()
-        where T : class => DIResolver.GetObject<T>(silent: true);
+        where T : class => SceneLookup.Service<T>();
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 

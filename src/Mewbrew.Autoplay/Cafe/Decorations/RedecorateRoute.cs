@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
 /// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
-public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string SetID = "cafe1_counter";
     public const string ChoiceFileName = "redecorate-choice.txt";
@@ -36,8 +36,8 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
     /// <summary>The next choice after the saved one that the player owns: one for sale and not bought would need buying first.</summary>
     private int NextOwnedChoice()
     {
-        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID)?.DecorationId ?? [];
-        var inventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
+        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(SetID)?.DecorationId ?? [];
+        var inventory = DIResolver.GetObject<DecorationInventorySystem>();
         for (var step = 1; step <= ids.Length; step++)
         {
             var index = (Math.Max(_before, 0) + step) % ids.Length;
@@ -52,29 +52,22 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
     /// <summary>The choice index saved for the route's set in the active café; -1 without a saved entry.</summary>
     public static int SavedChoice() =>
-        DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetCurrentCafeDecorationSetDataList().FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
+        DIResolver.GetObject<PlayerDataGetter>()?.GetCurrentCafeDecorationSetDataList().FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
 
     /// <summary>The choice index the save file holds for the route's set; -1 without one.</summary>
     public static int StoredChoice() =>
-        DIResolver.GetObject<PlayerDataManager>(silent: true)?.TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false)
+        DIResolver.GetObject<PlayerDataManager>()?.TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false)
             .SelectMany(cafe => cafe.setSaveDatas).FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
                 // Quests unlock sets as the story goes; a fresh save has none yet, so the route unlocks the one it holds.
                 if (SavedChoice() < 0)
                 {
-                    DIResolver.GetObject<IDecorationSetSystem>(silent: true)?.TryUnlockDecorationSet(SetID);
+                    DIResolver.GetObject<IDecorationSetSystem>()?.TryUnlockDecorationSet(SetID);
                     World.Print(AutoplayDriver.PrintPrefix + "unlocked " + SetID + " for the hold");
                 }
 
@@ -114,7 +107,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 4 when SinceStep >= SettleSeconds:
                 // A tap that came while the window was still busy is tapped again until the choice is previewed.
-                if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationIndex != _target
+                if (DIResolver.GetObject<BookKeepingDecorationData>()?.selectedDecorationIndex != _target
                     || SceneObject.Find(RedecorateScreenTemplates.ConfirmButtonName) is not { ActiveInHierarchy: true })
                 {
                     if (SinceStep > 12)
@@ -217,10 +210,10 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 14 when SinceStep >= SettleSeconds:
                 // Story steps ask for a set's choice as the quests go; the route asks as one would.
-                if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
+                if (DIResolver.GetObject<BookKeepingDecorationData>() is { } book)
                 {
                     book.selectedDecorationSetId.Value = SetID;
-                    book.selectedSetData = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID);
+                    book.selectedSetData = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(SetID);
                 }
 
                 World.Print(AutoplayDriver.PrintPrefix + "asking for the counter's choice as a story step would");
@@ -305,7 +298,7 @@ public sealed class RedecorateCheckRoute(IAutoplayWorld world, string directory)
         var file = Path.Combine(_directory, RedecorateRoute.ChoiceFileName);
         var expected = File.Exists(file) && int.TryParse(File.ReadAllText(file), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : -2;
         var saved = RedecorateRoute.SavedChoice();
-        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(RedecorateRoute.SetID)?.DecorationId ?? [];
+        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(RedecorateRoute.SetID)?.DecorationId ?? [];
         var shown = SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + RedecorateRoute.SetID)?.GetComponentInChildren<DecorationGameObject>(true)?.DecorationData.ID;
         World.Print(AutoplayDriver.PrintPrefix + "after the restart " + RedecorateRoute.SetID + " is at " + saved + " showing " + shown);
         if (expected < 0 || saved != expected || expected >= ids.Length || shown != ids[expected])

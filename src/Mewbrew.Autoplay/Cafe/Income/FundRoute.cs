@@ -24,16 +24,16 @@ public sealed class FundRoute(IAutoplayWorld world, string directory) : Autoplay
             return;
         }
 
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator)
+                if (DIResolver.GetObject<PlayerDataMutator>() is { } mutator)
                 {
                     mutator.Set_LastUnlockedLevel(FundLevel);
                     mutator.Set_Coin(0);
                     mutator.Set_LastDailyCoinCollectTimeDatetime(DateTimeUtility.ToFormattedString(DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime));
-                    DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.SaveUnlockedCafeIncomes();
+                    DIResolver.GetObject<CafeIncomeSystem>()?.SaveUnlockedCafeIncomes();
                     AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
                     Next();
                 }
@@ -62,7 +62,7 @@ public sealed class FundRoute(IAutoplayWorld world, string directory) : Autoplay
                 break;
             case 4 when SinceStep >= ChestOpeningShotSeconds:
                 Shot("fund-chest-opening.png");
-                _coinsPaid = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.EmergencyFund_Rewards
+                _coinsPaid = DIResolver.GetObject<BookKeepingUIData>()?.EmergencyFund_Rewards
                     .Where(reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(reward => (long)reward.DataNumValue) ?? 0;
                 Next();
                 break;

@@ -39,14 +39,14 @@ public sealed class IncomeAutoplayRoute
     /// <summary>One frame; the exit code once the route has ended.</summary>
     public int? Update()
     {
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        var income = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
+        var income = DIResolver.GetObject<CafeIncomeSystem>();
         switch (_step)
         {
             case 0:
                 if (_world.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && income is not null)
                 {
-                    var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+                    var mutator = DIResolver.GetObject<PlayerDataMutator>();
                     if ((getter?.GetValue_LastUnlockedLevel() ?? 0) < IncomeLevel)
                     {
                         mutator?.Set_LastUnlockedLevel(IncomeLevel);

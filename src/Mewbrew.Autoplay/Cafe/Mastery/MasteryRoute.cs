@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// window's claim pays; then the loadout's star chest explanation opens and closes. Passes only when the coins paid are
 /// the rank's and have landed on the counter.
 /// </summary>
-public sealed class MasteryRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class MasteryRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string ToastShot = "mastery-toast.png";
     public const string FlyInShot = "mastery-fly-in.png";
@@ -30,15 +30,8 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private bool _flyInShot;
     private double? _flyInSeen;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
@@ -191,16 +184,16 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     /// <summary>Brings the active café's count to two short of its rank's end and picks two decorations of its obtained sets it has not bought; a problem, or none.</summary>
     private string? SetUpFixture()
     {
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        var progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
-        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
+        var mutator = DIResolver.GetObject<PlayerDataMutator>();
+        var progression = DIResolver.GetObject<DecorProgressionSystem>();
+        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
         if (getter is null || mutator is null || progression is null || sets is null)
         {
             return "the game has no mastery to play";
         }
 
-        if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsDecorProgressionEnabled() != true)
+        if (DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsDecorProgressionEnabled() != true)
         {
             return "decoration mastery is off";
         }
@@ -217,13 +210,13 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
         if (!cafeSets.Any(set => getter.IsDecorationSetAlreadyObtained(set.ID!, _cafe)) && cafeSets.FirstOrDefault() is { } first)
         {
             mutator.UnlockDecorationSet(_cafe, first.ID!);
-            DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_DecorationSet();
+            DIResolver.GetObject<PlayerDataSaver>()?.Save_DecorationSet();
         }
 
         var count = getter.GetByKey_DecorProgressionCount(_cafe);
         _rankEnd = rank.Total;
         mutator.AddValue_DecorProgressionCount(_cafe, _rankEnd - 2 - count);
-        DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_DecorProgressionCount();
+        DIResolver.GetObject<PlayerDataSaver>()?.Save_DecorProgressionCount();
         _toBuy.AddRange(cafeSets
             // Only the sets the café has: a gain from another would obtain its set as well, and that counts its decorations again.
             .Where(set => getter.IsDecorationSetAlreadyObtained(set.ID!, _cafe))
@@ -240,8 +233,8 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private static void Buy(string decorationId)
     {
         RewardSignal.RedeemRewardSetStartSignal.Fire(RewardSource.DecorationMenu);
-        DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 0, decorationId));
-        if (DIResolver.GetObject<DecorationDatabaseFacade>(silent: true)?.GetDecorationDatabaseData(decorationId) is { } decoration)
+        DIResolver.GetObject<PlayerDataTransactionManager>()?.Add(new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 0, decorationId));
+        if (DIResolver.GetObject<DecorationDatabaseFacade>()?.GetDecorationDatabaseData(decorationId) is { } decoration)
         {
             DecorationEventSignal.OnDecorationPurchased.Fire(decoration);
         }
@@ -255,9 +248,9 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     /// <summary>The coins the popup's change pays: its coin rewards and its multiplier of the café's base income.</summary>
     private static double ExpectedCoins()
     {
-        var change = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.DecorProgressionData;
-        var rewards = change is null ? null : DIResolver.GetObject<DecorProgressionSystem>(silent: true)?.GetRewardsFromMasteryChanges(change);
-        var baseIncome = DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0;
+        var change = DIResolver.GetObject<BookKeepingDecorationData>()?.DecorProgressionData;
+        var rewards = change is null ? null : DIResolver.GetObject<DecorProgressionSystem>()?.GetRewardsFromMasteryChanges(change);
+        var baseIncome = DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0;
         return (rewards ?? []).Sum(reward => reward.DataKey switch
         {
             PlayerDataKeys.INT_COIN => reward.DataNumValue,
@@ -270,9 +263,9 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private bool CheckPaid()
     {
         var paid = Coins() - _coinsBefore;
-        var cached = DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_DecorProgressionMasteryChangesCaches().ContainsKey(_cafe) ?? false;
+        var cached = DIResolver.GetObject<PlayerDataGetter>()?.GetReactiveProperty_DecorProgressionMasteryChangesCaches().ContainsKey(_cafe) ?? false;
         // The counter shows the paid coins only once their flight has landed.
-        var landed = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.uiCollectReward_pendingParticleKey.Contains(PlayerDataKeys.INT_COIN) == false;
+        var landed = DIResolver.GetObject<BookKeepingUIData>()?.uiCollectReward_pendingParticleKey.Contains(PlayerDataKeys.INT_COIN) == false;
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: the rank paid {0} coins of {1}; change still cached: {2}; coins landed: {3}", paid, _expectedCoins, cached, landed));
         if (_expectedCoins <= 0 || Math.Abs(paid - _expectedCoins) > 0.5 || cached || !landed)
         {

@@ -13,12 +13,12 @@ public static class FullyDecoratedCafe
     /// <summary>Changes the save and starts the swaps; the task ends once every set's object stands under its markers. Fails when the café has no decoration system.</summary>
     public static Task<int> Apply()
     {
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        var saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        var system = DIResolver.GetObject<DecorationSetSystem>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
+        var mutator = DIResolver.GetObject<PlayerDataMutator>();
+        var saver = DIResolver.GetObject<PlayerDataSaver>();
+        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        var system = DIResolver.GetObject<DecorationSetSystem>();
         if (getter is null || mutator is null || saver is null || sets is null || decorations is null || system is null)
         {
             return Task.FromException<int>(new InvalidOperationException("the café has no decoration set system to furnish it with"));

@@ -23,7 +23,7 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
     private int _musicOffAt;
 
     private static IReadOnlyList<AudioToolkitRequest> AudioRecord =>
-        (DIResolver.GetObject<AudioControlManager>(silent: true)?.Toolkit as RecordingAudioToolkit)?.Requests ?? [];
+        (DIResolver.GetObject<AudioControlManager>()?.Toolkit as RecordingAudioToolkit)?.Requests ?? [];
 
     private static IEnumerable<AudioToolkitRequest> MusicStartsSince(int index) =>
         AudioRecord.Skip(index).Where(static request => request.Operation == nameof(AudioToolkit.PlayMusic));

@@ -86,7 +86,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private static LeaderboardRankAnimator? Animator => MainScreen?.RankingListView?.RankUpAnimator;
 
     private static bool RankingAtRest() =>
-        MainScreen?.RankingListView is { IsShown: true } && DIResolver.GetObject<BookKeepingUIData>(silent: true)?.LeaderboardMainScreen_IsBusy == false;
+        MainScreen?.RankingListView is { IsShown: true } && DIResolver.GetObject<BookKeepingUIData>()?.LeaderboardMainScreen_IsBusy == false;
 
     /// <summary>
     /// Reads a timer against the seconds it should show (the text may lag its source by one tick); after a second reading
@@ -132,9 +132,9 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
-    private static LeaderboardSystem? System => DIResolver.GetObject<LeaderboardSystem>(silent: true);
+    private static LeaderboardSystem? System => DIResolver.GetObject<LeaderboardSystem>();
 
     private static RunningLeaderboardBase? Running => System?.GetDefaultRunningLeaderboard();
 
@@ -265,7 +265,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 break;
             case 9 when SinceStep >= SettleSeconds * 2:
                 Shot("leaderboard-win.png");
-                _levelPoints = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.LeaderboardPoint_MultipliedPoint ?? 0;
+                _levelPoints = DIResolver.GetObject<BookKeepingUIData>()?.LeaderboardPoint_MultipliedPoint ?? 0;
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the won level added " + _levelPoints.ToString(CultureInfo.InvariantCulture) + " points, score " + Running!.GetMissionProgress().ToString(CultureInfo.InvariantCulture));
                 if (_levelPoints <= 0)
                 {
@@ -293,7 +293,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 break;
             // Confirmed by the back-end and ranked up: the screen is left, so opening it again shows the climb.
             case 11:
-                if (Running is { } running && running.GetPlayerScore() == Points && DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.PendingRankChangeDataMainScreen.Value is { IsRankUp: true } && SinceStep >= SettleSeconds)
+                if (Running is { } running && running.GetPlayerScore() == Points && DIResolver.GetObject<BookKeepingLeaderboard>()?.PendingRankChangeDataMainScreen.Value is { IsRankUp: true } && SinceStep >= SettleSeconds)
                 {
                     TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
                     Next();
@@ -410,14 +410,14 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 break;
             case 19:
                 // The device's clock follows the back-end's through the trusted time; the competition then asks until the new version shows.
-                if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.GetCompletedDataPendingExpired() is not null)
+                if (DIResolver.GetObject<BookKeepingLeaderboard>()?.GetCompletedDataPendingExpired() is not null)
                 {
                     Next();
                 }
                 else if (Running is { } ending && SinceStep >= _nextPoke && !ending.GetSynchronizer().IsSyncing())
                 {
                     _nextPoke = SinceStep + 1;
-                    var book = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+                    var book = DIResolver.GetObject<BookKeepingLeaderboard>();
                     World.Print(AutoplayDriver.PrintPrefix + "leaderboard: waiting, expired " + ending.IsExpiredFired + ", pending " + (book?.PendingExpiredList.Count ?? -1)
                         + (book?.PendingExpiredList.FirstOrDefault() is { } first ? " data " + first.IsDataCompleted + " theme " + first.IsThemeCached : string.Empty));
                     ending.ListenToIntervalSeconds();

@@ -24,7 +24,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
     /// </summary>
     internal static string? MoveSavePastUnlock(DailyMissionSystem? missions)
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || missions is null)
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator || missions is null)
         {
             return "the player data or the daily missions are not bound";
         }
@@ -48,7 +48,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
     private static UISolitaireDailyMissionWidget? Widget =>
         EngineObject.FindObjectsOfType<UISolitaireDailyMissionWidget>().FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy);

@@ -79,7 +79,7 @@ public sealed partial class MissionsRoute
 
                 break;
             case 15:
-                if (DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true) is { DailyMissionToastProgressDataDict.Count: 0 } && _autoViewed)
+                if (DIResolver.GetObject<BookKeepingDailyMissionData>() is { DailyMissionToastProgressDataDict.Count: 0 } && _autoViewed)
                 {
                     Next();
                 }

@@ -40,9 +40,9 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
     private double _previewTappedAt = -10;
     private long _coinsBefore;
 
-    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
-    private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>();
 
     private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
@@ -51,7 +51,7 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
     private static bool AtHub => Current is CafeDefaultState { IsUIShown: true };
 
@@ -149,7 +149,7 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
     {
         var missions = Missions!;
         var target = missions.GetMissionTarget(mission);
-        if (target > 1 && DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator)
+        if (target > 1 && DIResolver.GetObject<PlayerDataMutator>() is { } mutator)
         {
             mutator.SetOrAddKvp_DailyMissionProgress(mission.UUID, target - 1);
         }

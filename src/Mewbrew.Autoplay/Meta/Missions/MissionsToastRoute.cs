@@ -21,9 +21,9 @@ public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) :
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
-    private static BookKeepingDailyMissionData? Queue => DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+    private static BookKeepingDailyMissionData? Queue => DIResolver.GetObject<BookKeepingDailyMissionData>();
 
     private static UIDailyMissionToastLE? Shown =>
         EngineObject.FindObjectsOfType<UIDailyMissionToastLE>().FirstOrDefault(element => element.Data is not null && element.PanelObject is { ActiveInHierarchy: true });
@@ -124,7 +124,7 @@ public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) :
     /// <summary>Raises the mission to its target the way a won level's counting does: stored, then signalled.</summary>
     private void Count()
     {
-        if (Missions is not { } missions || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (Missions is not { } missions || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             return;
         }

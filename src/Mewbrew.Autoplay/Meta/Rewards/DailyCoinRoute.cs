@@ -34,7 +34,7 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Coi
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+                if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
                 {
                     Fail("the player data is not bound");
                     return;
@@ -47,7 +47,7 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Coi
                 break;
             case 2 when SinceStep >= SettleSeconds && World.ClickablePoint(RewardPopupTemplates.DailyCoinClaimButtonName) is not null:
                 CoinsBefore = Coins();
-                Gain = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true)?.GetTotalClaimableCoin() ?? 0;
+                Gain = DIResolver.GetObject<CafeDailyCoinSystem>()?.GetTotalClaimableCoin() ?? 0;
                 Shot("dailycoin.png");
                 Next();
                 break;

@@ -34,7 +34,7 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinC
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards || DIResolver.GetObject<BookKeepingUIData>(silent: true) is not { } uiData)
+                if (DIResolver.GetObject<RewardsManager>() is not { } rewards || DIResolver.GetObject<BookKeepingUIData>() is not { } uiData)
                 {
                     Fail("the rewards manager is not bound");
                     return;

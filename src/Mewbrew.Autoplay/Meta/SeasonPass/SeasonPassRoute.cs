@@ -39,9 +39,9 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
     protected override void Run()
     {
@@ -65,7 +65,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 // Past the daily missions' unlock level, so their screen shows the day's missions and the pass's bar.
-                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator && DIResolver.GetObject<DailyMissionSystem>(silent: true) is { } missions)
+                if (DIResolver.GetObject<PlayerDataMutator>() is { } mutator && DIResolver.GetObject<DailyMissionSystem>() is { } missions)
                 {
                     mutator.Set_SolitaireLevel(DailyMissionsRoute.Level);
                     mutator.Set_LastUnlockedLevel(DailyMissionsRoute.Level);
@@ -91,7 +91,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                         return;
                     }
 
-                    _assetsDownloaded = DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true)?.IsDownloadedFromLastCheck() == true;
+                    _assetsDownloaded = DIResolver.GetObject<SeasonPassAssetDownloader>()?.IsDownloadedFromLastCheck() == true;
                     Season!.AddCurrentSeasonPassPoints(EarnedPoints);
                     World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: season {1} at level {2} with {3} to claim",
                         AutoplayDriver.PrintPrefix, Season.GetCurrentSeasonPassID(), Season.CurrentLevel, Season.GetCollectableCount()));

@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// the bundle with coins. Passes only when the coins rose by the pack once and then fell by the booster's price, and the
 /// loadout gained the bundle.
 /// </summary>
-public sealed class ShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class ShopRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string BoosterOkButton = "Purchase Ok Button";
 
@@ -23,15 +23,8 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
     private int _price;
     private int _boostersBefore;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
@@ -156,7 +149,7 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
     /// <summary>Moves the save past the loadout boosters' unlock levels, so their slots can be bought from.</summary>
     private void UnlockBoosters()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             Fail("the player data is not bound");
             return;
@@ -170,11 +163,11 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
     /// <summary>The chosen booster, its count and its price at the furthest unlocked level, as the window charges it.</summary>
     private void ReadBoosterPurchase()
     {
-        var bookKeeping = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        var boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
-        var levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        var loader = DIResolver.GetObject<SolitaireLevelLoader>(silent: true);
-        var inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        var bookKeeping = DIResolver.GetObject<BookKeepingUIData>();
+        var boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>();
+        var loader = DIResolver.GetObject<SolitaireLevelLoader>();
+        var inventory = DIResolver.GetObject<PlayerInventorySystem>();
         if (bookKeeping is null || boosters is null || levels is null || loader is null || inventory is null
             || loader.LoadCoreLevelProgressionData(levels.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE)) is not { } progression)
         {
@@ -196,7 +189,7 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
 
     private void CheckBoosterBought()
     {
-        var count = DIResolver.GetObject<PlayerInventorySystem>(silent: true)?.GetLoadoutBoosterInventoryCount(_booster.ToString()) ?? 0;
+        var count = DIResolver.GetObject<PlayerInventorySystem>()?.GetLoadoutBoosterInventoryCount(_booster.ToString()) ?? 0;
         var bundle = AppConfigGetter.Get_BOOSTER_BULK_PURCHASE_AMOUNT();
         var coins = Coins();
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "booster: {0} x{1} for {2}, coins {3} -> {4}, count {5} -> {6}",

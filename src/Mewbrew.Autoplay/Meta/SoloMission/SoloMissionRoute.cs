@@ -39,11 +39,11 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private bool _nextTrackShot;
     private bool _announcementClosed;
 
-    private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
+    private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>();
 
-    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
-    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>();
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
@@ -94,7 +94,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 // The first-quest tutorial the won level would start covers the hub, where the window opens again; the cafe-tutorial route plays it.
                 if (Getter is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
                 {
-                    DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+                    DIResolver.GetObject<PlayerDataMutator>()?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
                 }
 
                 Join();
@@ -212,7 +212,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private void PressWidget()
     {
         if (!TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName) && World.Now - _widgetPressedAt >= 3
-            && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState { IsUIShown: true }
+            && SceneLookup.UIState is CafeDefaultState { IsUIShown: true }
             && Engine.Core.SceneObject.Find(SoloMissionWidgetTemplate.WidgetObjectName)?.GetComponent<Engine.UI.Button>() is { } button)
         {
             _widgetPressedAt = World.Now;
@@ -249,7 +249,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         if (!_nextTrackShot)
         {
             _nextTrackShot = true;
-            var level = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UISoloMission_SoloMissionEventMilestoneLevel ?? -1;
+            var level = DIResolver.GetObject<BookKeepingUIData>()?.UISoloMission_SoloMissionEventMilestoneLevel ?? -1;
             World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                 "solo-mission: the window opened again on its track at milestone {0} of {1}, scrolled to {2:0.00}", level + 1, window.MilestoneElements.Count, window.TrackScrollPercentage));
             Shot("solomission-track-next.png");
@@ -348,7 +348,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         var coins = Getter?.GetValue_Coin() ?? 0;
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: milestones claimed {0} -> {1}, coins {2} -> {3}",
             _claimedBefore, claimed, _coinsBefore, coins));
-        var sounds = DIResolver.GetObject<Mewbrew.SoloMission.SoloMissionSFXAudioPlayer>(silent: true)?.Requests.Select(static request => request.Name) ?? [];
+        var sounds = SceneLookup.Service<Mewbrew.SoloMission.SoloMissionSFXAudioPlayer>()?.Requests.Select(static request => request.Name) ?? [];
         World.Print(AutoplayDriver.PrintPrefix + "solo-mission: sounds " + string.Join(", ", sounds));
         if (!_announcementClosed)
         {

@@ -97,7 +97,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 shot("solomission-featured.png");
                 Advance(true);
                 break;
-            case 6 when DIResolver.GetObject<BookKeepingUIData>(silent: true) is { ShouldScrollSoloMissionToLastMilestone: false }
+            case 6 when DIResolver.GetObject<BookKeepingUIData>() is { ShouldScrollSoloMissionToLastMilestone: false }
                 && window.TrackScrollPercentage <= 0.01f && window.MilestoneScrollView!.Enabled && !elements.Any(static element => element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown):
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: the featured reward scrolled the track to milestone {0}, showed its tooltip and scrolled back", elements.Count));

@@ -18,9 +18,9 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
 
     private bool _widgetShot;
 
-    private static InGameSurveySystem? Survey => DIResolver.GetObject<InGameSurveySystem>(silent: true);
+    private static InGameSurveySystem? Survey => DIResolver.GetObject<InGameSurveySystem>();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
     private static SurveyWebView? WebView => EngineObject.FindObjectsOfType<SurveyWebView>().FirstOrDefault(view => view.IsShown);
 

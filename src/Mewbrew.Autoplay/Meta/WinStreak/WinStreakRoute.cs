@@ -32,9 +32,9 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
     private bool _flightShot;
     private double _flyingSeenAt = -1;
 
-    private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>(silent: true);
+    private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>();
 
-    private static WinStreakPersistentProperties? Properties => DIResolver.GetObject<WinStreakPersistentProperties>(silent: true);
+    private static WinStreakPersistentProperties? Properties => DIResolver.GetObject<WinStreakPersistentProperties>();
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
@@ -50,7 +50,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+                if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
                 {
                     Fail("the player data is not bound");
                     return;
@@ -130,7 +130,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
                     _entrySeenAt = _entrySeenAt < 0 ? World.Now : _entrySeenAt;
                     if (World.Now - _entrySeenAt >= EntryShotSeconds && _perks < 0)
                     {
-                        _perks = DIResolver.GetObject<BookKeepingWinStreak>(silent: true)?.WinStreakPerkDataUsageList?.Count ?? -1;
+                        _perks = DIResolver.GetObject<BookKeepingWinStreak>()?.WinStreakPerkDataUsageList?.Count ?? -1;
                         World.Print(AutoplayDriver.PrintPrefix + "winstreak: the level started with " + _perks.ToString(CultureInfo.InvariantCulture) + " perks shown, milestone now "
                             + (Properties?.ActiveMilestoneId ?? -1).ToString(CultureInfo.InvariantCulture));
                         Shot("winstreak-perks.png");

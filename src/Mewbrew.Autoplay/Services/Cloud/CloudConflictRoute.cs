@@ -175,7 +175,7 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
             }
         }
 
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
         var level = (getter?.GetValue_SolitaireLevel() ?? 1) + CloudLevelsAhead;
         data[PlayerDataKeys.INT_COIN] = CloudCoins;
         data[PlayerDataKeys.INT_QUEST_CURRENCY] = CloudBulbs;

@@ -31,11 +31,11 @@ public sealed class LanguageRoute(IAutoplayWorld world, string directory) : Auto
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<CafeIncomeSystem>(silent: true) is { } income)
+                if (DIResolver.GetObject<CafeIncomeSystem>() is { } income)
                 {
-                    if ((DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_LastUnlockedLevel() ?? 0) < IncomeAutoplayRoute.IncomeLevel)
+                    if ((DIResolver.GetObject<PlayerDataGetter>()?.GetValue_LastUnlockedLevel() ?? 0) < IncomeAutoplayRoute.IncomeLevel)
                     {
-                        DIResolver.GetObject<PlayerDataMutator>(silent: true)?.Set_LastUnlockedLevel(IncomeAutoplayRoute.IncomeLevel);
+                        DIResolver.GetObject<PlayerDataMutator>()?.Set_LastUnlockedLevel(IncomeAutoplayRoute.IncomeLevel);
                     }
 
                     income.SaveUnlockedCafeIncomes();

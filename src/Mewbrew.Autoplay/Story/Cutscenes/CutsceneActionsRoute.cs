@@ -38,14 +38,14 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                _graph ??= DIResolver.GetObject<CutsceneSystem>(silent: true)?.GetCutsceneData(CutsceneID);
+                _graph ??= DIResolver.GetObject<CutsceneSystem>()?.GetCutsceneData(CutsceneID);
                 if (_graph is null)
                 {
                     Fail("no cutscene system to read " + CutsceneID);
                 }
                 else if (_graph.IsCompleted)
                 {
-                    if (_graph.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) is not { } record)
+                    if (_graph.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>() is not { } record)
                     {
                         Fail("the cutscene " + CutsceneID + " could not be read");
                         return;

@@ -20,24 +20,24 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
     private int _cost;
     private int _before;
 
-    private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>(silent: true);
+    private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>();
 
     private static UICafeQuestProgression? Progression() =>
-        DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.OfType<UICafeQuestProgression>().FirstOrDefault();
+        SceneLookup.Service<CafeDefaultToastSystem>()?.RegisteredToasts.OfType<UICafeQuestProgression>().FirstOrDefault();
 
     private static string ProgressionWhy()
     {
         var bar = Progression();
-        var data = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        return bar is null ? "no panel in the toast queue: " + string.Join(",", DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.Select(t => t.GetType().Name) ?? ["no queue"])
+        var data = DIResolver.GetObject<BookKeepingUIData>();
+        return bar is null ? "no panel in the toast queue: " + string.Join(",", SceneLookup.Service<CafeDefaultToastSystem>()?.RegisteredToasts.Select(t => t.GetType().Name) ?? ["no queue"])
             : "pending " + bar.HasPendingToast() + ", shown before " + data?.CafeQuestProgression_IsShown + ", locked at first entry " + data?.CafeQuestProgression_IsLockedPreviously
-                + ", unlocked " + DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsQuestProgressionUnlocked();
+                + ", unlocked " + DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsQuestProgressionUnlocked();
     }
 
     private static UIQuestToast? Toasts() =>
-        DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.OfType<UIQuestToast>().FirstOrDefault();
+        SceneLookup.Service<CafeDefaultToastSystem>()?.RegisteredToasts.OfType<UIQuestToast>().FirstOrDefault();
 
-    private static int Bulbs() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_QuestCurrency() ?? 0;
+    private static int Bulbs() => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_QuestCurrency() ?? 0;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -91,7 +91,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 else if (SinceStep > TimeoutSeconds)
                 {
                     Shot("box.png");
-                    Fail("the quest list collected no chapter box (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                    Fail("the quest list collected no chapter box (on " + SceneLookup.UIState?.Name + ")");
                 }
 
                 break;
@@ -138,13 +138,13 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 else if (SinceStep > TimeoutSeconds)
                 {
                     Shot("toast.png");
-                    Fail("no new-quest toast showed after the post-cutscene (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                    Fail("no new-quest toast showed after the post-cutscene (on " + SceneLookup.UIState?.Name + ")");
                 }
 
                 break;
             case 11:
                 // The cutscene hands the hub back to the café; the player opens the quests again.
-                if (World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is null && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState)
+                if (World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is null && SceneLookup.UIState is CafeDefaultState)
                 {
                     TapWhenShown(CafeSceneBuilder.QuestButtonObjectName);
                 }
@@ -197,7 +197,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 }
                 else if (SinceStep > TimeoutSeconds)
                 {
-                    Fail("closing the quest list did not return to the hub (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                    Fail("closing the quest list did not return to the hub (on " + SceneLookup.UIState?.Name + ")");
                 }
 
                 break;
@@ -217,7 +217,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
         _cost = quests.GetQuestBulbCost(_questID);
         if (Bulbs() < _cost)
         {
-            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.Add_QuestCurrency(_cost - Bulbs());
+            DIResolver.GetObject<PlayerDataMutator>()?.Add_QuestCurrency(_cost - Bulbs());
         }
 
         _before = Bulbs();
@@ -238,7 +238,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
         else if (SinceStep > TimeoutSeconds)
         {
             Shot(shot);
-            Fail(failure + " (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+            Fail(failure + " (on " + SceneLookup.UIState?.Name + ")");
         }
     }
 

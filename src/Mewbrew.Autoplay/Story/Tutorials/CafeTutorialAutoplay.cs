@@ -10,7 +10,7 @@ public static class CafeTutorialAutoplay
 {
     /// <summary>The id of the café tutorial's current step; none while no café tutorial runs.</summary>
     public static string? CurrentStepId() =>
-        DIResolver.GetObject<BookKeepingTutorialData>(true) is { IsOnTutorial: true, CurrentTutorialData: UITutorialRuntimeData, currentTutorialStep: { } step } ? step.Id : null;
+        DIResolver.GetObject<BookKeepingTutorialData>() is { IsOnTutorial: true, CurrentTutorialData: UITutorialRuntimeData, currentTutorialStep: { } step } ? step.Id : null;
 
     /// <summary>The screen point under the hand of the shown step, once every object of the step is shown and its target is on show.</summary>
     public static Vector2? HandPoint()

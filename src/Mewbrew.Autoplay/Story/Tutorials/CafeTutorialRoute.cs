@@ -31,7 +31,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
     private double _hintShotAt = -1;
     private bool _hintShot;
 
-    private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>(silent: true);
+    private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>();
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -84,7 +84,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
                 }
                 else if (SinceStep > TimeoutSeconds * 2)
                 {
-                    Fail("the tutorial's claim step did not point at a claim (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                    Fail("the tutorial's claim step did not point at a claim (on " + SceneLookup.UIState?.Name + ")");
                 }
 
                 break;
@@ -96,10 +96,10 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
                 break;
             case 6 when SinceStep >= SettleSeconds:
                 // Story steps ask for a set's choice as the quests go; the route asks as one would.
-                if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
+                if (DIResolver.GetObject<BookKeepingDecorationData>() is { } book)
                 {
                     book.selectedDecorationSetId.Value = RedecorateRoute.SetID;
-                    book.selectedSetData = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(RedecorateRoute.SetID);
+                    book.selectedSetData = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(RedecorateRoute.SetID);
                 }
 
                 World.Print(AutoplayDriver.PrintPrefix + "asking for the counter's choice as a story step would");
@@ -122,7 +122,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
     private void Prepare()
     {
         if (Quests is not { } quests || quests.GetActiveQuestForChapter(quests.GetCurrentChapterID()).OrderBy(q => q.Title, StringComparer.Ordinal).FirstOrDefault() is not { } first
-            || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || DIResolver.GetObject<PlayerDataGetter>(silent: true) is not { } getter)
+            || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator || DIResolver.GetObject<PlayerDataGetter>() is not { } getter)
         {
             Fail("no quest is active at the hub");
             return;
@@ -158,7 +158,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
         else if (SinceStep > TimeoutSeconds)
         {
             Shot(shot);
-            Fail(failure + " (step " + (CafeTutorialAutoplay.CurrentStepId() ?? "none") + ", on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+            Fail(failure + " (step " + (CafeTutorialAutoplay.CurrentStepId() ?? "none") + ", on " + SceneLookup.UIState?.Name + ")");
         }
     }
 
@@ -177,7 +177,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
             return;
         }
 
-        var back = DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null;
+        var back = SceneLookup.UIState is CafeDefaultState && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null;
         if ((Quests?.IsQuestCompleted(_questID) ?? false) && back)
         {
             Next();
@@ -186,13 +186,13 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
         {
             Shot("cafe-tutorial-stuck.png");
             Fail("the post-cutscene did not end at the hub with the quest completed (completed " + (Quests?.IsQuestCompleted(_questID) ?? false)
-                + ", on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ", step " + (CafeTutorialAutoplay.CurrentStepId() ?? "none") + ")");
+                + ", on " + SceneLookup.UIState?.Name + ", step " + (CafeTutorialAutoplay.CurrentStepId() ?? "none") + ")");
         }
     }
 
     private void Finish()
     {
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
         var questCleared = getter is not null && TutorialUtility.IsContainsClearedTutorial(getter, QuestTutorialID);
         var redecorationCleared = getter is not null && TutorialUtility.IsContainsClearedTutorial(getter, RedecorationTutorialID);
         var completed = Quests?.IsQuestCompleted(_questID) ?? false;

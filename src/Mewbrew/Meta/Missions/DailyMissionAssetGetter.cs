@@ -40,7 +40,7 @@ public class DailyMissionAssetGetter : IInitializable
     /// <summary>The game's booster container unless set before first use; it names each booster's display-name term.</summary>
     public BoosterAdditionalDataMapContainer? BoosterAdditionalDataMapContainer
     {
-        get => _boosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        get => _boosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
         set => _boosterAdditionalDataMapContainer = value;
     }
 

@@ -308,16 +308,16 @@ public sealed partial class SeasonPassSystem
     private SeasonPassTimeStampResolver? _ownTimeStamps;
 
     private ISeasonPassMilestoneTimeStampGetter TimeStampGetter =>
-        DIResolver.GetObject<ISeasonPassMilestoneTimeStampGetter>(silent: true) ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
+        DIResolver.GetObject<ISeasonPassMilestoneTimeStampGetter>() ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
 
     private ISeasonPassMilestoneTimeStampSetter TimeStampSetter =>
-        DIResolver.GetObject<ISeasonPassMilestoneTimeStampSetter>(silent: true) ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
+        DIResolver.GetObject<ISeasonPassMilestoneTimeStampSetter>() ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
 
     /// <summary>The stamps belong to milestone indices only, so a new or ended season starts them again.</summary>
     private static void ClearMilestoneTimeStamps()
     {
-        DIResolver.GetObject<PlayerDataResetter>(silent: true)?.Reset_SeasonPassMilestoneTimeStamps();
-        DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_SeasonPassMilestoneTimeStamps();
+        DIResolver.GetObject<PlayerDataResetter>()?.Reset_SeasonPassMilestoneTimeStamps();
+        DIResolver.GetObject<PlayerDataSaver>()?.Save_SeasonPassMilestoneTimeStamps();
     }
 
     // ---- Rewards ----

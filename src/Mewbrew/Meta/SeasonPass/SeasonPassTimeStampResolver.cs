@@ -28,19 +28,19 @@ public sealed class SeasonPassTimeStampResolver : IInitializable, ISeasonPassMil
 
     public Task Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _playerDataSaver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _playerDataSaver = DIResolver.GetObject<PlayerDataSaver>();
         return Task.CompletedTask;
     }
 
     public void SetSeasonPassMilestoneTimeStamp(int levelMilestone, DateTime currentTimeInUtc)
     {
-        var mutator = _playerDataMutator ?? DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        var mutator = _playerDataMutator ?? DIResolver.GetObject<PlayerDataMutator>();
         mutator?.AddSeasonPassMilestoneTimeStamp(levelMilestone, DateTimeUtility.ToUnixTimeStamp(DateTime.SpecifyKind(currentTimeInUtc, DateTimeKind.Utc)));
-        (_playerDataSaver ?? DIResolver.GetObject<PlayerDataSaver>(silent: true))?.Save_SeasonPassMilestoneTimeStamps();
+        (_playerDataSaver ?? DIResolver.GetObject<PlayerDataSaver>())?.Save_SeasonPassMilestoneTimeStamps();
     }
 
     public long GetSeasonPassMilestoneUNIXTimeStamp(int milestoneIndex, int timestampIndex) =>
-        (_playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>(silent: true))?.GetSeasonPassMilestoneTimeStamp(milestoneIndex, timestampIndex) ?? 0;
+        (_playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>())?.GetSeasonPassMilestoneTimeStamp(milestoneIndex, timestampIndex) ?? 0;
 }

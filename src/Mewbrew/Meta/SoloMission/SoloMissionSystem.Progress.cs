@@ -65,10 +65,10 @@ public sealed partial class SoloMissionSystem
     private SoloMissionTimeStampResolver? _ownTimeStamps;
 
     private ISoloMissionTimeStampGetter TimeStampGetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampGetter>(silent: true) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        DIResolver.GetObject<ISoloMissionTimeStampGetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     private ISoloMissionTimeStampSetter TimeStampSetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampSetter>(silent: true) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        DIResolver.GetObject<ISoloMissionTimeStampSetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     /// <summary>
     /// Pays the milestones the progress reaches from the claimed count, each redeemed as its own solo-mission reward;

@@ -27,14 +27,14 @@ public sealed class SoloMissionTimeStampResolver : IInitializable, ISoloMissionT
 
     public Task Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 
-    private PlayerDataGetter? Getter => _playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _playerDataMutator ?? DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _playerDataMutator ?? DIResolver.GetObject<PlayerDataMutator>();
 
     public long GetSoloMissionMilestoneUNIXTimeStamp(int milestoneIndex) =>
         Getter is { } getter && getter.IsContainsKey_SoloMissionMilestoneTimestamp(milestoneIndex) ? getter.GetByKey_SoloMissionMilestoneTimestamp(milestoneIndex) : 0;

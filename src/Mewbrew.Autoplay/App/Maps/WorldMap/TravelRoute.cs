@@ -24,9 +24,9 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Autopl
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
-    private static string? ActiveCafe => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetCurrentActiveCafeID();
+    private static string? ActiveCafe => DIResolver.GetObject<PlayerDataGetter>()?.GetCurrentActiveCafeID();
 
     /// <summary>The destination's tile on the world map; its buttons get names of their own so the route can tap them.</summary>
     private static WorldMapItemLayoutElement? DestinationTile()
@@ -55,7 +55,7 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Autopl
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                DIResolver.GetObject<PlayerDataMutator>(silent: true)?.Set_LastUnlockedLevel(DestinationLevel);
+                DIResolver.GetObject<PlayerDataMutator>()?.Set_LastUnlockedLevel(DestinationLevel);
                 World.Print(AutoplayDriver.PrintPrefix + "travel: the save has reached level " + DestinationLevel);
                 Next();
                 break;

@@ -55,17 +55,17 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
     /// <summary>The first levels won with their stars and the next one current, as a later save would have.</summary>
     private void WinFirstLevels()
     {
-        var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        var mutator = DIResolver.GetObject<PlayerDataMutator>();
         for (var level = 1; level <= WonLevelStars.Length; level++)
         {
             mutator?.SetOrAddKvp_StarCount(level, WonLevelStars[level - 1]);
         }
 
-        DIResolver.GetObject<SolitaireLevelSystem>(silent: true)?.SetCurrentLevel(WonLevelStars.Length + 1, alwaysOverrideLastUnlockedLevel: true, SolitaireGameplayType.CORE);
+        DIResolver.GetObject<SolitaireLevelSystem>()?.SetCurrentLevel(WonLevelStars.Length + 1, alwaysOverrideLastUnlockedLevel: true, SolitaireGameplayType.CORE);
         World.Print(AutoplayDriver.PrintPrefix + "worldmap: the save has won levels 1 to " + WonLevelStars.Length);
     }
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
     protected override void Run()
     {
@@ -93,7 +93,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
                     Shot("worldmap-locked.png");
                     var words = SceneObject.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName)?.GetComponent<Engine.UI.UIText>()?.Text;
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip: " + words);
-                    if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true) is { } unlocks)
+                    if (DIResolver.GetObject<GeneralUnlockFeatureSystem>() is { } unlocks)
                     {
                         unlocks.UnlockAllFeature = true;
                     }

@@ -119,7 +119,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             Fail("the player data is not bound");
             return;
@@ -377,7 +377,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
     private string State()
     {
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
         var game = World.Game;
         var top = game?.activeCardList is { Count: > 0 } active ? active.Peek().activeCardID + "/" + active.Peek().GetCardType() : "none";
         var toggles = string.Join(",", EngineObject.FindObjectsOfType<Toggle>().Where(static toggle => toggle.SceneObject.ActiveInHierarchy)

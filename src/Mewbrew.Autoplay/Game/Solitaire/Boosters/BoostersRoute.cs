@@ -79,8 +79,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Auto
 
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator
-            || DIResolver.GetObject<PlayerInventorySystem>(silent: true) is not { } inventory)
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator
+            || DIResolver.GetObject<PlayerInventorySystem>() is not { } inventory)
         {
             Fail("the player data or the booster inventory is not bound");
             return;
@@ -118,7 +118,7 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Auto
             return;
         }
 
-        var inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        var inventory = DIResolver.GetObject<PlayerInventorySystem>();
         var seconds = inventory?.GetLoadoutBoosterDuration(TimedBooster, false) ?? 0;
         var timer = timed.TextTimer is { IsActiveAndEnabled: true } timerText ? timerText.Text : null;
         // The text ticks once a second, so it may still show the second before.

@@ -100,7 +100,7 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : Autoplay
 
     private void ClearLevelTutorials()
     {
-        if (DIResolver.GetObject<TutorialDatabaseAccess>(silent: true) is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (DIResolver.GetObject<TutorialDatabaseAccess>() is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             Fail("the tutorial table or the player data is not bound");
             return;

@@ -43,9 +43,9 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
     private DailyAdventureEventMilestone? SecondMilestone => _event?.Milestones is { Count: > 1 } milestones ? milestones[1] : null;
 
-    private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+    private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>();
 
-    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+    private static UIBaseState? Current => SceneLookup.UIState;
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
@@ -68,9 +68,9 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 }
 
                 // The first-quest tutorial the won level would start covers the hub; the cafe-tutorial route plays it.
-                if (DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
+                if (DIResolver.GetObject<PlayerDataGetter>() is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
                 {
-                    DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+                    DIResolver.GetObject<PlayerDataMutator>()?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
                 }
 
                 World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "daily-adventure: loaded {0}, active {1}, cohort day {2}",
@@ -311,7 +311,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 break;
             // Midnight passes with the calendar open: the next day's countdown ends and its unlock plays.
             case 17 when OpenCalendar() is { } open && _nextDay is { } next && TileOf(open, next) is { ViewData.EventStatus: DailyAdventureEventStatus.OPENED }
-                         && DIResolver.GetObject<BookKeepingUIData>(silent: true) is { DailyAdventure_IsUIBusy: false } && SinceStep >= SettleSeconds:
+                         && DIResolver.GetObject<BookKeepingUIData>() is { DailyAdventure_IsUIBusy: false } && SinceStep >= SettleSeconds:
                 Shot("dailyadventure-unlock.png");
                 World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: day " + next.EventID + " opened in the open calendar, unlock played " + _unlockPlayed);
                 RestoreClock();
@@ -331,7 +331,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     {
         _openedOnEntry = true;
         Shot("dailyadventure-entry.png");
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
         var boxes = selected?.Milestones?.OrderBy(milestone => milestone.Target).ToList() ?? [];
         var claimable = boxes.Where(milestone => System!.GetMilestoneState(selected!, milestone) == DailyAdventureEventMilestone.State.CLAIMABLE).Select(milestone => milestone.Target);
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: event {1} opened on café entry, claimable [{2}] of boxes up to {3}",
@@ -370,7 +370,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
         && screen.DailyAdventureEventWidgetPool.GetLayoutElements<UIDailyAdventureEventWidgetLE>().Any(widget => widget.SceneObject.ActiveInHierarchy));
 
     /// <summary>The loading scene's camera draws over the café until the trip back from the level has ended.</summary>
-    private static bool LoadingSceneGone() => DIResolver.GetObject<SceneLoader>(silent: true) is not { IsInSceneTransition: true }
+    private static bool LoadingSceneGone() => DIResolver.GetObject<SceneLoader>() is not { IsInSceneTransition: true }
         && !EngineObject.FindObjectsOfType<Engine.Graphics.Camera>().Any(camera => camera.SceneObject.ActiveInHierarchy && camera.SceneObject.Scene?.Name == SceneNames.LOADING);
 
     private static UIDailyAdventureEventPopup? EventPopup() => EngineObject.FindObjectsOfType<UIDailyAdventureEventPopup>().FirstOrDefault(popup => popup.IsUIShown);

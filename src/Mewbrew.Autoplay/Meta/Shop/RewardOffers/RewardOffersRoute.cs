@@ -48,7 +48,7 @@ public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 _coinsBefore = Coins();
-                _coinPrice = DIResolver.GetObject<RewardOfferSystem>(silent: true)?.GetRewardOfferData(CoinOfferId)?.PriceCoin ?? 0;
+                _coinPrice = DIResolver.GetObject<RewardOfferSystem>()?.GetRewardOfferData(CoinOfferId)?.PriceCoin ?? 0;
                 if (TapWhenShown(coinBuy))
                 {
                     Next();

@@ -32,7 +32,7 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
             return;
         }
 
-        var system = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        var system = DIResolver.GetObject<StarterPackSystem>();
         switch (Step)
         {
             case 1 when !SpecialOfferSystem.PopsUpAtCafeEntry && SinceStep >= SettleSeconds:
@@ -41,7 +41,7 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
                 break;
             case 1 when World.ClickablePoint(LiveOpsPopupView.CloseButtonName) is not null && SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true) is not { LastingCreativeToBeShown.Id: OfferId, CurrentAutoShowSpecialOfferCount: 1 })
+                if (DIResolver.GetObject<BookKeepingSpecialOfferData>() is not { LastingCreativeToBeShown.Id: OfferId, CurrentAutoShowSpecialOfferCount: 1 })
                 {
                     Fail("the popup on café entry is not the coffee offer shown by itself");
                     return;
@@ -182,7 +182,7 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
     /// <summary>The offer paid its coins once and left the running offers.</summary>
     private void CheckOfferBought()
     {
-        var running = DIResolver.GetObject<SpecialOfferSystem>(silent: true)?.CachedLastingCreatives;
+        var running = DIResolver.GetObject<SpecialOfferSystem>()?.CachedLastingCreatives;
         // The bought offer's café icon must go too; polled until it has, the route's time-out failing it otherwise.
         if (running?.Any(offer => offer.Id == OfferId) == true || World.ClickablePoint(OfferIcon) is not null)
         {
@@ -197,14 +197,14 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
 
     private void CheckPaidOnce(StarterPackSystem? system)
     {
-        var id = DIResolver.GetObject<BookKeepingStarterPack>(silent: true)?.StarterPackConfigCache?.StarterPackID ?? 0;
+        var id = DIResolver.GetObject<BookKeepingStarterPack>()?.StarterPackConfigCache?.StarterPackID ?? 0;
         if (id == 0 || system is null || !system.HasPurchasedStarterPackWithID(id))
         {
             Fail("the bought pack's id is not in the purchased list");
             return;
         }
 
-        if (DIResolver.GetObject<IGracePeriodSystem>(silent: true) is not { } grace || !grace.IsGracePeriodActive())
+        if (DIResolver.GetObject<IGracePeriodSystem>() is not { } grace || !grace.IsGracePeriodActive())
         {
             Fail("no grace period was saved from the pack's price");
             return;

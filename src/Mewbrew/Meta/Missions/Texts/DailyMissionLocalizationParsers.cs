@@ -34,7 +34,7 @@ public class DailyMissionBasicLocalizationParser : DailyMissionLocalizationParse
     [Newtonsoft.Json.JsonIgnore]
     public DailyMissionSystem? DailyMissionSystem;
 
-    protected override void Internal_Init() => DailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    protected override void Internal_Init() => DailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
 
     public override string GetTranslation(DailyMissionData? mission, MissionProgressListenerWrapper? wrapper) => Fill(Translate(DescriptionLocalizationKey), mission);
 
@@ -126,7 +126,7 @@ public abstract class DailyMissionBoosterLocalizationParserBase : DailyMissionBa
     protected override void Internal_Init()
     {
         base.Internal_Init();
-        BoosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        BoosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
     }
 
     public override string GetTranslation(DailyMissionData? mission, MissionProgressListenerWrapper? wrapper)

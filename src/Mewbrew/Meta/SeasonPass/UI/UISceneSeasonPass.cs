@@ -260,7 +260,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             return;
         }
 
-        var price = system is null ? string.Empty : PaidSeasonPassPrice(system.GetCurrentSeasonPassIAPStoreProductID(), DIResolver.GetObject<IIAPService>(silent: true));
+        var price = system is null ? string.Empty : PaidSeasonPassPrice(system.GetCurrentSeasonPassIAPStoreProductID(), DIResolver.GetObject<IIAPService>());
         TextPaidSeasonPassPrice.Text = price;
         TextPaidSeasonPassPrice.SceneObject.SetActive(price.Length > 0);
     }

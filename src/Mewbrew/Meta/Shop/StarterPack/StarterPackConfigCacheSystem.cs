@@ -23,7 +23,7 @@ public class StarterPackConfigCacheSystem
     private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
     private IStarterPackConfigSource ConfigSource =>
-        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>(silent: true) ?? new AppConfigStarterPackConfigSource();
+        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>() ?? new AppConfigStarterPackConfigSource();
 
     /// <summary>Saves the app configuration's pack by the rule above, then fills the book-keeping's copy if it has none.</summary>
     public void InitOnLoading()

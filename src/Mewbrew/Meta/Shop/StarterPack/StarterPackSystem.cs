@@ -32,7 +32,7 @@ public class StarterPackSystem
 
     private StarterPackConfigCacheSystem? _configCache;
 
-    private StarterPackConfigCacheSystem? ConfigCache => _configCache ??= DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true);
+    private StarterPackConfigCacheSystem? ConfigCache => _configCache ??= DIResolver.GetObject<StarterPackConfigCacheSystem>();
 
     /// <summary>The pack's configuration as the cache first read it.</summary>
     private StarterPackConfig? CachedConfig => ConfigCache?.GetLatestConfigFromCache() ?? BookKeeping?.StarterPackConfigCache;
@@ -216,7 +216,7 @@ public class StarterPackSystem
             return known;
         }
 
-        var controller = DIResolver.GetObject<IAPShopController>(silent: true);
+        var controller = DIResolver.GetObject<IAPShopController>();
         if (controller?.GetIAPSection(Section) is not { ShopItems.Count: > 0 } section || CachedConfig is not { } config)
         {
             return null;

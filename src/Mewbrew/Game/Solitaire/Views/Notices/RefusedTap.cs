@@ -42,7 +42,7 @@ public sealed class RefusedTap : Component, IPointerClickHandler
     /// says so. None outside such a step.
     /// </summary>
     public static string? DuringTutorialStep() =>
-        Velmora.DIResolver.GetObject<SolitaireTutorialSystem>(silent: true)?.CurrentStep is TutorialSolitaireData { expectWinGame: false, acceptAnyAction: false }
+        Velmora.DIResolver.GetObject<SolitaireTutorialSystem>()?.CurrentStep is TutorialSolitaireData { expectWinGame: false, acceptAnyAction: false }
             ? Engine.Localization.Translations.Translate(UISolitaireInGamePanelDeck.NotDuringTutorialTerm)
             : null;
 }
