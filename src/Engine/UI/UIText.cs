@@ -25,6 +25,7 @@ public sealed class UIText : Graphic, ITextTarget
     private bool wordWrap = true;
     private Color layoutColor;
     private float layoutWidth = float.NaN;
+    private Vector2 fittedBox = new(float.NaN);
 
     public string Text
     {
@@ -99,7 +100,7 @@ public sealed class UIText : Graphic, ITextTarget
     {
         get
         {
-            if (style.Dirty || Color != layoutColor || WrapWidth != layoutWidth)
+            if (style.Dirty || Color != layoutColor || WrapWidth != layoutWidth || (minimumFontSize > 0f && RectTransform.Size != fittedBox))
             {
                 ForceMeshUpdate();
             }
@@ -153,16 +154,24 @@ public sealed class UIText : Graphic, ITextTarget
     public void ForceMeshUpdate()
     {
         info ??= new TextInfo();
+        var box = RectTransform.Size;
+        // A colour change alone (a fade, every frame) keeps the size the text was fitted at: one layout, no new fit.
+        var refit = style.Dirty || box != fittedBox;
         layoutColor = Color;
         layoutWidth = WrapWidth;
-        laidOutFontSize = style.FontSize;
+        if (refit)
+        {
+            laidOutFontSize = style.FontSize;
+        }
+
         TextLayout.Build(style.Text, Settings(layoutWidth), info);
-        while (minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
+        while (refit && minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
         {
             laidOutFontSize = Math.Max(minimumFontSize, laidOutFontSize - 1f);
             TextLayout.Build(style.Text, Settings(layoutWidth), info);
         }
 
+        fittedBox = box;
         style.Dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);
@@ -184,6 +193,7 @@ public sealed class UIText : Graphic, ITextTarget
         meshes = new List<Mesh>();
         layoutSettings = new TextLayoutSettings();
         info = null;
+        fittedBox = new Vector2(float.NaN);
         style.Dirty = true;
     }
 
