@@ -14,7 +14,7 @@ namespace Mewbrew.Tests.UI.Factory;
 /// </summary>
 internal static class ScreenLayoutCheck
 {
-    // Less than a pixel: rounding in the layout, not a fault a player sees.
+    // About a pixel: rounding in the layout, not a fault a player sees.
     private const float Slack = 1f;
 
     public static List<string> Faults(string screenName, Action<SceneObject> build)
