@@ -25,6 +25,7 @@ public sealed class UIText : Graphic, ITextTarget
     private bool wordWrap = true;
     private Color layoutColor;
     private float layoutWidth = float.NaN;
+    private Vector2 fittedBox = new(float.NaN);
 
     public string Text
     {
@@ -99,7 +100,7 @@ public sealed class UIText : Graphic, ITextTarget
     {
         get
         {
-            if (style.Dirty || Color != layoutColor || WrapWidth != layoutWidth)
+            if (style.Dirty || Color != layoutColor || WrapWidth != layoutWidth || (minimumFontSize > 0f && RectTransform.Size != fittedBox))
             {
                 ForceMeshUpdate();
             }
@@ -108,11 +109,21 @@ public sealed class UIText : Graphic, ITextTarget
         }
     }
 
-    /// <summary>The width of the longest line, unwrapped.</summary>
-    public float PreferredWidth => TextLayout.MeasureWidth(style.Text, Settings(0f));
+    /// <summary>
+    /// The width of the longest line, unwrapped, at <see cref="FontSize"/>: what the text asks for before it is fitted, so
+    /// a box sized from it lets the text keep its size.
+    /// </summary>
+    public float PreferredWidth => TextLayout.MeasureWidth(style.Text, Settings(0f, style.FontSize));
 
-    /// <summary>The height of the text's lines at the rectangle's width.</summary>
-    public float PreferredHeight => BlockHeight(TextInfo.LineCount);
+    /// <summary>The height of the text's lines at the rectangle's width, at <see cref="FontSize"/>.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var lines = TextInfo.LineCount;
+            return laidOutFontSize == style.FontSize ? BlockHeight(lines) : BlockHeight(TextLayoutLines(WrapWidth, style.FontSize), style.FontSize);
+        }
+    }
 
     /// <summary>Where the block's centre sits in the object's space.</summary>
     public Vector2 LayoutOrigin
@@ -146,23 +157,31 @@ public sealed class UIText : Graphic, ITextTarget
     public override void SetNativeSize()
     {
         RectTransform.AnchorMax = RectTransform.AnchorMin;
-        RectTransform.SizeDelta = new Vector2(PreferredWidth, BlockHeight(Math.Max(1, TextLayoutLines(0f))));
+        RectTransform.SizeDelta = new Vector2(PreferredWidth, BlockHeight(Math.Max(1, TextLayoutLines(0f, style.FontSize)), style.FontSize));
     }
 
     /// <summary>Lays the text out now, rebuilds its meshes and raises the text-changed notification.</summary>
     public void ForceMeshUpdate()
     {
         info ??= new TextInfo();
+        var box = RectTransform.Size;
+        // A colour change alone (a fade, every frame) keeps the size the text was fitted at: one layout, no new fit.
+        var refit = style.Dirty || box != fittedBox;
         layoutColor = Color;
         layoutWidth = WrapWidth;
-        laidOutFontSize = style.FontSize;
+        if (refit)
+        {
+            laidOutFontSize = style.FontSize;
+        }
+
         TextLayout.Build(style.Text, Settings(layoutWidth), info);
-        while (minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
+        while (refit && minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
         {
             laidOutFontSize = Math.Max(minimumFontSize, laidOutFontSize - 1f);
             TextLayout.Build(style.Text, Settings(layoutWidth), info);
         }
 
+        fittedBox = box;
         style.Dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);
@@ -184,6 +203,7 @@ public sealed class UIText : Graphic, ITextTarget
         meshes = new List<Mesh>();
         layoutSettings = new TextLayoutSettings();
         info = null;
+        fittedBox = new Vector2(float.NaN);
         style.Dirty = true;
     }
 
@@ -203,10 +223,10 @@ public sealed class UIText : Graphic, ITextTarget
         }
     }
 
-    private int TextLayoutLines(float width)
+    private int TextLayoutLines(float width, float fontSize)
     {
         var probe = new TextInfo();
-        TextLayout.Build(style.Text, Settings(width), probe);
+        TextLayout.Build(style.Text, Settings(width, fontSize), probe);
         return probe.LineCount;
     }
 
@@ -216,15 +236,19 @@ public sealed class UIText : Graphic, ITextTarget
         return laidOut.Bounds.Size.X <= size.X && BlockHeight(laidOut.LineCount) <= size.Y;
     }
 
-    private float BlockHeight(int lines)
+    private float BlockHeight(int lines) => BlockHeight(lines, laidOutFontSize);
+
+    private float BlockHeight(int lines, float fontSize)
     {
-        var scale = laidOutFontSize / Font.PointSize;
+        var scale = fontSize / Font.PointSize;
         return lines <= 0 ? 0f : (((lines - 1) * Font.LineHeight) + Font.Ascent + Font.Descent) * scale;
     }
 
-    private TextLayoutSettings Settings(float width) => style.Refill(
+    private TextLayoutSettings Settings(float width) => Settings(width, laidOutFontSize);
+
+    private TextLayoutSettings Settings(float width, float fontSize) => style.Refill(
         layoutSettings,
-        laidOutFontSize,
+        fontSize,
         Column switch
         {
             0 => TextAlignment.Left,

@@ -82,6 +82,47 @@ public sealed class UITextTests
     }
 
     [Fact]
+    public void A_fitted_text_keeps_its_size_through_a_colour_change_and_fits_again_when_its_box_changes()
+    {
+        using var host = new HeadlessHost();
+        var rect = UiBuilder.Rect("text", UiBuilder.OverlayCanvas(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 40));
+        var text = rect.Add<UIText>();
+        text.FontSize = 30;
+        text.MinimumFontSize = 10;
+        text.WordWrap = false;
+        text.Text = "Sauvegarder";
+        var fitted = text.LaidOutFontSize;
+        Assert.InRange(fitted, 10f, 29f);
+
+        text.Color = new Engine.Graphics.Color(1f, 1f, 1f, 0.5f);
+        Assert.Equal(fitted, text.LaidOutFontSize);
+        Assert.InRange(GlyphBox(text).Right - GlyphBox(text).Left, 0f, 120f);
+
+        rect.SizeDelta = new Vector2(400, 40);
+        Assert.Equal(30f, text.LaidOutFontSize);
+
+        rect.SizeDelta = new Vector2(60, 40);
+        Assert.True(text.LaidOutFontSize < fitted);
+    }
+
+    [Fact]
+    public void A_fitted_text_asks_for_the_room_of_its_own_size_so_a_box_sized_from_it_lets_it_keep_that_size()
+    {
+        using var host = new HeadlessHost();
+        var rect = UiBuilder.Rect("text", UiBuilder.OverlayCanvas(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var text = rect.Add<UIText>();
+        text.FontSize = 30;
+        text.MinimumFontSize = 10;
+        text.Text = "Copier l'identifiant";
+        Assert.Equal(10f, text.LaidOutFontSize);
+
+        rect.SizeDelta = new Vector2(text.PreferredWidth, text.PreferredHeight);
+
+        Assert.Equal(30f, text.LaidOutFontSize);
+        Assert.Equal(1, text.TextInfo.LineCount);
+    }
+
+    [Fact]
     public void A_localized_text_finds_the_ui_text_on_its_object_as_its_target()
     {
         using var host = new HeadlessHost();

@@ -79,6 +79,8 @@ public static class RateUsScreenTemplates
 
         screen.GoToStoreButton = Control(panel, StoreButtonName, StoreIcon, StoreTerm);
         screen.ContactUsButton = Control(panel, ContactButtonName, SettingsScreenTemplates.LifebuoyIcon, ContactTerm);
+        // The two answers share one place: the result shows the one its stars call for.
+        screen.ContactUsButton.SceneObject.SetActive(false);
     }
 
     private static SceneObject Message(Transform panel, string name, string term)

@@ -25,6 +25,9 @@ public static class BuiltInScreenTemplates
 
     private static IReadOnlyDictionary<string, (string Key, Action<SceneObject> Build)> Screens => Table.Value;
 
+    /// <summary>The builder of a built-in screen's template.</summary>
+    public static Action<SceneObject> Builder(string name) => Screens[name].Build;
+
     /// <summary>The template key of a built-in screen, with its builder registered; none for any other name.</summary>
     public static string? GetTemplateKey(string name)
     {

@@ -76,7 +76,7 @@ internal static class ScreenComposer
         label.FontSize = size;
         label.Color = InkColor;
         label.Alignment = alignment;
-        return label;
+        return TextFitting.AutoSize(label);
     }
 
     /// <summary>Lays the holder's children out in a centred row at their own sizes, <paramref name="spacing"/> apart.</summary>

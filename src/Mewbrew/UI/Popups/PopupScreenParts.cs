@@ -53,6 +53,7 @@ public static class PopupScreenParts
         label.FontSize = size;
         label.Color = TextColor;
         label.Alignment = TextAnchor.MiddleCenter;
+        TextFitting.AutoSize(label);
         if (localized && term.Length > 0)
         {
             var text = holder.AddComponent<LocalizedText>();

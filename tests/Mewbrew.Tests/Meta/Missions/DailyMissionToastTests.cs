@@ -83,6 +83,16 @@ public sealed class DailyMissionToastTests : IDisposable
     }
 
     [Fact]
+    public void A_count_reads_as_its_progress_over_its_target()
+    {
+        Queue(Mission("a", 20), 1, 6, 20);
+
+        var element = Assert.Single(RunQueue());
+
+        Assert.Equal("6/20", CountReading.Read(element.TextMissionCurrentProgress!));
+    }
+
+    [Fact]
     public void A_second_tap_on_a_panel_does_nothing()
     {
         var mission = Mission("a", 5);

@@ -183,8 +183,12 @@ public static class MetaWorldMapTemplates
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.Interactable = false;
         element.DecoProgressSlider = slider;
-        element.DecorProgressSliderCurrentValueText = Label(deco.Transform, "Decoration Value", string.Empty, 18, DarkTextColor, new Vector2(0.62f, 0f), new Vector2(0.8f, 0.45f));
-        element.DecorProgressSliderMaxText = Label(deco.Transform, "Decoration Max", string.Empty, 18, DarkTextColor, new Vector2(0.8f, 0f), new Vector2(1f, 0.45f));
+        // Read as one count, "7/20": the numbers close up to the separator between them.
+        element.DecorProgressSliderCurrentValueText = Label(deco.Transform, "Decoration Value", string.Empty, 18, DarkTextColor, new Vector2(0.6f, 0f), new Vector2(0.78f, 0.45f));
+        element.DecorProgressSliderCurrentValueText.Alignment = TextAnchor.MiddleRight;
+        Label(deco.Transform, "Decoration Separator", "/", 18, DarkTextColor, new Vector2(0.78f, 0f), new Vector2(0.82f, 0.45f));
+        element.DecorProgressSliderMaxText = Label(deco.Transform, "Decoration Max", string.Empty, 18, DarkTextColor, new Vector2(0.82f, 0f), new Vector2(1f, 0.45f));
+        element.DecorProgressSliderMaxText.Alignment = TextAnchor.MiddleLeft;
 
         var dot = PopupScreenParts.Box(content.Transform, "Tile New Quest", DotColor);
         PopupScreenParts.Place(dot, new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f));

@@ -21,6 +21,9 @@ public static class SolitaireSceneScreens
 
     public static string KeyOf(string name) => name;
 
+    /// <summary>Every screen's name with the builder of its template.</summary>
+    public static IEnumerable<(string Name, Action<SceneObject> Build)> Builders => Screens.Select(static screen => (screen.Name, screen.Build));
+
     /// <summary>Registers every screen's template builder under its key, with a catalogue entry for those content does not ship; registering again replaces them.</summary>
     public static void RegisterTemplates()
     {

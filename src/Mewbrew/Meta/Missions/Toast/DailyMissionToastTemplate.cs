@@ -70,8 +70,10 @@ public static class DailyMissionToastTemplate
         element.TextMissionCurrentProgress = Text(panel.Transform, "Mission Progress", 22, TextAnchor.MiddleRight);
         element.TextMissionCurrentProgress.Color = TextColor;
         Place(element.TextMissionCurrentProgress.SceneObject, new Vector2(0.71f, 0.1f), new Vector2(0.79f, 0.47f));
-        var divider = Box(panel.Transform, "Count Divider", TextColor);
-        Place(divider, new Vector2(0.8f, 0.14f), new Vector2(0.806f, 0.43f));
+        var separator = Text(panel.Transform, "Count Separator", 22, TextAnchor.MiddleCenter);
+        separator.Text = UISolitaireDailyMissionWidgetTemplate.CountSeparator;
+        separator.Color = TextColor;
+        Place(separator.SceneObject, new Vector2(0.79f, 0.1f), new Vector2(0.82f, 0.47f));
         element.TextMissionTarget = Text(panel.Transform, "Mission Target", 22, TextAnchor.MiddleLeft);
         element.TextMissionTarget.Color = TextColor;
         Place(element.TextMissionTarget.SceneObject, new Vector2(0.82f, 0.1f), new Vector2(0.9f, 0.47f));

@@ -354,6 +354,7 @@ public sealed class UIMetaWorldMapTests : IDisposable
 
         Assert.True(open.DecoProgressionParent!.ActiveSelf);
         Assert.Equal(("Lv. 3", "7", "20"), (open.DecorProgressLevelText!.Text, open.DecorProgressSliderCurrentValueText!.Text, open.DecorProgressSliderMaxText!.Text));
+        Assert.Equal("7/20", CountReading.Read(open.DecorProgressSliderCurrentValueText));
         Assert.Equal(0.25f, open.DecoProgressSlider!.Value, 3);
         Assert.False(locked.DecoProgressionParent!.ActiveSelf);
         Assert.True(open.UnlockedObjects.activeGameObjects[0]!.ActiveSelf);

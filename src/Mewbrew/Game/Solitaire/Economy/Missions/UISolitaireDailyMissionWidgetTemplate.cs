@@ -23,6 +23,9 @@ public static class UISolitaireDailyMissionWidgetTemplate
     private static readonly Color BarColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
 
+    /// <summary>What stands between a mission's progress and its target.</summary>
+    public const string CountSeparator = "/";
+
     /// <summary>The collect points' places on the screen, as fractions of the canvas.</summary>
     public static readonly IReadOnlyDictionary<DailyMissionCollectPoint, Vector2> CollectPoints = new Dictionary<DailyMissionCollectPoint, Vector2>
     {
@@ -104,8 +107,7 @@ public static class UISolitaireDailyMissionWidgetTemplate
         texts.Transform.SetParent(holder.Transform, false);
         Place(texts, new Vector2(0.24f, 0.45f), new Vector2(0.98f, 0.95f));
         widget.TextContainer = texts;
-        widget.ProgressText = Text(texts.Transform, "Mission Progress", new Vector2(0, 0), new Vector2(0.45f, 1));
-        widget.TargetText = Text(texts.Transform, "Mission Target", new Vector2(0.55f, 0), new Vector2(1, 1));
+        (widget.ProgressText, widget.TargetText) = Count(texts.Transform, "Mission Progress", "Mission Target");
 
         var card = Box(holder.Transform, "Mission Detail", WidgetColor);
         Place(card, new Vector2(1.05f, -1f), new Vector2(2.6f, 1f));
@@ -116,11 +118,21 @@ public static class UISolitaireDailyMissionWidgetTemplate
         progress.Transform.SetParent(card.Transform, false);
         Place(progress, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.3f));
         detail.TextProgressContainer = progress;
-        detail.TextMissionCurrentProgress = Text(progress.Transform, "Mission Detail Current", new Vector2(0, 0), new Vector2(0.45f, 1));
-        detail.TextMissionTarget = Text(progress.Transform, "Mission Detail Target", new Vector2(0.55f, 0), new Vector2(1, 1));
+        (detail.TextMissionCurrentProgress, detail.TextMissionTarget) = Count(progress.Transform, "Mission Detail Current", "Mission Detail Target");
         widget.MissionDetail = detail;
         card.SetActive(false);
         return holder;
+    }
+
+    /// <summary>A count read as "progress/target": the two numbers close up to the separator between them.</summary>
+    private static (UIText Progress, UIText Target) Count(Transform parent, string progressName, string targetName)
+    {
+        var progress = Text(parent, progressName, new Vector2(0, 0), new Vector2(0.45f, 1));
+        progress.Alignment = TextAnchor.MiddleRight;
+        Text(parent, progressName + " Separator", new Vector2(0.45f, 0), new Vector2(0.55f, 1)).Text = CountSeparator;
+        var target = Text(parent, targetName, new Vector2(0.55f, 0), new Vector2(1, 1));
+        target.Alignment = TextAnchor.MiddleLeft;
+        return (progress, target);
     }
 
     private static UIText Text(Transform parent, string name, Vector2 min, Vector2 max)

@@ -52,7 +52,7 @@ public static class ScreenParts
         label.FontSize = size;
         label.Color = color;
         label.Alignment = TextAnchor.MiddleCenter;
-        return label;
+        return TextFitting.AutoSize(label);
     }
 
     public static LocalizedText Term(Transform parent, string name, string term, float size, Color color, Vector2 anchorMin, Vector2 anchorMax)

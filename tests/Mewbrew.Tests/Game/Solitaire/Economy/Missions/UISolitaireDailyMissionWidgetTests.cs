@@ -66,6 +66,19 @@ public sealed class UISolitaireDailyMissionWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_count_on_the_strip_and_on_its_detail_card_reads_as_its_progress_over_its_target()
+    {
+        StartLevel();
+        var widget = _screen.Widgets["cards"];
+        widget.TapButton!.OnClick.Invoke();
+        _statics.Host.Step();
+
+        Assert.True(widget.IsDetailShown);
+        Assert.Equal("4/10", CountReading.Read(widget.ProgressText!));
+        Assert.Equal("4/10", CountReading.Read(widget.MissionDetail!.TextMissionCurrentProgress!));
+    }
+
+    [Fact]
     public void A_hidden_missions_updates_only_reach_the_snapshot_and_a_rule_check_that_fails_hides_a_mission()
     {
         _missions.GetProgressListener(_missions.CurrentMissions[0])!.IsRuleCheckValid = false;

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+
+namespace Mewbrew.Tests.UI.Factory;
+
+/// <summary>
+/// Lays one screen template out on the game's canvas at the current screen size and language and lists what a player
+/// would see as broken: a text wider or taller than its box after fitting, a character the font cannot draw, a button
+/// off the screen, over another button, or with neither an icon nor a label. Each fault names the element by its path.
+/// </summary>
+internal static class ScreenLayoutCheck
+{
+    // About a pixel: rounding in the layout, not a fault a player sees.
+    private const float Slack = 1f;
+
+    public static List<string> Faults(string screenName, Action<SceneObject> build)
+    {
+        // The game's canvas: 540×960 units scaled to the screen's height.
+        var canvas = new SceneObject("Layout Check Canvas");
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
+        scaler.MatchWidthOrHeight = 1f;
+        canvas.AddComponent<LocalizationParserComponent>();
+        var template = SceneObject.CreateTemplate(screenName);
+        build(template);
+        var copy = SceneObject.Instantiate(template, canvas.Transform);
+        // The views a state would switch on when it shows the screen, without the screen's own hooks.
+        foreach (var screen in copy.GetComponentsInChildren<UISceneBase>(includeInactive: true))
+        {
+            foreach (var root in screen.uiViewRoot)
+            {
+                root?.SetActive(true);
+            }
+        }
+
+        copy.SetActive(true);
+        Canvas.ForceUpdateCanvases();
+        var faults = new List<string>();
+        var screenBox = Box(canvas.GetComponent<RectTransform>()!);
+        foreach (var text in copy.GetComponentsInChildren<UIText>())
+        {
+            CheckText(text, copy, faults);
+        }
+
+        var buttons = copy.GetComponentsInChildren<Selectable>().Where(static control => control is Button or Toggle)
+            .Select(control => (Control: control, Box: Box(control.SceneObject.GetComponent<RectTransform>()!)))
+            .Where(button => !IsBackdrop(button.Box, screenBox) && button.Box.Width > Slack && button.Box.Height > Slack)
+            .ToList();
+        foreach (var (control, box) in buttons)
+        {
+            var path = PathOf(control.SceneObject, copy);
+            if (box.MinX < screenBox.MinX - Slack || box.MaxX > screenBox.MaxX + Slack || box.MinY < screenBox.MinY - Slack || box.MaxY > screenBox.MaxY + Slack)
+            {
+                faults.Add($"{path}: the button reaches outside the screen ({box} on a screen of {screenBox})");
+            }
+
+            if (!ShowsIconOrLabel(control.SceneObject))
+            {
+                faults.Add($"{path}: the button shows neither an icon nor a label");
+            }
+        }
+
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var (first, second) = (buttons[i].Control.SceneObject, buttons[j].Control.SceneObject);
+                if (IsInside(first, second) || IsInside(second, first))
+                {
+                    continue;
+                }
+
+                if (buttons[i].Box.Overlap(buttons[j].Box) is var (width, height) && width > Slack && height > Slack)
+                {
+                    faults.Add($"{PathOf(first, copy)} overlaps {PathOf(second, copy)} by {width:0}×{height:0}");
+                }
+            }
+        }
+
+        EngineObject.Destroy(canvas);
+        EngineObject.Destroy(template);
+        return faults;
+    }
+
+    private static void CheckText(UIText text, SceneObject screen, List<string> faults)
+    {
+        // A text still holding a parameter is filled when its screen shows; its width then is the value's, not known here.
+        if (string.IsNullOrWhiteSpace(text.Text) || text.Text.Contains(Translations.ParameterPrefix, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var path = PathOf(text.SceneObject, screen);
+        var layout = text.TextInfo;
+        var missing = new HashSet<char>();
+        for (var i = 0; i < layout.CharacterCount; i++)
+        {
+            var character = layout.CharacterInfo[i].Character;
+            if (!char.IsWhiteSpace(character) && character != '\uFFFC' && !text.Font.TryGetGlyph(character, out _))
+            {
+                missing.Add(character);
+            }
+        }
+
+        if (missing.Count > 0)
+        {
+            faults.Add($"{path}: the font has no glyph for {string.Join(" ", missing.Select(static c => $"U+{(int)c:X4} '{c}'"))} in \"{text.Text}\"");
+        }
+
+        var size = text.RectTransform.Size;
+        var width = layout.Bounds.Size.X;
+        if (width > size.X + Slack)
+        {
+            faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" is {2:0} wide in a box {3:0} wide", path, text.Text, width, size.X));
+        }
+
+        // The ink, not the line's full height: a single line's accents and descenders may use the box's margin.
+        var height = layout.Bounds.Size.Y;
+        if (height > size.Y + Slack)
+        {
+            faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" is {2:0} tall in a box {3:0} tall", path, text.Text, height, size.Y));
+        }
+    }
+
+    /// <summary>A see-through button over the whole screen: it catches taps beside a window, it is not one of its buttons.</summary>
+    private static bool IsBackdrop(ScreenBox box, ScreenBox screen) =>
+        box.Width >= screen.Width - Slack && box.Height >= screen.Height - Slack;
+
+    private static bool ShowsIconOrLabel(SceneObject button) =>
+        button.GetComponentsInChildren<Image>().Any(static image => image.Sprite is not null && image.Color.A > 0f)
+        // A label may be filled when the screen shows (a price from the store): a text in place is enough here.
+        || button.GetComponentsInChildren<UIText>().Length > 0
+        || button.GetComponentsInChildren<SkeletonGraphic>().Length > 0;
+
+    private static bool IsInside(SceneObject inner, SceneObject outer)
+    {
+        for (var parent = inner.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.SceneObject == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(SceneObject element, SceneObject screen)
+    {
+        var names = new List<string>();
+        for (var transform = element.Transform; transform is not null && transform.SceneObject != screen; transform = transform.Parent)
+        {
+            names.Add(transform.SceneObject.Name);
+        }
+
+        names.Reverse();
+        return names.Count == 0 ? screen.Name : string.Join("/", names);
+    }
+
+    private static ScreenBox Box(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return new ScreenBox(corners.Min(static c => c.X), corners.Min(static c => c.Y), corners.Max(static c => c.X), corners.Max(static c => c.Y));
+    }
+
+    private readonly record struct ScreenBox(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public float Width => MaxX - MinX;
+
+        public float Height => MaxY - MinY;
+
+        public (float Width, float Height)? Overlap(ScreenBox other)
+        {
+            var width = Math.Min(MaxX, other.MaxX) - Math.Max(MinX, other.MinX);
+            var height = Math.Min(MaxY, other.MaxY) - Math.Max(MinY, other.MinY);
+            return width > 0f && height > 0f ? (width, height) : null;
+        }
+
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0:0},{1:0} to {2:0},{3:0}", MinX, MinY, MaxX, MaxY);
+    }
+}
