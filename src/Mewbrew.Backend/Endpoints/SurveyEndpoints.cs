@@ -9,7 +9,8 @@ namespace Mewbrew.Backend.Endpoints;
 /// <summary>
 /// The seed's in-game survey: the remote configuration's "FLEXIBLE_POPUPS" surveys get their window written relative
 /// to the server's start (a day before to a week after, "MM/dd/yyyy HH:mm:ss" UTC) and their form at this server's own
-/// read-only page, which takes the session key as every route does and writes nothing.
+/// read-only page, which takes the session key as every route does and writes nothing. The survey window carries the
+/// title, so the page holds only the question and its answers, each of which sends the form.
 /// </summary>
 internal static class SurveyEndpoints
 {
@@ -20,8 +21,10 @@ internal static class SurveyEndpoints
     private const string FormPage = """
         <!DOCTYPE html>
         <html><head><meta charset="utf-8"><title>Café survey</title></head>
-        <body><h1>Café survey</h1><p>How do you like the café?</p>
-        <p><a href="/complete">Send</a></p></body></html>
+        <body><p>How do you like the café?</p>
+        <p><a href="/complete?answer=love">I love it</a></p>
+        <p><a href="/complete?answer=like">It's nice</a></p>
+        <p><a href="/complete?answer=better">It could be better</a></p></body></html>
         """;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BackendContext, StrongBox> Starts = new();

@@ -57,10 +57,10 @@ internal static class SdkPanels
         return label;
     }
 
-    public static Engine.UI.Button Button(Transform parent, string name, string text, Color color, Vector2 min, Vector2 max, Action onClick)
+    public static Engine.UI.Button Button(Transform parent, string name, string text, Color color, Vector2 min, Vector2 max, Action onClick, Color? ink = null)
     {
         var box = Box(parent, name, color, min, max);
-        Text(box.Transform, name + " Text", text, 44, LightText, Vector2.Zero, Vector2.One);
+        Text(box.Transform, name + " Text", text, 44, ink ?? LightText, Vector2.Zero, Vector2.One);
         var button = box.AddComponent<Engine.UI.Button>();
         button.OnClick.AddListener(() => onClick());
         return button;

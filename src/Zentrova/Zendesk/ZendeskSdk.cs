@@ -27,7 +27,28 @@ public sealed class ZendeskTemplate
 
     public IReadOnlyList<string> HelpArticles { get; init; } = [];
 
+    /// <summary>How the support screens are drawn; the game's template gives them its own windows' look.</summary>
+    public ZendeskLook Look { get; init; } = new();
+
     public ZendeskUI Instantiate() => ZendeskUI.Build(this);
+}
+
+/// <summary>The colours of the support window: a shade over the game, the window, its texts, fields and buttons.</summary>
+public sealed record ZendeskLook
+{
+    public Engine.Graphics.Color Shade { get; init; } = SdkPanels.ShadeColor;
+
+    public Engine.Graphics.Color Window { get; init; } = SdkPanels.PanelColor;
+
+    public Engine.Graphics.Color Ink { get; init; } = SdkPanels.DarkText;
+
+    public Engine.Graphics.Color Field { get; init; } = SdkPanels.FieldColor;
+
+    public Engine.Graphics.Color WritingField { get; init; } = Engine.Graphics.Color.White;
+
+    public Engine.Graphics.Color Button { get; init; } = SdkPanels.ButtonColor;
+
+    public Engine.Graphics.Color ButtonInk { get; init; } = SdkPanels.LightText;
 }
 
 /// <summary>The support SDK's main component: initialises on its first frame; forgets the user on request.</summary>
@@ -83,12 +104,17 @@ public sealed class ZendeskHelpCenterUI : Component
     public void OpenHelpCenter() => Owner!.Show(View!);
 }
 
-/// <summary>The request form: the diagnostic fields that go with the request, and Send, which mails them to the support address.</summary>
+/// <summary>
+/// The request form: a field the player writes the message in, the diagnostic fields that go with it, and Send, which
+/// mails the message with the fields under it to the support address.
+/// </summary>
 public sealed class ZendeskSupportUI : Component
 {
     public const string ViewName = "Zendesk Request Form";
     public const string SendButtonName = "Zendesk Send Request";
+    public const string MessageFieldName = "Zendesk Message";
     public const string MailSubject = "Support request";
+    public const int MessageLimit = 500;
 
     private Dictionary<long, string> customFields = new();
 
@@ -108,6 +134,9 @@ public sealed class ZendeskSupportUI : Component
 
     internal Engine.UI.UIText? FieldsText { get; set; }
 
+    /// <summary>Where the player writes the message.</summary>
+    public Engine.UI.InputField? MessageField { get; internal set; }
+
     public void SetUserCredentials(string email, string name) => Credentials = (email, name);
 
     public void SetInvisibleCustomFields(Dictionary<long, string> fields)
@@ -122,8 +151,13 @@ public sealed class ZendeskSupportUI : Component
         Opened?.Invoke();
     }
 
-    /// <summary>Sends the request as a mail draft to the support address, the fields in its body; nothing else leaves the machine.</summary>
-    public void Send() => EmailHelper.SendEmail(SupportAddress, MailSubject, string.Join("\n", Lines()));
+    /// <summary>Sends the request as a mail draft to the support address, the message and then the fields in its body; nothing else leaves the machine.</summary>
+    public void Send()
+    {
+        var fields = string.Join("\n", Lines());
+        var message = MessageField?.Text.Trim() ?? string.Empty;
+        EmailHelper.SendEmail(SupportAddress, MailSubject, message.Length > 0 ? message + "\n\n" + fields : fields);
+    }
 
     /// <summary>The fields by the names the custom-fields file gives their ids.</summary>
     private IEnumerable<string> Lines()
@@ -178,38 +212,35 @@ public sealed class ZendeskUI : Component
 
     internal static ZendeskUI Build(ZendeskTemplate template)
     {
+        var look = template.Look;
         var canvas = SdkPanels.Canvas(ObjectName, SortingOrder);
         var ui = canvas.AddComponent<ZendeskUI>();
         ui.Main = canvas.AddComponent<ZendeskMain>();
         ui.CanvasLayout = canvas.AddComponent<ZendeskCanvasLayout>();
-        var page = SdkPanels.Box(canvas.Transform, "Zendesk Page", SdkPanels.PanelColor, Vector2.Zero, Vector2.One);
-        SdkPanels.Box(page.Transform, "Zendesk Header", SdkPanels.HeaderColor, new Vector2(0f, 0.9f), Vector2.One);
-        HelpMark(page.Transform);
-        SdkPanels.Button(page.Transform, CloseButtonName, "Close", SdkPanels.SecondButtonColor, new Vector2(0.72f, 0.915f), new Vector2(0.96f, 0.985f), ui.Close);
+        // A window over the dimmed game, like the game's own; the shade takes the taps meant for what is under it.
+        SdkPanels.Box(canvas.Transform, "Zendesk Shade", look.Shade, Vector2.Zero, Vector2.One);
+        var page = SdkPanels.Box(canvas.Transform, "Zendesk Page", look.Window, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f));
+        SdkPanels.Button(page.Transform, CloseButtonName, "Close", SdkPanels.SecondButtonColor, new Vector2(0.74f, 0.9f), new Vector2(0.97f, 0.975f), ui.Close);
 
-        var help = View(page.Transform, ZendeskHelpCenterUI.ViewName, "Help centre");
-        var articles = new StringBuilder();
-        foreach (var article in template.HelpArticles)
-        {
-            articles.Append(article).Append("\n\n");
-        }
-
-        SdkPanels.Text(help.Transform, "Zendesk Articles", articles.ToString().TrimEnd(), 40, SdkPanels.DarkText, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.86f), Engine.UI.TextAnchor.UpperLeft);
+        var help = View(page.Transform, ZendeskHelpCenterUI.ViewName, "Help centre", look);
+        Articles(help.Transform, template.HelpArticles, look);
         ui.HelpCenterUI = canvas.AddComponent<ZendeskHelpCenterUI>();
         ui.HelpCenterUI.View = help;
         ui.HelpCenterUI.Owner = ui;
 
-        var form = View(page.Transform, ZendeskSupportUI.ViewName, "Contact us");
-        SdkPanels.Text(form.Transform, "Zendesk Form Hint", "These details go with your message:", 40, SdkPanels.DarkText, new Vector2(0.06f, 0.8f), new Vector2(0.94f, 0.86f), Engine.UI.TextAnchor.MiddleLeft);
-        var fieldsBox = SdkPanels.Box(form.Transform, "Zendesk Fields", SdkPanels.FieldColor, new Vector2(0.06f, 0.22f), new Vector2(0.94f, 0.78f));
+        var form = View(page.Transform, ZendeskSupportUI.ViewName, "Contact us", look);
         ui.SupportUI = canvas.AddComponent<ZendeskSupportUI>();
         ui.SupportUI.View = form;
         ui.SupportUI.Owner = ui;
         ui.SupportUI.CustomFieldsFile = template.CustomFieldsFile;
         ui.SupportUI.SupportAddress = template.SupportAddress;
-        ui.SupportUI.FieldsText = SdkPanels.Text(fieldsBox.Transform, "Zendesk Fields Text", string.Empty, 32, SdkPanels.DarkText, new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.97f), Engine.UI.TextAnchor.UpperLeft);
-        SdkPanels.Button(form.Transform, ZendeskSupportUI.SendButtonName, "Send by mail", SdkPanels.ButtonColor, new Vector2(0.2f, 0.06f), new Vector2(0.8f, 0.16f), ui.SupportUI.Send);
-        SdkPanels.Button(help.Transform, ZendeskHelpCenterUI.ContactButtonName, "Contact us", SdkPanels.ButtonColor, new Vector2(0.2f, 0.06f), new Vector2(0.8f, 0.16f), () => ui.SupportUI.SubmitNewRequest([]));
+        SdkPanels.Text(form.Transform, "Zendesk Message Hint", "Tell us what happened:", 40, look.Ink, new Vector2(0.06f, 0.81f), new Vector2(0.94f, 0.87f), Engine.UI.TextAnchor.MiddleLeft);
+        ui.SupportUI.MessageField = MessageField(form.Transform, look, new Vector2(0.06f, 0.53f), new Vector2(0.94f, 0.81f));
+        SdkPanels.Text(form.Transform, "Zendesk Form Hint", "These details go with your message:", 34, look.Ink, new Vector2(0.06f, 0.46f), new Vector2(0.94f, 0.52f), Engine.UI.TextAnchor.MiddleLeft);
+        var fieldsBox = SdkPanels.Box(form.Transform, "Zendesk Fields", look.Field, new Vector2(0.06f, 0.17f), new Vector2(0.94f, 0.46f));
+        ui.SupportUI.FieldsText = SdkPanels.Text(fieldsBox.Transform, "Zendesk Fields Text", string.Empty, 28, look.Ink, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f), Engine.UI.TextAnchor.UpperLeft);
+        SdkPanels.Button(form.Transform, ZendeskSupportUI.SendButtonName, "Send by mail", look.Button, new Vector2(0.2f, 0.04f), new Vector2(0.8f, 0.13f), ui.SupportUI.Send, look.ButtonInk);
+        SdkPanels.Button(help.Transform, ZendeskHelpCenterUI.ContactButtonName, "Contact us", look.Button, new Vector2(0.2f, 0.04f), new Vector2(0.8f, 0.13f), () => ui.SupportUI.SubmitNewRequest([]), look.ButtonInk);
         ui.views.Add(help);
         ui.views.Add(form);
         ui.Show(help);
@@ -217,20 +248,41 @@ public sealed class ZendeskUI : Component
         return ui;
     }
 
-    private static SceneObject View(Transform parent, string name, string title)
+    private static SceneObject View(Transform parent, string name, string title, ZendeskLook look)
     {
         var view = new SceneObject(name);
         view.Transform.SetParent(parent, false);
         SdkPanels.Place(view, Vector2.Zero, Vector2.One);
-        SdkPanels.Text(view.Transform, name + " Title", title, 56, SdkPanels.LightText, new Vector2(0.2f, 0.9f), new Vector2(0.7f, 1f), Engine.UI.TextAnchor.MiddleLeft);
+        SdkPanels.Text(view.Transform, name + " Title", title, 68, look.Ink, new Vector2(0.04f, 0.89f), new Vector2(0.72f, 0.985f), Engine.UI.TextAnchor.MiddleCenter);
         return view;
     }
 
-    /// <summary>The help mark in the header: a ring of boxes with a dot, drawn, not a letter.</summary>
-    private static void HelpMark(Transform parent)
+    /// <summary>The help texts, each on its own card between the title and Contact us.</summary>
+    private static void Articles(Transform view, IReadOnlyList<string> articles, ZendeskLook look)
     {
-        var ring = SdkPanels.Box(parent, "Zendesk Help Mark", SdkPanels.LightText, new Vector2(0.04f, 0.915f), new Vector2(0.15f, 0.985f));
-        SdkPanels.Box(ring.Transform, "Zendesk Help Mark Inner", SdkPanels.HeaderColor, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
-        SdkPanels.Box(ring.Transform, "Zendesk Help Mark Dot", SdkPanels.LightText, new Vector2(0.42f, 0.42f), new Vector2(0.58f, 0.58f));
+        const float top = 0.87f, bottom = 0.16f, gap = 0.015f;
+        var height = articles.Count == 0 ? 0f : ((top - bottom) / articles.Count) - gap;
+        for (var i = 0; i < articles.Count; i++)
+        {
+            var cardTop = top - (i * (height + gap));
+            var card = SdkPanels.Box(view, "Zendesk Article " + i.ToString(CultureInfo.InvariantCulture), look.Field, new Vector2(0.06f, cardTop - height), new Vector2(0.94f, cardTop));
+            var text = SdkPanels.Text(card.Transform, "Zendesk Article Text", articles[i], 38, look.Ink, new Vector2(0.05f, 0.06f), new Vector2(0.95f, 0.94f), Engine.UI.TextAnchor.MiddleLeft);
+            text.WordWrap = true;
+        }
+    }
+
+    /// <summary>A box to write in: a tap focuses it, the typed text wraps inside it, a grey line says what goes there while it is empty.</summary>
+    private static Engine.UI.InputField MessageField(Transform parent, ZendeskLook look, Vector2 min, Vector2 max)
+    {
+        var box = SdkPanels.Box(parent, ZendeskSupportUI.MessageFieldName, look.WritingField, min, max);
+        var field = box.AddComponent<Engine.UI.InputField>();
+        field.TargetGraphic = box.GetComponent<Engine.UI.Image>();
+        field.CharacterLimit = ZendeskSupportUI.MessageLimit;
+        var written = SdkPanels.Text(box.Transform, ZendeskSupportUI.MessageFieldName + " Text", string.Empty, 36, look.Ink, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f), Engine.UI.TextAnchor.UpperLeft);
+        written.WordWrap = true;
+        var placeholder = SdkPanels.Text(box.Transform, ZendeskSupportUI.MessageFieldName + " Placeholder", "Tap here to write your message", 36, look.Ink with { A = 0.45f }, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f), Engine.UI.TextAnchor.UpperLeft);
+        (written.RaycastTarget, placeholder.RaycastTarget) = (false, false);
+        (field.TextComponent, field.Placeholder) = (written, placeholder);
+        return field;
     }
 }

@@ -233,4 +233,20 @@ public sealed class PushNotificationsTests
         Assert.Null(PushBanner.Current);
         Assert.Equal("welcome", sdk.Tracker.Events.Single(e => e.Name == OneSignalAnalyticsDelegate.OpenedEvent).Payload!["template_id"]);
     }
+
+    [Fact]
+    public void The_banner_s_bell_is_the_shipped_picture()
+    {
+        using var sdk = new SdkFixture();
+        RegisterConfig();
+        GrantedBefore();
+        var (_, push) = Create();
+        sdk.Host.Step(2);
+
+        push.Inner.Receive(new PushNotification { Id = "w", Title = "T", Body = "B" });
+
+        var bell = PushBanner.Current!.SceneObject.GetComponentsInChildren<Engine.UI.Image>().Single(image => image.SceneObject.Name == "Bell");
+        Assert.Equal(PushBanner.BellSprite, bell.Sprite?.Name);
+        Assert.Equal(Engine.Graphics.Color.White, bell.Color);
+    }
 }

@@ -135,4 +135,25 @@ public sealed class ZendeskManagerTests
         Assert.StartsWith("mailto:help@example.org?subject=Support%20request&body=", link);
         Assert.Contains("Version%3A%20", link);
     }
+
+    [Fact]
+    public void The_written_message_goes_first_in_the_mail_and_the_field_says_what_to_write_until_something_is_written()
+    {
+        using var sdk = new SdkFixture();
+        RegisterTemplate();
+        var opened = new List<string>();
+        EmailHelper.Opener = opened.Add;
+        ZendeskManager.OpenSupport();
+        sdk.Host.Step(3);
+        var field = ZendeskManager.Instance!.SupportUI.MessageField!;
+        Assert.True(field.Placeholder!.Enabled);
+
+        field.Text = "  My coins are gone  ";
+        ZendeskManager.Instance.SupportUI.Send();
+
+        Assert.False(field.Placeholder.Enabled);
+        Assert.Equal("  My coins are gone  ", field.TextComponent!.Text);
+        var body = Uri.UnescapeDataString(Assert.Single(opened).Split("&body=")[1]);
+        Assert.StartsWith("My coins are gone\n\nUser: ", body, StringComparison.Ordinal);
+    }
 }

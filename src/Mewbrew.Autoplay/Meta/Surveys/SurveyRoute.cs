@@ -122,7 +122,7 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
         }
     }
 
-    /// <summary>The form's last drawn link: the seed's page ends with its send link.</summary>
+    /// <summary>The form's last drawn link: each of the seed's answers sends the form, the last as well as the others.</summary>
     private static string SendLinkName(SurveyWebView web)
     {
         var last = web.Page.Blocks.Select((block, index) => (block, index)).LastOrDefault(pair => pair.block.Href is not null);

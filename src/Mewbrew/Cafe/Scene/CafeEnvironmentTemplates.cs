@@ -9,6 +9,7 @@ namespace Mewbrew;
 public static class CafeEnvironmentTemplates
 {
     public const string RainDropSprite = "vfx-rain-drop";
+    public const string RainSplashSprite = "vfx-rain-splash";
 
     public static CafeParticleContainer CreateParticles()
     {
@@ -45,12 +46,12 @@ public static class CafeEnvironmentTemplates
         var template = SceneObject.CreateTemplate("CafeRainSplash");
         template.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
         var splash = template.AddComponent<ParticleEffect>();
-        splash.Sprite = Resources.Load<Sprite>(RainDropSprite);
+        splash.Sprite = Resources.Load<Sprite>(RainSplashSprite);
         splash.Looping = true;
         splash.Duration = 1f;
         splash.StartLifetime = 0.25f;
         splash.StartSpeed = 0.6f;
-        splash.StartSize = 0.08f;
+        splash.StartSize = 0.14f;
         splash.StartColor = new Color(0.85f, 0.92f, 1f, 0.7f);
         splash.EndColor = new Color(0.85f, 0.92f, 1f, 0f);
         splash.EmissionRate = 40f;

@@ -13,6 +13,7 @@ public sealed class PushBanner : Component
     public const string ButtonName = "Push Banner Button";
     public const int SortingOrder = 2500;
     public const float ShowSeconds = 12f;
+    public const string BellSprite = "push-bell";
 
     private Action? onTap;
     private float shownFor;
@@ -57,14 +58,15 @@ public sealed class PushBanner : Component
         }
     }
 
-    /// <summary>A bell of boxes: its knob, its dome, its flared body, its rim and its clapper.</summary>
+    /// <summary>The banner's bell, a picture of the game's art; nothing draws there when the art is missing.</summary>
     private static void Bell(Engine.Core.Transform parent)
     {
-        var holder = SdkPanels.Box(parent, "Bell Disc", SdkPanels.HeaderColor, new Vector2(0.04f, 0.12f), new Vector2(0.16f, 0.88f));
-        SdkPanels.Box(holder.Transform, "Bell Knob", SdkPanels.LightText, new Vector2(0.45f, 0.74f), new Vector2(0.55f, 0.82f));
-        SdkPanels.Box(holder.Transform, "Bell Dome", SdkPanels.LightText, new Vector2(0.36f, 0.62f), new Vector2(0.64f, 0.74f));
-        SdkPanels.Box(holder.Transform, "Bell Body", SdkPanels.LightText, new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.62f));
-        SdkPanels.Box(holder.Transform, "Bell Rim", SdkPanels.LightText, new Vector2(0.18f, 0.3f), new Vector2(0.82f, 0.4f));
-        SdkPanels.Box(holder.Transform, "Bell Clapper", SdkPanels.LightText, new Vector2(0.44f, 0.18f), new Vector2(0.56f, 0.28f));
+        var holder = new SceneObject("Bell");
+        holder.Transform.SetParent(parent, false);
+        SdkPanels.Place(holder, new Vector2(0.035f, 0.1f), new Vector2(0.165f, 0.9f));
+        var bell = holder.AddComponent<Engine.UI.Image>();
+        bell.Sprite = Resources.Load<Engine.Graphics.Sprite>(BellSprite);
+        bell.Color = bell.Sprite is null ? Engine.Graphics.Color.Clear : Engine.Graphics.Color.White;
+        (bell.PreserveAspect, bell.RaycastTarget) = (true, false);
     }
 }

@@ -70,6 +70,18 @@ public sealed class CafeRenderingTests : IDisposable
         Assert.All(made, particle => Assert.True(particle.IsDestroyed));
     }
 
+    [Fact]
+    public void The_rain_s_streak_and_splash_are_square_pictures_of_their_own_so_a_particle_draws_them_unstretched()
+    {
+        var particles = CafeEnvironmentTemplates.CreateParticles();
+
+        var drop = particles.CafeCameraRainDrop!.GetComponent<Engine.Particles.ParticleEffect>()!.Sprite!;
+        var splash = particles.CafeRainSplash!.GetComponent<Engine.Particles.ParticleEffect>()!.Sprite!;
+
+        Assert.Equal((CafeEnvironmentTemplates.RainDropSprite, CafeEnvironmentTemplates.RainSplashSprite), (drop.Name, splash.Name));
+        Assert.All(new[] { drop, splash }, picture => Assert.Equal(picture.Size.X, picture.Size.Y));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Zentrova.Zendesk;
 
@@ -23,5 +24,22 @@ public sealed class MewbrewZendeskManagerTests
         Assert.Equal(ZendeskHelpCenterUI.ViewName, ZendeskManager.Instance!.ShownView);
         Assert.Contains("User,", MewbrewZendeskManager.LoadTemplate().CustomFieldsFile);
         Assert.NotEmpty(MewbrewZendeskManager.LoadTemplate().HelpArticles);
+    }
+
+    [Fact]
+    public void The_support_screens_are_drawn_as_the_game_s_window_over_a_shade()
+    {
+        using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        var manager = new MewbrewZendeskManager();
+        sdk.Host.RunUntilComplete(manager.Initialize());
+
+        manager.OpenZendesk();
+        sdk.Host.Step(3);
+
+        var canvas = ZendeskManager.Instance!.SceneObject.Transform;
+        var (shade, page) = (canvas.Find("Zendesk Shade")!.SceneObject.GetComponent<Image>()!, canvas.Find("Zendesk Page")!.SceneObject.GetComponent<Image>()!);
+        Assert.Equal((ScreenComposer.BackdropColor, ScreenComposer.PanelColor), (shade.Color, page.Color));
+        Assert.True(shade.Transform.GetSiblingIndex() < page.Transform.GetSiblingIndex());
+        Assert.Equal(MewbrewZendeskManager.WindowLook.Field, ZendeskManager.Instance.SceneObject.GetComponentsInChildren<Image>(true).First(image => image.SceneObject.Name == "Zendesk Fields").Color);
     }
 }

@@ -15,6 +15,8 @@ public static class DailyAdventureCalendarTemplates
 
     public const string TilePatternName = "Daily Adventure Calendar Day Pattern";
 
+    public const string InsideName = "Calendar Inside";
+
     public const string CompletedBannerSprite = "daily-adventure-completed-banner";
 
     public static readonly Color OpenTileColor = Color.FromHex("#FFE7A8");
@@ -32,7 +34,12 @@ public static class DailyAdventureCalendarTemplates
 
     public static void Build(SceneObject root)
     {
-        var screen = ScreenComposer.Screen<UIDailyAdventureCalendar>(root, FeatureWindowTemplates.CalendarTitleTerm, out var panel, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f));
+        var screen = ScreenComposer.Screen<UIDailyAdventureCalendar>(root, FeatureWindowTemplates.CalendarTitleTerm, out var window, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f));
+        // The window stays opaque over the dimmed café; only what it holds fades in on the first opening.
+        var inside = ScreenComposer.Empty(window, InsideName);
+        ScreenComposer.Place(inside, Vector2.Zero, Vector2.One);
+        window.Find("Title")?.SetParent(inside.Transform, false);
+        var panel = inside.Transform;
         var message = ScreenComposer.Text(panel, "Message", 18, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = FeatureWindowTemplates.CalendarMessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.87f));
@@ -54,8 +61,8 @@ public static class DailyAdventureCalendarTemplates
         screen.CloseButtonAnimator = AnimatorOnOff.Compose(screen.CloseButton.SceneObject, OnOffController.Scale(0.3f, 0.4f));
         screen.CalendarCompletedAnimator = AnimatorOnOff.Compose(completed, OnOffController.Scale(0.5f, 0.3f));
         // The first opening fades the window's inside in; a later one pops the window.
-        screen.InsidePanelCanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
-        screen.CalendarFirstOpenAnimator = AnimatorOnOff.Compose(panel.SceneObject, OnOffController.Fade(0.4f));
-        screen.CalendarDefaultAnimator = AnimatorOnOff.Compose(panel.SceneObject, OnOffController.Scale(0.25f, 0.9f));
+        screen.InsidePanelCanvasGroup = inside.AddComponent<CanvasGroup>();
+        screen.CalendarFirstOpenAnimator = AnimatorOnOff.Compose(inside, OnOffController.Fade(0.4f));
+        screen.CalendarDefaultAnimator = AnimatorOnOff.Compose(window.SceneObject, OnOffController.Scale(0.25f, 0.9f));
     }
 }

@@ -112,19 +112,21 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         (glow.Type, glow.PreserveAspect) = (ImageType.Sliced, false);
         tile.GlowedObject = glow.SceneObject;
 
-        // Everything the first opening brings in sits on one panel.
+        // The day's picture, name and title are drawn from the start: a row never shows blank.
+        tile.BannerImage = ButtonIcons.Icon(holder.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
+        tile.DayText = ScreenComposer.Text(holder.Transform, "Day", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(tile.DayText.SceneObject, new Vector2(0.23f, 0.5f), new Vector2(0.62f, 0.95f));
+        tile.TitleText = ScreenComposer.Text(holder.Transform, "Title", 16, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(tile.TitleText.SceneObject, new Vector2(0.23f, 0.06f), new Vector2(0.62f, 0.5f));
+
+        // The day's state (its prize, countdown, progress and picture) is what the first opening brings in, on one panel.
         var panel = ScreenComposer.Empty(holder.Transform, StatusName);
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         tile.FirstOpenGameObjectPanel = panel;
         tile.FirstOpenAnimator = AnimatorOnOff.Compose(panel, OnOffController.Scale(AnimationSeconds, 0.6f));
-        tile.BannerImage = ButtonIcons.Icon(panel.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
         // The top box's prize sits on the banner's corner.
         tile.RewardImage = ButtonIcons.Icon(panel.Transform, "Highlighted Reward", string.Empty, new Vector2(0.14f, 0.02f), new Vector2(0.225f, 0.55f));
         tile.RewardImage.SceneObject.SetActive(false);
-        tile.DayText = ScreenComposer.Text(panel.Transform, "Day", 22, TextAnchor.MiddleLeft);
-        ScreenComposer.Place(tile.DayText.SceneObject, new Vector2(0.23f, 0.5f), new Vector2(0.62f, 0.95f));
-        tile.TitleText = ScreenComposer.Text(panel.Transform, "Title", 16, TextAnchor.MiddleLeft);
-        ScreenComposer.Place(tile.TitleText.SceneObject, new Vector2(0.23f, 0.06f), new Vector2(0.62f, 0.5f));
 
         tile.EventUnlockTimerObject = Timer(panel.Transform, "Unlock Timer", out tile.EventUnlockTimer);
         var key = ButtonIcons.Icon(tile.EventUnlockTimerObject.Transform, "Next To Unlock", NextKeySprite, new Vector2(-0.26f, 0.1f), new Vector2(-0.01f, 0.9f));

@@ -25,7 +25,7 @@ public sealed class UIDailyAdventureEventStartTimer : Component
     public static UIDailyAdventureEventStartTimer Build(Transform panel, Button? startButton)
     {
         var holder = ScreenComposer.Empty(panel, TimerObjectName);
-        ScreenComposer.Place(holder, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.38f));
+        ScreenComposer.Place(holder, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.36f));
         var component = holder.AddComponent<UIDailyAdventureEventStartTimer>();
         var text = ScreenComposer.Text(holder.Transform, TimerObjectName + " Text", 22, TextAnchor.MiddleCenter);
         ScreenComposer.Place(text.SceneObject, Vector2.Zero, Vector2.One);

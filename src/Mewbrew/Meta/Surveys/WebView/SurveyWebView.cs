@@ -256,8 +256,9 @@ public sealed class SurveyWebView : Component
                 var link = Button(parent, string.Format(CultureInfo.InvariantCulture, LinkNameFormat, i), ButtonColor, null, block.Text);
                 link.OnClick.AddListener(() => Navigate(href));
                 drawn = link.SceneObject;
-                min.X = 0.3f;
-                max.X = 0.7f;
+                // An answer's words fit on one line of a wide button.
+                min.X = 0.12f;
+                max.X = 0.88f;
             }
             else
             {

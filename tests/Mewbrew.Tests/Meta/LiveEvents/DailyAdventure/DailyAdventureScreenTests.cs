@@ -111,6 +111,24 @@ public sealed class DailyAdventureScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_first_opening_fades_in_only_the_window_s_inside_and_each_day_shows_its_name_before_its_state_comes_in()
+    {
+        Fetch(7);
+        _book.DailyAdventure_IsFirstTimeOpen = true;
+
+        var screen = Open();
+
+        var window = screen.SceneObject.Transform.Find("Panel")!.SceneObject;
+        Assert.Equal(1f, window.GetComponent<Image>()!.Color.A);
+        Assert.Null(window.GetComponent<CanvasGroup>());
+        Assert.True(screen.InsidePanelCanvasGroup!.Transform.IsChildOf(window.Transform) && screen.InsidePanelCanvasGroup.SceneObject != window);
+        var first = Tile(screen, 1);
+        Assert.False(StatusShown(screen, 1));
+        Assert.True(first.DayText!.SceneObject.ActiveInHierarchy && first.DayText.Text.Length > 0);
+        Assert.True(first.TitleText!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_newly_opened_day_shows_locked_then_unlocks_and_tells_the_hub()
     {
         Fetch(3);
@@ -299,6 +317,24 @@ public sealed class DailyAdventureScreenTests : IDisposable
         Assert.False(timer.StartButton.Interactable);
         Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
     }
+
+    [Fact]
+    public void The_start_pop_up_says_over_its_countdown_that_it_is_the_time_left_to_start_not_the_event_s_hours()
+    {
+        Fetch(3);
+        StaticContainer.ProjectContainer.Install(new LocalizationParserManager());
+        _system.GetEventDataFromAdventure("61")!.EventStartHintTerm = "Start it before the day ends.";
+
+        var timer = OpenStart("61");
+        var description = timer.SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<UIDailyAdventureEventStartDescription>().Single();
+
+        Assert.Equal("Start it before the day ends.", description.HintText!.Text);
+        var (hint, countdown, line) = (Anchors(description.HintText), Anchors(timer), Anchors(description.Text!));
+        Assert.True(countdown.Max.Y <= hint.Min.Y && hint.Max.Y <= line.Min.Y, "the hint sits between the event's line and the countdown");
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Anchors(Component part) =>
+        part.SceneObject.GetComponent<RectTransform>() is { } rect ? (rect.AnchorMin, rect.AnchorMax) : default;
 
     [Fact]
     public void The_start_pop_up_of_a_day_still_ahead_shows_no_countdown_and_no_start()

@@ -1,0 +1,131 @@
+using System.Text.Json.Nodes;
+
+namespace Mewbrew.Tests.Meta.Shop;
+
+/// <summary>
+/// What the shipped shops and offers tell a player about value holds against the shop's own prices: a "best value" tag
+/// sits on the pack giving the most coins for the money, a "more value" badge gives at least that much more than the
+/// shop's plain packs would for the same price, and a cut price is lower than the price it was cut from.
+/// </summary>
+public sealed class ShippedShopValueTests
+{
+    private static readonly string[] PageSections = [IAPShopController.CoinSection, IAPShopController.BundleSection, IAPShopController.FullPageSection];
+
+    /// <summary>One priced item as a player reads it: the coins it shows, what it costs now, its tag and its sale.</summary>
+    private sealed record Pack(string Where, string ProductId, string Label, double Price, double Coins, bool CoinsOnly, string? SaleType, int Percents, double? SalePrice)
+    {
+        public double Paid => SalePrice ?? Price;
+
+        public double Rate => Coins / Paid;
+
+        public bool IsPlain => Label is "" or "none" && SaleType is null && CoinsOnly;
+    }
+
+    [Theory]
+    [InlineData("content/Backend/LiveOpsShop.json")]
+    [InlineData("content/LiveOps/shop.json")]
+    public void Each_best_value_tag_is_on_the_pack_with_the_most_coins_for_its_price(string shop)
+    {
+        var packs = ShopPacks(shop);
+        var best = packs.Max(pack => pack.Rate);
+
+        var tagged = packs.Where(pack => pack.Label == "best_value").ToList();
+
+        Assert.NotEmpty(tagged);
+        Assert.All(tagged, pack => Assert.True(pack.Rate >= best,
+            $"{pack.Where} {pack.ProductId} is tagged best value at {pack.Rate:0} coins per unit of price; the best gives {best:0}"));
+    }
+
+    [Theory]
+    [InlineData("content/LiveOps/shop.json", "content/LiveOps/shop.json")]
+    [InlineData("content/Backend/LiveOpsShop.json", "content/Backend/LiveOpsShop.json")]
+    [InlineData("content/Backend/LiveOps/Campaigns.json", "content/Backend/LiveOpsShop.json")]
+    [InlineData("content/Backend/LiveOpsLastingCreatives.json", "content/Backend/LiveOpsShop.json")]
+    [InlineData("content/Backend/LiveOps/PiggyBank.json", "content/Backend/LiveOpsShop.json")]
+    public void Each_sale_claim_is_true_against_the_shop_s_own_prices(string offers, string shop)
+    {
+        var plain = ShopPacks(shop).Where(pack => pack.IsPlain).ToList();
+        var entryRate = plain.MinBy(pack => pack.Paid)!.Rate;
+
+        foreach (var pack in offers == shop ? ShopPacks(shop) : OfferPacks(offers))
+        {
+            switch (pack.SaleType)
+            {
+                case "more_value":
+                    // As much again as the badge says over the entry pack's rate, and over a plain pack of the same price.
+                    var plainCoins = Math.Max(pack.Paid * entryRate, plain.Where(other => other.Paid == pack.Paid).Select(other => other.Coins).DefaultIfEmpty(0).Max());
+                    Assert.True(pack.Coins >= Math.Floor(plainCoins * pack.Percents / 100.0),
+                        $"{pack.Where} {pack.ProductId} claims {pack.Percents - 100}% more with {pack.Coins} coins; plain packs give {plainCoins:0} for {pack.Paid}");
+                    break;
+                case "price_cut":
+                    Assert.True(pack.SalePrice < pack.Price, $"{pack.Where} {pack.ProductId} is cut to {pack.SalePrice} from {pack.Price}");
+                    if (pack.Percents > 0)
+                    {
+                        Assert.Equal(Math.Round((1 - (pack.Paid / pack.Price)) * 100), pack.Percents);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private static List<Pack> ShopPacks(string file)
+    {
+        var sections = Read(file)["sections"]!.AsObject();
+        return PageSections
+            .SelectMany(section => sections[section]?["items"]?.AsArray() ?? [])
+            .Select(item => ReadPack(file, item!.AsObject(), scaleByMoreValue: false))
+            .ToList();
+    }
+
+    // A popup's offer shows its contents scaled by a more-value sale; the shop shows its packs' contents as they are.
+    private static List<Pack> OfferPacks(string file) =>
+        Descendants(Read(file))
+            .OfType<JsonObject>()
+            .Where(entry => (string?)entry["type"] is "offer_container" or "piggy_offer_container")
+            .Select(entry => ReadPack(file, entry["value"]!.AsObject(), scaleByMoreValue: true))
+            .ToList();
+
+    private static Pack ReadPack(string file, JsonObject item, bool scaleByMoreValue)
+    {
+        var content = item["product"]!["content"]!.AsArray();
+        var saleType = (string?)item["sale_type"];
+        var percents = (int?)item["sale"]?["percents"] ?? 0;
+        var coins = content.Where(entry => (string?)entry!["item_type"] == "coins").Sum(entry => (double)entry!["quantity"]!);
+        if (scaleByMoreValue && saleType == "more_value")
+        {
+            coins = Math.Floor(coins * percents / 100.0);
+        }
+
+        return new Pack(file, (string)item["product_id"]!, (string?)item["label"] ?? string.Empty, (double)item["price"]!["value"]!, coins,
+            content.All(entry => (string?)entry!["item_type"] == "coins"), saleType, percents, (double?)item["sale"]?["price"]?["value"]);
+    }
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode node)
+    {
+        yield return node;
+        var children = node switch
+        {
+            JsonObject json => json.Select(pair => pair.Value),
+            JsonArray array => array.AsEnumerable(),
+            _ => [],
+        };
+        foreach (var descendant in children.OfType<JsonNode>().SelectMany(Descendants))
+        {
+            yield return descendant;
+        }
+    }
+
+    private static JsonNode Read(string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), file)))!;
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Mewbrew.sln")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new InvalidOperationException("The repository root was not found");
+    }
+}
