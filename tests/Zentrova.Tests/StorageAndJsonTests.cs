@@ -119,6 +119,33 @@ public sealed class StorageAndJsonTests
         Assert.DoesNotContain(sdk.Messages, message => message.Contains(KeyText, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("unchanged")]
+    [InlineData("key text changed")]
+    [InlineData("bundle changed")]
+    [InlineData("rounds changed")]
+    public void A_file_key_begun_ahead_is_the_key_of_the_inputs_it_is_asked_with(string change)
+    {
+        using var sdk = new SdkFixture();
+        SDK.Settings.LocalFileEncryptionKey = KeyText;
+        JSON.SetUnitTestBundleId("com.test.bundle");
+        JSON.KeyDerivationIterations = 1000;
+
+        JSON.BeginAESKeyAhead();
+        switch (change)
+        {
+            case "key text changed": SDK.Settings.LocalFileEncryptionKey = "another key text"; break;
+            case "bundle changed": JSON.SetUnitTestBundleId("com.test.other"); break;
+            case "rounds changed": JSON.KeyDerivationIterations = 1001; break;
+        }
+
+        var bundle = change == "bundle changed" ? "com.test.other" : "com.test.bundle";
+        var expected = Rfc2898DeriveBytes.Pbkdf2(
+            SDK.Settings.LocalFileEncryptionKey, Encoding.UTF8.GetBytes(bundle), JSON.KeyDerivationIterations, HashAlgorithmName.SHA256, 32);
+        Assert.Equal(expected, JSON.GetAESKey());
+        Assert.Same(JSON.GetAESKey(), JSON.GetAESKey());
+    }
+
     [Fact]
     public void A_file_in_the_first_format_reads_back_and_a_format_byte_of_zero_gives_the_default_with_a_log_line()
     {

@@ -42,6 +42,7 @@ public sealed class JSON
     }
 
     private static byte[]? aesKey;
+    private static ((string Password, string Salt, int Iterations) Inputs, Task<byte[]> Key)? aesKeyAhead;
     private static byte[]? legacyKey;
     private static string? unitTestBundleId;
 
@@ -239,8 +240,38 @@ public sealed class JSON
     }
 
     /// <summary>The file key: PBKDF2-HMAC-SHA256 of the key text, salted with the bundle identifier; derived once per process.</summary>
-    public static byte[] GetAESKey() => aesKey ??= Rfc2898DeriveBytes.Pbkdf2(
-        SDKCore.Settings.LocalFileEncryptionKey, Encoding.UTF8.GetBytes(BundleId), KeyDerivationIterations, HashAlgorithmName.SHA256, 32);
+    public static byte[] GetAESKey()
+    {
+        if (aesKey is null)
+        {
+            var inputs = (SDKCore.Settings.LocalFileEncryptionKey, BundleId, KeyDerivationIterations);
+            var ahead = aesKeyAhead;
+            aesKeyAhead = null;
+            aesKey = ahead is not null && ahead.Value.Inputs == inputs
+                ? ahead.Value.Key.GetAwaiter().GetResult()
+                : DeriveAESKey(inputs);
+        }
+
+        return aesKey;
+    }
+
+    /// <summary>
+    /// Begins deriving the file key on a worker thread, so the first encrypted read or write (a frame of the boot) does
+    /// not pay for its rounds; <see cref="GetAESKey"/> takes it, or derives it itself when the inputs changed since.
+    /// </summary>
+    public static void BeginAESKeyAhead()
+    {
+        if (aesKey is not null || aesKeyAhead is not null || string.IsNullOrEmpty(SDKCore.Settings.LocalFileEncryptionKey))
+        {
+            return;
+        }
+
+        var inputs = (SDKCore.Settings.LocalFileEncryptionKey, BundleId, KeyDerivationIterations);
+        aesKeyAhead = (inputs, Task.Run(() => DeriveAESKey(inputs)));
+    }
+
+    private static byte[] DeriveAESKey((string Password, string Salt, int Iterations) inputs) => Rfc2898DeriveBytes.Pbkdf2(
+        inputs.Password, Encoding.UTF8.GetBytes(inputs.Salt), inputs.Iterations, HashAlgorithmName.SHA256, 32);
 
     /// <summary>The legacy format's cipher: AES-256-CBC, zero padding, the fixed vector, the chained-hash key. Owned by the caller.</summary>
     public static Aes CreateAES()
@@ -258,6 +289,7 @@ public sealed class JSON
     {
         unitTestBundleId = bundleId;
         aesKey = null;
+        aesKeyAhead = null;
         legacyKey = null;
     }
 
@@ -317,6 +349,7 @@ public sealed class JSON
     private static void Reset()
     {
         aesKey = null;
+        aesKeyAhead = null;
         legacyKey = null;
         unitTestBundleId = null;
         KeyDerivationIterations = DefaultKeyDerivationIterations;

@@ -396,6 +396,8 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
         // Debug logs only in development builds; release builds log errors only.
         SDK.Settings.DebugLogsEnabled = Application.IsDevelopmentBuild;
         SDK.Settings.LocalFileEncryptionKey = (_cloudPrivateKeyProvider ?? new ZVSCloudPrivateKeyProvider()).GetPrivateKey();
+        // The local files' key is first needed a few frames on, when the player data loads.
+        Zentrova.JSON.BeginAESKeyAhead();
         SDK.Init(serverConfig);
     }
 }
