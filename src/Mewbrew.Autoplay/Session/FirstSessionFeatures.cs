@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// <summary>
 /// A feature a new player meets at its unlock level: the configuration key that holds the level, and the objects whose
 /// showing says the player met it (a hub widget, else the loadout's panel or the popup it comes in by). The hub widget
-/// is the one the route taps once, to see it answer.
+/// is the one the route taps once the feature is unlocked, to see it answer.
 /// </summary>
 public sealed record FirstSessionFeature(string Name, string LevelKey, string[] Marks, string? HubButton = null)
 {
@@ -31,7 +31,8 @@ public sealed record FirstSessionFeature(string Name, string LevelKey, string[] 
         new("daily bonus", "DAILY_BONUS_LEVEL_REQUIREMENT", [RewardPopupTemplates.DailyCoinClaimButtonName]),
         new("wardrobe", "INVENTORY_UNLOCK_REQUIREMENT", [AutoplayDriver.WardrobeButton], AutoplayDriver.WardrobeButton),
         new("custom decors", "CUSTOM_DECORS_LEVEL_REQUIREMENT", [RedecorateRoute.RedecorateButtonName], RedecorateRoute.RedecorateButtonName),
-        new("decor progression", "DECO_PROGRESS_LEVEL_REQUIREMENT", [DecorProgressToastTemplate.ToastObjectName]),
+        // The set's progress shows in the redecorate screen's toast, opened by the same hub button.
+        new("decor progression", "DECO_PROGRESS_LEVEL_REQUIREMENT", [DecorProgressToastTemplate.ToastObjectName], RedecorateRoute.RedecorateButtonName),
         new("daily missions", "DAILY_MISSION_UNLOCK_REQUIREMENT", [MissionWindowTemplates.WidgetObjectName], MissionWindowTemplates.WidgetObjectName),
         new("starter pack", "STARTER_PACK_UNLOCK_REQUIREMENT", [UIStarterPackWidgetTemplate.WidgetObjectName], UIStarterPackWidgetTemplate.WidgetObjectName),
         new("win streak", "WIN_STREAK_UNLOCK_REQUIREMENT", [UISolitaireLoadoutTemplate.WinStreakPanelName]),

@@ -10,8 +10,9 @@ public sealed partial class FirstSessionRoute
     /// <summary>How often the features' marks are looked for.</summary>
     public const double MarkSeconds = 0.25;
 
-    /// <summary>How long after a popup comes in it is shot.</summary>
+    /// <summary>How long after a popup comes in it is shot, and how long it is looked at before it is answered.</summary>
     public const double PopupShotSeconds = 1;
+    public const double LookSeconds = 1.5;
 
     /// <summary>After a tap on a café choice, how long before the tick (or the choice again).</summary>
     public const double ChoiceConfirmSeconds = 1;
@@ -48,7 +49,8 @@ public sealed partial class FirstSessionRoute
             shown.Add(state.Name);
         }
 
-        if (DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true)?.Current is not null)
+        // A campaign's popup is built on the café's canvas, so it is on show only once the café is the scene in front.
+        if (World.ActiveSceneName == SceneNames.CAFE && DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true)?.Current is not null)
         {
             shown.Add("LiveOps Popup");
         }
@@ -77,15 +79,12 @@ public sealed partial class FirstSessionRoute
         var shown = PopupsOnShow();
         foreach (var popup in shown.Where(popup => !_onShow.Contains(popup)))
         {
+            _popupCameAt = World.Now;
             if (!_popups.Contains(popup))
             {
                 _popups.Add(popup);
             }
 
-            if (_pendingShot is null && _shotPopups.Add(popup))
-            {
-                _pendingShot = (popup, World.Now);
-            }
 
             var busy = InCutsceneOrTutorial();
             World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + popup + " shows" + (busy ? " during a cutscene or a tutorial" : string.Empty));
@@ -97,6 +96,12 @@ public sealed partial class FirstSessionRoute
         }
 
         // Each popup is shot once, after it has come in, while it still shows.
+        if (_pendingShot is null && shown.FirstOrDefault(popup => !_shotPopups.Contains(popup)) is { } unshot)
+        {
+            _shotPopups.Add(unshot);
+            _pendingShot = (unshot, World.Now);
+        }
+
         if (_pendingShot is { } pending && World.Now - pending.At >= PopupShotSeconds)
         {
             _pendingShot = null;
@@ -124,6 +129,12 @@ public sealed partial class FirstSessionRoute
         }
 
         if (Take(AutoplayDriver.FirstDialogueChoice) || TakeCafeChoice())
+        {
+            return true;
+        }
+
+        // A player looks at what came before answering it.
+        if (World.Now - _popupCameAt < LookSeconds)
         {
             return true;
         }

@@ -58,6 +58,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     private double _backPressedAt = -1;
     private int _level = 1;
     private double _quietSince = -1;
+    private double _popupCameAt = double.NegativeInfinity;
     private double _marksAt = -1;
     private double _pointTappedAt = -1;
     private double _choiceTappedAt = -1;
@@ -294,8 +295,8 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     }
 
     /// <summary>
-    /// What a player taps at a quiet hub before the next level: the income once it is ready, and each widget or feature
-    /// button the first time it shows.
+    /// What a player taps at a quiet hub before the next level: the income once it is ready, and each feature's widget
+    /// or button the first time it shows once the feature is unlocked.
     /// </summary>
     private (string Name, string Button)? NextHubButton()
     {
@@ -304,7 +305,8 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
             return ("income", IncomeAutoplayRoute.IncomeButton);
         }
 
-        var buttons = FirstSessionFeature.All.Where(feature => feature.HubButton is not null).Select(feature => (feature.Name, Button: feature.HubButton!)).Concat(OtherHubButtons);
+        var buttons = FirstSessionFeature.All.Where(feature => feature.HubButton is not null && (feature.UnlockLevel() ?? 0) <= ReachedLevel())
+            .Select(feature => (feature.Name, Button: feature.HubButton!)).Concat(OtherHubButtons);
         foreach (var (name, button) in buttons)
         {
             if (!_probed.Contains(name) && World.ClickablePoint(button) is not null)
