@@ -139,9 +139,10 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        if (_world.Now > TimeLimitSeconds)
+        var limit = _script?.TimeLimitSeconds ?? TimeLimitSeconds;
+        if (_world.Now > limit)
         {
-            Fail("no progress within " + TimeLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            Fail("no progress within " + limit.ToString(CultureInfo.InvariantCulture) + " s");
             return;
         }
 

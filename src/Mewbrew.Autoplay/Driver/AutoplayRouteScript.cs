@@ -66,6 +66,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         return null;
     }
 
+    /// <summary>How long the route may run before it fails naming its stage.</summary>
+    public virtual double TimeLimitSeconds => AutoplayDriver.TimeLimitSeconds;
+
     /// <summary>Whether the route taps through the cutscenes it starts after the opening one itself.</summary>
     public virtual bool PlaysItsOwnCutscenes => false;
 

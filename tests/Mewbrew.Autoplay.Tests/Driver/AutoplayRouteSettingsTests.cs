@@ -54,6 +54,40 @@ public sealed class AutoplayRouteSettingsTests
         Assert.All(levels, unlock => Assert.Equal((unlock.Name, (double?)1), unlock));
     }
 
+    [Fact]
+    public void The_first_session_plays_the_back_ends_configuration_as_fetched_and_holds_no_hub_popup_back()
+    {
+        using var statics = new FrameworkStatics();
+        HubPopupSwitches.Reset();
+        var live = LiveConfiguration();
+        Serve(live);
+        AutoplayRoutes.ApplyRouteSettings(AutoplayRoutes.FirstSession);
+
+        var switchedOff = live.EnumerateObject()
+            .Where(member => member.Value.ValueKind == JsonValueKind.True && !SDK.RemoteConfig.GetBool(member.Name))
+            .Select(member => member.Name);
+        var unlocks = live.EnumerateObject().Where(member => member.Name.EndsWith("_UNLOCK_REQUIREMENT", StringComparison.Ordinal)).ToList();
+
+        Assert.Empty(switchedOff);
+        Assert.NotEmpty(unlocks);
+        Assert.All(unlocks, unlock => Assert.Equal(
+            unlock.Value.GetProperty("condition_kpvs")[0].GetProperty("num_value").GetDouble(),
+            SDK.RemoteConfig.GetObject<LogicalExpressionCondition>(unlock.Name)?.ConditionKeyPairValues?.Single().NumValue));
+        var popups = HubPopupSwitches.Current;
+        Assert.True(popups.LiveOpsPopupOnHub && popups.SurveyStartAtCafeEntry && popups.SpecialOfferAtCafeEntry);
+    }
+
+    [Fact]
+    public void Every_feature_the_first_session_checks_reads_its_unlock_level_from_the_configuration_within_its_levels()
+    {
+        using var statics = new FrameworkStatics();
+        Serve(LiveConfiguration());
+
+        var levels = FirstSessionFeature.All.Select(feature => (feature.Name, Level: feature.UnlockLevel())).ToList();
+
+        Assert.All(levels, feature => Assert.True(feature.Level is >= 1 and <= FirstSessionRoute.LastLevel, feature.Name + " reads unlock level " + feature.Level));
+    }
+
     /// <summary>The back-end's table as the game holds it once fetched.</summary>
     private static void Serve(JsonElement live)
     {

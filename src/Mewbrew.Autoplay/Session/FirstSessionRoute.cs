@@ -1,0 +1,420 @@
+using System.Globalization;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// A new player's first session, on the back-end's configuration as players get it: from the main menu through the
+/// opening cutscene to the first level, then each level up to <see cref="LastLevel"/> won along the solver's line and
+/// back to the hub, where every cutscene, tutorial step, popup and reward is taken as it comes (answered, claimed or
+/// closed). Once the hub is quiet a widget met for the first time is tapped once and must answer; then the hub is shot
+/// (hub-NN.png) with the widgets and popups of that level printed, and the next level is started from the hub's Play.
+/// Passes only when no popup came over a cutscene or a tutorial step, every feature unlocked within these levels showed
+/// by its unlock level, and every tapped hub button answered.
+/// </summary>
+public sealed partial class FirstSessionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const int LastLevel = 20;
+
+    /// <summary>How long the hub stays without a popup, a cutscene or a tutorial step before it counts as quiet.</summary>
+    public const double QuietSeconds = 3;
+
+    /// <summary>How long a tapped hub button has to open something.</summary>
+    public const double AnswerSeconds = 8;
+
+    /// <summary>The most one level may take; the run as a whole gets half that a level.</summary>
+    public const double LevelSeconds = 150;
+    public const double SecondsPerLevel = LevelSeconds / 2;
+    public const double StuckSeconds = 90;
+    public const double UnansweredSeconds = 10;
+
+    /// <summary>How long a level may go without a card played before the player draws instead.</summary>
+    public const double NoMoveSeconds = 8;
+
+    /// <summary>Taps on the wild card booster a stuck level gets before it is given up.</summary>
+    public const int MaxWildTaps = 2;
+
+    private const int BoardStep = 1;
+    private const int WinStep = 2;
+    private const int HubStep = 3;
+    private const int ProbeStep = 4;
+    private const int LoadoutStep = 5;
+
+    private readonly Dictionary<string, int> _firstSeen = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _probed = new(StringComparer.Ordinal);
+    private readonly List<string> _popups = [];
+    private readonly HashSet<string> _shotPopups = new(StringComparer.Ordinal);
+    private readonly List<string> _faults = [];
+    private HashSet<string> _onShow = new(StringComparer.Ordinal);
+    private (string Popup, double At)? _pendingShot;
+    private AutoplayLevelWinner? _winner;
+    private string? _probing;
+    private long _coinsAtProbe;
+    private int _playedCards = -1;
+    private int _wildsTapped;
+    private bool _gaveUp;
+    private double _playedAt;
+    private double _unansweredSince = -1;
+    private double _backPressedAt = -1;
+    private int _level = 1;
+    private double _quietSince = -1;
+    private double _popupCameAt = double.NegativeInfinity;
+    private double _marksAt = -1;
+    private double _pointTappedAt = -1;
+    private double _choiceTappedAt = -1;
+    private double _choiceSeenAt = -1;
+
+    private string Name => AutoplayRoutes.FirstSession;
+
+    public override bool StartsOnOpeningBoard => true;
+
+    public override bool PlaysItsOwnCutscenes => true;
+
+    /// <summary>The opening cutscene is played here too, so what shows over it is seen.</summary>
+    public override bool HoldsOpening => true;
+
+    public override double TimeLimitSeconds => LastLevel * SecondsPerLevel;
+
+    private static UIManager? Manager => DIResolver.GetObject<UIManager>(silent: true);
+
+    private static int ReachedLevel() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_LastUnlockedLevel() ?? 0;
+
+    private static bool InCutsceneOrTutorial() =>
+        DIResolver.GetObject<BookKeepingCutsceneData>(silent: true)?.IsCurrentlyWatchingCutscene == true
+        || DIResolver.GetObject<BookKeepingTutorialData>(silent: true)?.IsOnTutorial == true;
+
+    protected override bool BeforeHub()
+    {
+        Watch();
+        return !Answer();
+    }
+
+    protected override void Run()
+    {
+        Watch();
+        switch (Step)
+        {
+            case BoardStep:
+                PlayLevel();
+                break;
+            case WinStep:
+                if (World.ActiveSceneName == SceneNames.CAFE)
+                {
+                    GoToStep(HubStep);
+                }
+                else
+                {
+                    Answer();
+                }
+
+                break;
+            case HubStep:
+                AtHub();
+                break;
+            case ProbeStep:
+                Probe();
+                break;
+            case LoadoutStep:
+                StartLevel();
+                break;
+        }
+
+        if (!Ended && SinceStep > (Step == BoardStep ? LevelSeconds : StuckSeconds))
+        {
+            Shot(string.Format(CultureInfo.InvariantCulture, "stuck-{0:00}.png", _level));
+            Fail(string.Format(CultureInfo.InvariantCulture, "level {0}: nothing moved on for {1} s at step {2} (on {3}{4})", _level, SinceStep.ToString("0", CultureInfo.InvariantCulture), Step, StateName(), BoardNote()));
+        }
+    }
+
+    private void PlayLevel()
+    {
+        if (World.Gameplay is null || World.Game is null)
+        {
+            // A lost level goes back to its loadout, where it is played again.
+            if (_winner is not null && World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null)
+            {
+                World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + " was lost and is played again");
+                _winner.Stop();
+                _winner = null;
+                GoToStep(LoadoutStep);
+                return;
+            }
+
+            Answer();
+            return;
+        }
+
+        if (_gaveUp && Take(SolitaireScreenTemplates.ConfirmQuitButtonName))
+        {
+            return;
+        }
+
+        if (_winner is null)
+        {
+            if (!World.IsInputEnabled || SinceStep < SettleSeconds)
+            {
+                return;
+            }
+
+            _winner = new AutoplayLevelWinner(World, Name);
+            _winner.Solve();
+        }
+
+        if (_winner.Won)
+        {
+            _winner.Stop();
+            _winner = null;
+            GoToStep(WinStep);
+            return;
+        }
+
+        // A tutorial step lets only its own move through.
+        if (World.TutorialStepMove is { } move)
+        {
+            if (World.IsInputEnabled && (move.IsDraw ? World.DeckPoint : World.BoardCardPoint(move.CardID)) is { } point)
+            {
+                TapPoint(point, AutoplayLevelWinner.MoveRetrySeconds);
+            }
+
+            return;
+        }
+
+        if (!World.IsInputEnabled)
+        {
+            Answer();
+            return;
+        }
+
+        // A tutorial step that points at a button (a booster) is answered where its hand points.
+        if (CafeTutorialAutoplay.HandPoint() is { } hand)
+        {
+            TapPoint(hand, AutoplayLevelWinner.MoveRetrySeconds);
+            return;
+        }
+
+        // A move the game does not take leaves the active pile as it was: after a while the player draws instead.
+        var played = World.Game.activeCardList.Count;
+        if (played != _playedCards)
+        {
+            _playedCards = played;
+            _playedAt = World.Now;
+        }
+        else if (World.Now - _playedAt >= NoMoveSeconds)
+        {
+            // Stuck, the player draws; with the deck out, plays a wild card it holds; with none left, gives the level up.
+            _playedAt = World.Now;
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": no move taken for " + Number((int)NoMoveSeconds) + " s" + BoardNote());
+            if (World.Game.deckList.Count > 0 && World.DeckPoint is { } deck)
+            {
+                World.Tap(deck);
+                return;
+            }
+
+            if (_wildsTapped < MaxWildTaps && Take(SolitaireInGamePanels.WildCardButtonName))
+            {
+                _wildsTapped++;
+                return;
+            }
+
+            _gaveUp = Take(SolitaireInGamePanels.EndGameButtonName);
+            return;
+        }
+
+        _winner.PlayMove();
+    }
+
+    /// <summary>What a stuck level shows: whether it takes taps, the deck, the active card and a tutorial step's move.</summary>
+    private string BoardNote() => World.Game is not { } game ? string.Empty : string.Format(CultureInfo.InvariantCulture,
+        "; input {0}, deck {1}, active {2}, tutorial move {3}, won {4}", World.IsInputEnabled, game.deckList.Count,
+        game.activeCardList.Count > 0 ? game.activeCardList.Peek().ToString() : "none", World.TutorialStepMove?.ToString() ?? "none", _winner?.Won);
+
+    private void AtHub()
+    {
+        if (World.ActiveSceneName != SceneNames.CAFE || World.IsLoadingScreenShown || World.IsCafeCastPending || Answer())
+        {
+            _quietSince = -1;
+            _unansweredSince = -1;
+            return;
+        }
+
+        if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is null || !IsQuiet())
+        {
+            _quietSince = -1;
+            PressBackWhenUnanswered();
+            return;
+        }
+
+        _unansweredSince = -1;
+
+        _quietSince = _quietSince < 0 ? World.Now : _quietSince;
+        if (World.Now - _quietSince < QuietSeconds)
+        {
+            return;
+        }
+
+        _quietSince = -1;
+        if (NextHubButton() is { } next)
+        {
+            _probing = next.Name;
+            _coinsAtProbe = Coins();
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": taps the " + next.Name + " button");
+            TapWhenShown(next.Button);
+            GoToStep(ProbeStep);
+            return;
+        }
+
+        ShootHub();
+        if (_level >= LastLevel)
+        {
+            Finish();
+            return;
+        }
+
+        _level++;
+        GoToStep(LoadoutStep);
+    }
+
+    /// <summary>A tapped button answers with coins, a window, a screen or another scene.</summary>
+    private void Probe()
+    {
+        if (Coins() != _coinsAtProbe)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": the " + _probing + " button paid " + (Coins() - _coinsAtProbe).ToString(CultureInfo.InvariantCulture) + " coins");
+            GoToStep(HubStep);
+        }
+        else if (!IsQuiet() || World.ActiveSceneName != SceneNames.CAFE || World.ClickablePoint(AutoplayDriver.CafePlayButton) is null)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": the " + _probing + " button opened " + StateName());
+            GoToStep(HubStep);
+        }
+        else if (SinceStep > AnswerSeconds)
+        {
+            _faults.Add("level " + Number(_level) + ": the " + _probing + " button opened nothing");
+            GoToStep(HubStep);
+        }
+    }
+
+    /// <summary>
+    /// What a player taps at a quiet hub before the next level: the income once it is ready, and each feature's widget
+    /// or button the first time it shows once the feature is unlocked.
+    /// </summary>
+    private (string Name, string Button)? NextHubButton()
+    {
+        if (DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.IsIncomeClaimable() == true && World.ClickablePoint(IncomeAutoplayRoute.IncomeButton) is not null)
+        {
+            return ("income", IncomeAutoplayRoute.IncomeButton);
+        }
+
+        var buttons = FirstSessionFeature.All.Where(feature => feature.HubButton is not null && (feature.UnlockLevel() ?? 0) <= ReachedLevel())
+            .Select(feature => (feature.Name, Button: feature.HubButton!)).Concat(OtherHubButtons);
+        foreach (var (name, button) in buttons)
+        {
+            if (!_probed.Contains(name) && World.ClickablePoint(button) is not null)
+            {
+                _probed.Add(name);
+                return (name, button);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A window with no button a player takes is left by the back key, once it has waited a while, and noted.</summary>
+    private void PressBackWhenUnanswered()
+    {
+        if (InCutsceneOrTutorial())
+        {
+            _unansweredSince = -1;
+            return;
+        }
+
+        _unansweredSince = _unansweredSince < 0 ? World.Now : _unansweredSince;
+        if (World.Now - _unansweredSince < UnansweredSeconds || World.Now - _backPressedAt < UnansweredSeconds)
+        {
+            return;
+        }
+
+        _backPressedAt = World.Now;
+        var fault = "level " + Number(_level) + ": " + StateName() + " offered no button to close it; left by the back key";
+        if (!_faults.Contains(fault))
+        {
+            Shot(string.Format(CultureInfo.InvariantCulture, "unanswered-{0:00}.png", _level));
+            _faults.Add(fault);
+        }
+
+        World.PressKey(Engine.Input.Key.Back);
+    }
+
+    /// <summary>The hub's buttons of features that come without an unlock level of their own.</summary>
+    private static readonly (string Name, string Button)[] OtherHubButtons =
+    [
+        ("survey", SurveyRoute.WidgetButtonName),
+        ("reward offers", RewardOffersRoute.HubButtonName),
+        ("piggy bank", PiggyBankHubWidget.ObjectName),
+    ];
+
+    private void StartLevel()
+    {
+        if (World.Gameplay is not null)
+        {
+            _winner = null;
+            (_wildsTapped, _gaveUp) = (0, false);
+            GoToStep(BoardStep);
+        }
+        else if (!TapWhenShown(AutoplayDriver.LoadoutPlayButton) && World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is null && !Answer())
+        {
+            TapWhenShown(AutoplayDriver.CafePlayButton);
+        }
+    }
+
+    private void ShootHub()
+    {
+        Shot(string.Format(CultureInfo.InvariantCulture, "hub-{0:00}.png", _level));
+        var widgets = FirstSessionFeature.All.Where(feature => feature.IsShown()).Select(feature => feature.Name).ToList();
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": widgets " + List(widgets) + "; popups " + List(_popups));
+        _popups.Clear();
+    }
+
+    private void Finish()
+    {
+        foreach (var feature in FirstSessionFeature.All)
+        {
+            if (feature.UnlockLevel() is not { } level || level > LastLevel)
+            {
+                continue;
+            }
+
+            var seen = _firstSeen.TryGetValue(feature.Name, out var at) ? at : (int?)null;
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": " + feature.Name + " unlocks at level " + Number(level) + ", first shown "
+                + (seen is { } shown ? "at level " + Number(shown) : "never"));
+            if (seen is null || seen > level)
+            {
+                _faults.Add(feature.Name + " (unlock level " + Number(level) + ") " + (seen is null ? "never showed" : "first showed at level " + Number(seen.Value)));
+            }
+        }
+
+        if (_faults.Count == 0)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail(string.Join("; ", _faults));
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string List(IReadOnlyCollection<string> names) => names.Count == 0 ? "none" : string.Join(", ", names);
+
+    private void TapPoint(System.Numerics.Vector2 point, double retrySeconds)
+    {
+        if (_pointTappedAt >= 0 && World.Now - _pointTappedAt < retrySeconds)
+        {
+            return;
+        }
+
+        _pointTappedAt = World.Now;
+        World.Tap(point);
+    }
+}
