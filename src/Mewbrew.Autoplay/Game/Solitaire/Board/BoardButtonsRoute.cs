@@ -15,7 +15,7 @@ namespace Mewbrew;
 /// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png, board-settings.png, board-refused.png and
 /// board-after.png (the board once every button was tapped).
 /// </summary>
-public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const int Level = 2;
     public const string FirstLevelTutorialID = "T_SOL_LEVEL_1";
@@ -42,15 +42,8 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
     private bool _lockedShot;
     private bool _refusedShot;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// reads the inventory's seconds left in the timer format; then a slot's buy tab opens the purchase window
 /// (boosters-purchase.png), which must show its price beside a coin.
 /// </summary>
-public sealed class BoostersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class BoostersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     /// <summary>Above the café tutorials and past both boosters' unlock levels (6 and 9), not at either of them.</summary>
     public const int Level = 10;
@@ -22,15 +22,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Auto
     public const int TimedSeconds = 600;
     public const int ExpectedCount = 2;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

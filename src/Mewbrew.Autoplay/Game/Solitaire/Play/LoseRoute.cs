@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// the engine finds no way on), and the loadout the lost level returns to for a retry is shot as lose.png. The route
 /// passes once the engine announced the loss, the level was not won and the loadout's Play shows again.
 /// </summary>
-public sealed class LoseRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string OfferShotName = "lose-offer.png";
     public const string ConfirmShotName = "lose-confirm.png";
@@ -27,15 +27,8 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : Autoplay
     private int _deckAtTap = -1;
     private double _drawnAt = -1;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
