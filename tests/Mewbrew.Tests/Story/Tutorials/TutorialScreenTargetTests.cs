@@ -58,6 +58,25 @@ public sealed class TutorialScreenTargetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_on_the_hole_over_a_toggle_switches_it_on_only_while_it_takes_taps(bool interactable, bool switchedOn)
+    {
+        var holder = ScreenComposer.Box(_screen.Transform, "Choice 1", Color.White);
+        ScreenComposer.Place(holder, new Vector2(0.2f, 0.1f), new Vector2(0.4f, 0.2f));
+        var toggle = holder.AddComponent<Toggle>();
+        var changes = new List<bool>();
+        toggle.OnValueChanged.AddListener(changes.Add);
+        Show(new TutorialUIData { additionalGraphicPrefabScaled = UITutorialTemplates.TapHandGraphic, overlay = { targetObjectId = "Choice 1" } });
+        toggle.Interactable = interactable;
+
+        _overlay.CurrentHole!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(switchedOn, toggle.IsOn);
+        Assert.Equal(switchedOn ? [true] : [], changes);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void The_tap_forwarder_clicks_its_target_only_while_the_target_takes_taps(bool interactable, int expected)

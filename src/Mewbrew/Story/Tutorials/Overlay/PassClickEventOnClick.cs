@@ -7,7 +7,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Hands a tap on an overlay button to the real button or toggle behind the overlay, found by its component ID (any
-/// scene) or by type name and index; a target that is missing, disabled or not interactable is ignored.
+/// scene), by type name and index, or as the screen element a hole follows; a target that is missing, disabled or not
+/// interactable is ignored, as a tap on it would be.
 /// </summary>
 public sealed class PassClickEventOnClick : Component
 {
@@ -49,9 +50,10 @@ public sealed class PassClickEventOnClick : Component
             return;
         }
 
-        if (interactableType == InteractableType.TOGGLE)
+        // A hole over a screen element hands the tap to the element's own control, a toggle as much as a button.
+        if (interactableType == InteractableType.TOGGLE || (targetLookup is not null && target.GetComponent<Button>() is null))
         {
-            if (target.GetComponent<Toggle>() is { } toggle)
+            if (target.GetComponent<Toggle>() is { } toggle && toggle.IsInteractable())
             {
                 toggle.IsOn = !toggle.IsOn;
             }
