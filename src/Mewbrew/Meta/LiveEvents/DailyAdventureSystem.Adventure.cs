@@ -184,21 +184,22 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             && (string.IsNullOrEmpty(cutscene) || Getter()?.IsContains_WatchedCutsceneId(cutscene) == true);
     }
 
+    /// <summary>
+    /// The level and cutscene requirement holds on every day, not only before the first: the adventure's first day is
+    /// the day a player first meets it, so a requirement read only before it would never keep a new player out.
+    /// </summary>
     private bool CanShowNow()
     {
-        if (!IsDailyAdventureActive())
+        if (!IsDailyAdventureActive() || !IsConfigRequirementPassed())
         {
             return false;
         }
 
         var adventure = CurrentDailyAdventure!;
         var day = GetPlayerCohortDay();
-        if (day < adventure.StartingCohortDay)
-        {
-            return IsConfigRequirementPassed();
-        }
-
-        return day <= adventure.StartingCohortDay + adventure.NumberOfDays - 1 || HasAnyRunningDailyAdventureEvent();
+        return day < adventure.StartingCohortDay
+            || day <= adventure.StartingCohortDay + adventure.NumberOfDays - 1
+            || HasAnyRunningDailyAdventureEvent();
     }
 
     private bool CanAutoShowPreStartNow() =>

@@ -132,7 +132,7 @@ public sealed partial class DailyAdventureSystem
 
     public bool IsDailyAdventureEventStarted(string eventID) => IsLoaded ? Record(eventID) is not null : StartedEventIDs.Contains(eventID);
 
-    public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => IsLoaded && IsDailyAdventureActive() && GetFirstNewUnlockedDailyAdventureEvent() is not null;
+    public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => IsLoaded && IsDailyAdventureActive() && IsConfigRequirementPassed() && GetFirstNewUnlockedDailyAdventureEvent() is not null;
 
     public bool HasDailyAdventureCalendarEventJustCompleted() => IsLoaded && GetJustCompletedDailyAdventureEvent() is not null;
 

@@ -36,6 +36,8 @@ public sealed class DailyAdventureScreenTests : IDisposable
         container.Install(_book);
         container.Install(_selection);
         container.Install(_system);
+        container.Install<Velmora.AppConfig.BaseAppConfigManagerImpl>(new AppConfigSpy());
+        _statics.Run(new Velmora.AppConfig.AppConfigManager().Initialize);
         _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = _clock;
         _system.CohortDay = () => _cohortDay;

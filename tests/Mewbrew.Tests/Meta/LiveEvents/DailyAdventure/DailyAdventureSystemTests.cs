@@ -69,6 +69,29 @@ public sealed class DailyAdventureSystemTests : IDisposable
         Assert.Equal(active, _system.IsDailyAdventureActive());
     }
 
+    /// <summary>The adventure starts on the day a player first meets it, so its level must keep a new player out on every day.</summary>
+    [Theory]
+    [InlineData(9, 14, false)]
+    [InlineData(9, 15, true)]
+    [InlineData(10, 14, false)]
+    [InlineData(10, 15, true)]
+    [InlineData(16, 2, false)]
+    [InlineData(16, 20, true)]
+    [InlineData(17, 20, false)]
+    public void The_level_requirement_holds_before_and_during_the_adventure(int cohortDay, int lastUnlockedLevel, bool shown)
+    {
+        var config = new AppConfigSpy();
+        config.Values["DAILY_ADVENTURE_LEVEL_REQUIREMENT"] = 15;
+        StaticContainer.ProjectContainer.Install<Velmora.AppConfig.BaseAppConfigManagerImpl>(config);
+        _statics.Run(new Velmora.AppConfig.AppConfigManager().Initialize);
+        Fetch();
+        _cohortDay = cohortDay;
+        new PlayerDataMutator(_model).Set_LastUnlockedLevel(lastUnlockedLevel);
+
+        Assert.Equal(shown, _system.CanShowDailyAdventure());
+        Assert.Equal(shown && cohortDay == 10, _system.CanAutoShowDailyAdventureCalendarNewUnlockEvent());
+    }
+
     [Fact]
     public void A_third_day_event_opens_only_on_its_cohort_day_and_its_date_is_known_ahead()
     {
