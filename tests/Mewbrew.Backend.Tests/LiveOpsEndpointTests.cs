@@ -92,6 +92,34 @@ public sealed class LiveOpsEndpointTests
         }
     }
 
+    /// <summary>The seeded café-entry offer: sent at every café entry, it would pop up at every return from a level.</summary>
+    [Fact]
+    public async Task A_creative_with_a_cooldown_is_sent_again_only_once_its_receipt_is_that_old_and_each_install_counts_its_own()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder(), clockControl: true);
+        var client = backend.ClientWithKey(backend.Server.SessionKey);
+        const string Entry = """{ "install_id": "i", "triggers": [ { "key": "load_cafe_with_params", "arguments": {} } ] }""";
+        async Task<int[]> Sent(string body) =>
+            (await Json(client, "api/v1/campaigns", body)).GetProperty("creatives").EnumerateArray().Select(creative => creative.GetProperty("id").GetInt32()).ToArray();
+
+        var first = await Json(client, "api/v1/campaigns", Entry);
+        var unacknowledged = await Sent(Entry);
+        await Sent("""{ "install_id": "i", "triggers": [ { "key": "creative_received", "arguments": { "ids": [501] } } ] }""");
+        var cooling = await Sent(Entry);
+        var otherInstall = await Sent(Entry.Replace("\"i\"", "\"j\"", StringComparison.Ordinal));
+        backend.Server.Clock.Advance(TimeSpan.FromSeconds(86400 - 5));
+        var almost = await Sent(Entry);
+        backend.Server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var again = await Sent(Entry);
+
+        Assert.False(first.GetProperty("creatives")[0].TryGetProperty("cooldown_seconds", out _));
+        Assert.Equal([501], unacknowledged);
+        Assert.Empty(cooling);
+        Assert.Equal([501], otherInstall);
+        Assert.Empty(almost);
+        Assert.Equal([501], again);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]

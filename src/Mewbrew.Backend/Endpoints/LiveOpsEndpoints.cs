@@ -34,6 +34,9 @@ internal static class LiveOpsEndpoints
     public const string PiggyBankFile = "LiveOps/PiggyBank.json";
     public const string PiggyOptInTrigger = "piggy_opt_in";
     public const string PiggyBreakTrigger = "piggy_break_success";
+    public const string CreativeReceivedTrigger = "creative_received";
+    public const string CooldownMember = "cooldown_seconds";
+    public const int MaxReceivedCreatives = 200;
 
     /// <summary>The identity members whose kind a request must keep where it gives them.</summary>
     private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
@@ -69,8 +72,8 @@ internal static class LiveOpsEndpoints
                 }
             }
 
-            await Remember(context, http, request);
-            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, campaigns, bundles, context, http), ["lasting_creatives"] = LastingFor(lasting, startedAt, bundles, http) });
+            var state = await Remember(context, http, request);
+            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, state, campaigns, bundles, context, http), ["lasting_creatives"] = LastingFor(lasting, startedAt, bundles, http) });
         });
 
         app.MapPost(CatalogPath, async http =>
@@ -196,8 +199,28 @@ internal static class LiveOpsEndpoints
                 }
             }
 
+            var received = state["received"] as JsonObject ?? new JsonObject();
+            var now = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
+            foreach (var trigger in request["triggers"] as JsonArray ?? [])
+            {
+                if (Text(Member(trigger, "key")) != CreativeReceivedTrigger)
+                {
+                    continue;
+                }
+
+                foreach (var id in Member(Member(trigger, "arguments"), "ids") as JsonArray ?? [])
+                {
+                    if (id is JsonValue value && value.TryGetValue<int>(out var creativeId)
+                        && (received.ContainsKey(Id(creativeId)) || received.Count < MaxReceivedCreatives))
+                    {
+                        received[Id(creativeId)] = now;
+                    }
+                }
+            }
+
             state["attributes"] = attributes.DeepClone();
             state["triggers"] = log.DeepClone();
+            state["received"] = received.DeepClone();
             return new DocumentChange<JsonObject?>(state.ToJsonString(), state);
         }, http.RequestAborted).ConfigureAwait(false);
     }
@@ -265,21 +288,26 @@ internal static class LiveOpsEndpoints
     /// <summary>
     /// The seeded campaigns' creatives answered to the request's triggers, in seed order: each names its bundle, which
     /// becomes the file reference on this server, and a timer entry's offset becomes its "timer" (Unix seconds) from now.
+    /// A creative with a cooldown is not sent again to an install that reported it received less than that long ago,
+    /// so an offer tied to a frequent trigger (every café entry) comes back once a cooldown, not at every entry.
     /// </summary>
-    private static JsonArray CreativesFor(JsonObject request, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
+    private static JsonArray CreativesFor(JsonObject request, JsonObject? state, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
     {
         var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => Member(trigger, "key") is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
+        var now = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
         var answer = new JsonArray();
         foreach (var campaign in campaigns.OfType<JsonObject>().Where(campaign => Text(campaign["trigger"]) is { } trigger && keys.Contains(trigger)))
         {
             foreach (var seeded in campaign["creatives"] as JsonArray ?? [])
             {
-                if (seeded?.DeepClone() is not JsonObject creative || Text(creative["bundle"]) is not { } bundleName || !bundles.ContainsKey(bundleName))
+                if (seeded?.DeepClone() is not JsonObject creative || Text(creative["bundle"]) is not { } bundleName || !bundles.ContainsKey(bundleName)
+                    || IsCoolingDown(creative, state, now))
                 {
                     continue;
                 }
 
                 creative.Remove("bundle");
+                creative.Remove(CooldownMember);
                 creative["file"] = LiveOpsBundleEndpoints.FileOf(http, bundleName);
                 foreach (var timer in (creative["layout"] as JsonArray ?? []).Select(entry => Member(entry, "value")).OfType<JsonObject>())
                 {
@@ -296,6 +324,14 @@ internal static class LiveOpsEndpoints
 
         return answer;
     }
+
+    private static bool IsCoolingDown(JsonObject creative, JsonObject? state, long now) =>
+        creative[CooldownMember] is JsonValue cooldown && cooldown.TryGetValue<long>(out var seconds)
+        && creative["id"] is JsonValue idValue && idValue.TryGetValue<int>(out var id)
+        && Member(state?["received"], Id(id)) is JsonValue at && at.TryGetValue<long>(out var receivedAt)
+        && now < receivedAt + seconds;
+
+    private static string Id(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
 
