@@ -12,6 +12,7 @@ public sealed class DecorationsRegistration : IFeatureRegistration
         screens.Add(RedecorateScreenTemplates.ChoiceScreenName, "UIDecorationChoice", RedecorateScreenTemplates.BuildChoice);
         screens.Add(RedecorateScreenTemplates.BuyScreenName, "UIDecorationPurchaseConfirmation", RedecorateScreenTemplates.BuildBuy);
         screens.Add(RedecorateScreenTemplates.SelectionScreenName, "UISelectDecorationToRedecorate", RedecorateScreenTemplates.BuildSelection);
+        screens.Add(DecorProgressToastTemplate.ScreenName, "UIDecorProgressToast", DecorProgressToastTemplate.BuildScreen);
     }
 
     public void AddHubStates(FeatureSections<StateMachine> hub)

@@ -45,6 +45,9 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
     private readonly DisposableCollection _active = new();
     private int _animation;
 
+    /// <summary>Off for the toast screen beside the decoration windows: the home screen's toast serves the café's queue.</summary>
+    public bool JoinsToastQueue = true;
+
     public bool AlwaysShow { get; private set; }
 
     public ShowMode Mode { get; private set; } = ShowMode.CafeToast;
@@ -69,7 +72,11 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
         ToastSystem = DIResolver.GetObject<CafeDefaultToastSystem>();
         BookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>() ?? BookKeepingDecoration;
         BookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
-        ToastSystem?.RegisterToastUI(this);
+        if (JoinsToastQueue)
+        {
+            ToastSystem?.RegisterToastUI(this);
+        }
+
         _lifetime.Add(AppEventsManager.Evt_OnStateEnter.Listen(OnStateChanged));
         return Task.CompletedTask;
     }
@@ -88,6 +95,36 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
         _lifetime.Clear();
         base.OnDestroy();
     }
+
+    /// <summary>What the toast shows as its screen appears, by the mode the entered state set.</summary>
+    public Task OnShown() => Mode switch
+    {
+        ShowMode.Permanent => OnShownPermanent(),
+        ShowMode.Toast => OnShownToast(),
+        _ => OnShownCafeToast(),
+    };
+
+    /// <summary>Drawn on top, the café's mastery as it stands, kept on screen.</summary>
+    protected virtual Task OnShownPermanent()
+    {
+        SceneObject.Transform.SetAsLastSibling();
+        ShowPermanent(ProgressionSystem?.GetCurrentCafeDecorProgressionViewData());
+        return Task.CompletedTask;
+    }
+
+    protected virtual Task OnShownToast()
+    {
+        SetPanel(false);
+        return HasPendingToast() ? ShowToast() : Task.CompletedTask;
+    }
+
+    protected virtual Task OnShownCafeToast()
+    {
+        SetPanel(false);
+        return Task.CompletedTask;
+    }
+
+    public void OnHidden() => SetPanel(false);
 
     public bool HasPendingToast() => BookKeepingDecoration.HasPendingDecoMasteryChanges || BookKeepingDecoration.HasPendingDecoMasteryProgress;
 

@@ -97,4 +97,48 @@ public sealed class UIDecorProgressToastTests : IDisposable
         Assert.Empty(collector.Spawned);
         Assert.Equal((1f, 15, true), (toast.SliderValue, toast.CountShown, toast.CheckmarkShown));
     }
+
+    /// <summary>The café's mastery as it stands, whatever the last gain.</summary>
+    private sealed class StandingProgression : DecorProgressionSystem
+    {
+        public override DecorProgressionViewData? GetDecorProgressionViewData(string locationId) => locationId == "cafe1" ? View(12, 7) : null;
+    }
+
+    /// <summary>
+    /// The toast's screen beside the decoration windows: over the set selection it shows the mastery as it stands and
+    /// stays; over the edit window, with nothing gained, it stays hidden; it never joins the home screen's toast queue.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_toast_screen_shows_the_standing_mastery_over_the_set_selection(bool selection, bool shown)
+    {
+        var model = new PlayerDataModel();
+        new PlayerDataMutator(model).SetCurrentActiveCafeID("cafe1");
+        var container = StaticContainer.ProjectContainer;
+        container.Install(new PlayerDataGetter(model));
+        var progression = new StandingProgression();
+        container.Install<DecorProgressionSystem>(progression);
+        var queue = new CafeDefaultToastSystem();
+        container.Install(queue);
+        _statics.Run(progression.Initialize);
+        var root = new SceneObject(DecorProgressToastTemplate.ScreenName);
+        DecorProgressToastTemplate.BuildScreen(root);
+        var screen = root.GetComponent<UIDecorProgressToastScreen>()!;
+
+        _statics.Run(screen.Init);
+        AppEventsManager.Publish_StateEnter(selection ? new CafeSelectDecorationToRedecorateState() : new CafeRedecorateState());
+        screen.Activate();
+        _statics.Host.RunUntilComplete(screen.Show());
+
+        var toast = screen.Toast!;
+        Assert.Equal(shown, toast.PanelShown);
+        Assert.Equal(shown, toast.Panel!.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal((0.7f, 12), (toast.SliderValue, toast.CountShown));
+        }
+
+        Assert.Empty(queue.RegisteredToasts);
+    }
 }

@@ -15,7 +15,7 @@ public class CafeRedecorateState : UIBaseState
 
     public CafeRedecorateState()
     {
-        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.EditScreenName)];
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.EditScreenName), new Engine.StateMachines.GraphParameter<string>(DecorProgressToastTemplate.ScreenName)];
     }
 
     /// <summary>

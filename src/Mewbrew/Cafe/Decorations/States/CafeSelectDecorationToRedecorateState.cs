@@ -8,7 +8,7 @@ public class CafeSelectDecorationToRedecorateState : UIBaseState
 {
     public CafeSelectDecorationToRedecorateState()
     {
-        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.SelectionScreenName)];
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.SelectionScreenName), new Engine.StateMachines.GraphParameter<string>(DecorProgressToastTemplate.ScreenName)];
     }
 
     public override bool OnBackButton()

@@ -21,15 +21,37 @@ internal static class DecorProgressToastTemplate
     public static readonly Color FillColor = Color.FromHex("#D9A441");
     public static readonly Color TextColor = Color.FromHex("#F6E7D2");
 
+    public const string ScreenName = "UIDecorProgressToast";
+
     public static UIDecorProgressCafeToast Build(Transform view)
+    {
+        var toast = BuildPanel<UIDecorProgressCafeToast>(view, out var panel);
+        toast.toastObject = panel;
+        BuildFlyIn(toast, view);
+        return toast;
+    }
+
+    /// <summary>The toast as a screen of its own, shown beside the decoration windows; it stays out of the café's toast queue.</summary>
+    public static void BuildScreen(SceneObject root)
+    {
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UIDecorProgressToastScreen>();
+        screen.uiViewRoot.Add(root);
+        var toast = BuildPanel<UIDecorProgressToast>(root.Transform, out var panel);
+        toast.Panel = panel;
+        toast.JoinsToastQueue = false;
+        screen.Toast = toast;
+    }
+
+    private static T BuildPanel<T>(Transform view, out SceneObject panel)
+        where T : UIDecorProgressToast, new()
     {
         var holder = ScreenComposer.Empty(view, ToastObjectName + " Holder");
         ScreenComposer.Place(holder, new Vector2(0.2f, 0.8f), new Vector2(0.8f, 0.915f));
-        var toast = holder.AddComponent<UIDecorProgressCafeToast>();
-        var panel = ScreenComposer.Box(holder.Transform, ToastObjectName, PanelColor);
+        var toast = holder.AddComponent<T>();
+        panel = ScreenComposer.Box(holder.Transform, ToastObjectName, PanelColor);
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        toast.toastObject = panel;
 
         ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.15f, 0.94f));
         toast.LevelText = Label(panel.Transform, "Decor Progress Level", 17, new Vector2(0.16f, 0.55f), new Vector2(0.3f, 0.95f), FillColor, TextAnchor.MiddleLeft);
@@ -50,7 +72,6 @@ internal static class DecorProgressToastTemplate
         toast.CheckmarkContainer = check;
         check.SetActive(false);
         panel.SetActive(false);
-        BuildFlyIn(toast, view);
         return toast;
     }
 
