@@ -6,6 +6,13 @@ public sealed record BackendOptions
     /// <summary>The loopback port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// A socket already bound to a loopback port, listened on in place of <see cref="Port"/>: a caller that hands the
+    /// address out before the start holds the port from then on, so no other process can take it meanwhile. The server
+    /// owns it from the start on.
+    /// </summary>
+    public System.Net.Sockets.Socket? ListenSocket { get; init; }
+
     /// <summary>The folder of the state file; created when missing.</summary>
     public required string DataFolder { get; init; }
 

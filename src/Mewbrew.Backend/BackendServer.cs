@@ -89,6 +89,11 @@ public sealed class BackendServer : IAsyncDisposable
             throw new ArgumentOutOfRangeException(nameof(options), "The port is 0 (any free one) to 65535.");
         }
 
+        if (options.ListenSocket is { } socket && (socket.LocalEndPoint is not IPEndPoint bound || !IPAddress.IsLoopback(bound.Address)))
+        {
+            throw new ArgumentException("A listening socket given to the back-end is bound to a loopback address.", nameof(options));
+        }
+
         var time = options.TimeSource ?? TimeProvider.System;
         var clock = new BackendClock(time);
         Directory.CreateDirectory(options.DataFolder);
@@ -180,10 +185,24 @@ public sealed class BackendServer : IAsyncDisposable
     private static WebApplication Build(BackendOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        if (options.ListenSocket is { } held)
+        {
+            // Kestrel listens on the socket it was given instead of binding the endpoint again.
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => held);
+        }
+
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(IPAddress.Loopback, options.Port);
+            if (options.ListenSocket?.LocalEndPoint is IPEndPoint heldAt)
+            {
+                kestrel.Listen(heldAt);
+            }
+            else
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port);
+            }
+
             kestrel.Limits.MaxRequestBodySize = RequestBounds.MaxBodyBytes;
             kestrel.Limits.MaxRequestHeadersTotalSize = RequestBounds.MaxHeaderBytes;
             kestrel.Limits.MaxRequestLineSize = RequestBounds.MaxRequestLineBytes;

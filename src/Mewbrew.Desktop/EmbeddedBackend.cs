@@ -47,12 +47,16 @@ public static class EmbeddedBackend
             return;
         }
 
-        var port = FreeLoopbackPort();
+        // Bound now and held until the server listens on it: the address is handed out at once, and while the data
+        // folder is awaited no other process starting beside this one can take the port.
+        var socket = BoundLoopbackSocket();
+        var port = ((IPEndPoint)socket.LocalEndPoint!).Port;
         var key = SessionKey.Make();
         saveSignatureKey = SessionKey.Make();
         var backendOptions = new BackendOptions
         {
             Port = port,
+            ListenSocket = socket,
             // Named once the game's data folder is held, below: inside it, so resetting that folder resets this state too.
             DataFolder = string.Empty,
             SeedFolder = Path.Combine(Application.ContentPath, StateFolderName),
@@ -140,6 +144,7 @@ public static class EmbeddedBackend
         }
         catch (Exception e)
         {
+            options.ListenSocket?.Dispose();
             // The clients then find nothing listening and every feature answers as offline.
             Log.Error("back-end: did not start, the game plays offline: " + e.Message, LogTag);
             BootTrace.Step("back-end failed to start", started, 0);
@@ -180,11 +185,22 @@ public static class EmbeddedBackend
             _ => LogLevel.Info,
         }, line, LogTag);
 
-    /// <summary>A port free now, so the clients know the address before the server listens on it.</summary>
-    private static int FreeLoopbackPort()
+    /// <summary>A socket listening on a free loopback port, so the clients know the address before the server runs on it.</summary>
+    private static Socket BoundLoopbackSocket()
     {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            // Listening, not only bound: sockets here reuse addresses, so a bound port that no one listens on can still
+            // be bound and listened on by another process. A request sent early waits in the queue until the server runs.
+            socket.Listen();
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 }
