@@ -56,17 +56,27 @@ public sealed class AlbumEndpointTests
     }
 
     [Fact]
-    public async Task The_album_event_ends_after_its_time_and_another_install_keeps_its_own_cards()
+    public async Task The_album_event_ends_after_its_time_the_next_follows_with_its_own_cards_and_another_install_keeps_its_own()
     {
         await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var first = (await Post(backend, "api/v2/events/current", Request("i", string.Empty))).GetProperty("events")[0];
         await Open(backend, "i", await SoloMissionBoxToken(backend, index: 2));
 
         var other = Cards(await Post(backend, "api/v2/events/current", Request("j", string.Empty)));
         backend.Time.Move(TimeSpan.FromDays(8));
-        var ended = await Post(backend, "api/v2/events/current", Request("i", string.Empty));
+        var after = await Post(backend, "api/v2/events/current", Request("i", string.Empty));
+        var next = Assert.Single(after.GetProperty("events").EnumerateArray().ToList());
+        var opened = await Post(backend, "api/v2/events/open_chests", Request("i", $$""", "chests": [ { "chest_jwt": "{{await SoloMissionBoxToken(backend, index: 5)}}" } ]"""));
+        backend.Time.Move(TimeSpan.FromDays(7));
+        var last = await Post(backend, "api/v2/events/current", Request("i", string.Empty));
 
         Assert.All(other, card => Assert.Equal(0, card.Quantity));
-        Assert.Equal(0, ended.GetProperty("events").GetArrayLength());
+        Assert.Equal((301, 302), (first.GetProperty("event_id").GetInt32(), next.GetProperty("event_id").GetInt32()));
+        Assert.Equal(first.GetProperty("end_at").GetInt64(), next.GetProperty("start_at").GetInt64());
+        Assert.All(Cards(after), card => Assert.Equal(0, card.Quantity));
+        Assert.Equal(302, opened.GetProperty("events")[0].GetProperty("event_id").GetInt32());
+        Assert.Equal(3, Cards(opened).Sum(card => card.New));
+        Assert.Equal(0, last.GetProperty("events").GetArrayLength());
     }
 
     [Fact]

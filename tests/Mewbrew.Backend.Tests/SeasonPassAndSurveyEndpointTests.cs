@@ -32,4 +32,30 @@ public sealed class SeasonPassAndSurveyEndpointTests
         Assert.Equal(backend.Server.Url + "/surveys/form.html", form);
         Assert.Contains("complete", await backend.Client.GetStringAsync("surveys/form.html"), StringComparison.Ordinal);
     }
+
+    /// <summary>Only the season running now is listed, since the game takes the listed season of the highest priority whatever its dates.</summary>
+    [Theory]
+    [InlineData(0, 1, -1, 14)]
+    [InlineData(14 * 24 - 1, 1, -1, 14)]
+    [InlineData(14 * 24 + 1, 2, 14, 29)]
+    [InlineData(29 * 24 + 1, 0, 0, 0)]
+    public async Task The_next_season_follows_when_the_first_ends(int hoursLater, int season, int startDay, int endDay)
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var origin = backend.Server.Clock.UtcNow;
+        backend.Time.Move(TimeSpan.FromHours(hoursLater));
+
+        var listed = JsonDocument.Parse(await backend.Client.GetStringAsync("liveops/season-pass.json")).RootElement.GetProperty("events").EnumerateArray().ToList();
+
+        if (season == 0)
+        {
+            Assert.Empty(listed);
+            return;
+        }
+
+        var running = Assert.Single(listed);
+        string Day(int day) => origin.AddDays(day).ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(season, running.GetProperty("id").GetInt32());
+        Assert.Equal((Day(startDay), Day(endDay), Day(endDay - 1)), (running.GetProperty("start_time").GetString(), running.GetProperty("end_time").GetString(), running.GetProperty("countdown_start_time").GetString()));
+    }
 }

@@ -20,6 +20,7 @@ internal sealed class AlbumEndpoints
 {
     public const string SeedFile = "LiveOps/Album.json";
     public const string EndedSeedFile = "LiveOps/AlbumEnded.json";
+    public const string NextSeedFile = "LiveOps/AlbumNext.json";
     public const string StateKind = "album";
     public const int MaxChestsPerRequest = 50;
 
@@ -29,11 +30,15 @@ internal sealed class AlbumEndpoints
 
     private readonly long _endedSecondsBeforeStart;
 
-    private AlbumEndpoints(JsonObject seed, BackendContext context, long endedSecondsBeforeStart)
+    /// <summary>How long after the server's first start on its data folder this album begins: 0, or the running one's length for the next.</summary>
+    private readonly long _startsSecondsAfterStart;
+
+    private AlbumEndpoints(JsonObject seed, BackendContext context, long endedSecondsBeforeStart, long startsSecondsAfterStart = 0)
     {
         _seed = seed;
         _context = context;
         _endedSecondsBeforeStart = endedSecondsBeforeStart;
+        _startsSecondsAfterStart = startsSecondsAfterStart;
     }
 
     public int EventId => _seed["event_id"]!.GetValue<int>();
@@ -44,7 +49,7 @@ internal sealed class AlbumEndpoints
     private long LastsSeconds => _seed["lasts_seconds"]!.GetValue<long>();
 
     /// <summary>When the album began, in Unix seconds: the server's first start on its data folder, or a week (its time) before an ended one's end.</summary>
-    public long StartUnix => new DateTimeOffset(_context.Clock.FirstStartUtc).ToUnixTimeSeconds() - (IsEnded ? _endedSecondsBeforeStart + LastsSeconds : 0);
+    public long StartUnix => new DateTimeOffset(_context.Clock.FirstStartUtc).ToUnixTimeSeconds() + _startsSecondsAfterStart - (IsEnded ? _endedSecondsBeforeStart + LastsSeconds : 0);
 
     public long EndUnix => StartUnix + LastsSeconds;
 
@@ -56,6 +61,22 @@ internal sealed class AlbumEndpoints
 
     /// <summary>The album that ended before the server's first start on its data folder, or none when the seed has no such file.</summary>
     public static AlbumEndpoints? ReadEnded(string? seedFolder, BackendContext context) => Read(seedFolder, context, EndedSeedFile);
+
+    /// <summary>The album that begins when the running one ends, or none when the seed has no such file or no running album.</summary>
+    public static AlbumEndpoints? ReadNext(string? seedFolder, BackendContext context, AlbumEndpoints? running)
+    {
+        if (running is null || Read(seedFolder, context, NextSeedFile) is not { } next)
+        {
+            return null;
+        }
+
+        if (next.EventId == running.EventId)
+        {
+            throw new Seed.SeedException($"{NextSeedFile}: an \"event_id\" of its own, not the running album's");
+        }
+
+        return new AlbumEndpoints(next._seed, context, 0, running.LastsSeconds);
+    }
 
     private static AlbumEndpoints? Read(string? seedFolder, BackendContext context, string file)
     {
@@ -78,6 +99,9 @@ internal sealed class AlbumEndpoints
         return new AlbumEndpoints(seed, context, ended ? seed["ended_seconds_before_start"]!.GetValue<long>() : 0);
     }
 
+    /// <summary>Whether the album is running now.</summary>
+    public bool IsRunning => Running();
+
     /// <summary>The current events for one install: the album's, while it runs.</summary>
     public async Task<JsonArray> EventsFor(string? installId, CancellationToken cancellationToken)
     {
@@ -88,7 +112,8 @@ internal sealed class AlbumEndpoints
     /// <summary>Opens the request's chests and answers the events with this opening's new counts.</summary>
     public async Task<JsonArray> Open(string? installId, JsonArray chests, CancellationToken cancellationToken)
     {
-        if (installId is null || !(Running() || IsEnded))
+        // An album that has begun opens boxes, also once it has ended (the boxes earned while it ran); one yet to come opens none.
+        if (installId is null || new DateTimeOffset(_context.Clock.UtcNow).ToUnixTimeSeconds() < StartUnix)
         {
             return new JsonArray();
         }
@@ -144,7 +169,8 @@ internal sealed class AlbumEndpoints
         }
     }
 
-    private bool Running() => !IsEnded && _context.Clock.UtcNow < _context.Clock.FirstStartUtc.AddSeconds(LastsSeconds);
+    private bool Running() =>
+        !IsEnded && new DateTimeOffset(_context.Clock.UtcNow).ToUnixTimeSeconds() is var now && now >= StartUnix && now < EndUnix;
 
     /// <summary>One card per minimum rarity of the tier, among the cards at least that rare; seeded by the token so a draw is reproducible.</summary>
     private JsonObject Draw(int tier, string recordKey)

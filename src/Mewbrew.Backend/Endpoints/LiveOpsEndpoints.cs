@@ -52,6 +52,7 @@ internal static class LiveOpsEndpoints
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
         var album = AlbumEndpoints.Read(seedFolder, context);
         var endedAlbum = AlbumEndpoints.ReadEnded(seedFolder, context);
+        var nextAlbum = AlbumEndpoints.ReadNext(seedFolder, context, album);
 
         app.MapPost(InitPath, async http =>
         {
@@ -93,7 +94,15 @@ internal static class LiveOpsEndpoints
         app.MapPost(EventsCurrentPath, async http =>
         {
             var request = await ReadIdentity(http);
-            var events = album is null ? new JsonArray() : await album.EventsFor(InstallIdOf(request), http.RequestAborted);
+            var events = new JsonArray();
+            foreach (var current in new[] { album, nextAlbum }.OfType<AlbumEndpoints>())
+            {
+                foreach (var running in await current.EventsFor(InstallIdOf(request), http.RequestAborted))
+                {
+                    events.Add(running?.DeepClone());
+                }
+            }
+
             await Answer(http, new JsonObject { ["events"] = events });
         });
 
@@ -106,13 +115,17 @@ internal static class LiveOpsEndpoints
                 return;
             }
 
-            // A box earned while the ended album ran opens in it; every other box in the running album.
+            // A box opens in the album that ran when it was earned; a box with no such time in the one running now, else
+            // in the seed's album.
             var chests = (request["chests"] as JsonArray ?? []).Select(chest => chest?.DeepClone()).ToList();
-            List<JsonNode?> forEnded = endedAlbum is null ? [] : chests.Where(chest => EarnedAt(chest) is { } at && endedAlbum.RanAt(at)).ToList();
-            var events = album is null ? new JsonArray() : await album.Open(InstallIdOf(request), new JsonArray([.. chests.Except(forEnded)]), http.RequestAborted);
-            if (forEnded.Count > 0)
+            AlbumEndpoints[] albums = [.. new[] { endedAlbum, album, nextAlbum }.OfType<AlbumEndpoints>()];
+            var fallback = nextAlbum is { IsRunning: true } ? nextAlbum : album ?? endedAlbum!;
+            var groups = chests.ToLookup(chest => EarnedAt(chest) is { } at && albums.FirstOrDefault(candidate => candidate.RanAt(at)) is { } ran ? ran : fallback);
+            // The running album answers first, with its counts even when none of its boxes came.
+            var events = new JsonArray();
+            foreach (var target in new[] { fallback }.Concat(albums.Where(candidate => candidate != fallback)).Where(candidate => candidate == fallback || groups.Contains(candidate)))
             {
-                foreach (var opened in await endedAlbum!.Open(InstallIdOf(request), new JsonArray([.. forEnded]), http.RequestAborted))
+                foreach (var opened in await target.Open(InstallIdOf(request), new JsonArray([.. groups[target]]), http.RequestAborted))
                 {
                     events.Add(opened?.DeepClone());
                 }
