@@ -5,14 +5,19 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Wins the level being played along the solver's line, one tap a turn, falling back to the first match or a draw.</summary>
-public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName)
+/// <summary>
+/// Wins the level being played along the solver's line, one tap a turn, falling back to the first match or a draw. With
+/// <paramref name="takenSeconds"/> the next tap comes that long after the game took the last one (a card came onto the
+/// active pile) instead of after the full retry time.
+/// </summary>
+public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName, double? takenSeconds = null)
 {
     public const double MoveRetrySeconds = 1.2;
 
     private readonly Queue<SolverMove> _line = new();
     private IDisposable? _winListener;
     private double _movedAt = -1;
+    private int _activeAtTap = -1;
 
     public bool Won { get; private set; }
 
@@ -41,7 +46,7 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName)
 
     public void PlayMove()
     {
-        if (world.Gameplay is not { } gameplay || world.Game is not { } game || !world.IsInputEnabled || (_movedAt >= 0 && world.Now - _movedAt < MoveRetrySeconds))
+        if (world.Gameplay is not { } gameplay || world.Game is not { } game || !world.IsInputEnabled || (_movedAt >= 0 && world.Now - _movedAt < MoveRetrySeconds && !Taken(game)))
         {
             return;
         }
@@ -62,9 +67,13 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName)
         if (point is { } target)
         {
             _movedAt = world.Now;
+            _activeAtTap = game.activeCardList.Count;
             world.Tap(target);
         }
     }
+
+    private bool Taken(SolitaireGameData game) =>
+        takenSeconds is { } quick && world.Now - _movedAt >= quick && game.activeCardList.Count != _activeAtTap;
 
     public void Stop() => _winListener?.Dispose();
 }

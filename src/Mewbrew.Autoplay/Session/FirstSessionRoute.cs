@@ -28,6 +28,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     public const double StuckSeconds = 90;
     public const double UnansweredSeconds = 10;
 
+    /// <summary>How soon after the game took a card the next one is tapped.</summary>
+    public const double TakenSeconds = 0.4;
+
     /// <summary>How long a level may go without a card played before the player draws instead.</summary>
     public const double NoMoveSeconds = 8;
 
@@ -58,6 +61,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     private double _backPressedAt = -1;
     private int _level = 1;
     private double _quietSince = -1;
+    private double _levelFrom;
     private double _popupCameAt = double.NegativeInfinity;
     private double _marksAt = -1;
     private double _pointTappedAt = -1;
@@ -156,7 +160,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
                 return;
             }
 
-            _winner = new AutoplayLevelWinner(World, Name);
+            _winner = new AutoplayLevelWinner(World, Name, TakenSeconds);
             _winner.Solve();
         }
 
@@ -372,6 +376,8 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         Shot(string.Format(CultureInfo.InvariantCulture, "hub-{0:00}.png", _level));
         var widgets = FirstSessionFeature.All.Where(feature => feature.IsShown()).Select(feature => feature.Name).ToList();
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": widgets " + List(widgets) + "; popups " + List(_popups));
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + " took " + Number((int)(World.Now - _levelFrom)) + " s, board to hub");
+        _levelFrom = World.Now;
         _popups.Clear();
     }
 

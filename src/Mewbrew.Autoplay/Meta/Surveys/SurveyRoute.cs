@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Velmora;
 using Velmora.FSM;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -26,6 +27,20 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
+    /// <summary>The survey waits for a player who has won a few levels: the save is moved on to its level, as a later save would have it.</summary>
+    private static void ReachSurveyLevel()
+    {
+        if (Survey?.GetCurrentInGameSurveyPopupID() is not { } id
+            || DIResolver.GetObject<BookKeepingFlexiblePopupData>()?.FlexiblePopupDataPool.GetValueOrDefault(id) is not { } popup
+            || DIResolver.GetObject<PlayerDataGetter>() is not { } player
+            || player.GetValue_LastUnlockedLevel() >= popup.SolitaireLevelRequirement)
+        {
+            return;
+        }
+
+        DIResolver.GetObject<PlayerDataMutator>()?.Set_LastUnlockedLevel(popup.SolitaireLevelRequirement);
+    }
+
     protected override void Run()
     {
         if (AnswerPromptNotNow())
@@ -33,9 +48,17 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
             return;
         }
 
+        // At the survey's level the daily bonus is unlocked too: a player claims it when it comes.
+        if (Current is CafeClaimDailyCoinState { IsUIShown: true })
+        {
+            TapWhenShown(RewardPopupTemplates.DailyCoinClaimButtonName);
+            return;
+        }
+
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
+                ReachSurveyLevel();
                 if (Survey is { } survey && survey.IsInGameSurveyAvailable() && Current is CafeDefaultState { IsUIShown: true })
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "survey: offered " + survey.GetCurrentInGameSurveyPopupID());

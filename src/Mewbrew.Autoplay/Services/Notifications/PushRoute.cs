@@ -4,13 +4,17 @@ using Zentrova.PushNotifications;
 namespace Mewbrew;
 
 /// <summary>
-/// Allows the notification prompt of a first start (4 s after the SDK starts), waits for the back-end's welcome push to
-/// show as a banner, saves it, taps it and checks that the game received the opened push. The banner may come while the
-/// opening cutscene still plays: the route then holds the cutscene where it is and takes the banner there.
+/// A first start reaches the hub with no notification prompt and starts the game again over the same data folder; at the
+/// second start the main menu's popup sequence asks for notifications before the café. The route allows the prompt,
+/// waits for the back-end's welcome push to show as a banner, saves it, taps it and checks that the game received the
+/// opened push. The banner may come before the hub: the route then takes it there.
 /// </summary>
 public sealed class PushRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double BannerWaitSeconds = 60;
+
+    /// <summary>How long the first start's hub is watched for a prompt that must not come.</summary>
+    public const double PromptSeconds = 8;
 
     private bool _allowed;
 
@@ -22,10 +26,22 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
 
     public override bool HoldsOpening => _allowed && !_opened && (PushBanner.Current is not null || _bannerTapped);
 
-    /// <summary>The prompt may come before the hub: it is shot and allowed wherever it shows, and so is the banner.</summary>
+    private static bool SecondStart => AutoplayRoutes.IsRestartOf(AutoplayRoutes.Push);
+
+    /// <summary>The prompt comes before the hub: it is shot and allowed wherever it shows, and so is the banner.</summary>
     protected override bool BeforeHub()
     {
+        if (!SecondStart)
+        {
+            return true;
+        }
+
         AllowWhenAsked();
+        if (!_allowed && NotificationPrompt.Current is not null)
+        {
+            return false;
+        }
+
         if (_allowed && !_opened && (PushBanner.Current is not null || _bannerTapped))
         {
             TakeBanner();
@@ -38,6 +54,18 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
     {
         switch (Step)
         {
+            case 1 when !SecondStart:
+                if (NotificationPrompt.Current is not null)
+                {
+                    Fail("the first start asked for notifications");
+                }
+                else if (SinceStep >= PromptSeconds)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "push: no prompt on the first start; starting again over the same data folder");
+                    PassAndRestart();
+                }
+
+                break;
             case 1:
                 AllowWhenAsked();
                 if (_allowed && NotificationPrompt.Current is null)
@@ -46,7 +74,7 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
                 }
                 else if (SinceStep > 30)
                 {
-                    Fail("the notification prompt did not show within 30 s of the hub");
+                    Fail("the second start's notification prompt was not allowed within 30 s of the hub");
                 }
 
                 break;

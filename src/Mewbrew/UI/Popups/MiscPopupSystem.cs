@@ -18,8 +18,8 @@ public sealed class MiscPopupSystem : IInitializable, IDisposable
     private bool _needToReturnToDefaultUIState;
     private IDFAPopup? _idfaPopup;
 
-    /// <summary>The push-permission request; the desktop answers at once, not granted (its own prompt asks on a first start).</summary>
-    public Func<Task<bool>> RequestPushPermission { get; set; } = static () => Task.FromResult(false);
+    /// <summary>The push-permission request: the SDK's, whose prompt waits for the player's answer.</summary>
+    public Func<Task<bool>> RequestPushPermission { get; set; } = static () => Zentrova.SDK.PushNotifications.AskForPermissionsAsync();
 
     /// <summary>The count of app starts on this install.</summary>
     public Func<int> AppStartCount { get; set; } = static () => Zentrova.SDK.Stats.AppStartCount;

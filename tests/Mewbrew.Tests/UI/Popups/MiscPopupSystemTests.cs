@@ -12,7 +12,7 @@ public sealed class MiscPopupSystemTests
         private readonly AppConfigFixture _config;
         private readonly IDisposable? _listening;
 
-        public Bed(string configJson, int appStarts = 1)
+        public Bed(string configJson, int appStarts = 1, bool sdkPush = false)
         {
             _config = new AppConfigFixture(configJson);
             AppEventsManager.Initialize();
@@ -23,7 +23,13 @@ public sealed class MiscPopupSystemTests
             container.Install(UIData);
             container.Install(Solitaire);
             Gdpr = container.Install(new GDPRPopupSystem()).Value;
-            Popups = container.Install(new MiscPopupSystem { AppStartCount = () => appStarts, RequestPushPermission = AskPush }).Value;
+            var popups = new MiscPopupSystem { AppStartCount = () => appStarts };
+            if (!sdkPush)
+            {
+                popups.RequestPushPermission = AskPush;
+            }
+
+            Popups = container.Install(popups).Value;
             _config.Statics.Run(Gdpr.Initialize);
             _config.Statics.Run(Popups.Initialize);
             _listening = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => Published.Add(action));
@@ -113,6 +119,29 @@ public sealed class MiscPopupSystemTests
         bed.Statics.Host.RunUntilComplete(bed.Signal());
 
         Assert.Equal(asked, bed.PushAsked);
+    }
+
+    [Fact]
+    public void The_push_step_holds_the_sequence_on_the_SDKs_prompt_until_the_player_answers()
+    {
+        using var bed = new Bed(Config("""["Allow_Notifications"]"""), sdkPush: true);
+        var push = new global::Zentrova.PushNotifications.DummyPushNotifications();
+        global::Zentrova.SDK.PushNotifications = push;
+        try
+        {
+            push.Init();
+            var sequence = bed.Signal();
+            bed.Statics.Host.Step(10);
+
+            Assert.False(sequence.IsCompleted);
+            global::Zentrova.PushNotifications.NotificationPrompt.Current!.Answer(false);
+            bed.Statics.Host.RunUntilComplete(sequence);
+            Assert.Null(global::Zentrova.PushNotifications.NotificationPrompt.Current);
+        }
+        finally
+        {
+            global::Zentrova.SDK.PushNotifications = null!;
+        }
     }
 
     [Fact]

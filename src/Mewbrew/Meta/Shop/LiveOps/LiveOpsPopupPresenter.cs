@@ -83,15 +83,11 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
         try
         {
             var canvas = await HubCanvasAsync();
-            // Never over a cutscene or a tutorial step, nor before the first level is won: the creative waits for a quiet hub.
-            if (canvas is not null)
+            // Never over a cutscene or a tutorial step, nor before the first level is won, nor behind a level's screens on
+            // the café's canvas: the creative waits for a quiet hub in front.
+            if (canvas is not null && !await WaitForQuietHub(canvas))
             {
-                var (cutscene, tutorial, player) = (DIResolver.GetObject<BookKeepingCutsceneData>(), DIResolver.GetObject<BookKeepingTutorialData>(), DIResolver.GetObject<PlayerDataGetter>());
-                await FrameTask.WaitUntil(() => !canvas.IsAlive() || IsHubQuiet(cutscene, tutorial, player));
-                if (!canvas.IsAlive())
-                {
-                    return;
-                }
+                return;
             }
 
             // The lasting offers may have come after the creative did.
@@ -106,7 +102,8 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
                 return;
             }
 
-            if (await creative.ShowPopupAsync() is not { } component)
+            // Its art may take frames to load, in which a level can come in front.
+            if (await creative.ShowPopupAsync() is not { } component || !await WaitForQuietHub(canvas))
             {
                 return;
             }
@@ -135,9 +132,18 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
 
     private static int TopSortingOrder() => TopCanvasSortingOrder.Find();
 
-    /// <summary>No cutscene plays, no tutorial step waits, and the first level has been won.</summary>
-    public static bool IsHubQuiet(BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player) =>
-        cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true && (player?.GetValue_LastUnlockedLevel() ?? 0) > FirstLevel;
+    /// <summary>Waits until the hub is quiet; false when the canvas went first.</summary>
+    private static async Task<bool> WaitForQuietHub(Canvas canvas)
+    {
+        var (cutscene, tutorial, player) = (DIResolver.GetObject<BookKeepingCutsceneData>(), DIResolver.GetObject<BookKeepingTutorialData>(), DIResolver.GetObject<PlayerDataGetter>());
+        await FrameTask.WaitUntil(() => !canvas.IsAlive() || IsHubQuiet(SceneManager.GetActiveScene()?.Name, cutscene, tutorial, player));
+        return canvas.IsAlive();
+    }
+
+    /// <summary>The café is the scene in front, no cutscene plays, no tutorial step waits, and the first level has been won.</summary>
+    public static bool IsHubQuiet(string? frontScene, BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player) =>
+        frontScene == SceneNames.CAFE && cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true
+        && (player?.GetValue_LastUnlockedLevel() ?? 0) > FirstLevel;
 
     public const int FirstLevel = 1;
 
