@@ -123,10 +123,22 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
 
     private void ClearLevelTutorials()
     {
-        if (DIResolver.GetObject<TutorialDatabaseAccess>() is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        if (MarkLevelTutorialsCleared() is not { } count)
         {
             Fail("the tutorial table or the player data is not bound");
             return;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "lose: " + count.ToString(CultureInfo.InvariantCulture) + " level tutorials cleared");
+        Next();
+    }
+
+    /// <summary>Marks every level tutorial cleared; how many, or none when the tables or the player data are not bound.</summary>
+    internal static int? MarkLevelTutorialsCleared()
+    {
+        if (DIResolver.GetObject<TutorialDatabaseAccess>() is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        {
+            return null;
         }
 
         var rows = tutorials.GetSolitaireTutorialRequirements();
@@ -135,8 +147,7 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
             TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
         }
 
-        World.Print(AutoplayDriver.PrintPrefix + "lose: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " level tutorials cleared");
-        Next();
+        return rows.Count;
     }
 
     private void Listen()
