@@ -8,10 +8,17 @@ public static partial class AutoplayRoutes
     /// </summary>
     public const string BoardButtons = "board-buttons";
 
+    /// <summary>
+    /// On level 3 from the hub with its tutorials cleared: moves until the score lights the top bar's first star, then
+    /// an undo that takes the last move back.
+    /// </summary>
+    public const string BoardMoves = "board-moves";
+
     /// <summary>This folder's routes, for the route table.</summary>
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> BoardRoutes() =>
     [
         new(BoardButtons, (world, directory) => new BoardButtonsRoute(world, directory)),
+        new(BoardMoves, (world, directory) => new BoardMovesRoute(world, directory)),
     ];
 }

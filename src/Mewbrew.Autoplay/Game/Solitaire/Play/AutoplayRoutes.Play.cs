@@ -3,8 +3,9 @@ namespace Mewbrew;
 public static partial class AutoplayRoutes
 {
     /// <summary>
-    /// The first level from the hub with its tutorials cleared, lost: the deck drawn out without a take, the play-on
-    /// offer declined by the end-game button and the quit confirmed.
+    /// The first level from the hub with its tutorials cleared, lost twice: surrendered (the deck drawn out without a
+    /// take, the play-on offer declined by the end-game button, the quit confirmed), then retried on a board whose open
+    /// cards are all cake boxes, where one draw leaves no way on and the lose screen shows.
     /// </summary>
     public const string Lose = "lose";
 

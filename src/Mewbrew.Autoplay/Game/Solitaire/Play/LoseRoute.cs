@@ -1,5 +1,8 @@
 using System.Globalization;
 using Mewbrew.Database;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Solitaire;
 using Velmora;
 using Velmora.PlayerData;
 
@@ -9,20 +12,24 @@ namespace Mewbrew;
 /// At the hub: every level tutorial is marked cleared, so the first level plays free; the hub's Play and the loadout's
 /// Play open its board, where the route only draws, never taking a card, until the deck is out. The deck's play-on
 /// offer (play on beside end game) is shot as lose-offer.png and declined by end game; the quit confirmation it opens
-/// is shot as lose-confirm.png and confirmed, the level is lost (a surrender: the lose screen itself comes only when
-/// the engine finds no way on), and the loadout the lost level returns to for a retry is shot as lose.png. The route
-/// passes once the engine announced the loss, the level was not won and the loadout's Play shows again.
+/// is shot as lose-confirm.png and confirmed, the level is surrendered, and the loadout it returns to for a retry is
+/// shot as lose-retry.png. The retry plays the same level with its open row dealt as cake boxes over the scissor cards
+/// that alone open them: no card of the board can be taken, so the first draw leaves the engine no way on, and the lose
+/// screen that loss opens is shot as lose.png.
+/// The route passes once the surrender and then an automatic loss were announced, with no win between.
 /// </summary>
 public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string OfferShotName = "lose-offer.png";
     public const string ConfirmShotName = "lose-confirm.png";
+    public const string RetryShotName = "lose-retry.png";
     public const string LoseShotName = "lose.png";
     public const double DrawRetrySeconds = 1.2;
     public const double WaitSeconds = 30;
 
     private IDisposable? _loseListener;
     private bool _lost;
+    private bool _autoLost;
     private bool _won;
     private int _deckAtTap = -1;
     private double _drawnAt = -1;
@@ -72,12 +79,33 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
 
                 break;
             case 7 when SinceStep >= SettleSeconds && World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null:
+                Shot(RetryShotName);
+                if (DealBlockedRetry())
+                {
+                    _lost = false;
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                    Next();
+                }
+
+                break;
+            case 8 when World.Game is { } game && World.IsInputEnabled && SinceStep >= SettleSeconds && game.deckList.Count > 0
+                && game.cardDataList.Values.Any(static card => card.BoardCardType == CardTypes.CAKEBOX_CARD):
+                Listen();
+                World.Print(AutoplayDriver.PrintPrefix + "lose: the retry's open cards are all cake boxes; one draw");
+                if (World.DeckPoint is { } deck)
+                {
+                    World.Tap(deck);
+                    Next();
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds && World.ClickablePoint(SolitaireScreenTemplates.LoseRetryButtonName) is not null:
                 Shot(LoseShotName);
                 Finish();
                 break;
         }
 
-        if (Step is >= 2 and <= 7 && SinceStep > WaitSeconds && !Ended)
+        if (Step is >= 2 and <= 9 && SinceStep > WaitSeconds && !Ended)
         {
             Fail(Step switch
             {
@@ -86,17 +114,31 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
                 4 => "the emptied deck offered no end game",
                 5 => "end game opened no quit confirmation",
                 6 => "confirming the quit lost no level",
-                _ => "the lost level did not return to the loadout",
+                7 => "the lost level did not return to the loadout",
+                8 => "the retry dealt no board of cake boxes",
+                _ => "the draw that left no way on opened no lose screen",
             });
         }
     }
 
     private void ClearLevelTutorials()
     {
-        if (DIResolver.GetObject<TutorialDatabaseAccess>() is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        if (MarkLevelTutorialsCleared() is not { } count)
         {
             Fail("the tutorial table or the player data is not bound");
             return;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "lose: " + count.ToString(CultureInfo.InvariantCulture) + " level tutorials cleared");
+        Next();
+    }
+
+    /// <summary>Marks every level tutorial cleared; how many, or none when the tables or the player data are not bound.</summary>
+    internal static int? MarkLevelTutorialsCleared()
+    {
+        if (DIResolver.GetObject<TutorialDatabaseAccess>() is not { } tutorials || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        {
+            return null;
         }
 
         var rows = tutorials.GetSolitaireTutorialRequirements();
@@ -105,17 +147,17 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
             TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
         }
 
-        World.Print(AutoplayDriver.PrintPrefix + "lose: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " level tutorials cleared");
-        Next();
+        return rows.Count;
     }
 
     private void Listen()
     {
         _loseListener?.Dispose();
         var gameplay = World.Gameplay!;
-        var lose = gameplay.Signals.OnLose.Listen(_ =>
+        var lose = gameplay.Signals.OnLose.Listen(isAutoLose =>
         {
             _lost = true;
+            _autoLost |= isAutoLose;
             return true;
         }, MewbrewSignalPriorityConst.AUTOPLAY_WIN_WATCH);
         var win = gameplay.Signals.OnWin.Listen(() =>
@@ -153,16 +195,45 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
         }
     }
 
+    /// <summary>
+    /// The retry's level: the first level as it was played, its uncovered cards dealt as cake boxes and the cards under
+    /// them as scissor cards, as many as the boxes. Only a scissor card opens a box, and here the boxes cover them all.
+    /// </summary>
+    private bool DealBlockedRetry()
+    {
+        if (DIResolver.GetObject<BookKeepingSolitaireData>() is not { levelDataJson.Value: { Length: > 0 } json } bookKeeping)
+        {
+            Fail("the lost level's layout is not in the book-keeping");
+            return false;
+        }
+
+        var level = JObject.Parse(json);
+        var cards = level["bcd"]?.Children<JObject>().ToList() ?? [];
+        var open = cards.Where(static card => card["p"] is JArray { Count: 0 }).ToList();
+        var covered = cards.Except(open).ToList();
+        if (open.Count == 0 || covered.Count != open.Count)
+        {
+            Fail("the lost level's board does not pair its uncovered cards with covered ones");
+            return false;
+        }
+
+        open.ForEach(static card => card["ct"] = (int)CardTypes.CAKEBOX_CARD);
+        covered.ForEach(static card => card["ct"] = (int)CardTypes.SCISSOR_CARD);
+        bookKeeping.levelDataJson.Value = level.ToString(Formatting.None);
+        World.Print(AutoplayDriver.PrintPrefix + "lose: the retry deals " + open.Count.ToString(CultureInfo.InvariantCulture) + " cake boxes over as many scissor cards");
+        return true;
+    }
+
     private void Finish()
     {
         _loseListener?.Dispose();
-        if (_won || !_lost)
+        if (_won || !_autoLost)
         {
-            Fail(_won ? "the level was won" : "the engine announced no loss");
+            Fail(_won ? "the level was won" : "the engine announced no automatic loss");
             return;
         }
 
-        World.Print(AutoplayDriver.PrintPrefix + "lose: the level was lost and the loadout offers it again");
+        World.Print(AutoplayDriver.PrintPrefix + "lose: the surrendered level returned to the loadout, and the retry with no way on opened the lose screen");
         Pass();
     }
 

@@ -40,7 +40,8 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         cameraId.ID = SolitaireInteractionInput.GameplayCameraId;
         cameraId.Register();
 
-        var canvas = SceneCanvas.Create("Solitaire Canvas", localized: false, eventSystem: true);
+        // Localized: the loadout a lost level returns to titles itself through a placeholder.
+        var canvas = SceneCanvas.Create("Solitaire Canvas", localized: true, eventSystem: true);
 
         var graphOwner = new SceneObject("Solitaire UI Graph").AddComponent<StateMachineOwner>();
         graphOwner.Graph = SolitaireUIStateGraph.Build();

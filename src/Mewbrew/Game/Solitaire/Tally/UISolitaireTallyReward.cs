@@ -110,5 +110,7 @@ public sealed class UISolitaireTallyReward : UISceneBase
         _cardViewAnimationManager?.AnimationTallyCoinBonus(card.Transform.Position, coins).Forget();
         basketMoveAnimatorOnOff?.Animate(true, true);
         SolitaireSceneSignals.DeckCardToTallyRewardSignal.Fire(card);
+        // In the basket: left on the table, the tallied cards showed through the win screen as a stray box.
+        card.SceneObject.SetActive(false);
     }
 }

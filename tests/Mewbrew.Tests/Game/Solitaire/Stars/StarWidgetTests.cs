@@ -89,46 +89,59 @@ public sealed class StarWidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_win_screen_total_starts_from_the_snapshot_and_counts_each_landed_star()
+    public void The_win_screen_total_starts_from_the_stored_stars_and_counts_each_landed_star()
     {
         _bed.Play(EconomyBed.Absolute(100), levelNumber: 5);
         _bed.PlayerData.starCount[5] = 3;
+        _bed.PlayerData.playerStar.Value = 1202;
         _bed.BookKeeping.cachedUnusedStarCount = 1200;
         _bed.BookKeeping.oldStarCount.Value = 1;
         var star = new SceneObject("Stars").AddComponent<UIStarWin>();
         star.currentStarText = star.SceneObject.AddComponent<UIText>();
 
         star.Activate();
-        Assert.Equal(1198, star.ShownStars);
-        Assert.Equal("1,198", star.currentStarText.Text);
+        Assert.Equal(1202, star.ShownStars);
+        Assert.Equal("1,202", star.currentStarText.Text);
 
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_PLAYER_STAR);
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
-        Assert.Equal("1,199", star.currentStarText.Text);
+        Assert.Equal("1,203", star.currentStarText.Text);
 
         star.Deactivate();
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_PLAYER_STAR);
-        Assert.Equal(1199, star.ShownStars);
+        Assert.Equal(1203, star.ShownStars);
     }
 
     [Theory]
-    [InlineData(0, 0, 3, 0)]
-    [InlineData(2, 0, 3, 0)]
-    [InlineData(1, 1, 3, 0)]
-    [InlineData(5, 1, 3, 3)]
-    public void The_win_screen_total_never_shows_fewer_than_no_stars(int unspentBefore, int oldStars, int storedStars, int shown)
+    [InlineData(0, 0, 3)]
+    [InlineData(4, 1, 3)]
+    [InlineData(2, 3, 3)]
+    [InlineData(6, 0, 1)]
+    public void After_a_win_the_total_and_the_chest_read_the_same_stars(int otherLevelsStars, int oldStars, int storedStars)
     {
         _bed.Play(EconomyBed.Absolute(100), levelNumber: 5);
+        _bed.PlayerData.starCount[6] = otherLevelsStars;
         _bed.PlayerData.starCount[5] = storedStars;
-        _bed.BookKeeping.cachedUnusedStarCount = unspentBefore;
+        _bed.PlayerData.playerStar.Value = otherLevelsStars + storedStars;
+        _bed.BookKeeping.cachedUnusedStarCount = otherLevelsStars + oldStars;
         _bed.BookKeeping.oldStarCount.Value = oldStars;
+        _bed.BookKeeping.cachedStarRequirement = 15;
         var star = new SceneObject("Stars").AddComponent<UIStarWin>();
         star.currentStarText = star.SceneObject.AddComponent<UIText>();
+        var chest = new SceneObject("Chest Progress").AddComponent<UIStarChestReward>();
+        chest.currentStarText = new SceneObject("Current").AddComponent<UIText>();
 
         star.Activate();
+        chest.Setup();
+        for (var landed = oldStars; landed < storedStars; landed++)
+        {
+            chest.AddStar();
+        }
 
-        Assert.Equal(shown, star.ShownStars);
-        Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), star.currentStarText.Text);
+        Assert.Equal(chest.currentStarText.Text, star.currentStarText.Text);
+        chest.SetToUpdatedStarCount();
+        Assert.Equal(chest.currentStarText.Text, star.currentStarText.Text);
+        Assert.Equal(otherLevelsStars + storedStars, star.ShownStars);
     }
 
     [Fact]

@@ -103,6 +103,22 @@ public sealed class TallyRewardTests : IDisposable
         Assert.Single(_closedAt);
     }
 
+    [Fact]
+    public void A_deck_card_leaves_the_table_once_it_reached_the_basket_and_after_its_signal()
+    {
+        var cards = new[] { _table.DeckCard(), _table.DeckCard() };
+        _bookKeeping.tallyIndividualRewards.Add(10);
+        _bookKeeping.tallyIndividualRewards.Add(20);
+        var activeAtSignal = new List<bool>();
+        _subscriptions.Add(SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(card => activeAtSignal.Add(card.SceneObject.ActiveSelf)));
+
+        SolitaireSceneSignals.OnWin.Fire();
+        _table.Finish(_table.Begin(_screen.StartAnimation));
+
+        Assert.Equal([true, true], activeAtSignal);
+        Assert.All(cards, card => Assert.False(card.SceneObject.ActiveSelf));
+    }
+
     private static SceneObject CoinTemplate()
     {
         var template = SceneObject.CreateTemplate("Coin");

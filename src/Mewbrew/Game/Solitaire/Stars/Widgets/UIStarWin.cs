@@ -16,6 +16,8 @@ public sealed class UIStarWin : Component
 
     private SolitaireStarSystem? _solitaireStarSystem;
 
+    private PlayerDataGetter? _playerDataGetter;
+
     private int currStar;
 
     private readonly CompositeDisposable disposables = new();
@@ -34,6 +36,7 @@ public sealed class UIStarWin : Component
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
         _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         isInitialized = true;
     }
 
@@ -52,12 +55,12 @@ public sealed class UIStarWin : Component
         var bookKeeping = _bookKeepingSolitaireData;
         currStar = bookKeeping?.cachedUnusedStarCount ?? 0;
         var level = _solitaireStarSystem?.GetCurrentLevelNumber() ?? 0;
-        if (bookKeeping is not null && _solitaireStarSystem is not null && (_starRewardSystem?.IsChestRewardFeatureAvailableForLevel(level) ?? false))
+        if (_playerDataGetter is not null && (_starRewardSystem?.IsChestRewardFeatureAvailableForLevel(level) ?? false))
         {
-            // The snapshot was taken before this win's stars were stored, so taking them off again goes below zero
-            // whenever the win earned more stars than were left unspent (a first win on an empty save shows -3).
-            currStar = Math.Max(0, bookKeeping.cachedUnusedStarCount + bookKeeping.oldStarCount.Value
-                - _solitaireStarSystem.GetStarCountByLevelNumber(SolitaireGameplayType.CORE, level));
+            // The player's stored stars, as the chest below ends on them. The snapshot the total could be summed from
+            // was taken before this win's stars were stored, so that sum shows the stars before the win (below zero
+            // on a first win) while the chest has counted this win's in.
+            currStar = _playerDataGetter.GetValue_PlayerStar();
         }
 
         Refresh();

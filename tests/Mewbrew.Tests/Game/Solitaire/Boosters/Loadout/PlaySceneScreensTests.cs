@@ -23,4 +23,19 @@ public sealed class PlaySceneScreensTests
         var blackboard = EngineObject.FindObjectsOfType<Blackboard>().Single();
         Assert.IsType<UISolitaireDailyMissionWidget>(blackboard.GetValue<UISceneBase>(UISolitaireDailyMissionWidgetTemplate.ScreenName));
     }
+
+    [Fact]
+    public void The_play_scene_fills_the_loadouts_title_placeholder()
+    {
+        using var statics = new FrameworkStatics();
+        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
+        var parsers = StaticContainer.ProjectContainer.Install(new LocalizationParserManager()).Value;
+        parsers.AddParser(new Dictionary<string, Func<string>?> { [LocalizationParserSolitaire.LOADOUT_LEVEL_TITLE] = () => "Level 4" });
+        var scene = SceneManager.CreateScene(SceneNames.SOLITAIRE);
+        SceneManager.SetActiveScene(scene);
+        new SolitaireSceneBuilder().Build(scene);
+        statics.Host.Step();
+
+        Assert.Equal("Level 4", Engine.Localization.Translations.ApplyParameters("{[" + LocalizationParserSolitaire.LOADOUT_LEVEL_TITLE + "]}", null));
+    }
 }

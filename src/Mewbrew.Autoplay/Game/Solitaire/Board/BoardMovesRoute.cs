@@ -1,0 +1,111 @@
+using System.Globalization;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// On level 3, the first level whose undo is unlocked, with every level tutorial cleared: the hub's Play and the
+/// loadout's Play open the board, where the route plays the solver's line until the score lights the top bar's first
+/// star, shot as board-gauge.png; then it taps undo, which must take the last move back (the board, the active stack
+/// and the deck as they were before it), and shoots board-undo.png.
+/// </summary>
+public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
+{
+    public const int Level = 3;
+    public const string GaugeShotName = "board-gauge.png";
+    public const string UndoShotName = "board-undo.png";
+    public const double WaitSeconds = 60;
+
+    private AutoplayLevelWinner? _winner;
+    private (int Board, int Active, int Deck) _beforeLastMove;
+    private (int Board, int Active, int Deck) _afterLastMove;
+
+    protected override void Steps()
+    {
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Prepare();
+                break;
+            case 2:
+                _winner ??= new AutoplayLevelWinner(World, "boardmoves");
+                SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton);
+                break;
+            case 3:
+                PlayToTheFirstStar();
+                break;
+            case 4 when SinceStep >= 2 * SettleSeconds:
+                Shot(GaugeShotName);
+                World.Print(AutoplayDriver.PrintPrefix + "boardmoves: the score lit the gauge's first star, " + Shape(_afterLastMove) + " after the last move");
+                if (TapWhenShown(SolitaireInGamePanels.UndoButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 5 when World.Game is not null && World.IsInputEnabled && State() == _beforeLastMove && SinceStep >= SettleSeconds:
+                Shot(UndoShotName);
+                World.Print(AutoplayDriver.PrintPrefix + "button " + SolitaireInGamePanels.UndoButtonName + ": acted: took the last move back to " + Shape(_beforeLastMove));
+                _winner?.Stop();
+                Pass();
+                break;
+        }
+
+        if (Step is >= 2 and <= 5 && SinceStep > WaitSeconds && !Ended)
+        {
+            _winner?.Stop();
+            Fail(Step switch
+            {
+                2 => "the hub's Play and the loadout's Play opened no level",
+                3 => "the score lit no star of the gauge",
+                4 => "the undo button could not be tapped",
+                _ => "undo did not take the last move back (now " + Shape(State()) + ")",
+            });
+        }
+    }
+
+    private void Prepare()
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator || LoseRoute.MarkLevelTutorialsCleared() is null)
+        {
+            Fail("the player data or the tutorial table is not bound");
+            return;
+        }
+
+        mutator.Set_SolitaireLevel(Level);
+        mutator.Set_LastUnlockedLevel(Level);
+        // The first-quest tutorial a later-level player meets at the hub would cover its Play; the cafe-tutorial route plays it.
+        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        Next();
+    }
+
+    /// <summary>One move a turn along the solver's line, remembering the board around the last one, until a star is lit.</summary>
+    private void PlayToTheFirstStar()
+    {
+        if (_winner is null || World.Game is null || !World.IsInputEnabled)
+        {
+            return;
+        }
+
+        var now = State();
+        if (now != _afterLastMove)
+        {
+            (_beforeLastMove, _afterLastMove) = (_afterLastMove == default ? now : _afterLastMove, now);
+        }
+
+        if (DIResolver.GetObject<BookKeepingSolitaireData>() is { starCount.Value: >= 1 } && _afterLastMove != _beforeLastMove)
+        {
+            Next();
+            return;
+        }
+
+        _winner.PlayMove();
+    }
+
+    private (int Board, int Active, int Deck) State() =>
+        World.Game is { } game ? (game.cardDataList.Count, game.activeCardList.Count, game.deckList.Count) : default;
+
+    private static string Shape((int Board, int Active, int Deck) state) => string.Format(
+        CultureInfo.InvariantCulture, "{0} board cards, {1} on the active stack, {2} in the deck", state.Board, state.Active, state.Deck);
+}
