@@ -49,6 +49,12 @@ public sealed record ZendeskLook
     public Engine.Graphics.Color Button { get; init; } = SdkPanels.ButtonColor;
 
     public Engine.Graphics.Color ButtonInk { get; init; } = SdkPanels.LightText;
+
+    /// <summary>
+    /// The game's own close control, built on the window (its parent and name given) in place of the plain "Close"
+    /// button, so the support window closes as the game's windows do.
+    /// </summary>
+    public Func<Transform, string, Engine.UI.Button>? CloseButton { get; init; }
 }
 
 /// <summary>The support SDK's main component: initialises on its first frame; forgets the user on request.</summary>
@@ -220,7 +226,15 @@ public sealed class ZendeskUI : Component
         // A window over the dimmed game, like the game's own; the shade takes the taps meant for what is under it.
         SdkPanels.Box(canvas.Transform, "Zendesk Shade", look.Shade, Vector2.Zero, Vector2.One);
         var page = SdkPanels.Box(canvas.Transform, "Zendesk Page", look.Window, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f));
-        SdkPanels.Button(page.Transform, CloseButtonName, "Close", SdkPanels.SecondButtonColor, new Vector2(0.74f, 0.9f), new Vector2(0.97f, 0.975f), ui.Close);
+        if (look.CloseButton is { } closeButton)
+        {
+            closeButton(page.Transform, CloseButtonName).OnClick.AddListener(ui.Close);
+        }
+        else
+        {
+            SdkPanels.Button(page.Transform, CloseButtonName, "Close", SdkPanels.SecondButtonColor, new Vector2(0.74f, 0.9f), new Vector2(0.97f, 0.975f), ui.Close);
+        }
+
 
         var help = View(page.Transform, ZendeskHelpCenterUI.ViewName, "Help centre", look);
         Articles(help.Transform, template.HelpArticles, look);

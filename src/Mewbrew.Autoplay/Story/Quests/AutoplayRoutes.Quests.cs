@@ -5,10 +5,14 @@ public static partial class AutoplayRoutes
     /// <summary>At the hub: the quest list from its button, the chapter's opening box, the first quest claimed and its post-cutscene played.</summary>
     public const string Quest = "quest";
 
+    /// <summary>At the hub: the bulb window from the top bar's bulb button, with the bulbs held, closed by its cross.</summary>
+    public const string BulbWindow = "bulb-window";
+
     /// <summary>This folder's routes, for the route table.</summary>
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> QuestsRoutes() =>
     [
         new(Quest, (world, directory) => new QuestRoute(world, directory)),
+        new(BulbWindow, (world, directory) => new BulbWindowRoute(world, directory)),
     ];
 }

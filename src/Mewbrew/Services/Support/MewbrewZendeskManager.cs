@@ -60,5 +60,6 @@ public sealed class MewbrewZendeskManager : IInitializable
         WritingField = Engine.Graphics.Color.White,
         Button = ScreenComposer.ButtonColor,
         ButtonInk = ScreenComposer.InkColor,
+        CloseButton = CloseButtonStyle.Corner,
     };
 }

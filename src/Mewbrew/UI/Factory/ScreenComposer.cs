@@ -9,6 +9,9 @@ namespace Mewbrew;
 /// <summary>The pieces the screens composed in code are made of: boxes, texts, localized labels, buttons and anchored placing.</summary>
 internal static class ScreenComposer
 {
+    /// <summary>The name of a window's panel, the box its title, texts and buttons are laid on.</summary>
+    public const string PanelName = "Panel";
+
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.6f);
     public static readonly Color PanelColor = Color.FromHex("#F6E7D2");
     public static readonly Color InkColor = Color.FromHex("#3B2A22");
@@ -23,7 +26,7 @@ internal static class ScreenComposer
         screen.uiViewRoot.Add(root);
         var backdrop = Box(root.Transform, "Backdrop", BackdropColor);
         Place(backdrop, Vector2.Zero, Vector2.One);
-        var panelObject = Box(root.Transform, "Panel", PanelColor);
+        var panelObject = Box(root.Transform, PanelName, PanelColor);
         Place(panelObject, panelMin ?? new Vector2(0.08f, 0.2f), panelMax ?? new Vector2(0.92f, 0.8f));
         panel = panelObject.Transform;
         var title = Text(panel, "Title", 34, TextAnchor.MiddleCenter);

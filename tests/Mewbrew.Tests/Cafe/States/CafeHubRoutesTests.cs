@@ -72,11 +72,14 @@ public sealed class CafeHubRoutesTests
         Assert.All(HubTable.Where(row => mapped.ContainsKey(row.Action)), row => Assert.Equal(row.State, mapped[row.Action]));
     }
 
-    [Fact]
-    public void The_bulb_window_opens_over_the_home_screen_and_a_tap_around_it_returns_with_redecoration_back_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bulb_window_opens_over_the_home_screen_with_the_bulbs_held_and_a_tap_around_it_or_on_its_cross_returns_with_redecoration_back_on(bool onTheCross)
     {
         using var bed = new CafeHubBed();
         Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(StarterPackScreenTemplates.BulbScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        bed.PlayerData.questCurrency.Value = 37;
         bed.EnterCafe();
         var redecorate = DIResolver.GetObject<CafeRedecorateSystem>()!;
         Assert.Equal((true, true), (redecorate.IsActive, bed.UIData.isOnCafeDefaultState));
@@ -85,10 +88,19 @@ public sealed class CafeHubRoutesTests
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is BulbCoreLoopState { IsUIShown: true }, 120);
         Assert.IsType<BulbCoreLoopState>(bed.UIManager.CurrentState);
         Assert.Equal((false, false), (redecorate.IsActive, bed.UIData.isOnCafeDefaultState));
+        Assert.Equal("37", Engine.Core.SceneObject.Find(StarterPackScreenTemplates.BulbAmountName)!.GetComponent<Engine.UI.UIText>()!.Text);
 
-        // Outside the panel, near the blocker's corner.
-        var corner = Engine.Core.SceneObject.Find(StarterPackScreenTemplates.BulbBlockerName)!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners()[0];
-        bed.Input.Tap(bed.Input.Frame + 1, new System.Numerics.Vector2(corner.X + 10, corner.Y + 10));
+        if (onTheCross)
+        {
+            bed.Tap(StarterPackScreenTemplates.BulbCloseButtonName);
+        }
+        else
+        {
+            // Outside the panel, near the blocker's corner.
+            var corner = Engine.Core.SceneObject.Find(StarterPackScreenTemplates.BulbBlockerName)!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners()[0];
+            bed.Input.Tap(bed.Input.Frame + 1, new System.Numerics.Vector2(corner.X + 10, corner.Y + 10));
+        }
+
         bed.Statics.Host.Step(8);
         Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
         Assert.True(redecorate.IsActive);

@@ -42,4 +42,23 @@ public sealed class MewbrewZendeskManagerTests
         Assert.True(shade.Transform.GetSiblingIndex() < page.Transform.GetSiblingIndex());
         Assert.Equal(MewbrewZendeskManager.WindowLook.Field, ZendeskManager.Instance.SceneObject.GetComponentsInChildren<Image>(true).First(image => image.SceneObject.Name == "Zendesk Fields").Color);
     }
+
+    [Fact]
+    public void The_support_window_closes_with_the_game_s_cross()
+    {
+        using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        var manager = new MewbrewZendeskManager();
+        sdk.Host.RunUntilComplete(manager.Initialize());
+        manager.OpenZendesk();
+        sdk.Host.Step(3);
+
+        var close = ZendeskManager.Instance!.SceneObject.GetComponentsInChildren<Button>().Single(button => button.SceneObject.Name == ZendeskUI.CloseButtonName);
+        Assert.Contains(close.SceneObject.GetComponentsInChildren<Image>(), image => image.Sprite?.Name == CloseButtonStyle.Sprite);
+        Assert.Empty(close.SceneObject.GetComponentsInChildren<UIText>());
+
+        close.OnClick.Invoke();
+        sdk.Host.Step(2);
+
+        Assert.Null(ZendeskManager.Instance);
+    }
 }

@@ -39,12 +39,26 @@ internal static class ScreenLayoutCheck
         }
 
         copy.SetActive(true);
+        var faults = Faults(copy, canvas.GetComponent<RectTransform>()!, textsInsideWindow: false);
+        EngineObject.Destroy(canvas);
+        EngineObject.Destroy(template);
+        return faults;
+    }
+
+    /// <summary>
+    /// The faults of a screen as it is shown now, on <paramref name="canvas"/>: what its state and data have filled in
+    /// and switched on (pooled rows, tooltips, tiles) is checked with the rest. With <paramref name="textsInsideWindow"/>,
+    /// a text's box (a name's bubble, a tile's amount) reaching past the window it is written on is a fault too; the
+    /// templates alone are not held to it, since some draw a ribbon over their window's edge on purpose.
+    /// </summary>
+    public static List<string> Faults(SceneObject copy, RectTransform canvas, bool textsInsideWindow)
+    {
         Canvas.ForceUpdateCanvases();
         var faults = new List<string>();
-        var screenBox = Box(canvas.GetComponent<RectTransform>()!);
+        var screenBox = Box(canvas);
         foreach (var text in copy.GetComponentsInChildren<UIText>())
         {
-            CheckText(text, copy, faults);
+            CheckText(text, copy, textsInsideWindow, faults);
         }
 
         var buttons = copy.GetComponentsInChildren<Selectable>().Where(static control => control is Button or Toggle)
@@ -82,12 +96,10 @@ internal static class ScreenLayoutCheck
             }
         }
 
-        EngineObject.Destroy(canvas);
-        EngineObject.Destroy(template);
         return faults;
     }
 
-    private static void CheckText(UIText text, SceneObject screen, List<string> faults)
+    private static void CheckText(UIText text, SceneObject screen, bool insideWindow, List<string> faults)
     {
         // A text still holding a parameter is filled when its screen shows; its width then is the value's, not known here.
         if (string.IsNullOrWhiteSpace(text.Text) || text.Text.Contains(Translations.ParameterPrefix, StringComparison.Ordinal))
@@ -119,12 +131,32 @@ internal static class ScreenLayoutCheck
             faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" is {2:0} wide in a box {3:0} wide", path, text.Text, width, size.X));
         }
 
+        if (insideWindow && WindowOf(text.SceneObject) is { } window && Box(window) is var windowBox && Box(text.RectTransform) is var textBox
+            && (textBox.MinX < windowBox.MinX - Slack || textBox.MaxX > windowBox.MaxX + Slack || textBox.MinY < windowBox.MinY - Slack || textBox.MaxY > windowBox.MaxY + Slack))
+        {
+            faults.Add($"{path}: \"{text.Text}\" reaches outside its window ({textBox} in a window of {windowBox})");
+        }
+
         // The ink, not the line's full height: a single line's accents and descenders may use the box's margin.
         var height = layout.Bounds.Size.Y;
         if (height > size.Y + Slack)
         {
             faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" is {2:0} tall in a box {3:0} tall", path, text.Text, height, size.Y));
         }
+    }
+
+    /// <summary>The window panel a text is written on, where its screen has one.</summary>
+    private static RectTransform? WindowOf(SceneObject element)
+    {
+        for (var parent = element.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.SceneObject.Name == ScreenComposer.PanelName)
+            {
+                return parent.SceneObject.GetComponent<RectTransform>();
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A see-through button over the whole screen: it catches taps beside a window, it is not one of its buttons.</summary>

@@ -295,7 +295,8 @@ public static class RedecorateScreenTemplates
         (element.toggle, element.DecorationIcon) = (toggle, picture);
         element.toggleState.activeGameObjects = [frame];
         var bubble = Box(holder.Transform, "Tooltip", TileColor);
-        Place(bubble, new Vector2(-0.3f, 1.04f), new Vector2(1.3f, 1.3f));
+        // Over its own card and hardly wider, so the first and last cards' names stay inside the window.
+        Place(bubble, new Vector2(-0.06f, 1.04f), new Vector2(1.06f, 1.3f));
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         var label = Text(bubble.Transform, "Name", 18, TextAnchor.MiddleCenter);
         Place(label.SceneObject, Vector2.Zero, Vector2.One);

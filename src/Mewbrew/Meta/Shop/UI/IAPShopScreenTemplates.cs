@@ -75,15 +75,14 @@ public static class IAPShopScreenTemplates
         new Vector2(0f, 0.8f), new Vector2(0.42f, 1f));
 
     private static readonly ItemPlaces SmallPlaces = new(
-        new Vector2(0.04f, 0.34f), new Vector2(0.4f, 0.78f), new Vector2(0.4f, 0.42f), new Vector2(1f, 0.7f),
+        new Vector2(0.04f, 0.34f), new Vector2(0.4f, 0.78f), new Vector2(0.4f, 0.42f), new Vector2(0.96f, 0.7f),
         new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.3f), new Vector2(0.45f, 0.3f), new Vector2(0.95f, 0.42f),
         new Vector2(0f, 0.8f), new Vector2(1f, 1f));
 
     public static void Build(SceneObject root)
     {
         var screen = Screen<UISceneIAPShop>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.06f), new Vector2(0.97f, 0.94f));
-        screen._closeButton = ButtonIcons.Button(panel, CloseButtonName, ButtonColor, ButtonIcons.Close);
-        Place(screen._closeButton.SceneObject, new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f));
+        screen._closeButton = CloseButtonStyle.Corner(panel, CloseButtonName);
         screen._pageViews.Add(Page<FirstPageView>(panel, "Shop Page 0", 0));
         screen._pageViews.Add(Page<SecondPageView>(panel, "Shop Page 1", 1));
         screen._testStoreDialog = BuildTestStoreDialog(root.Transform);

@@ -2,7 +2,7 @@ using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>The bulb window the home screen's bulb counter opens; only the tap around it closes it.</summary>
+/// <summary>The bulb window the home screen's bulb counter opens; its cross and the tap around it both close it.</summary>
 public class BulbCoreLoopState : ClosableWindowState
 {
     public BulbCoreLoopState()

@@ -101,6 +101,34 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(new Vector2(keptX, keptY), kept);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(60f, 60f)]
+    [InlineData(-60f, -60f)]
+    [InlineData(500f, 70f)]
+    [InlineData(-500f, -70f)]
+    public void A_moved_bubble_s_tail_points_back_at_its_speaker_short_of_the_body_s_ends(float shift, float tail)
+    {
+        // A 200 wide bubble with a 30 wide tail: the tail keeps a tail's width from either end.
+        Assert.Equal(tail, UIBanterDialogue.TailOffset(shift, 200f, 30f));
+    }
+
+    [Fact]
+    public void A_bubble_pushed_back_from_the_edge_keeps_its_tail_under_the_speaker()
+    {
+        var head = new SceneObject("Head");
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.05f, 0.5f, 10f));
+        _statics.Host.Step(2);
+
+        var overSpeaker = (0.05f - 0.5f) * CanvasSize.X;
+        var tail = bubble.Transform.Find("Banter Bubble Tail")!.SceneObject.GetComponent<RectTransform>()!;
+        Assert.True(bubble.mainRectTransform!.AnchoredPosition.X > overSpeaker);
+        Assert.Equal(UIBanterDialogue.TailOffset(overSpeaker - bubble.mainRectTransform.AnchoredPosition.X, bubble.mainRectTransform.Size.X, tail.Size.X), tail.AnchoredPosition.X, 2);
+        Assert.True(tail.AnchoredPosition.X < 0f);
+    }
+
     [Fact]
     public void A_bubble_wider_than_the_area_is_centred_on_it()
     {

@@ -21,6 +21,9 @@ public static class StarterPackScreenTemplates
     public const string BuyButtonName = "Starter Pack Buy Button";
     public const string CloseButtonName = "Starter Pack Close Button";
     public const string BulbBlockerName = "Bulb Blocker";
+    public const string BulbCloseButtonName = "Bulb Close Button";
+    public const string BulbBalanceName = "Bulb Balance";
+    public const string BulbAmountName = "Bulb Amount";
 
     public static readonly Color BadgeColor = Color.FromHex("#D9534F");
 
@@ -67,9 +70,22 @@ public static class StarterPackScreenTemplates
         var blocker = root.Transform.Find("Backdrop")!.SceneObject;
         blocker.Name = BulbBlockerName;
         screen.BlockerTapButton = blocker.AddComponent<Button>();
+        var close = CloseButtonStyle.Corner(panel, BulbCloseButtonName);
+        close.SceneObject.AddComponent<TriggerPlayerActionOnClick>().playerAction = PlayerAction.CLOSE_THIS_WINDOW_BLOCKER;
+
+        // The bulbs held, so the window that explains them says how many there are to spend.
+        var balance = Empty(panel, BulbBalanceName);
+        Place(balance, new Vector2(0.3f, 0.68f), new Vector2(0.7f, 0.82f));
+        ButtonIcons.Icon(balance.Transform, "Bulb Icon", ButtonIcons.Bulbs, new Vector2(0f, 0.05f), new Vector2(0.34f, 0.95f));
+        var amount = Text(balance.Transform, BulbAmountName, 34, TextAnchor.MiddleLeft);
+        amount.Text = "0";
+        Place(amount.SceneObject, new Vector2(0.4f, 0f), Vector2.One);
+        var currency = amount.SceneObject.AddComponent<UICurrency>();
+        (currency.currencyKey, currency.textCurrencyAmount) = (PlayerDataKeys.INT_QUEST_CURRENCY, amount);
+
         var message = Text(panel, "Bulb Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = BulbMessageTerm;
-        Place(message.SceneObject, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.82f));
+        Place(message.SceneObject, new Vector2(0.06f, 0.08f), new Vector2(0.94f, 0.64f));
     }
 
     private static SceneObject OtherReward(Transform holder)

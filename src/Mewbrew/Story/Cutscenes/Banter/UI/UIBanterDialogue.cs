@@ -32,6 +32,7 @@ public sealed class UIBanterDialogue : Component
     public List<Animator?> uiAnimators = new();
     public UIZoomResponder? zoomResponder;
     public RectTransform? mainRectTransform;
+    public RectTransform? tailRectTransform;
     public bool isEnabled;
 
     /// <summary>The scene whose canvas holds the bubble: several scenes register one under the same id.</summary>
@@ -231,8 +232,24 @@ public sealed class UIBanterDialogue : Component
         }
 
         UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _uiCanvasRectTransform, _camera, _trackedObject, offsetRelativeToTargetObject);
-        mainRectTransform.AnchoredPosition = KeepInside(mainRectTransform.AnchoredPosition, mainRectTransform.Size, mainRectTransform.Pivot,
-            _uiCanvasRectTransform.Size, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        var overSpeaker = mainRectTransform.AnchoredPosition;
+        var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, _uiCanvasRectTransform.Size, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        mainRectTransform.AnchoredPosition = kept;
+        if (tailRectTransform is not null)
+        {
+            tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - kept.X, mainRectTransform.Size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>
+    /// Where the tail stands from the bubble's middle once the bubble was moved <paramref name="shift"/> off its speaker:
+    /// under the speaker, so a moved bubble still points at whoever talks, but never nearer the body's ends than a
+    /// tail's width (the rounded corners).
+    /// </summary>
+    public static float TailOffset(float shift, float bubbleWidth, float tailWidth)
+    {
+        var reach = Math.Max(0f, (bubbleWidth / 2f) - tailWidth);
+        return Math.Clamp(shift, -reach, reach);
     }
 
     /// <summary>

@@ -66,6 +66,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
         var tailRect = tail.SceneObject.GetComponent<RectTransform>()!;
         (tailRect.AnchorMin, tailRect.AnchorMax, tailRect.Pivot, tailRect.SizeDelta, tailRect.AnchoredPosition) =
             (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 26f), Vector2.Zero);
+        bubble.tailRectTransform = tailRect;
         var body = Art(root.Transform, "Banter Bubble Body", BubbleSprite, ImageType.Sliced).SceneObject;
         Place(body, new Vector2(0f, 0.2f), Vector2.One);
 
