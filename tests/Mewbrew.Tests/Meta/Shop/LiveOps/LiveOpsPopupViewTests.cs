@@ -256,11 +256,12 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     {
         var pressed = new List<(string, ElementTypeManifest)>();
         var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
-        var creative = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
+        var model = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
             + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}"));
-        (creative.Id, creative.CreativeType, creative.LayoutInteractivity) = (701, ManifestCreativeType.Piggy, new Recording(pressed));
-        OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(creative, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
-        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, new Host(true), null, new Clock());
+        (model.Id, model.CreativeType) = (701, ManifestCreativeType.Piggy);
+        OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(model, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
+        var creative = new Creative(model, null, null, null, new Recording(pressed), null);
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, new Host(true), null, new Clock());
 
         Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
         Assert.Equal("4.00 / 10.00 USD", view.PiggyAmountText!.Text);
@@ -296,14 +297,15 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             values["go"] = JObject.Parse("{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}");
         }
         values["timer"]!["value"]!["timer"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
-        var creative = Entries(values);
-        (creative.Id, creative.InternalName, creative.CreativeType, creative.LayoutInteractivity) = (601, "offer_popup", type, interactivity);
+        var model = Entries(values);
+        (model.Id, model.InternalName, model.CreativeType) = (601, "offer_popup", type);
+        var creative = new Creative(model, null, null, null, interactivity, null);
         parent ??= new SceneObject("Canvas");
-        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, host, sent.Add, new Clock());
+        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, host, sent.Add, new Clock());
     }
 
     /// <summary>A creative read as served, its layout the array of these keyed entries.</summary>
-    private static Creative Entries(JObject keyed)
+    private static CreativeModel Entries(JObject keyed)
     {
         var layout = new JArray(keyed.Properties().Select(property =>
         {
@@ -311,7 +313,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             entry["internal_name"] = property.Name;
             return entry;
         }));
-        return new JObject { ["layout"] = layout }.ToObject<Creative>()!;
+        return new JObject { ["layout"] = layout }.ToObject<CreativeModel>()!;
     }
 
     private sealed class Recording(List<(string, ElementTypeManifest)> pressed) : ILayoutInteractivity
