@@ -38,6 +38,20 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.NotNull(view.CloseButton);
     }
 
+    /// <summary>Built as the game builds it, with no clock of its own: the countdown is the creative's end on the clock the client built the creative with.</summary>
+    [Fact]
+    public void A_popups_countdown_runs_on_its_creatives_clock()
+    {
+        var clock = new SettableClock { At = Now };
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), endInSeconds: 600, creativeClock: clock);
+        Assert.Equal(["10m 0s"], view.TimerTexts.Select(label => label.Text));
+
+        clock.At = Now.AddSeconds(27);
+        _statics.Host.Step(1);
+
+        Assert.Equal(["9m 33s"], view.TimerTexts.Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData("Deal", false)]
     [InlineData("Coffee Week Deal", true)]
@@ -273,7 +287,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
-        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null)
+        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null, ITime? creativeClock = null)
     {
         var template = JObject.Parse("""
             { "texts": [ { "name": "title", "key": "offer/title" }, { "name": "line", "key": "offer/line" } ],
@@ -299,9 +313,9 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         values["timer"]!["value"]!["timer"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
         var model = Entries(values);
         (model.Id, model.InternalName, model.CreativeType) = (601, "offer_popup", type);
-        var creative = new Creative(model, null, null, null, interactivity, null);
+        var creative = new Creative(model, null, null, null, interactivity, creativeClock);
         parent ??= new SceneObject("Canvas");
-        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, host, sent.Add, new Clock());
+        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, host, sent.Add, creativeClock is null ? new Clock() : null);
     }
 
     /// <summary>A creative read as served, its layout the array of these keyed entries.</summary>
@@ -324,6 +338,13 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     private sealed class Clock : ITime
     {
         public DateTime GetNowDataTime() => Now;
+    }
+
+    private sealed class SettableClock : ITime
+    {
+        public DateTime At { get; set; }
+
+        public DateTime GetNowDataTime() => At;
     }
 
     private sealed class Host(bool goesThrough) : ILiveOpsProcessDelegate
