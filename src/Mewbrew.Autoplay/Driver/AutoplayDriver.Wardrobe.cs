@@ -46,7 +46,7 @@ public sealed partial class AutoplayDriver
 
     /// <summary>
     /// The collection, then the skin; shot once previewed; applied; back to the list, which stands where it was left; the
-    /// collection again, scrolled to the worn skin; then the wardrobe closed.
+    /// collection again, scrolled to the worn skin; back to the list, where the close button has come in again; closed.
     /// </summary>
     private void PlayWardrobe()
     {
@@ -70,6 +70,7 @@ public sealed partial class AutoplayDriver
                 TapWardrobe(item);
                 break;
             case 2 when _world.ClickablePoint(WardrobeScreenTemplates.ApplyButtonName) is not null:
+                _world.Print(PrintPrefix + "wardrobe: over the grid the close button is " + Wardrobe()?.BackButtonAnimator?.CurrentState);
                 _world.Screenshot(Shot("wardrobe.png"));
                 _wardrobeStep++;
                 break;
@@ -115,7 +116,14 @@ public sealed partial class AutoplayDriver
                 _world.Screenshot(Shot("wardrobe-scrolled.png"));
                 _wardrobeStep++;
                 break;
-            case 8 when _world.ClickablePoint(WardrobeScreenTemplates.CloseButtonName) is { } close:
+            case 8 when _world.ClickablePoint(WardrobeScreenTemplates.BackButtonName) is { } back:
+                // The close button is away while the grid shows; back at the list it comes in again.
+                TapWardrobe(back);
+                break;
+            case 9 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is not null
+                && Wardrobe()?.BackButtonAnimator is { CurrentState: AnimatorOnOff.AnimatorOnOffState.ON }
+                && _world.ClickablePoint(WardrobeScreenTemplates.CloseButtonName) is { } close:
+                _world.Print(PrintPrefix + "wardrobe: back at the list the close button is " + AnimatorOnOff.AnimatorOnOffState.ON);
                 _world.Tap(close);
                 _stageAt = _world.Now;
                 Enter(AutoplayStage.Reskinned);

@@ -4,7 +4,8 @@ namespace Zentrova.LiveOps;
 
 /// <summary>
 /// A live-ops offer that stays available until a date, with up to three creatives: the popup, the shop panel and the
-/// widget icon. It reports a tap on its icon and, once, its expiry.
+/// widget icon. Their models come with the offer; each creative is set once it is ready, and only from the offer's own
+/// model object. It reports a tap on its icon and, once, its expiry.
 /// </summary>
 public class LastingCreative : IExpirable
 {
@@ -33,13 +34,23 @@ public class LastingCreative : IExpirable
     public uint? ValidTo { get; set; }
 
     [JsonProperty("creative")]
-    public Creative? Creative { get; set; }
+    public CreativeModel? CreativeModel { get; set; }
 
     [JsonProperty("shop_creative")]
-    public Creative? ShopCreative { get; set; }
+    public CreativeModel? ShopCreativeModel { get; set; }
 
     [JsonProperty("icon")]
-    public Creative? Icon { get; set; }
+    public CreativeModel? IconCreativeModel { get; set; }
+
+    /// <summary>The main popup, once ready.</summary>
+    [JsonIgnore]
+    public Creative? Creative { get; private set; }
+
+    [JsonIgnore]
+    public Creative? ShopCreative { get; private set; }
+
+    [JsonIgnore]
+    public Creative? Icon { get; private set; }
 
     /// <summary>Turning true raises <see cref="Expired"/> once.</summary>
     [JsonIgnore]
@@ -63,7 +74,7 @@ public class LastingCreative : IExpirable
 
     /// <summary>Its main creative and icon have arrived, and its shop creative when it has one.</summary>
     [JsonIgnore]
-    public bool IsLoaded => _creativeSet && _iconSet && (ShopCreative is null || _shopCreativeSet);
+    public bool IsLoaded => _creativeSet && _iconSet && (ShopCreativeModel is null || _shopCreativeSet);
 
     DateTime IExpirable.ValidTo => ValidToDate ?? default;
 
@@ -108,16 +119,43 @@ public class LastingCreative : IExpirable
     public void SetExpired() => IsExpired = true;
 
     /// <summary>Marks its main creative ready when it is this offer's own model object (an older answer's model takes nothing).</summary>
-    public bool SetCreative(Creative creative) => Take(creative, Creative, ref _creativeSet);
+    public bool SetCreative(Creative creative)
+    {
+        if (!IsOwn(creative, CreativeModel))
+        {
+            return false;
+        }
 
-    public bool SetIcon(Creative creative) => Take(creative, Icon, ref _iconSet);
+        (Creative, _creativeSet) = (creative, true);
+        return true;
+    }
 
-    public bool SetShopCreative(Creative creative) => Take(creative, ShopCreative, ref _shopCreativeSet);
+    public bool SetIcon(Creative creative)
+    {
+        if (!IsOwn(creative, IconCreativeModel))
+        {
+            return false;
+        }
 
-    /// <summary>Forgets which creatives arrived, before a new load fetches them again.</summary>
+        (Icon, _iconSet) = (creative, true);
+        return true;
+    }
+
+    public bool SetShopCreative(Creative creative)
+    {
+        if (!IsOwn(creative, ShopCreativeModel))
+        {
+            return false;
+        }
+
+        (ShopCreative, _shopCreativeSet) = (creative, true);
+        return true;
+    }
+
+    /// <summary>Forgets which creatives arrived, before a new load fetches them again; the last ones stay until replaced.</summary>
     internal void ResetLoaded() => _creativeSet = _iconSet = _shopCreativeSet = false;
 
-    /// <summary>Its main creative, icon and shop creative, each when present.</summary>
+    /// <summary>Its main creative, icon and shop creative, each when ready.</summary>
     public IEnumerable<Creative> Parts()
     {
         foreach (var creative in new[] { Creative, Icon, ShopCreative })
@@ -129,18 +167,21 @@ public class LastingCreative : IExpirable
         }
     }
 
+    /// <summary>The models of its main creative, icon and shop creative, each when present.</summary>
+    public IEnumerable<CreativeModel> ModelParts()
+    {
+        foreach (var model in new[] { CreativeModel, IconCreativeModel, ShopCreativeModel })
+        {
+            if (model is not null)
+            {
+                yield return model;
+            }
+        }
+    }
+
     public override string ToString() => "LastingCreative " + Id;
 
-    private bool Take(Creative creative, Creative? own, ref bool set)
-    {
-        if (creative.Id < 0 || (uint)creative.Id != Id || !ReferenceEquals(creative, own))
-        {
-            return false;
-        }
-
-        set = true;
-        return true;
-    }
+    private bool IsOwn(Creative creative, CreativeModel? own) => creative.Id >= 0 && (uint)creative.Id == Id && ReferenceEquals(creative.Model, own);
 }
 
 public enum LobbyPosition

@@ -66,7 +66,7 @@ public sealed class LastingCreativeLoader
         var models = new List<LastingCreative>();
         foreach (var model in response?.LastingCreativeModels ?? [])
         {
-            if (model?.Creative is null || model.Icon is null)
+            if (model?.CreativeModel is null || model.IconCreativeModel is null)
             {
                 Engine.Logging.Log.Warning("[ZVSLiveOps] Lasting creative " + model?.Id + " without its creative or icon is skipped.");
                 continue;
@@ -79,30 +79,30 @@ public sealed class LastingCreativeLoader
         LastingCreativeContainer.EnqueueLastingCreatives(models);
         foreach (var model in models)
         {
-            Process(model.Icon!);
-            Process(model.Creative!);
-            if (model.ShopCreative is { } shop)
+            Process(model.IconCreativeModel!);
+            Process(model.CreativeModel!);
+            if (model.ShopCreativeModel is { } shop)
             {
                 Process(shop);
             }
         }
     }
 
-    private void Process(Creative creative)
+    private void Process(CreativeModel model)
     {
         if (processor is null)
         {
             // Before the start there is nothing to fetch: inline layouts are ready as they are.
-            LastingCreativeContainer.Add(creative);
+            LastingCreativeContainer.Add(new Creative(model, null, null, logger, null, null));
             return;
         }
 
-        processor.DownloadCreativeModelAsync(creative).Forget(nameof(LastingCreativeLoader));
+        processor.DownloadCreativeModelAsync(model).Forget(nameof(LastingCreativeLoader));
     }
 
-    private void OnModelDropped(Creative model)
+    private void OnModelDropped(CreativeModel model)
     {
-        LastingCreativeContainer.ReleaseCreative(model);
+        LastingCreativeContainer.ReleaseCreativeModel(model);
         LastingCreativeContainer.LoadLastingCreatives();
     }
 
@@ -111,8 +111,8 @@ public sealed class LastingCreativeLoader
         logger.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSLiveOps] new lastingCreatives collection loaded, Num LastingCreatives {0}", lastingCreatives.Count));
         foreach (var lasting in lastingCreatives)
         {
-            logger.Log("[ZVSLiveOps] lastingCreative loaded, Creative \"" + lasting.Creative?.InternalName + "\", Icon \"" + lasting.Icon?.InternalName
-                + "\", ShopCreative \"" + (lasting.ShopCreative?.InternalName ?? "NONE") + "\"");
+            logger.Log("[ZVSLiveOps] lastingCreative loaded, Creative \"" + lasting.CreativeModel?.InternalName + "\", Icon \"" + lasting.IconCreativeModel?.InternalName
+                + "\", ShopCreative \"" + (lasting.ShopCreativeModel?.InternalName ?? "NONE") + "\"");
         }
 
         // Expiries first, so the list a load hands back already shows which offers are past their end.

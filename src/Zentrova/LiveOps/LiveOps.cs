@@ -369,7 +369,7 @@ public sealed class LiveOps
 
     private void OnCreativeReceived(Creative creative)
     {
-        logger?.Log("[ZVSLiveOps] creative received \"" + creative.InternalName + "\"");
+        logger?.Log("[ZVSLiveOps] creative received \"" + creative.Model.InternalName + "\"");
         CreativeReceived?.Invoke(creative);
     }
 }

@@ -23,7 +23,7 @@ public sealed class LiveOpsPopupComponent(Creative? creative, JObject layout)
     public void Destroy() => IsDestroyed = true;
 
     /// <summary>The first of the model's entries with this internal name (ordinal); none without one.</summary>
-    public static IElementLayout? GetLayoutElement(string internalName, Creative creativeModel) =>
+    public static IElementLayout? GetLayoutElement(string internalName, CreativeModel creativeModel) =>
         creativeModel.Layout?.FirstOrDefault(entry => entry is not null && string.Equals(entry.InternalName, internalName, StringComparison.Ordinal));
 
     /// <summary>The first of its values' entries with this internal name (ordinal); none without one.</summary>

@@ -43,10 +43,10 @@ public sealed class PiggyBankModel
     public PiggyBankOptIn? PiggyBankOptIn { get; set; }
 
     [JsonProperty("piggy")]
-    public Creative? Piggy { get; set; }
+    public CreativeModel? Piggy { get; set; }
 
     [JsonProperty("icon")]
-    public Creative? Icon { get; set; }
+    public CreativeModel? Icon { get; set; }
 }
 
 /// <summary>Whether the piggy bank asks the player to opt in, and whether they have.</summary>
@@ -62,7 +62,7 @@ public sealed class PiggyBankOptIn
 public sealed class LiveOpsCampaignsResponse
 {
     [JsonProperty("creatives")]
-    public Creative[]? CreativeModels { get; set; }
+    public CreativeModel[]? CreativeModels { get; set; }
 
     [JsonProperty("lasting_creatives")]
     public LastingCreative[]? LastingCreativeModels { get; set; }

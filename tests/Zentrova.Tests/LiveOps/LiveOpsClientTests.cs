@@ -120,7 +120,7 @@ public sealed class LiveOpsClientTests
     public void A_layout_names_art_by_catalogue_key_only(string layout, bool shown)
     {
         using var statics = new FrameworkStatics();
-        var creative = new Creative { Id = 1, InlineTemplate = Newtonsoft.Json.Linq.JObject.Parse(layout) };
+        var creative = new Creative(new CreativeModel { Id = 1, InlineTemplate = Newtonsoft.Json.Linq.JObject.Parse(layout) }, null, null, null, null, null);
 
         var component = statics.Run(creative.ShowPopupAsync);
 

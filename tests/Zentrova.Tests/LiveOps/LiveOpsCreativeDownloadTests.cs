@@ -31,11 +31,11 @@ public sealed class LiveOpsCreativeDownloadTests
         });
 
         var offer = Assert.Single(received);
-        Assert.Equal((601, ManifestCreativeType.Offer, "offer_welcome_popup"), (offer.Id, offer.CreativeType, offer.InternalName));
+        Assert.Equal((601, ManifestCreativeType.Offer, "offer_welcome_popup"), (offer.Id, offer.CreativeType, offer.Model.InternalName));
         Assert.Equal(["2.99_welcome_offer_mwb"], offer.StoreProductIds!);
         Assert.True(offer.LiveOpsFile!.Loaded);
         Assert.Equal("offer_frame_large", (string)popup!.Layout["panels"]![0]!["image"]!);
-        Assert.Same(offer.Layout, popup.Values);
+        Assert.Same(offer.Model.Layout, popup.Values);
         var cached = Directory.GetFiles(Engine.Core.Application.PersistentDataPath + LiveOpsAssetBundleDownloader.CacheFolderName);
         Assert.Single(cached);
         Assert.StartsWith("offer_welcome_", Path.GetFileName(cached[0]), StringComparison.Ordinal);
@@ -74,7 +74,7 @@ public sealed class LiveOpsCreativeDownloadTests
             return Engine.Timing.Time.UnscaledTimeAsDouble;
         }));
 
-        Assert.Equal("good", Assert.Single(container.Creatives).InternalName);
+        Assert.Equal("good", Assert.Single(container.Creatives).Model.InternalName);
         Assert.Equal(bundleRequests, bundlePeer.Requests("/bad.bundle"));
         Assert.True(answers || times >= 1.0, "two pauses of 500 ms lie between three attempts");
         Assert.Equal(["good"], Directory.GetFiles(folder).Select(path => Path.GetFileName(path).Split('_')[0]));
@@ -92,7 +92,7 @@ public sealed class LiveOpsCreativeDownloadTests
 
         statics.Run(async () =>
         {
-            var all = new[] { "a", "b", "c" }.Select(name => processor.DownloadCreativeModelAsync(new Creative { InternalName = name, DownloadFileModel = Reference(name) })).ToList();
+            var all = new[] { "a", "b", "c" }.Select(name => processor.DownloadCreativeModelAsync(new CreativeModel { InternalName = name, DownloadFileModel = Reference(name) })).ToList();
             await FrameTask.WaitUntil(() => downloader.Started.Count == 1);
             await FrameTask.NextFrame();
             Assert.Single(downloader.Started);
@@ -105,7 +105,7 @@ public sealed class LiveOpsCreativeDownloadTests
         });
 
         Assert.Equal(["a", "b", "c"], downloader.Started);
-        Assert.Equal(["a", "b", "c"], container.Creatives.Select(creative => creative.InternalName));
+        Assert.Equal(["a", "b", "c"], container.Creatives.Select(creative => creative.Model.InternalName));
     }
 
     [Fact]
@@ -116,16 +116,17 @@ public sealed class LiveOpsCreativeDownloadTests
         var container = new CreativeContainer();
         var cache = new RuntimeCacheDownloader(counting, new global::Zentrova.LiveOps.Logging.EngineLiveOpsLogger(true), container);
         var processor = new CreativeProcessor(cache, null, Quiet, container, new LiveOpsTime());
-        var first = new Creative { InternalName = "p", DownloadFileModel = Reference("shared") };
-        var second = new Creative { InternalName = "p", DownloadFileModel = Reference("shared") };
+        var models = new[] { new CreativeModel { InternalName = "p", DownloadFileModel = Reference("shared") }, new CreativeModel { InternalName = "p", DownloadFileModel = Reference("shared") } };
 
         statics.Run(async () =>
         {
-            await processor.DownloadCreativeModelAsync(first);
-            await processor.DownloadCreativeModelAsync(second);
-            await first.ShowPopupAsync();
-            await second.ShowPopupAsync();
+            await processor.DownloadCreativeModelAsync(models[0]);
+            await processor.DownloadCreativeModelAsync(models[1]);
+            await container.Creatives[0].ShowPopupAsync();
+            await container.Creatives[1].ShowPopupAsync();
         });
+        var (first, second) = (container.Creatives[0], container.Creatives[1]);
+        Assert.Equal(models, new[] { first.Model, second.Model });
         first.Close();
         var afterFirst = (counting.Files[0].Loaded, cache.Cache.Count);
         second.Close();
@@ -183,7 +184,7 @@ public sealed class LiveOpsCreativeDownloadTests
     [InlineData("{\"layout\":[]}", "")]
     public void Store_product_ids_come_from_offer_containers_paid_in_the_store_each_once(string json, string? ids)
     {
-        var model = JsonConvert.DeserializeObject<Creative>(json)!;
+        var model = JsonConvert.DeserializeObject<CreativeModel>(json)!;
 
         Assert.Equal(ids?.Split(',', StringSplitOptions.RemoveEmptyEntries), model.StoreProductIds);
     }
@@ -191,7 +192,7 @@ public sealed class LiveOpsCreativeDownloadTests
     [Fact]
     public void A_model_of_an_unknown_kind_reads_as_none_with_its_other_members_intact()
     {
-        var model = JsonConvert.DeserializeObject<Creative>("{\"id\":7,\"type\":\"hologram\",\"internal_name\":\"x\",\"variant_id\":3}")!;
+        var model = JsonConvert.DeserializeObject<CreativeModel>("{\"id\":7,\"type\":\"hologram\",\"internal_name\":\"x\",\"variant_id\":3}")!;
 
         Assert.Equal((7, ManifestCreativeType.None, "x", 3u), (model.Id, model.CreativeType, model.InternalName, model.VariantId));
     }
@@ -199,7 +200,7 @@ public sealed class LiveOpsCreativeDownloadTests
     private static PeerAnswer Manifest(string name, byte[] bundle) =>
         PeerAnswer.Of(Encoding.UTF8.GetBytes("{\"bundles\":[{\"name\":\"" + name + "\",\"hash\":\"" + ManifestCache.FormatHash(BundleRules.HashOf(bundle)) + "\"},{\"name\":\"other\",\"hash\":\"00000000000000000000000000000001\"}]}"));
 
-    private static Creative Model(string name, FaultyHttpPeer peer) => new()
+    private static CreativeModel Model(string name, FaultyHttpPeer peer) => new()
     {
         InternalName = name,
         DownloadFileModel = new DownloadFileModel { AssetBundle = new DownloadAssetBundleModel { AssetBundleManifestUrl = peer.Url("/" + name + ".manifest"), AssetBundleUrl = peer.Url("/" + name + ".bundle") } },

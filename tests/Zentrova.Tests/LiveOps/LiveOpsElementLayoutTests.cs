@@ -64,14 +64,14 @@ public sealed class LiveOpsElementLayoutTests
     [Fact]
     public void A_creatives_served_layout_is_read_by_kind_and_written_back_as_an_array_of_the_same_entries()
     {
-        var creative = JsonConvert.DeserializeObject<Creative>("{ \"id\": 601, \"type\": \"offer\", \"layout\": " + Served + " }")!;
+        var creative = JsonConvert.DeserializeObject<CreativeModel>("{ \"id\": 601, \"type\": \"offer\", \"layout\": " + Served + " }")!;
 
         Assert.Null(creative.InlineTemplate);
         Assert.Equal(10, creative.Layout!.Length);
         Assert.Equal("Hello", Assert.IsType<ElementLayout<TextLayoutValue>>(creative.Layout[0]).Value!.Text);
         Assert.Equal(["A"], creative.StoreProductIds!);
 
-        var again = JsonConvert.DeserializeObject<Creative>(JsonConvert.SerializeObject(creative))!;
+        var again = JsonConvert.DeserializeObject<CreativeModel>(JsonConvert.SerializeObject(creative))!;
 
         Assert.Equal(creative.Layout.Select(entry => (entry!.GetType(), entry.Type, entry.InternalName)), again.Layout!.Select(entry => (entry!.GetType(), entry.Type, entry.InternalName)));
         Assert.Equal(90, Assert.IsType<ElementLayout<TimerLayoutValue>>(again.Layout![2]).Value!.TimeStampUnix);
@@ -80,7 +80,7 @@ public sealed class LiveOpsElementLayoutTests
     [Fact]
     public void A_template_sent_in_place_of_the_array_is_kept_whole_and_its_keyed_entries_are_the_layout()
     {
-        var creative = JsonConvert.DeserializeObject<Creative>("""
+        var creative = JsonConvert.DeserializeObject<CreativeModel>("""
             { "id": 501, "layout": { "texts": [ { "name": "title" } ], "offer_container": { "name": "offer" },
               "offer": { "type": "offer_container", "value": { "price_type": "store_product", "price": { "store_product_id": "B" } } } } }
             """)!;
@@ -97,11 +97,11 @@ public sealed class LiveOpsElementLayoutTests
     [InlineData("missing", null)]
     public void A_component_takes_the_first_entry_of_its_exact_name(string name, string? text)
     {
-        var creative = JsonConvert.DeserializeObject<Creative>("""
+        var creative = JsonConvert.DeserializeObject<CreativeModel>("""
             { "layout": [ null, { "type": "text", "internal_name": "title", "value": { "text": "first" } },
               { "type": "text", "internal_name": "title", "value": { "text": "second" } } ] }
             """)!;
-        var popup = new LiveOpsPopupComponent(creative, new JObject()) { Values = creative.Layout };
+        var popup = new LiveOpsPopupComponent(new Creative(creative, null, null, null, null, null), new JObject()) { Values = creative.Layout };
 
         Assert.Equal(text, (LiveOpsPopupComponent.GetLayoutElement(name, creative) as ElementLayout<TextLayoutValue>)?.Value?.Text);
         Assert.Equal(text, popup.ValueOf<TextLayoutValue>(name)?.Text);

@@ -77,6 +77,36 @@ public sealed class LiveOpsLastingCreativeTests
         Assert.Equal([7u], list.Select(offer => offer.Id));
     }
 
+    [Fact]
+    public void A_lasting_creative_takes_only_creatives_built_on_its_own_models_and_reads_their_identity_through_them()
+    {
+        var compiler = new LiveOpsLastingCreativeModelCompiler();
+        var (older, current) = (JsonConvert.DeserializeObject<LastingCreative>(Offer(7, 1, shop: false))!, JsonConvert.DeserializeObject<LastingCreative>(Offer(7, 1, shop: false))!);
+        compiler.CompileLastingCreativeModel(older);
+        compiler.CompileLastingCreativeModel(current);
+        var container = new LastingCreativeContainer();
+        var loads = new List<IReadOnlyList<LastingCreative>>();
+        container.LastingCreativesLoaded += loads.Add;
+        container.EnqueueLastingCreatives([current]);
+
+        // An older answer's models carry the same id: what is built on them belongs to no offer of this load.
+        container.Add(Ready(older.CreativeModel!));
+        container.Add(Ready(older.IconCreativeModel!));
+        Assert.Equal((null, null, 0), (current.Creative, current.Icon, loads.Count));
+
+        var main = Ready(current.CreativeModel!);
+        container.Add(main);
+        container.Add(Ready(current.IconCreativeModel!));
+
+        Assert.Same(main, current.Creative);
+        Assert.Same(current.IconCreativeModel, current.Icon!.Model);
+        Assert.Equal((7, 107u, "config-7"), (main.Id, main.VariantId, main.ConfigRef));
+        Assert.Same(current, Assert.Single(Assert.Single(loads)));
+        Assert.Equal([main, current.Icon], container.Creatives);
+    }
+
+    private static Creative Ready(CreativeModel model) => new(model, null, null, null, null, null);
+
     private static string Offer(uint id, uint validTo, bool shop) =>
         "{\"id\":" + id + ",\"variant_id\":" + (id + 100) + ",\"config_ref\":\"config-" + id + "\",\"valid_to\":" + validTo
         + ",\"creative\":{\"id\":1,\"variant_id\":5,\"internal_name\":\"main" + id + "\",\"layout\":{}}"

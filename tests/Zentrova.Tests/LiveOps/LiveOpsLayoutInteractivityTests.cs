@@ -23,7 +23,7 @@ public sealed class LiveOpsLayoutInteractivityTests
         var links = new List<string>();
         invoker.AppLinkInvoked += (_, invoked) => links.Add(invoked);
         var interactivity = new LiveOpsLayoutInteractivityFabric(facade, new EngineLiveOpsLogger(true), invoker)
-            .CreateLayoutInteractivity(new Creative { Id = 601, Layout = Layout });
+            .CreateLayoutInteractivity(new CreativeModel { Id = 601, Layout = Layout });
 
         interactivity.Interact(name, kind);
 
@@ -37,7 +37,7 @@ public sealed class LiveOpsLayoutInteractivityTests
     {
         using var statics = new Fixtures.FrameworkStatics();
         var facade = new RecordingFacade();
-        var interactivity = new PiggyBankLayoutInteractivityFabric(facade, new EngineLiveOpsLogger(true)).CreateLayoutInteractivity(new Creative { Id = 70 });
+        var interactivity = new PiggyBankLayoutInteractivityFabric(facade, new EngineLiveOpsLogger(true)).CreateLayoutInteractivity(new CreativeModel { Id = 70 });
 
         interactivity.Interact("bank", ElementTypeManifest.PiggyBankContainer);
         interactivity.Interact("bank", ElementTypeManifest.PiggyBankContainer);
@@ -54,8 +54,8 @@ public sealed class LiveOpsLayoutInteractivityTests
     {
         var facade = new RecordingFacade();
         var container = new LastingCreativeContainer();
-        var icon = new Creative { Id = 8 };
-        var offers = new[] { new LastingCreative { Id = 7, Creative = new Creative { Id = 7 }, Icon = new Creative { Id = 7 } }, new LastingCreative { Id = 8, Creative = new Creative { Id = 8 }, Icon = icon } };
+        var icon = new CreativeModel { Id = 8 };
+        var offers = new[] { new LastingCreative { Id = 7, CreativeModel = new CreativeModel { Id = 7 }, IconCreativeModel = new CreativeModel { Id = 7 } }, new LastingCreative { Id = 8, CreativeModel = new CreativeModel { Id = 8 }, IconCreativeModel = icon } };
         container.EnqueueLastingCreatives(offers);
         var shown = new List<uint>();
         Array.ForEach(offers, offer => offer.DisplayRequested += lasting => shown.Add(lasting.Id));

@@ -14,17 +14,17 @@ public sealed class LiveOpsPiggyBankContainerTests
         var second = container.GetPiggyCreativeContainer();
         var third = container.GetPiggyCreativeContainer();
 
-        container.Add(new Creative { Id = 1, InternalName = "piggy" });
-        container.Add(new Creative { Id = 1, InternalName = "piggy_icon" });
+        container.Add(Ready(new CreativeModel { Id = 1, InternalName = "piggy" }));
+        container.Add(Ready(new CreativeModel { Id = 1, InternalName = "piggy_icon" }));
         container.EnqueueEmpty();
         container.EnqueueEmpty();
-        container.Add(new Creative { Id = 3, InternalName = "piggy" });
+        container.Add(Ready(new CreativeModel { Id = 3, InternalName = "piggy" }));
         container.EnqueueEmpty();
-        container.Add(new Creative { Id = 4, InternalName = "dropped" });
+        container.Add(Ready(new CreativeModel { Id = 4, InternalName = "dropped" }));
 
         Assert.True(first.IsCompletedSuccessfully && second.IsCompletedSuccessfully && third.IsCompletedSuccessfully);
         var pair = await first;
-        Assert.Equal(["piggy", "piggy_icon"], pair.Creatives.Select(creative => creative.InternalName));
+        Assert.Equal(["piggy", "piggy_icon"], pair.Creatives.Select(creative => creative.Model.InternalName));
         Assert.Empty((await second).Creatives);
         Assert.Empty((await third).Creatives);
         Assert.Single(container.CreativeContainers);
@@ -52,9 +52,9 @@ public sealed class LiveOpsPiggyBankContainerTests
             return (bank, await client.LoadPiggyBankCreativesAsync());
         });
 
-        Assert.Equal(["piggy_bank_icon", "piggy_bank_popup"], bank.Select(creative => creative.InternalName));
+        Assert.Equal(["piggy_bank_icon", "piggy_bank_popup"], bank.Select(creative => creative.Model.InternalName));
         Assert.All(bank, creative => Assert.Equal((701, "piggy-coffee-jar", true), (creative.Id, creative.ConfigRef, creative.LiveOpsFile is not null)));
-        var optIn = Assert.IsType<ElementLayout<OptInPiggyBankContainerLayoutValue>>(Assert.Single(bank[1].Layout!, entry => entry?.InternalName == "bank")).Value!.PiggyBankOptIn;
+        var optIn = Assert.IsType<ElementLayout<OptInPiggyBankContainerLayoutValue>>(Assert.Single(bank[1].Model.Layout!, entry => entry?.InternalName == "bank")).Value!.PiggyBankOptIn;
         Assert.Equal((true, false), (optIn.Required, optIn.OptedIn));
         Assert.Empty(broken);
         Assert.Single(client.PiggyBankCreativeContainer!.CreativeContainers);
@@ -87,8 +87,10 @@ public sealed class LiveOpsPiggyBankContainerTests
         Assert.Equal("Save up", Assert.IsType<ElementLayout<TextLayoutValue>>(layout[2]).Value!.Text);
     }
 
-    private sealed class Recording(List<string> reported) : IMediator<Creative>
+    private sealed class Recording(List<string> reported) : IMediator<CreativeModel>
     {
-        public void Notify(object sender, Creative value) => reported.Add(value.InternalName);
+        public void Notify(object sender, CreativeModel value) => reported.Add(value.InternalName);
     }
+
+    private static Creative Ready(CreativeModel model) => new(model, null, null, null, null, null);
 }

@@ -19,6 +19,9 @@ public sealed class LastingCreativesCollection(IEnumerable<LastingCreative> mode
 
     public void ReleaseLastingCreative(Creative creative) => lastingCreatives.RemoveAll(lasting => lasting.Parts().Contains(creative));
 
+    /// <summary>Removes every lasting creative that has this model among its own.</summary>
+    public void ReleaseLastingCreativeModel(CreativeModel model) => lastingCreatives.RemoveAll(lasting => lasting.ModelParts().Contains(model));
+
     public bool IsFileUsed(ILiveOpsFile liveOpsFile) =>
         lastingCreatives.Any(lasting => lasting.Parts().Any(creative => ReferenceEquals(creative.LiveOpsFile, liveOpsFile)));
 }
@@ -71,6 +74,9 @@ public sealed class LastingCreativeContainer : ICreativeContainer
     }
 
     public void ReleaseCreative(Creative creative) => collection?.ReleaseLastingCreative(creative);
+
+    /// <summary>A model whose creative will not come: its lasting creative leaves the list.</summary>
+    public void ReleaseCreativeModel(CreativeModel model) => collection?.ReleaseLastingCreativeModel(model);
 
     public bool IsFileUsed(ILiveOpsFile liveOpsFile) => collection?.IsFileUsed(liveOpsFile) ?? false;
 }

@@ -9,7 +9,7 @@ namespace Zentrova.LiveOps.CreativeContainers;
 public sealed class CreativesCache
 {
     [JsonProperty("creatives")]
-    public List<Creative> CreativeModels { get; set; } = new();
+    public List<CreativeModel> CreativeModels { get; set; } = new();
 }
 
 /// <summary>Notes each creative it passes on until that creative is first displayed.</summary>
@@ -26,7 +26,7 @@ public sealed class CacheCreativesContainerProxy(ICreativeContainer creativeCont
     public void Add(Creative creative)
     {
         var cache = dataCache.LoadData() ?? new CreativesCache();
-        cache.CreativeModels.Add(creative);
+        cache.CreativeModels.Add(creative.Model);
         dataCache.CacheData(cache);
         creative.Displayed += OnDisplayed;
         creativeContainer.Add(creative);

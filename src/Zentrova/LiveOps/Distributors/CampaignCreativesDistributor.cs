@@ -3,9 +3,9 @@ namespace Zentrova.LiveOps;
 /// <summary>Reports each campaign creative of an answer to the mediator, in answer order.</summary>
 public sealed class CampaignCreativesDistributor : IResponseDistributor<LiveOpsCampaignsResponse>, ICreativeReceiver
 {
-    private IMediator<Creative>? mediator;
+    private IMediator<CreativeModel>? mediator;
 
-    public void SetCreativeModelReceivedMediator(IMediator<Creative> creativeMediator) => mediator = creativeMediator;
+    public void SetCreativeModelReceivedMediator(IMediator<CreativeModel> creativeMediator) => mediator = creativeMediator;
 
     public void Distribute(LiveOpsCampaignsResponse response)
     {

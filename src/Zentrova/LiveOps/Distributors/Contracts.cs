@@ -15,7 +15,7 @@ public interface IMediator<in T>
 /// <summary>A producer of creative models that reports them to its mediator.</summary>
 public interface ICreativeReceiver
 {
-    void SetCreativeModelReceivedMediator(IMediator<Creative> mediator);
+    void SetCreativeModelReceivedMediator(IMediator<CreativeModel> mediator);
 }
 
 /// <summary>A producer of events answers that reports them to its mediator.</summary>

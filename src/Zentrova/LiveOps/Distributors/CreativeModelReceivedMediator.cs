@@ -3,7 +3,7 @@ using Engine.Tasks;
 namespace Zentrova.LiveOps;
 
 /// <summary>Sends campaign models to the campaign processor and piggy-bank models to the piggy-bank one, by sender identity.</summary>
-public sealed class CreativeModelReceivedMediator : IMediator<Creative>
+public sealed class CreativeModelReceivedMediator : IMediator<CreativeModel>
 {
     private readonly ICreativeProcessor creativeProcessor;
     private readonly ICreativeProcessor piggyBankCreativeProcessor;
@@ -21,9 +21,9 @@ public sealed class CreativeModelReceivedMediator : IMediator<Creative>
         piggyBankCreativesRequestHandler.SetCreativeModelReceivedMediator(this);
     }
 
-    public event Action<Creative>? CreativeModelReceived;
+    public event Action<CreativeModel>? CreativeModelReceived;
 
-    public void Notify(object sender, Creative value)
+    public void Notify(object sender, CreativeModel value)
     {
         if (ReferenceEquals(sender, creativesRequestHandler))
         {

@@ -3,7 +3,7 @@ using Engine.Tasks;
 namespace Zentrova.LiveOps;
 
 /// <summary>Sends its receiver's models to one processor; other senders are ignored.</summary>
-public sealed class CreativeModelReceivedProcessorMediator : IMediator<Creative>
+public sealed class CreativeModelReceivedProcessorMediator : IMediator<CreativeModel>
 {
     private readonly ICreativeProcessor creativeProcessor;
     private readonly ICreativeReceiver creativeReceiver;
@@ -15,7 +15,7 @@ public sealed class CreativeModelReceivedProcessorMediator : IMediator<Creative>
         creativeReceiver.SetCreativeModelReceivedMediator(this);
     }
 
-    public void Notify(object sender, Creative value)
+    public void Notify(object sender, CreativeModel value)
     {
         if (ReferenceEquals(sender, creativeReceiver))
         {

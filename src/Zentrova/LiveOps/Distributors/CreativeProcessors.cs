@@ -7,7 +7,7 @@ namespace Zentrova.LiveOps;
 /// <summary>Turns a received creative model into a creative ready to show and hands it to its container.</summary>
 public interface ICreativeProcessor
 {
-    Task DownloadCreativeModelAsync(Creative model);
+    Task DownloadCreativeModelAsync(CreativeModel model);
 }
 
 /// <summary>Where processed creatives arrive, in order, and leave when closed.</summary>
@@ -35,23 +35,23 @@ public interface IPiggyBankCreativeContainer : ICreativeContainer
 public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader, ILiveOpsProcessDelegate? liveOpsProcessDelegate, ILiveOpsLogger logger,
     ICreativeContainer creativeContainer, ITime time, bool inlineLayouts = false) : ICreativeProcessor
 {
-    private readonly List<Creative> creativeModelsQueue = new();
+    private readonly List<CreativeModel> creativeModelsQueue = new();
 
-    public IReadOnlyList<Creative> CreativeModelsQueue => creativeModelsQueue;
+    public IReadOnlyList<CreativeModel> CreativeModelsQueue => creativeModelsQueue;
 
     public ILiveOpsProcessDelegate? LiveOpsProcessDelegate => liveOpsProcessDelegate;
 
     public ITime Time => time;
 
     /// <summary>A model whose file did not come and that was dropped.</summary>
-    public event Action<Creative>? ModelDropped;
+    public event Action<CreativeModel>? ModelDropped;
 
     /// <summary>Makes each ready creative's interactivity; none leaves creatives without one.</summary>
     public ILayoutInteractivityFabric? LayoutInteractivityFabric { get; set; }
 
-    public void ProcessCreativeModel(Creative model) => DownloadCreativeModelAsync(model).Forget(nameof(CreativeProcessor));
+    public void ProcessCreativeModel(CreativeModel model) => DownloadCreativeModelAsync(model).Forget(nameof(CreativeProcessor));
 
-    public async Task DownloadCreativeModelAsync(Creative model)
+    public async Task DownloadCreativeModelAsync(CreativeModel model)
     {
         creativeModelsQueue.Add(model);
         while (!ReferenceEquals(creativeModelsQueue[0], model))
@@ -64,9 +64,7 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
             if (inlineLayouts && model.DownloadFileModel is null && model.InlineTemplate is not null)
             {
                 // A lasting offer may carry its layout inline: it is ready without a file.
-                model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
-                model.Closed += OnClosed;
-                creativeContainer.Add(model);
+                Hand(model, null);
                 return;
             }
 
@@ -92,15 +90,16 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
         }
     }
 
-    public Task<ILiveOpsFile?> DownloadFileAsync(Creative model) =>
+    public Task<ILiveOpsFile?> DownloadFileAsync(CreativeModel model) =>
         model.DownloadFileModel is { } reference ? liveFileDownloader.DownloadFileAsync(reference) : Task.FromResult<ILiveOpsFile?>(null);
 
-    public void HandleCreativeModelAsync(Creative model, ILiveOpsFile file)
+    public void HandleCreativeModelAsync(CreativeModel model, ILiveOpsFile file) => Hand(model, file);
+
+    private void Hand(CreativeModel model, ILiveOpsFile? file)
     {
-        model.LiveOpsFile = file;
-        model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
-        model.Closed += OnClosed;
-        creativeContainer.Add(model);
+        var creative = new Creative(model, file, liveOpsProcessDelegate, logger, LayoutInteractivityFabric?.CreateLayoutInteractivity(model), time);
+        creative.Closed += OnClosed;
+        creativeContainer.Add(creative);
     }
 
     private void OnClosed(Creative creative)

@@ -3,10 +3,10 @@ namespace Zentrova.LiveOps;
 /// <summary>Compiles a piggy bank's two creatives and reports them, the icon then the popup, to the mediator as the piggy-bank receiver.</summary>
 public sealed class PiggyBankCreativeModelsDistributor : IResponseDistributor<PiggyBankModel>, ICreativeReceiver
 {
-    private IMediator<Creative>? mediator;
+    private IMediator<CreativeModel>? mediator;
     private IPiggyBankModelCompiler? compiler;
 
-    public void SetCreativeModelReceivedMediator(IMediator<Creative> creativeMediator)
+    public void SetCreativeModelReceivedMediator(IMediator<CreativeModel> creativeMediator)
     {
         mediator = creativeMediator;
         compiler = new LiveOpsPiggyBankModelCompiler();

@@ -17,7 +17,7 @@ public class CompositePiggyBankModelCompiler(params IPiggyBankModelCompiler[] co
     }
 
     /// <summary>The icon, then the popup, each when present.</summary>
-    internal static IEnumerable<Creative> Creatives(PiggyBankModel model) => new[] { model.Icon, model.Piggy }.OfType<Creative>();
+    internal static IEnumerable<CreativeModel> Creatives(PiggyBankModel model) => new[] { model.Icon, model.Piggy }.OfType<CreativeModel>();
 }
 
 public sealed class IdPiggyBankModelCompiler : IPiggyBankModelCompiler
@@ -58,7 +58,7 @@ public sealed class OptInPiggyBankModelCompiler : IPiggyBankModelCompiler
         }
     }
 
-    public static void ReplacePiggyBankContainerLayoutValue(Creative creativeModel, PiggyBankOptIn piggyBankOptIn)
+    public static void ReplacePiggyBankContainerLayoutValue(CreativeModel creativeModel, PiggyBankOptIn piggyBankOptIn)
     {
         if (creativeModel.Layout is not { } layout)
         {

@@ -25,7 +25,7 @@ public interface ILayoutInteractivity
 /// <summary>Makes the interactivity of one creative when its file is ready; one per creative processor.</summary>
 public interface ILayoutInteractivityFabric
 {
-    ILayoutInteractivity CreateLayoutInteractivity(Creative creativeModel);
+    ILayoutInteractivity CreateLayoutInteractivity(CreativeModel creativeModel);
 }
 
 public sealed class LayoutInteractivityComposite(params ILayoutInteractivity[] interactivities) : ILayoutInteractivity

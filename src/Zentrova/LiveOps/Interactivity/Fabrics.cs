@@ -5,7 +5,7 @@ namespace Zentrova.LiveOps;
 /// <summary>Campaign creatives: app links go to the host; offer purchases, app-link presses and closes are reported.</summary>
 public sealed class LiveOpsLayoutInteractivityFabric(ITriggersFacade triggersFacade, ILiveOpsLogger logger, IAppLinkInvoker appLinkInvoker) : ILayoutInteractivityFabric
 {
-    public ILayoutInteractivity CreateLayoutInteractivity(Creative creativeModel)
+    public ILayoutInteractivity CreateLayoutInteractivity(CreativeModel creativeModel)
     {
         var trigger = new CreativeTriggerInteractivity(triggersFacade, creativeModel.Id);
         return new LayoutInteractivityComposite(
@@ -19,7 +19,7 @@ public sealed class LiveOpsLayoutInteractivityFabric(ITriggersFacade triggersFac
 /// <summary>Piggy creatives report their opt-in and break only: closes and app links send nothing.</summary>
 public sealed class PiggyBankLayoutInteractivityFabric(ITriggersFacade triggersFacade, ILiveOpsLogger logger) : ILayoutInteractivityFabric
 {
-    public ILayoutInteractivity CreateLayoutInteractivity(Creative creativeModel) =>
+    public ILayoutInteractivity CreateLayoutInteractivity(CreativeModel creativeModel) =>
         new LayoutInteractivityComposite(
             new PiggyOptInLayoutInteractivity(creativeModel, triggersFacade, logger),
             new PiggyBreakSuccessTriggerLayoutInteractivity(creativeModel, triggersFacade, logger));
@@ -29,7 +29,7 @@ public sealed class PiggyBankLayoutInteractivityFabric(ITriggersFacade triggersF
 public sealed class LastingCreativeLayoutInteractivityFabric(LastingCreativeContainer lastingCreativeContainer, ILayoutInteractivityFabric offerLayoutInteractivityFabric)
     : ILayoutInteractivityFabric
 {
-    public ILayoutInteractivity CreateLayoutInteractivity(Creative creativeModel) =>
+    public ILayoutInteractivity CreateLayoutInteractivity(CreativeModel creativeModel) =>
         new LayoutInteractivityComposite(
             offerLayoutInteractivityFabric.CreateLayoutInteractivity(creativeModel),
             new CreativeIconLayoutInteractivity(lastingCreativeContainer, creativeModel));

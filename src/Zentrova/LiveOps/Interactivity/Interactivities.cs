@@ -10,7 +10,7 @@ public sealed class CreativeTriggerInteractivity(ITriggersFacade triggersFacade,
 }
 
 /// <summary>Hands an app-link button's link, from the creative's layout entry of its name, to the invoker.</summary>
-public sealed class AppLinkLayoutInteractivity(Creative creativeModel, ILiveOpsLogger logger, IAppLinkInvoker appLinkInvoker) : ILayoutInteractivity
+public sealed class AppLinkLayoutInteractivity(CreativeModel creativeModel, ILiveOpsLogger logger, IAppLinkInvoker appLinkInvoker) : ILayoutInteractivity
 {
     public const string AppLinkEntryType = "app_link_button";
 
@@ -49,7 +49,7 @@ public sealed class AppLinkLayoutInteractivity(Creative creativeModel, ILiveOpsL
 }
 
 /// <summary>A creative icon's button asks the lasting creative of the same id to show its popup.</summary>
-public sealed class CreativeIconLayoutInteractivity(LastingCreativeContainer lastingCreativeContainer, Creative creativeModel) : ILayoutInteractivity
+public sealed class CreativeIconLayoutInteractivity(LastingCreativeContainer lastingCreativeContainer, CreativeModel creativeModel) : ILayoutInteractivity
 {
     public void Interact(string layoutComponentInternalName, ElementTypeManifest elementType)
     {
@@ -63,7 +63,7 @@ public sealed class CreativeIconLayoutInteractivity(LastingCreativeContainer las
 }
 
 /// <summary>A piggy bank's opt-in, sent once per element name for the creative's life.</summary>
-public sealed class PiggyOptInLayoutInteractivity(Creative creativeModel, ITriggersFacade triggersFacade, ILiveOpsLogger logger) : ILayoutInteractivity
+public sealed class PiggyOptInLayoutInteractivity(CreativeModel creativeModel, ITriggersFacade triggersFacade, ILiveOpsLogger logger) : ILayoutInteractivity
 {
     private readonly List<string> sentTriggerLayoutComponentInternalName = new();
 
@@ -86,7 +86,7 @@ public sealed class PiggyOptInLayoutInteractivity(Creative creativeModel, ITrigg
     }
 }
 
-public sealed class PiggyBreakSuccessTriggerLayoutInteractivity(Creative creativeModel, ITriggersFacade triggersFacade, ILiveOpsLogger logger) : ILayoutInteractivity
+public sealed class PiggyBreakSuccessTriggerLayoutInteractivity(CreativeModel creativeModel, ITriggersFacade triggersFacade, ILiveOpsLogger logger) : ILayoutInteractivity
 {
     public void Interact(string layoutComponentInternalName, ElementTypeManifest elementType)
     {

@@ -21,7 +21,7 @@ public sealed class IdLastingCreativeModelCompiler : ILastingCreativeModelCompil
 {
     public void CompileLastingCreativeModel(LastingCreative model)
     {
-        foreach (var creative in model.Parts())
+        foreach (var creative in model.ModelParts())
         {
             creative.Id = unchecked((int)model.Id);
         }
@@ -32,7 +32,7 @@ public sealed class VariantIdLastingCreativeModelCompiler : ILastingCreativeMode
 {
     public void CompileLastingCreativeModel(LastingCreative model)
     {
-        foreach (var creative in model.Parts())
+        foreach (var creative in model.ModelParts())
         {
             creative.VariantId = model.VariantId;
         }
@@ -43,7 +43,7 @@ public sealed class ConfigRefLastingCreativeModelCompiler : ILastingCreativeMode
 {
     public void CompileLastingCreativeModel(LastingCreative model)
     {
-        foreach (var creative in model.Parts())
+        foreach (var creative in model.ModelParts())
         {
             creative.ConfigRef = model.ConfigRef;
         }

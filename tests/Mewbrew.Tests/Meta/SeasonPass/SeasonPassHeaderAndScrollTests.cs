@@ -83,17 +83,19 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
     private static void Tap(string name) => SceneObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
 
     [Theory]
-    [InlineData(0, "1", "0 / 10", 0f)]
-    [InlineData(15, "2", "5 / 10", 0.5f)]
-    [InlineData(20, "MAX", "", 1f)]
-    [InlineData(45, "MAX", "", 1f)]
-    public void The_header_shows_the_level_and_the_points_towards_it_and_max_once_over_a_full_bar_at_the_end(int points, string level, string pointsText, float fill)
+    [InlineData(0, "1", "0", "10", 0f)]
+    [InlineData(15, "2", "5", "10", 0.5f)]
+    [InlineData(20, "MAX", "MAX", "MAX", 1f)]
+    [InlineData(45, "MAX", "MAX", "MAX", 1f)]
+    public void The_header_shows_the_level_and_the_points_towards_it_and_max_three_times_over_a_full_bar_at_the_end(
+        int points, string level, string current, string required, float fill)
     {
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10));
         _bed.System.AddCurrentSeasonPassPoints(points);
         var screen = Open();
 
-        Assert.Equal((level, pointsText), (screen.ShownLevel, screen.PointsText!.Text));
+        Assert.Equal((level, current, required), (screen.ShownLevel, screen.TextLevelPointsCurrent!.Text, screen.TextLevelPointsRequired!.Text));
+        Assert.True(screen.LevelPoints!.ActiveSelf);
         Assert.Equal(fill, screen.BarFill!.AnchorMax.X, 2);
     }
 

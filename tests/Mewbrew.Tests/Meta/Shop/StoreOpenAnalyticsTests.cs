@@ -20,7 +20,7 @@ public sealed class StoreOpenAnalyticsTests : IDisposable
         var shop = new LiveOpsShop();
         shop.Sections[IAPShopController.FullPageSection] = new ShopSection { Items = [Item("coins_big", 2), Item("coins_small", 1)] };
         _shop.RefreshSections(shop);
-        _shop.GetRunningSpecialOffers = () => [new LastingCreative { Id = 1, Creative = new Creative { VariantId = 71 } }, new LastingCreative { Id = 2, Creative = new Creative { VariantId = 72 } }];
+        _shop.GetRunningSpecialOffers = () => [Offer(1, 71), Offer(2, 72)];
         _shop.Pages[1].GetPageItems();
         _bed.StartListener();
     }
@@ -36,6 +36,15 @@ public sealed class StoreOpenAnalyticsTests : IDisposable
         Assert.Equal(("Store_Open", "product_id", "coins_small,coins_big"), (open.Name, open.ArgumentType, open.ArgumentValue));
         Assert.Equal(["balance", "catalog_id", "config_ref", "page", "source", "ccv_id"], open.Keys);
         Assert.Equal((2, "71,72"), (open.Payload["page"], open.Payload["ccv_id"]));
+    }
+
+    /// <summary>A lasting offer whose popup has arrived.</summary>
+    private static LastingCreative Offer(uint id, uint variant)
+    {
+        var model = new CreativeModel { Id = (int)id, VariantId = variant };
+        var lasting = new LastingCreative { Id = id, CreativeModel = model };
+        Assert.True(lasting.SetCreative(new Creative(model, null, null, null, null, null)));
+        return lasting;
     }
 
     private static ShopItem Item(string id, int row) => new()

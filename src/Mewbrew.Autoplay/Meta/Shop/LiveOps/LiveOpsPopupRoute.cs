@@ -81,6 +81,15 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: timer \"" + popup.TimerTexts[0].Text + "\" badge \"" + popup.BadgeText?.Text + "\"");
+                // The countdown and the live-ops client read one end and one clock: the creative's.
+                if (popup.TimerTexts[0].SceneObject.GetComponent<TimerPopupElementComponent>() is { } countdown && popup.Creative?.Time is { } clock)
+                {
+                    // Redrawn now on its own clock, so a minute turning over since the last frame cannot tell them apart.
+                    countdown.UpdateTimer(force: true);
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: timer \"" + popup.TimerTexts[0].Text + "\" is the time left on the live-ops clock \""
+                        + TimerPopupElementComponent.Format(countdown.TargetTime - clock.GetNowDataTime()) + "\"");
+                }
+
                 _shown = popup;
                 _shownReward = popup.RewardTexts.FirstOrDefault()?.Text;
                 _coinsBefore = Coins();

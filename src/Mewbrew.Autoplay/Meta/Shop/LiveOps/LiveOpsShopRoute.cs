@@ -61,7 +61,7 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : A
                 Pass();
                 break;
             case 3 when Manager?.Client?.Creatives.FirstOrDefault(creative => creative.LiveOpsFile is not null) is { } offer:
-                World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: creative " + offer.Id + " \"" + offer.InternalName + "\" received after app_open, bundle in");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: creative " + offer.Id + " \"" + offer.Model.InternalName + "\" received after app_open, bundle in");
                 Pass();
                 break;
         }

@@ -22,6 +22,12 @@ public sealed class UIDecorationPurchaseConfirmation : UISceneBase
     public UIText? IAPBuyPrice;
     public Button? CloseButton;
 
+    private DecorationDatabaseData? _shownDecoration;
+    private Task _iconLoad = Task.CompletedTask;
+
+    /// <summary>The icon's latest release, for callers that wait for it.</summary>
+    public Task IconRelease { get; private set; } = Task.CompletedTask;
+
     protected override void OnActivated()
     {
         base.OnActivated();
@@ -32,12 +38,27 @@ public sealed class UIDecorationPurchaseConfirmation : UISceneBase
         if (decoration is not null)
         {
             SetupButtons(DIResolver.GetObject<DecorationInventorySystem>()?.GetDecorPrice(decoration.ID)?.FirstOrDefault());
-            DecorationPicture.Load(DecorIcon, decoration).Forget();
+            _shownDecoration = decoration;
+            _iconLoad = DecorationPicture.Load(DecorIcon, decoration);
+            _iconLoad.Forget();
         }
 
         PopupButtons.Subscribe(CoinBuyButton, uiDisposables, PlayerAction.CONFIRM_BUY_DECORATION);
         PopupButtons.Subscribe(QuestCurrencyBuyButton, uiDisposables, PlayerAction.CONFIRM_BUY_DECORATION);
         PopupButtons.Subscribe(CloseButton, uiDisposables, PlayerAction.CLOSE_THIS_WINDOW);
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_shownDecoration is { } shown)
+        {
+            // A load still running is let finish, so what it takes is given back.
+            IconRelease = DecorationPicture.Release(_iconLoad, shown);
+            IconRelease.Forget();
+            _shownDecoration = null;
+        }
+
+        base.OnDeactivated();
     }
 
     private void SetupButtons(PlayerTransactionData? price)

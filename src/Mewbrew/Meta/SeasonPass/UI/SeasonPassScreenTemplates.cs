@@ -84,9 +84,9 @@ public static class SeasonPassScreenTemplates
         var badge = ScreenComposer.Empty(header.Transform, "Season Pass Level Badge");
         ScreenComposer.Place(badge, new Vector2(0.11f, 0f), new Vector2(0.24f, 1f));
         screen.LevelBadge = ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
-        screen.LevelText = ScreenComposer.Text(badge.Transform, "Season Pass Level", 24, TextAnchor.MiddleCenter);
-        screen.LevelText.Color = Color.White;
-        ScreenComposer.Place(screen.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        screen.TextLevelCurrent = ScreenComposer.Text(badge.Transform, "Season Pass Level", 24, TextAnchor.MiddleCenter);
+        screen.TextLevelCurrent.Color = Color.White;
+        ScreenComposer.Place(screen.TextLevelCurrent.SceneObject, Vector2.Zero, Vector2.One);
         // A level that repeats without end wears the infinity on its badge's corner.
         var repeats = ButtonIcons.Icon(badge.Transform, HeaderInfinityName, BadgeIcon, new Vector2(0.6f, -0.1f), new Vector2(1.05f, 0.35f));
         ButtonIcons.Icon(repeats.Transform, "Infinity", InfinityIcon, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
@@ -98,8 +98,16 @@ public static class SeasonPassScreenTemplates
         var fill = ScreenComposer.Box(bar.Transform, "Season Pass Bar Fill", Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
         screen.BarFill = fill.GetComponent<RectTransform>();
-        screen.PointsText = ScreenComposer.Text(header.Transform, "Season Pass Points", 22, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(screen.PointsText.SceneObject, new Vector2(0.66f, 0f), new Vector2(0.84f, 1f));
+        // The points towards the next level and its requirement, a bar between them.
+        var points = ScreenComposer.Empty(header.Transform, "Season Pass Points");
+        ScreenComposer.Place(points, new Vector2(0.66f, 0f), new Vector2(0.85f, 1f));
+        screen.LevelPoints = points;
+        screen.TextLevelPointsCurrent = ScreenComposer.Text(points.Transform, "Season Pass Points Current", 22, TextAnchor.MiddleRight);
+        ScreenComposer.Place(screen.TextLevelPointsCurrent.SceneObject, new Vector2(0f, 0f), new Vector2(0.46f, 1f));
+        var divider = ScreenComposer.Box(points.Transform, "Season Pass Points Bar", ScreenComposer.InkColor);
+        ScreenComposer.Place(divider, new Vector2(0.49f, 0.3f), new Vector2(0.51f, 0.7f));
+        screen.TextLevelPointsRequired = ScreenComposer.Text(points.Transform, "Season Pass Points Required", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(screen.TextLevelPointsRequired.SceneObject, new Vector2(0.54f, 0f), new Vector2(1f, 1f));
 
         // The Whiskra Pass: a crown with a plus buys it; once bought, the crown with a tick says so.
         screen.PurchasePaidSeasonPassButton = ButtonIcons.Button(header.Transform, PurchaseButtonName, PaidCellColor, CrownIcon);

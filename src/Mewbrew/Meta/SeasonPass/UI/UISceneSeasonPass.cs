@@ -31,9 +31,13 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public RecyclingScroller? Strip;
     public UISeasonPassLevelCellView? LevelCellViewPrefab;
     public UISeasonPassComponent? ScrollComponent;
-    public UIText? LevelText;
+    public UIText? TextLevelCurrent;
     public Image? LevelBadge;
-    public UIText? PointsText;
+    public UIText? TextLevelPointsCurrent;
+    public UIText? TextLevelPointsRequired;
+
+    /// <summary>Holds the two points texts and the bar between them; hidden without a season.</summary>
+    public SceneObject? LevelPoints;
     public RectTransform? BarFill;
     public UIText? EmptyText;
     public Button? ClaimAllButton;
@@ -62,8 +66,8 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     /// <summary>The rows' data sources, one per milestone, rebuilt with every refresh.</summary>
     public IReadOnlyList<SeasonPassLevelScroller> LevelScrollers => _rows;
 
-    /// <summary>The level texts shown, for checks: "MAX" at the last milestone.</summary>
-    public string? ShownLevel => LevelText?.Text;
+    /// <summary>The level text shown, for checks: "MAX" at the last milestone.</summary>
+    public string? ShownLevel => TextLevelCurrent?.Text;
 
     /// <summary>The latest opening scroll, for callers that wait on it.</summary>
     public Task? CurrentScroll { get; private set; }
@@ -203,18 +207,22 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         if (!hasSeason)
         {
             ToggleRewardInfiniteClaimability.SetToggleActivated(false);
-            SetHeader(string.Empty, string.Empty, 0);
+            LevelPoints?.SetActive(false);
+            SetHeader(string.Empty, string.Empty, string.Empty, 0);
             Strip?.ReloadData();
             return;
         }
 
-        // Points and required points share one text, so at the last milestone "MAX" shows once, on the level, over a full bar.
+        // At the last milestone the points, the requirement and the level all read "MAX" over a full bar.
         var maxed = system!.HasReachedMaximumCurrentSeasonPassLevel();
         var current = system.GetCurrentPoints();
         var required = system.GetRequiredPoints();
+        var max = Translations.GetTranslation(MaxTerm);
+        LevelPoints?.SetActive(true);
         SetHeader(
-            maxed ? Translations.GetTranslation(MaxTerm) : system.GetLevel().ToString(CultureInfo.InvariantCulture),
-            maxed ? string.Empty : current.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture),
+            maxed ? max : system.GetLevel().ToString(CultureInfo.InvariantCulture),
+            maxed ? max : current.ToString(CultureInfo.InvariantCulture),
+            maxed ? max : required.ToString(CultureInfo.InvariantCulture),
             maxed || required <= 0 ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
         ToggleRewardInfiniteClaimability.SetToggleActivated(!maxed && system.GetSeasonPassMaxClaimCount(id, system.NextLevel) < 1);
@@ -305,16 +313,21 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
     public RecyclingCellView GetCellView(RecyclingScroller scroller, int dataIndex, int cellIndex) => _rows[dataIndex].GetCellView(scroller, cellIndex);
 
-    private void SetHeader(string level, string points, float fill)
+    private void SetHeader(string level, string points, string required, float fill)
     {
-        if (LevelText is not null)
+        if (TextLevelCurrent is not null)
         {
-            LevelText.Text = level;
+            TextLevelCurrent.Text = level;
         }
 
-        if (PointsText is not null)
+        if (TextLevelPointsCurrent is not null)
         {
-            PointsText.Text = points;
+            TextLevelPointsCurrent.Text = points;
+        }
+
+        if (TextLevelPointsRequired is not null)
+        {
+            TextLevelPointsRequired.Text = required;
         }
 
         if (BarFill is not null)

@@ -64,7 +64,7 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
     public static bool IsLastingOfferPopup(Creative creative)
     {
         var lasting = DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.Client?.LastingCreativeLoader.CachedResponse?.LastingCreativeModels;
-        return lasting?.Any(offer => offer?.Creative is { } popup && popup.Id == creative.Id) ?? false;
+        return lasting?.Any(offer => offer?.CreativeModel is { } popup && popup.Id == creative.Id) ?? false;
     }
 
     /// <summary>Shows the next held creative once the hub is up.</summary>

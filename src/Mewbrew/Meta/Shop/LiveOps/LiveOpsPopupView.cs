@@ -119,7 +119,8 @@ public sealed class LiveOpsPopupView : Component
         root.AddComponent<GraphicRaycaster>();
         var view = root.AddComponent<LiveOpsPopupView>();
         (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
-        view._time = time ?? view._time;
+        // The countdown runs on the clock its creative was built with, the live-ops client's own.
+        view._time = time ?? component.Creative?.Time ?? view._time;
         view.Compose(component.Layout, component);
         // Over the hub no screen carries the test store's dialog: the popup brings its own, above its panel.
         view._storeDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);

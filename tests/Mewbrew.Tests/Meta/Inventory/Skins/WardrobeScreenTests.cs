@@ -230,4 +230,42 @@ public sealed class WardrobeScreenTests : IDisposable
         _screen.UIInventoryCategory.Deactivate();
         Assert.Empty(_screen.UIInventoryCategory.GetListItems()!);
     }
+
+    /// <summary>The whole screen as a hub state drives it: the close button over the list, away over a grid, back with the list, away when hidden.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_leaves_while_a_collections_grid_shows_and_comes_back_with_the_list_unless_an_item_is_reopened(bool reopen)
+    {
+        StaticContainer.ProjectContainer.Install(_wardrobe.System);
+        _wardrobe.Mutator.AddToList_UnlockedInventorySubcategories("barista");
+        var book = DIResolver.GetObject<BookKeepingUIData>()!;
+        book.ReopenInventoryItem = reopen ? Item("rs_barista_extra") : null;
+        var back = _screen.BackButtonAnimator!;
+        _wardrobe.Statics.Run(_screen.Init);
+        _screen.Activate();
+        Settle(_screen.Show());
+
+        // A reopened item goes straight to its grid: the close button never comes in.
+        Assert.Equal(reopen ? AnimatorOnOff.AnimatorOnOffState.OFF : AnimatorOnOff.AnimatorOnOffState.ON, back.CurrentState);
+        _wardrobe.Statics.Host.StepSeconds(1);
+        Assert.Equal(reopen ? 0f : 1f, back.Transform.LocalScale.X, 2);
+
+        if (!reopen)
+        {
+            Settle(_screen.OnSubCategoryClicked(Item("rs_barista_extra").SubCategoryModel));
+            Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, back.CurrentState);
+            _wardrobe.Statics.Host.StepSeconds(1);
+            Assert.Equal(0f, back.Transform.LocalScale.X, 2);
+
+            _screen.OnBackFromInventoryItems();
+            Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, back.CurrentState);
+        }
+
+        Settle(_screen.Hide(false));
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, back.CurrentState);
+        Assert.False(_screen.UIInventoryItems!.ChildObjects!.ActiveSelf);
+        _screen.Deactivate();
+        book.ReopenInventoryItem = null;
+    }
 }

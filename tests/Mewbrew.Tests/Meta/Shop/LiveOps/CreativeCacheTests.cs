@@ -1,5 +1,4 @@
 using Mewbrew.Tests.Fixtures;
-using Newtonsoft.Json.Linq;
 using Zentrova.LiveOps;
 
 namespace Mewbrew.Tests.Meta.Shop.LiveOps;
@@ -7,12 +6,7 @@ namespace Mewbrew.Tests.Meta.Shop.LiveOps;
 [Collection(StaticStateCollection.Name)]
 public sealed class CreativeCacheTests
 {
-    /// <summary>The back-end's seeded lasting creatives, as the client reads them; none expired yet.</summary>
-    private static LastingCreative Offer(uint id)
-    {
-        var seed = JObject.Parse(File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Backend", "LiveOpsLastingCreatives.json")));
-        return seed["lasting_creatives"]!.ToObject<LastingCreative[]>()!.Single(offer => offer.Id == id);
-    }
+    private static LastingCreative Offer(uint id) => SeededLastingCreatives.Offer(id);
 
     [Fact]
     public void The_same_kind_loaded_twice_is_one_component_of_one_download()

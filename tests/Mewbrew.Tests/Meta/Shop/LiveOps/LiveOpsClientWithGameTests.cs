@@ -40,7 +40,7 @@ public sealed class LiveOpsClientWithGameTests
         Assert.Equal(301, Assert.Single(events!.Events!).Id);
         Assert.All(Assert.Single(chests!.Events!).Activities[0].Collection!.Cards!, card => Assert.Equal(0u, card.New));
         Assert.Equal([(501u, false), (502u, true)], lasting.Select(offer => (offer.Id, offer.IsExpired)));
-        Assert.All(lasting, offer => Assert.NotNull(offer.Creative?.Layout));
+        Assert.All(lasting, offer => Assert.NotNull(offer.Creative?.Model.Layout));
 
         var cache = new Mewbrew.ZVSKestrovCreativeCacheSystem();
         var popups = peer.Run(async () =>

@@ -38,6 +38,20 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.NotNull(view.CloseButton);
     }
 
+    /// <summary>Built as the game builds it, with no clock of its own: the countdown is the creative's end on the clock the client built the creative with.</summary>
+    [Fact]
+    public void A_popups_countdown_runs_on_its_creatives_clock()
+    {
+        var clock = new SettableClock { At = Now };
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), endInSeconds: 600, creativeClock: clock);
+        Assert.Equal(["10m 0s"], view.TimerTexts.Select(label => label.Text));
+
+        clock.At = Now.AddSeconds(27);
+        _statics.Host.Step(1);
+
+        Assert.Equal(["9m 33s"], view.TimerTexts.Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData("Deal", false)]
     [InlineData("Coffee Week Deal", true)]
@@ -256,11 +270,12 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     {
         var pressed = new List<(string, ElementTypeManifest)>();
         var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
-        var creative = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
+        var model = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
             + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}"));
-        (creative.Id, creative.CreativeType, creative.LayoutInteractivity) = (701, ManifestCreativeType.Piggy, new Recording(pressed));
-        OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(creative, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
-        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, new Host(true), null, new Clock());
+        (model.Id, model.CreativeType) = (701, ManifestCreativeType.Piggy);
+        OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(model, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
+        var creative = new Creative(model, null, null, null, new Recording(pressed), null);
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, new Host(true), null, new Clock());
 
         Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
         Assert.Equal("4.00 / 10.00 USD", view.PiggyAmountText!.Text);
@@ -272,7 +287,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
-        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null)
+        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null, ITime? creativeClock = null)
     {
         var template = JObject.Parse("""
             { "texts": [ { "name": "title", "key": "offer/title" }, { "name": "line", "key": "offer/line" } ],
@@ -296,14 +311,15 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             values["go"] = JObject.Parse("{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}");
         }
         values["timer"]!["value"]!["timer"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
-        var creative = Entries(values);
-        (creative.Id, creative.InternalName, creative.CreativeType, creative.LayoutInteractivity) = (601, "offer_popup", type, interactivity);
+        var model = Entries(values);
+        (model.Id, model.InternalName, model.CreativeType) = (601, "offer_popup", type);
+        var creative = new Creative(model, null, null, null, interactivity, creativeClock);
         parent ??= new SceneObject("Canvas");
-        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Layout }, host, sent.Add, new Clock());
+        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, host, sent.Add, creativeClock is null ? new Clock() : null);
     }
 
     /// <summary>A creative read as served, its layout the array of these keyed entries.</summary>
-    private static Creative Entries(JObject keyed)
+    private static CreativeModel Entries(JObject keyed)
     {
         var layout = new JArray(keyed.Properties().Select(property =>
         {
@@ -311,7 +327,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             entry["internal_name"] = property.Name;
             return entry;
         }));
-        return new JObject { ["layout"] = layout }.ToObject<Creative>()!;
+        return new JObject { ["layout"] = layout }.ToObject<CreativeModel>()!;
     }
 
     private sealed class Recording(List<(string, ElementTypeManifest)> pressed) : ILayoutInteractivity
@@ -322,6 +338,13 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     private sealed class Clock : ITime
     {
         public DateTime GetNowDataTime() => Now;
+    }
+
+    private sealed class SettableClock : ITime
+    {
+        public DateTime At { get; set; }
+
+        public DateTime GetNowDataTime() => At;
     }
 
     private sealed class Host(bool goesThrough) : ILiveOpsProcessDelegate

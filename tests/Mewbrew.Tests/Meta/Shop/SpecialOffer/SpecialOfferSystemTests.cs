@@ -35,10 +35,18 @@ public sealed class SpecialOfferSystemTests : IDisposable
         _config.Dispose();
     }
 
-    private static LastingCreative Offer(uint id) =>
-        new() { Id = id, Creative = new Creative { Id = (int)id, CreativeType = ManifestCreativeType.Offer } };
+    private static LastingCreative Offer(uint id) => Loaded(id, ManifestCreativeType.Offer);
 
-    private static void Receive(int id) => ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Fire(new Creative { Id = id });
+    /// <summary>A lasting creative whose popup has arrived.</summary>
+    private static LastingCreative Loaded(uint id, ManifestCreativeType type)
+    {
+        var model = new CreativeModel { Id = (int)id, CreativeType = type };
+        var lasting = new LastingCreative { Id = id, CreativeModel = model };
+        Assert.True(lasting.SetCreative(new Creative(model, null, null, null, null, null)));
+        return lasting;
+    }
+
+    private static void Receive(int id) => ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Fire(new Creative(new CreativeModel { Id = id }, null, null, null, null, null));
 
     private void AutoPopup()
     {
@@ -92,7 +100,7 @@ public sealed class SpecialOfferSystemTests : IDisposable
     {
         var expired = Offer(2);
         expired.IsExpired = true;
-        var generic = new LastingCreative { Id = 3, Creative = new Creative { Id = 3, CreativeType = ManifestCreativeType.Generic } };
+        var generic = Loaded(3, ManifestCreativeType.Generic);
 
         Assert.Equal([true, false, false], new[] { Offer(1), expired, generic }.Select(offer => offer.IsAnAvailableSpecialOffer()));
     }

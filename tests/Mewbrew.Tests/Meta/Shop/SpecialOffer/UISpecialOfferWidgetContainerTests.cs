@@ -1,6 +1,5 @@
 using Engine.Core;
 using Mewbrew.Tests.Fixtures;
-using Newtonsoft.Json.Linq;
 using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
 
 using Zentrova.LiveOps;
@@ -83,9 +82,5 @@ public sealed class UISpecialOfferWidgetContainerTests
         cache.Dispose();
     }
 
-    private static LastingCreative SeededOffer(uint id)
-    {
-        var seed = JObject.Parse(File.ReadAllText(Path.Combine(Application.ContentPath, "Backend", "LiveOpsLastingCreatives.json")));
-        return seed["lasting_creatives"]!.ToObject<LastingCreative[]>()!.Single(offer => offer.Id == id);
-    }
+    private static LastingCreative SeededOffer(uint id) => SeededLastingCreatives.Offer(id);
 }

@@ -24,6 +24,9 @@ public sealed class UICafeInventory : UISceneBase
     public Button? CloseButton;
     public Button? ApplySkinButton;
     public Button? GoToEventButton;
+
+    /// <summary>Brings the close button in over the category list and takes it away while a collection's grid, with its own back button, shows.</summary>
+    public AnimatorOnOff? BackButtonAnimator;
     public Button? BuySkinButton;
     public Image? PriceIcon;
     public UIText? PriceText;
@@ -34,6 +37,7 @@ public sealed class UICafeInventory : UISceneBase
     private readonly DisposableCollection _activeDisposables = new();
     private UIInventoryDependency? _dependency;
     private InventoryItemModel? _selectedItem;
+    private bool _reopenItem;
 
     public InventoryItemModel? SelectedItem => _selectedItem;
 
@@ -90,8 +94,37 @@ public sealed class UICafeInventory : UISceneBase
         OpenFirstView().Forget();
     }
 
+    public override async Task Show()
+    {
+        if (!_reopenItem && Book?.ReopenInventoryItem is null)
+        {
+            BackButtonAnimator?.Animate(true, false);
+        }
+
+        await base.Show();
+        UIInventoryCategory?.ResetContentPos();
+    }
+
+    protected override Task OnHidden()
+    {
+        CloseInventoryUI();
+        return Task.CompletedTask;
+    }
+
+    public void CloseInventoryUI()
+    {
+        UIInventoryCategory?.Deactivate();
+        UIInventoryItems?.Deactivate(true);
+        UIInventoryPreview?.ClearPreview(true);
+        if (BackButtonAnimator is { CurrentState: AnimatorOnOff.AnimatorOnOffState.ON } back)
+        {
+            back.Animate(false, false);
+        }
+    }
+
     protected override void OnDeactivated()
     {
+        _reopenItem = false;
         HideItemButtons();
         UIInventoryCategory?.Deactivate();
         UIInventoryItems?.Deactivate(false);
@@ -118,6 +151,7 @@ public sealed class UICafeInventory : UISceneBase
 
     public async Task ChangeSelectedTab(InventoryTabType tabType)
     {
+        ShowBackButtonWhenOff();
         UIInventoryItems?.Deactivate(false);
         UIInventoryPreview?.ClearPreview(true);
         HideItemButtons();
@@ -184,6 +218,7 @@ public sealed class UICafeInventory : UISceneBase
     public async Task ShowUIInventoryItems(InventorySubCategoryModel subCategory)
     {
         UIInventoryCategory?.Deactivate();
+        BackButtonAnimator?.Animate(false, false);
         if (UIInventoryItems is not null)
         {
             await UIInventoryItems.ShowItems(subCategory, subCategory.TabType);
@@ -226,6 +261,7 @@ public sealed class UICafeInventory : UISceneBase
             return false;
         }
 
+        _reopenItem = true;
         Book.CurrentActiveInventoryTab = item.TabType;
         ActivateTab();
         await ShowUIInventoryItems(item.SubCategoryModel);
@@ -272,6 +308,7 @@ public sealed class UICafeInventory : UISceneBase
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.BACK_TO_INVENTORY_SUBCATEGORY);
         UIInventoryItems?.Deactivate(true);
+        BackButtonAnimator?.Animate(true, false);
         UIInventoryPreview?.ClearPreview(true);
         HideItemButtons();
         _selectedItem = null;
@@ -342,6 +379,14 @@ public sealed class UICafeInventory : UISceneBase
         if (PriceText is not null)
         {
             PriceText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(price.DataNumValue);
+        }
+    }
+
+    private void ShowBackButtonWhenOff()
+    {
+        if (BackButtonAnimator is { CurrentState: AnimatorOnOff.AnimatorOnOffState.OFF } back)
+        {
+            back.Animate(true, false);
         }
     }
 

@@ -76,6 +76,7 @@ public static class WardrobeScreenTemplates
         Place(screen.IAPButton.SceneObject, new Vector2(0.75f, 0.89f), new Vector2(0.85f, 0.98f));
         screen.CloseButton = ButtonIcons.Button(panel.Transform, CloseButtonName, CloseColor, ButtonIcons.Close);
         Place(screen.CloseButton.SceneObject, new Vector2(0.87f, 0.89f), new Vector2(0.97f, 0.98f));
+        screen.BackButtonAnimator = AnimatorOnOff.Compose(screen.CloseButton.SceneObject, Engine.Animation.OnOffController.Scale(GridShowSeconds));
 
         var left = Empty(panel.Transform, "Wardrobe Left");
         Place(left, new Vector2(0.02f, 0.02f), new Vector2(0.58f, 0.87f));
