@@ -21,7 +21,7 @@ public sealed class CafeCastSpawner : Component
     /// <summary>Each figure, its spot on the world plane from the café's iso world, and its facing.</summary>
     public List<CastPlacement> lineUp =
     [
-        new("barista", new Vector2(-0.2f, -0.7f), HorizontalSpineOrientation.RIGHT),
+        new("barista", new Vector2(-0.1f, -0.35f), HorizontalSpineOrientation.RIGHT),
         new("baker", new Vector2(1.7f, -1.2f), HorizontalSpineOrientation.LEFT),
         new("cafe_cat", new Vector2(0.2f, -1.9f), HorizontalSpineOrientation.LEFT),
     ];
