@@ -132,6 +132,27 @@ public sealed class ScriptedGame : IDisposable
         return false;
     }
 
+    /// <summary>The card ints the extra-deck perks of <paramref name="perks"/> laid at the bottom of the deck of
+    /// <paramref name="dealt"/>, a game started and not yet played; none when the deck no longer holds them all.</summary>
+    public static List<int>? PerkDeckCardsOf(IReadOnlyList<PerkData>? perks, SolitaireGameData dealt)
+    {
+        ArgumentNullException.ThrowIfNull(dealt);
+        var count = perks?.Where(perk => perk.Type == PerkType.ADD_DECK_CARD).Sum(perk => Math.Max(perk.NumValue, 0)) ?? 0;
+        var deck = dealt.deckList;
+        if (count > deck.Count)
+        {
+            return null;
+        }
+
+        var cards = new List<int>(count);
+        for (var index = deck.Count - count; index < deck.Count; index++)
+        {
+            cards.Add(SolitaireGameDataUtility.ConvertAdditionalDataToInt(deck[index].IntComponents));
+        }
+
+        return cards;
+    }
+
     private bool AddPerkDeckCards(IReadOnlyList<int> cards)
     {
         foreach (var card in cards)

@@ -56,4 +56,22 @@ public sealed class ScriptedPlayerTests
         Assert.True(game.PlayOne());
         Assert.True(game.CanDraw);
     }
+
+    [Fact]
+    public void The_perks_extra_deck_cards_are_read_back_from_the_bottom_of_the_deck_as_the_engine_lays_them()
+    {
+        var level = Row([Diamond + 4], Diamond + 1, Diamond + 3, Diamond + 5).Build();
+        var perks = new[] { new PerkData(PerkType.ADD_DECK_CARD, string.Empty, 2) };
+        using var engineDealt = new ScriptedGame(level, 1, setup: new GameStartSetup(Perks: perks));
+        engineDealt.Start();
+        var dealt = ScriptedGame.PerkDeckCardsOf(perks, engineDealt.Game);
+        Assert.NotNull(dealt);
+        Assert.Equal(4, engineDealt.Game.deckList.Count);
+
+        using var again = new ScriptedGame(Row([Diamond + 4], Diamond + 1, Diamond + 3, Diamond + 5).Build(), 1, setup: new GameStartSetup(Perks: perks, PerkDeckCards: dealt));
+        again.Start();
+        Assert.Equal(
+            engineDealt.Game.deckList.Select(card => SolitaireGameDataUtility.ConvertAdditionalDataToInt(card.IntComponents)),
+            again.Game.deckList.Select(card => SolitaireGameDataUtility.ConvertAdditionalDataToInt(card.IntComponents)));
+    }
 }

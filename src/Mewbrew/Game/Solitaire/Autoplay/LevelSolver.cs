@@ -44,7 +44,7 @@ public sealed class LevelSolver : IDisposable
     {
         _level = level;
         _seed = seed;
-        _setup = setup ?? GameStartSetup.Plain;
+        _setup = PinPerkDeckCards(level, seed, setup ?? GameStartSetup.Plain);
         _maxMovesTried = maxMovesTried;
         Deal();
     }
@@ -90,6 +90,20 @@ public sealed class LevelSolver : IDisposable
         }
 
         return game.Played.IsWon && !game.Played.IsLost ? null : game.Played.IsLost ? "the game is lost" : "the moves end before the win";
+    }
+
+    /// <summary>The perks' extra deck cards come from a source the seed does not reach; the search steps back by
+    /// dealing again, so it keeps the cards of its first deal for every deal.</summary>
+    private static GameStartSetup PinPerkDeckCards(LevelData level, int seed, GameStartSetup setup)
+    {
+        if (setup.PerkDeckCards is not null || setup.Perks?.Any(perk => perk.Type == PerkType.ADD_DECK_CARD) != true)
+        {
+            return setup;
+        }
+
+        using var first = new ScriptedGame(level, seed, setup: setup);
+        first.Start();
+        return setup with { PerkDeckCards = ScriptedGame.PerkDeckCardsOf(setup.Perks, first.Game) };
     }
 
     private void Deal()

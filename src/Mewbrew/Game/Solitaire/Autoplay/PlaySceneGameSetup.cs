@@ -23,24 +23,6 @@ public static class PlaySceneGameSetup
             economy?.GetStreakWildCardMultipler() ?? 1,
             perks is { Count: > 0 } ? [.. perks] : null,
             boosters is { Count: > 0 } ? boosters : null,
-            dealt is null ? null : PerkDeckCards(perks, dealt));
-    }
-
-    private static List<int>? PerkDeckCards(List<PerkData>? perks, SolitaireGameData dealt)
-    {
-        var count = perks?.Where(perk => perk.Type == PerkType.ADD_DECK_CARD).Sum(perk => Math.Max(perk.NumValue, 0)) ?? 0;
-        var deck = dealt.deckList;
-        if (count == 0 || count > deck.Count)
-        {
-            return count == 0 ? [] : null;
-        }
-
-        var cards = new List<int>(count);
-        for (var index = deck.Count - count; index < deck.Count; index++)
-        {
-            cards.Add(SolitaireGameDataUtility.ConvertAdditionalDataToInt(deck[index].IntComponents));
-        }
-
-        return cards;
+            dealt is null ? null : ScriptedGame.PerkDeckCardsOf(perks, dealt));
     }
 }
