@@ -213,10 +213,9 @@ public sealed partial class AutoplayDriver
     /// <summary>The line's next move when the game allows it, else the plain player's move: the first match, else a draw.</summary>
     private SolverMove? NextMove(SolitaireGameplay gameplay, SolitaireGameData game)
     {
-        var matches = game.activeCardList.Count == 0
-            ? []
-            : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
-        if (_line.TryPeek(out var planned) && (planned.IsDraw ? game.deckList.Count > 0 : matches.Any(card => card.InstanceID == planned.CardID)))
+        var matches = ScriptedGame.TakeableCards(gameplay);
+        var canDraw = ScriptedGame.CanDrawFromDeck(game);
+        if (_line.TryPeek(out var planned) && (planned.IsDraw ? canDraw : matches.Any(card => card.InstanceID == planned.CardID)))
         {
             return planned;
         }
@@ -227,7 +226,7 @@ public sealed partial class AutoplayDriver
             return new SolverMove(matches[0].InstanceID);
         }
 
-        return game.deckList.Count > 0 ? SolverMove.Draw : null;
+        return canDraw ? SolverMove.Draw : null;
     }
 
     private void ListenToGameplay()

@@ -115,7 +115,7 @@ public sealed partial class AutoplayDriver
     public int PinSeed(LevelData level, int chosenSeed)
     {
         var seed = level.seedBucketData.easyWinSeeds is { Length: > 0 } seeds ? seeds[0] : chosenSeed;
-        var solved = LevelSolver.Solve(level, seed, SolverMovesTried);
+        var solved = LevelSolver.Solve(level, seed, SolverMovesTried, PlaySceneGameSetup.Read());
         _line.Clear();
         foreach (var move in solved.Moves)
         {

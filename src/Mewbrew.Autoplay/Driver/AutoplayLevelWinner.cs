@@ -35,7 +35,7 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName, 
         }
 
         var level = new JsonLevelDataDeserializer(true).Deserialize(bookKeeping.levelDataJson.Value ?? string.Empty);
-        var solved = LevelSolver.Solve(level, bookKeeping.levelDataSeed.Value, AutoplayDriver.SolverMovesTried);
+        var solved = LevelSolver.Solve(level, bookKeeping.levelDataSeed.Value, AutoplayDriver.SolverMovesTried, PlaySceneGameSetup.Read(world.Game));
         foreach (var move in solved.Moves)
         {
             _line.Enqueue(move);
@@ -51,16 +51,17 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName, 
             return;
         }
 
-        var matches = game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
+        var matches = ScriptedGame.TakeableCards(gameplay);
+        var canDraw = ScriptedGame.CanDrawFromDeck(game);
         SolverMove? move = null;
-        if (_line.TryPeek(out var planned) && (planned.IsDraw ? game.deckList.Count > 0 : matches.Any(card => card.InstanceID == planned.CardID)))
+        if (_line.TryPeek(out var planned) && (planned.IsDraw ? canDraw : matches.Any(card => card.InstanceID == planned.CardID)))
         {
             move = _line.Dequeue();
         }
         else
         {
             _line.Clear();
-            move = matches.Count > 0 ? new SolverMove(matches[0].InstanceID) : game.deckList.Count > 0 ? SolverMove.Draw : null;
+            move = matches.Count > 0 ? new SolverMove(matches[0].InstanceID) : canDraw ? SolverMove.Draw : null;
         }
 
         var point = move is { IsDraw: true } ? world.DeckPoint : move is { } take ? world.BoardCardPoint(take.CardID) : null;

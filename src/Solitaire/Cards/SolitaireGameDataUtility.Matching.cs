@@ -6,10 +6,20 @@ public static partial class SolitaireGameDataUtility
     /// match it (a card blocked by its attribute when the attribute accepts it), scissor cards last and only
     /// while a cake box is open, cake boxes never. Special active cards take nothing.</summary>
     public static List<InGameCardData> GetMatchingCards(
-        InGameActiveCard activeCard, SolitaireGameData gameData, SolitaireGameplay gameplay, CardMatcherResolverMap resolverMap)
+        InGameActiveCard activeCard, SolitaireGameData gameData, SolitaireGameplay gameplay, CardMatcherResolverMap resolverMap) =>
+        GetMatchingCards(activeCard, gameData, gameplay, resolverMap, ActiveCardTypesTakingNothing);
+
+    /// <summary>The same walk with the caller's list of active-card types that take nothing.</summary>
+    public static List<InGameCardData> GetMatchingCards(
+        InGameActiveCard activeCard,
+        SolitaireGameData gameData,
+        SolitaireGameplay gameplay,
+        CardMatcherResolverMap resolverMap,
+        IReadOnlyList<CardTypes> activeTypesTakingNothing)
     {
+        ArgumentNullException.ThrowIfNull(activeTypesTakingNothing);
         var result = new List<InGameCardData>();
-        if (ActiveCardTypesTakingNothing.Contains(activeCard.GetCardType()))
+        if (activeTypesTakingNothing.Contains(activeCard.GetCardType()))
         {
             return result;
         }

@@ -74,17 +74,68 @@ public sealed class ShippedLevelsPlayTests : IDisposable
         Assert.NotEmpty(harness.Gameplay.GetPadlockSystem()!.InactivePadlocks);
     }
 
-    /// <summary>Searches for a win and plays it again on a fresh deal; none when it wins, else what went wrong.</summary>
-    private string? Play(string json, int seed)
+    /// <summary>A seed whose line once drew under a wild card on the pile, which the deck refuses, with the last
+    /// blocker on the board: the wild is played onto the board instead, and the line still wins.</summary>
+    [Theory]
+    [InlineData("level_0010", 736173671)]
+    public void A_wild_card_on_the_pile_is_played_onto_the_board_and_never_drawn_over(string name, int seed)
     {
-        var result = LevelSolver.Solve(_reader.Deserialize(json), seed, MaxMovesTried);
+        var text = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Levels", name + ".json"));
+        var line = LevelSolver.Solve(_reader.Deserialize(text), seed, MaxMovesTried);
+        Assert.True(line.Won);
+
+        using var game = new ScriptedGame(_reader.Deserialize(text), seed);
+        game.Start();
+        var takesUnderWild = 0;
+        foreach (var move in line.Moves)
+        {
+            var underWild = game.Game.activeCardList.TryPeek(out var top) && top.GetCardType() == CardTypes.WILD_CARD;
+            Assert.False(underWild && move.IsDraw);
+            takesUnderWild += underWild ? 1 : 0;
+            if (move.IsDraw)
+            {
+                game.Draw();
+            }
+            else
+            {
+                game.Take(move.CardID);
+            }
+        }
+
+        Assert.True(game.IsWon);
+        Assert.NotEqual(0, takesUnderWild);
+    }
+
+    /// <summary>The win streak's extra deck cards change the deck the line is played on: a line found on the bare
+    /// level stops being the player's, and the search has to be given the perks the game starts with, with the cards
+    /// they were dealt.</summary>
+    [Theory]
+    [InlineData("level_0016", 305117184, new[] { 5, 18, 31 })]
+    [InlineData("level_0016", 305117184, new[] { 44, 9 })]
+    public void A_line_is_searched_on_the_game_the_win_streak_perks_start(string name, int seed, int[] perkDeckCards)
+    {
+        var text = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Levels", name + ".json"));
+        var withPerk = new GameStartSetup(Perks: [new PerkData(PerkType.ADD_DECK_CARD, string.Empty, perkDeckCards.Length)], PerkDeckCards: perkDeckCards);
+        var bare = LevelSolver.Solve(_reader.Deserialize(text), seed, MaxMovesTried);
+        Assert.True(bare.Won);
+
+        Assert.NotNull(LevelSolver.FirstRefusedMove(_reader.Deserialize(text), seed, bare.Moves, withPerk));
+        var failure = Play(text, seed, withPerk);
+        Assert.True(failure is null, failure);
+    }
+
+    /// <summary>Searches for a win and plays it again on a fresh deal as a player would; none when it wins, else what
+    /// went wrong.</summary>
+    private string? Play(string json, int seed, GameStartSetup? setup = null)
+    {
+        var result = LevelSolver.Solve(_reader.Deserialize(json), seed, MaxMovesTried, setup);
         if (!result.Won)
         {
             return result.Failure ?? "no win in " + result.MovesTried + " moves tried";
         }
 
-        return LevelSolver.Replay(_reader.Deserialize(json), seed, result.Moves)
-            ? null
-            : "the found line does not win when played again: " + string.Join(", ", result.Moves);
+        return LevelSolver.FirstRefusedMove(_reader.Deserialize(json), seed, result.Moves, setup) is { } refused
+            ? "the found line does not win when played again (" + refused + "): " + string.Join(", ", result.Moves)
+            : null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Solitaire;
@@ -25,22 +26,25 @@ public sealed record SolverResult(bool Won, IReadOnlyList<SolverMove> Moves, int
 /// match, else draw). It steps back by dealing the game afresh from the same seed and replaying the line so far,
 /// never through the game's undo, so a win it finds is one the game really plays. States met before are not
 /// searched again, and the number of moves tried is bounded, so a search always ends. The game is set up as the
-/// play layer sets it up.
+/// play layer sets it up, with the perks, boosters and streak multipliers of the <see cref="GameStartSetup"/> given,
+/// and its moves are the player's: a wild card on the pile takes any open card and keeps the deck shut.
 /// </summary>
 public sealed class LevelSolver : IDisposable
 {
     private readonly LevelData _level;
     private readonly int _seed;
+    private readonly GameStartSetup _setup;
     private readonly int _maxMovesTried;
     private readonly HashSet<string> _seen = [];
     private readonly List<SolverMove> _line = [];
     private ScriptedGame? _game;
     private int _movesTried;
 
-    private LevelSolver(LevelData level, int seed, int maxMovesTried)
+    private LevelSolver(LevelData level, int seed, int maxMovesTried, GameStartSetup? setup)
     {
         _level = level;
         _seed = seed;
+        _setup = PinPerkDeckCards(level, seed, setup ?? GameStartSetup.Plain);
         _maxMovesTried = maxMovesTried;
         Deal();
     }
@@ -50,10 +54,10 @@ public sealed class LevelSolver : IDisposable
     private SolitaireGameData Game => Played.Game;
 
     /// <summary>Searches for a win of <paramref name="level"/> dealt from <paramref name="seed"/>, trying at most
-    /// <paramref name="maxMovesTried"/> moves.</summary>
-    public static SolverResult Solve(LevelData level, int seed, int maxMovesTried)
+    /// <paramref name="maxMovesTried"/> moves, on the game <paramref name="setup"/> starts (none: the bare level).</summary>
+    public static SolverResult Solve(LevelData level, int seed, int maxMovesTried, GameStartSetup? setup = null)
     {
-        using var solver = new LevelSolver(level, seed, maxMovesTried);
+        using var solver = new LevelSolver(level, seed, maxMovesTried, setup);
         try
         {
             var won = solver.Played.IsWon || solver.Search();
@@ -65,23 +69,47 @@ public sealed class LevelSolver : IDisposable
         }
     }
 
-    /// <summary>Plays <paramref name="moves"/> on a fresh game; true when the game fires <c>OnWin</c> and never
-    /// <c>OnLose</c>.</summary>
-    public static bool Replay(LevelData level, int seed, IReadOnlyList<SolverMove> moves)
+    /// <summary>Plays <paramref name="moves"/> on a fresh game as a player would; true when the game fires
+    /// <c>OnWin</c> and never <c>OnLose</c>, and every move was one the player could make when it came.</summary>
+    public static bool Replay(LevelData level, int seed, IReadOnlyList<SolverMove> moves, GameStartSetup? setup = null) =>
+        FirstRefusedMove(level, seed, moves, setup) is null;
+
+    /// <summary>Plays <paramref name="moves"/> on a fresh game as a player would; none when they win it, else the
+    /// first move the game would not take and why, or the end it came to instead of a win.</summary>
+    public static string? FirstRefusedMove(LevelData level, int seed, IReadOnlyList<SolverMove> moves, GameStartSetup? setup = null)
     {
-        using var game = new LevelSolver(level, seed, 0);
-        for (var i = 0; i < moves.Count && !game.Played.IsWon && !game.Played.IsLost; i++)
+        using var game = new LevelSolver(level, seed, 0, setup);
+        for (var i = 0; i < moves.Count && !game.Played.IsOver; i++)
         {
+            if (!game.LegalMoves().Contains(moves[i]))
+            {
+                return string.Format(CultureInfo.InvariantCulture, "move {0} ({1}) is not the player's to make: {2}", i + 1, moves[i], string.Join(", ", game.LegalMoves()));
+            }
+
             game.Play(moves[i]);
         }
 
-        return game.Played.IsWon && !game.Played.IsLost;
+        return game.Played.IsWon && !game.Played.IsLost ? null : game.Played.IsLost ? "the game is lost" : "the moves end before the win";
+    }
+
+    /// <summary>The perks' extra deck cards come from a source the seed does not reach; the search steps back by
+    /// dealing again, so it keeps the cards of its first deal for every deal.</summary>
+    private static GameStartSetup PinPerkDeckCards(LevelData level, int seed, GameStartSetup setup)
+    {
+        if (setup.PerkDeckCards is not null || setup.Perks?.Any(perk => perk.Type == PerkType.ADD_DECK_CARD) != true)
+        {
+            return setup;
+        }
+
+        using var first = new ScriptedGame(level, seed, setup: setup);
+        first.Start();
+        return setup with { PerkDeckCards = ScriptedGame.PerkDeckCardsOf(setup.Perks, first.Game) };
     }
 
     private void Deal()
     {
         _game?.Dispose();
-        _game = new ScriptedGame(_level, _seed);
+        _game = new ScriptedGame(_level, _seed, setup: _setup);
         _game.Start();
     }
 
@@ -137,7 +165,7 @@ public sealed class LevelSolver : IDisposable
             moves.Add(new SolverMove(card.InstanceID));
         }
 
-        if (Game.deckList.Count > 0)
+        if (Played.CanDraw)
         {
             moves.Add(SolverMove.Draw);
         }
