@@ -62,7 +62,16 @@ public sealed class Creative(CreativeModel creativeModel, ILiveOpsFile? liveOpsF
         }
         catch (BundleDownloadException exception)
         {
-            Engine.Logging.Log.Error("[ZVSLiveOps] Failed to instantiate popup \"" + creativeModel.InternalName + "\"");
+            var message = "[ZVSLiveOps] Failed to instantiate popup \"" + creativeModel.InternalName + "\"";
+            if (logger is not null)
+            {
+                logger.LogError(message);
+            }
+            else
+            {
+                Engine.Logging.Log.Error(message);
+            }
+
             Engine.Logging.Log.Exception(exception, "LiveOps");
             return null;
         }
