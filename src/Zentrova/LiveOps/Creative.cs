@@ -43,6 +43,10 @@ public sealed class Creative(CreativeModel creativeModel, ILiveOpsFile? liveOpsF
 
     public event Action<Creative>? Closed;
 
+    /// <summary>The popup template its file holds under the model's name; none without a file.</summary>
+    public Task<LiveOpsPopupComponent?> LoadPopupAsync() =>
+        liveOpsFile is { } file ? file.LoadAsync(creativeModel.InternalName) : Task.FromResult<LiveOpsPopupComponent?>(null);
+
     /// <summary>The on-screen component; none (logged) when its template or layout cannot be had or names art outside the catalogue.</summary>
     public async Task<LiveOpsPopupComponent?> ShowPopupAsync()
     {
@@ -54,11 +58,20 @@ public sealed class Creative(CreativeModel creativeModel, ILiveOpsFile? liveOpsF
         Newtonsoft.Json.Linq.JObject? template;
         try
         {
-            template = liveOpsFile is { } file ? (await file.LoadAsync(creativeModel.InternalName))?.Layout : creativeModel.InlineTemplate;
+            template = liveOpsFile is not null ? (await LoadPopupAsync())?.Layout : creativeModel.InlineTemplate;
         }
         catch (BundleDownloadException exception)
         {
-            Engine.Logging.Log.Error("[ZVSLiveOps] Failed to instantiate popup \"" + creativeModel.InternalName + "\"");
+            var message = "[ZVSLiveOps] Failed to instantiate popup \"" + creativeModel.InternalName + "\"";
+            if (logger is not null)
+            {
+                logger.LogError(message);
+            }
+            else
+            {
+                Engine.Logging.Log.Error(message);
+            }
+
             Engine.Logging.Log.Exception(exception, "LiveOps");
             return null;
         }

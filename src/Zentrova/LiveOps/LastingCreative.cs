@@ -1,59 +1,35 @@
-using Newtonsoft.Json;
-
 namespace Zentrova.LiveOps;
 
 /// <summary>
-/// A live-ops offer that stays available until a date, with up to three creatives: the popup, the shop panel and the
-/// widget icon. Their models come with the offer; each creative is set once it is ready, and only from the offer's own
+/// A live-ops offer that stays available until a date, built on its model, with up to three creatives: the popup, the
+/// shop panel and the widget icon. Each creative is set once it is ready, and only when it is built on the offer's own
 /// model object. It reports a tap on its icon and, once, its expiry.
 /// </summary>
-public class LastingCreative : IExpirable
+public class LastingCreative(LastingCreativeModel model) : IExpirable
 {
     private bool _isExpired;
-    private bool _creativeSet;
-    private bool _iconSet;
-    private bool _shopCreativeSet;
 
-    [JsonProperty("id")]
-    public uint Id { get; set; }
+    public LastingCreativeModel Model { get; } = model;
 
-    [JsonProperty("variant_id")]
-    public uint VariantId { get; set; }
+    public uint Id => Model.Id;
 
-    /// <summary>The side of the lobby its icon goes to; text it does not know is None.</summary>
-    [JsonProperty("lobby_position")]
-    [JsonConverter(typeof(LiveOpsEnumConverter<LobbyPosition>), new object[] { new[] { "None", "right", "left" } })]
-    public LobbyPosition LobbyPosition { get; set; }
+    public uint VariantId => Model.VariantId;
 
-    /// <summary>The live-ops configuration the offer was built from.</summary>
-    [JsonProperty("config_ref")]
-    public string? ConfigRef { get; set; }
+    public LobbyPosition LobbyPosition => Model.LobbyPosition;
+
+    public string? ConfigRef => Model.ConfigRef;
 
     /// <summary>End of validity, seconds since 1970 (UTC); none: no end.</summary>
-    [JsonProperty("valid_to")]
-    public uint? ValidTo { get; set; }
-
-    [JsonProperty("creative")]
-    public CreativeModel? CreativeModel { get; set; }
-
-    [JsonProperty("shop_creative")]
-    public CreativeModel? ShopCreativeModel { get; set; }
-
-    [JsonProperty("icon")]
-    public CreativeModel? IconCreativeModel { get; set; }
+    public uint? ValidTo => Model.ValidTo;
 
     /// <summary>The main popup, once ready.</summary>
-    [JsonIgnore]
     public Creative? Creative { get; private set; }
 
-    [JsonIgnore]
     public Creative? ShopCreative { get; private set; }
 
-    [JsonIgnore]
     public Creative? Icon { get; private set; }
 
     /// <summary>Turning true raises <see cref="Expired"/> once.</summary>
-    [JsonIgnore]
     public bool IsExpired
     {
         get => _isExpired;
@@ -69,12 +45,10 @@ public class LastingCreative : IExpirable
     }
 
     /// <summary>The end of validity as a UTC date; none: no end.</summary>
-    [JsonIgnore]
-    public DateTime? ValidToDate => ValidTo is { } end ? DateTime.UnixEpoch.AddSeconds(end) : null;
+    public DateTime? ValidToDate => Model.ValidToDate;
 
-    /// <summary>Its main creative and icon have arrived, and its shop creative when it has one.</summary>
-    [JsonIgnore]
-    public bool IsLoaded => _creativeSet && _iconSet && (ShopCreativeModel is null || _shopCreativeSet);
+    /// <summary>Its main creative and icon have arrived, and its shop creative when its model has one.</summary>
+    public bool IsLoaded => Creative is not null && Icon is not null && (Model.ShopCreativeModel is null || ShopCreative is not null);
 
     DateTime IExpirable.ValidTo => ValidToDate ?? default;
 
@@ -121,39 +95,36 @@ public class LastingCreative : IExpirable
     /// <summary>Marks its main creative ready when it is this offer's own model object (an older answer's model takes nothing).</summary>
     public bool SetCreative(Creative creative)
     {
-        if (!IsOwn(creative, CreativeModel))
+        if (!IsOwn(creative, Model.CreativeModel))
         {
             return false;
         }
 
-        (Creative, _creativeSet) = (creative, true);
+        Creative = creative;
         return true;
     }
 
     public bool SetIcon(Creative creative)
     {
-        if (!IsOwn(creative, IconCreativeModel))
+        if (!IsOwn(creative, Model.IconCreativeModel))
         {
             return false;
         }
 
-        (Icon, _iconSet) = (creative, true);
+        Icon = creative;
         return true;
     }
 
     public bool SetShopCreative(Creative creative)
     {
-        if (!IsOwn(creative, ShopCreativeModel))
+        if (!IsOwn(creative, Model.ShopCreativeModel))
         {
             return false;
         }
 
-        (ShopCreative, _shopCreativeSet) = (creative, true);
+        ShopCreative = creative;
         return true;
     }
-
-    /// <summary>Forgets which creatives arrived, before a new load fetches them again; the last ones stay until replaced.</summary>
-    internal void ResetLoaded() => _creativeSet = _iconSet = _shopCreativeSet = false;
 
     /// <summary>Its main creative, icon and shop creative, each when ready.</summary>
     public IEnumerable<Creative> Parts()
@@ -168,16 +139,7 @@ public class LastingCreative : IExpirable
     }
 
     /// <summary>The models of its main creative, icon and shop creative, each when present.</summary>
-    public IEnumerable<CreativeModel> ModelParts()
-    {
-        foreach (var model in new[] { CreativeModel, IconCreativeModel, ShopCreativeModel })
-        {
-            if (model is not null)
-            {
-                yield return model;
-            }
-        }
-    }
+    public IEnumerable<CreativeModel> ModelParts() => Model.ModelParts();
 
     public override string ToString() => "LastingCreative " + Id;
 

@@ -63,7 +63,7 @@ public sealed class LastingCreativeLoader
     {
         // A cached answer without the member (one that brought none) ends the load with an empty list.
         var response = CachedResponse ?? FileCache().LoadData();
-        var models = new List<LastingCreative>();
+        var models = new List<LastingCreativeModel>();
         foreach (var model in response?.LastingCreativeModels ?? [])
         {
             if (model?.CreativeModel is null || model.IconCreativeModel is null)
@@ -111,8 +111,8 @@ public sealed class LastingCreativeLoader
         logger.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSLiveOps] new lastingCreatives collection loaded, Num LastingCreatives {0}", lastingCreatives.Count));
         foreach (var lasting in lastingCreatives)
         {
-            logger.Log("[ZVSLiveOps] lastingCreative loaded, Creative \"" + lasting.CreativeModel?.InternalName + "\", Icon \"" + lasting.IconCreativeModel?.InternalName
-                + "\", ShopCreative \"" + (lasting.ShopCreativeModel?.InternalName ?? "NONE") + "\"");
+            logger.Log("[ZVSLiveOps] lastingCreative loaded, Creative \"" + lasting.Model.CreativeModel?.InternalName + "\", Icon \"" + lasting.Model.IconCreativeModel?.InternalName
+                + "\", ShopCreative \"" + (lasting.Model.ShopCreativeModel?.InternalName ?? "NONE") + "\"");
         }
 
         // Expiries first, so the list a load hands back already shows which offers are past their end.

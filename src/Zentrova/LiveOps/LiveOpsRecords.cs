@@ -65,7 +65,7 @@ public sealed class LiveOpsCampaignsResponse
     public CreativeModel[]? CreativeModels { get; set; }
 
     [JsonProperty("lasting_creatives")]
-    public LastingCreative[]? LastingCreativeModels { get; set; }
+    public LastingCreativeModel[]? LastingCreativeModels { get; set; }
 }
 
 public sealed class EventsCurrentResponse

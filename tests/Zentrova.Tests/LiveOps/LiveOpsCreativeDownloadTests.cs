@@ -209,6 +209,44 @@ public sealed class LiveOpsCreativeDownloadTests
     private static DownloadFileModel Reference(string name) =>
         new() { AssetBundle = new DownloadAssetBundleModel { AssetBundleManifestUrl = "https://cdn.example/" + name + ".manifest", AssetBundleUrl = "https://cdn.example/" + name + ".bundle" } };
 
+    [Fact]
+    public void A_creative_whose_template_cannot_be_loaded_shows_nothing_says_so_through_its_logger_and_is_not_displayed()
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        var logger = new RecordingLogger();
+        var creative = new Creative(new CreativeModel { Id = 4, InternalName = "offer_popup" }, new BrokenFile(), null, logger, null, new LiveOpsTime());
+        var displayed = 0;
+        creative.Displayed += _ => displayed++;
+
+        var popup = statics.Run(creative.ShowPopupAsync);
+
+        Assert.Null(popup);
+        Assert.Equal(["[ZVSLiveOps] Failed to instantiate popup \"offer_popup\""], logger.Errors);
+        Assert.Equal(0, displayed);
+    }
+
+    private sealed class BrokenFile : BaseLiveOpsFile
+    {
+        protected override Task<LiveOpsPopupComponent?> LoadInternalAsync(string popupName) => throw new BundleDownloadException("the bundle holds no " + popupName);
+
+        protected override void UnLoadInternal()
+        {
+        }
+    }
+
+    private sealed class RecordingLogger : global::Zentrova.LiveOps.Logging.ILiveOpsLogger
+    {
+        public List<string> Errors { get; } = new();
+
+        public bool Enabled { get; set; }
+
+        public void Log(string message)
+        {
+        }
+
+        public void LogError(string message) => Errors.Add(message);
+    }
+
     private sealed class CountedFile : BaseLiveOpsFile
     {
         public int Loads { get; private set; }

@@ -81,25 +81,27 @@ public sealed class LiveOpsLastingCreativeTests
     public void A_lasting_creative_takes_only_creatives_built_on_its_own_models_and_reads_their_identity_through_them()
     {
         var compiler = new LiveOpsLastingCreativeModelCompiler();
-        var (older, current) = (JsonConvert.DeserializeObject<LastingCreative>(Offer(7, 1, shop: false))!, JsonConvert.DeserializeObject<LastingCreative>(Offer(7, 1, shop: false))!);
+        var (older, model) = (JsonConvert.DeserializeObject<LastingCreativeModel>(Offer(7, 1, shop: false))!, JsonConvert.DeserializeObject<LastingCreativeModel>(Offer(7, 1, shop: false))!);
         compiler.CompileLastingCreativeModel(older);
-        compiler.CompileLastingCreativeModel(current);
+        compiler.CompileLastingCreativeModel(model);
         var container = new LastingCreativeContainer();
         var loads = new List<IReadOnlyList<LastingCreative>>();
         container.LastingCreativesLoaded += loads.Add;
-        container.EnqueueLastingCreatives([current]);
+        container.EnqueueLastingCreatives([model]);
+        var current = Assert.Single(container.LastingCreatives!);
+        Assert.Same(model, current.Model);
 
         // An older answer's models carry the same id: what is built on them belongs to no offer of this load.
         container.Add(Ready(older.CreativeModel!));
         container.Add(Ready(older.IconCreativeModel!));
         Assert.Equal((null, null, 0), (current.Creative, current.Icon, loads.Count));
 
-        var main = Ready(current.CreativeModel!);
+        var main = Ready(model.CreativeModel!);
         container.Add(main);
-        container.Add(Ready(current.IconCreativeModel!));
+        container.Add(Ready(model.IconCreativeModel!));
 
         Assert.Same(main, current.Creative);
-        Assert.Same(current.IconCreativeModel, current.Icon!.Model);
+        Assert.Same(model.IconCreativeModel, current.Icon!.Model);
         Assert.Equal((7, 107u, "config-7"), (main.Id, main.VariantId, main.ConfigRef));
         Assert.Same(current, Assert.Single(Assert.Single(loads)));
         Assert.Equal([main, current.Icon], container.Creatives);

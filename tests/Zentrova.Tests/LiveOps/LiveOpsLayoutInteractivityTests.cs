@@ -55,10 +55,13 @@ public sealed class LiveOpsLayoutInteractivityTests
         var facade = new RecordingFacade();
         var container = new LastingCreativeContainer();
         var icon = new CreativeModel { Id = 8 };
-        var offers = new[] { new LastingCreative { Id = 7, CreativeModel = new CreativeModel { Id = 7 }, IconCreativeModel = new CreativeModel { Id = 7 } }, new LastingCreative { Id = 8, CreativeModel = new CreativeModel { Id = 8 }, IconCreativeModel = icon } };
-        container.EnqueueLastingCreatives(offers);
+        container.EnqueueLastingCreatives([new LastingCreativeModel { Id = 7, CreativeModel = new CreativeModel { Id = 7 }, IconCreativeModel = new CreativeModel { Id = 7 } }, new LastingCreativeModel { Id = 8, CreativeModel = new CreativeModel { Id = 8 }, IconCreativeModel = icon }]);
         var shown = new List<uint>();
-        Array.ForEach(offers, offer => offer.DisplayRequested += lasting => shown.Add(lasting.Id));
+        foreach (var offer in container.LastingCreatives!)
+        {
+            offer.DisplayRequested += lasting => shown.Add(lasting.Id);
+        }
+
         var offerFabric = new LiveOpsLayoutInteractivityFabric(facade, new EngineLiveOpsLogger(false), new AppLinkInvoker());
         var interactivity = new LastingCreativeLayoutInteractivityFabric(container, offerFabric).CreateLayoutInteractivity(icon);
 

@@ -43,16 +43,15 @@ public sealed class LastingCreativeContainer : ICreativeContainer
 
     public IReadOnlyList<Creative> Creatives => collection?.LastingCreatives.SelectMany(lasting => lasting.Parts()).ToList() ?? [];
 
-    public void EnqueueLastingCreatives(IEnumerable<LastingCreative>? models)
+    /// <summary>A new collection of one lasting creative per model, in order, in place of the current one.</summary>
+    public void EnqueueLastingCreatives(IEnumerable<LastingCreativeModel>? models)
     {
         if (models is null)
         {
             return;
         }
 
-        var list = models.ToList();
-        list.ForEach(lasting => lasting.ResetLoaded());
-        collection = new LastingCreativesCollection(list);
+        collection = new LastingCreativesCollection(models.Select(model => new LastingCreative(model)));
         LoadLastingCreatives();
     }
 

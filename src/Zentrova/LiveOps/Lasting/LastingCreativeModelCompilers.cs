@@ -3,12 +3,12 @@ namespace Zentrova.LiveOps;
 /// <summary>Copies one value of a lasting creative into its main, icon and shop creatives.</summary>
 public interface ILastingCreativeModelCompiler
 {
-    void CompileLastingCreativeModel(LastingCreative model);
+    void CompileLastingCreativeModel(LastingCreativeModel model);
 }
 
 public class CompositeLastingCreativeModelCompiler(params ILastingCreativeModelCompiler[] compilers) : ILastingCreativeModelCompiler
 {
-    public void CompileLastingCreativeModel(LastingCreative model)
+    public void CompileLastingCreativeModel(LastingCreativeModel model)
     {
         foreach (var compiler in compilers)
         {
@@ -19,7 +19,7 @@ public class CompositeLastingCreativeModelCompiler(params ILastingCreativeModelC
 
 public sealed class IdLastingCreativeModelCompiler : ILastingCreativeModelCompiler
 {
-    public void CompileLastingCreativeModel(LastingCreative model)
+    public void CompileLastingCreativeModel(LastingCreativeModel model)
     {
         foreach (var creative in model.ModelParts())
         {
@@ -30,7 +30,7 @@ public sealed class IdLastingCreativeModelCompiler : ILastingCreativeModelCompil
 
 public sealed class VariantIdLastingCreativeModelCompiler : ILastingCreativeModelCompiler
 {
-    public void CompileLastingCreativeModel(LastingCreative model)
+    public void CompileLastingCreativeModel(LastingCreativeModel model)
     {
         foreach (var creative in model.ModelParts())
         {
@@ -41,7 +41,7 @@ public sealed class VariantIdLastingCreativeModelCompiler : ILastingCreativeMode
 
 public sealed class ConfigRefLastingCreativeModelCompiler : ILastingCreativeModelCompiler
 {
-    public void CompileLastingCreativeModel(LastingCreative model)
+    public void CompileLastingCreativeModel(LastingCreativeModel model)
     {
         foreach (var creative in model.ModelParts())
         {

@@ -74,7 +74,7 @@ public sealed class CafeDefaultStateWidgetTapTests : IDisposable
     public void A_tapped_offer_is_remembered_and_opens_unless_it_has_expired(bool expired, AppAction[] expected)
     {
         var bookKeeping = StaticContainer.ProjectContainer.Install(new BookKeepingSpecialOfferData()).Value;
-        var offer = new LastingCreative { Id = 4, IsExpired = expired };
+        var offer = new LastingCreative(new LastingCreativeModel { Id = 4 }) { IsExpired = expired };
 
         Act(PlayerAction.VIEW_SPECIAL_OFFER, offer);
 

@@ -9,10 +9,10 @@ public static class SeededLastingCreatives
     public static LastingCreative Offer(uint id)
     {
         var seed = JObject.Parse(File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Backend", "LiveOpsLastingCreatives.json")));
-        var offer = seed["lasting_creatives"]!.ToObject<LastingCreative[]>()!.Single(lasting => lasting.Id == id);
-        offer.SetCreative(Ready(offer.CreativeModel!));
-        offer.SetIcon(Ready(offer.IconCreativeModel!));
-        if (offer.ShopCreativeModel is { } shop)
+        var offer = new LastingCreative(seed["lasting_creatives"]!.ToObject<LastingCreativeModel[]>()!.Single(lasting => lasting.Id == id));
+        offer.SetCreative(Ready(offer.Model.CreativeModel!));
+        offer.SetIcon(Ready(offer.Model.IconCreativeModel!));
+        if (offer.Model.ShopCreativeModel is { } shop)
         {
             offer.SetShopCreative(Ready(shop));
         }

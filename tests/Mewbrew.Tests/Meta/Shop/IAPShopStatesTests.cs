@@ -183,10 +183,10 @@ public sealed class IAPShopStatesTests : IDisposable
     public void An_expired_offer_tapped_in_the_shop_is_stored_and_opens_nothing()
     {
         var shop = Enter(new IAPShopState());
-        var expired = new LastingCreative { Id = 5, IsExpired = true };
+        var expired = new LastingCreative(new LastingCreativeModel { Id = 5 }) { IsExpired = true };
 
         Act(PlayerAction.VIEW_SPECIAL_OFFER, expired);
-        Act(PlayerAction.VIEW_SPECIAL_OFFER, new LastingCreative { Id = 6 });
+        Act(PlayerAction.VIEW_SPECIAL_OFFER, new LastingCreative(new LastingCreativeModel { Id = 6 }));
 
         Assert.Equal(6u, DIResolver.GetObject<BookKeepingSpecialOfferData>()!.LastingCreativeToBeShown!.Id);
         Assert.Equal([AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE], _appActions);

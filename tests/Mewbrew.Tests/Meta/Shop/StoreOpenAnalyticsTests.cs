@@ -42,7 +42,7 @@ public sealed class StoreOpenAnalyticsTests : IDisposable
     private static LastingCreative Offer(uint id, uint variant)
     {
         var model = new CreativeModel { Id = (int)id, VariantId = variant };
-        var lasting = new LastingCreative { Id = id, CreativeModel = model };
+        var lasting = new LastingCreative(new LastingCreativeModel { Id = id, CreativeModel = model });
         Assert.True(lasting.SetCreative(new Creative(model, null, null, null, null, null)));
         return lasting;
     }

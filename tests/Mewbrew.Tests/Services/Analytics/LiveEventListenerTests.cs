@@ -104,7 +104,7 @@ public sealed class LiveEventListenerTests : IDisposable
             case "quit_streak": AppEventsManager.Evt_OnUIActionPublished.Fire(UIAction.UI_WIN_STREAK_SHOW_QUIT_CONFIRMATION, null); break;
             case "survey_withdrawal": InGameSurveySignal.InGameSurveyWithdrawal.Fire(survey); break;
             case "survey_completion": InGameSurveySignal.InGameSurveyCompleted.Fire(survey); break;
-            case "offer_widget": Action(PlayerAction.VIEW_SPECIAL_OFFER, new global::Zentrova.LiveOps.LastingCreative()); break;
+            case "offer_widget": Action(PlayerAction.VIEW_SPECIAL_OFFER, new global::Zentrova.LiveOps.LastingCreative(new global::Zentrova.LiveOps.LastingCreativeModel())); break;
             case "starter_widget": StarterPackSignal.StarterPackWidgetTappedSignal.Fire(); break;
         }
     }

@@ -212,7 +212,7 @@ public sealed class StoreAndItemAnalyticsTests : IDisposable
         {
             case "special":
                 GameBootBed.Get<BookKeepingIAPData>().CurrentPurchasedSection = AnalyticsService.PURCHASE_SECTION_SPECIAL_OFFER;
-                GameBootBed.Get<BookKeepingSpecialOfferData>().LastingCreativeToBeShown = new LastingCreative { Id = 3, ConfigRef = "cfg-3" };
+                GameBootBed.Get<BookKeepingSpecialOfferData>().LastingCreativeToBeShown = new LastingCreative(new LastingCreativeModel { Id = 3, ConfigRef = "cfg-3" });
                 return "offer-product";
             case "starter":
                 var starter = GameBootBed.Get<BookKeepingStarterPack>();

@@ -295,8 +295,8 @@ public sealed class StoryAndCafeAnalyticsTests : IDisposable
     [Fact]
     public void An_offer_without_an_end_sends_the_empty_end_date()
     {
-        Service.Track_Screen_Interaction_SpecialOfferWidget(new global::Zentrova.LiveOps.LastingCreative());
-        Service.Track_Screen_Interaction_SpecialOfferWidget(new global::Zentrova.LiveOps.LastingCreative { ValidTo = 1_800_000_000 });
+        Service.Track_Screen_Interaction_SpecialOfferWidget(new global::Zentrova.LiveOps.LastingCreative(new global::Zentrova.LiveOps.LastingCreativeModel()));
+        Service.Track_Screen_Interaction_SpecialOfferWidget(new global::Zentrova.LiveOps.LastingCreative(new global::Zentrova.LiveOps.LastingCreativeModel { ValidTo = 1_800_000_000 }));
         Assert.Equal([string.Empty, "1800000000"], _module.Events.Select(e => e.Payload["end_date"]));
     }
 }

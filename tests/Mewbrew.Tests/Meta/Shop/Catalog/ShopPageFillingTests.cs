@@ -35,7 +35,7 @@ public sealed class ShopPageFillingTests : IDisposable
         var shop = Controller(Shop(
             (IAPShopController.BundleSection, [Bundle("so", 1, "special_offer"), Bundle("b1", 2), Bundle("b2", 3)]),
             (IAPShopController.CoinSection, [Coin("c5", 5), Coin("c1", 1), Coin("c2", 2), Coin("c3", 3), Coin("c4", 4)])));
-        shop.GetRunningSpecialOffers = () => offers < 0 ? null : Enumerable.Range(7, offers).Select(id => new LastingCreative { Id = (uint)id }).ToList();
+        shop.GetRunningSpecialOffers = () => offers < 0 ? null : Enumerable.Range(7, offers).Select(id => new LastingCreative(new LastingCreativeModel { Id = (uint)id })).ToList();
 
         Assert.Equal(expected, Ids(shop.Pages[0].GetPageItems()));
     }
@@ -44,7 +44,7 @@ public sealed class ShopPageFillingTests : IDisposable
     public void Page_one_takes_every_offer_and_every_full_page_item_and_a_missing_section_is_logged_once()
     {
         var shop = Controller(Shop((IAPShopController.FullPageSection, [Bundle("f2", 2), Coin("f1", 1), Bundle("f3", 3)])));
-        shop.GetRunningSpecialOffers = () => [new LastingCreative { Id = 1 }, new LastingCreative { Id = 2 }];
+        shop.GetRunningSpecialOffers = () => [new LastingCreative(new LastingCreativeModel { Id = 1 }), new LastingCreative(new LastingCreativeModel { Id = 2 })];
 
         Assert.Equal(["offer-1", "offer-2", "f2", "f3", "f1"], Ids(shop.Pages[1].GetPageItems()));
         Assert.Empty(shop.Pages[0].GetPageItems());
@@ -100,7 +100,7 @@ public sealed class ShopPageFillingTests : IDisposable
         [
             new ShopItemModel(Item("c1", 1, "none", 1), "s", Converter()),
             new ShopItemModel(Item("b1", 2, "none", 2), "s", Converter()),
-            new SpecialOfferShopItemModel(new LastingCreative { Id = 1 }),
+            new SpecialOfferShopItemModel(new LastingCreative(new LastingCreativeModel { Id = 1 })),
         ];
 
         // An empty key list still sorts by type, then priority (an offer's priority is 0).

@@ -41,7 +41,7 @@ public sealed class SpecialOfferSystemTests : IDisposable
     private static LastingCreative Loaded(uint id, ManifestCreativeType type)
     {
         var model = new CreativeModel { Id = (int)id, CreativeType = type };
-        var lasting = new LastingCreative { Id = id, CreativeModel = model };
+        var lasting = new LastingCreative(new LastingCreativeModel { Id = id, CreativeModel = model });
         Assert.True(lasting.SetCreative(new Creative(model, null, null, null, null, null)));
         return lasting;
     }

@@ -17,7 +17,7 @@ public sealed class UISpecialOfferWidgetContainerTests
     public void Without_the_feature_the_row_stays_hidden_and_nothing_loads(string config, bool unlockAll)
     {
         using var bed = new CafeHubBed(config);
-        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative { Id = 1 }] });
+        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative(new LastingCreativeModel { Id = 1 })] });
         var cache = Install(new ZVSKestrovCreativeCacheSystem());
 
         var screen = Enter(bed, unlockAll);
@@ -30,7 +30,7 @@ public sealed class UISpecialOfferWidgetContainerTests
     public void Each_running_offer_loads_its_icon_into_the_row_and_one_that_drops_out_is_unloaded_only_when_expired()
     {
         using var bed = new CafeHubBed(Enabled);
-        var (kept, expired, stays) = (new LastingCreative { Id = 1 }, new LastingCreative { Id = 2 }, new LastingCreative { Id = 3 });
+        var (kept, expired, stays) = (new LastingCreative(new LastingCreativeModel { Id = 1 }), new LastingCreative(new LastingCreativeModel { Id = 2 }), new LastingCreative(new LastingCreativeModel { Id = 3 }));
         var offers = Install(new SpecialOfferSystem { CachedLastingCreatives = [kept, expired, stays] });
         var cache = Install(new ZVSKestrovCreativeCacheSystem());
 
@@ -52,7 +52,7 @@ public sealed class UISpecialOfferWidgetContainerTests
     public void An_expired_offer_still_in_the_list_gets_no_icon_and_a_warning()
     {
         using var bed = new CafeHubBed(Enabled);
-        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative { Id = 7, IsExpired = true }] });
+        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative(new LastingCreativeModel { Id = 7 }) { IsExpired = true }] });
         var cache = Install(new ZVSKestrovCreativeCacheSystem());
 
         Enter(bed);

@@ -27,7 +27,7 @@ public sealed class ShopViewDataTests : IDisposable
         {
             "C" => (IShopItem)Model(1),
             "B" => Model(2),
-            _ => new SpecialOfferShopItemModel(new LastingCreative { Id = 1 }),
+            _ => new SpecialOfferShopItemModel(new LastingCreative(new LastingCreativeModel { Id = 1 })),
         }).ToList();
 
         var viewData = _statics.Run(() => new IAPShopViewDataFactory().CreateLayoutElementViewData(items));
