@@ -32,6 +32,9 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
                 _winner ??= new AutoplayLevelWinner(World, "boardmoves");
                 SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton);
                 break;
+            case 3 when DIResolver.GetObject<BookKeepingSolitaireData>() is { OriginLevelNumber: not Level } played:
+                Fail("the board plays level " + played.OriginLevelNumber.ToString(CultureInfo.InvariantCulture) + ", not " + Level.ToString(CultureInfo.InvariantCulture));
+                break;
             case 3:
                 PlayToTheFirstStar();
                 break;
@@ -77,6 +80,8 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
         mutator.Set_LastUnlockedLevel(Level);
         // The first-quest tutorial a later-level player meets at the hub would cover its Play; the cafe-tutorial route plays it.
         mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        // The hub chose its level when it was entered: choose again, so its Play opens the level just set.
+        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
         Next();
     }
 
