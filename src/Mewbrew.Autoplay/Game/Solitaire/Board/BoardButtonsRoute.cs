@@ -473,7 +473,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         EngineObject.FindObjectsOfType<Selectable>().FirstOrDefault(control => control.SceneObject.Name == name && control.SceneObject.ActiveInHierarchy);
 
     /// <summary>The screen point at the middle of a shown object, switched off or not (a refused tap is still a tap).</summary>
-    private static Vector2? ScreenPoint(SceneObject shown)
+    internal static Vector2? ScreenPoint(SceneObject shown)
     {
         if (shown.GetComponent<RectTransform>() is not { } rect)
         {
