@@ -144,7 +144,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_lose_route_draws_the_first_level_out_declines_the_play_on_offer_and_loses_it_to_the_loadout()
+    public void The_lose_route_surrenders_the_drawn_out_first_level_then_meets_the_lose_screen_on_a_retry_with_no_way_on()
     {
         using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
         var input = new ScriptedInputSource();
@@ -157,7 +157,8 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Contains(lines, line => line.StartsWith("lose: the deck is drawn out, ", StringComparison.Ordinal) && !line.EndsWith(", 0 board cards left", StringComparison.Ordinal));
-        Assert.Contains("lose: the level was lost and the loadout offers it again", lines);
+        Assert.Contains(lines, line => line.StartsWith("button " + SolitaireInGamePanels.PlayOnButtonName + ": refused: ", StringComparison.Ordinal));
+        Assert.Contains("lose: the surrendered level returned to the loadout, and the retry with no way on opened the lose screen", lines);
         Assert.Equal(1, world.PlayerLevel);
         Assert.Equal(SceneNames.SOLITAIRE, SceneManager.GetActiveScene()!.Name);
     }

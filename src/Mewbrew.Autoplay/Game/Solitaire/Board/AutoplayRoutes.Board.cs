@@ -9,8 +9,8 @@ public static partial class AutoplayRoutes
     public const string BoardButtons = "board-buttons";
 
     /// <summary>
-    /// On level 3 from the hub with its tutorials cleared: moves until the score lights the top bar's first star, then
-    /// an undo that takes the last move back.
+    /// On level 3 from the hub with its tutorials cleared: moves until the score lights the top bar's first star, an
+    /// undo that takes the last move back, then the deck drawn out and played on.
     /// </summary>
     public const string BoardMoves = "board-moves";
 

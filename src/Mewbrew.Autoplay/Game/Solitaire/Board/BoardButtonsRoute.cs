@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -12,8 +13,11 @@ namespace Mewbrew;
 /// Each tap's answer is printed as <c>button NAME: opened WINDOW</c> (the window must hold a button and a picture or a
 /// line, and is closed again), <c>refused: REASON</c> (the line the game shows), <c>acted: WHAT</c> or <c>closed
 /// WINDOW</c>; a tap with none of these answers is printed as doing nothing, and the route then exits 1.
-/// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png, board-settings.png, board-refused.png and
-/// board-after.png (the board once every button was tapped).
+/// The hub's level is chosen again once the save is moved to level 2, and the board must play it with its tip (its wild
+/// card is free once) on show before its buttons are tapped.
+/// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png (with the tip), board-settings.png,
+/// board-refused.png, board-wild.png (the wild card just taken onto the active stack) and board-after.png (the board
+/// once every button was tapped).
 /// </summary>
 public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -22,6 +26,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
     public const string LineStart = AutoplayDriver.PrintPrefix + "button ";
     public const double AnswerSeconds = 1.2;
     public const double RestoreSeconds = 10;
+    public const double TipSeconds = 15;
 
     private const string LoadoutScope = "loadout";
     private const string BoardScope = "board";
@@ -86,7 +91,18 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 5 when World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= 3:
+            case 5 when DIResolver.GetObject<BookKeepingSolitaireData>() is { OriginLevelNumber: not Level } played:
+                Fail("the board plays level " + played.OriginLevelNumber.ToString(CultureInfo.InvariantCulture) + ", not " + Level.ToString(CultureInfo.InvariantCulture));
+                break;
+            case 5 when World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= 3 && (World.IsTutorialStepShown || SinceStep >= TipSeconds):
+                // The level's tip (its wild card is free once) is on show while its buttons are tapped.
+                if (!World.IsTutorialStepShown)
+                {
+                    Fail("the level's tip did not show");
+                    break;
+                }
+
+                World.Print(AutoplayDriver.PrintPrefix + "board-buttons: the level's tip shows");
                 Shot("board-buttons.png");
                 foreach (var root in BoardRoots())
                 {
@@ -125,6 +141,8 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
         // The first level's tutorial, left when the opening level was quit, would run again on level 2 before its own.
         mutator.AddToList_TutorialCleared(FirstLevelTutorialID);
+        // The hub chose its level when it was entered: choose again, so its Play opens the level just set.
+        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
         Next();
     }
 
@@ -276,6 +294,11 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         if (after.State != before.State)
         {
             Print(name, "acted: " + Describe(before.State, after.State));
+            if (name == SolitaireInGamePanels.WildCardButtonName)
+            {
+                Shot("board-wild.png");
+            }
+
             if (control is Toggle && ScreenPoint(control.SceneObject) is { } point)
             {
                 // The switch goes back as it was, so the rest of the run plays with the player's own settings.
@@ -450,7 +473,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         EngineObject.FindObjectsOfType<Selectable>().FirstOrDefault(control => control.SceneObject.Name == name && control.SceneObject.ActiveInHierarchy);
 
     /// <summary>The screen point at the middle of a shown object, switched off or not (a refused tap is still a tap).</summary>
-    private static Vector2? ScreenPoint(SceneObject shown)
+    internal static Vector2? ScreenPoint(SceneObject shown)
     {
         if (shown.GetComponent<RectTransform>() is not { } rect)
         {

@@ -8,18 +8,23 @@ namespace Mewbrew;
 /// On level 3, the first level whose undo is unlocked, with every level tutorial cleared: the hub's Play and the
 /// loadout's Play open the board, where the route plays the solver's line until the score lights the top bar's first
 /// star, shot as board-gauge.png; then it taps undo, which must take the last move back (the board, the active stack
-/// and the deck as they were before it), and shoots board-undo.png.
+/// and the deck as they were before it), and shoots board-undo.png. Last it draws the deck out and taps the emptied
+/// deck's play on, which must put cards into it (board-playon.png).
 /// </summary>
 public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const int Level = 3;
     public const string GaugeShotName = "board-gauge.png";
     public const string UndoShotName = "board-undo.png";
+    public const string PlayOnShotName = "board-playon.png";
+    public const double DrawRetrySeconds = 1.2;
     public const double WaitSeconds = 60;
 
     private AutoplayLevelWinner? _winner;
     private (int Board, int Active, int Deck) _beforeLastMove;
     private (int Board, int Active, int Deck) _afterLastMove;
+    private int _deckAtTap = -1;
+    private double _drawnAt = -1;
 
     protected override void Steps()
     {
@@ -31,6 +36,9 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
             case 2:
                 _winner ??= new AutoplayLevelWinner(World, "boardmoves");
                 SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton);
+                break;
+            case 3 when DIResolver.GetObject<BookKeepingSolitaireData>() is { OriginLevelNumber: not Level } played:
+                Fail("the board plays level " + played.OriginLevelNumber.ToString(CultureInfo.InvariantCulture) + ", not " + Level.ToString(CultureInfo.InvariantCulture));
                 break;
             case 3:
                 PlayToTheFirstStar();
@@ -48,11 +56,23 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
                 Shot(UndoShotName);
                 World.Print(AutoplayDriver.PrintPrefix + "button " + SolitaireInGamePanels.UndoButtonName + ": acted: took the last move back to " + Shape(_beforeLastMove));
                 _winner?.Stop();
+                Next();
+                break;
+            case 6:
+                DrawTheDeckOut();
+                break;
+            case 7 when SinceStep >= SettleSeconds && TapWhenShown(SolitaireInGamePanels.PlayOnButtonName):
+                Next();
+                break;
+            case 8 when World.Game is { deckList.Count: > 0 } game && World.IsInputEnabled && SinceStep >= SettleSeconds:
+                Shot(PlayOnShotName);
+                World.Print(AutoplayDriver.PrintPrefix + "button " + SolitaireInGamePanels.PlayOnButtonName + ": acted: "
+                    + game.deckList.Count.ToString(CultureInfo.InvariantCulture) + " cards into the emptied deck");
                 Pass();
                 break;
         }
 
-        if (Step is >= 2 and <= 5 && SinceStep > WaitSeconds && !Ended)
+        if (Step is >= 2 and <= 8 && SinceStep > WaitSeconds && !Ended)
         {
             _winner?.Stop();
             Fail(Step switch
@@ -60,7 +80,10 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
                 2 => "the hub's Play and the loadout's Play opened no level",
                 3 => "the score lit no star of the gauge",
                 4 => "the undo button could not be tapped",
-                _ => "undo did not take the last move back (now " + Shape(State()) + ")",
+                5 => "undo did not take the last move back (now " + Shape(State()) + ")",
+                6 => "the deck was not drawn out",
+                7 => "the emptied deck's play on could not be tapped",
+                _ => "play on put no card into the emptied deck",
             });
         }
     }
@@ -77,6 +100,8 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
         mutator.Set_LastUnlockedLevel(Level);
         // The first-quest tutorial a later-level player meets at the hub would cover its Play; the cafe-tutorial route plays it.
         mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        // The hub chose its level when it was entered: choose again, so its Play opens the level just set.
+        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
         Next();
     }
 
@@ -101,6 +126,27 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
         }
 
         _winner.PlayMove();
+    }
+
+    /// <summary>One draw a turn, never a take, until the deck is out and its play-on offer shows.</summary>
+    private void DrawTheDeckOut()
+    {
+        if (World.Game is not { } game || !World.IsInputEnabled)
+        {
+            return;
+        }
+
+        if (game.deckList.Count == 0)
+        {
+            Next();
+            return;
+        }
+
+        if ((_deckAtTap != game.deckList.Count || World.Now - _drawnAt >= DrawRetrySeconds) && World.DeckPoint is { } deck)
+        {
+            (_deckAtTap, _drawnAt) = (game.deckList.Count, World.Now);
+            World.Tap(deck);
+        }
     }
 
     private (int Board, int Active, int Deck) State() =>

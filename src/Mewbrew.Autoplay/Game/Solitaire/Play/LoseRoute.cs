@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Mewbrew.Database;
 using Newtonsoft.Json;
@@ -11,7 +12,9 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: every level tutorial is marked cleared, so the first level plays free; the hub's Play and the loadout's
 /// Play open its board, where the route only draws, never taking a card, until the deck is out. The deck's play-on
-/// offer (play on beside end game) is shot as lose-offer.png and declined by end game; the quit confirmation it opens
+/// offer (play on beside end game) is shot as lose-offer.png; play on is tapped once and must act (cards into the deck,
+/// which are drawn out too) or say why not (still locked on this level), shot as lose-playon.png. The offer is then
+/// declined by end game; the quit confirmation it opens
 /// is shot as lose-confirm.png and confirmed, the level is surrendered, and the loadout it returns to for a retry is
 /// shot as lose-retry.png. The retry plays the same level with its open row dealt as cake boxes over the scissor cards
 /// that alone open them: no card of the board can be taken, so the first draw leaves the engine no way on, and the lose
@@ -21,6 +24,8 @@ namespace Mewbrew;
 public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string OfferShotName = "lose-offer.png";
+    public const string PlayOnShotName = "lose-playon.png";
+    public const string PlayOnButtonLine = AutoplayDriver.PrintPrefix + "button " + SolitaireInGamePanels.PlayOnButtonName;
     public const string ConfirmShotName = "lose-confirm.png";
     public const string RetryShotName = "lose-retry.png";
     public const string LoseShotName = "lose.png";
@@ -32,6 +37,9 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
     private bool _autoLost;
     private bool _won;
     private int _deckAtTap = -1;
+    private bool _playedOn;
+    private double _playOnTappedAt = -1;
+    private List<string> _noticesAtPlayOn = [];
     private double _drawnAt = -1;
 
     protected override void Steps()
@@ -56,8 +64,14 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
             case 3:
                 DrawTheDeckOut();
                 break;
-            case 4 when SinceStep >= SettleSeconds && World.ClickablePoint(SolitaireInGamePanels.EndGameButtonName) is not null:
+            case 4 when _playOnTappedAt >= 0:
+                ConfirmPlayOn();
+                break;
+            case 4 when SinceStep >= SettleSeconds && World.ClickablePoint(SolitaireInGamePanels.EndGameButtonName) is not null && !_playedOn:
                 Shot(OfferShotName);
+                TakePlayOn();
+                break;
+            case 4 when SinceStep >= SettleSeconds && World.ClickablePoint(SolitaireInGamePanels.EndGameButtonName) is not null:
                 World.Print(AutoplayDriver.PrintPrefix + "lose: the deck is out; the offer is declined by end game");
                 TapWhenShown(SolitaireInGamePanels.EndGameButtonName);
                 Next();
@@ -120,6 +134,50 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
             });
         }
     }
+
+    /// <summary>
+    /// The offer's play on, tapped once: it acts (cards go into the emptied deck) or says on the board why it cannot
+    /// (on the first level it is still locked).
+    /// </summary>
+    private void TakePlayOn()
+    {
+        if (SceneObject.Find(SolitaireInGamePanels.PlayOnButtonName) is not { ActiveInHierarchy: true } shown || BoardButtonsRoute.ScreenPoint(shown) is not { } point)
+        {
+            Fail("the emptied deck shows no play on");
+            return;
+        }
+
+        _noticesAtPlayOn = Notices();
+        World.Tap(point);
+        (_playedOn, _playOnTappedAt) = (true, World.Now);
+    }
+
+    private void ConfirmPlayOn()
+    {
+        var line = PlayOnButtonLine + ": ";
+        if (World.Game is { deckList.Count: > 0 } game && World.IsInputEnabled && World.Now - _playOnTappedAt >= SettleSeconds)
+        {
+            World.Print(line + "acted: " + game.deckList.Count.ToString(CultureInfo.InvariantCulture) + " cards into the deck");
+            Shot(PlayOnShotName);
+            _playOnTappedAt = -1;
+            GoToStep(3);
+        }
+        else if (Notices().Except(_noticesAtPlayOn, StringComparer.Ordinal).FirstOrDefault() is { } refusal)
+        {
+            World.Print(line + "refused: " + refusal[(refusal.IndexOf('|', StringComparison.Ordinal) + 1)..]);
+            Shot(PlayOnShotName);
+            _playOnTappedAt = -1;
+        }
+        else if (World.Now - _playOnTappedAt > WaitSeconds)
+        {
+            Fail("play on neither put cards into the emptied deck nor said why not");
+        }
+    }
+
+    private static List<string> Notices() => EngineObject.FindObjectsOfType<SolitaireBoardNotice>()
+        .Where(static notice => notice.ShownText is not null)
+        .Select(static notice => notice.ShownCount.ToString(CultureInfo.InvariantCulture) + "|" + notice.ShownText)
+        .ToList();
 
     private void ClearLevelTutorials()
     {

@@ -57,6 +57,7 @@ public static class SolitaireInGamePanels
         panel.BoosterJumpAnimationDelay = 0.3f;
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
             Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
+        RefusedTap.On(panel.buttonPlayOn, null, panel.PlayOnRefusal);
         panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
         ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, ButtonBottom), new Vector2(0.98f, ButtonTop));
         Label(panel.buttonEndGame.Transform, EndGameButtonName, EndGameTerm);

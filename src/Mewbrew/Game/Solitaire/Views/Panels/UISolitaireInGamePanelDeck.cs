@@ -172,6 +172,22 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         return IsSwitchedOffByTutorial(IngameBoosterType.WILDCARD) ? Translations.Translate(NotDuringTutorialTerm) : null;
     }
 
+    /// <summary>Why the emptied deck's shown play on is off: still locked or held back by a tutorial; none once won.</summary>
+    public string? PlayOnRefusal()
+    {
+        if (_bookKeeping.isSolitaireWin)
+        {
+            return null;
+        }
+
+        if (!(_unlocks?.IsPlayOnUnlocked() ?? false))
+        {
+            return LockedLine(IngameBoosterType.PLAY_ON);
+        }
+
+        return IsSwitchedOffByTutorial(IngameBoosterType.PLAY_ON) ? Translations.Translate(NotDuringTutorialTerm) : null;
+    }
+
     private string? LockedLine(IngameBoosterType type)
     {
         var level = _unlocks?.GetIngameBoosterLevelUnlockRequirement(type) ?? -1;

@@ -327,6 +327,21 @@ public sealed class CardAnimationFamilyTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_wild_card_reaches_the_active_stack_turned_face_up()
+    {
+        var table = _table;
+        CardViewAnimationContent.ApplyShipped(table.Manager);
+        // As the mutator makes a new active card: face down until the active stack takes it.
+        var wild = table.Card(0f, 0f);
+        wild.Transform.Rotation = CardViewUtility.GetCardFaceDownRotation(0f);
+
+        table.Finish(table.Begin(() => table.Manager.AnimateAddWildCardToActiveCard(wild)));
+        table.Host.StepSeconds(1);
+
+        Assert.Equal(1f, MathF.Abs(System.Numerics.Quaternion.Dot(CardViewUtility.GetCardFaceUpRotation(0f), wild.Transform.Rotation)), 3);
+    }
+
+    [Fact]
     public void A_wrong_choice_leaves_the_card_on_its_layout_place_turned_to_its_face_and_a_normal_card_gets_no_big_card_effect()
     {
         var card = _table.BoardCard(4, 1f, 2f);

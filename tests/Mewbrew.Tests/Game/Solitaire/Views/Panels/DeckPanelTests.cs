@@ -143,6 +143,31 @@ public sealed class DeckPanelTests : IDisposable
         Assert.Equal(expected is null ? 0 : 1, notice.ShownCount);
     }
 
+    [Theory]
+    [InlineData(UndoCase.Locked, UISolitaireInGamePanelDeck.LockedUntilLevelTerm)]
+    [InlineData(UndoCase.HeldByTutorial, UISolitaireInGamePanelDeck.NotDuringTutorialTerm)]
+    [InlineData(UndoCase.Undoable, null)]
+    [InlineData(UndoCase.Won, null)]
+    public void A_tap_on_the_emptied_decks_play_on_says_on_the_board_why_it_is_off(UndoCase situation, string? expectedTerm)
+    {
+        var panel = situation == UndoCase.Locked ? Open() : Open(SolitaireUnlockFeatureSystem.PlayOnFeature);
+        var notice = SolitaireBoardNotice.Compose(new SceneObject("Board Canvas").Transform);
+        SolitaireInGamePanels.SetNotice(panel, notice);
+        if (situation == UndoCase.HeldByTutorial)
+        {
+            _tutorial.TutorialControlledDisabledIngameBooster.Add(IngameBoosterType.PLAY_ON);
+        }
+
+        _bed.Solitaire.isSolitaireWin = situation == UndoCase.Won;
+        panel.HandleOnDeckEmpty();
+
+        panel.buttonPlayOn!.GetComponent<RefusedTap>()!.OnPointerClick(new Engine.UI.PointerEventData(0));
+
+        var expected = expectedTerm is null ? null
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Translations.Translate(expectedTerm), UnlockLevels.PlayOn);
+        Assert.Equal(expected, notice.ShownText);
+    }
+
     [Fact]
     public void A_locked_wild_card_names_its_unlock_level_and_a_wild_card_over_a_wild_card_says_so()
     {
@@ -292,6 +317,7 @@ public sealed class DeckPanelTests : IDisposable
     {
         public const int Undo = 3;
         public const int WildCard = 2;
+        public const int PlayOn = 2;
 
         public List<BoosterAdditionalData> GetAllBoosterAdditionalData() => [];
 
@@ -301,6 +327,7 @@ public sealed class DeckPanelTests : IDisposable
         {
             "UNDO" => [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, Undo)],
             "WILDCARD" => [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, WildCard)],
+            "PLAY_ON" => [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, PlayOn)],
             _ => [],
         };
     }
