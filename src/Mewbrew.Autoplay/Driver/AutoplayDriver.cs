@@ -182,7 +182,7 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        // The first start's notification prompt covers the screen whenever it comes: the play-through answers it Not now.
+        // The notification prompt covers the screen whenever it comes: the play-through answers it Not now.
         if (_world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is { } notNow)
         {
             if (_world.Now - _promptTappedAt >= RetryTapSeconds)

@@ -198,7 +198,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         return true;
     }
 
-    /// <summary>Answers the first start's notification prompt Not now; true while it still covers the screen.</summary>
+    /// <summary>Answers the notification prompt (a later start's main menu asks it) Not now; true while it still covers the screen.</summary>
     protected bool AnswerPromptNotNow()
     {
         if (Zentrova.PushNotifications.NotificationPrompt.Current is null)

@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>
-/// A route that answers the first start's notification prompt Not now wherever it shows, before the hub and between its
+/// A route that answers the notification prompt Not now wherever it shows, before the hub and between its
 /// steps, so that no step taps through the prompt: its steps run in <see cref="Steps"/> while no prompt is up.
 /// </summary>
 public abstract class PromptAnsweringRouteScript(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)

@@ -14,7 +14,7 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
 
     private Task<bool>? _dialog;
 
-    /// <summary>The notification prompt of a first start is answered Not now, so it covers nothing here.</summary>
+    /// <summary>The notification prompt is answered Not now should it come, so it covers nothing here.</summary>
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()

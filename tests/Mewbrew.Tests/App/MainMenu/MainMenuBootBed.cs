@@ -81,12 +81,23 @@ public sealed class MainMenuBootBed : IDisposable
         && SceneManager.GetSceneByName(SceneNames.MAIN_MENU) is null
         && !Get<SceneLoader>().IsInSceneTransition;
 
+    /// <summary>Whether <see cref="RunUntil"/> answers the notification prompt of a later start Not now as it comes.</summary>
+    public bool AnswersNotificationPrompt { get; set; } = true;
+
     /// <summary>Runs frames until the main menu's boot has ended: Play offered, the café entered, or the run stopped.</summary>
     public void RunUntil(Func<bool> condition, double seconds = 60)
     {
         try
         {
-            Statics.Host.RunUntil(condition, (int)(seconds / HeadlessHost.DefaultFrameStep));
+            Statics.Host.RunUntil(() =>
+            {
+                if (AnswersNotificationPrompt)
+                {
+                    Zentrova.PushNotifications.NotificationPrompt.Current?.Answer(false);
+                }
+
+                return condition();
+            }, (int)(seconds / HeadlessHost.DefaultFrameStep));
         }
         catch (TimeoutException timeout)
         {

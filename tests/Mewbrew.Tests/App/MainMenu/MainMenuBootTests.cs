@@ -25,10 +25,13 @@ public sealed class MainMenuBootTests : IDisposable
     }
 
     [Fact]
-    public void A_first_boot_offers_Play_which_enters_the_cafe_and_a_restart_enters_by_itself()
+    public void A_first_boot_offers_Play_which_enters_the_cafe_and_a_restart_asks_for_notifications_then_enters_by_itself()
     {
         var bed = Boot();
+        bed.AnswersNotificationPrompt = false;
         bed.RunUntil(() => bed.Finished.Count > 0 && (bed.IsPlayShown || bed.PlayOffered > 0));
+
+        Assert.Null(Zentrova.PushNotifications.NotificationPrompt.Current);
 
         Assert.True(bed.IsPlayShown, string.Join("\n", bed.Statics.Errors));
         Assert.Equal(1, bed.PlayOffered);
@@ -52,6 +55,13 @@ public sealed class MainMenuBootTests : IDisposable
         Assert.NotNull(bed.Get<BookKeepingCafeData>().cafeGameObject.Value);
 
         var second = Boot();
+        second.AnswersNotificationPrompt = false;
+        second.RunUntil(() => Zentrova.PushNotifications.NotificationPrompt.Current is not null || second.IsCafeActive);
+
+        // The main menu's popup sequence holds the café until the player answers.
+        Assert.NotNull(Zentrova.PushNotifications.NotificationPrompt.Current);
+        Assert.False(second.IsCafeActive);
+        Zentrova.PushNotifications.NotificationPrompt.Current!.Answer(false);
         second.RunUntil(() => second.IsCafeActive);
 
         Assert.True(second.IsCafeActive, string.Join("\n", second.Statics.Errors));
