@@ -287,7 +287,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
 
         await ReplaceDatabaseFile(bytes);
-        ConnectToDB();
+        await ConnectToDBOffFrame();
     }
 
     /// <summary>The file of the built-in copy when the asset system reads it straight from one (the worker thread
