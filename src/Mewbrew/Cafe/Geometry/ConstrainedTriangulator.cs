@@ -209,21 +209,27 @@ public sealed class ConstrainedTriangulator : ITriangulator
         return det > 1e-9;
     }
 
-    // Lawson flips: every edge not on an outline whose two triangles fail the empty-circle test is turned.
+    // Lawson flips: every edge not on an outline whose two triangles fail the empty-circle test is turned, the first in
+    // scan order each time, and the scan begins again. The triangles before the earlier of the two just turned did not
+    // change, nor did their edges or tests, so the scan goes on from that one with their edges kept: the same turns in
+    // the same order, without walking every triangle again per turn. A directed edge met twice (a degenerate outline)
+    // makes the kept edges unsure, and the next scan starts from the first triangle.
     private static void Legalize(List<Vector2> points, List<(int A, int B, int C)> triangles, HashSet<(int, int)> constrained)
     {
+        var owners = new Dictionary<(int, int), int>();
+        var start = 0;
+        var sharedEdge = false;
         for (var pass = 0; pass < 4 * (triangles.Count + 4); pass++)
         {
             var flipped = false;
-            var owners = new Dictionary<(int, int), int>();
-            for (var t = 0; t < triangles.Count && !flipped; t++)
+            for (var t = start; t < triangles.Count && !flipped; t++)
             {
                 var (a, b, c) = triangles[t];
                 foreach (var (u, v, w) in (ReadOnlySpan<(int, int, int)>)[(a, b, c), (b, c, a), (c, a, b)])
                 {
                     if (!owners.TryGetValue((v, u), out var other))
                     {
-                        owners[(u, v)] = t;
+                        sharedEdge |= Own(owners, (u, v), t);
                         continue;
                     }
 
@@ -235,6 +241,21 @@ public sealed class ConstrainedTriangulator : ITriangulator
                     var d = Opposite(triangles[other], v, u);
                     if (InCircle(points[u], points[v], points[w], points[d]) && Cross(points[w], points[u], points[d]) > 0f && Cross(points[d], points[v], points[w]) > 0f)
                     {
+                        if (sharedEdge)
+                        {
+                            owners.Clear();
+                            (start, sharedEdge) = (0, false);
+                        }
+                        else
+                        {
+                            for (var x = other; x <= t; x++)
+                            {
+                                Forget(owners, triangles[x], x);
+                            }
+
+                            start = other;
+                        }
+
                         triangles[t] = (w, u, d);
                         triangles[other] = (d, v, w);
                         flipped = true;
@@ -244,15 +265,34 @@ public sealed class ConstrainedTriangulator : ITriangulator
 
                 if (!flipped)
                 {
-                    owners[(a, b)] = t;
-                    owners[(b, c)] = t;
-                    owners[(c, a)] = t;
+                    sharedEdge |= Own(owners, (a, b), t);
+                    sharedEdge |= Own(owners, (b, c), t);
+                    sharedEdge |= Own(owners, (c, a), t);
                 }
             }
 
             if (!flipped)
             {
                 return;
+            }
+        }
+    }
+
+    // Whether another triangle already owned the edge.
+    private static bool Own(Dictionary<(int, int), int> owners, (int, int) edge, int triangle)
+    {
+        var shared = owners.TryGetValue(edge, out var owner) && owner != triangle;
+        owners[edge] = triangle;
+        return shared;
+    }
+
+    private static void Forget(Dictionary<(int, int), int> owners, (int A, int B, int C) triangle, int index)
+    {
+        foreach (var edge in (ReadOnlySpan<(int, int)>)[(triangle.A, triangle.B), (triangle.B, triangle.C), (triangle.C, triangle.A)])
+        {
+            if (owners.TryGetValue(edge, out var owner) && owner == index)
+            {
+                owners.Remove(edge);
             }
         }
     }

@@ -21,7 +21,8 @@ public sealed class PaintableMeshGenerator : PlaneGeometryGenerator
     public int TopologyVertexCount;
 
     private static readonly Rgba8 White = new(255, 255, 255, 255);
-    private readonly VertexColorData[] combinedColorDataCache = new VertexColorData[(MAX_RESOLUTION * MAX_RESOLUTION) + MaxOutlinePoints];
+    // Each stored place's colour, the first datum at it winning; refilled at every look-up, kept to make no garbage.
+    private readonly Dictionary<Vector3, Rgba8> colourAt = new(ExactPlace.Comparer);
 
     public override TriangulationResult TriangulateMesh(List<Vector3> points)
     {
@@ -115,24 +116,39 @@ public sealed class PaintableMeshGenerator : PlaneGeometryGenerator
     /// <summary>Each vertex takes the colour of the first datum (grid, then outline) at exactly its place; white when none is.</summary>
     public Rgba8[] GetVerticesColor(IReadOnlyList<Vector3> vertices)
     {
-        colorData.CopyTo(combinedColorDataCache, 0);
-        splineColorData.CopyTo(combinedColorDataCache, colorData.Length);
+        // One pass over the store instead of one per vertex: a mesh of a few hundred vertices against the whole store
+        // took tens of milliseconds each time the patch was generated.
+        colourAt.Clear();
+        AddFirstColours(colorData);
+        AddFirstColours(splineColorData);
         var colours = new Rgba8[vertices.Count];
         for (var v = 0; v < colours.Length; v++)
         {
-            colours[v] = White;
-            var vertex = vertices[v];
-            foreach (ref readonly var datum in combinedColorDataCache.AsSpan())
-            {
-                if (datum.position == vertex && datum.initialized)
-                {
-                    colours[v] = datum.color;
-                    break;
-                }
-            }
+            colours[v] = colourAt.TryGetValue(vertices[v], out var colour) ? colour : White;
         }
 
         return colours;
+    }
+
+    private void AddFirstColours(VertexColorData[] data)
+    {
+        foreach (ref readonly var datum in data.AsSpan())
+        {
+            if (datum.initialized)
+            {
+                colourAt.TryAdd(datum.position, datum.color);
+            }
+        }
+    }
+
+    /// <summary>Places equal as the == operator finds them: 0 and -0 alike, a place with a NaN never equal to any.</summary>
+    private sealed class ExactPlace : IEqualityComparer<Vector3>
+    {
+        public static readonly ExactPlace Comparer = new();
+
+        public bool Equals(Vector3 a, Vector3 b) => a == b;
+
+        public int GetHashCode(Vector3 place) => HashCode.Combine(place.X == 0f ? 0f : place.X, place.Y == 0f ? 0f : place.Y, place.Z == 0f ? 0f : place.Z);
     }
 
     public void Reset() => PruneIteration = 4;

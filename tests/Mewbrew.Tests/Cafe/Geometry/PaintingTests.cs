@@ -105,6 +105,24 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_vertex_takes_the_first_stored_colour_at_its_place_grid_before_outline_and_never_an_unset_one()
+    {
+        var patch = Patch();
+        var (red, green, blue) = (new Rgba8(255, 0, 0, 255), new Rgba8(0, 255, 0, 255), new Rgba8(0, 0, 255, 255));
+        var corner = patch.GetVertexData(0, 0);
+        Assert.Equal(Vector3.Zero, corner.position);
+        patch.SetVertexData(0, 0, corner with { color = red });
+        patch.splineColorData[0] = new VertexColorData(default, Vector3.Zero, green);
+        // A cell past the current resolution still holds what an earlier, finer lattice stored there.
+        patch.SetVertexData(50, 50, new VertexColorData(new Vector2Int(50, 50), new Vector3(5f, 5f, 0f), blue));
+
+        Assert.Equal([red, red, blue, White], patch.GetVerticesColor([Vector3.Zero, new Vector3(-0f, 0f, -0f), new Vector3(5f, 5f, 0f), new Vector3(float.NaN, 0f, 0f)]));
+
+        patch.SetVertexData(0, 0, corner with { color = red, initialized = false });
+        Assert.Equal([green], patch.GetVerticesColor([Vector3.Zero]));
+    }
+
+    [Fact]
     public void A_painter_hands_the_layers_that_have_a_texture_to_the_renderer_and_to_a_baked_material()
     {
         var patch = Patch();

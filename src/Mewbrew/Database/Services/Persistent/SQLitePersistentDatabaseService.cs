@@ -134,7 +134,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
                 DiscardOpenAhead();
                 if (await TryReplaceWithRemoteCopy())
                 {
-                    ConnectToDB();
+                    await ConnectToDBOffFrame();
                 }
                 else
                 {
@@ -195,6 +195,15 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     {
         CloseConnection();
         HandOver(new SQLiteCipherConnection(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey));
+    }
+
+    // As ConnectToDB, the open's key derivation on a worker thread so the frames go on meanwhile; the handing over stays here.
+    private async Task ConnectToDBOffFrame()
+    {
+        CloseConnection();
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        var key = _databaseKey;
+        HandOver(await Task.Run(() => new SQLiteCipherConnection(path, key)));
     }
 
     /// <summary>Writes the bytes to the device file through a temporary file; a failure is logged and answers false.</summary>
@@ -278,7 +287,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
 
         await ReplaceDatabaseFile(bytes);
-        ConnectToDB();
+        await ConnectToDBOffFrame();
     }
 
     /// <summary>The file of the built-in copy when the asset system reads it straight from one (the worker thread
@@ -465,7 +474,9 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
         try
         {
-            EnsureSoundCopy(temporary);
+            // The check's open derives the key (a few hundred thousand hashing rounds): off the frame thread.
+            var key = _databaseKey;
+            await Task.Run(() => EnsureSoundCopy(temporary, key));
             CloseConnection();
             try
             {
@@ -486,9 +497,9 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
     }
 
-    private void EnsureSoundCopy(string path)
+    private static void EnsureSoundCopy(string path, string key)
     {
-        using var connection = new SQLiteCipherConnection(path, _databaseKey, SQLiteOpenFlags.ReadOnly);
+        using var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadOnly);
         if (!connection.VerifyDatabaseIntegrity(quickCheck: true) || connection.CountTables() == 0)
         {
             throw new SQLiteError(SQLiteResult.Corrupt, DamagedCopyMessage + path);
