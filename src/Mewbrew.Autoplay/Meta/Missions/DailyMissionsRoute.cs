@@ -154,7 +154,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
         Next();
     }
 
-    /// <summary>A plain player's move: the first board card that matches the open card, else a draw.</summary>
+    /// <summary>A plain player's move: the first board card a tap takes with the open card, else a draw.</summary>
     private void PlayOneMove()
     {
         if (World.Gameplay is not { } gameplay || World.Game is not { } game)
@@ -162,8 +162,8 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             return;
         }
 
-        var matches = game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
-        var point = matches.Count > 0 ? World.BoardCardPoint(matches[0].InstanceID) : game.deckList.Count > 0 ? World.DeckPoint : null;
+        var matches = ScriptedGame.TakeableCards(gameplay);
+        var point = matches.Count > 0 ? World.BoardCardPoint(matches[0].InstanceID) : ScriptedGame.CanDrawFromDeck(game) ? World.DeckPoint : null;
         if (point is { } target)
         {
             World.Tap(target);

@@ -15,7 +15,11 @@ public static class UISmallLoadingTemplate
 {
     public const string ObjectName = "UI Small Loading";
     public const string ViewObjectName = "Small Loading View";
+    public const string DimObjectName = "Small Loading Dim";
     public const string SpinnerSprite = "small-loading-spinner";
+
+    /// <summary>The dimming over the screen while the game is busy: the screen stays readable under it.</summary>
+    public static readonly Color DimColor = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>Above the tutorial's overlay: a step never hides that the game is busy.</summary>
     public const int SortingOrder = 900;
@@ -31,10 +35,14 @@ public static class UISmallLoadingTemplate
         scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
         scaler.MatchWidthOrHeight = 1f;
 
-        var view = Box(root.Transform, ViewObjectName, new Color(0f, 0f, 0f, 0.45f));
+        // The fade writes its alpha to the faded object's own renderers as well as its group: the dim hangs below it,
+        // so it keeps its own see-through colour and the screen under it stays in view.
+        var view = Empty(root.Transform, ViewObjectName);
         Place(view, Vector2.Zero, Vector2.One);
-        view.GetComponent<Image>()!.RaycastTarget = true;
         view.AddComponent<CanvasGroup>();
+        var dim = Box(view.Transform, DimObjectName, DimColor);
+        Place(dim, Vector2.Zero, Vector2.One);
+        dim.GetComponent<Image>()!.RaycastTarget = true;
         ButtonIcons.Icon(view.Transform, "Small Loading Spinner", SpinnerSprite, new Vector2(0.42f, 0.47f), new Vector2(0.58f, 0.53f))
             .PreserveAspect = true;
         var animator = view.AddComponent<Animator>();

@@ -82,6 +82,21 @@ public sealed class UISmallLoadingTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_overlay_once_faded_in_dims_the_screen_under_it_without_hiding_it()
+    {
+        var shipped = EngineObject.Instantiate(UISmallLoadingTemplate.Build());
+        _statics.Run(shipped.ShowLoadingAndWait);
+        _statics.Host.StepSeconds(UISmallLoadingTemplate.FadeSeconds * 2);
+
+        var dims = shipped.loadingView!.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(static image => image.RectTransform.AnchorMin == System.Numerics.Vector2.Zero && image.RectTransform.AnchorMax == System.Numerics.Vector2.One)
+            .Select(static image => image.Color.A * Engine.UI.CanvasGroup.AlphaAt(image.SceneObject))
+            .ToList();
+        Assert.NotEmpty(dims);
+        Assert.All(dims, alpha => Assert.Equal(UISmallLoadingTemplate.DimColor.A, alpha, 0.01f));
+    }
+
+    [Fact]
     public void The_black_screen_switches_its_cover()
     {
         var screen = new SceneObject("Black").AddComponent<UICafeBlackScreen>();

@@ -69,8 +69,9 @@ public static class IAPShopScreenTemplates
     /// <summary>Where an item's parts sit in its tile: a full-width bundle row or one half of a coin pair.</summary>
     private sealed record ItemPlaces(Vector2 PictureMin, Vector2 PictureMax, Vector2 CoinsMin, Vector2 CoinsMax, Vector2 BuyMin, Vector2 BuyMax, Vector2 BeforeMin, Vector2 BeforeMax, Vector2 RibbonMin, Vector2 RibbonMax);
 
+    // A bundle's coin amount sits above its content rows (placed in BundleTemplate), clear of the row under it.
     private static readonly ItemPlaces BundlePlaces = new(
-        new Vector2(0.03f, 0.1f), new Vector2(0.22f, 0.78f), new Vector2(0.25f, 0.56f), new Vector2(0.68f, 0.8f),
+        new Vector2(0.03f, 0.1f), new Vector2(0.22f, 0.78f), new Vector2(0.25f, 0.58f), new Vector2(0.68f, 0.8f),
         new Vector2(0.72f, 0.14f), new Vector2(0.97f, 0.5f), new Vector2(0.72f, 0.52f), new Vector2(0.97f, 0.72f),
         new Vector2(0f, 0.8f), new Vector2(0.42f, 1f));
 
@@ -162,10 +163,10 @@ public static class IAPShopScreenTemplates
         var view = box.AddComponent<BundleView>();
         view._shopItemComponent = Item(box.Transform, animatable, BundlePlaces);
         var first = Empty(box.Transform, "Contents Row 1");
-        Place(first, new Vector2(0.25f, 0.3f), new Vector2(0.7f, 0.54f));
+        Place(first, new Vector2(0.25f, 0.3f), new Vector2(0.7f, 0.56f));
         Row(first, 8);
         var second = Empty(box.Transform, "Contents Row 2");
-        Place(second, new Vector2(0.25f, 0.04f), new Vector2(0.7f, 0.28f));
+        Place(second, new Vector2(0.25f, 0.03f), new Vector2(0.7f, 0.29f));
         Row(second, 8);
         (view._firstContentRow, view._secondContentRow) = (first.Transform, second.Transform);
         var rowTemplates = Empty(box.Transform, "Content Templates");
@@ -203,8 +204,9 @@ public static class IAPShopScreenTemplates
 
     private static PlayerTransactionDataItemView ContentTemplate(Transform parent)
     {
+        // As tall as a content row of a quarter-page tile, so that it stands neither on the coins nor on the row below.
         var holder = Box(parent, "Content Row", Color.White);
-        holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(96, 56);
+        holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(96, 38);
         var view = holder.AddComponent<PlayerTransactionDataItemView>();
         var element = holder.AddComponent<UIPlayerTransactionDataLE>();
         element.imageCurrency = ButtonIcons.Icon(holder.Transform, "Content Icon", ButtonIcons.Plus, new Vector2(0.04f, 0.1f), new Vector2(0.46f, 0.9f));

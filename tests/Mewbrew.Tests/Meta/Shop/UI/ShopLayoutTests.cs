@@ -27,16 +27,7 @@ public sealed class ShopLayoutTests
     public void Every_page_s_texts_fit_inside_the_window(string catalogue, string language)
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        Translations.CurrentLanguage = language;
-        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState { IsUIShown: true }, 240);
-        var controller = GameBootBed.Get<IAPShopController>();
-        StaticContainer.ProjectContainer.Install(new DollarPrices(controller)).BindTo<IIAPService>();
-        controller.RefreshSections(JSON.DeserializeFromFile<global::Zentrova.LiveOps.Shop>(Path.Combine(RepositoryRoot(), catalogue), null));
-
-        var canvas = EngineObject.FindObjectsOfType<UISceneCafeDefault>().Single().SceneObject.GetComponentInParent<Canvas>()!.SceneObject;
-        var root = new SceneObject(IAPShopScreenTemplates.ScreenName);
-        root.Transform.SetParent(canvas.Transform, false);
-        IAPShopScreenTemplates.Build(root);
+        var (root, canvas) = OpenShop(bed, catalogue, language);
         var shop = root.GetComponent<UISceneIAPShop>()!;
         var faults = new List<string>();
         foreach (var page in shop._pageViews)
@@ -48,6 +39,71 @@ public sealed class ShopLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("content/LiveOps/shop.json", "English")]
+    [InlineData("content/LiveOps/shop.json", "Français")]
+    [InlineData("content/Backend/LiveOpsShop.json", "English")]
+    [InlineData("content/Backend/LiveOpsShop.json", "Français")]
+    public void A_bundle_s_coin_amount_and_its_content_rows_keep_clear_of_each_other(string catalogue, string language)
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        var (root, _) = OpenShop(bed, catalogue, language);
+        var shop = root.GetComponent<UISceneIAPShop>()!;
+        var faults = new List<string>();
+        var bundles = 0;
+        foreach (var page in shop._pageViews)
+        {
+            bed.Statics.Run(() => shop.ShowPage(page.PageIndex));
+            bed.Statics.Host.StepSeconds(1);
+            Canvas.ForceUpdateCanvases();
+            foreach (var bundle in page.Tiles.OfType<BundleView>())
+            {
+                bundles++;
+                var coins = bundle._shopItemComponent!._textItemCoinAmount!;
+                var parts = new List<(string Name, RectTransform Rect)> { (coins.Text, coins.RectTransform) };
+                parts.AddRange(bundle.SceneObject.GetComponentsInChildren<PlayerTransactionDataItemView>()
+                    .Select(content => ("content " + content.SceneObject.GetComponentInChildren<UIText>()!.Text, content.SceneObject.GetComponent<RectTransform>()!)));
+                for (var i = 0; i < parts.Count; i++)
+                {
+                    for (var j = i + 1; j < parts.Count; j++)
+                    {
+                        if (Overlap(parts[i].Rect, parts[j].Rect) is var (width, height) && width > 1f && height > 1f)
+                        {
+                            faults.Add($"page {page.PageIndex}: \"{parts[i].Name}\" and \"{parts[j].Name}\" overlap by {width:0}×{height:0}");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(bundles > 0, "no bundle tile on the shop's pages");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The shop built on the hub's canvas, its catalogue read and priced, in <paramref name="language"/>.</summary>
+    private static (SceneObject Root, SceneObject Canvas) OpenShop(GameBootBed bed, string catalogue, string language)
+    {
+        Translations.CurrentLanguage = language;
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState { IsUIShown: true }, 240);
+        var controller = GameBootBed.Get<IAPShopController>();
+        StaticContainer.ProjectContainer.Install(new DollarPrices(controller)).BindTo<IIAPService>();
+        controller.RefreshSections(JSON.DeserializeFromFile<global::Zentrova.LiveOps.Shop>(Path.Combine(RepositoryRoot(), catalogue), null));
+
+        var canvas = EngineObject.FindObjectsOfType<UISceneCafeDefault>().Single().SceneObject.GetComponentInParent<Canvas>()!.SceneObject;
+        var root = new SceneObject(IAPShopScreenTemplates.ScreenName);
+        root.Transform.SetParent(canvas.Transform, false);
+        IAPShopScreenTemplates.Build(root);
+        return (root, canvas);
+    }
+
+    private static (float Width, float Height) Overlap(RectTransform first, RectTransform second)
+    {
+        var (a, b) = (first.GetWorldCorners(), second.GetWorldCorners());
+        var width = Math.Min(a.Max(static c => c.X), b.Max(static c => c.X)) - Math.Max(a.Min(static c => c.X), b.Min(static c => c.X));
+        var height = Math.Min(a.Max(static c => c.Y), b.Max(static c => c.Y)) - Math.Max(a.Min(static c => c.Y), b.Min(static c => c.Y));
+        return (width, height);
     }
 
     private static string RepositoryRoot()
