@@ -23,6 +23,8 @@ public sealed partial class FirstSessionRoute
         ["Claim", "Collect"],
         ["Continue", " OK ", " Ok ", " Next"],
         ["Close", "Not Now", "Deny"],
+        // A window whose close leaves while a page of it shows (the wardrobe's grid) goes back first.
+        [" Back "],
     ];
 
     /// <summary>Buttons that spend, leave or skip: a player taking what comes does not press them.</summary>

@@ -98,7 +98,7 @@ public static class SeasonPassScreenTemplates
         var fill = ScreenComposer.Box(bar.Transform, "Season Pass Bar Fill", Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
         screen.BarFill = fill.GetComponent<RectTransform>();
-        // The points towards the next level and its requirement, a bar between them.
+        // The points towards the next level and its requirement, a slash between them.
         var points = ScreenComposer.Empty(header.Transform, "Season Pass Points");
         ScreenComposer.Place(points, new Vector2(0.66f, 0f), new Vector2(0.85f, 1f));
         screen.LevelPoints = points;

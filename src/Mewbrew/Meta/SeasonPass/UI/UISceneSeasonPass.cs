@@ -36,7 +36,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public UIText? TextLevelPointsCurrent;
     public UIText? TextLevelPointsRequired;
 
-    /// <summary>Holds the two points texts and the bar between them; hidden without a season.</summary>
+    /// <summary>Holds the two points texts and the slash between them; hidden without a season.</summary>
     public SceneObject? LevelPoints;
     public RectTransform? BarFill;
     public UIText? EmptyText;

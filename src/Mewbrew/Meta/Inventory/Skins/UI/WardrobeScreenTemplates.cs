@@ -274,14 +274,14 @@ public static class WardrobeScreenTemplates
         return element;
     }
 
-    /// <summary>Owned and shown counts side by side, a bar between them.</summary>
+    /// <summary>Owned and shown counts side by side with a slash between them, so they read as "1/2".</summary>
     private static (UIText Owned, UIText Shown) Counts(Transform parent, string name)
     {
         var owned = Text(parent, name + " Owned", 22, TextAnchor.MiddleRight);
         Place(owned.SceneObject, new Vector2(0f, 0f), new Vector2(0.44f, 1f));
-        var bar = Box(parent, name + " Count Bar", InkColor);
-        Place(bar, new Vector2(0.48f, 0.15f), new Vector2(0.52f, 0.85f));
-        bar.GetComponent<Image>()!.RaycastTarget = false;
+        var separator = Text(parent, name + " Count Separator", 22, TextAnchor.MiddleCenter);
+        separator.Text = "/";
+        Place(separator.SceneObject, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
         var shown = Text(parent, name + " Shown", 22, TextAnchor.MiddleLeft);
         Place(shown.SceneObject, new Vector2(0.56f, 0f), new Vector2(1f, 1f));
         return (owned, shown);
