@@ -16,6 +16,19 @@ public sealed partial class AutoplayDriver
 
     private System.Numerics.Vector2? _wardrobeListAt;
 
+    /// <summary>
+    /// The character's collection count as its texts read left to right, and whether the font draws each character:
+    /// the separator is a glyph of its own, which a colour check of the shot cannot tell from a gap.
+    /// </summary>
+    private void PrintCollectionCount()
+    {
+        var counts = Engine.Core.SceneObject.Find(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter)?.Transform.Find("Wardrobe Collection Counts");
+        var texts = counts?.SceneObject.GetComponentsInChildren<Engine.UI.UIText>() ?? [];
+        var read = string.Concat(texts.Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Text));
+        var drawn = texts.Length > 0 && read.Length > 0 && read.All(character => texts[0].Font.TryGetGlyph(character, out _));
+        _world.Print(PrintPrefix + "wardrobe: the " + WardrobeCharacter + " count reads \"" + read + "\"" + (drawn ? ", every character in the font" : ", a character missing from the font"));
+    }
+
     /// <summary>At the hub: the skin is granted as a won reward, then the wardrobe is opened by its button once it shows.</summary>
     private void OpenWardrobe()
     {
@@ -92,6 +105,7 @@ public sealed partial class AutoplayDriver
                 }
 
                 _world.Screenshot(Shot("wardrobe-back.png"));
+                PrintCollectionCount();
                 TapWardrobe(_world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter)!.Value);
                 break;
             case 6 when _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet) is not null && Wardrobe()?.UIInventoryItems is { } grid:

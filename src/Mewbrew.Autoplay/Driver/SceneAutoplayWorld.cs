@@ -67,6 +67,12 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
 
         var corners = rect.GetWorldCorners();
+        // A button scaled away (a back button animated out) takes no tap, though it stays active.
+        if (MathF.Abs(corners[2].X - corners[0].X) < 1e-3f || MathF.Abs(corners[2].Y - corners[0].Y) < 1e-3f)
+        {
+            return null;
+        }
+
         var center = (corners[0] + corners[2]) / 2f;
         var camera = found.GetComponentInParent<Canvas>()?.EventCamera;
         return camera is null ? new Vector2(center.X, center.Y) : Flat(camera.WorldToScreenPoint(center));
