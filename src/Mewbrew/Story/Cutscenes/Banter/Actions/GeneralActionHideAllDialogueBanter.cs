@@ -7,16 +7,15 @@ public sealed class GeneralActionHideAllDialogueBanter : GeneralAction
 {
     private BookKeepingCutsceneData? _bookKeepingCutscene;
 
-    private BookKeepingCutsceneData? BookKeeping => _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
-
     public override void Init()
     {
         base.Init();
+        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (BookKeeping is not { } record || record.spawnedBanterDialogueList.Count == 0)
+        if (_bookKeepingCutscene is not { } record || record.spawnedBanterDialogueList.Count == 0)
         {
             return Task.CompletedTask;
         }

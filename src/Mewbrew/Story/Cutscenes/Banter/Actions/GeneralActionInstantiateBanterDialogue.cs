@@ -25,31 +25,29 @@ public sealed class GeneralActionInstantiateBanterDialogue : GeneralAction, ISki
     private BanterDatabaseFacade? _banterDatabaseFacade;
     private UIBanterDialogueFactory? _uiBanterDialogueFactory;
 
-    private UIBanterDialogueFactory? BanterFactory => _uiBanterDialogueFactory ??= DIResolver.GetObject<UIBanterDialogueFactory>();
-
-    private BanterDatabaseFacade? BanterDatabase => _banterDatabaseFacade ??= DIResolver.GetObject<BanterDatabaseFacade>();
-
     public override void Init()
     {
         base.Init();
+        _banterDatabaseFacade ??= DIResolver.GetObject<BanterDatabaseFacade>();
+        _uiBanterDialogueFactory ??= DIResolver.GetObject<UIBanterDialogueFactory>();
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)
     {
         Log.Info(TryingMessage + dialogueID);
-        if (BanterDatabase?.GetBanterDialogueDatabaseData(dialogueID) is not { } row)
+        if (_banterDatabaseFacade?.GetBanterDialogueDatabaseData(dialogueID) is not { } row)
         {
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, dialogueID));
             return;
         }
 
-        if (BanterFactory is null)
+        if (_uiBanterDialogueFactory is null)
         {
             return;
         }
 
         var data = new BanterDialogueSetupData(row, showDuration);
-        var bubble = await BanterFactory.Create(data);
+        var bubble = await _uiBanterDialogueFactory.Create(data);
         instantiatedDialogue = bubble;
         bubble.Setup(data);
 
