@@ -9,14 +9,14 @@ namespace Mewbrew;
 /// </summary>
 internal static class AlbumBoxMilestone
 {
-    private static SoloMissionSystem? Missions => DIResolver.GetObject<SoloMissionSystem>(silent: true);
+    private static SoloMissionSystem? Missions => DIResolver.GetObject<SoloMissionSystem>();
 
-    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>();
 
     /// <summary>Starts the album and joins the running solo mission as the café entry does, when it has not already.</summary>
     public static async Task StartAlbumAndMissionAsync()
     {
-        if (DIResolver.GetObject<AlbumSystem>(silent: true) is { } album && DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.IsAvailable() != true)
+        if (DIResolver.GetObject<AlbumSystem>() is { } album && DIResolver.GetObject<ActiveAlbumContext>()?.IsAvailable() != true)
         {
             await album.InitializeAlbum(true);
         }
@@ -49,7 +49,7 @@ internal static class AlbumBoxMilestone
     {
         var milestones = eventData.Milestones ?? [];
         var index = Array.FindIndex(milestones, static milestone => milestone?.Rewards?.ToString().Contains(AlbumBoxRewardConverter.Key, StringComparison.Ordinal) == true);
-        if (index < 0 || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (index < 0 || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             description = "the running solo mission has no milestone that gives an album box";
             return null;

@@ -114,7 +114,7 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
     {
         _winner.Stop();
         var boxes = BoxCount();
-        var record = DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetActiveAlbumSaveData();
+        var record = DIResolver.GetObject<PlayerDataGetter>()?.GetActiveAlbumSaveData();
         var active = record is { AlbumID: not 0, IsExpired: false };
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-box: {0} {1} -> {2}, album {3} active {4}",
             _tier, _boxesBefore, boxes, record?.AlbumID ?? 0, active));

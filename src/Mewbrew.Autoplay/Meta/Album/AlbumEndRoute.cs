@@ -29,7 +29,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     private double _grandPrizeSeenAt = -1;
     private bool _grandPrizeShot;
 
-    private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+    private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>();
 
     protected override void Run()
     {

@@ -36,7 +36,7 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
     private bool _passedAtFinish;
     private double _seenAt = -1;
 
-    private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+    private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>();
 
     protected override void Run()
     {
@@ -135,7 +135,7 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
         details.ActivityID = EndedAlbumID;
 
         Context?.ResetContext();
-        DIResolver.GetObject<AlbumConfigCache>(silent: true)?.ResetCurrentCache();
+        DIResolver.GetObject<AlbumConfigCache>()?.ResetCurrentCache();
         saveData.Store.SetActiveConfigText(JsonConvert.SerializeObject(config));
         saveData.CreateNewAlbumSaveData(EndedEventID, EndedAlbumID);
         saveData.SetAnnouncementShown();
@@ -153,7 +153,7 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
         _listening.Add(AlbumSignal.EventFinishedSignal.Listen(RecordFinish));
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-expired: event {0} ended {1}, {2} card(s) held, card {3} three times, 1 {4} box",
             EndedEventID, DateTimeOffset.FromUnixTimeSeconds(end).ToString("u", CultureInfo.InvariantCulture), cards.Count, duplicated, box.Tier));
-        if (DIResolver.GetObject<AlbumSystem>(silent: true) is { } system)
+        if (DIResolver.GetObject<AlbumSystem>() is { } system)
         {
             await system.InitializeAlbum(true);
         }

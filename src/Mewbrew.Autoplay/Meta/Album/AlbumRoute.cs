@@ -288,9 +288,9 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         }
 
         // The first-quest tutorial the won level would start holds every hub tap; the cafe-tutorial route plays it.
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
+        if (DIResolver.GetObject<PlayerDataGetter>() is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
         {
-            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+            DIResolver.GetObject<PlayerDataMutator>()?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
         }
 
         _tier = tier;
@@ -305,7 +305,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
     internal static async Task StartAlbumAsync()
     {
-        if (DIResolver.GetObject<AlbumSystem>(silent: true) is { } system && Context?.IsAvailable() != true)
+        if (DIResolver.GetObject<AlbumSystem>() is { } system && Context?.IsAvailable() != true)
         {
             await system.InitializeAlbum(true);
         }
@@ -314,13 +314,13 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     /// <summary>The running solo mission's first milestone that gives an album box, paid as its claim pays it.</summary>
     internal static async Task PayBoxMilestoneAsync()
     {
-        if (DIResolver.GetObject<SoloMissionSystem>(silent: true) is not { } system)
+        if (DIResolver.GetObject<SoloMissionSystem>() is not { } system)
         {
             return;
         }
 
         await system.InitOnLoading(true);
-        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = DIResolver.GetObject<PlayerDataGetter>();
         if (getter?.Get_SoloMissionCurrentDataCache() is not { } configuration
             || system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) is not { } eventData)
         {
@@ -334,7 +334,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         }
 
         var rewards = system.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, 0);
-        DIResolver.GetObject<RewardsManager>(silent: true)?.RedeemTransactionRewards(rewards, RewardSource.SoloMission);
+        DIResolver.GetObject<RewardsManager>()?.RedeemTransactionRewards(rewards, RewardSource.SoloMission);
     }
 
     private void Check()

@@ -11,11 +11,11 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
     private double _startAnnouncementSeenAt = -1;
     private double _missionProgressShownAt = -1;
 
-    protected static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+    protected static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>();
 
-    protected static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+    protected static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>();
 
-    protected static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+    protected static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>();
 
     /// <summary>Whether the start announcement is shot (album-announcement.png) once settled before it is closed.</summary>
     protected virtual bool ShootsStartAnnouncement => false;

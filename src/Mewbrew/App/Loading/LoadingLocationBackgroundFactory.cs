@@ -13,6 +13,8 @@ public sealed class LoadingLocationBackgroundFactory : IFactory<string, UILoadin
 
     private LoadingLocationsDatabaseFacade? _loadingLocationsDatabaseFacade;
 
+    private LoadingLocationsDatabaseFacade? LocationsDatabase => _loadingLocationsDatabaseFacade ??= DIResolver.GetObject<LoadingLocationsDatabaseFacade>();
+
     /// <summary>
     /// Resolves the facade when the project holds it. The project context initialises before any scene container exists, so
     /// a facade bound elsewhere is looked up on first use; without one every location gets the dummy.
@@ -26,13 +28,12 @@ public sealed class LoadingLocationBackgroundFactory : IFactory<string, UILoadin
 
     public async Task<UILoadingBar?> Create(string locationID)
     {
-        _loadingLocationsDatabaseFacade ??= DIResolver.GetObject<LoadingLocationsDatabaseFacade>();
-        if (_loadingLocationsDatabaseFacade is null)
+        if (LocationsDatabase is null)
         {
             return null;
         }
 
-        var row = _loadingLocationsDatabaseFacade.GetAllLoadingLocationDataDatabaseData()
+        var row = LocationsDatabase.GetAllLoadingLocationDataDatabaseData()
             .FirstOrDefault(data => string.Equals(data.LocationID, locationID, StringComparison.Ordinal));
         if (row is null || string.IsNullOrEmpty(row.PrefabName))
         {
@@ -46,7 +47,7 @@ public sealed class LoadingLocationBackgroundFactory : IFactory<string, UILoadin
             return null;
         }
 
-        var instance = await _loadingLocationsDatabaseFacade.InstantiateLoadingLocationPrefabAsync(row.PrefabName, Vector3.Zero);
+        var instance = await LocationsDatabase.InstantiateLoadingLocationPrefabAsync(row.PrefabName, Vector3.Zero);
         if (!instance.IsAlive())
         {
             return null;

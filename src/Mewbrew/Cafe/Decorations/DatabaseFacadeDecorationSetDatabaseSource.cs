@@ -8,9 +8,10 @@ public sealed class DatabaseFacadeDecorationSetDatabaseSource : IDecorationSetDa
 {
     private DecorationSetDatabaseFacade? _sets;
 
+    private DecorationSetDatabaseFacade? Sets => _sets ??= DIResolver.GetObject<DecorationSetDatabaseFacade>();
+
     public DecorationSetDatabaseData? GetDecorationSetOfDecoration(string? decorationId)
     {
-        _sets ??= DIResolver.GetObject<DecorationSetDatabaseFacade>();
-        return decorationId is null ? null : _sets?.GetAllDecorationSetDatabaseData().FirstOrDefault(set => (set.DecorationId ?? []).Contains(decorationId));
+        return decorationId is null ? null : Sets?.GetAllDecorationSetDatabaseData().FirstOrDefault(set => (set.DecorationId ?? []).Contains(decorationId));
     }
 }

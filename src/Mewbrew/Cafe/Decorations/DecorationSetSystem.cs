@@ -432,8 +432,9 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         }
     }
 
-    private DecorationSetDatabaseData? SetOf(string? decorationId) =>
-        (_setSource ??= DIResolver.GetObject<IDecorationSetDatabaseSource>() ?? new DatabaseFacadeDecorationSetDatabaseSource()).GetDecorationSetOfDecoration(decorationId);
+    private IDecorationSetDatabaseSource SetSource => _setSource ??= DIResolver.GetObject<IDecorationSetDatabaseSource>() ?? new DatabaseFacadeDecorationSetDatabaseSource();
+
+    private DecorationSetDatabaseData? SetOf(string? decorationId) => SetSource.GetDecorationSetOfDecoration(decorationId);
 
     private bool IsMet(PlayerTransactionData requirement) => _transactions?.IsEnough(requirement) ?? true;
 

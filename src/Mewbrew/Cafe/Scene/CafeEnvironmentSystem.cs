@@ -23,6 +23,8 @@ public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, 
     private CafeParticleContainer? _particles;
     private ComponentIDGroup? _componentIDGroup;
 
+    private ComponentIDGroup? Components => _componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>();
+
     public IReadOnlyDictionary<string, SceneObject> ActiveParticles => activeParticleList;
 
     public Task Initialize()
@@ -56,7 +58,7 @@ public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, 
             return;
         }
 
-        var controllerObject = (_componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>())?[CameraVfxSystem.CameraControllerID];
+        var controllerObject = Components?[CameraVfxSystem.CameraControllerID];
         if (controllerObject?.GetComponent<MewbrewCameraController>()?.cameraHolder is not { } holder
             || _particles?.CafeCameraRainDrop is not { } drops || _particles.CafeRainSplash is not { } splash)
         {

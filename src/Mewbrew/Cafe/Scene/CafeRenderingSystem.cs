@@ -23,6 +23,8 @@ public class CafeRenderingSystem : IInitializable, IDisposable
     private BookKeepingCafeData? _bookKeepingCafe;
     private RenderPipelineAsset? _applied;
 
+    private BookKeepingCafeData? BookKeeping => _bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>();
+
     public virtual Task Initialize()
     {
         _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
@@ -43,7 +45,7 @@ public class CafeRenderingSystem : IInitializable, IDisposable
 
     public virtual void RefreshRenderingSetup()
     {
-        var cafe = (_bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>())?.cafeGameObject.Value;
+        var cafe = BookKeeping?.cafeGameObject.Value;
         var materials = DIResolver.GetObject<CafeMaterialContainer>();
         var pipeline = SystemInfo.SupportsComputeShaders ? materials?.ScriptableRenderer : materials?.NonSRPScriptableRenderer;
         GraphicsSettings.RenderPipeline = pipeline;

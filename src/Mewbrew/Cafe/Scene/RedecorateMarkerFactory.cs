@@ -10,6 +10,8 @@ public sealed class RedecorateMarkerFactory : IInitializable
 {
     private DecorationDatabaseFacade? _decorations;
 
+    private DecorationDatabaseFacade? Decorations => _decorations ??= DIResolver.GetObject<DecorationDatabaseFacade>();
+
     public Task Initialize()
     {
         _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
@@ -18,9 +20,8 @@ public sealed class RedecorateMarkerFactory : IInitializable
 
     public async Task<SceneObject?> Create(string? cafeID)
     {
-        _decorations ??= DIResolver.GetObject<DecorationDatabaseFacade>();
         var name = RececorateMarkerNameProvider.GetContainerName(cafeID);
-        if (_decorations is null || await _decorations.InstantiateDecorationRedecorateContainerAsync(name, Vector3.Zero) is not { } container)
+        if (Decorations is null || await Decorations.InstantiateDecorationRedecorateContainerAsync(name, Vector3.Zero) is not { } container)
         {
             return null;
         }

@@ -5,6 +5,9 @@ public sealed class AlbumConfigSelector
 {
     private MewbrewTimeWrapper? _mewbrewTimeWrapper;
 
+    // Silent: where no trusted time is bound the device clock serves, as it does while the wrapper has no clock yet.
+    private MewbrewTimeWrapper? TimeWrapper => _mewbrewTimeWrapper ??= Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
+
     public AlbumConfigSelector()
     {
         UtcNow = TrustedUtcNow;
@@ -20,10 +23,9 @@ public sealed class AlbumConfigSelector
 
     private DateTime TrustedUtcNow()
     {
-        _mewbrewTimeWrapper ??= Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
         try
         {
-            if (_mewbrewTimeWrapper?.GetTimeAPI().GetCurrentTimeUtc() is { } trusted && trusted != DateTime.MinValue)
+            if (TimeWrapper?.GetTimeAPI().GetCurrentTimeUtc() is { } trusted && trusted != DateTime.MinValue)
             {
                 return trusted;
             }

@@ -27,6 +27,8 @@ public sealed class SeasonPassAssetGetter : IInitializable
     private readonly Dictionary<int, Sprite?> _levelBackgrounds = new();
     private SeasonPassAddressableDatabase? _database;
 
+    private SeasonPassAddressableDatabase? Database => _database ??= DIResolver.GetObject<SeasonPassAddressableDatabase>();
+
     /// <summary>The shipped pictures; tests give their own.</summary>
     public SeasonPassAssetDataMapper Mapper { get; set; } = new();
 
@@ -87,7 +89,7 @@ public sealed class SeasonPassAssetGetter : IInitializable
     private async Task<Sprite?> GetThemeSprite(string assetKey, string sprite)
     {
         if (string.IsNullOrEmpty(assetKey) || !SeasonPassAssetDownloader.IsCatalogueKey(assetKey)
-            || (_database ??= DIResolver.GetObject<SeasonPassAddressableDatabase>()) is not { } database)
+            || Database is not { } database)
         {
             return null;
         }

@@ -351,7 +351,7 @@ public sealed partial class SeasonPassSystem
 
     private List<IPlayerTransactionData?> ConvertSeasonPassRewards(List<SeasonPassRewardData> rewards, int index)
     {
-        var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
+        var converter = Converter;
         var properties = ZVSRewardConverter.CreateOrModifyRewardConverterProperties(null, (RewardConverterConst.REWARD_CONVERTER_PROPERTY_INDEX, index));
         return rewards.Select(reward => converter.ConvertZVSRewardWithCustomProperties(ConvertSeasonPassRewardToZVSReward(reward), properties)).ToList();
     }
@@ -402,7 +402,6 @@ public sealed partial class SeasonPassSystem
     /// <summary>Reward sets are redeemed; anything else is added, stamped with the claim's earning time when it carries one.</summary>
     public void ClaimSeasonPassReward(List<IPlayerTransactionData> rewards, int milestoneLevel, int unClaimIndex)
     {
-        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
         foreach (var reward in rewards)
         {
             if (reward.DataKey == RewardSetKey)
@@ -418,7 +417,7 @@ public sealed partial class SeasonPassSystem
                 stamped.Timestamp = TimeStampGetter.GetSeasonPassMilestoneUNIXTimeStamp(milestoneLevel, unClaimIndex);
             }
 
-            _transactions?.Add(reward);
+            Transactions?.Add(reward);
         }
     }
 

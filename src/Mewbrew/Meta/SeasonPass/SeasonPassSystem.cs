@@ -164,6 +164,10 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+
+    private ZVSRewardConverter Converter => _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
+
     /// <summary>The trusted time when bound and synchronised, else the device's.</summary>
     public DateTime GetDateTimeUtc()
     {

@@ -20,6 +20,12 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     private GeneralUnlockFeatureSystem? _unlocks;
     private FlexiblePopupData? _current;
 
+    private GeneralUnlockFeatureSystem? Unlocks => _unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+
+    private ICloudService? Cloud => _cloudService ??= DIResolver.GetObject<ICloudService>();
+
+    private BookKeepingFlexiblePopupData? Popups => _popups ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
+
     public int InitCount { get; private set; }
 
     /// <summary>Whether café entry offers a new survey's start window on its own; scripted runs switch it off so it covers no taps.</summary>
@@ -66,7 +72,7 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     public void InitOnLoading()
     {
         InitCount++;
-        var popups = _popups ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
+        var popups = Popups;
         var surveys = Surveys();
         if (popups is null || surveys is null)
         {
@@ -94,7 +100,7 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
 
             if (GetInGameSurveyFieldData(id) is { URL: { } url } fields)
             {
-                fields.URL = InGameSurveyAddress.WithUserId(url, (_cloudService ??= DIResolver.GetObject<ICloudService>())?.GetUserID());
+                fields.URL = InGameSurveyAddress.WithUserId(url, Cloud?.GetUserID());
             }
 
             CurrentInGameSurvey = data;
@@ -244,7 +250,7 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     private bool IsCurrent(string? popupID) => popupID is not null && string.Equals(CurrentInGameSurvey?.ID, popupID, StringComparison.Ordinal);
 
     private bool IsUnlocked(string popupID) =>
-        IsPopupUnlocked?.Invoke(popupID) ?? (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>())?.IsFlexiblePopupUnlocked(popupID) ?? false;
+        IsPopupUnlocked?.Invoke(popupID) ?? Unlocks?.IsFlexiblePopupUnlocked(popupID) ?? false;
 
     private string? CurrentId() => string.IsNullOrEmpty(CurrentInGameSurvey?.ID) ? null : CurrentInGameSurvey.ID;
 

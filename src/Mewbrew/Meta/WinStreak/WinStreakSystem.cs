@@ -20,6 +20,8 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
     private WinStreakFetcher? _fetcher;
     private bool? _forcedRunning;
 
+    private GeneralUnlockFeatureSystem? Unlocks => _unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+
     public WinStreakSystem()
     {
     }
@@ -83,7 +85,7 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
 
     public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
 
-    public bool IsEventUnlocked() => (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>())?.IsWinStreakEventUnlocked() ?? false;
+    public bool IsEventUnlocked() => Unlocks?.IsWinStreakEventUnlocked() ?? false;
 
     public bool IsEventAvailable() => _forcedRunning ?? (IsEventEnabled() && IsEventUnlocked());
 

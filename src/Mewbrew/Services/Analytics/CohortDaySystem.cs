@@ -18,6 +18,12 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
     private PlayerDataMutator? _playerDataMutator;
     private CompositeDisposable? _disposables;
 
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+
+    private ICloudAPI? Cloud => _cloudAPI ??= DIResolver.GetObject<ICloudAPI>();
+
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+
     public int RemapCount { get; private set; }
 
     public Task Initialize()
@@ -42,8 +48,8 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
     {
         try
         {
-            var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
-            var cloud = _cloudAPI ??= DIResolver.GetObject<ICloudAPI>();
+            var getter = Getter;
+            var cloud = Cloud;
             if (getter is null || cloud is null)
             {
                 return;
@@ -61,7 +67,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
                 return;
             }
 
-            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+            var mutator = Mutator;
             mutator?.Set_CohortDay(result.Value.CohortDay);
             mutator?.Set_CohortDayLastAccessDateUnix(NowUnix());
         }
@@ -73,7 +79,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
 
     public int GetCohortDayCount()
     {
-        var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        var getter = Getter;
         if (getter is null)
         {
             return 0;
@@ -91,7 +97,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
         if (passed > 0)
         {
             day += passed;
-            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+            var mutator = Mutator;
             mutator?.Set_CohortDay(day);
             mutator?.Set_CohortDayLastAccessDateUnix(NowUnix());
         }

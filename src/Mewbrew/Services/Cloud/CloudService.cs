@@ -45,6 +45,9 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
     private Facebook? _facebookHooked;
     private AppleSignIn? _appleHooked;
 
+    // Looked up when first asked: a sign-in can come before any scene has bound its book-keeping.
+    private BookKeepingCloudData? BookKeeping => _bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>();
+
     public ReadOnlyReactiveProperty<bool> IsInitStarted => _isInitStarted;
 
     public Dictionary<string, string> CloudConfigURLs { get; } = new(StringComparer.Ordinal);
@@ -228,7 +231,7 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
             await InitializeCloudConnection(true);
         }
 
-        if ((_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>()) is { } bookKeeping)
+        if (BookKeeping is { } bookKeeping)
         {
             bookKeeping.WasLoginWithConflict = false;
         }

@@ -37,6 +37,10 @@ public partial class CutsceneSystem : IInitializable, IDisposable
 
     private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+
+    private PlayerDataTransactionManager? Transactions => _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+
     private CutsceneDatabaseFacade? Database => _cutsceneAddressableDatabase ??= DIResolver.GetObject<CutsceneDatabaseFacade>();
 
     public virtual Task Initialize()
@@ -82,8 +86,7 @@ public partial class CutsceneSystem : IInitializable, IDisposable
     {
         if (!string.IsNullOrEmpty(id) && !IsCutsceneWatched(id))
         {
-            _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
-            _playerDataMutator?.AddToList_WatchedCutsceneId(id);
+            Mutator?.AddToList_WatchedCutsceneId(id);
         }
     }
 
@@ -383,10 +386,9 @@ public partial class CutsceneSystem : IInitializable, IDisposable
 
         CutsceneSignal.cutsceneSequenceFinishSignal.Fire(graph);
         record.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
-        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
         if (record.pendingCutsceneReward.Count > 0)
         {
-            _playerDataTransactionManager?.Add(record.pendingCutsceneReward.ToList());
+            Transactions?.Add(record.pendingCutsceneReward.ToList());
         }
 
         record.currentCutsceneStep = null;

@@ -15,6 +15,8 @@ public class ChapterQuestSystem : IInitializable
     private ChapterQuestDatabase? _database;
     private QuestSystem? _questSystem;
 
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+
     public Task Initialize()
     {
         _getter = DIResolver.GetObject<PlayerDataGetter>();
@@ -100,7 +102,7 @@ public class ChapterQuestSystem : IInitializable
         SetChapterQuestRewardToCollected(chapterQuestID!);
         if (row.rewards is { Count: > 0 } rewards)
         {
-            (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>())?.Add(rewards);
+            Transactions?.Add(rewards);
         }
     }
 

@@ -18,6 +18,10 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
     private int _remainingAvailableQuestCost;
     private int _lastCheckChapterNumber;
 
+    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>();
+
+    private QuestCostDataSQLiteCipherConnector? Costs => _costs ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
+
     /// <summary>The bulbs still needed for every counted quest.</summary>
     public int TotalRemainingAvailableQuestCost
     {
@@ -58,7 +62,7 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
     public void CalculateRemainingAvailableQuestCost(int startCheckChapter, int endCheckChapter)
     {
         _lastCheckChapterNumber = Math.Max(_lastCheckChapterNumber, endCheckChapter);
-        var costs = _costs ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
+        var costs = Costs;
         if (costs is null)
         {
             return;
@@ -109,7 +113,7 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
     }
 
     /// <summary>The current chapter's number: its order plus one.</summary>
-    public int GetChapterIDValue() => ((_questSystem ??= DIResolver.GetObject<QuestSystem>())?.GetCurrentChapter()?.Order ?? 0) + 1;
+    public int GetChapterIDValue() => (Quests?.GetCurrentChapter()?.Order ?? 0) + 1;
 
     public int GetMaxChapterNumber() => AppConfigGetter.Get_MAX_CHAPTER_ORDER() + 1;
 

@@ -9,6 +9,8 @@ public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
     private PlayerDataGetter? _getter;
     private PlayerDataMutator? _mutator;
 
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+
     public Task Initialize()
     {
         _getter = DIResolver.GetObject<PlayerDataGetter>();
@@ -32,7 +34,7 @@ public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
     /// <summary>Seeds saves made before the count existed from the levels reached and the starting bulbs.</summary>
     public void ResolveLifetimeBulbCount()
     {
-        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+        var getter = Getter;
         if (getter is null || getter.GetValue_LifetimeBulbCount() >= 1)
         {
             return;

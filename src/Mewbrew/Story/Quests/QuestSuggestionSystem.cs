@@ -15,6 +15,8 @@ public class QuestSuggestionSystem : IInitializable, IActivateAble, IDeactivateA
     private CancellationTokenSource? _countdown;
     private bool _isCountdownRunning;
 
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+
     public Task Initialize()
     {
         _getter = DIResolver.GetObject<PlayerDataGetter>();
@@ -56,7 +58,7 @@ public class QuestSuggestionSystem : IInitializable, IActivateAble, IDeactivateA
             return false;
         }
 
-        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+        var getter = Getter;
         return getter is not null && getter.IsContains_CompletedQuest(start) && !getter.IsContains_CompletedQuest(until);
     }
 

@@ -9,6 +9,11 @@ public sealed class TutorialDatabaseAccess : IInitializable
     private TutorialDatabaseFacade? _tutorialDatabaseFacade;
     private TutorialAddressableDatabase? _addressables;
 
+    private TutorialAddressableDatabase? Addressables => _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
+
+    // Looked up on first use: a bed with only the requirement tables binds no facade.
+    private TutorialDatabaseFacade? Facade => _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>();
+
     public Task Initialize()
     {
         _tutorialSQLDatabase = DIResolver.GetObject<TutorialSQLDatabase>();
@@ -18,35 +23,28 @@ public sealed class TutorialDatabaseAccess : IInitializable
     /// <summary>The solitaire tutorial's step sequence by its asset ID; none when it is not in the catalogue.</summary>
     public async Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id)
     {
-        // Looked up on first use: a bed with only the requirement tables binds no facade.
-        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>();
-        if (_tutorialDatabaseFacade is { } facade)
+        if (Facade is { } facade)
         {
             return await facade.GetSolitaireTutorialSequenceDataAsync(id);
         }
 
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
-        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetSolitaireTutorialSequenceDataAsync(id);
+        return Addressables is not { } addressables || string.IsNullOrEmpty(id) ? null : await addressables.GetSolitaireTutorialSequenceDataAsync(id);
     }
 
     public async Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id)
     {
-        // Looked up on first use: a bed with only the requirement tables binds no facade.
-        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>();
-        if (_tutorialDatabaseFacade is { } facade)
+        if (Facade is { } facade)
         {
             return await facade.GetTutorialSequenceDataAsync(id);
         }
 
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
-        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetTutorialSequenceDataAsync(id);
+        return Addressables is not { } addressables || string.IsNullOrEmpty(id) ? null : await addressables.GetTutorialSequenceDataAsync(id);
     }
 
     /// <summary>The catalogue's UI-state map; none when the catalogue has none.</summary>
     public async Task<TutorialUIStateMapData?> GetTutorialUIStateMapDataAsync()
     {
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
-        return _addressables is null ? null : await _addressables.GetTutorialUIStateMapDataAsync();
+        return Addressables is { } addressables ? await addressables.GetTutorialUIStateMapDataAsync() : null;
     }
 
     public List<TutorialSolitaireRequirementData> GetSolitaireTutorialRequirements() =>

@@ -30,6 +30,11 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
     private SolitaireSettingDatabase? _settingsDatabase;
     private PlayerDataGetter? _playerDataGetter;
     private SolitaireRewardSettings? _rewardSettings;
+
+    private SolitaireLevelDatabase? LevelDatabase => _solitaireLevelDatabase ??= DIResolver.GetObject<SolitaireLevelDatabase>();
+
+    private SolitaireLevelSystem? Levels => _levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>();
+
     private SolitaireEconomyCoinBase.Dependency _coinBaseDependency = new();
     private SolitaireEconomyCoinBase? _solitaireEconomyCoin;
     private readonly Dictionary<SolitaireGameplayType, SolitaireEconomyQuestCurrencyBase> _solitaireEconomyQuestCurrencyDict = new();
@@ -71,8 +76,8 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
 
     public int GetCurrentCoreBaseEntryCost()
     {
-        var level = (_levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>())?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
-        var manifest = (_solitaireLevelDatabase ??= DIResolver.GetObject<SolitaireLevelDatabase>())?.LoadLevelManifest(level)
+        var level = Levels?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
+        var manifest = LevelDatabase?.LoadLevelManifest(level)
             ?? throw new NullReferenceException(string.Format(CultureInfo.InvariantCulture, ManifestNotFoundFormat, level));
         var economy = manifest.EconomyProgression
             ?? throw new NullReferenceException(string.Format(CultureInfo.InvariantCulture, NoEconomyFormat, level));

@@ -30,6 +30,8 @@ public class StarRewardSystem : IInitializable
     private BookKeepingUIData? _bookKeepingUIData;
     private RandomSource _random = new TimeSeededRandomSource();
 
+    private CafeIncomeSystem? CafeIncome => _cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>();
+
     public Task Initialize()
     {
         _random = new TimeSeededRandomSource();
@@ -231,5 +233,5 @@ public class StarRewardSystem : IInitializable
         string.Equals(reward.DataKey, ProgressBasedCoinKey, StringComparison.Ordinal);
 
     private PlayerTransactionData ToCoin(PlayerTransactionData reward) =>
-        new(PlayerDataKeys.INT_COIN, ((_cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>())?.GetBaseCoinIncome() ?? 0) * reward.DataNumValue);
+        new(PlayerDataKeys.INT_COIN, (CafeIncome?.GetBaseCoinIncome() ?? 0) * reward.DataNumValue);
 }

@@ -20,6 +20,10 @@ public sealed class AlbumOpeningBoxView : Component
     private IAlbumBoxSpriteGetter? _boxSpriteGetter;
     private AlbumSFXAudioPlayer? _albumSfxAudioPlayer;
 
+    private IAlbumBoxSpriteGetter? BoxSprites => _boxSpriteGetter ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
+
+    private AlbumSFXAudioPlayer? Sfx => _albumSfxAudioPlayer ??= DIResolver.GetObject<AlbumSFXAudioPlayer>();
+
     public AlbumBoxTier Tier => _tier;
 
     public void Activate(int openedBoxAmount)
@@ -35,13 +39,12 @@ public sealed class AlbumOpeningBoxView : Component
     /// <summary>Forces the open animation and completes when it has played; its event plays the opening sound.</summary>
     public async Task RunAnimation()
     {
-        _albumSfxAudioPlayer ??= DIResolver.GetObject<AlbumSFXAudioPlayer>();
         if (_popRewardAnimationEvent is not null)
         {
             // The box bursts: its sound plays and the closed box gives way to the open one.
             _popRewardAnimationEvent.OnAnimationEventAction = () =>
             {
-                _albumSfxAudioPlayer?.PlayOpenBoxSFX();
+                Sfx?.PlayOpenBoxSFX();
                 _closedBoxImage?.SceneObject.SetActive(false);
             };
         }
@@ -58,9 +61,8 @@ public sealed class AlbumOpeningBoxView : Component
 
     public void UpdateImage()
     {
-        _boxSpriteGetter ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
-        _openedBoxImage?.Sprite = _boxSpriteGetter?.GetAlbumBoxRevealOpenSprite(_tier);
-        _closedBoxImage?.Sprite = _boxSpriteGetter?.GetAlbumBoxRevealClosedSprite(_tier);
+        _openedBoxImage?.Sprite = BoxSprites?.GetAlbumBoxRevealOpenSprite(_tier);
+        _closedBoxImage?.Sprite = BoxSprites?.GetAlbumBoxRevealClosedSprite(_tier);
     }
 
     /// <summary>The count shows only for more than one box.</summary>

@@ -10,6 +10,8 @@ public sealed class DailyAdventureAssetGetter : IInitializable
     private DailyAdventureAssetDataMapper? _mapper;
     private MissionAssetGetter? _missionAssetGetter;
 
+    private DailyAdventureAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>();
+
     public DailyAdventureAssetGetter(DailyAdventureAssetDataMapper? mapper = null)
     {
         _mapper = mapper;
@@ -37,7 +39,7 @@ public sealed class DailyAdventureAssetGetter : IInitializable
             return cached;
         }
 
-        var icon = Icons.GetIcon((_mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>())?.DailyAdventureMissionTutorialStepIconDataMapper, missionData, missionType);
+        var icon = Icons.GetIcon(Mapper?.DailyAdventureMissionTutorialStepIconDataMapper, missionData, missionType);
         if (icon is not null)
         {
             _icons[missionData] = icon;

@@ -9,6 +9,8 @@ public sealed class FlexiblePopupSystem : IInitializable, IDisposable
     private readonly DisposableCollection _disposables = new();
     private BookKeepingFlexiblePopupData? _bookKeeping;
 
+    private BookKeepingFlexiblePopupData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
+
     /// <summary>The cached switch; off until the configuration was read.</summary>
     public bool isFlexiblePopupEnabled { get; set; }
 
@@ -47,8 +49,7 @@ public sealed class FlexiblePopupSystem : IInitializable, IDisposable
             return;
         }
 
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
-        if (_bookKeeping is null)
+        if (BookKeeping is null)
         {
             return;
         }
@@ -60,8 +61,8 @@ public sealed class FlexiblePopupSystem : IInitializable, IDisposable
                 continue;
             }
 
-            _bookKeeping.FlexiblePopupServerDataPool[id] = record;
-            _bookKeeping.FlexiblePopupDataPool[id] = FlexiblePopupData.From(record);
+            BookKeeping.FlexiblePopupServerDataPool[id] = record;
+            BookKeeping.FlexiblePopupDataPool[id] = FlexiblePopupData.From(record);
         }
     }
 }

@@ -30,6 +30,8 @@ public abstract class LiveEventConfigListFetcher<T>
     private ICloudService? _cloudService;
     private bool _isFetched;
 
+    private ICloudService? Cloud => _cloudService ??= DIResolver.GetObject<ICloudService>();
+
     protected LiveEventConfigListFetcher(string configURLKey, ICloudService? cloudService)
     {
         ConfigURLKey = configURLKey;
@@ -50,8 +52,7 @@ public abstract class LiveEventConfigListFetcher<T>
             return LifecycleEventData is not null;
         }
 
-        _cloudService ??= DIResolver.GetObject<ICloudService>();
-        if (_cloudService is null || !_cloudService.IsInitCompleted)
+        if (Cloud is null || !Cloud.IsInitCompleted)
         {
             IsDataFetchedOnline = false;
             return false;
@@ -59,7 +60,7 @@ public abstract class LiveEventConfigListFetcher<T>
 
         _isFetched = true;
         IsDataFetchedOnline = true;
-        if (!_cloudService.CloudConfigURLs.TryGetValue(ConfigURLKey, out var url) || string.IsNullOrEmpty(url))
+        if (!Cloud.CloudConfigURLs.TryGetValue(ConfigURLKey, out var url) || string.IsNullOrEmpty(url))
         {
             Log.Warning(EmptyUrlMessage);
             LifecycleEventData = null;

@@ -15,6 +15,8 @@ public sealed class UIMissionWidget : Component
     public UIGameObjectToggleState _dailyMissionNotificationObjects = new();
 
     private DailyMissionSystem? _dailyMissionSystem;
+
+    private DailyMissionSystem? Missions => _dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
     private DisposableCollection _listeners = new();
 
     // A copied widget must not share its original's listeners.
@@ -38,7 +40,7 @@ public sealed class UIMissionWidget : Component
 
     protected override void OnDisable() => _listeners.Clear();
 
-    public bool IsShowingWidget() => (_dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>())?.CanShowDailyMissionWidget() ?? false;
+    public bool IsShowingWidget() => Missions?.CanShowDailyMissionWidget() ?? false;
 
     public void SetupDailyMissionFeature()
     {
@@ -47,5 +49,5 @@ public sealed class UIMissionWidget : Component
     }
 
     public void UpdateNotification() =>
-        _dailyMissionNotificationObjects.SetToggleActivated(_dailyMissionSystem?.HasAnyUnseenMission() ?? false);
+        _dailyMissionNotificationObjects.SetToggleActivated(Missions?.HasAnyUnseenMission() ?? false);
 }

@@ -24,6 +24,8 @@ public sealed class UISceneMission : UIGenericWindow
     private SeasonPassSystem? _seasonPassSystem;
     private int _requestedTab = -1;
 
+    private SeasonPassSystem? SeasonPass => _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
+
     /// <summary>The latest lock update, for callers that wait on it.</summary>
     public Task? CurrentTabUpdate { get; private set; }
 
@@ -118,7 +120,7 @@ public sealed class UISceneMission : UIGenericWindow
     /// <summary>Locks the season-pass tab while the pass is unavailable; a page asked for while locked opens once it unlocks.</summary>
     public async Task UpdateSeasonPassTab(bool asyncCheck)
     {
-        var system = _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
+        var system = SeasonPass;
         var available = system is not null && (asyncCheck ? await system.IsAvailable() : system.IsSeasonPassAvailableWithoutAwait());
         var wasLocked = IsSeasonPassTabLocked;
         _tabController?.SetLockTab(SeasonPassTab, !available);

@@ -12,6 +12,8 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
 
     private DecorationDatabaseFacade? _decorationDatabaseFacade;
 
+    private DecorationDatabaseFacade? Decorations => _decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>();
+
     public DecorationRewardAssetManager()
     {
     }
@@ -27,7 +29,7 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
     public string RewardSaveKey() => PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION;
 
     public async Task<long> GetDownloadSizeAsync(string? id) =>
-        Row(id) is { } row ? await _decorationDatabaseFacade!.GetDecorationPrefabDownloadSize(row.PrefabName) : 1;
+        Row(id) is { } row ? await Decorations!.GetDecorationPrefabDownloadSize(row.PrefabName) : 1;
 
     public async Task<bool> IsAllAssetsDownloaded(string? id) => await GetDownloadSizeAsync(id) == 0;
 
@@ -42,7 +44,7 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
         bool downloaded;
         try
         {
-            downloaded = await _decorationDatabaseFacade!.DownloadDecorationPrefab(row.PrefabName);
+            downloaded = await Decorations!.DownloadDecorationPrefab(row.PrefabName);
         }
         catch (Exception)
         {
@@ -54,5 +56,5 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
     }
 
     private DecorationDatabaseData? Row(string? id) =>
-        (_decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>())?.GetDecorationDatabaseData(id);
+        Decorations?.GetDecorationDatabaseData(id);
 }

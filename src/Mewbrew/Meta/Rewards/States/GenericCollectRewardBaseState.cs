@@ -16,6 +16,8 @@ public class GenericCollectRewardBaseState : UIBaseState
 
     private DecorationPreviewHelper? _decorationPreviewHelper;
 
+    private DecorationPreviewHelper? DecorationPreview => _decorationPreviewHelper ??= DIResolver.GetObject<DecorationPreviewHelper>();
+
     protected RewardsManager? RewardsManager { get; private set; }
 
     protected InventorySkinSystem? InventorySkinSystem { get; private set; }
@@ -104,7 +106,7 @@ public class GenericCollectRewardBaseState : UIBaseState
     }
 
     protected void RedirectToDecorationMenu(RedeemableRewardData set) =>
-        (_decorationPreviewHelper ??= DIResolver.GetObject<DecorationPreviewHelper>())?.RedirectToDecorationMenu(set, true);
+        DecorationPreview?.RedirectToDecorationMenu(set, true);
 
     protected void ClearRewards() => BookKeepingUIData?.CleanUIGenericCollectionRewards();
 }

@@ -17,9 +17,20 @@ public sealed class UIFeaturedReward : Component
 
     private readonly CompositeDisposable _disposables = new();
 
-    public IFeaturedRewardGetter? FeaturedRewardGetter { get; set; }
+    private IFeaturedRewardGetter? _featuredRewardGetter;
+    private IRewardHelper? _rewardHelper;
 
-    public IRewardHelper? RewardHelper { get; set; }
+    public IFeaturedRewardGetter? FeaturedRewardGetter
+    {
+        get => _featuredRewardGetter ??= DIResolver.GetObject<IFeaturedRewardGetter>();
+        set => _featuredRewardGetter = value;
+    }
+
+    public IRewardHelper? RewardHelper
+    {
+        get => _rewardHelper ??= DIResolver.GetObject<IRewardHelper>();
+        set => _rewardHelper = value;
+    }
 
     protected override void OnEnable()
     {
@@ -42,7 +53,7 @@ public sealed class UIFeaturedReward : Component
 
     public void UpdateFeatureReward()
     {
-        var getter = FeaturedRewardGetter ??= DIResolver.GetObject<IFeaturedRewardGetter>();
+        var getter = FeaturedRewardGetter;
         if (getter?.GetFeatureReward() is not { } reward)
         {
             return;
@@ -54,7 +65,7 @@ public sealed class UIFeaturedReward : Component
 
     public void ShowFeatureReward(IPlayerTransactionData reward)
     {
-        var helper = RewardHelper ??= DIResolver.GetObject<IRewardHelper>();
+        var helper = RewardHelper;
         _rewardViewController.ShowReward(helper?.GetRewardType(reward) ?? reward.DataKey, reward);
     }
 }

@@ -8,6 +8,8 @@ public sealed class SeasonPassDependentItem : ObjectActivationController
 {
     private SeasonPassSystem? _seasonPass;
 
+    private SeasonPassSystem? SeasonPass => _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
+
     /// <summary>The latest check, for callers that wait on it.</summary>
     public Task? CurrentUpdate { get; private set; }
 
@@ -21,7 +23,6 @@ public sealed class SeasonPassDependentItem : ObjectActivationController
 
     private async Task OnSeasonPassStateChanged()
     {
-        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
-        UpdateObjectActivation(_seasonPass is not null && await _seasonPass.IsAvailable());
+        UpdateObjectActivation(SeasonPass is not null && await SeasonPass.IsAvailable());
     }
 }

@@ -17,6 +17,8 @@ public sealed class UISceneSeasonPassStart : UISceneBase
 
     private SeasonPassSystem? _seasonPassSystem;
 
+    private SeasonPassSystem? SeasonPass => _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
+
     /// <summary>The latest banner update, for callers that wait on it.</summary>
     public Task? CurrentImageUpdate { get; private set; }
 
@@ -49,7 +51,7 @@ public sealed class UISceneSeasonPassStart : UISceneBase
     public async Task UpdateSeasonImage()
     {
         SeasonImage?.SceneObject.SetActive(false);
-        var key = (_seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>())?.CurrentSeason?.AssetsKey;
+        var key = SeasonPass?.CurrentSeason?.AssetsKey;
         if (string.IsNullOrEmpty(key))
         {
             Log.Error(EmptyAssetKeyError);

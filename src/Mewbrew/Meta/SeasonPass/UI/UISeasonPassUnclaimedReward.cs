@@ -17,6 +17,8 @@ public sealed class UISeasonPassUnclaimedReward : Component
     private SeasonPassSystem? _seasonPass;
     private int _refresh;
 
+    private SeasonPassSystem? SeasonPass => _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
+
     /// <summary>The latest refresh, for callers that wait on it.</summary>
     public Task? CurrentUpdate { get; private set; }
 
@@ -42,8 +44,7 @@ public sealed class UISeasonPassUnclaimedReward : Component
     private async Task UpdateCountTextView()
     {
         var run = ++_refresh;
-        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
-        var count = _seasonPass?.GetCollectableCount() ?? 0;
+        var count = SeasonPass?.GetCollectableCount() ?? 0;
         if (CountText is not null)
         {
             CountText.Text = count.ToString(CultureInfo.InvariantCulture);
@@ -55,7 +56,7 @@ public sealed class UISeasonPassUnclaimedReward : Component
         }
 
         IndicatorPanel.SetActive(false);
-        var available = _seasonPass is not null && await _seasonPass.IsAvailable();
+        var available = SeasonPass is not null && await SeasonPass.IsAvailable();
 
         // A later refresh owns the panel.
         if (run == _refresh)

@@ -23,6 +23,8 @@ public class StarterPackPopupState : UIBaseState
     private IIAPService? _iapService;
     private UISmallLoading? _smallLoading;
 
+    private StarterPackSystem? StarterPacks => _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>();
+
     public bool IsPurchasing => _isPurchasing;
 
     protected override void OnInit()
@@ -123,13 +125,12 @@ public class StarterPackPopupState : UIBaseState
 
     /// <summary>The store's answer, false at once when no purchase started; the outcome comes through the purchase events.</summary>
     protected virtual Task<bool> PurchaseCurrentStarterPack() =>
-        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>())?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
+        StarterPacks?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
 
     public void OnPurchaseProcessed(IAPPurchaseData data)
     {
-        _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>();
-        _starterPackSystem?.OnCurrentStarterPackPurchased();
-        _starterPackSystem?.OnFinishPurchased();
+        StarterPacks?.OnCurrentStarterPackPurchased();
+        StarterPacks?.OnFinishPurchased();
         if (data.Rewards is { Count: > 0 } rewards)
         {
             DIResolver.GetObject<BookKeepingUIData>()?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.STARTER_PACK);
@@ -146,7 +147,7 @@ public class StarterPackPopupState : UIBaseState
     {
         IAPSignal.purchaseCompletedSignal.Fire(IAPShopState.FailedResult(reason), data);
         DIResolver.GetObject<BookKeepingIAPData>()?.LastPurchaseFailureReason = reason;
-        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>())?.OnFinishPurchased();
+        StarterPacks?.OnFinishPurchased();
         _smallLoading?.HideLoading();
         _isPurchasing = false;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE);

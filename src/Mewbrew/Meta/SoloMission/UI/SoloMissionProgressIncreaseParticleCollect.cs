@@ -46,6 +46,10 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
     private Tween? _tween;
     private bool _finishing;
 
+    private UICafeIncomeUpgradeParticleCollectMemoryPool? MemoryPool => _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
+
+    private CoroutineManager? DelayedActions => _delayedActionRunner ??= DIResolver.GetObject<CoroutineManager>();
+
     /// <summary>The count-up while it plays, the flight after; rewound when the particle goes back to its pool.</summary>
     public Tween? CurrentTween => _tween;
 
@@ -161,10 +165,9 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
             effect.Transform.Position = Transform.Position;
         }
 
-        _delayedActionRunner ??= DIResolver.GetObject<CoroutineManager>();
-        if (_delayedActionRunner.IsAlive())
+        if (DelayedActions.IsAlive())
         {
-            _delayedActionRunner.StartDelayCoroutine(ReturnToPool, DelayDespawn);
+            DelayedActions.StartDelayCoroutine(ReturnToPool, DelayDespawn);
         }
         else
         {
@@ -311,8 +314,7 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
             return;
         }
 
-        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
-        if (_memoryPool is { } pool && GetComponent<PoolObjectID>() is not null)
+        if (MemoryPool is { } pool && GetComponent<PoolObjectID>() is not null)
         {
             pool.DespawnObject(this);
         }

@@ -18,6 +18,8 @@ public sealed class SoloMissionProgressParticleCollector : Component
 
     private UICafeIncomeUpgradeParticleCollectMemoryPool? _memoryPool;
 
+    private UICafeIncomeUpgradeParticleCollectMemoryPool? MemoryPool => _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
+
     /// <summary>The particle of the gain now shown; none before the first spawn.</summary>
     public SoloMissionProgressIncreaseParticleCollect? LastSpawned { get; private set; }
 
@@ -32,8 +34,7 @@ public sealed class SoloMissionProgressParticleCollector : Component
     public async Task SpawnCollectEffect(Sprite? icon, float multiplier, int basePoints, int finalPoints, Vector3 spawnPoint, Vector3 gatherPoint,
         CancellationToken skip = default)
     {
-        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
-        if (_memoryPool is not { } pool || !ParticlePrefab.IsAlive())
+        if (MemoryPool is not { } pool || !ParticlePrefab.IsAlive())
         {
             return;
         }

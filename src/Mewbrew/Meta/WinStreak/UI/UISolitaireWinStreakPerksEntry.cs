@@ -38,6 +38,8 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     public UICollectRewardManager? CollectRewardManager;
     public InventoryBoosterSystem? InventoryBoosterSystem;
 
+    private UICollectRewardManager? RewardManager => CollectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>();
+
     private readonly List<PerkRewardData> _perkTransactionDataList = new();
     private readonly List<Tile> _winStreakPerkLayoutElements = new();
     private WinStreakAssetDataMapper? _mapper;
@@ -212,7 +214,7 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
             return null;
         }
 
-        return (CollectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>())?.GetCollectRewardGatherPoint(new PlayerTransactionData(key, 0d))
+        return RewardManager?.GetCollectRewardGatherPoint(new PlayerTransactionData(key, 0d))
             ?? LandingPlaces.FirstOrDefault(point => point.IsAlive() && point.IsValidPoint && point.ContainRewardType(key));
     }
 

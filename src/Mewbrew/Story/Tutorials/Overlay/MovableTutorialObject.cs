@@ -17,13 +17,14 @@ public class MovableTutorialObject : BaseTutorialObject
 
     private ComponentIDGroup? _group;
 
+    private ComponentIDGroup? Group => _group ??= DIResolver.GetObject<ComponentIDGroup>();
+
     protected override void Start() => SetObjectDirection(GetComponentPosition(originObjectId), GetComponentPosition(targetObjectId));
 
     /// <summary>The anchored position of the registered object (z 0); (0, 0, 0) when it is missing or has no UI rectangle.</summary>
     public virtual Vector3 GetComponentPosition(string id)
     {
-        _group ??= DIResolver.GetObject<ComponentIDGroup>();
-        if (_group?[id] is not { } found)
+        if (Group?[id] is not { } found)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, MissingObjectFormat, id));
             return Vector3.Zero;

@@ -38,6 +38,10 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     private ITutorialTargetLocator? _locator;
     private TutorialScreenTargetTracker? _screenTracker;
 
+    private BookKeepingTutorialData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
+
+    private ITutorialTargetLocator? Locator => _locator ??= DIResolver.GetObject<ITutorialTargetLocator>();
+
     public bool IsAnimating => isAnimating;
 
     /// <summary>The hole over the current step's target, or none.</summary>
@@ -103,19 +107,18 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             mask?.SceneObject.SetActive(false);
         }
 
-        _locator ??= DIResolver.GetObject<ITutorialTargetLocator>();
         if (step.showBlackMask)
         {
             Register(blackMaskConstant);
             Register(blackMaskScaled);
-            if (_locator is not ITutorialScreenTargetLocator && _locator?.Locate(step.overlay.targetObjectId) is { } target)
+            if (Locator is not ITutorialScreenTargetLocator && Locator?.Locate(step.overlay.targetObjectId) is { } target)
             {
                 SpawnTransparentMask(target.Position, target.Size);
             }
         }
 
         // A screen element is followed as it comes and goes; its hole also places the hand when nothing is dimmed.
-        if (_locator is ITutorialScreenTargetLocator screen && !string.IsNullOrEmpty(step.overlay.targetObjectId))
+        if (Locator is ITutorialScreenTargetLocator screen && !string.IsNullOrEmpty(step.overlay.targetObjectId))
         {
             SpawnScreenHole(screen, step.overlay.targetObjectId);
         }
@@ -204,10 +207,9 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
         await HideTutorialAsync(hideMasks);
         ClearTutorial();
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
-        if (_bookKeeping is not null)
+        if (BookKeeping is not null)
         {
-            _bookKeeping.IsTutorialUIOnHideSequence = false;
+            BookKeeping.IsTutorialUIOnHideSequence = false;
         }
     }
 

@@ -27,6 +27,8 @@ public sealed class UICurrency : Component
 
     private PlayerDataGetter? _playerDataGetter;
 
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+
     private readonly SafeDIObject<CoroutineManager> _coroutineManager = new();
 
     private readonly SafeDIObject<BookKeepingUIData> _bookKeepingUIData = new();
@@ -151,7 +153,6 @@ public sealed class UICurrency : Component
 
     private void Setup()
     {
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
         switch (currencyKey)
         {
             case PlayerDataKeys.STRING_PLAYER_NAME:
@@ -163,23 +164,23 @@ public sealed class UICurrency : Component
                     textCurrencyAmount.RichText = false;
                 }
 
-                SetText(_playerDataGetter?.GetValue_PlayerName() ?? string.Empty);
+                SetText(Getter?.GetValue_PlayerName() ?? string.Empty);
                 break;
             case PlayerDataKeys.INT_COIN:
                 currType = typeof(int);
-                UpdateValue(_playerDataGetter?.GetValue_Coin() ?? 0, -1);
+                UpdateValue(Getter?.GetValue_Coin() ?? 0, -1);
                 break;
             case PlayerDataKeys.INT_GEM:
                 currType = typeof(int);
-                UpdateValue(_playerDataGetter?.GetValue_Gem() ?? 0, -1);
+                UpdateValue(Getter?.GetValue_Gem() ?? 0, -1);
                 break;
             case PlayerDataKeys.INT_PLAYER_STAR:
                 currType = typeof(int);
-                UpdateValue(_playerDataGetter?.GetValue_PlayerStar() ?? 0, -1);
+                UpdateValue(Getter?.GetValue_PlayerStar() ?? 0, -1);
                 break;
             case PlayerDataKeys.INT_QUEST_CURRENCY:
                 currType = typeof(int);
-                UpdateValue(_playerDataGetter?.GetValue_QuestCurrency() ?? 0, -1);
+                UpdateValue(Getter?.GetValue_QuestCurrency() ?? 0, -1);
                 break;
         }
 
@@ -189,8 +190,7 @@ public sealed class UICurrency : Component
     private void SetupSubscription()
     {
         disposables.Clear();
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
-        if (_playerDataGetter is null)
+        if (Getter is null)
         {
             return;
         }
@@ -204,7 +204,7 @@ public sealed class UICurrency : Component
             GameSignal.uiRewardCollectedPartialSignalWithAnimationTime.Listen(OnPartialRewardCollected).AddToDisposables(disposables);
         }
 
-        var getter = _playerDataGetter;
+        var getter = Getter;
         IDisposable? subscription = currencyKey switch
         {
             PlayerDataKeys.STRING_PLAYER_NAME => getter.GetReactiveProperty_PlayerName().Skip(1).Subscribe(name =>

@@ -37,6 +37,8 @@ public sealed class UISolitaireStreak : UISceneBase
     private readonly ViewSignalQueueSystem _queueSystem = new();
     private CancellationTokenSource _renderRewardCancellationTokenSource = new();
 
+    private SolitaireGameSignal? Signals => _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
+
     public IReadOnlyList<UISolitaireStreakLE> Segments => _currentStreakUILE;
 
     public InGameStreakData StreakState => _inGameStreakData;
@@ -229,13 +231,12 @@ public sealed class UISolitaireStreak : UISceneBase
 
     private void ListenToGameStart()
     {
-        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
-        if (_solitaireGameSignal is null || onStartDisposables.Count > 0)
+        if (Signals is not { } signals || onStartDisposables.Count > 0)
         {
             return;
         }
 
-        _solitaireGameSignal.OnGameStart.Listen(HandleGameStart, VIEW_PRIORITY).AddTo(onStartDisposables);
+        signals.OnGameStart.Listen(HandleGameStart, VIEW_PRIORITY).AddTo(onStartDisposables);
     }
 
     private bool Enqueue(Func<Task> step)

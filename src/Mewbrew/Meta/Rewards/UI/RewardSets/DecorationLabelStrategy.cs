@@ -11,6 +11,10 @@ public sealed class DecorationLabelStrategy : RewardSetLabelStrategy
     private DecorationSetSystem? _decorationSetSystem;
     private CafeDatabaseFacade? _cafeDatabase;
 
+    private CafeDatabaseFacade? CafeDatabase => _cafeDatabase ??= DIResolver.GetObject<CafeDatabaseFacade>();
+
+    private DecorationSetSystem? DecorationSets => _decorationSetSystem ??= DIResolver.GetObject<DecorationSetSystem>();
+
     protected override string? GetLabelID(RedeemableRewardData rewardData)
     {
         var decoration = rewardData?.RewardData?.FirstOrDefault(item => item?.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION);
@@ -19,9 +23,9 @@ public sealed class DecorationLabelStrategy : RewardSetLabelStrategy
             return null;
         }
 
-        var set = (_decorationSetSystem ??= DIResolver.GetObject<DecorationSetSystem>())?.GetDecorationSetFromFromTransactionData(decoration);
+        var set = DecorationSets?.GetDecorationSetFromFromTransactionData(decoration);
         return set?.LocationID is { } location
-            ? (_cafeDatabase ??= DIResolver.GetObject<CafeDatabaseFacade>())?.GetCafeDatabaseData(location)?.LocationNameID
+            ? CafeDatabase?.GetCafeDatabaseData(location)?.LocationNameID
             : null;
     }
 }

@@ -48,6 +48,12 @@ public sealed class UIBanterDialogue : Component
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
 
+    private ActorColorSystem? ActorColors => _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>();
+
+    private EntitySkinDatabaseFacade? SkinDatabase => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
+
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
+
     public BanterDialogueSetupData? Data => _data;
 
     /// <summary>True once the bubble has animated in, until it starts to hide.</summary>
@@ -143,9 +149,8 @@ public sealed class UIBanterDialogue : Component
             return;
         }
 
-        _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
         var referenceID = _data.databaseData.ReferenceID;
-        if (string.IsNullOrEmpty(referenceID) || _entitySkinSystem?.GetCurrentActiveBanterSkinData(referenceID) is not { } skin)
+        if (string.IsNullOrEmpty(referenceID) || Skins?.GetCurrentActiveBanterSkinData(referenceID) is not { } skin)
         {
             actorPortraitObjectToggle.SetToggleActivated(false);
             return;
@@ -154,8 +159,7 @@ public sealed class UIBanterDialogue : Component
         Sprite? sprite = null;
         if (!string.IsNullOrEmpty(skin.BanterPortraitSpriteName))
         {
-            _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
-            sprite = _entitySkinDatabaseFacade is { } skins ? await skins.GetBanterPortraitSpriteAsync(skin.BanterPortraitSpriteName) : null;
+            sprite = SkinDatabase is { } skins ? await skins.GetBanterPortraitSpriteAsync(skin.BanterPortraitSpriteName) : null;
         }
 
         if (IsObjectNotAvailable())
@@ -189,8 +193,7 @@ public sealed class UIBanterDialogue : Component
         {
             defaultActorPanelColor ??= actorPanel.Color;
             var color = defaultActorPanelColor.Value;
-            _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>();
-            if (_actorColorSystem?.GetActorColorDataFromActorTextName(row?.ActorNameText) is { PanelNameColor: { Length: > 0 } html })
+            if (ActorColors?.GetActorColorDataFromActorTextName(row?.ActorNameText) is { PanelNameColor: { Length: > 0 } html })
             {
                 color = ParseOr(html, color);
             }
