@@ -145,7 +145,7 @@ public sealed partial class FirstSessionRoute
             .Where(name => !NeverPressed.Any(word => name.Contains(word, StringComparison.Ordinal))).Distinct(StringComparer.Ordinal).ToList();
         foreach (var words in AnswerWords)
         {
-            if (names.FirstOrDefault(name => words.Any(word => (" " + name + " ").Contains(word, StringComparison.Ordinal)) && World.ClickablePoint(name) is not null) is { } answer)
+            if (names.FirstOrDefault(name => words.Any(word => IsWordOf(word, name)) && World.ClickablePoint(name) is not null) is { } answer)
             {
                 TapWhenShown(answer);
                 return true;
@@ -154,6 +154,10 @@ public sealed partial class FirstSessionRoute
 
         return false;
     }
+
+    /// <summary>The word stands in the button's name as a word: "Collect" names a collect button, not a wardrobe's collection.</summary>
+    private static bool IsWordOf(string word, string name) =>
+        System.Text.RegularExpressions.Regex.IsMatch(" " + name + " ", System.Text.RegularExpressions.Regex.Escape(word) + "(?![a-z])");
 
     /// <summary>The café's choice window: the first choice, then its tick.</summary>
     private bool TakeCafeChoice()
