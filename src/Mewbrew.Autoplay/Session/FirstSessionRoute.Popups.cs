@@ -52,7 +52,7 @@ public sealed partial class FirstSessionRoute
         }
 
         // A campaign's popup is built on the café's canvas, so it is on show only once the café is the scene in front.
-        if (World.ActiveSceneName == SceneNames.CAFE && DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true)?.Current is not null)
+        if (World.ActiveSceneName == SceneNames.CAFE && DIResolver.GetObject<LiveOpsPopupPresenter>()?.Current is not null)
         {
             shown.Add("LiveOps Popup");
         }

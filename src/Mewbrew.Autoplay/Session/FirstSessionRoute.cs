@@ -79,13 +79,13 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
 
     public override double TimeLimitSeconds => LastLevel * SecondsPerLevel;
 
-    private static UIManager? Manager => DIResolver.GetObject<UIManager>(silent: true);
+    private static UIManager? Manager => SceneLookup.Service<UIManager>();
 
-    private static int ReachedLevel() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_LastUnlockedLevel() ?? 0;
+    private static int ReachedLevel() => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_LastUnlockedLevel() ?? 0;
 
     private static bool InCutsceneOrTutorial() =>
-        DIResolver.GetObject<BookKeepingCutsceneData>(silent: true)?.IsCurrentlyWatchingCutscene == true
-        || DIResolver.GetObject<BookKeepingTutorialData>(silent: true)?.IsOnTutorial == true;
+        DIResolver.GetObject<BookKeepingCutsceneData>()?.IsCurrentlyWatchingCutscene == true
+        || DIResolver.GetObject<BookKeepingTutorialData>()?.IsOnTutorial == true;
 
     protected override bool BeforeHub()
     {
@@ -304,7 +304,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     /// </summary>
     private (string Name, string Button)? NextHubButton()
     {
-        if (DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.IsIncomeClaimable() == true && World.ClickablePoint(IncomeAutoplayRoute.IncomeButton) is not null)
+        if (DIResolver.GetObject<CafeIncomeSystem>()?.IsIncomeClaimable() == true && World.ClickablePoint(IncomeAutoplayRoute.IncomeButton) is not null)
         {
             return ("income", IncomeAutoplayRoute.IncomeButton);
         }

@@ -48,6 +48,13 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
     private RewardsManager? _rewards;
     private ZVSRewardConverter? _converter;
 
+    // Resolved at the start; a read before it, or after a service was missing then, looks again.
+    private ICloudService? CloudService => _cloudService ??= DIResolver.GetObject<ICloudService>();
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+    private MissionTypeProgressListenerMapper? ListenerMapper => _listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>();
+    private RewardsManager? Rewards => _rewards ??= DIResolver.GetObject<RewardsManager>();
+    private ZVSRewardConverter Converter => _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
+
     private TimeProvider? _clock;
 
     /// <summary>
@@ -107,7 +114,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             return;
         }
 
-        var cloud = _cloudService ??= DIResolver.GetObject<ICloudService>();
+        var cloud = CloudService;
         var url = cloud is { IsInitCompleted: true }
             ? cloud.CloudConfigURLs.TryGetValue(CONFIG_URL_KEY, out var configured) ? configured : string.Empty
             : Getter()?.GetValue_LocalDailyAdventureCachedUrl() ?? string.Empty;
@@ -153,7 +160,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
                 return null;
             }
 
-            var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
+            var converter = Converter;
             foreach (var milestone in adventure.Events.SelectMany(e => e.Milestones ?? []))
             {
                 milestone.Rewards = converter.ConvertZVSRewards(milestone.ServerRewards, 0);
@@ -450,7 +457,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             return null;
         }
 
-        if ((_listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>())?.GetMissionProgressListener(type) is not { } listener)
+        if (ListenerMapper?.GetMissionProgressListener(type) is not { } listener)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, NoListenerFormat, type));
             return null;
@@ -600,7 +607,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             if (reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID)
             {
                 RewardSignal.RedeemRewardSetStartSignal.Fire(RewardSource.DailyAdventure);
-                if ((_rewards ??= DIResolver.GetObject<RewardsManager>()) is { } rewards && rewards.GetRewardData(reward.DataStringValue) is { } set)
+                if (Rewards is { } rewards && rewards.GetRewardData(reward.DataStringValue) is { } set)
                 {
                     rewards.RedeemReward(set);
                 }
@@ -609,7 +616,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             }
             else
             {
-                (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>())?.Add(reward);
+                Transactions?.Add(reward);
             }
         }
 

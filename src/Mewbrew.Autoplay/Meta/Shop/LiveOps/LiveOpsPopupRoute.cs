@@ -23,9 +23,9 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
     private static LiveOpsPopupView? Popup =>
         EngineObject.FindObjectsOfType<LiveOpsPopupView>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && !view.IsClosed);
 
-    private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true);
+    private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>();
 
-    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 

@@ -15,7 +15,7 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : A
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
-    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 

@@ -60,6 +60,8 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     private BookKeepingSolitaireData _bookKeeping = new();
     private BookKeepingUIData _uiData = new();
     private BookKeepingTutorialData _tutorialData = new();
+
+    // Scene services may be bound after the screen's init; each read looks again while one is still missing.
     private PlayerInventorySystem? _playerInventory;
     private WinStreakInventorySystem? _winStreakInventory;
     private InventoryBoosterSystem? _boosterInventory;
@@ -70,6 +72,18 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     private PlayerDataSpriteGetter? _spriteGetter;
     private SolitaireGameSignal? _engineSignals;
     private UndoSystem? _undoSystem;
+
+    private PlayerInventorySystem? PlayerInventory => _playerInventory ??= DIResolver.GetObject<PlayerInventorySystem>();
+    private WinStreakInventorySystem? WinStreakInventory => _winStreakInventory ??= DIResolver.GetObject<WinStreakInventorySystem>();
+    private InventoryBoosterSystem? BoosterInventory => _boosterInventory ??= DIResolver.GetObject<InventoryBoosterSystem>();
+    private SolitaireCardSuggestionSystem? CardSuggestion => _cardSuggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>();
+    private SolitaireTutorialSystem? Tutorial => _tutorial ??= DIResolver.GetObject<SolitaireTutorialSystem>();
+    private SolitaireUnlockFeatureSystem? Unlocks => _unlocks ??= DIResolver.GetObject<SolitaireUnlockFeatureSystem>();
+    private SolitaireEconomyManager? Economy => _economy ??= DIResolver.GetObject<SolitaireEconomyManager>();
+    private PlayerDataSpriteGetter? SpriteGetter => _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
+    private SolitaireGameSignal? EngineSignals => _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
+    private UndoSystem? Undo => _undoSystem ??= DIResolver.GetObject<UndoSystem>();
+
     private readonly DisposableCollection _inventoryDisposables = new();
 
     // The level may start before the panel is first shown, so the streak mirror hears the start for the screen's life.
@@ -83,7 +97,6 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
         _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
         _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>() ?? _tutorialData;
-        ResolveSceneServices();
         ListenToGameStart();
         boosterSpendLayoutElement.Init();
         return Task.CompletedTask;
@@ -91,11 +104,9 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     protected override void OnActivated()
     {
-        // Scene services may be bound after the screen's init; look again for the ones still missing.
-        ResolveSceneServices();
         ListenToGameStart();
-        isUndoFeatureUnlocked = _unlocks?.IsUndoUnlocked() ?? false;
-        isBoosterFeatureUnlocked = _unlocks?.IsWildCardUnlocked() ?? false;
+        isUndoFeatureUnlocked = Unlocks?.IsUndoUnlocked() ?? false;
+        isBoosterFeatureUnlocked = Unlocks?.IsWildCardUnlocked() ?? false;
         RefreshPlayOnAndEndGame(true);
         RefreshUndoPanel(true);
         RefreshBoosterPanel(true);
@@ -152,7 +163,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         }
 
         return IsSwitchedOffByTutorial(IngameBoosterType.UNDO) ? Translations.Translate(NotDuringTutorialTerm)
-            : !(_undoSystem?.CanUndo() ?? false) ? Translations.Translate(NothingToUndoTerm)
+            : !(Undo?.CanUndo() ?? false) ? Translations.Translate(NothingToUndoTerm)
             : null;
     }
 
@@ -180,7 +191,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
             return null;
         }
 
-        if (!(_unlocks?.IsPlayOnUnlocked() ?? false))
+        if (!(Unlocks?.IsPlayOnUnlocked() ?? false))
         {
             return LockedLine(IngameBoosterType.PLAY_ON);
         }
@@ -190,7 +201,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     private string? LockedLine(IngameBoosterType type)
     {
-        var level = _unlocks?.GetIngameBoosterLevelUnlockRequirement(type) ?? -1;
+        var level = Unlocks?.GetIngameBoosterLevelUnlockRequirement(type) ?? -1;
         return level < 0 ? null
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Translate(LockedUntilLevelTerm), level);
     }
@@ -206,7 +217,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     public void RefreshUndoPanel(bool isInit)
     {
-        var on = (_undoSystem?.CanUndo() ?? false) && isUndoFeatureUnlocked && !_bookKeeping.isSolitaireWin
+        var on = (Undo?.CanUndo() ?? false) && isUndoFeatureUnlocked && !_bookKeeping.isSolitaireWin
             && !IsSwitchedOffByTutorial(IngameBoosterType.UNDO);
         buttonUndo?.Interactable = on;
         Animate(undoPanelAnimator, on, isInit);
@@ -266,11 +277,11 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         toggle?.SetToggleActivated(!free);
         if (!free)
         {
-            text.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_economy?.GetFinalPriceInGameBooster(type, currentUseCount) ?? 0);
+            text.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(Economy?.GetFinalPriceInGameBooster(type, currentUseCount) ?? 0);
         }
     }
 
-    public bool IsFreeIngameBooster(IngameBoosterType type) => _tutorial?.IsTutorialFreeIngameBooster(type) ?? false;
+    public bool IsFreeIngameBooster(IngameBoosterType type) => Tutorial?.IsTutorialFreeIngameBooster(type) ?? false;
 
     /// <summary>Each stock shows the booster summed over every in-game inventory: the player's own and the win-streak perks.</summary>
     public void RefreshBoosterUI()
@@ -283,7 +294,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
                  })
         {
             toggle?.SetToggleActivated(Holds(type));
-            text?.Text = (_boosterInventory?.GetInGameBoosterInventoryCount(type) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text?.Text = (BoosterInventory?.GetInGameBoosterInventoryCount(type) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -295,8 +306,8 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         _bookKeeping.currentWildCardInventoryCount.Skip(1).Subscribe(_ => RefreshBoosterUI()).AddTo(uiDisposables);
         foreach (var type in new[] { IngameBoosterType.UNDO, IngameBoosterType.PLAY_ON })
         {
-            _playerInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
-            _winStreakInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
+            PlayerInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
+            WinStreakInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
         }
     }
 
@@ -315,8 +326,8 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     public bool HandleOnDeckEmpty()
     {
-        SetPlayOnActive(_unlocks?.IsPlayOnUnlocked() ?? false, false);
-        SetEndGameActive(_unlocks?.IsEndGameUnlocked() ?? false, false);
+        SetPlayOnActive(Unlocks?.IsPlayOnUnlocked() ?? false, false);
+        SetEndGameActive(Unlocks?.IsEndGameUnlocked() ?? false, false);
         return true;
     }
 
@@ -336,7 +347,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
             return true;
         }
 
-        if (_cardSuggestion is not null && !_cardSuggestion.GetMatchingCards(activeCard).Any())
+        if (CardSuggestion is not null && !CardSuggestion.GetMatchingCards(activeCard).Any())
         {
             ShowWildCardUseSuggestion();
         }
@@ -427,8 +438,8 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         {
             spend.SetStartPosition(start.X, start.Y, start.Z);
             spend.icon?.Sprite = data.source == UseIngameBoosterSource.BUY
-                ? _spriteGetter?.GetSprite(PlayerDataKeys.INT_COIN)
-                : _spriteGetter?.GetMewbrewBoosterSprite(type);
+                ? SpriteGetter?.GetSprite(PlayerDataKeys.INT_COIN)
+                : SpriteGetter?.GetMewbrewBoosterSprite(type);
         });
         element.StartAnimate();
         if (element.animator is not null)
@@ -441,7 +452,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     private void Subscribe()
     {
-        if (_engineSignals is { } engine)
+        if (EngineSignals is { } engine)
         {
             engine.OnAddToDeck.Listen(HandleOnAddToDeck, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
             engine.OnAddToActiveCard.Listen(HandleOnAddToActiveCard, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
@@ -454,7 +465,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         SolitaireSceneSignals.OnStreakProgressChanged.Listen(HandleOnChangeStreakProgress, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         SolitaireSceneSignals.OnStreakIndexChanged.Listen(HandleStreakIndexChanged, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         SolitaireSceneSignals.OnStreakReached.Listen(HandleStreakReached, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
-        _undoSystem?.OnUndoIndexChanged?.Listen(HandleOnUndoIndexChanged)?.AddTo(uiDisposables);
+        Undo?.OnUndoIndexChanged?.Listen(HandleOnUndoIndexChanged)?.AddTo(uiDisposables);
         TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         TutorialSignal.TutorialUpdateStateSolitaireInGameBoosterSignal.Listen(HandleOnTutorialDisableInGameBooster)?.AddTo(uiDisposables);
         buttonEndGame?.OnClick.SetupListener(HandleButtonEndGameClicked).AddTo(uiDisposables);
@@ -490,29 +501,15 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         return true;
     }
 
-    private void ResolveSceneServices()
-    {
-        _playerInventory ??= DIResolver.GetObject<PlayerInventorySystem>();
-        _winStreakInventory ??= DIResolver.GetObject<WinStreakInventorySystem>();
-        _boosterInventory ??= DIResolver.GetObject<InventoryBoosterSystem>();
-        _cardSuggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>();
-        _tutorial ??= DIResolver.GetObject<SolitaireTutorialSystem>();
-        _unlocks ??= DIResolver.GetObject<SolitaireUnlockFeatureSystem>();
-        _economy ??= DIResolver.GetObject<SolitaireEconomyManager>();
-        _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
-        _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
-        _undoSystem ??= DIResolver.GetObject<UndoSystem>();
-    }
-
     private void ListenToGameStart()
     {
-        if (_engineSignals is not null && _onStartDisposables.Count == 0)
+        if (EngineSignals is not null && _onStartDisposables.Count == 0)
         {
-            _engineSignals.OnGameStart.Listen(HandleOnGameStart, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(_onStartDisposables);
+            EngineSignals.OnGameStart.Listen(HandleOnGameStart, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(_onStartDisposables);
         }
     }
 
-    private bool Holds(IngameBoosterType type) => _boosterInventory?.HaveInGameBooster(type) ?? false;
+    private bool Holds(IngameBoosterType type) => BoosterInventory?.HaveInGameBooster(type) ?? false;
 
     private bool IsSwitchedOffByTutorial(IngameBoosterType type) => _tutorialData.TutorialControlledDisabledIngameBooster.Contains(type);
 
