@@ -144,6 +144,8 @@ public static partial class AutoplayRoutes
         popups.LiveOpsPopupOnHub = false;
         // The back-end's seeded survey would open its start window at café entry; the survey route opens it from the hub.
         popups.SurveyStartAtCafeEntry = false;
+        // A season that begins would greet the player at café entry; the season pass route opens its greeting itself.
+        popups.SeasonPassStartAtCafeEntry = false;
         // A special offer would pop up at café entry over the opening's taps; the offers route lets it at its hub.
         popups.SpecialOfferAtCafeEntry = false;
         var overrides = ShippedSwitchesUnlockedFromFirstLevel();

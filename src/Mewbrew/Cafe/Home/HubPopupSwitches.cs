@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>
-/// What may open by itself over the café hub: a special offer and a new survey's start window at café entry, and a
+/// What may open by itself over the café hub: a special offer, a new survey's and a new season pass's start windows at café entry, and a
 /// live-ops campaign popup at the hub. All on for players; a scripted run turns them off before its boot so they cover
 /// none of its taps, and lets one through at its own hub. A scripted run also pins the seed of the café's banter draws,
 /// so it meets the same banters. Process-wide, so whatever runs next in the same process puts the defaults back with
@@ -14,6 +14,8 @@ public sealed class HubPopupSwitches
     public bool SpecialOfferAtCafeEntry { get; set; } = true;
 
     public bool SurveyStartAtCafeEntry { get; set; } = true;
+
+    public bool SeasonPassStartAtCafeEntry { get; set; } = true;
 
     public bool LiveOpsPopupOnHub { get; set; } = true;
 

@@ -13,5 +13,6 @@ public sealed class InitialEvaluatorCheckForNewSeasonPassStart : InitialEvaluato
         return Task.CompletedTask;
     }
 
-    protected override async Task<bool> Internal_CheckCondition() => _seasonPassSystem is not null && await _seasonPassSystem.HasAnyNewSeasonPass();
+    protected override async Task<bool> Internal_CheckCondition() =>
+        HubPopupSwitches.Current.SeasonPassStartAtCafeEntry && _seasonPassSystem is not null && await _seasonPassSystem.HasAnyNewSeasonPass();
 }
