@@ -17,6 +17,12 @@ public sealed partial class FirstSessionRoute
     /// <summary>After a tap on a café choice, how long before the tick (or the choice again).</summary>
     public const double ChoiceConfirmSeconds = 1;
 
+    /// <summary>How many taps on an answer that leaves the same windows on show before the next answer is tried.</summary>
+    public const int AnswerTapsBeforeGivingUp = 3;
+
+    private readonly Dictionary<string, int> _answerTaps = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _givenUp = new(StringComparer.Ordinal);
+
     /// <summary>The words of the buttons a player takes first, then next, then last: a reward, a way on, a way out.</summary>
     private static readonly string[][] AnswerWords =
     [
@@ -79,6 +85,12 @@ public sealed partial class FirstSessionRoute
         }
 
         var shown = PopupsOnShow();
+        if (!shown.SetEquals(_onShow))
+        {
+            _answerTaps.Clear();
+            _givenUp.Clear();
+        }
+
         foreach (var popup in shown.Where(popup => !_onShow.Contains(popup)))
         {
             _popupCameAt = World.Now;
@@ -145,14 +157,40 @@ public sealed partial class FirstSessionRoute
             .Where(name => !NeverPressed.Any(word => name.Contains(word, StringComparison.Ordinal))).Distinct(StringComparer.Ordinal).ToList();
         foreach (var words in AnswerWords)
         {
-            if (names.FirstOrDefault(name => words.Any(word => IsWordOf(word, name)) && World.ClickablePoint(name) is not null) is { } answer)
+            // A reward button tapped a few times with nothing paid is left for the next answer (a cutscene's continue
+            // moves its lines on without changing the windows, so only rewards are counted).
+            if (names.FirstOrDefault(name => words.Any(word => IsWordOf(word, name)) && !(ReferenceEquals(words, AnswerWords[0]) && IsGivenUp(name))
+                    && World.ClickablePoint(name) is not null) is { } answer)
             {
-                TapWhenShown(answer);
+                if (TapWhenShown(answer))
+                {
+                    _answerTaps[answer] = _answerTaps.GetValueOrDefault(answer) + 1;
+                }
+
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// A player who taps a reward button a few times while the same windows stay on show tries the next answer; the
+    /// button is printed, since a reward button that pays nothing is a fault of its own.
+    /// </summary>
+    private bool IsGivenUp(string name)
+    {
+        if (_answerTaps.GetValueOrDefault(name) < AnswerTapsBeforeGivingUp)
+        {
+            return false;
+        }
+
+        if (_givenUp.Add(name))
+        {
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + name + " did not move on after " + AnswerTapsBeforeGivingUp + " taps");
+        }
+
+        return true;
     }
 
     /// <summary>The word stands in the button's name as a word: "Collect" names a collect button, not a wardrobe's collection.</summary>

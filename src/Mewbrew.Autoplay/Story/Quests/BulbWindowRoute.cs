@@ -5,20 +5,13 @@ namespace Mewbrew;
 /// closes it back to the hub (bulb-closed.png). Passes only when the window showed the bulbs held and its cross, not a
 /// tap beside it, brought the hub back.
 /// </summary>
-public sealed class BulbWindowRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class BulbWindowRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string HubBulbButton = "Bulb Button";
     public const int BulbsHeld = 12;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

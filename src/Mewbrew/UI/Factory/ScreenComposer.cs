@@ -82,6 +82,15 @@ internal static class ScreenComposer
         return TextFitting.AutoSize(label);
     }
 
+    /// <summary>The slash between a count's two numbers, its own text, so the pair reads as "5/10" and not as one number.</summary>
+    public static UIText CountSeparator(Transform parent, string name, float size, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var separator = Text(parent, name, size, TextAnchor.MiddleCenter);
+        separator.Text = "/";
+        Place(separator.SceneObject, anchorMin, anchorMax);
+        return separator;
+    }
+
     /// <summary>Lays the holder's children out in a centred row at their own sizes, <paramref name="spacing"/> apart.</summary>
     public static HorizontalLayoutGroup Row(SceneObject holder, float spacing)
     {

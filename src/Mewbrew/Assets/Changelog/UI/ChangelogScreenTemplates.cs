@@ -45,9 +45,7 @@ public static class ChangelogScreenTemplates
 
         screen.PageInfo = Text(panel, "Changelog Page", 24, TextAnchor.MiddleRight);
         Place(screen.PageInfo.SceneObject, new Vector2(0.3f, 0.18f), new Vector2(0.47f, 0.26f));
-        var slash = Text(panel, "Changelog Page Separator", 24, TextAnchor.MiddleCenter);
-        slash.Text = "/";
-        Place(slash.SceneObject, new Vector2(0.47f, 0.18f), new Vector2(0.53f, 0.26f));
+        CountSeparator(panel, "Changelog Page Separator", 24, new Vector2(0.47f, 0.18f), new Vector2(0.53f, 0.26f));
         screen.TotalPageInfo = Text(panel, "Changelog Total Pages", 24, TextAnchor.MiddleLeft);
         Place(screen.TotalPageInfo.SceneObject, new Vector2(0.53f, 0.18f), new Vector2(0.7f, 0.26f));
 

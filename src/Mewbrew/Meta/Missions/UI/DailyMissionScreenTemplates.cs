@@ -51,9 +51,7 @@ public static class DailyMissionScreenTemplates
         progressBar.SeasonPassLevelIndicator = screen.LevelIndicator;
         progressBar.ProgressText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleRight);
         ScreenComposer.Place(progressBar.ProgressText.SceneObject, new Vector2(0.78f, 0f), new Vector2(0.87f, 1f));
-        var slash = ScreenComposer.Text(bar.Transform, "Season Pass Bar Separator", 20, TextAnchor.MiddleCenter);
-        slash.Text = "/";
-        ScreenComposer.Place(slash.SceneObject, new Vector2(0.87f, 0f), new Vector2(0.91f, 1f));
+        ScreenComposer.CountSeparator(bar.Transform, "Season Pass Bar Separator", 20, new Vector2(0.87f, 0f), new Vector2(0.91f, 1f));
         progressBar.TargetText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Required", 20, TextAnchor.MiddleLeft);
         ScreenComposer.Place(progressBar.TargetText.SceneObject, new Vector2(0.91f, 0f), new Vector2(1f, 1f));
         screen.SeasonPassProgressBar = progressBar;

@@ -104,10 +104,7 @@ public static class SeasonPassScreenTemplates
         screen.LevelPoints = points;
         screen.TextLevelPointsCurrent = ScreenComposer.Text(points.Transform, "Season Pass Points Current", 22, TextAnchor.MiddleRight);
         ScreenComposer.Place(screen.TextLevelPointsCurrent.SceneObject, new Vector2(0f, 0f), new Vector2(0.46f, 1f));
-        // A slash between the two counts, so they read as "5/10" and not as one number.
-        var separator = ScreenComposer.Text(points.Transform, "Season Pass Points Separator", 22, TextAnchor.MiddleCenter);
-        separator.Text = "/";
-        ScreenComposer.Place(separator.SceneObject, new Vector2(0.46f, 0f), new Vector2(0.54f, 1f));
+        ScreenComposer.CountSeparator(points.Transform, "Season Pass Points Separator", 22, new Vector2(0.46f, 0f), new Vector2(0.54f, 1f));
         screen.TextLevelPointsRequired = ScreenComposer.Text(points.Transform, "Season Pass Points Required", 22, TextAnchor.MiddleLeft);
         ScreenComposer.Place(screen.TextLevelPointsRequired.SceneObject, new Vector2(0.54f, 0f), new Vector2(1f, 1f));
 

@@ -279,9 +279,7 @@ public static class WardrobeScreenTemplates
     {
         var owned = Text(parent, name + " Owned", 22, TextAnchor.MiddleRight);
         Place(owned.SceneObject, new Vector2(0f, 0f), new Vector2(0.44f, 1f));
-        var separator = Text(parent, name + " Count Separator", 22, TextAnchor.MiddleCenter);
-        separator.Text = "/";
-        Place(separator.SceneObject, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
+        CountSeparator(parent, name + " Count Separator", 22, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
         var shown = Text(parent, name + " Shown", 22, TextAnchor.MiddleLeft);
         Place(shown.SceneObject, new Vector2(0.56f, 0f), new Vector2(1f, 1f));
         return (owned, shown);
