@@ -74,10 +74,13 @@ public static class ScreenParts
         return button;
     }
 
+    /// <summary>The scale an on/off object rests at while off.</summary>
+    public const float OffScale = 0.6f;
+
     /// <summary>An on/off animator that scales its object in and out, with any further parameters its owner sets.</summary>
     public static AnimatorOnOff OnOff(SceneObject target, float duration, params AnimatorParameter[] extraParameters)
     {
-        return AnimatorOnOff.Compose(target, OnOffController.Scale(duration, 0.6f), extraParameters);
+        return AnimatorOnOff.Compose(target, OnOffController.Scale(duration, OffScale), extraParameters);
     }
 
     public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax) => ScreenComposer.Place(target, anchorMin, anchorMax);
