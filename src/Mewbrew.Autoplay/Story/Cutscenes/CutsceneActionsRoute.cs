@@ -26,6 +26,9 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 
     public override bool PlaysItsOwnCutscenes => true;
 
+    /// <summary>The cutscene's load, started on first read.</summary>
+    private Task<CutsceneNodeGraph?>? Graph => _graph ??= DIResolver.GetObject<CutsceneSystem>()?.GetCutsceneData(CutsceneID);
+
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()
@@ -38,14 +41,13 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                _graph ??= DIResolver.GetObject<CutsceneSystem>()?.GetCutsceneData(CutsceneID);
-                if (_graph is null)
+                if (Graph is not { } load)
                 {
                     Fail("no cutscene system to read " + CutsceneID);
                 }
-                else if (_graph.IsCompleted)
+                else if (load.IsCompleted)
                 {
-                    if (_graph.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>() is not { } record)
+                    if (load.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>() is not { } record)
                     {
                         Fail("the cutscene " + CutsceneID + " could not be read");
                         return;
