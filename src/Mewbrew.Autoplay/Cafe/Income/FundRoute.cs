@@ -8,22 +8,15 @@ namespace Mewbrew;
 /// daily coin taken) and has the café's entry rules run again: the offer is shot and claimed, the chest is shot while
 /// it opens and once its collect shows, and collected. Passes only when the coins rose by the chest's coins.
 /// </summary>
-public sealed class FundRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class FundRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const int FundLevel = 5;
     public const double ChestOpeningShotSeconds = 0.15;
 
     private long _coinsPaid = -1;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         var getter = DIResolver.GetObject<PlayerDataGetter>();
         switch (Step)
         {

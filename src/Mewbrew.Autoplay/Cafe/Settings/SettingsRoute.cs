@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// switch still shows off. Both runs fail when music is started where it could be heard after the switch went off (a
 /// start under the switched-off mixer level is silent and allowed).
 /// </summary>
-public sealed class SettingsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SettingsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string HubSettingsButton = "Settings Button";
 
@@ -45,15 +45,8 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
         return true;
     }
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

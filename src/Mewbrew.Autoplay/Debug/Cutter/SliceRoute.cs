@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// slice step; slice-before.png shows the trail crossing the whole card, slice.png the two halves flung apart.
 /// It passes only when exactly two cut halves show and the card itself is hidden.
 /// </summary>
-public sealed class SliceRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SliceRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
     public const float MoveSeconds = 0.3f;
@@ -27,15 +27,8 @@ public sealed class SliceRoute(IAutoplayWorld world, string directory) : Autopla
 
     public override bool StartsOnOpeningBoard => true;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

@@ -19,9 +19,9 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
     private AlbumBoxTier _tier = AlbumBoxTier.tier_1_box;
     private int _boxesBefore = -1;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow() || (Step < 5 && HandleStartAnnouncement()))
+        if (Step < 5 && HandleStartAnnouncement())
         {
             return;
         }

@@ -31,9 +31,9 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
 
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>();
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow() || (Step < 5 && HandleStartAnnouncement()))
+        if (Step < 5 && HandleStartAnnouncement())
         {
             return;
         }

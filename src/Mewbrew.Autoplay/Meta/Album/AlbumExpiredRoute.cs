@@ -38,9 +38,9 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
 
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>();
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow() || ((Step < 6 || _atFinish is not null) && HandleStartAnnouncement()))
+        if ((Step < 6 || _atFinish is not null) && HandleStartAnnouncement())
         {
             return;
         }

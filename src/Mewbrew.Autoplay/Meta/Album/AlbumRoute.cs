@@ -40,13 +40,8 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
     public const double BarShotSeconds = UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds / 3;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -6,7 +6,7 @@ namespace Mewbrew;
 /// What the album routes share: the album's services, and the start announcement and the solo mission's announcement the
 /// café entry can show over the hub (the solo mission's is closed; the album's is shot first where the route asks).
 /// </summary>
-public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     private double _startAnnouncementSeenAt = -1;
     private double _missionProgressShownAt = -1;
@@ -44,7 +44,7 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
         return false;
     }
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleStartAnnouncement();
+    protected override bool BeforeHub() => base.BeforeHub() && !HandleStartAnnouncement();
 
     /// <summary>Shoots the start announcement once it has settled where the route asks, then closes it; true while it shows.</summary>
     protected bool HandleStartAnnouncement()

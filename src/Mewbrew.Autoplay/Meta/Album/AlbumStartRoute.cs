@@ -25,13 +25,8 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
     /// <summary>The card that gives the café cat's black coat.</summary>
     public const string PreviewedSkinCard = "Album Card 11";
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -22,7 +22,7 @@ namespace Mewbrew;
 /// reached from the main screen's close with the final rank (leaderboard-conclusion.png), Continue. It passes only when
 /// the back-end holds the player's score and the rank reward was paid once.
 /// </summary>
-public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 90;
 
@@ -130,21 +130,14 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
         return true;
     }
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     private static UIBaseState? Current => SceneLookup.UIState;
 
     private static LeaderboardSystem? System => DIResolver.GetObject<LeaderboardSystem>();
 
     private static RunningLeaderboardBase? Running => System?.GetDefaultRunningLeaderboard();
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds:

@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// the level started and played until the in-level widget's card count rises (dailymissions-level.png). It passes only
 /// when the stored progress of the play-a-level mission rose.
 /// </summary>
-public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     /// <summary>Past the daily missions' unlock level (10).</summary>
     public const int Level = 12;
@@ -46,8 +46,6 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
     private int _before;
     private int _widgetBefore;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
     private static UISolitaireDailyMissionWidget? Widget =>
@@ -56,13 +54,8 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
     private static int StripCards =>
         EngineObject.FindObjectsOfType<UIDailyMissionLoadoutLE>().Count(card => card.SceneObject.ActiveInHierarchy && card.Data is not null);
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -20,7 +20,7 @@ namespace Mewbrew;
 /// (missions-seasonpass-info.png) and back. It passes only when each window closed back to the hub, the mission is in
 /// the claimed list and the free reward was paid once.
 /// </summary>
-public sealed partial class MissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed partial class MissionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const int LastStep = 24;
@@ -49,19 +49,12 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
     private static UIDailyMissionToastLE? Toast =>
         EngineObject.FindObjectsOfType<UIDailyMissionToastLE>().FirstOrDefault(element => element.Data is not null && element.PanelObject is { ActiveInHierarchy: true });
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     private static UIBaseState? Current => SceneLookup.UIState;
 
     private static bool AtHub => Current is CafeDefaultState { IsUIShown: true };
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

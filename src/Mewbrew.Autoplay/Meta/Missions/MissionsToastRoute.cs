@@ -11,15 +11,13 @@ namespace Mewbrew;
 /// level's win sends), the loadout closed back to the café, where the toast runs that mission's bar up
 /// (missions-toast.png). It passes only when the toast's queue emptied and the daily missions opened by themselves.
 /// </summary>
-public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
 
     private DailyMissionData? _counted;
     private bool _autoViewed;
     private IDisposable? _actions;
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
@@ -31,13 +29,8 @@ public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) :
     private static bool LoadoutOpen =>
         EngineObject.FindObjectsOfType<UIDailyMissionLoadoutLE>().Any(card => card.SceneObject.ActiveInHierarchy && card.Data is not null);
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// pressed (3), the coins shot in flight (4), and the pass once the hub shows again with the coins risen by the claim (5);
 /// a step that waits 30 s fails the route.
 /// </summary>
-public abstract class CoinClaimRouteScript(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public abstract class CoinClaimRouteScript(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     /// <summary>The window's claim button.</summary>
     protected abstract string ClaimButton { get; }
@@ -32,18 +32,11 @@ public abstract class CoinClaimRouteScript(IAutoplayWorld world, string director
     /// <summary>The coins the claim pays.</summary>
     protected long Gain { get; set; }
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     /// <summary>Steps 1 and 2: the window put up, the coins before it and the claim's gain noted.</summary>
     protected abstract void OpenWindow();
 
-    protected sealed override void Run()
+    protected sealed override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 or 2:

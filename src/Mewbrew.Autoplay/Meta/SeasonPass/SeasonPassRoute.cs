@@ -17,7 +17,7 @@ namespace Mewbrew;
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
 /// nothing to claim, the daily missions' level indicator showed the saved level, and the tab showed the pass.
 /// </summary>
-public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const int EarnedPoints = 15;
@@ -37,19 +37,12 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
 
     private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>();
 
     private static UIBaseState? Current => SceneLookup.UIState;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// again and Cancel, which shows the cancelled screen (purchase-cancelled.png) and grants nothing. Passes only when the coins and the top bar
 /// rose by the item's amount once.
 /// </summary>
-public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string MoreCoinsButton = "More Coins Button";
     public const string SmallestCoinItem = "101";
@@ -17,15 +17,8 @@ public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : 
     private long _coinsBefore;
     private long _amount;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -15,7 +15,7 @@ namespace Mewbrew;
 /// scrolled to that milestone (solomission-track-next.png). It passes only
 /// when the saved progress rose by the level's points in one unshown record and the completed milestone was paid.
 /// </summary>
-public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
 
@@ -50,7 +50,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private static Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone? Window =>
         Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleCafeEntryAnnouncement();
+    protected override bool BeforeHub() => base.BeforeHub() && !HandleCafeEntryAnnouncement();
 
     public override bool CoversHub() => HandleCafeEntryAnnouncement();
 
@@ -79,13 +79,8 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         return true;
     }
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         _tour ??= new SoloMissionWindowTour(World, Shot, TapWhenShown);
 
         switch (Step)

@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// the exit question; then reopened by the hub's survey button (survey-widget.png) and sent with the form's own link, which ends it. It passes only when the
 /// survey's start time and shown entry were stored and the send completed it.
 /// </summary>
-public sealed class SurveyRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SurveyRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const string WidgetButtonName = "Survey Button";
@@ -24,8 +24,6 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
     private static UIBaseState? Current => SceneLookup.UIState;
 
     private static SurveyWebView? WebView => EngineObject.FindObjectsOfType<SurveyWebView>().FirstOrDefault(view => view.IsShown);
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     /// <summary>The survey waits for a player who has won a few levels: the save is moved on to its level, as a later save would have it.</summary>
     private static void ReachSurveyLevel()
@@ -41,13 +39,8 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
         DIResolver.GetObject<PlayerDataMutator>()?.Set_LastUnlockedLevel(popup.SolitaireLevelRequirement);
     }
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         // At the survey's level the daily bonus is unlocked too: a player claims it when it comes.
         if (Current is CafeClaimDailyCoinState { IsUIShown: true })
         {

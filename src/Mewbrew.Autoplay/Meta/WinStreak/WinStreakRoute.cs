@@ -14,7 +14,7 @@ namespace Mewbrew;
 /// flying to their buttons (winstreak-perks-fly.png), won along the solver's line,
 /// and the win screen's panel (winstreak-win.png). It passes only when the saved milestone rose by one.
 /// </summary>
-public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const int Level = 12;
     public const int StartMilestone = 1;
@@ -38,15 +38,8 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -15,7 +15,7 @@ namespace Mewbrew;
 /// conflict and shows its screen. The route saves cloud-conflict.png, picks the cloud's save, and passes only when the
 /// hub then shows that save's coins.
 /// </summary>
-public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string ConflictWindow = "UIConflictMessageWindow";
     public const string CloudButton = "Cloud Button";
@@ -33,7 +33,7 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
 
     protected override bool BeforeHub()
     {
-        if (AnswerPromptNotNow())
+        if (!base.BeforeHub())
         {
             return false;
         }
@@ -78,13 +78,8 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
         return false;
     }
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         if (_restarted)
         {
             CheckPickedSave();

@@ -9,25 +9,18 @@ namespace Mewbrew;
 /// the gear, the language window from its globe, another language picked; then both windows closed. Passes only when
 /// the hub's income text shows in the language picked.
 /// </summary>
-public sealed class LanguageRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class LanguageRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string TargetLanguage = "Français";
 
     private static string TargetOption => SettingsScreenTemplates.LanguageOptionPrefix + TargetLanguage;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     /// <summary>The income button's collect text while it shows; none otherwise.</summary>
     public static string? IncomeText() =>
         EngineObject.FindObjectsOfType<UITimerCafeIncome>().Where(timer => timer.IsActiveAndEnabled).Select(timer => timer.textTimer?.Text).FirstOrDefault(text => text is not null);
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

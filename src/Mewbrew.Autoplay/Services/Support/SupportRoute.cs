@@ -7,24 +7,15 @@ namespace Mewbrew;
 /// Opens the settings from the hub's gear, the help centre from them, the request form from the help centre, closes
 /// support, shows a native message box and closes it and the settings, a screenshot of each.
 /// </summary>
-public sealed class SupportRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class SupportRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string DialogTitle = "Thank you";
     public const string DialogMessage = "We read every message and answer by mail.";
 
     private Task<bool>? _dialog;
 
-    /// <summary>The notification prompt is answered Not now should it come, so it covers nothing here.</summary>
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        // A prompt that comes after the hub would cover the screens: it is answered first.
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the walnut counter, shoots the café with it in place under the evening caption, taps through and passes once the hub is back with the
 /// choice saved.
 /// </summary>
-public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string CutsceneID = "cafe1_counter_choice";
     public const string AskLine = "dlg_cafe1_counter_ask";
@@ -26,26 +26,21 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 
     public override bool PlaysItsOwnCutscenes => true;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    /// <summary>The cutscene's load, started on first read.</summary>
+    private Task<CutsceneNodeGraph?>? Graph => _graph ??= DIResolver.GetObject<CutsceneSystem>()?.GetCutsceneData(CutsceneID);
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                _graph ??= DIResolver.GetObject<CutsceneSystem>()?.GetCutsceneData(CutsceneID);
-                if (_graph is null)
+                if (Graph is not { } load)
                 {
                     Fail("no cutscene system to read " + CutsceneID);
                 }
-                else if (_graph.IsCompleted)
+                else if (load.IsCompleted)
                 {
-                    if (_graph.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>() is not { } record)
+                    if (load.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>() is not { } record)
                     {
                         Fail("the cutscene " + CutsceneID + " could not be read");
                         return;

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// fly, its post-cutscene plays through, the café announces the quests that follow, the list shows the quests that follow and its close returns to the hub.
 /// Passes only when the quest is completed and the bulbs fell by its cost.
 /// </summary>
-public sealed class QuestRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class QuestRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 20;
     public const double ClaimShotSeconds = 0.35;
@@ -39,17 +39,10 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
 
     private static int Bulbs() => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_QuestCurrency() ?? 0;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     public override bool PlaysItsOwnCutscenes => Step > 0;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// through. Then a story step's decoration choice opens as one would, and the first-redecoration tutorial points at a
 /// choice and at the tick. Passes only when both tutorials are recorded as cleared and the first quest is completed.
 /// </summary>
-public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string QuestShotName = "cafe-tutorial.png";
     public const string ClaimShotName = "cafe-tutorial-claim.png";
@@ -33,17 +33,10 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
 
     private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>();
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
     public override bool PlaysItsOwnCutscenes => Step > 0;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

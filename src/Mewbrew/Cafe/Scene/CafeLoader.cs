@@ -36,6 +36,7 @@ public class CafeLoader
         _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>();
         _characterDatabase = DIResolver.GetObject<EntitySkinDatabaseFacade>();
         _petDatabase = DIResolver.GetObject<PetAddressableDatabase>();
+        // Silent, as the grid above: the café scene installs the set loader after the main menu built the café.
         _decorationSetLoader = DIResolver.GetObject<IDecorationSetLoader>(silent: true);
         _redecorateMarkerFactory = DIResolver.GetObject<RedecorateMarkerFactory>();
         _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>();

@@ -17,6 +17,8 @@ public sealed class DailyMissionSolitaireRuntimeMissionSignalListener : IInitial
 
     public IReadOnlyCollection<string> ActiveMissionsUUIDs => _activeMissionsUUIDs;
 
+    private DailyMissionSystem? Missions => _dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
+
     public Task Initialize()
     {
         _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
@@ -25,9 +27,8 @@ public sealed class DailyMissionSolitaireRuntimeMissionSignalListener : IInitial
 
     public Task Activate()
     {
-        _dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
         _activeMissionsUUIDs.Clear();
-        foreach (var mission in _dailyMissionSystem?.GetCurrentActiveDailyMissions() ?? [])
+        foreach (var mission in Missions?.GetCurrentActiveDailyMissions() ?? [])
         {
             _activeMissionsUUIDs.Add(mission.UUID);
         }

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// button opens the world map (worldmap.png), cafe2's tile is chosen and its go button taken, the change-café screen
 /// loads cafe2 and its hub comes back (cafe2.png). It passes only when cafe2 is the active café and its room is shown.
 /// </summary>
-public sealed class TravelRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class TravelRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string Destination = "cafe2";
     public const double TimeoutSeconds = 30;
@@ -21,8 +21,6 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Autopl
     private const string GoName = "Travel Go " + Destination;
 
     private bool _loadingSeen;
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     private static UIBaseState? Current => SceneLookup.UIState;
 
@@ -45,13 +43,8 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Autopl
         return tile;
     }
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// with some stars (as a later save would have), the level map opens (sagamap.png) and its star chest button opens the
 /// chest's explanation (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
 /// </summary>
-public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const string BackButton = "Meta World Map Back Button";
@@ -24,7 +24,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
     private double _menuPlaySeenAt = -1;
     private bool _menuShot;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && ShootMainMenu();
+    protected override bool BeforeHub() => base.BeforeHub() && ShootMainMenu();
 
     /// <summary>Holds the boot at the main menu until it has been shot, a moment after its Play button shows; true once shot.</summary>
     private bool ShootMainMenu()
@@ -67,13 +67,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
 
     private static UIBaseState? Current => SceneLookup.UIState;
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1:

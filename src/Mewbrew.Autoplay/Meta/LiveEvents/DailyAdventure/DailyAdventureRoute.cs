@@ -18,7 +18,7 @@ namespace Mewbrew;
 /// (dailyadventure-unlock.png, once its unlock has played). It passes only when the first milestone's rewards were paid
 /// once and the second's once, with the event complete, and the next day opened in the open calendar.
 /// </summary>
-public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const string FirstTileName = UIDailyAdventureCalendar.TileNamePrefix + "1";
@@ -49,15 +49,8 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -9,23 +9,16 @@ namespace Mewbrew;
 /// shot; no creative comes. Passes only when, online, the catalogue filled the page and the offer came; offline, when
 /// the shipped catalogue is held and no creative came.
 /// </summary>
-public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// dialog (rewardoffers-dialog.png) with Approve and its gift box opened and collected. Passes only when the coin offer took exactly
 /// its price and the store offer paid its coins once.
 /// </summary>
-public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string HubButtonName = "Reward Offers Button";
     public const string CoinOfferId = "offer_booster_box";
@@ -18,15 +18,8 @@ public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : 
     private long _coinsBefore;
     private int _coinPrice;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         var coinBuy = RewardOfferLE.BuyButtonName(CoinOfferId);
         var storeBuy = RewardOfferLE.BuyButtonName(StoreOfferId);
         switch (Step)

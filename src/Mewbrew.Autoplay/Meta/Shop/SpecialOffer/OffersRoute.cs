@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// when the offer paid its coins once and left the running offers with its café icon, the pack's coins were paid once, its id is in the purchased
 /// list and a grace period was saved from its price.
 /// </summary>
-public sealed class OffersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class OffersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string OfferTileButton = "Shop View Offer Button";
     public const uint OfferId = 501;
@@ -23,15 +23,8 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
     private long _coinsBefore;
     private long _packCoins;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         var system = DIResolver.GetObject<StarterPackSystem>();
         switch (Step)
         {

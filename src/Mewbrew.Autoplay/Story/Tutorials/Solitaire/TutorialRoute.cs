@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// taps a board card the step does not allow (nothing may happen), then makes the step's move and passes once the
 /// tutorial has moved on to its next step with that move made.
 /// </summary>
-public sealed class TutorialRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class TutorialRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string StepShotName = "tutorial.png";
     public const string RefusedShotName = "tutorial-refused.png";
@@ -18,15 +18,8 @@ public sealed class TutorialRoute(IAutoplayWorld world, string directory) : Auto
     private int _boardBefore;
     private SolverMove _allowed;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
-
-    protected override void Run()
+    protected override void Steps()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:

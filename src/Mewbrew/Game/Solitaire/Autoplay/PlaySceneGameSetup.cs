@@ -13,6 +13,7 @@ public static class PlaySceneGameSetup
     /// them; without it they are dealt afresh and may differ from the game's.</summary>
     public static GameStartSetup Read(SolitaireGameData? dealt = null)
     {
+        // Silent: the solver also asks with no play scene bound (a bare driver in tests); the bare level's values serve then.
         var economy = DIResolver.GetObject<SolitaireEconomyManager>(silent: true);
         var perks = DIResolver.GetObject<BookKeepingWinStreak>(silent: true)?.WinStreakPerkDataUsageList;
         var boosters = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true)?.usedBoosterList is { Count: > 0 }

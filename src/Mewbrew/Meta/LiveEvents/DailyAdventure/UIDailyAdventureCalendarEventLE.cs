@@ -20,19 +20,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDependency<DailyAdventureCalenderEventViewData, UIDailyAdventureCalendarEventLE.Dependency>
 {
-    /// <summary>The services a tile reads: the adventure, its art, its texts and the reward icons.</summary>
+    /// <summary>
+    /// The services a tile reads: the adventure, its art, its texts and the reward icons. Any of them may be missing
+    /// offline or in a bare scene; the tile then shows what it can.
+    /// </summary>
     public sealed class Dependency
         : DependencyBaseData<DailyAdventureSystem, DailyAdventureAddressableDatabase, LocalizationParserDailyAdventure, PlayerDataSpriteGetter, DailyAdventureLocalizationManager>
     {
-        /// <summary>Any of them may be missing offline or in a bare scene; the tile then shows what it can.</summary>
-        public override void ResolveDependency()
-        {
-            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>();
-            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>();
-            Dependency3 ??= DIResolver.GetObject<LocalizationParserDailyAdventure>();
-            Dependency4 ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
-            Dependency5 ??= DIResolver.GetObject<DailyAdventureLocalizationManager>();
-        }
     }
 
     public const string NoStartTimeFormat = "this event don't have start time {0}";

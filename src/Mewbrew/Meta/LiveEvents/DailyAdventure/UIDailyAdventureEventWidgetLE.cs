@@ -14,15 +14,9 @@ public sealed class UIDailyAdventureEventWidgetLE : LayoutElementDataWithDepende
 {
     public const string WidgetIconKey = "widget_icon";
 
-    /// <summary>The adventure's system and its asset database.</summary>
+    /// <summary>The adventure's system and its asset database; either may be missing offline, and the widget then shows what it can.</summary>
     public sealed class Dependency : DependencyBaseData<DailyAdventureSystem, DailyAdventureAddressableDatabase>
     {
-        /// <summary>Either service may be missing offline; the widget then shows what it can.</summary>
-        public override void ResolveDependency()
-        {
-            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>();
-            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>();
-        }
     }
 
     public UITimer? UITimer;

@@ -7,6 +7,8 @@ public sealed class CollectQuestCurrencyProgressListener : PlayerTaskProgressLis
 {
     private PlayerDataGetter? _playerDataGetter;
 
+    private PlayerDataGetter? Getter => _playerDataGetter ??= Velmora.DIResolver.GetObject<PlayerDataGetter>();
+
     public override CompositeDisposable ListenForProgress()
     {
         var disposables = new CompositeDisposable();
@@ -22,8 +24,7 @@ public sealed class CollectQuestCurrencyProgressListener : PlayerTaskProgressLis
             return;
         }
 
-        _playerDataGetter ??= Velmora.DIResolver.GetObject<PlayerDataGetter>();
-        var shown = _playerDataGetter?.GetByKey_DailyMissionProgress(MissionIdentifier) ?? 0;
+        var shown = Getter?.GetByKey_DailyMissionProgress(MissionIdentifier) ?? 0;
         MissionSignal.CollectQuestCurrencySolitaireSignal.Fire(MissionIdentifier, shown + gain);
         AddProgress(gain);
     }

@@ -17,12 +17,14 @@ public sealed class UICollectRewardCanvas : Component
     private UICollectRewardManager? _manager;
     private (Transform? Parent, SceneObject? Template, GameObjectAnimation? Flight) _before;
 
+    private UICollectRewardManager? Manager => _manager ??= DIResolver.GetObject<UICollectRewardManager>();
+
     public void Construct(UICollectRewardManager? manager) => _manager = manager;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if ((_manager ??= DIResolver.GetObject<UICollectRewardManager>()) is not { } manager)
+        if (Manager is not { } manager)
         {
             return;
         }

@@ -25,6 +25,10 @@ public class StarterPackPopupState : UIBaseState
 
     private StarterPackSystem? StarterPacks => _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>();
 
+    private IAPPurchasedSystem? PurchasedSystem => _iapPurchasedSystem ??= DIResolver.GetObject<IAPPurchasedSystem>();
+
+    private IIAPService? IAPService => _iapService ??= DIResolver.GetObject<IIAPService>();
+
     public bool IsPurchasing => _isPurchasing;
 
     protected override void OnInit()
@@ -52,16 +56,14 @@ public class StarterPackPopupState : UIBaseState
     public void Subscribe()
     {
         Unsubscribe();
-        _iapPurchasedSystem ??= DIResolver.GetObject<IAPPurchasedSystem>();
-        _iapService ??= DIResolver.GetObject<IIAPService>();
-        if (_iapPurchasedSystem is not null)
+        if (PurchasedSystem is { } purchased)
         {
-            _iapPurchasedSystem.OnSuccessProcessedIAPPurchaseShopItem += OnPurchaseProcessed;
+            purchased.OnSuccessProcessedIAPPurchaseShopItem += OnPurchaseProcessed;
         }
 
-        if (_iapService is not null)
+        if (IAPService is { } service)
         {
-            _iapService.OnFailedPurchaseShopItem += OnPurchaseFailed;
+            service.OnFailedPurchaseShopItem += OnPurchaseFailed;
         }
     }
 

@@ -22,6 +22,8 @@ public class UICollectRewardGatherPoint : Component
 
     public bool IsValidPoint => !shouldActiveForValid || SceneObject.ActiveInHierarchy;
 
+    private UICollectRewardManager? Manager => _collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>();
+
     /// <summary>The manager the point registers with; the bound one when none is given.</summary>
     public void Construct(UICollectRewardManager? manager) => _collectRewardManager = manager;
 
@@ -34,7 +36,7 @@ public class UICollectRewardGatherPoint : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        (_collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>())?.RegisterGatherPoints(this);
+        Manager?.RegisterGatherPoints(this);
     }
 
     protected override void OnDisable()

@@ -48,6 +48,8 @@ public sealed class UIBanterDialogue : Component
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
 
+    private BookKeepingCutsceneData? Record => _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
+
     private ActorColorSystem? ActorColors => _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>();
 
     private EntitySkinDatabaseFacade? SkinDatabase => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
@@ -216,8 +218,7 @@ public sealed class UIBanterDialogue : Component
 
     protected override void OnEnable()
     {
-        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
-        if (_bookKeepingCutscene is { } record && !record.spawnedBanterDialogueList.Contains(this))
+        if (Record is { } record && !record.spawnedBanterDialogueList.Contains(this))
         {
             record.spawnedBanterDialogueList.Add(this);
         }
