@@ -14,6 +14,9 @@ public sealed partial class AutoplayDriver
     public const double WardrobeSettleSeconds = 1;
     public const double WardrobeWaitSeconds = 15;
 
+    /// <summary>The bound on the wardrobe's opening after its button's tap: its screen loads its art, which a loaded machine slows.</summary>
+    public const double WardrobeOpenWaitSeconds = 45;
+
     private System.Numerics.Vector2? _wardrobeListAt;
 
     /// <summary>
@@ -63,7 +66,7 @@ public sealed partial class AutoplayDriver
     /// </summary>
     private void PlayWardrobe()
     {
-        if (_world.Now - _stageAt >= WardrobeWaitSeconds)
+        if (_world.Now - _stageAt >= (_wardrobeStep == 0 ? WardrobeOpenWaitSeconds : WardrobeWaitSeconds))
         {
             Fail("the wardrobe stopped at step " + _wardrobeStep.ToString(CultureInfo.InvariantCulture));
             return;
@@ -77,6 +80,8 @@ public sealed partial class AutoplayDriver
         switch (_wardrobeStep)
         {
             case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection:
+                // Open: the steps inside it get their own time from here.
+                _stageAt = _world.Now;
                 TapWardrobe(collection);
                 break;
             case 1 when _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet) is { } item:

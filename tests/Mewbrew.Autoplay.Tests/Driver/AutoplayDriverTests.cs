@@ -114,6 +114,41 @@ public sealed class AutoplayDriverTests
         Assert.Contains(world.Printed, line => line.StartsWith("autoplay: failed at stage hub", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The wardrobe's screen loads its art after the tap, slowly on a loaded machine: the route waits for it up to its
+    /// bound and goes on the moment it shows, and the steps inside get their own time from there.
+    /// </summary>
+    [Theory]
+    [InlineData(AutoplayDriver.WardrobeOpenWaitSeconds - 1, false)]
+    [InlineData(AutoplayDriver.WardrobeOpenWaitSeconds, true)]
+    public void The_wardrobe_route_waits_for_the_wardrobe_to_open_up_to_its_bound(double opensAfter, bool fails)
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world, AutoplayRoutes.Wardrobe);
+        var collection = WardrobeScreenTemplates.SubCategoryPrefix + AutoplayDriver.WardrobeCharacter;
+        world.Shown.Add(AutoplayDriver.CafePlayButton);
+        world.Shown.Add(AutoplayDriver.WardrobeButton);
+        driver.Update();
+        Assert.Equal(AutoplayStage.Wardrobe, driver.Stage);
+
+        world.Advance(opensAfter);
+        world.Shown.Add(collection);
+        driver.Update();
+
+        if (fails)
+        {
+            Assert.Equal(1, driver.ExitCode);
+            Assert.EndsWith("the wardrobe stopped at step 0", world.Printed[^1], StringComparison.Ordinal);
+            return;
+        }
+
+        Assert.Null(driver.ExitCode);
+        Assert.Equal([AutoplayDriver.WardrobeButton, collection], world.Clicked);
+        world.Advance(AutoplayDriver.WardrobeWaitSeconds - 1);
+        driver.Update();
+        Assert.Null(driver.ExitCode);
+    }
+
     [Fact]
     public void A_main_menu_play_button_is_clicked_on_the_way_to_the_hub()
     {
@@ -316,6 +351,8 @@ public sealed class AutoplayDriverTests
         }
 
         public void Print(string line) => Printed.Add(line);
+
+        public bool RedeemRewardSet(string rewardSetID) => true;
 
         public void Dispose() => _game?.Dispose();
     }

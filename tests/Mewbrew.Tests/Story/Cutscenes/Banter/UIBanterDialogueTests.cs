@@ -129,6 +129,39 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.True(tail.AnchoredPosition.X < 0f);
     }
 
+    /// <summary>
+    /// Another figure stands where the bubble over its speaker would go: the bubble moves off it, without the tail that
+    /// would point at it; once that figure has gone the bubble is back over its speaker with its tail.
+    /// </summary>
+    [Fact]
+    public void A_bubble_never_covers_another_figure_and_comes_back_over_its_speaker_once_the_way_is_clear()
+    {
+        Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
+        var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("figure", ("front_idle_loop", 1f));
+        skeleton.Skins[0].Sprites["body"] = "test-figure-body";
+        var other = Cafe.Characters.CharacterFixtures.Figure(skeleton);
+        other.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.35f, 10f));
+        var head = new SceneObject("Head");
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.3f, 10f));
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        _statics.Host.Step(2);
+
+        var rect = bubble.mainRectTransform!;
+        var tail = bubble.Transform.Find("Banter Bubble Tail")!.SceneObject;
+        var figureBox = Assert.Single(BanterCastClearance.Boxes([other], _camera, CanvasSize));
+        var bubbleMin = rect.AnchoredPosition - (rect.Pivot * rect.Size);
+        Assert.False(new CanvasBox(bubbleMin, bubbleMin + rect.Size).Overlaps(figureBox, 0f), rect.AnchoredPosition + " over " + figureBox);
+        Assert.False(tail.ActiveSelf);
+
+        other.SceneObject.SetActive(false);
+        _statics.Host.Step(1);
+
+        Assert.Equal(0f, rect.AnchoredPosition.X, 2);
+        Assert.Equal((0.3f - 0.5f) * CanvasSize.Y, rect.AnchoredPosition.Y, 2);
+        Assert.True(tail.ActiveSelf);
+    }
+
     [Fact]
     public void A_bubble_wider_than_the_area_is_centred_on_it()
     {

@@ -47,6 +47,10 @@ public sealed class UIBanterDialogue : Component
     private ActorColorSystem? _actorColorSystem;
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
+    private CharacterGameObject[]? _castFigures;
+
+    /// <summary>The least room, in canvas units, between a bubble and a figure it was moved off.</summary>
+    public const float CastGap = 6f;
 
     private BookKeepingCutsceneData? Record => _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
 
@@ -104,6 +108,7 @@ public sealed class UIBanterDialogue : Component
 
         SetupText();
         SceneObject.SetActive(true);
+        _castFigures = null;
         Place();
         await UIAnimatorUtility.ShowUI(uiAnimators);
         IsFullyShown = isEnabled;
@@ -237,12 +242,46 @@ public sealed class UIBanterDialogue : Component
 
         UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _uiCanvasRectTransform, _camera, _trackedObject, offsetRelativeToTargetObject);
         var overSpeaker = mainRectTransform.AnchoredPosition;
-        var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, _uiCanvasRectTransform.Size, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
-        mainRectTransform.AnchoredPosition = kept;
+        var canvas = _uiCanvasRectTransform.Size;
+        var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        var others = BanterCastClearance.Boxes(OtherFigures(), _camera, canvas);
+        var clear = BanterCastClearance.Clear(kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, others, CastGap);
+        mainRectTransform.AnchoredPosition = clear;
         if (tailRectTransform is not null)
         {
-            tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - kept.X, mainRectTransform.Size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
+            // Moved off its speaker to clear another figure, a tail would point at that figure instead.
+            tailRectTransform.SceneObject.SetActive(clear == kept);
+            tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - clear.X, mainRectTransform.Size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
         }
+    }
+
+    /// <summary>The café's figures other than the speaker, found when the bubble shows; the speaker has the bubble over it by its offset.</summary>
+    private IEnumerable<CharacterGameObject> OtherFigures()
+    {
+        if (_castFigures is null)
+        {
+            var speaker = _trackedObject?.GetComponentInParent<CharacterGameObject>();
+            _castFigures = FindObjectsOfType<CharacterGameObject>()
+                .Where(figure => figure != speaker && figure is not SpawnableDecorationGameObject)
+                .ToArray();
+        }
+
+        return _castFigures;
+    }
+
+    /// <summary>How far the shown portrait's frame stands above the bubble's top.</summary>
+    private float PortraitOverhang()
+    {
+        var overhang = 0f;
+        foreach (var part in actorPortraitObjectToggle.activeGameObjects)
+        {
+            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } frame)
+            {
+                overhang = Math.Max(overhang, frame.AnchoredPosition.Y + ((1f - frame.Pivot.Y) * frame.Size.Y));
+            }
+        }
+
+        return overhang;
     }
 
     /// <summary>

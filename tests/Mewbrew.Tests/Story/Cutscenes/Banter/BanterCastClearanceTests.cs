@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Mewbrew.Tests.Cutscenes;
+
+/// <summary>Where a bubble goes when its place over the speaker would cover another figure.</summary>
+public sealed class BanterCastClearanceTests
+{
+    private static readonly Vector2 Canvas = new(1000, 600);
+    private static readonly Vector2 AreaMin = new(0.2f, 0.1f);
+    private static readonly Vector2 AreaMax = new(0.8f, 0.9f);
+    private static readonly Vector2 Size = new(300, 110);
+    private static readonly Vector2 Pivot = new(0.5f, 0f);
+
+    /// <summary>
+    /// The bubble starts at (0, 0): x from -150 to 150, y from 0 to 110; inside the area its pivot may go from -150 to
+    /// 150 and from -240 to 130.
+    /// </summary>
+    [Theory]
+    // A figure out of the bubble's way: the bubble stays over its speaker.
+    [InlineData(300f, 200f, 400f, 280f, 0f, 0f, 0f)]
+    // A figure under the bubble's middle, too tall to clear from above and too wide to pass beside: the bubble goes under it.
+    [InlineData(-40f, 20f, 40f, 200f, 0f, 0f, -90f)]
+    // The same, keeping a gap.
+    [InlineData(-40f, 20f, 40f, 200f, 6f, 0f, -96f)]
+    // A figure covering the whole area: no free place, so the bubble stays where it was.
+    [InlineData(-400f, -300f, 400f, 300f, 0f, 0f, 0f)]
+    public void A_bubble_over_a_figure_moves_to_the_nearest_free_place(float minX, float minY, float maxX, float maxY, float gap, float x, float y)
+    {
+        var placed = BanterCastClearance.Clear(Vector2.Zero, Size, Pivot, 0f, Canvas, AreaMin, AreaMax, [new CanvasBox(new Vector2(minX, minY), new Vector2(maxX, maxY))], gap);
+
+        Assert.Equal(x, placed.X, 2);
+        Assert.Equal(y, placed.Y, 2);
+    }
+
+    [Fact]
+    public void The_portrait_above_the_bubble_is_kept_off_a_figure_too()
+    {
+        // A figure just over the bubble's top: clear of the body, but under the portrait standing 44 above it.
+        var figure = new CanvasBox(new Vector2(60f, 130f), new Vector2(140f, 300f));
+
+        Assert.Equal(Vector2.Zero, BanterCastClearance.Clear(Vector2.Zero, Size, Pivot, 0f, Canvas, AreaMin, AreaMax, [figure], 0f));
+        var placed = BanterCastClearance.Clear(Vector2.Zero, Size, Pivot, 44f, Canvas, AreaMin, AreaMax, [figure], 0f);
+        Assert.False(Box(placed, 44f).Overlaps(figure, -0.02f), placed.ToString());
+    }
+
+    /// <summary>
+    /// Figures strewn over the canvas: wherever a search of the area finds a place that covers none of them, the bubble
+    /// covers none, stays inside the area and moves no further than to the nearest place that search found.
+    /// </summary>
+    [Fact]
+    public void A_bubble_covers_no_figure_whenever_a_free_place_exists()
+    {
+        var random = new Random(20270102);
+        var (lowX, highX, lowY, highY) = (-150f, 150f, -240f, 130f);
+        var checkedLayouts = 0;
+        for (var layout = 0; layout < 300; layout++)
+        {
+            var cast = new List<CanvasBox>();
+            for (var figure = random.Next(1, 5); figure > 0; figure--)
+            {
+                var min = new Vector2(random.Next(-500, 450), random.Next(-300, 250));
+                cast.Add(new CanvasBox(min, min + new Vector2(random.Next(40, 200), random.Next(40, 200))));
+            }
+
+            var start = new Vector2(random.Next((int)lowX, (int)highX), random.Next((int)lowY, (int)highY));
+            var nearest = float.PositiveInfinity;
+            for (var x = lowX; x <= highX; x += 5f)
+            {
+                for (var y = lowY; y <= highY; y += 5f)
+                {
+                    if (cast.All(figure => !Box(new Vector2(x, y), 0f).Overlaps(figure, 0f)))
+                    {
+                        nearest = Math.Min(nearest, Vector2.Distance(new Vector2(x, y), start));
+                    }
+                }
+            }
+
+            var placed = BanterCastClearance.Clear(start, Size, Pivot, 0f, Canvas, AreaMin, AreaMax, cast, 0f);
+            if (float.IsPositiveInfinity(nearest))
+            {
+                continue;
+            }
+
+            checkedLayouts++;
+            Assert.All(cast, figure => Assert.False(Box(placed, 0f).Overlaps(figure, -0.02f), $"layout {layout}: {placed} covers {figure}"));
+            Assert.InRange(placed.X, lowX - 0.01f, highX + 0.01f);
+            Assert.InRange(placed.Y, lowY - 0.01f, highY + 0.01f);
+            Assert.True(Vector2.Distance(placed, start) <= nearest + 0.01f, $"layout {layout}: moved {Vector2.Distance(placed, start)}, a free place was {nearest} away");
+        }
+
+        // The layouts are strewn widely enough that most leave room.
+        Assert.InRange(checkedLayouts, 100, 300);
+    }
+
+    private static CanvasBox Box(Vector2 position, float overhang)
+    {
+        var min = position - (Pivot * Size);
+        return new CanvasBox(min, min + Size + new Vector2(0f, overhang));
+    }
+}
