@@ -14,6 +14,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
+    // Between keys values move in straight lines, so the keys hold the extremes; the even steps catch a turning part's corners.
+    private const int SampleSteps = 32;
+
+    private static readonly Vector2[] QuadCorners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+
+    private readonly Dictionary<string, Matrix4x4> drawnParts = new(StringComparer.Ordinal);
     private SkeletonPose? pose;
     private string skinName = SkeletonData.BaseSkin;
 
@@ -102,8 +108,72 @@ public sealed class SkeletonGraphic : Graphic
             return;
         }
 
-        var root = Matrix4x4.CreateScale(UnitScale, UnitScale, 1f) * Transform.LocalToWorldMatrix;
-        var placed = new Dictionary<string, Matrix4x4>(StringComparer.Ordinal);
+        foreach (var (sprite, placement) in Quads(pose, Matrix4x4.CreateScale(UnitScale, UnitScale, 1f) * Transform.LocalToWorldMatrix, drawnParts))
+        {
+            list.AddQuad(this, placement, sprite.Texture, sprite.NormalizedRegion, color);
+        }
+    }
+
+    /// <summary>
+    /// The box the current skin's sprites cover in the graphic's own space (before its transform), over the setup pose and
+    /// every sampled time of <paramref name="animations"/>, so a figure placed by it stays put however its loops move it;
+    /// null before the skeleton is built or when nothing is drawn.
+    /// </summary>
+    public RectangleF? DrawnBounds(params string[] animations)
+    {
+        if (SkeletonData is not { } data || pose is null)
+        {
+            return null;
+        }
+
+        var sampled = new SkeletonPose(data, skinName);
+        var root = Matrix4x4.CreateScale(UnitScale, UnitScale, 1f);
+        var parts = new Dictionary<string, Matrix4x4>(StringComparer.Ordinal);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        void Cover()
+        {
+            foreach (var (_, placement) in Quads(sampled, root, parts))
+            {
+                foreach (var corner in QuadCorners)
+                {
+                    var at = Vector2.Transform(corner, placement);
+                    (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+                }
+            }
+        }
+
+        Cover();
+        foreach (var animation in animations.Select(data.FindAnimation).OfType<SkeletonAnimationData>())
+        {
+            foreach (var time in SampleTimes(animation))
+            {
+                sampled.Reset(skinName);
+                foreach (var timeline in animation.Timelines)
+                {
+                    sampled.ApplyTimeline(timeline, time);
+                }
+
+                Cover();
+            }
+        }
+
+        return min.X <= max.X ? new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : null;
+    }
+
+    private static IEnumerable<float> SampleTimes(SkeletonAnimationData animation) =>
+        animation.Timelines.SelectMany(timeline => timeline.Keys.Select(key => key.Time))
+            .Concat(Enumerable.Range(0, SampleSteps + 1).Select(step => animation.Duration * step / SampleSteps))
+            .Where(time => time >= 0f && time <= animation.Duration)
+            .Distinct();
+
+    /// <summary>
+    /// Each drawn part's sprite and where it lands: the unit quad placed under <paramref name="root"/>, parents first;
+    /// <paramref name="placed"/> is emptied and then holds each part's placement.
+    /// </summary>
+    private static IEnumerable<(Sprite Sprite, Matrix4x4 Placement)> Quads(SkeletonPose pose, Matrix4x4 root, Dictionary<string, Matrix4x4> placed)
+    {
+        placed.Clear();
         foreach (var part in pose.Data.Parts)
         {
             if (!pose.Parts.TryGetValue(part.Name, out var partPose))
@@ -124,8 +194,7 @@ public sealed class SkeletonGraphic : Graphic
 
             var size = sprite.WorldSize;
             var center = new Vector2((0.5f - sprite.Pivot.X) * size.X, (0.5f - sprite.Pivot.Y) * size.Y);
-            var placement = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(center.X, center.Y, 0f) * matrix;
-            list.AddQuad(this, placement, sprite.Texture, sprite.NormalizedRegion, color);
+            yield return (sprite, Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(center.X, center.Y, 0f) * matrix);
         }
     }
 

@@ -97,6 +97,9 @@ public sealed class CountingSkinFacade : EntitySkinDatabaseFacade
 
     public Dictionary<string, int> Held { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The skeleton an id loads; unset, every id loads the fixture's one-part body.</summary>
+    public Func<string, SkeletonData?>? Skeletons { get; set; }
+
     public override List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseData() => IsoRows;
 
     public override List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseData() => PortraitRows;
@@ -111,7 +114,7 @@ public sealed class CountingSkinFacade : EntitySkinDatabaseFacade
         }
 
         Held[id!] = Held.GetValueOrDefault(id!) + 1;
-        return Task.FromResult<SkeletonData?>(CharacterFixtures.Body());
+        return Task.FromResult<SkeletonData?>(Skeletons?.Invoke(id!) ?? CharacterFixtures.Body());
     }
 
     public override void ReleaseIsoSkinSkeleton(string? id)

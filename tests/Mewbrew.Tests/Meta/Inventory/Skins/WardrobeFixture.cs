@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Loop;
 using Mewbrew.Database;
 using Mewbrew.Profanity;
 using Mewbrew.Tests.Cafe.Characters;
@@ -15,8 +16,10 @@ namespace Mewbrew.Tests.Meta.Inventory.Skins;
 /// </summary>
 public sealed class WardrobeFixture : IDisposable
 {
-    public WardrobeFixture()
+    /// <param name="options">The host's, as a test that reads what was drawn keeps the draw list.</param>
+    public WardrobeFixture(HeadlessHostOptions? options = null)
     {
+        Statics = new FrameworkStatics(options);
         var container = StaticContainer.ProjectContainer;
         Getter = container.Install(new PlayerDataGetter(Model)).Value;
         Mutator = container.Install(new PlayerDataMutator(Model)).Value;
@@ -36,7 +39,7 @@ public sealed class WardrobeFixture : IDisposable
         Statics.Run(Assets.Initialize);
     }
 
-    public FrameworkStatics Statics { get; } = new();
+    public FrameworkStatics Statics { get; }
 
     public PlayerDataModel Model { get; } = new();
 

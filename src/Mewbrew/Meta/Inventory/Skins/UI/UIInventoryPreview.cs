@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Mewbrew.Database;
@@ -34,6 +35,8 @@ public sealed class UIInventoryPreview : Component
     private SkeletonGraphic? _currentActiveSpine;
     private bool _toggleAnimFront;
     private IsoSkinDatabaseData? _latestPreviewedSkinData;
+    private SceneObject? _currentContainer;
+    private Vector2? _fittedRoom;
 
     public IsoSkinDatabaseData? LatestPreviewedSkin => _latestPreviewedSkinData;
 
@@ -91,6 +94,7 @@ public sealed class UIInventoryPreview : Component
     public async Task ChangePreview(InventoryItemModel itemModel)
     {
         _currentActiveSpine = null;
+        _fittedRoom = null;
         _toggleAnimFront = true;
         var (target, container) = itemModel.TabType switch
         {
@@ -135,6 +139,31 @@ public sealed class UIInventoryPreview : Component
         target.Initialize(true);
         RotateButton?.SceneObject.SetActive(true);
         _currentActiveSpine = target;
+        _currentContainer = container;
+        FitFigure();
+    }
+
+    /// <summary>
+    /// Scales the shown figure so all it draws in its idle loops, front and back, fits its container, and stands it centred on
+    /// the container's floor; the figures differ in size, so no one scale fits them all.
+    /// </summary>
+    private void FitFigure()
+    {
+        _fittedRoom = null;
+        if (_currentActiveSpine is not { } figure
+            || _currentContainer?.GetComponent<RectTransform>() is not { } container
+            || figure.GetComponent<RectTransform>() is not { } holder
+            || figure.DrawnBounds(FRONT_IDLE_ANIMATION, BACK_IDLE_ANIMATION) is not { Width: > 0f, Height: > 0f } drawn)
+        {
+            return;
+        }
+
+        var room = container.Size;
+        var scale = MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
+        (holder.AnchorMin, holder.AnchorMax, holder.Pivot, holder.SizeDelta) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero);
+        holder.AnchoredPosition = new Vector2(-(drawn.Left + (drawn.Width / 2f)), -drawn.Top) * scale;
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        _fittedRoom = room;
     }
 
     /// <summary>Gives the held skeleton back, unless it is what a figure in the café now wears; nothing is held afterwards.</summary>
@@ -174,4 +203,13 @@ public sealed class UIInventoryPreview : Component
     }
 
     protected override void OnDisable() => _disposable.Clear();
+
+    // The container follows the screen's size, so a resized window fits the figure again.
+    protected override void Update()
+    {
+        if (_fittedRoom is { } room && _currentContainer?.GetComponent<RectTransform>()?.Size != room)
+        {
+            FitFigure();
+        }
+    }
 }

@@ -374,9 +374,9 @@ public static class WardrobeScreenTemplates
 
     private static SkeletonGraphic Figure(SceneObject container, string name)
     {
+        // Sized and placed by the preview from what the shown skin draws.
         var holder = Empty(container.Transform, name);
-        Place(holder, new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0.1f));
-        holder.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
+        Place(holder, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var graphic = holder.AddComponent<SkeletonGraphic>();
         graphic.RaycastTarget = false;
         return graphic;
