@@ -4,7 +4,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub after the opening cutscene: plays the counter-choice cutscene, shoots its line and its decoration choice
-/// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the walnut counter, shoots the café with it in place under the evening caption, taps through and passes once the hub is back with the
+/// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the second counter it offers, shoots the café with it in place under the evening caption, taps through and passes once the hub is back with the
 /// choice saved.
 /// </summary>
 public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
