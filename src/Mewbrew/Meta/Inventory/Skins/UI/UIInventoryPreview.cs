@@ -161,7 +161,8 @@ public sealed class UIInventoryPreview : Component
         var room = container.Size;
         var scale = MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
         (holder.AnchorMin, holder.AnchorMax, holder.Pivot, holder.SizeDelta) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero);
-        holder.AnchoredPosition = new Vector2(-(drawn.Left + (drawn.Width / 2f)), -drawn.Top) * scale;
+        // The drawn box's lowest edge (its Y, as the canvas runs upwards) goes on the floor, its middle on the centre line.
+        holder.AnchoredPosition = new Vector2(-(drawn.X + (drawn.Width / 2f)), -drawn.Y) * scale;
         holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
         _fittedRoom = room;
     }
