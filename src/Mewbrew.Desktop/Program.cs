@@ -98,7 +98,8 @@ public static class Program
         }
 
         StartCompileProfile();
-        var recordingCompiles = StartCompilingAhead();
+        var windowOpen = new TaskCompletionSource();
+        var recordingCompiles = StartCompilingAhead(windowOpen.Task);
         EmbeddedBackend.Start(options);
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
@@ -111,6 +112,7 @@ public static class Program
                 WhileWindowOpens = PrepareWhileWindowOpens,
             });
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
+        windowOpen.SetResult();
         EmbeddedBackend.PointClients();
         Configure(options);
         BootTrace.Mark("scene builders registered, first scene asked for");
@@ -180,14 +182,14 @@ public static class Program
 
     /// <summary>
     /// The methods the frame thread compiled on the build's first start, up to the café hub, are compiled on a worker
-    /// from the start of every later one, in the order the boot needs them; the first start records them.
+    /// once the window is open on every later one, in the order the boot needs them; the first start records them.
     /// </summary>
     /// <returns>Whether this start records them.</returns>
-    private static bool StartCompilingAhead()
+    private static bool StartCompilingAhead(Task windowOpen)
     {
         var started = BootTrace.Now;
         var folder = AppContext.BaseDirectory;
-        var ahead = CompileAhead.Start(Path.Combine(folder, FrameThreadCompilesFileName), CompileAhead.BuildStamp(folder));
+        var ahead = CompileAhead.Start(Path.Combine(folder, FrameThreadCompilesFileName), CompileAhead.BuildStamp(folder), windowOpen);
         BootTrace.Step(ahead ? "compiling ahead begun" : "recording the frame thread's compiles", started, 0);
         return !ahead;
     }

@@ -21,38 +21,28 @@ public static class CompileAhead
     private const string RuntimeEventSourceName = "Microsoft-Windows-DotNETRuntime";
 
     private static readonly Lock Gate = new();
-    private static Task<Recorder>? recording;
-
-    /// <summary>Done once a recording's listener runs, or when none is begun.</summary>
-    internal static Task RecorderStarted
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return recording ?? Task.CompletedTask;
-            }
-        }
-    }
+    private static Recorder? recording;
 
     /// <summary>
     /// Compiles ahead what <paramref name="recordPath"/> lists when it was recorded by the same build (its first line is
     /// <paramref name="buildStamp"/>); otherwise records what this thread compiles, for <see cref="FinishRecording"/> to
-    /// keep there. Call as early as the process allows; the listener starts on a worker, so the frame thread's first few
-    /// compiles may go unrecorded.
+    /// keep there. Call as early as the process allows: what is compiled before goes unrecorded.
     /// </summary>
+    /// <param name="notBefore">Compiling ahead waits for it: the start's own workers need the cores until then.</param>
     /// <returns>Whether a record is compiled ahead.</returns>
-    public static bool Start(string recordPath, string buildStamp)
+    public static bool Start(string recordPath, string buildStamp, Task? notBefore = null)
     {
         lock (Gate)
         {
             if (RecordedBy(recordPath) == buildStamp)
             {
-                new Thread(() => _ = PrepareAll(ReadRecord(recordPath))) { IsBackground = true, Name = "compile ahead" }.Start();
+                (notBefore ?? Task.CompletedTask).ContinueWith(
+                    opened => new Thread(() => _ = PrepareAll(ReadRecord(recordPath))) { IsBackground = true, Name = "compile ahead" }.Start(),
+                    CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
                 return true;
             }
 
-            recording ??= Task.Run(() => new Recorder(recordPath, buildStamp));
+            recording ??= new Recorder(recordPath, buildStamp);
             return false;
         }
     }
@@ -60,26 +50,25 @@ public static class CompileAhead
     /// <summary>
     /// Ends a recording begun by <see cref="Start"/> and writes what the calling thread, the frame thread, compiled, on a
     /// worker; the record replaces the old one whole, and a folder that cannot be written only means no record. Nothing
-    /// while none runs, or when its listener never started.
+    /// while none runs.
     /// </summary>
     public static Task FinishRecording()
     {
-        Task<Recorder>? finished;
+        Recorder? finished;
         lock (Gate)
         {
             finished = recording;
             recording = null;
         }
 
-        if (finished is not { IsCompletedSuccessfully: true })
+        if (finished is null)
         {
-            finished?.ContinueWith(started => started.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return Task.CompletedTask;
         }
 
         // The runtime's events name threads by the system's id only; this event names the caller's.
         FrameThreadMarker.Log.ThisThread();
-        return Task.Run(finished.Result.Write);
+        return Task.Run(finished.Write);
     }
 
     /// <summary>What a build is known by: its assemblies' names, sizes and times, and the runtime it runs on.</summary>

@@ -74,7 +74,6 @@ public sealed class CompileAheadTests
         File.WriteAllLines(path, ["another build", CompileAhead.Describe(typeof(Sample).GetMethod(nameof(Sample.Twice), All)!)!]);
 
         Assert.False(CompileAhead.Start(path, "this build"));
-        await CompileAhead.RecorderStarted;
         _ = await new Sample(3).LaterAsync();
         await CompileAhead.FinishRecording();
 
