@@ -25,8 +25,8 @@ public static class CompileAhead
 
     /// <summary>
     /// Compiles ahead what <paramref name="recordPath"/> lists when it was recorded by the same build (its first line is
-    /// <paramref name="buildStamp"/>); otherwise records what this thread compiles, for <see cref="FinishRecording"/> to
-    /// keep there. Call as early as the process allows: what is compiled before goes unrecorded.
+    /// <paramref name="buildStamp"/>); otherwise records what the thread that calls <see cref="FinishRecording"/> compiles,
+    /// for it to keep there. Call as early as the process allows: what is compiled before goes unrecorded.
     /// </summary>
     /// <param name="notBefore">Compiling ahead waits for it: the start's own workers need the cores until then.</param>
     /// <returns>Whether a record is compiled ahead.</returns>
@@ -221,6 +221,47 @@ public static class CompileAhead
         return (prepared, lines.Count - prepared);
     }
 
+    /// <summary>
+    /// Keeps the compiled methods, named by their handles, as the build's record in place of any other, whole; with none
+    /// (no event named the frame thread) the old record stays and the next start records again.
+    /// </summary>
+    internal static void WriteRecord(string path, string buildStamp, IReadOnlyList<IntPtr> methods)
+    {
+        if (methods.Count == 0)
+        {
+            return;
+        }
+
+        var lines = new List<string>(methods.Count + 1) { buildStamp };
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var method in methods)
+        {
+            if (MethodFromHandle(method) is { } found && Describe(found) is { } line && seen.Add(line))
+            {
+                lines.Add(line);
+            }
+        }
+
+        // Runs of the same program side by side each write a file of their own; the last rename wins whole.
+        var temporary = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.tmp");
+        try
+        {
+            File.WriteAllLines(temporary, lines);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was kept either way.
+            }
+        }
+    }
+
     /// <summary>The stamp of the build that wrote the record; none without one.</summary>
     private static string? RecordedBy(string recordPath)
     {
@@ -272,34 +313,7 @@ public static class CompileAhead
             }
 
             Dispose();
-            var lines = new List<string>(methods.Length + 1) { _buildStamp };
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var method in methods)
-            {
-                if (MethodFromHandle(method) is { } found && Describe(found) is { } line && seen.Add(line))
-                {
-                    lines.Add(line);
-                }
-            }
-
-            // Runs of the same program side by side each write a file of their own; the last rename wins whole.
-            var temporary = string.Create(CultureInfo.InvariantCulture, $"{_path}.{Environment.ProcessId}.tmp");
-            try
-            {
-                File.WriteAllLines(temporary, lines);
-                File.Move(temporary, _path, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                try
-                {
-                    File.Delete(temporary);
-                }
-                catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-                {
-                    // Nothing was kept either way.
-                }
-            }
+            WriteRecord(_path, _buildStamp, methods);
         }
 
         protected override void OnEventSourceCreated(EventSource eventSource)

@@ -67,20 +67,36 @@ public sealed class CompileAheadTests
     }
 
     [Fact]
-    public async Task A_record_of_another_build_is_recorded_anew_whole_and_one_of_this_build_is_compiled_ahead()
+    public void A_record_replaces_the_last_whole_under_its_builds_stamp_and_one_of_nothing_leaves_the_last_in_place()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "compiles");
+        File.WriteAllLines(path, ["another build", "an old line"]);
+        var twice = typeof(Sample).GetMethod(nameof(Sample.Twice), All)!;
+        var constructor = typeof(Sample).GetConstructor([typeof(int)])!;
+
+        CompileAhead.WriteRecord(path, "this build", [twice.MethodHandle.Value, constructor.MethodHandle.Value, twice.MethodHandle.Value]);
+
+        Assert.Equal(new[] { "this build", CompileAhead.Describe(twice)!, CompileAhead.Describe(constructor)! }, File.ReadAllLines(path));
+        Assert.Equal([path], Directory.GetFiles(folder.Path));
+
+        CompileAhead.WriteRecord(path, "a later build", []);
+
+        Assert.Equal("this build", File.ReadLines(path).First());
+    }
+
+    [Fact]
+    public async Task A_record_of_another_build_is_recorded_anew_and_one_of_this_build_is_compiled_ahead_without_recording()
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "compiles");
         File.WriteAllLines(path, ["another build", CompileAhead.Describe(typeof(Sample).GetMethod(nameof(Sample.Twice), All)!)!]);
 
         Assert.False(CompileAhead.Start(path, "this build"));
-        _ = await new Sample(3).LaterAsync();
         await CompileAhead.FinishRecording();
+        Assert.Equal(Task.CompletedTask, CompileAhead.FinishRecording());
 
-        var recorded = File.ReadAllLines(path);
-        Assert.Equal("this build", recorded[0]);
-        Assert.All(recorded[1..], line => Assert.NotNull(CompileAhead.Resolve(line)));
-        Assert.Equal([path], Directory.GetFiles(folder.Path));
+        CompileAhead.WriteRecord(path, "this build", [typeof(Sample).GetMethod(nameof(Sample.Twice), All)!.MethodHandle.Value]);
         Assert.True(CompileAhead.Start(path, "this build"));
         Assert.Equal(Task.CompletedTask, CompileAhead.FinishRecording());
     }
