@@ -20,6 +20,11 @@ public static class Program
 
     public const string CompileProfileFileName = "Mewbrew.Desktop.jitprofile";
 
+    public const string FrameThreadCompilesFileName = "Mewbrew.Desktop.framecompiles";
+
+    /// <summary>The frames after the café hub is entered whose compiles still count as the boot's.</summary>
+    public const int BootCompileFramesAfterHub = 60;
+
     private static readonly ConsoleLogSink ConsoleLog = new();
 
     public static int Main(string[] args)
@@ -93,6 +98,8 @@ public static class Program
         }
 
         StartCompileProfile();
+        var windowOpen = new TaskCompletionSource();
+        var recordingCompiles = StartCompilingAhead(windowOpen.Task);
         EmbeddedBackend.Start(options);
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
@@ -105,12 +112,18 @@ public static class Program
                 WhileWindowOpens = PrepareWhileWindowOpens,
             });
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
+        windowOpen.SetResult();
         EmbeddedBackend.PointClients();
         Configure(options);
         BootTrace.Mark("scene builders registered, first scene asked for");
         if (options.BootTrace && options.AutoplayDirectory is null)
         {
             EndBootTraceWhenTheHubShows();
+        }
+
+        if (recordingCompiles)
+        {
+            KeepCompilesRecordedUpToTheHub();
         }
 
         if (options.AutoplayDirectory is { } directory)
@@ -165,6 +178,39 @@ public static class Program
     {
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(CompileProfileFileName);
+    }
+
+    /// <summary>
+    /// The methods the frame thread compiled on the build's first start, up to the café hub, are compiled on a worker
+    /// once the window is open on every later one, in the order the boot needs them; the first start records them.
+    /// </summary>
+    /// <returns>Whether this start records them.</returns>
+    private static bool StartCompilingAhead(Task windowOpen)
+    {
+        var started = BootTrace.Now;
+        var folder = AppContext.BaseDirectory;
+        var ahead = CompileAhead.Start(Path.Combine(folder, FrameThreadCompilesFileName), CompileAhead.BuildStamp(folder), windowOpen);
+        BootTrace.Step(ahead ? "compiling ahead begun" : "recording the frame thread's compiles", started, 0);
+        return !ahead;
+    }
+
+    private static void KeepCompilesRecordedUpToTheHub()
+    {
+        var hubEntered = false;
+        GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
+        {
+            if (target == SceneNames.CAFE && !hubEntered)
+            {
+                hubEntered = true;
+                _ = FinishRecordingAfterHub();
+            }
+        });
+    }
+
+    private static async Task FinishRecordingAfterHub()
+    {
+        await Engine.Tasks.FrameTask.DelayFrame(BootCompileFramesAfterHub);
+        await CompileAhead.FinishRecording();
     }
 
     /// <summary>What the platform alone costs before a first frame: the yardstick for the game's boot.</summary>

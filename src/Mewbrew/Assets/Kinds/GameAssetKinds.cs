@@ -40,7 +40,11 @@ public static class GameAssetKinds
 
         public Type? SubAssetType => null;
 
-        public object Load(AssetSource source) => CutsceneGraphReader.Read(source.Entry.PrimaryKey, source.ReadBytes());
+        public object Load(AssetSource source)
+        {
+            var bytes = source.ReadBytes();
+            return CutsceneGraphReadAhead.Take(source.Entry.PrimaryKey, bytes) ?? CutsceneGraphReader.Read(source.Entry.PrimaryKey, bytes);
+        }
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => null;
     }

@@ -28,9 +28,75 @@ public static class CafeRoomShell
             ["spriteMesh"] = BuildSpriteMesh,
         };
 
+    private static readonly Lock AheadGate = new();
+    private static (string Json, Task<Dictionary<string, List<CafeShellEntry>>?> Parsing)? ahead;
+
+    static CafeRoomShell()
+    {
+        Engine.Loop.EngineRuntime.RegisterReset(() =>
+        {
+            lock (AheadGate)
+            {
+                ahead = null;
+            }
+        });
+    }
+
     /// <summary>The shipped entries by room prefix; empty when the content has none.</summary>
     public static IReadOnlyDictionary<string, List<CafeShellEntry>> LoadShipped() =>
-        Resources.Load<TextAsset>(ResourceName)?.Text is { Length: > 0 } json ? Parse(json) : new Dictionary<string, List<CafeShellEntry>>();
+        Resources.Load<TextAsset>(ResourceName)?.Text is { Length: > 0 } json ? TakeParsedAhead(json) ?? Parse(json) : new Dictionary<string, List<CafeShellEntry>>();
+
+    /// <summary>
+    /// Starts reading the shipped shell on a worker while the boot still waits, so the first café build takes the entries
+    /// instead of reading them (and making the reader's code for their types) in its frame.
+    /// </summary>
+    public static void BeginParseAhead()
+    {
+        if (Resources.Load<TextAsset>(ResourceName)?.Text is { Length: > 0 } json)
+        {
+            BeginParseAhead(json);
+        }
+    }
+
+    public static void BeginParseAhead(string json)
+    {
+        var parsing = Task.Run(() =>
+        {
+            try
+            {
+                return Parse(json);
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        });
+        lock (AheadGate)
+        {
+            ahead = (json, parsing);
+        }
+    }
+
+    /// <summary>
+    /// The entries read ahead from this very text, once, waiting for the worker when it is not done; null when none were,
+    /// they were read from another text or the text did not read (it is then read where it is asked for, and fails there).
+    /// </summary>
+    public static Dictionary<string, List<CafeShellEntry>>? TakeParsedAhead(string json)
+    {
+        Task<Dictionary<string, List<CafeShellEntry>>?> parsing;
+        lock (AheadGate)
+        {
+            if (ahead is not { } taken || !string.Equals(taken.Json, json, StringComparison.Ordinal))
+            {
+                return null;
+            }
+
+            parsing = taken.Parsing;
+            ahead = null;
+        }
+
+        return parsing.GetAwaiter().GetResult();
+    }
 
     public static Dictionary<string, List<CafeShellEntry>> Parse(string json) =>
         JsonConvert.DeserializeObject<Dictionary<string, List<CafeShellEntry>>>(json) ?? new();

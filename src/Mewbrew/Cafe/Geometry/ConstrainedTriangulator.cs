@@ -210,11 +210,129 @@ public sealed class ConstrainedTriangulator : ITriangulator
     }
 
     // Lawson flips: every edge not on an outline whose two triangles fail the empty-circle test is turned, the first in
-    // scan order each time, and the scan begins again. The triangles before the earlier of the two just turned did not
-    // change, nor did their edges or tests, so the scan goes on from that one with their edges kept: the same turns in
-    // the same order, without walking every triangle again per turn. A directed edge met twice (a degenerate outline)
-    // makes the kept edges unsure, and the next scan starts from the first triangle.
+    // scan order each time (by its later triangle, then that triangle's edge), until none is left.
     private static void Legalize(List<Vector2> points, List<(int A, int B, int C)> triangles, HashSet<(int, int)> constrained)
+    {
+        var before = triangles.ToArray();
+        if (!LegalizeInEdgeOrder(points, triangles, constrained))
+        {
+            triangles.Clear();
+            triangles.AddRange(before);
+            LegalizeByScan(points, triangles, constrained);
+        }
+    }
+
+    // Each triangle's edges in scan order: (a, b) with c across, (b, c) with a, (c, a) with b.
+    private static (int U, int V, int W) EdgeOf((int A, int B, int C) triangle, int slot) => slot switch
+    {
+        0 => (triangle.A, triangle.B, triangle.C),
+        1 => (triangle.B, triangle.C, triangle.A),
+        _ => (triangle.C, triangle.A, triangle.B),
+    };
+
+    // The scan's turns without the scan: an edge is tested from its later triangle only, and a turn changes the tests of
+    // the two turned triangles and their neighbours alone, so those are all that are tested again; the next turn is the
+    // first edge still marked. False, with the triangles part-turned, when a directed edge belongs to two triangles (a
+    // degenerate outline), where the scan's own order decides.
+    private static bool LegalizeInEdgeOrder(List<Vector2> points, List<(int A, int B, int C)> triangles, HashSet<(int, int)> constrained)
+    {
+        var owners = new Dictionary<(int, int), int>(triangles.Count * 3);
+        for (var t = 0; t < triangles.Count; t++)
+        {
+            if (!OwnAll(owners, triangles[t], t))
+            {
+                return false;
+            }
+        }
+
+        var turnable = new bool[triangles.Count * 3];
+        for (var t = 0; t < triangles.Count; t++)
+        {
+            Mark(t);
+        }
+
+        var affected = new List<int>(10);
+        var first = 0;
+        for (var pass = 0; pass < 4 * (triangles.Count + 4); pass++)
+        {
+            while (first < turnable.Length && !turnable[first])
+            {
+                first++;
+            }
+
+            if (first == turnable.Length)
+            {
+                return true;
+            }
+
+            var t = first / 3;
+            var (u, v, w) = EdgeOf(triangles[t], first % 3);
+            var other = owners[(v, u)];
+            var d = Opposite(triangles[other], v, u);
+            affected.Clear();
+            foreach (var x in (ReadOnlySpan<int>)[t, other])
+            {
+                affected.Add(x);
+                for (var slot = 0; slot < 3; slot++)
+                {
+                    var (p, q, _) = EdgeOf(triangles[x], slot);
+                    owners.Remove((p, q));
+                }
+            }
+
+            triangles[t] = (w, u, d);
+            triangles[other] = (d, v, w);
+            if (!OwnAll(owners, triangles[t], t) || !OwnAll(owners, triangles[other], other))
+            {
+                return false;
+            }
+
+            foreach (var x in (ReadOnlySpan<int>)[t, other])
+            {
+                for (var slot = 0; slot < 3; slot++)
+                {
+                    var (p, q, _) = EdgeOf(triangles[x], slot);
+                    if (owners.TryGetValue((q, p), out var neighbour) && !affected.Contains(neighbour))
+                    {
+                        affected.Add(neighbour);
+                    }
+                }
+            }
+
+            foreach (var x in affected)
+            {
+                Mark(x);
+                first = Math.Min(first, x * 3);
+            }
+        }
+
+        return true;
+
+        void Mark(int t)
+        {
+            for (var slot = 0; slot < 3; slot++)
+            {
+                var (u, v, w) = EdgeOf(triangles[t], slot);
+                var turn = false;
+                if (owners.TryGetValue((v, u), out var other) && other < t && !constrained.Contains(Edge(u, v)))
+                {
+                    var d = Opposite(triangles[other], v, u);
+                    turn = InCircle(points[u], points[v], points[w], points[d]) && Cross(points[w], points[u], points[d]) > 0f && Cross(points[d], points[v], points[w]) > 0f;
+                }
+
+                turnable[(t * 3) + slot] = turn;
+            }
+        }
+    }
+
+    // Whether each of the triangle's directed edges had no owner yet.
+    private static bool OwnAll(Dictionary<(int, int), int> owners, (int A, int B, int C) triangle, int index) =>
+        owners.TryAdd((triangle.A, triangle.B), index) & owners.TryAdd((triangle.B, triangle.C), index) & owners.TryAdd((triangle.C, triangle.A), index);
+
+    // The turns of a degenerate outline: the scan begins at the first triangle after each turn, the edges of the triangles
+    // before the earlier turned one kept. A directed edge met twice makes the kept edges unsure, and the next scan starts
+    // from the first triangle.
+    private static void LegalizeByScan(List<Vector2> points, List<(int A, int B, int C)> triangles, HashSet<(int, int)> constrained)
     {
         var owners = new Dictionary<(int, int), int>();
         var start = 0;

@@ -52,6 +52,9 @@ public static class CafeTemplates
 
     public static void RegisterCafes()
     {
+        // The café scene and its rooms are built a good many frames after the databases start.
+        CafeRoomShell.BeginParseAhead();
+        FeatureRegistrations.FindAhead();
         foreach (var (key, room) in Rooms)
         {
             TemplateBuilders.Register(key, template => ComposeRoom(template, room.Art, room.Fog, room.ConfinerCentre, room.ConfinerSize));

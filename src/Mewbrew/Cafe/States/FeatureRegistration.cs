@@ -88,6 +88,22 @@ public static class FeatureRegistrations
 
     public static IReadOnlyList<IFeatureRegistration> All => Found.Value;
 
+    /// <summary>
+    /// Starts the look through the assembly's types on a worker, so the café scene's build finds the registrations
+    /// found instead of looking in its frame; a failed look fails there as it always did.
+    /// </summary>
+    public static void FindAhead() => _ = Task.Run(() =>
+    {
+        try
+        {
+            _ = Found.Value;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Kept by the lazy value and thrown again where the registrations are asked for.
+        }
+    });
+
     private static IReadOnlyList<IFeatureRegistration> Find()
     {
         var registrations = new List<IFeatureRegistration>();

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Loop;
-using Engine.Logging;
 
 namespace Mewbrew;
 
@@ -37,7 +36,7 @@ public static class GeneralActionKinds
     {
         if (kind is null || !_kinds.TryGetValue(kind, out var create))
         {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnknownKindFormat, kind));
+            ReadProblems.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnknownKindFormat, kind));
             return null;
         }
 
@@ -47,7 +46,7 @@ public static class GeneralActionKinds
         }
         catch (JsonException failure)
         {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, BadSettingsFormat, kind, failure.Message));
+            ReadProblems.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, BadSettingsFormat, kind, failure.Message));
             return null;
         }
     }

@@ -19,6 +19,9 @@ public static class CutsceneCatalogue
             return 0;
         }
 
-        return BuiltInCatalogReader.Read(File.ReadAllText(file), Application.ContentPath).Count(entry => AssetSystem.AddEntry(entry, replace: false));
+        var added = BuiltInCatalogReader.Read(File.ReadAllText(file), Application.ContentPath).Where(entry => AssetSystem.AddEntry(entry, replace: false)).ToList();
+        // The café's first frames read some of these; the boot has frames to wait before then.
+        CutsceneGraphReadAhead.Begin(added.Where(entry => entry.File is not null).Select(entry => (entry.PrimaryKey, entry.File!)));
+        return added.Count;
     }
 }

@@ -59,6 +59,18 @@ public sealed class ShippedCafeShapesTests : IDisposable
         Assert.Equal((2 * 5) + (2 * 5), counter.VertexCount);
     }
 
+    [Fact]
+    public void The_painted_patch_keeps_the_triangles_its_outline_and_lattice_have_always_given()
+    {
+        var patch = (PaintableMeshGenerator)BuildFirstCafe()["Painted Patch"];
+
+        // Which of the lattice's many equally good diagonals each cell takes follows from the order of the turns alone.
+        var triangles = patch.GetPrecalculatedMeshData().Triangles;
+        var text = string.Join(",", triangles);
+        Assert.Equal(1056, triangles.Length);
+        Assert.Equal("181ba41a66546107d5bf20d7bbb85d9932f9042de5af52d073c32ca794fd7296", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(text))));
+    }
+
     private static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -32,6 +32,52 @@ public sealed class TriangulationTests
         Assert.Equal(1f - 0.04f, area, 4);
     }
 
+    public static TheoryData<string, Vector3[], int> Lattices() => new()
+    {
+        { "a square over a 7 by 7 lattice", Square.Select(p => (p * 2f) - Vector3.One).ToArray(), 7 },
+        { "a concave L over a 9 by 9 lattice", [new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 0f, 0f), new(0f, 0f, 0f), new(0f, 1f, 0f), new(-1f, 1f, 0f)], 9 },
+        { "a slanted five-point outline over a 12 by 12 lattice", [new(-1f, -0.8f, 0f), new(0.9f, -1f, 0f), new(1f, 0.3f, 0f), new(0.1f, 1f, 0f), new(-0.9f, 0.6f, 0f)], 12 },
+    };
+
+    // Every point strictly inside, on a lattice whose cells' corners share one circle: the flips have ties everywhere.
+    [Theory]
+    [MemberData(nameof(Lattices))]
+    public void A_lattice_inside_an_outline_is_covered_once_and_no_inner_edge_is_left_to_turn(string shape, Vector3[] outline, int cells)
+    {
+        var lattice = new List<Vector3>();
+        for (var i = 0; i <= cells; i++)
+        {
+            for (var j = 0; j <= cells; j++)
+            {
+                lattice.Add(new Vector3(-1f + (2f * i / cells), -1f + (2f * j / cells), 0f));
+            }
+        }
+
+        var result = new ConstrainedTriangulator().TriangulateMesh(outline, lattice);
+        var v = result.vertices;
+        var triangles = result.tris.Chunk(3).ToList();
+
+        var outlineArea = Math.Abs(Enumerable.Range(0, outline.Length).Sum(i => (outline[i].X * outline[(i + 1) % outline.Length].Y) - (outline[(i + 1) % outline.Length].X * outline[i].Y)) / 2f);
+        Assert.Equal(outlineArea, triangles.Sum(t => -Cross(v, t[0], t[1], t[2]) / 2f), 3);
+        Assert.All(triangles, t => Assert.True(Cross(v, t[0], t[1], t[2]) < 0f, shape));
+        var byEdge = triangles.SelectMany(t => new[] { (t[0], t[1], t[2]), (t[1], t[2], t[0]), (t[2], t[0], t[1]) }).ToDictionary(e => (e.Item1, e.Item2), e => e.Item3);
+        var outlineEdges = Enumerable.Range(0, outline.Length).Select(i => (Math.Min(i, (i + 1) % outline.Length), Math.Max(i, (i + 1) % outline.Length))).ToHashSet();
+        foreach (var ((a, b), c) in byEdge)
+        {
+            if (!outlineEdges.Contains((Math.Min(a, b), Math.Max(a, b))) && byEdge.TryGetValue((b, a), out var d))
+            {
+                Assert.False(StrictlyInCircle(v[a], v[c], v[b], v[d]), $"{shape}: the edge {a}-{b} is left to turn");
+            }
+        }
+    }
+
+    // Whether d lies inside the circle through a, b and c (counter-clockwise), beyond the rounding of lattice ties.
+    private static bool StrictlyInCircle(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        double ax = a.X - d.X, ay = a.Y - d.Y, bx = b.X - d.X, by = b.Y - d.Y, cx = c.X - d.X, cy = c.Y - d.Y;
+        return (((ax * ax) + (ay * ay)) * ((bx * cy) - (cx * by))) - (((bx * bx) + (by * by)) * ((ax * cy) - (cx * ay))) + (((cx * cx) + (cy * cy)) * ((ax * by) - (bx * ay))) > 1e-6;
+    }
+
     [Theory]
     [InlineData(-1, "Input vertices cannot be null")]
     [InlineData(2, "contourVertices count = 2")]

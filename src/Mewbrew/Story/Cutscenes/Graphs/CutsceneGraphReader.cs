@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Logging;
 using Velmora;
 
 namespace Mewbrew;
@@ -92,7 +91,7 @@ public static class CutsceneGraphReader
                 AddNumberedOutputs(node, outputs);
                 break;
             default:
-                Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownNodeKindFormat, graph.Name, kind));
+                ReadProblems.Error(string.Format(CultureInfo.InvariantCulture, UnknownNodeKindFormat, graph.Name, kind));
                 return null;
         }
 
@@ -162,7 +161,7 @@ public static class CutsceneGraphReader
         var typeName = Text(element, "type");
         if (!ActionAwaiterTypes.TryResolve(typeName, out var type) || type is null)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownAwaiterFormat, graph.Name, typeName));
+            ReadProblems.Error(string.Format(CultureInfo.InvariantCulture, UnknownAwaiterFormat, graph.Name, typeName));
             return null;
         }
 
@@ -173,7 +172,7 @@ public static class CutsceneGraphReader
         }
         catch (JsonException failure)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownAwaiterFormat, graph.Name, typeName) + " " + failure.Message);
+            ReadProblems.Error(string.Format(CultureInfo.InvariantCulture, UnknownAwaiterFormat, graph.Name, typeName) + " " + failure.Message);
             return null;
         }
     }
@@ -190,7 +189,7 @@ public static class CutsceneGraphReader
             return;
         }
 
-        Log.Error(string.Format(CultureInfo.InvariantCulture, BadConnectionFormat, graph.Name, from, to));
+        ReadProblems.Error(string.Format(CultureInfo.InvariantCulture, BadConnectionFormat, graph.Name, from, to));
     }
 
     private static string? Text(JsonElement element, string member) =>
