@@ -16,6 +16,13 @@ public static class FrameTask
     public static Task NextFrame(CancellationToken cancellationToken = default) =>
         Scheduler.WaitForFrame(Time.FrameCount + 1, cancellationToken);
 
+    /// <summary>
+    /// For a long run of steps: completes at once while this frame has run less than <paramref name="seconds"/> of real
+    /// time, else in the next frame, so the screen keeps moving between steps.
+    /// </summary>
+    public static Task NextFrameWhenPast(double seconds, CancellationToken cancellationToken = default) =>
+        Time.RealtimeInFrameAsDouble >= seconds ? NextFrame(cancellationToken) : Task.CompletedTask;
+
     /// <summary>Completes in the next task-continuation phase: later in this frame when called before it, else in the next frame.</summary>
     public static Task Yield(CancellationToken cancellationToken = default)
     {

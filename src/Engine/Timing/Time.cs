@@ -88,6 +88,11 @@ public static class Time
 
     internal static Func<double> RealClock { get; set; } = () => UnscaledTimeAsDouble;
 
+    private static double frameStartedAtRealtime;
+
+    /// <summary>Real seconds since the current frame began (0 on a clock that only moves between frames, as in tests).</summary>
+    public static double RealtimeInFrameAsDouble => Math.Max(0, RealClock() - frameStartedAtRealtime);
+
     /// <summary>Advances the clock by one frame; called by the frame loop only.</summary>
     internal static void BeginFrame(double unscaledDelta)
     {
@@ -99,6 +104,7 @@ public static class Time
         FrameCount++;
         UnscaledDeltaTimeAsDouble = unscaledDelta;
         UnscaledTimeAsDouble += unscaledDelta;
+        frameStartedAtRealtime = RealClock();
         frameDeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
         ScaledTimeAsDouble += frameDeltaTime;
     }
@@ -114,6 +120,7 @@ public static class Time
         UnscaledTimeAsDouble = 0;
         FixedTimeAsDouble = 0;
         FrameCount = 0;
+        frameStartedAtRealtime = 0;
         MaximumDeltaTime = DefaultMaximumDeltaTime;
         RealClock = () => UnscaledTimeAsDouble;
     }

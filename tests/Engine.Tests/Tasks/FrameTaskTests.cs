@@ -23,6 +23,33 @@ public sealed class FrameTaskTests
     }
 
     [Theory]
+    [InlineData(0.010, false)]
+    [InlineData(0.030, true)]
+    public void A_step_waits_for_the_next_frame_only_once_its_frame_has_run_past_the_limit(double spentInFrame, bool waits)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var now = 5.0;
+        Time.RealClock = () => now;
+        var startedAt = 0;
+        var resumedAt = 0;
+
+        async Task Steps()
+        {
+            await FrameTask.NextFrame();
+            startedAt = Time.FrameCount;
+            now += spentInFrame;
+            await FrameTask.NextFrameWhenPast(0.025);
+            resumedAt = Time.FrameCount;
+        }
+
+        var steps = Steps();
+        host.Step(3);
+
+        Assert.True(steps.IsCompletedSuccessfully);
+        Assert.Equal(startedAt + (waits ? 1 : 0), resumedAt);
+    }
+
+    [Theory]
     [InlineData(0.0)]
     [InlineData(0.25)]
     [InlineData(1.0)]

@@ -22,6 +22,9 @@ namespace Mewbrew;
 /// </summary>
 public sealed class MainMenuSceneController : BaseSceneController
 {
+    /// <summary>Work already done in a frame past which the boot's next step waits for the next frame.</summary>
+    public const double LongBootFrameSeconds = 0.025;
+
     public const string LAST_APP_VERSION = "LastAppVersion";
     public const string CafeSceneNotLoadedMessage = "The café scene could not be loaded.";
     public const string ModuleLogFormat = "[Main Menu][Loading Module] {0}.\nIsFirstInstall: {1}, IsLastAppVersionEqualToCurrent: {2}";
@@ -188,6 +191,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         {
             FrameworkDebug.Log(string.Format(
                 System.Globalization.CultureInfo.InvariantCulture, ModuleLogFormat, module.GetType().Name, isFirstInstall, isLastAppVersionEqualToCurrent));
+            await NextFrameWhenThisOneIsLong();
             var moduleStarted = BootTrace.Now;
             var result = await module.ExecuteAsync(isFirstInstall, isLastAppVersionEqualToCurrent);
             TraceStep(module.GetType().Name, moduleStarted);
@@ -199,15 +203,19 @@ public sealed class MainMenuSceneController : BaseSceneController
         }
 
         var data = LoadingDataContainer;
+        await NextFrameWhenThisOneIsLong();
         var stepStarted = BootTrace.Now;
         await DoLoadingAction(data.InitSystemDataLoadingData, InitSystemData);
         TraceStep(nameof(InitSystemData), stepStarted);
+        await NextFrameWhenThisOneIsLong();
         stepStarted = BootTrace.Now;
         await DoLoadingAction(data.InitPlayerSystemDataLoadingData, InitPlayerSystemData);
         TraceStep(nameof(InitPlayerSystemData), stepStarted);
+        await NextFrameWhenThisOneIsLong();
         stepStarted = BootTrace.Now;
         await DoLoadingAction(data.LoadCafeSceneLoadingData, LoadNextScene);
         TraceStep(nameof(LoadNextScene), stepStarted);
+        await NextFrameWhenThisOneIsLong();
         stepStarted = BootTrace.Now;
         await DoLoadingAction(data.LoadCafeObjectLoadingData, LoadCafeObject);
         TraceStep(nameof(LoadCafeObject), stepStarted);
@@ -215,6 +223,12 @@ public sealed class MainMenuSceneController : BaseSceneController
         GameSignal.MainMenuLoadingFinishedSignal.Fire(true);
         GameSignal.MainMenuLoadingTimeSignal.Fire(_loadTimeTotal);
     }
+
+    /// <summary>
+    /// A step that finds its frame already long starts in the next one, so the loading screen keeps moving; steps keep
+    /// their order, and nothing else reads what they build in between.
+    /// </summary>
+    private static Task NextFrameWhenThisOneIsLong() => FrameTask.NextFrameWhenPast(LongBootFrameSeconds);
 
     /// <summary>
     /// Lets the held move to the café go on once this run's café object is built (at once when it is), so an entry while

@@ -30,6 +30,8 @@ public sealed class MigratePlayerData : LoadingModule
         started = BootTrace.Now;
         GameSignal.playerDataMigrationSignal.Fire(migration);
         BootTrace.Step(TracePrefix + "migration's listeners", started, 0);
+        // The post hook writes every value file: after a long migration it starts in the next frame.
+        await Engine.Tasks.FrameTask.NextFrameWhenPast(MainMenuSceneController.LongBootFrameSeconds);
         started = BootTrace.Now;
         await _migratePlayerDataModel.PlayerDataMigrator.ExecutePostHook();
         BootTrace.Step(TracePrefix + "post hook", started, 0);
