@@ -259,7 +259,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         try
         {
             var set = chosen.decorationSetData;
-            _mutator?.ChangeSpecificCafeDecorationSetContent(set.ID, chosen.IndexInSet, set.LocationID);
+            _mutator?.ChangeSpecificCafeDecorationSetContent(set.ID, chosen.choiceIndex, set.LocationID);
             if (save)
             {
                 MarkDirty(set.ID);

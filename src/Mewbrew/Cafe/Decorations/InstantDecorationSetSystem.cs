@@ -41,7 +41,7 @@ public sealed class InstantDecorationSetSystem : IInitializable, IActivateAble
 
     public void UpdateDecorationChoiceChosenData(ChosenDecorationData chosen)
     {
-        _mutator?.ChangeSpecificCafeDecorationSetContent(chosen.decorationSetData.ID, chosen.IndexInSet, chosen.decorationSetData.LocationID);
+        _mutator?.ChangeSpecificCafeDecorationSetContent(chosen.decorationSetData.ID, chosen.choiceIndex, chosen.decorationSetData.LocationID);
         MarkDirty(chosen.decorationSetData.ID);
     }
 

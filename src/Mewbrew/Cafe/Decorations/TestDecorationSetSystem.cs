@@ -77,7 +77,7 @@ public sealed class TestDecorationSetSystem : IDecorationSetSystem, IInitializab
     {
         var setId = chosen.decorationSetData.ID;
         decorationSetsUsingDefaultDecoration.Remove(setId);
-        Entry(setId).choiceIndex = chosen.IndexInSet;
+        Entry(setId).choiceIndex = chosen.choiceIndex;
         if (!isPrepareDecorationSimulation)
         {
             Redraw(setId, chosen.decorationDatabaseData).Forget();
