@@ -23,6 +23,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
     private IDisposable? _finished;
     private double _leaveAt = -1;
     private double _pickedAt;
+    private string _pickedID = "none";
 
     public override bool PlaysItsOwnCutscenes => true;
 
@@ -78,6 +79,10 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                 {
                     Shot("decoration-choice.png");
                     _choiceShot = true;
+                    // The answers list the set's unlocked counters in order.
+                    var unlocked = DIResolver.GetObject<IDecorationSetSystem>()?.GetUnlockedDecorationsInSet(RedecorateRoute.SetID) ?? [];
+                    _pickedID = unlocked.Count > PickedAnswer ? unlocked[PickedAnswer].ID ?? "none" : "none";
+                    World.Print(AutoplayDriver.PrintPrefix + "counter picked: " + _pickedID);
                 }
 
                 TapWhenShown(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer);
@@ -91,6 +96,9 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                     Shot("decoration-choice.png");
                     _choiceShot = true;
                     _pickedAt = World.Now;
+                    _pickedID = Engine.Core.EngineObject.FindObjectsOfType<UIDecorationChoice>().SelectMany(window => window.Elements)
+                        .FirstOrDefault(card => card.SceneObject.Name == UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer)?.DatabaseData?.ID ?? "none";
+                    World.Print(AutoplayDriver.PrintPrefix + "counter picked: " + _pickedID);
                     TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + PickedAnswer);
                 }
                 else if (World.Now - _pickedAt is > 1 and < 1.5)
@@ -126,15 +134,18 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
             case 5:
                 if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds)
                 {
+                    // The café saves the counter's place in the whole set, which a restart reads back.
                     var saved = RedecorateRoute.SavedChoice();
-                    World.Print(AutoplayDriver.PrintPrefix + "counter choice saved: " + saved);
-                    if (saved == PickedAnswer)
+                    var ids = DIResolver.GetObject<Database.DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(RedecorateRoute.SetID)?.DecorationId ?? [];
+                    var savedID = saved >= 0 && saved < ids.Length ? ids[saved] : "none";
+                    World.Print(AutoplayDriver.PrintPrefix + "counter choice saved: " + saved + " (" + savedID + ")");
+                    if (savedID == _pickedID)
                     {
                         Pass();
                     }
                     else
                     {
-                        Fail("the café saved choice " + saved + " for the counter instead of " + PickedAnswer);
+                        Fail("the café saved choice " + saved + " (" + savedID + ") for the counter instead of " + _pickedID);
                     }
                 }
                 else if (!TapWhenShown(AutoplayDriver.CutsceneContinueButton) && SinceStep > 15)

@@ -80,9 +80,20 @@ public sealed class UIDecorationChoice : UISceneBase
         first.toggle?.SetIsOnWithoutNotify(true);
         first.SetSelected(true);
         first.tooltip?.SetActive(true);
-        _selection = new ChosenDecorationData(set, decorations[0], 0, DecorationChoiceStatus.QUEST, string.Empty);
-        DecorationEventSignal.decorationChoicePreview.Fire(set, decorations[0], 0);
+        var place = PlaceInSet(set, decorations[0], 0);
+        _selection = new ChosenDecorationData(set, decorations[0], place, DecorationChoiceStatus.QUEST, string.Empty);
+        DecorationEventSignal.decorationChoicePreview.Fire(set, decorations[0], place);
         DecorationEventSignal.decorationChoiceShown.Fire(_selection);
+    }
+
+    /// <summary>
+    /// The choice index a choice carries is the decoration's place in the whole set, as the café saves and reads it back;
+    /// this window lists only the unlocked part of the set, so a card's list position can name another decoration.
+    /// </summary>
+    public static int PlaceInSet(DecorationSetDatabaseData set, DecorationDatabaseData decoration, int listPosition)
+    {
+        var place = Array.IndexOf(set.DecorationId ?? [], decoration.ID);
+        return place < 0 ? listPosition : place;
     }
 
     private void SetupElement(CutsceneDecorationSetLayoutElement element, DecorationSetDatabaseData set, DecorationDatabaseData decoration, int listPosition)
@@ -94,7 +105,7 @@ public sealed class UIDecorationChoice : UISceneBase
             name.Term = decoration.LocalizedNameID ?? string.Empty;
         }
 
-        element.SelectButtonClicked = () => Pick(set, decoration, listPosition);
+        element.SelectButtonClicked = () => Pick(set, decoration, PlaceInSet(set, decoration, listPosition));
         element.Transform.SetParent(decorationLEPool.container, worldPositionStays: false);
         element.toggle?.SetIsOnWithoutNotify(false);
         if (element.toggle is not null)

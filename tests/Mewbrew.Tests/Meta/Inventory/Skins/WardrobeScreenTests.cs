@@ -134,6 +134,24 @@ public sealed class WardrobeScreenTests : IDisposable
         Assert.Null(preview.LatestPreviewedSkin);
     }
 
+    [Theory]
+    [InlineData(false, "@wardrobe/collection/barista")]
+    [InlineData(true, "Bean")]
+    public void A_previewed_name_shows_on_its_panel_and_leaves_with_it_when_the_preview_clears(bool renamed, string shown)
+    {
+        _wardrobe.Facade.Rows.Single(row => row.SubCategoryID == "barista").IsRenamable = renamed;
+        _wardrobe.Mutator.SetOrAddKvp_SavedSubcategoryNames("barista", "Bean");
+        var preview = _screen.UIInventoryPreview!;
+        Settle(preview.ShowPreview(Item("rs_barista_extra")));
+        Assert.Equal(shown, preview.NameText!.Text);
+        Assert.True(preview.NameText.SceneObject.ActiveInHierarchy && preview.NamePanel!.ActiveInHierarchy);
+
+        preview.ClearPreview(false);
+
+        Assert.False(preview.NamePanel!.ActiveInHierarchy);
+        Assert.False(preview.NameText.SceneObject.ActiveInHierarchy, "the name stays over the empty preview");
+    }
+
     [Fact]
     public void A_preview_of_rewards_without_an_iso_skin_logs_it_and_shows_no_skeleton()
     {

@@ -170,6 +170,19 @@ public sealed class DecorationStepTests : IDisposable
     }
 
     [Fact]
+    public void A_forced_choice_past_a_locked_decoration_carries_its_place_in_the_whole_set()
+    {
+        ((SetSystem)DIResolver.GetObject<IDecorationSetSystem>()!).Locked.Add("counter_1");
+        var chosen = new List<ChosenDecorationData>();
+        DecorationEventSignal.decorationChoiceChosen.Listen((data, _) => chosen.Add(data));
+
+        Start(new GeneralActionForceDecorationChoice { DecorationSetID = SetID, DecorationChoiceIndex = 1 });
+
+        var data = Assert.Single(chosen);
+        Assert.Equal(("counter_2", 2), (data.decorationDatabaseData.ID, data.choiceIndex));
+    }
+
+    [Fact]
     public void A_decoration_choice_is_a_break_point_a_skip_stops_in_front_of()
     {
         Assert.IsAssignableFrom<IBreakPointAction>(new GeneralActionShowDecorationChoice());
@@ -191,7 +204,10 @@ public sealed class DecorationStepTests : IDisposable
     {
         private List<DecorationDatabaseData> All => set.DecorationId!.Select(id => new DecorationDatabaseData(id)).ToList();
 
-        public List<DecorationDatabaseData> GetUnlockedDecorationsInSet(string? setId) => All;
+        /// <summary>Decorations left out of the unlocked list, as the shop's are.</summary>
+        public HashSet<string> Locked { get; } = new();
+
+        public List<DecorationDatabaseData> GetUnlockedDecorationsInSet(string? setId) => All.Where(decoration => !Locked.Contains(decoration.ID)).ToList();
 
         public List<DecorationDatabaseData> GetAllDecorationsInSet(string? setId) => All;
 

@@ -53,6 +53,7 @@ public sealed class CafeFirstRedecorationTutorialTests
         Assert.True(pointed.toggle!.IsOn);
         Assert.True(pointed.tooltip!.ActiveSelf);
         Assert.Equal(pointed.DatabaseData!.ID, window.Selection!.decorationDatabaseData.ID);
-        Assert.Equal(1, window.Selection.choiceIndex);
+        // The choice carries the counter's place in the whole set, not the card's place in the window.
+        Assert.Equal(Array.IndexOf(book.selectedSetData!.DecorationId!, pointed.DatabaseData.ID), window.Selection.choiceIndex);
     }
 }

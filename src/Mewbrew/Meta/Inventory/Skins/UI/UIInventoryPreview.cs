@@ -83,6 +83,8 @@ public sealed class UIInventoryPreview : Component
         {
             NameText.RichText = false;
             NameText.Text = saved;
+            // The name is drawn on its panel, so a typed name needs the panel too.
+            NamePanel?.SetActive(true);
             return;
         }
 

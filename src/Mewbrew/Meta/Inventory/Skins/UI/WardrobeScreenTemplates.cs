@@ -367,8 +367,9 @@ public static class WardrobeScreenTemplates
         Place(name, new Vector2(0.08f, 0.17f), new Vector2(0.92f, 0.27f));
         name.GetComponent<Image>()!.RaycastTarget = false;
         preview.NamePanel = name;
-        preview.NameText = Text(stage.Transform, "Wardrobe Preview Name", 28, TextAnchor.MiddleCenter);
-        Place(preview.NameText.SceneObject, new Vector2(0.08f, 0.17f), new Vector2(0.92f, 0.27f));
+        // On the panel, so clearing the preview takes the name away with it.
+        preview.NameText = Text(name.Transform, "Wardrobe Preview Name", 28, TextAnchor.MiddleCenter);
+        Place(preview.NameText.SceneObject, Vector2.Zero, Vector2.One);
         return preview;
     }
 

@@ -58,8 +58,7 @@ public static class CutsceneDecorationChoicePrompt
         screen.ShowAnswers(answers, index =>
         {
             cutscene?.SetEnableCutsceneContinueButton(true);
-            var place = Array.IndexOf(set.DecorationId ?? [], decorations[index].ID);
-            Choose(set, decorations[index], place < 0 ? index : place);
+            Choose(set, decorations[index], UIDecorationChoice.PlaceInSet(set, decorations[index], index));
         }).Forget();
     }
 

@@ -24,7 +24,7 @@ public sealed class GeneralActionForceDecorationChoice : GeneralAction, IImporta
 
         var set = DecorationSteps.Sets?.GetDecorationSetDatabaseData(DecorationSetID) ?? new DecorationSetDatabaseData(DecorationSetID ?? string.Empty);
         DecorationEventSignal.decorationChoiceChosen.Fire(
-            new ChosenDecorationData(set, unlocked[DecorationChoiceIndex], DecorationChoiceIndex, DecorationChoiceStatus.QUEST, string.Empty), true);
+            new ChosenDecorationData(set, unlocked[DecorationChoiceIndex], UIDecorationChoice.PlaceInSet(set, unlocked[DecorationChoiceIndex], DecorationChoiceIndex), DecorationChoiceStatus.QUEST, string.Empty), true);
         return Task.CompletedTask;
     }
 
