@@ -203,25 +203,21 @@ public sealed class MainMenuSceneController : BaseSceneController
         }
 
         var data = LoadingDataContainer;
-        await NextFrameWhenThisOneIsLong();
-        var stepStarted = BootTrace.Now;
-        await DoLoadingAction(data.InitSystemDataLoadingData, InitSystemData);
-        TraceStep(nameof(InitSystemData), stepStarted);
-        await NextFrameWhenThisOneIsLong();
-        stepStarted = BootTrace.Now;
-        await DoLoadingAction(data.InitPlayerSystemDataLoadingData, InitPlayerSystemData);
-        TraceStep(nameof(InitPlayerSystemData), stepStarted);
-        await NextFrameWhenThisOneIsLong();
-        stepStarted = BootTrace.Now;
-        await DoLoadingAction(data.LoadCafeSceneLoadingData, LoadNextScene);
-        TraceStep(nameof(LoadNextScene), stepStarted);
-        await NextFrameWhenThisOneIsLong();
-        stepStarted = BootTrace.Now;
-        await DoLoadingAction(data.LoadCafeObjectLoadingData, LoadCafeObject);
-        TraceStep(nameof(LoadCafeObject), stepStarted);
+        await RunBootStep(data.InitSystemDataLoadingData, InitSystemData, nameof(InitSystemData));
+        await RunBootStep(data.InitPlayerSystemDataLoadingData, InitPlayerSystemData, nameof(InitPlayerSystemData));
+        await RunBootStep(data.LoadCafeSceneLoadingData, LoadNextScene, nameof(LoadNextScene));
+        await RunBootStep(data.LoadCafeObjectLoadingData, LoadCafeObject, nameof(LoadCafeObject));
         SetLastAppVersionToCurrent();
         GameSignal.MainMenuLoadingFinishedSignal.Fire(true);
         GameSignal.MainMenuLoadingTimeSignal.Fire(_loadTimeTotal);
+    }
+
+    private async Task RunBootStep<T>(MainMenuLoadingData stepData, Func<Task<T>> action, string name)
+    {
+        await NextFrameWhenThisOneIsLong();
+        var started = BootTrace.Now;
+        await DoLoadingAction(stepData, action);
+        TraceStep(name, started);
     }
 
     /// <summary>
