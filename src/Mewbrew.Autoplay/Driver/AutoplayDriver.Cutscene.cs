@@ -11,7 +11,7 @@ public sealed partial class AutoplayDriver
     public const string FirstAnswerBranchLine = "dlg_cafe1_opening_cosy";
     public const string SecondAnswerBranchLine = "dlg_cafe1_opening_busy";
     public const double ChoiceShotSettleSeconds = 1;
-    public const string OpeningCutsceneID = "cafe1_opening";
+    public const string OpeningCutsceneID = "cafe1_0-1-opening";
 
     /// <summary>The opening cutscene's last line, after its decoration choice and before it sends the player to the first level.</summary>
     public const string OpeningPlayLine = "dlg_cafe1_opening_play";

@@ -194,11 +194,11 @@ public sealed class PlayerDataGetterTests : IDisposable
     [Fact]
     public void The_completed_quest_value_is_the_count_of_completed_quests()
     {
-        _model.completedQuest.Add("q1");
-        _model.completedQuest.Add("q2");
+        _model.completedQuest.Add("cafe1-1-1");
+        _model.completedQuest.Add("cafe1-1-2");
 
         Assert.Equal(2, _getter.GetValue_CompletedQuest());
-        Assert.Equal("q2", _getter.GetValueAtIndex_CompletedQuest(1));
+        Assert.Equal("cafe1-1-2", _getter.GetValueAtIndex_CompletedQuest(1));
     }
 
     [Fact]

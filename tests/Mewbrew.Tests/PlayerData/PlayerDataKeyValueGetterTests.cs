@@ -81,9 +81,9 @@ public sealed class PlayerDataKeyValueGetterTests : IDisposable
         _model.completedQuest.ObserveCountChanged().Subscribe(counts.Add);
 
         var list = Assert.IsType<ReactiveList<string>>(_byKey.GetValue(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST));
-        list.Add("q1");
+        list.Add("cafe1-1-1");
 
-        Assert.True(new PlayerDataGetter(_model).IsContains_CompletedQuest("q1"));
+        Assert.True(new PlayerDataGetter(_model).IsContains_CompletedQuest("cafe1-1-1"));
         Assert.Equal(new[] { 1 }, counts);
         Assert.True(list.IsList());
         Assert.True(_byKey.GetValue(PlayerDataKeys.DICT_INT_INT_LEVEL_LOSE_COUNT).IsDictionary());

@@ -26,13 +26,13 @@ public sealed class ScriptableDatabaseDataTests : IDisposable
     [Fact]
     public void Holders_give_the_rows_their_stored_asset_holds()
     {
-        File.WriteAllText(_content.File("Resources/QuestRows.json"), "{\"dataList\":[{\"ID\":\"q1\"},{\"ID\":\"q2\"}]}");
+        File.WriteAllText(_content.File("Resources/QuestRows.json"), "{\"dataList\":[{\"ID\":\"cafe1-1-1\"},{\"ID\":\"cafe1-1-2\"}]}");
         File.WriteAllText(_content.File("Resources/OneQuest.json"), "{\"data\":{\"ID\":\"only\"}}");
 
         var list = Resources.Load<RowList>("QuestRows")!;
         var single = Resources.Load<OneRow>("OneQuest")!;
 
-        Assert.Equal(["q1", "q2"], list.DataList.Select(row => row.ID));
+        Assert.Equal(["cafe1-1-1", "cafe1-1-2"], list.DataList.Select(row => row.ID));
         Assert.Equal("only", single.Data!.ID);
         Assert.IsAssignableFrom<IScriptableDatabase>(list);
     }

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
-    public const string CutsceneID = "cafe1_counter_choice";
+    public const string CutsceneID = "cafe1_0-2-counter-choice";
     public const string AskLine = "dlg_cafe1_counter_ask";
     public const string DoneLine = "dlg_cafe1_counter_done";
     public const string CaptionID = "cs_counter_caption";

@@ -79,7 +79,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     {
         _model.currentActiveCafeID.Value = "here";
         _model.unlockedCafeId.Add("unlocked");
-        Install<QuestSystem>(new Quests { Active = { new QuestDatabaseData { QuestID = "q1" } } });
+        Install<QuestSystem>(new Quests { Active = { new QuestDatabaseData { QuestID = "cafe1-1-1" } } });
         Install<CutsceneSystem>(new Cutscenes { Location = location });
 
         Assert.Equal(expected, Check(DataAsset.CreateInstance<InitialEvaluatorCheckForUnwatchedCutscene>()));

@@ -103,7 +103,7 @@ public sealed class CafeCameraSetterTests : IDisposable
         var setter = Setter();
         setter.SetCameraPosition(new Vector3(2f, 1f, -300f));
         setter.SetCameraOrthographicSize(7f);
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q1"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-1"));
         Assert.Equal("cafe1", _model.CafeCameraLastQuestSetting.Value!.CafeID);
         Assert.Equal(7f, _model.CafeCameraLastQuestSetting.Value.OrthographicSize);
 

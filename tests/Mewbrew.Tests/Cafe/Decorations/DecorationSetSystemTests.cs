@@ -142,7 +142,7 @@ public sealed class DecorationSetSystemTests
         Assert.False(manager.TryLoad(PlayerDataKeys.DICT_STRING_INT_DECOR_PROGRESSION_COUNT, new Dictionary<string, int>(), false).ContainsKey("stale"));
 
         Book.dirtyDecorationSetIDs.Add(Counter);
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q1"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-1"));
 
         Assert.Equal(2, StoredSets().Single(cafe => cafe.cafeID == "cafe1").setSaveDatas.Single(set => set.setID == Counter).choiceIndex);
         Assert.Empty(Book.dirtyDecorationSetIDs);
@@ -155,7 +155,7 @@ public sealed class DecorationSetSystemTests
         var mutator = GameBootBed.Get<PlayerDataMutator>();
         mutator.UnlockDecorationSet("cafe1", Counter);
         mutator.UnlockDecorationSet("cafe2", "cafe2_counter");
-        var watched = new PlayerTransactionData(DecorationSetSystem.WatchedCutsceneKey, "cafe1_q1_post");
+        var watched = new PlayerTransactionData(DecorationSetSystem.WatchedCutsceneKey, "cafe1_1-1-post");
         foreach (var id in new[] { "cafe1_counter_b", "cafe1_lamps_b", "cafe2_counter_b" })
         {
             Row(id).AnyRequirements = [watched];
@@ -165,11 +165,11 @@ public sealed class DecorationSetSystemTests
         var announced = new List<(string Quest, string Cafe, string[] Ids)>();
         using var listening = DecorationEventSignal.OnDecorationUnlockedOnPlayingQuest.Listen((quest, cafe, ids) => announced.Add((quest, cafe, ids)));
 
-        QuestSignal.startCompletingQuestSignal.Fire(new QuestDatabaseData { QuestID = "q1", LocationID = "cafe1" });
+        QuestSignal.startCompletingQuestSignal.Fire(new QuestDatabaseData { QuestID = "cafe1-1-1", LocationID = "cafe1" });
         QuestSignal.startCompletingQuestSignal.Fire(new QuestDatabaseData { QuestID = "no_cutscene", LocationID = "cafe1" });
 
         var only = Assert.Single(announced);
-        Assert.Equal(("q1", "cafe1"), (only.Quest, only.Cafe));
+        Assert.Equal(("cafe1-1-1", "cafe1"), (only.Quest, only.Cafe));
         Assert.Equal(["cafe1_counter_b"], only.Ids);
     }
 

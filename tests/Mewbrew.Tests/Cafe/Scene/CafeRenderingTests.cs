@@ -145,7 +145,7 @@ public sealed class CafeRenderingTests : IDisposable
         Assert.Equal("lut-cool", _storage.Model.cafeColorFilterLut["cafe1"]);
         Assert.Equal(0, Saves(PlayerDataKeys.DICT_STRING_STRING_CAFE_COLOR_FILTER_LUT));
 
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q1"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-1"));
         CutsceneSignal.precutsceneWatchFinishedSignal.Fire();
 
         Assert.Equal(1, Saves(PlayerDataKeys.DICT_STRING_STRING_CAFE_COLOR_FILTER_LUT));

@@ -48,7 +48,7 @@ public sealed class StoryContentTests : IDisposable
     }
 
     private const string QuestRows = """
-        [ { "QuestID": "q7", "LocationID": "cafe1", "Chapter": "ch1", "Title": "@quest/q7", "OverrideQuestIcon": "",
+        [ { "QuestID": "cafe1-1-7", "LocationID": "cafe1", "Chapter": "ch1", "Title": "@quest/q7", "OverrideQuestIcon": "",
             "preRequisites": [ { "Key": "INT_SOLITAIRE_LEVEL", "NumValue": 2 } ], "cost": null,
             "rewards": [ { "Key": "INT_COIN", "NumValue": 50 } ], "Weight": 3, "Progress": 1, "Target": 4 } ]
         """;
@@ -62,15 +62,15 @@ public sealed class StoryContentTests : IDisposable
         _statics.Run(facade.Initialize);
 
         Assert.Equal("select * from QuestDatabaseData where \"QuestID\" = ?", QuestPersistentDatabase.QuestDatabaseDataSchema.SelectByKeyCommandText);
-        var read = facade.GetQuestDatabaseDataByQuery("q7")!;
+        var read = facade.GetQuestDatabaseDataByQuery("cafe1-1-7")!;
         Assert.Equal(("cafe1", "ch1", 3, 1, 4), (read.LocationID, read.Chapter, read.Weight, read.Progress, read.Target));
         Assert.Equal("INT_SOLITAIRE_LEVEL", read.preRequisites!.Single().DataKey);
         Assert.Equal(50, read.rewards!.Single().DataNumValue);
-        Assert.Null(facade.GetQuestDatabaseDataByQuery("q7' OR '1'='1"));
+        Assert.Null(facade.GetQuestDatabaseDataByQuery("cafe1-1-7' OR '1'='1"));
 
         // With the connection gone, a lookup that misses still answers: it reads the cache only.
         connection.Dispose();
-        Assert.Null(facade.GetQuestDatabaseData("q8"));
+        Assert.Null(facade.GetQuestDatabaseData("cafe1-2-1"));
         Assert.Same(facade.GetAllQuestDatabaseData(), _quests.GetAllQuestDatabaseData());
     }
 
@@ -79,7 +79,7 @@ public sealed class StoryContentTests : IDisposable
     {
         using var connection = BuildAndOpen((QuestPersistentDatabase.QuestDatabaseDataTableName, QuestRows));
 
-        var quest = _quests.GetQuestDatabaseData("q7")!;
+        var quest = _quests.GetQuestDatabaseData("cafe1-1-7")!;
         Assert.Null(quest.cost);
         Assert.Null(quest.StartingRewards);
     }
@@ -108,14 +108,14 @@ public sealed class StoryContentTests : IDisposable
     {
         using var connection = BuildAndOpen(
             (ChapterPersistentDatabase.ChapterDatabaseDataTableName, """[ { "ChapterID": "ch1", "Order": 0, "LocationID": "cafe1", "Title": "@t", "QuestCount": 5, "ChapterDescription": "@d" } ]"""),
-            (CutscenePersistentDatabase.QuestCutsceneDatabaseDataTableName, """[ { "CutsceneId": "qc1", "QuestID": "q1", "PreCutsceneId": "pre1", "PostCutsceneId": "post1" } ]"""),
+            (CutscenePersistentDatabase.QuestCutsceneDatabaseDataTableName, """[ { "CutsceneId": "qc1", "QuestID": "cafe1-1-1", "PreCutsceneId": "pre1", "PostCutsceneId": "post1" } ]"""),
             (DialoguePersistentDatabase.FmvDialogueDatabaseDataTableName, """[ { "LineID": "l1", "LineTextID": "@l1", "Order": 2, "TimingStart": 0.5, "TimingEnd": 1.5 } ]"""),
             (BanterPersistentDatabase.BanterCutsceneDatabaseDataTableName, """[ { "ID": "b1", "MergedCutsceneID": "m1", "Weight": -1, "LocationID": "cafe1" } ]"""),
             (DialoguePersistentDatabase.DialogueDatabaseDataTableName, """[ { "ID": "d1", "TextDialogue": "@d1", "ActorNameText": "@a", "HighlightedReferenceID": "r1", "skeletonSlot": [ { "slotName": "left", "actorAnimation": "idle", "isFlipped": true, "ReferenceID": "r1" } ] } ]"""));
 
         Assert.Equal(5, _chapters.GetChapterDatabaseDataByQuery("ch1")!.QuestCount);
         Assert.Equal("pre1", _cutscenes.GetQuestCutsceneDatabaseDataByQuery("qc1")!.PreCutsceneId);
-        Assert.Null(_cutscenes.GetQuestCutsceneDatabaseData("q1"));
+        Assert.Null(_cutscenes.GetQuestCutsceneDatabaseData("cafe1-1-1"));
         Assert.Equal(1.5d, _dialogues.GetFmvDialogueDatabaseDataByQuery("l1")!.TimingEnd);
         Assert.Equal(-1, _banters.GetBanterCutsceneDatabaseDataByQuery("b1")!.Weight);
         Assert.True(_dialogues.GetDialogueDatabaseData("d1")!.skeletonSlot!.Single().isFlipped);

@@ -101,7 +101,7 @@ public sealed class PlayerDataCompositionTests : IDisposable
         using var scene = GameSignal.changeSceneAfterSignal.Listen((_, _, _) => seen.Add("scene " + files.Written()));
         using var purchase = IAPSignal.restorePurchaseCompleteSignal.Listen(() => seen.Add("restore " + files.Written()));
 
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q1"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-1"));
         files.Clear();
         GameSignal.changeSceneAfterSignal.Fire("a", "b", false);
         files.Clear();

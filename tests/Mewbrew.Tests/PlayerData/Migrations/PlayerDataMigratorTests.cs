@@ -49,7 +49,7 @@ public sealed class PlayerDataMigratorTests : IDisposable
     [Fact]
     public void An_unversioned_save_with_a_quest_runs_all_twelve_in_order_and_lists_the_changelog_newest_first()
     {
-        Start.Model.completedQuest.Add("q1");
+        Start.Model.completedQuest.Add("cafe1-1-1");
 
         var result = Start.MigratePlayerData();
 
@@ -81,12 +81,12 @@ public sealed class PlayerDataMigratorTests : IDisposable
     {
         Start.Model.saveDataVersion.Value = "0.0.9";
         Start.Model.coin.Value = 10;
-        Start.Model.completedQuest.Add("q1");
+        Start.Model.completedQuest.Add("cafe1-1-1");
         Start.Model.usedCameraConfiner["cafe1"] = "confiner-a";
         _modules[9].Change = model =>
         {
             model.coin.Value = 99;
-            model.completedQuest.Add("q2");
+            model.completedQuest.Add("cafe1-1-2");
             model.usedCameraConfiner["cafe1"] = "confiner-b";
         };
         _modules[10].Fails = true;
@@ -97,7 +97,7 @@ public sealed class PlayerDataMigratorTests : IDisposable
             (result.Result, result.StartMigrationVersion, result.EndMigrationVersion, result.ResultMessage));
         Assert.Equal(["0.0.10", "0.0.11"], _ran);
         Assert.Equal(("0.0.9", 10L, "confiner-a"), (Start.Model.saveDataVersion.Value, Start.Model.coin.Value, Start.Model.usedCameraConfiner["cafe1"]));
-        Assert.Equal(["q1"], Start.Model.completedQuest);
+        Assert.Equal(["cafe1-1-1"], Start.Model.completedQuest);
         Assert.True(_modules[9].MigrationProcessed);
         Assert.False(_modules[10].MigrationProcessed);
     }
@@ -109,7 +109,7 @@ public sealed class PlayerDataMigratorTests : IDisposable
     public void A_stored_version_that_does_not_read_is_logged_and_every_module_runs_on_the_progress(string stored)
     {
         Start.Model.saveDataVersion.Value = stored;
-        Start.Model.completedQuest.Add("q1");
+        Start.Model.completedQuest.Add("cafe1-1-1");
         Start.Model.coin.Value = 40;
 
         var result = Start.MigratePlayerData();
@@ -117,7 +117,7 @@ public sealed class PlayerDataMigratorTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 12).Select(build => "0.0." + build), _ran);
         Assert.Equal((MigrationProcessResult.SUCCESS, new Version(0, 0, 0), new Version(0, 0, 12)),
             (result.Result, result.StartMigrationVersion, result.EndMigrationVersion));
-        Assert.Equal(("0.0.12", 40L, "q1"), (Start.Model.saveDataVersion.Value, Start.Model.coin.Value, Start.Model.completedQuest.Single()));
+        Assert.Equal(("0.0.12", 40L, "cafe1-1-1"), (Start.Model.saveDataVersion.Value, Start.Model.coin.Value, Start.Model.completedQuest.Single()));
         Assert.Contains(Start.Statics.Errors, message => message.Contains("\"" + stored + "\"", StringComparison.Ordinal));
         // Saving by key is back once the run is over.
         Start.Model.coin.Value = 321;

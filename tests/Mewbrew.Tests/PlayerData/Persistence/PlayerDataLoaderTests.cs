@@ -59,12 +59,12 @@ public sealed class PlayerDataLoaderTests : IDisposable
     [Fact]
     public void A_loaded_list_holds_exactly_the_stored_items_in_order()
     {
-        _storage.Manager.TrySave(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, new List<string> { "q3", "q1", "q2" }, isLocal: false);
+        _storage.Manager.TrySave(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, new List<string> { "cafe1-1-3", "cafe1-1-1", "cafe1-1-2" }, isLocal: false);
         _storage.Model.completedQuest.Add("old");
 
         Load();
 
-        Assert.Equal(["q3", "q1", "q2"], _storage.Model.completedQuest);
+        Assert.Equal(["cafe1-1-3", "cafe1-1-1", "cafe1-1-2"], _storage.Model.completedQuest);
     }
 
     [Fact]

@@ -207,14 +207,14 @@ public sealed class PlayerTransactionResolverMapTests : IDisposable
         _manager.Set(new PlayerTransactionData(PlayerDataKeys.LIST_STRING_ACTIVE_QUEST, "q"));
         _manager.Add([new PlayerTransactionData(PlayerDataKeys.LIST_STRING_STORE_PET_SKILL_ID, "skill")]);
         _manager.Add([new PlayerTransactionData(PlayerDataKeys.IS_FTUE_APP_OPEN_TRACKED, 1)]);
-        _manager.Add([new PlayerTransactionData(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, "q1"), new PlayerTransactionData(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, "q1")]);
+        _manager.Add([new PlayerTransactionData(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, "cafe1-1-1"), new PlayerTransactionData(PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, "cafe1-1-1")]);
         _manager.Use([new PlayerTransactionData(PlayerDataKeys.DICT_STRING_INT_SEASON_PASS_POINTS, 3, "s1")]);
 
         Assert.Empty(changes);
         Assert.Empty(_model.activeQuest);
         Assert.Empty(_model.storePetSkillId);
         Assert.False(_model.ftueAppOpenTracked.Value);
-        Assert.Equal(["q1", "q1"], _model.completedQuest);
+        Assert.Equal(["cafe1-1-1", "cafe1-1-1"], _model.completedQuest);
         Assert.Equal(-3, _model.seasonPassPoints["s1"]);
     }
 

@@ -157,13 +157,13 @@ public sealed class EconomyListenerTests : IDisposable
     public void The_instant_harvest_gift_names_what_unlocked_the_incomes_the_last_requirement_deciding_the_type(bool questLast, bool adding, string amount, string type)
     {
         PlayerTransactionData level = new() { DataKey = PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, DataNumValue = 5 };
-        PlayerTransactionData quest = new() { DataKey = PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, DataStringValue = "q7" };
+        PlayerTransactionData quest = new() { DataKey = PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, DataStringValue = "cafe1-1-7" };
         List<CafeIncomeDatabaseData> incomes = [new() { Requirements = [questLast ? level : quest] }, new() { Requirements = [questLast ? quest : level] }];
 
         CafeSignal.CafeBoosterInstantHarvestGiftSignal.Fire(incomes, adding);
 
         var gift = Assert.Single(_module.Events);
-        Assert.Equal(("Item_Transaction", amount, type, "q7", "4"), (gift.Name, gift.ArgumentValue, gift.Payload["type"]?.ToString(), gift.Payload["subtype"], gift.Payload["level"]));
+        Assert.Equal(("Item_Transaction", amount, type, "cafe1-1-7", "4"), (gift.Name, gift.ArgumentValue, gift.Payload["type"]?.ToString(), gift.Payload["subtype"], gift.Payload["level"]));
     }
 
     [Fact]

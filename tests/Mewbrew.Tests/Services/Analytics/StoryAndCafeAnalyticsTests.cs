@@ -33,8 +33,8 @@ public sealed class StoryAndCafeAnalyticsTests : IDisposable
     // Each row: the source fired, then the one event it sends: name, argument type and value, screen, payload keys in order.
     public static TheoryData<string, string, string?, string?, string, string> Rows => new()
     {
-        { "new_quest", "Quest_New", "quest_id", "q7", "Tasks", "quest_length" },
-        { "completing", "Quest_Complete", "quest_id", "q7", "Tasks", "quest_length" },
+        { "new_quest", "Quest_New", "quest_id", "cafe1-1-7", "Tasks", "quest_length" },
+        { "completing", "Quest_Complete", "quest_id", "cafe1-1-7", "Tasks", "quest_length" },
         { "chapter", "Chapter_End", "chapter", "ch2", "Story", "" },
         { "cutscene_start", "Screen_Shown", "state", "start", "Story", "details,cutscene,type,autoplay_state" },
         { "cutscene_end", "Screen_Shown", "state", "end", "Story", "details,cutscene,type,skip_state,autoplay_state,cutscene_length" },
@@ -62,14 +62,14 @@ public sealed class StoryAndCafeAnalyticsTests : IDisposable
 
     private static void Fire(string source)
     {
-        var quest = new QuestDatabaseData { QuestID = "q7" };
+        var quest = new QuestDatabaseData { QuestID = "cafe1-1-7" };
         switch (source)
         {
             case "new_quest": QuestSignal.newQuestSignal.Fire(quest); break;
             case "completing": QuestSignal.startCompletingQuestSignal.Fire(quest); break;
             case "chapter": QuestSignal.chapterCompleteSignal.Fire("ch2"); break;
-            case "cutscene_start": CutsceneSignal.QuestCutsceneStartSignal.Fire("q7", "cs7", CutsceneType.PreCutscene); break;
-            case "cutscene_end": CutsceneSignal.QuestCutsceneEndSignal.Fire("q7", "cs7", CutsceneType.PostCutscene); break;
+            case "cutscene_start": CutsceneSignal.QuestCutsceneStartSignal.Fire("cafe1-1-7", "cs7", CutsceneType.PreCutscene); break;
+            case "cutscene_end": CutsceneSignal.QuestCutsceneEndSignal.Fire("cafe1-1-7", "cs7", CutsceneType.PostCutscene); break;
             case "try_skip": CutsceneSignal.playerTryToSkipCutscene.Fire(); break;
             case "skip": CutsceneSignal.skipCutsceneSignal.Fire(); break;
             case "dialogue": CutsceneSignal.dialogChoiceChoosenSignal.Fire(1, 3); break;
@@ -108,12 +108,12 @@ public sealed class StoryAndCafeAnalyticsTests : IDisposable
     [Fact]
     public void A_completed_quest_ends_and_pays_its_bulbs_as_a_negative_amount()
     {
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q7"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-7"));
 
         Assert.Equal(["Quest_End", "Currency_Transaction"], _module.Events.Select(e => e.Name));
         var paid = _module.Events[1];
-        Assert.Equal(("SC", "q7", "Tasks"), (paid.Payload["currency"], paid.Payload["subtype"], paid.ScreenName));
-        Assert.StartsWith(GameBootBed.Get<QuestSystem>().GetQuestBulbCost("q7") == 0 ? "0" : "-", paid.ArgumentValue, StringComparison.Ordinal);
+        Assert.Equal(("SC", "cafe1-1-7", "Tasks"), (paid.Payload["currency"], paid.Payload["subtype"], paid.ScreenName));
+        Assert.StartsWith(GameBootBed.Get<QuestSystem>().GetQuestBulbCost("cafe1-1-7") == 0 ? "0" : "-", paid.ArgumentValue, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -139,13 +139,13 @@ public sealed class StoryAndCafeAnalyticsTests : IDisposable
     [Fact]
     public void Two_skips_count_until_the_next_cutscene_starts()
     {
-        CutsceneSignal.QuestCutsceneStartSignal.Fire("q7", "cs7", CutsceneType.PreCutscene);
+        CutsceneSignal.QuestCutsceneStartSignal.Fire("cafe1-1-7", "cs7", CutsceneType.PreCutscene);
         CutsceneSignal.skipCutsceneSignal.Fire();
         CutsceneSignal.skipCutsceneSignal.Fire();
         Assert.Equal(2, Analytics.SkipCutsceneCount);
 
-        CutsceneSignal.QuestCutsceneEndSignal.Fire("q7", "cs7", CutsceneType.PreCutscene);
-        CutsceneSignal.QuestCutsceneStartSignal.Fire("q8", "cs8", CutsceneType.PostCutscene);
+        CutsceneSignal.QuestCutsceneEndSignal.Fire("cafe1-1-7", "cs7", CutsceneType.PreCutscene);
+        CutsceneSignal.QuestCutsceneStartSignal.Fire("cafe1-2-1", "cs8", CutsceneType.PostCutscene);
 
         Assert.Equal(0, Analytics.SkipCutsceneCount);
         var ended = _module.Events.Single(e => e.ArgumentValue == "end");

@@ -33,8 +33,8 @@ public sealed class CutsceneGraphReadAheadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("cafe1_opening.json")]
-    [InlineData("cafe1_q1_post.json")]
+    [InlineData("cafe1_0-1-opening.json")]
+    [InlineData("cafe1_1-1-post.json")]
     public void A_shipped_graph_read_ahead_is_the_graph_its_bytes_read_to_and_is_handed_out_once(string file)
     {
         var path = Path.Combine(ShippedContentPath(), "Cutscenes", file);

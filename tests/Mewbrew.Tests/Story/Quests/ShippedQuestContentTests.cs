@@ -61,11 +61,11 @@ public sealed class ShippedQuestContentTests : IDisposable
         story.OnInitOnLoading();
 
         Assert.Equal("CHAPTER_1", _bed.System.GetCurrentChapterID());
-        Assert.Equal(["q1", "q2"], _bed.System.GetAllActiveQuest().Select(quest => quest.QuestID));
+        Assert.Equal(["cafe1-1-1", "cafe1-1-2"], _bed.System.GetAllActiveQuest().Select(quest => quest.QuestID));
         Assert.True(_bed.System.IsHaveAnyNewlyAddedActiveQuest());
         // A plain first win pays one bulb.
         _bed.Mutator.Add_QuestCurrency(1);
-        Assert.True(_bed.System.IsQuestCostEnough("q1"));
+        Assert.True(_bed.System.IsQuestCostEnough("cafe1-1-1"));
         Assert.False(story.IsTotalRequiredCostFulfilled(0));
 
         var completedChapters = new List<string>();

@@ -17,11 +17,11 @@ public sealed class StoryEndAndSuggestionTests : IDisposable
         _bed.Model.completedQuestChapters.Add("chapter_1");
         _bed.Model.completedQuestChapters.Add("chapter_2");
         _bed.Cost("early", "chapter_2", 500);
-        _bed.Cost("q3", "chapter_3", 50);
-        _bed.Cost("q4", "chapter_4", 40);
+        _bed.Cost("cafe1-1-3", "chapter_3", 50);
+        _bed.Cost("cafe1-1-4", "chapter_4", 40);
         _bed.Cost("done", "chapter_4", 1000);
-        _bed.Cost("q5", "chapter_5", 30);
-        _bed.Cost("q6", "chapter_6", 7);
+        _bed.Cost("cafe1-1-5", "chapter_5", 30);
+        _bed.Cost("cafe1-1-6", "chapter_6", 7);
         _bed.Complete("done");
         var story = new EndOfStoryEvaluatorSystem();
         QuestBed.Init(story);
@@ -42,7 +42,7 @@ public sealed class StoryEndAndSuggestionTests : IDisposable
 
         // A completed quest of an earlier chapter was never counted.
         QuestSignal.questCompletedSignal.Fire(new QuestData("early"));
-        QuestSignal.questCompletedSignal.Fire(new QuestData("q4"));
+        QuestSignal.questCompletedSignal.Fire(new QuestData("cafe1-1-4"));
         Assert.Equal(80, story.TotalRemainingAvailableQuestCost);
         story.Dispose();
     }

@@ -175,31 +175,31 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     public void Quest_prices_and_chapter_boxes_are_written_and_bad_rows_stop_the_build_by_row()
     {
         File.WriteAllText(Path.Combine(TablesFolder, QuestCostDataSQLiteCipherConnector.TableName + ".json"),
-            "[{\"QuestID\":\"q1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":2}]");
+            "[{\"QuestID\":\"cafe1-1-1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":2}]");
         File.WriteAllText(Path.Combine(TablesFolder, ChapterQuestRewardSQLiteCipherConnector.TableName + ".json"),
             "[{\"ChapterRewardID\":\"b1\",\"Chapter\":\"CHAPTER_1\",\"WeightRequirement\":0,\"rewards\":[{\"Key\":\"INT_COIN\",\"NumValue\":9}],\"IsEndOfChapter\":true,\"ChestType\":\"GIFT_BOX_SMALL\"}]");
         PersistentDataContentBuild.Build(ContentFolder, Output, Key);
         using (var connection = new SQLiteCipherConnection(Output, Key))
         {
-            Assert.Equal(2, new QuestCostDataSQLiteCipherConnector(connection).GetData("q1")!.BulbRequirement);
+            Assert.Equal(2, new QuestCostDataSQLiteCipherConnector(connection).GetData("cafe1-1-1")!.BulbRequirement);
             var box = new ChapterQuestRewardSQLiteCipherConnector(connection).GetData("b1")!;
             Assert.Equal((true, ChestReward.GIFT_BOX_SMALL, 9.0), (box.IsEndOfChapter, box.GetChestRewardType(), box.rewards!.Single().DataNumValue));
         }
 
         File.Delete(Output);
         File.WriteAllText(Path.Combine(TablesFolder, QuestCostDataSQLiteCipherConnector.TableName + ".json"),
-            "[{\"QuestID\":\"q1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":2},{\"QuestID\":\"q1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":-1}]");
+            "[{\"QuestID\":\"cafe1-1-1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":2},{\"QuestID\":\"cafe1-1-1\",\"ChapterID\":\"CHAPTER_1\",\"BulbRequirement\":-1}]");
         File.WriteAllText(Path.Combine(TablesFolder, ChapterQuestRewardSQLiteCipherConnector.TableName + ".json"),
             "[{\"ChapterRewardID\":\"b1\",\"Chapter\":\"CHAPTER_1\",\"WeightRequirement\":0,\"rewards\":[],\"ChestType\":\"gift_box_small\"}]");
 
         var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
 
-        Assert.Contains("QuestCostData row 2 (\"q1\"): the quest id must be given and used once", error.Problems);
-        Assert.Contains("QuestCostData row 2 (\"q1\"): the chapter must be given and the bulb price must not be negative", error.Problems);
+        Assert.Contains("QuestCostData row 2 (\"cafe1-1-1\"): the quest id must be given and used once", error.Problems);
+        Assert.Contains("QuestCostData row 2 (\"cafe1-1-1\"): the chapter must be given and the bulb price must not be negative", error.Problems);
         Assert.Contains("ChapterQuestReward row 1 (\"b1\"): the chest type must name a box look exactly", error.Problems);
         Assert.False(File.Exists(Output));
 
-        File.WriteAllText(Path.Combine(TablesFolder, QuestCostDataSQLiteCipherConnector.TableName + ".json"), "[{\"QuestID\":\"q1\",\"BulbRequirment\":2}]");
+        File.WriteAllText(Path.Combine(TablesFolder, QuestCostDataSQLiteCipherConnector.TableName + ".json"), "[{\"QuestID\":\"cafe1-1-1\",\"BulbRequirment\":2}]");
         error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
         Assert.Contains(error.Problems, problem => problem.StartsWith("QuestCostData.json: ", StringComparison.Ordinal) && problem.Contains("BulbRequirment", StringComparison.Ordinal));
     }

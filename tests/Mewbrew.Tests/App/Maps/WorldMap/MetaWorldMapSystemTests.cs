@@ -149,11 +149,11 @@ public sealed class MetaWorldMapSystemTests : IDisposable
         Mutator.Set_UnlockedCafeId(["cafe1", "cafe2", "cafe3", "cafe4"]);
         Mutator.Set_UnlockedWorldMapCafeIds(["cafe1"]);
         Mutator.Set_OpenedWorldMapCafeIds(["cafe9"]);
-        Mutator.AddToList_CompletedQuest("q1");
+        Mutator.AddToList_CompletedQuest("cafe1-1-1");
         Mutator.AddToList_WatchedCutsceneId("pre3");
-        _quests.Quests.AddRange([Quest("q1", "cafe2"), Quest("q3", "cafe3"), Quest("q4", "cafe4")]);
+        _quests.Quests.AddRange([Quest("cafe1-1-1", "cafe2"), Quest("cafe1-1-3", "cafe3"), Quest("cafe1-1-4", "cafe4")]);
         _quests.Active.AddRange([_quests.Quests[1], _quests.Quests[2]]);
-        _cutscenes.Rows.AddRange([new QuestCutsceneDatabaseData { QuestID = "q3", PreCutsceneId = "pre3" }, new QuestCutsceneDatabaseData { QuestID = "q4", PreCutsceneId = "" }]);
+        _cutscenes.Rows.AddRange([new QuestCutsceneDatabaseData { QuestID = "cafe1-1-3", PreCutsceneId = "pre3" }, new QuestCutsceneDatabaseData { QuestID = "cafe1-1-4", PreCutsceneId = "" }]);
 
         WorldMap.EvaluateTutorialData(true);
 
@@ -195,7 +195,7 @@ public sealed class MetaWorldMapSystemTests : IDisposable
         Assert.Equal(0, WorldMap.GetCafeViewData("cafe3").QuestLeftToUnlock);
         Assert.Equal(new WorldMapCafeViewData(false, false, false, false, 0, null, false), WorldMap.GetCafeViewData("nowhere"));
 
-        _quests.Active.Add(Quest("q1", "cafe1"));
+        _quests.Active.Add(Quest("cafe1-1-1", "cafe1"));
         Assert.False(WorldMap.IsCurrentLocationHasActiveQuest());
         _quests.AnyActive = true;
         Assert.True(WorldMap.IsCurrentLocationHasActiveQuest());

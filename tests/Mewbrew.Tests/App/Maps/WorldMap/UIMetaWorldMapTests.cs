@@ -365,7 +365,7 @@ public sealed class UIMetaWorldMapTests : IDisposable
     [Fact]
     public void A_freshly_unlocked_cafe_starts_locked_and_untappable_then_its_unlock_animation_opens_it()
     {
-        _bed.Quests.Active.Add(new QuestDatabaseData { QuestID = "q1", LocationID = "cafe1" });
+        _bed.Quests.Active.Add(new QuestDatabaseData { QuestID = "cafe1-1-1", LocationID = "cafe1" });
         _bed.Cafe("cafe0");
         _bed.Cafe("cafe1", CafeKind.FreshlyUnlocked);
         _bed.Screen.Activate();

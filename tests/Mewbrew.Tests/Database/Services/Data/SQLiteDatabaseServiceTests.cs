@@ -87,7 +87,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         Server.Answer("/funds.json", "[{\"ID\":\"fund\",\"RandomRewardCount\":2,\"CoinRewardMultiplier\":1.5}]");
         Server.Answer(LoopbackGameServer.Function(RewardPath), "{\"rewardSettings\":{\"Id\":\"default\",\"ComboTapBaseNormalizer\":7,\"WinBonusMinimumRewardCoin\":30}}");
         Server.Answer("/icons.json", "[{\"IconID\":\"gold\",\"StartPosition\":1,\"EndPosition\":3}]");
-        Server.Answer("/costs.json.gz", Gzip("[{\"QuestID\":\"q2\",\"ChapterID\":\"ch1\",\"BulbRequirement\":4}]"));
+        Server.Answer("/costs.json.gz", Gzip("[{\"QuestID\":\"cafe1-1-2\",\"ChapterID\":\"ch1\",\"BulbRequirement\":4}]"));
         Server.Answer("/order.json.gz", Encoding.UTF8.GetBytes("not an archive"));
         Server.Answer("/offers.json", string.Empty);
         Server.Answer("/world.json", "server error", 500);
@@ -104,7 +104,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         Assert.False(_data.Run(() => _data.Service.DownloadInitialDataAsync(null)));
 
         Assert.Equal("gold", Assert.Single(_data.Connector<LeaderboardRewardIconsSQLiteCipherConnector>().GetAllData()).IconID);
-        Assert.Equal("q2", Assert.Single(_data.Connector<QuestCostDataSQLiteCipherConnector>().GetAllData()).QuestID);
+        Assert.Equal("cafe1-1-2", Assert.Single(_data.Connector<QuestCostDataSQLiteCipherConnector>().GetAllData()).QuestID);
         Assert.Equal("old", Assert.Single(_data.Connector<StarChestOrderSQLiteCipherConnector>().GetAllData()).StarChestID);
         Assert.Equal("old", Assert.Single(_data.Connector<RewardOffersSQLiteCipherConnector>().GetAllData()).RewardOfferID);
         Assert.Equal(7, Assert.Single(_data.Connector<SolitaireRewardSettingsSQLiteCipherConnector>().GetAllData()).ComboBaseNormalizer);
@@ -167,7 +167,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
     public void The_quest_costs_alone_are_refreshed_on_demand_between_their_two_signals()
     {
         _data.Initialize();
-        Server.Answer("/costs.json", "[{\"QuestID\":\"q9\",\"ChapterID\":\"ch3\",\"BulbRequirement\":1}]");
+        Server.Answer("/costs.json", "[{\"QuestID\":\"cafe1-2-2\",\"ChapterID\":\"ch3\",\"BulbRequirement\":1}]");
         Server.Answer("/icons.json", "[{\"IconID\":\"gold\"}]");
         AnswerLinks(new() { ["chapterRequirementsUrl"] = Server.Url("/costs.json"), ["leaderboardRewardIconUrl"] = Server.Url("/icons.json") });
         var fired = new List<string>();
@@ -177,7 +177,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         Assert.True(_data.Run(() => _data.Service.DownloadRemoteQuestCostData(null)));
 
         Assert.Equal(["start", "complete True"], fired);
-        Assert.Equal("q9", Assert.Single(_data.Connector<QuestCostDataSQLiteCipherConnector>().GetAllData()).QuestID);
+        Assert.Equal("cafe1-2-2", Assert.Single(_data.Connector<QuestCostDataSQLiteCipherConnector>().GetAllData()).QuestID);
         Assert.Empty(_data.Connector<LeaderboardRewardIconsSQLiteCipherConnector>().GetAllData());
     }
 

@@ -85,7 +85,7 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     [Fact]
     public void The_opening_seats_the_cat_at_the_spot_every_floor_of_its_set_is_built_with()
     {
-        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+        var graph = CutsceneGraphReader.Read("cafe1_0-1-opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_0-1-opening.json")));
 
         var seat = Assert.Single(graph.Nodes.OfType<CutsceneNode>().Single(node => node.Name == "ask").stepData.stepActions.OfType<GeneralActionAttachPetToDecorationInteraction>());
         Assert.Equal(("cs_cat", CafeTemplates.PlaneSpotID), (seat.referenceObject!.id, seat.interactionMarkerID));
@@ -99,7 +99,7 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     [Fact]
     public void The_opening_puts_up_a_decoration_made_from_a_spawnable_decoration_row_once_the_sun_is_out()
     {
-        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+        var graph = CutsceneGraphReader.Read("cafe1_0-1-opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_0-1-opening.json")));
 
         var sun = Assert.IsType<CutsceneGroupNode>(graph.Nodes.Single(node => node.Name == "decorate")).stepDataList[1];
         var sign = Assert.Single(sun.stepActions.OfType<GeneralActionSpawnOrFindDecoration>());
@@ -112,7 +112,7 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {
-        var graph = CutsceneGraphReader.Read("cafe1_counter_choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_counter_choice.json")));
+        var graph = CutsceneGraphReader.Read("cafe1_0-2-counter-choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_0-2-counter-choice.json")));
 
         var steps = Assert.IsType<CutsceneGroupNode>(Assert.Single(graph.Nodes)).stepDataList;
         Assert.Equal("cafe1_counter", Assert.IsType<GeneralActionShowDecorationChoice>(Assert.Single(steps[1].stepActions)).DecorationSetID);
@@ -124,7 +124,7 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     [InlineData("busy")]
     public void Either_opening_answer_leads_to_a_three_way_decoration_choice_in_the_rain_and_ends_by_sending_the_player_to_the_first_level(string answer)
     {
-        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+        var graph = CutsceneGraphReader.Read("cafe1_0-1-opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_0-1-opening.json")));
 
         var decorate = Assert.IsType<CutsceneGroupNode>(graph.Nodes.Single(node => node.Name == "decorate"));
         var branch = graph.Nodes.Single(node => node.Name == answer);

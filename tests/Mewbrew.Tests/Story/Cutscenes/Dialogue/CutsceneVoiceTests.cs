@@ -17,7 +17,7 @@ public sealed class CutsceneVoiceTests : IDisposable
     private readonly CutsceneMutableAudioManager _channel = new();
     private readonly Voices _voices = new();
     private readonly List<AudioClip?> _played = new();
-    private readonly CutsceneNodeGraph _graph = CutsceneBed.Graph("cafe1_opening");
+    private readonly CutsceneNodeGraph _graph = CutsceneBed.Graph("cafe1_0-1-opening");
 
     public CutsceneVoiceTests()
     {

@@ -75,8 +75,8 @@ public sealed class CafeCutsceneStatesTests : IDisposable
     [Fact]
     public void Two_unwatched_pre_cutscenes_play_in_active_quest_order_the_second_after_the_first_ends()
     {
-        _quests.Active = [Quest("q1", "cafe1"), Quest("q2", "cafe1")];
-        (_cutscenes.PreCutscenes["q1"], _cutscenes.PreCutscenes["q2"]) = ("c1", "c2");
+        _quests.Active = [Quest("cafe1-1-1", "cafe1"), Quest("cafe1-1-2", "cafe1")];
+        (_cutscenes.PreCutscenes["cafe1-1-1"], _cutscenes.PreCutscenes["cafe1-1-2"]) = ("c1", "c2");
 
         Evaluate();
         Assert.Equal("c1", _record.pendingCutscene?.ID);
@@ -99,8 +99,8 @@ public sealed class CafeCutsceneStatesTests : IDisposable
     {
         if (withQuest)
         {
-            _quests.Active = [Quest("q1", "cafe1")];
-            _cutscenes.PreCutscenes["q1"] = "c1";
+            _quests.Active = [Quest("cafe1-1-1", "cafe1")];
+            _cutscenes.PreCutscenes["cafe1-1-1"] = "c1";
             _model.watchedCutsceneId.Add("c1");
         }
 
@@ -118,8 +118,8 @@ public sealed class CafeCutsceneStatesTests : IDisposable
     [Fact]
     public void A_pre_cutscene_in_a_cafe_not_yet_unlocked_opens_the_world_map_instead()
     {
-        _quests.Active = [Quest("q1", "cafe2")];
-        _cutscenes.PreCutscenes["q1"] = "c1";
+        _quests.Active = [Quest("cafe1-1-1", "cafe2")];
+        _cutscenes.PreCutscenes["cafe1-1-1"] = "c1";
         _cutscenes.Locations["c1"] = "cafe2";
 
         Evaluate();
