@@ -1,4 +1,3 @@
-using Engine.Logging;
 using Mewbrew.Database;
 using Velmora;
 
@@ -89,7 +88,7 @@ public sealed class Chapter4Migration : IPlayerDataMigratorModule, IInitializabl
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, ZoningCafe1Migration.LogTag);
+                ZoningCafe1Migration.LogFailure(exception, Version);
                 throw;
             }
 
@@ -159,7 +158,7 @@ public sealed class Chapter4Migration : IPlayerDataMigratorModule, IInitializabl
         var seeds = ZoningCafe1Migration.CompletedPrerequisites(ZoningCafe1Migration.QuestOf(questMap, next));
         var included = ZoningCafe1Migration.IncludedQuests(seeds, questMap);
         var chain = ZoningCafe1Migration.WalkChain(questMap, included);
-        ZoningCafe1Migration.AddMappedCompletedQuests(saveData, mapping, chain);
+        ZoningCafe1Migration.AddMappedCompletedQuests(saveData, mapping, chain, questMap);
 
         var mutator = ZoningCafe1Migration.Required(_mutator);
         var questSystem = ZoningCafe1Migration.Required(_questSystem);

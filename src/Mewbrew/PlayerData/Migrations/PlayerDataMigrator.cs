@@ -111,6 +111,8 @@ public sealed class PlayerDataMigrator : IInitializable
             {
                 message += ErrorMessagePrefix + module.MigratorVersion + "\n";
                 _playerData.RestoreFrom(backup);
+                // The restored save holds none of the earlier modules' changes, so there is no news to tell of them.
+                MigratedFlag = false;
                 return new PlayerDataMigrationResult(MigrationProcessResult.ERROR, start, start, message);
             }
         }

@@ -19,6 +19,7 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
     public const string VariantUnlockedKey = "STRING_DECORATION_VARIANT_UNLOCKED";
     public const string CameraConfinerChangedKey = "CAFE_CAMERA_CONFINER_ID_CHANGED";
     public const string LogTag = "Migration";
+    public const string FailedMessage = "The save migration of version {0} failed: {1}";
 
     public static readonly Version Version = new(0, 0, 6);
 
@@ -92,7 +93,7 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, LogTag);
+                LogFailure(exception, Version);
                 throw;
             }
 
@@ -210,7 +211,7 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
             chain.Add(next);
         }
 
-        AddMappedCompletedQuests(saveData, mapping, chain);
+        AddMappedCompletedQuests(saveData, mapping, chain, questMap);
         var mutator = Required(_mutator);
         var questSystem = Required(_questSystem);
         saveData.completedQuest.Clear();
@@ -365,13 +366,18 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
         return (major, minor);
     }
 
-    /// <summary>Adds the target of each mapped old completed quest missing from the chain; any addition re-sorts the chain by rank key.</summary>
-    internal static void AddMappedCompletedQuests(PlayerDataModel saveData, Dictionary<string, string> mapping, List<string> chain)
+    /// <summary>
+    /// Adds the target of each mapped old completed quest missing from the chain, and each completed quest that the new
+    /// table still holds; any addition re-sorts the chain by rank key. The walk reaches only the ancestors of the next
+    /// quest, so without the second kind a finished quest on another branch would be lost.
+    /// </summary>
+    internal static void AddMappedCompletedQuests(PlayerDataModel saveData, Dictionary<string, string> mapping, List<string> chain, Dictionary<string, QuestDatabaseData> questMap)
     {
         var added = false;
         foreach (var old in saveData.completedQuest)
         {
-            if (mapping.TryGetValue(old, out var target) && !chain.Contains(target))
+            var target = mapping.TryGetValue(old, out var mapped) ? mapped : questMap.ContainsKey(old) ? old : null;
+            if (target is not null && !chain.Contains(target))
             {
                 chain.Add(target);
                 added = true;
@@ -648,6 +654,9 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
             owned.Add(id);
         }
     }
+
+    internal static void LogFailure(Exception exception, Version version) =>
+        Log.Exception(exception, LogTag, message: string.Format(System.Globalization.CultureInfo.InvariantCulture, FailedMessage, version, exception.Message));
 
     internal static IEnumerable<string> Values(List<PlayerTransactionData>? entries, string key) =>
         (entries ?? []).Where(entry => entry.DataKey == key && entry.DataStringValue is not null).Select(entry => entry.DataStringValue!);

@@ -33,6 +33,8 @@ public sealed class SaveFileFuzzTests
         Prefix(PlayerDataManager.LOAD_FAILED_MESSAGE),
         Prefix(PlayerDataManager.RESTORE_FAILED_MESSAGE),
         Prefix(PlayerDataMigrator.UnreadableVersionMessage),
+        // Every migration runs under an unreadable version; here, without the café's systems, the quest rebuild fails and is rolled back.
+        Prefix(ZoningCafe1Migration.FailedMessage),
         Prefix(DeviceCloudSave.SAVE_FAILED_MESSAGE),
         Prefix(MainSaveFile.NOT_VALID_MESSAGE),
         Prefix(MainSaveFile.UNREADABLE_MESSAGE),
