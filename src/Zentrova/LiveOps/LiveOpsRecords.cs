@@ -43,10 +43,10 @@ public sealed class PiggyBankModel
     public PiggyBankOptIn? PiggyBankOptIn { get; set; }
 
     [JsonProperty("piggy")]
-    public CreativeModel? Piggy { get; set; }
+    public CreativeModel? PiggyCreativeModel { get; set; }
 
     [JsonProperty("icon")]
-    public CreativeModel? Icon { get; set; }
+    public CreativeModel? PiggyIconCreativeModel { get; set; }
 }
 
 /// <summary>Whether the piggy bank asks the player to opt in, and whether they have.</summary>
@@ -97,7 +97,7 @@ public sealed class EventModel
 
     /// <summary>The event's creative parameters; the album reads its texts from the payload.</summary>
     [JsonProperty("parameters")]
-    public EventParameters? Parameters { get; set; }
+    public ParametersModel? ParametersModel { get; set; }
 
     /// <summary>The activities of a known type, in order.</summary>
     [JsonIgnore]
@@ -141,17 +141,17 @@ public sealed class CollectionModel
     public ItemContent[]? Rewards { get; set; }
 
     [JsonProperty("chests")]
-    public ChestModel[]? Chests { get; set; }
+    public CollectionChest[]? Chests { get; set; }
 
     [JsonProperty("cards")]
-    public CardModel[]? Cards { get; set; }
+    public CollectionCard[]? Cards { get; set; }
 
     /// <summary>The cards whose "new" is not 0, in their order; a new array on every call.</summary>
-    public CardModel[] GetNewCards() => Cards is null ? [] : Array.FindAll(Cards, card => card.New != 0);
+    public CollectionCard[] GetNewCards() => Cards is null ? [] : Array.FindAll(Cards, card => card.New != 0);
 }
 
 /// <summary>An event's creative parameters: the payload is a JSON object kept as its text.</summary>
-public sealed class EventParameters
+public sealed class ParametersModel
 {
     [JsonProperty("payload")]
     [JsonConverter(typeof(CompactJsonTextConverter))]
@@ -159,7 +159,7 @@ public sealed class EventParameters
 }
 
 /// <summary>One box tier of a collection: one minimum rarity per card it holds.</summary>
-public sealed class ChestModel
+public sealed class CollectionChest
 {
     [JsonProperty("tier")]
     public uint Tier { get; set; }
@@ -169,7 +169,7 @@ public sealed class ChestModel
 }
 
 /// <summary>One card of a collection with the player's holding of it.</summary>
-public sealed class CardModel
+public sealed class CollectionCard
 {
     [JsonProperty("asset_key")]
     public string? AssetKey { get; set; }
