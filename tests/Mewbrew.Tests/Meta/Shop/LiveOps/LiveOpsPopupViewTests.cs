@@ -292,7 +292,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.Equal(breakable, breakShown && view.BreakButton.Interactable);
         Assert.Equal((saved.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), "10.00", "3.00"), (view.PiggyAmountText!.Text, view.PiggyMaxAmountText!.Text, view.PiggyMinBreakAmountText!.Text));
         Assert.Equal(["Low"], view.ShownRanges);
-        Assert.Equal("2.99", view.BreakButton.SceneObject.GetComponentInChildren<UIText>()!.Text);
+        Assert.Equal("2.99", view.BreakButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true)!.Text);
         if (optInShown || breakable)
         {
             (optInShown ? view.OptInButton : view.BreakButton).OnClick.Invoke();
