@@ -83,7 +83,7 @@ public sealed class Creative(CreativeModel creativeModel, ILiveOpsFile? liveOpsF
         }
 
         Downloads++;
-        popupComponent = new LiveOpsPopupComponent(this, template) { Values = creativeModel.Layout };
+        popupComponent = LiveOpsPopupComponent.Create(this, template, creativeModel.Layout);
         Displayed?.Invoke(this);
         return popupComponent;
     }

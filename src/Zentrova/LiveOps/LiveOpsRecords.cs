@@ -43,10 +43,10 @@ public sealed class PiggyBankModel
     public PiggyBankOptIn? PiggyBankOptIn { get; set; }
 
     [JsonProperty("piggy")]
-    public CreativeModel? Piggy { get; set; }
+    public CreativeModel? PiggyCreativeModel { get; set; }
 
     [JsonProperty("icon")]
-    public CreativeModel? Icon { get; set; }
+    public CreativeModel? PiggyIconCreativeModel { get; set; }
 }
 
 /// <summary>Whether the piggy bank asks the player to opt in, and whether they have.</summary>
@@ -97,7 +97,7 @@ public sealed class EventModel
 
     /// <summary>The event's creative parameters; the album reads its texts from the payload.</summary>
     [JsonProperty("parameters")]
-    public EventParameters? Parameters { get; set; }
+    public ParametersModel? ParametersModel { get; set; }
 
     /// <summary>The activities of a known type, in order.</summary>
     [JsonIgnore]
@@ -128,8 +128,142 @@ public sealed class ActivityModel
     [JsonProperty("config_ref")]
     public string? ConfigRef { get; set; }
 
+    [JsonProperty("objective")]
+    public ObjectiveModel? Objective { get; set; }
+
     [JsonProperty("collection")]
     public CollectionModel? Collection { get; set; }
+
+    [JsonProperty("race")]
+    public RaceModel? Race { get; set; }
+
+    [JsonProperty("client_leaderboard")]
+    public LeaderboardModel? Leaderboard { get; set; }
+}
+
+/// <summary>An objective: goals to reach, each with its rewards, and the objective's own rewards.</summary>
+public sealed class ObjectiveModel
+{
+    [JsonProperty("id")]
+    public int Id { get; set; }
+
+    [JsonProperty("rewards", ItemConverterType = typeof(CachedItemContentReader))]
+    public ItemContent[]? Rewards { get; set; }
+
+    [JsonProperty("objective_goals")]
+    public ObjectiveGoalModel[]? ObjectiveGoals { get; set; }
+
+    [JsonProperty("objective_settings")]
+    public ObjectiveSettingsModel? ObjectiveSettings { get; set; }
+}
+
+public sealed class ObjectiveGoalModel
+{
+    [JsonProperty("objective_settings")]
+    public ObjectiveSettingsModel? ObjectiveSettings { get; set; }
+
+    [JsonProperty("target")]
+    public int Target { get; set; }
+
+    [JsonProperty("rewards", ItemConverterType = typeof(CachedItemContentReader))]
+    public ItemContent[]? Rewards { get; set; }
+
+    [JsonProperty("localisation_keys")]
+    public LocalisationKey[]? LocalisationKeys { get; set; }
+}
+
+/// <summary>A goal's or activity's settings: a key and the game's own JSON object, kept as its text.</summary>
+public sealed class ObjectiveSettingsModel
+{
+    [JsonProperty("key")]
+    public string? Key { get; set; }
+
+    [JsonProperty("payload")]
+    [JsonConverter(typeof(CompactJsonTextConverter))]
+    public string? Payload { get; set; }
+}
+
+public sealed class LocalisationKey
+{
+    [JsonProperty("key")]
+    public string? Key { get; set; }
+
+    [JsonProperty("value")]
+    public string? Value { get; set; }
+}
+
+/// <summary>A race against bots to a target.</summary>
+public sealed class RaceModel
+{
+    [JsonProperty("id")]
+    public uint Id { get; set; }
+
+    [JsonProperty("target")]
+    public int Target { get; set; }
+
+    [JsonProperty("player_speed_reference")]
+    public int? PlayerSpeedReference { get; set; }
+
+    [JsonProperty("ranked_rewards")]
+    public RankedRewardsModel[]? RankedRewards { get; set; }
+
+    [JsonProperty("bots")]
+    public RaceBotModel[]? Bots { get; set; }
+
+    [JsonProperty("activity_settings")]
+    public ObjectiveSettingsModel? ActivitySettings { get; set; }
+}
+
+public sealed class RaceBotModel
+{
+    [JsonProperty("bot_number")]
+    public int BotNumber { get; set; }
+
+    [JsonProperty("minimum_range")]
+    public int MinimumRange { get; set; }
+
+    [JsonProperty("maximum_range")]
+    public int MaximumRange { get; set; }
+}
+
+/// <summary>A leaderboard kept on the client, with bot sets to rank against.</summary>
+public sealed class LeaderboardModel
+{
+    [JsonProperty("id")]
+    public int Id { get; set; }
+
+    [JsonProperty("win_flow_animation")]
+    public bool WinFlowAnimation { get; set; }
+
+    [JsonProperty("ranked_rewards")]
+    public RankedRewardsModel[]? RankedRewards { get; set; }
+
+    [JsonProperty("bot_sets")]
+    public LeaderboardBotModel[]? Bots { get; set; }
+}
+
+public sealed class LeaderboardBotModel
+{
+    [JsonProperty("set_number")]
+    public int SetNumber { get; set; }
+
+    [JsonProperty("bots_number")]
+    public int BotsNumber { get; set; }
+
+    [JsonProperty("minimum_range")]
+    public int MinimumRange { get; set; }
+
+    [JsonProperty("maximum_range")]
+    public int MaximumRange { get; set; }
+}
+
+public sealed class RankedRewardsModel
+{
+    [JsonProperty("rank")]
+    public int Rank { get; set; }
+
+    [JsonProperty("rewards", ItemConverterType = typeof(CachedItemContentReader))]
+    public ItemContent[]? Rewards { get; set; }
 }
 
 public sealed class CollectionModel
@@ -141,17 +275,17 @@ public sealed class CollectionModel
     public ItemContent[]? Rewards { get; set; }
 
     [JsonProperty("chests")]
-    public ChestModel[]? Chests { get; set; }
+    public CollectionChest[]? Chests { get; set; }
 
     [JsonProperty("cards")]
-    public CardModel[]? Cards { get; set; }
+    public CollectionCard[]? Cards { get; set; }
 
     /// <summary>The cards whose "new" is not 0, in their order; a new array on every call.</summary>
-    public CardModel[] GetNewCards() => Cards is null ? [] : Array.FindAll(Cards, card => card.New != 0);
+    public CollectionCard[] GetNewCards() => Cards is null ? [] : Array.FindAll(Cards, card => card.New != 0);
 }
 
 /// <summary>An event's creative parameters: the payload is a JSON object kept as its text.</summary>
-public sealed class EventParameters
+public sealed class ParametersModel
 {
     [JsonProperty("payload")]
     [JsonConverter(typeof(CompactJsonTextConverter))]
@@ -159,7 +293,7 @@ public sealed class EventParameters
 }
 
 /// <summary>One box tier of a collection: one minimum rarity per card it holds.</summary>
-public sealed class ChestModel
+public sealed class CollectionChest
 {
     [JsonProperty("tier")]
     public uint Tier { get; set; }
@@ -169,7 +303,7 @@ public sealed class ChestModel
 }
 
 /// <summary>One card of a collection with the player's holding of it.</summary>
-public sealed class CardModel
+public sealed class CollectionCard
 {
     [JsonProperty("asset_key")]
     public string? AssetKey { get; set; }

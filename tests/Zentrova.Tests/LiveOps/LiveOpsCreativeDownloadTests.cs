@@ -34,7 +34,7 @@ public sealed class LiveOpsCreativeDownloadTests
         Assert.Equal((601, ManifestCreativeType.Offer, "offer_welcome_popup"), (offer.Id, offer.CreativeType, offer.Model.InternalName));
         Assert.Equal(["2.99_welcome_offer_mwb"], offer.StoreProductIds!);
         Assert.True(offer.LiveOpsFile!.Loaded);
-        Assert.Equal("offer_frame_large", (string)popup!.Layout["panels"]![0]!["image"]!);
+        Assert.Equal("coin_pile_large", (string)popup!.Layout.SelectToken("children[1].children[2].image")!);
         Assert.Same(offer.Model.Layout, popup.Values);
         var cached = Directory.GetFiles(Engine.Core.Application.PersistentDataPath + LiveOpsAssetBundleDownloader.CacheFolderName);
         Assert.Single(cached);
@@ -254,7 +254,7 @@ public sealed class LiveOpsCreativeDownloadTests
         protected override Task<LiveOpsPopupComponent?> LoadInternalAsync(string popupName)
         {
             Loads++;
-            return Task.FromResult<LiveOpsPopupComponent?>(new LiveOpsPopupComponent(null, new Newtonsoft.Json.Linq.JObject()));
+            return Task.FromResult<LiveOpsPopupComponent?>(LiveOpsPopupComponent.Create(null, new Newtonsoft.Json.Linq.JObject()));
         }
 
         protected override void UnLoadInternal()

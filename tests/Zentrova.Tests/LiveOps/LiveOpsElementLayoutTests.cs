@@ -101,7 +101,7 @@ public sealed class LiveOpsElementLayoutTests
             { "layout": [ null, { "type": "text", "internal_name": "title", "value": { "text": "first" } },
               { "type": "text", "internal_name": "title", "value": { "text": "second" } } ] }
             """)!;
-        var popup = new LiveOpsPopupComponent(new Creative(creative, null, null, null, null, null), new JObject()) { Values = creative.Layout };
+        var popup = LiveOpsPopupComponent.Create(new Creative(creative, null, null, null, null, null), new JObject(), creative.Layout);
 
         Assert.Equal(text, (LiveOpsPopupComponent.GetLayoutElement(name, creative) as ElementLayout<TextLayoutValue>)?.Value?.Text);
         Assert.Equal(text, popup.ValueOf<TextLayoutValue>(name)?.Text);

@@ -78,8 +78,8 @@ public sealed class LiveOpsPiggyBankContainerTests
         distributor.Distribute(model);
 
         Assert.Equal(["piggy_icon", "piggy_popup"], reported);
-        Assert.All(new[] { model.Icon!, model.Piggy! }, creative => Assert.Equal((40, "piggy-v2"), (creative.Id, creative.ConfigRef)));
-        var layout = model.Piggy!.Layout!;
+        Assert.All(new[] { model.PiggyIconCreativeModel!, model.PiggyCreativeModel! }, creative => Assert.Equal((40, "piggy-v2"), (creative.Id, creative.ConfigRef)));
+        var layout = model.PiggyCreativeModel!.Layout!;
         var banks = layout.Take(2).Select(entry => Assert.IsType<ElementLayout<OptInPiggyBankContainerLayoutValue>>(entry)).ToList();
         Assert.Equal([("bank", "piggy_bank_container", 10f), ("bank_small", "piggy_bank_container", 5f)],
             banks.Select(entry => (entry.InternalName, entry.Type, entry.Value!.MaxAmount)));

@@ -62,4 +62,31 @@ public sealed class LiveOpsShopCatalogueTests
         Assert.Empty(new CollectionModel().GetNewCards());
         Assert.Equal("s", Assert.IsType<CachedItemContent>(collection.Rewards![0]).Backup![0].Uuid);
     }
+
+    [Fact]
+    public void An_events_objective_race_and_leaderboard_read_field_by_field_and_an_unknown_activity_is_left_out()
+    {
+        var model = JsonConvert.DeserializeObject<EventModel>("""
+            { "event_id": 9, "start_at": 10, "end_at": 0, "type_key": "solo", "parameters": { "payload": { "a": [1, { "b": 2 }] } },
+              "activities": [
+                { "type": "objective", "objective": { "id": 4, "objective_goals": [ { "target": 30, "objective_settings": { "key": "wins", "payload": { "n": 1 } },
+                  "localisation_keys": [ { "key": "title", "value": "solo/title" } ] } ] } },
+                { "type": "not_a_kind" },
+                { "type": "race", "race": { "id": 5, "target": 12, "player_speed_reference": 3, "bots": [ { "bot_number": 1, "minimum_range": 2, "maximum_range": 4 } ],
+                  "ranked_rewards": [ { "rank": 1, "rewards": [ { "uuid": "r1" } ] } ] } },
+                { "type": "client_leaderboard", "client_leaderboard": { "id": 6, "win_flow_animation": true,
+                  "bot_sets": [ { "set_number": 2, "bots_number": 10, "minimum_range": 1, "maximum_range": 9 } ] } } ] }
+            """)!;
+
+        Assert.Equal([ActivityType.Objective, ActivityType.Race, ActivityType.Leaderboard], model.Activities.Select(activity => activity.Type));
+        Assert.Equal(0L, model.EndAt);
+        Assert.Equal("""{"a":[1,{"b":2}]}""", model.ParametersModel!.Payload);
+        var goal = model.Activities[0].Objective!.ObjectiveGoals![0];
+        Assert.Equal((30, "wins", "{\"n\":1}", "solo/title"), (goal.Target, goal.ObjectiveSettings!.Key, goal.ObjectiveSettings.Payload, goal.LocalisationKeys![0].Value));
+        var race = model.Activities[1].Race!;
+        Assert.Equal((5u, 12, 3, 4, 1, "r1"), (race.Id, race.Target, race.PlayerSpeedReference, race.Bots![0].MaximumRange, race.RankedRewards![0].Rank, race.RankedRewards[0].Rewards![0].Uuid));
+        var board = model.Activities[2].Leaderboard!;
+        Assert.Equal((6, true, 2, 10), (board.Id, board.WinFlowAnimation, board.Bots![0].SetNumber, board.Bots[0].BotsNumber));
+        Assert.Contains("\"payload\":{\"a\":[1,{\"b\":2}]}", JsonConvert.SerializeObject(model.ParametersModel), StringComparison.Ordinal);
+    }
 }

@@ -5,7 +5,7 @@ namespace Mewbrew;
 
 /// <summary>An album box as a reward: its tier's name as the text, with the box's token and the time it was earned. Never merged with another item.</summary>
 [Serializable]
-public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICombineInUIGenericCollectionOnly, ITimestampable
+public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICombineInUIGenericCollectionOnly, ITimestampable, IHasTrigger
 {
     /// <summary>Boxes of one key and tier show as one in a reward collection.</summary>
     public string CombineIdentifier => DataKey + DataStringValue;
@@ -36,13 +36,9 @@ public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICom
     public long Timestamp { get; set; }
 
     /// <summary>Tells the live-ops service the box arrived; the uid is read from the token unverified, for the service's records only.</summary>
-    public LiveOpsRequest.Trigger CreateTrigger() => new()
-    {
-        Key = ReceivedTrigger,
-        Arguments = new Dictionary<string, object?> { ["chest_uid"] = GetBoxUuidFromBoxToken(), ["quantity"] = 1L },
-    };
+    public ILiveOpsTrigger CreateTrigger() => new GachaChestReceivedTrigger(GetBoxUuidFromBoxToken());
 
-    public const string ReceivedTrigger = "gacha_chest_received";
+    public const string ReceivedTrigger = GachaChestReceivedTrigger.TriggerName;
 
     /// <summary>The box uid of the token's payload, or none when it does not decode.</summary>
     public string? GetBoxUuidFromBoxToken()

@@ -41,7 +41,7 @@ public class AlbumKestrovEventConverter
                     Activity = CreateAlbumConfigActivity(activity, collection),
                     AlbumBoxContentInfos = CreateBoxContentInfos(collection),
                 };
-                FillCreativeParameters(config, model.Parameters);
+                FillCreativeParameters(config, model.ParametersModel);
                 result.Add(config);
             }
             catch (Exception exception) when (exception is OverflowException or FormatException or JsonException or InvalidDataException)
@@ -88,7 +88,7 @@ public class AlbumKestrovEventConverter
         }).ToList();
 
     /// <summary>The payload must be a JSON object of texts (or a text holding one); anything else refuses the event.</summary>
-    public static void FillCreativeParameters(AlbumServerConfigData config, EventParameters? parameters)
+    public static void FillCreativeParameters(AlbumServerConfigData config, ParametersModel? parameters)
     {
         if (parameters?.Payload is not { } payload)
         {

@@ -62,6 +62,9 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     /// <summary>The payment-success reports sent to the live-ops client, oldest first: price, section, transaction id.</summary>
     public List<(float Price, string Section, string TransactionId)> PaymentSuccessReports { get; } = new();
 
+    /// <summary>The triggers sent for granted items after each purchase, in order.</summary>
+    public List<Zentrova.LiveOps.ILiveOpsTrigger> AdditionalTriggers { get; } = new();
+
     public Task Initialize()
     {
         _cloudService = DIResolver.GetObject<ICloudService>();
@@ -218,6 +221,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         }
 
         var shopItem = _shopItemToBeBought;
+        SendAdditionalTriggers(shopItem);
         _shopItemToBeBought = null;
         OnSuccessPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, shopItem, rewards));
     }
@@ -226,6 +230,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     {
         _purchaseResultTcs?.TrySetResult(false);
         var shopItem = _shopItemToBeBought;
+        SendAdditionalTriggers(shopItem);
         _shopItemToBeBought = null;
         OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, shopItem, []), reason);
     }
@@ -246,6 +251,23 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         StoredSettings.SetFloat(PAYMENT_SUCCESS_TRIGGER_FLOAT_PRICE_PLAYER_PREFS_KEY, 0f);
         StoredSettings.SetString(PAYMENT_SUCCESS_TRIGGER_STRING_SECTION_PLAYER_PREFS_KEY, string.Empty);
         StoredSettings.Save();
+    }
+
+    /// <summary>Every granted item of the shop item that the service hears of (an album box, say), in content order.</summary>
+    private void SendAdditionalTriggers(Zentrova.LiveOps.ShopItem? shopItem)
+    {
+        if (shopItem is null || _zvsRewardConverter is null)
+        {
+            return;
+        }
+
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
+        foreach (var item in shopItem.ItemProduct.ItemContent.ConvertToPlayerTransactions(_zvsRewardConverter).OfType<IHasTrigger>())
+        {
+            var trigger = item.CreateTrigger();
+            AdditionalTriggers.Add(trigger);
+            liveOps?.Trigger(trigger);
+        }
     }
 
     private static long StartTimestamp()

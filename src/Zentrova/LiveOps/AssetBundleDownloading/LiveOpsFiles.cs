@@ -66,7 +66,7 @@ public sealed class AssetBundleLiveOpsFile(byte[] bundle) : BaseLiveOpsFile
             throw new BundleDownloadException("[ZVSLiveOps][AssetBundles] The popup " + popupName + " names art outside the catalogue");
         }
 
-        return Task.FromResult<LiveOpsPopupComponent?>(new LiveOpsPopupComponent(null, template));
+        return Task.FromResult<LiveOpsPopupComponent?>(LiveOpsPopupComponent.Create(null, template));
     }
 
     protected override void UnLoadInternal() => assetBundle = null;

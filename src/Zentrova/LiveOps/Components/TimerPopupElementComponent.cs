@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Events;
 using Engine.UI;
+using Kind = Zentrova.LiveOps.ElementTypeManifest;
 
 namespace Zentrova.LiveOps;
 
@@ -10,7 +11,8 @@ namespace Zentrova.LiveOps;
 /// A popup's countdown to its end instant, at most two parts ("1d 2h", "5h 0m", "45s"); once past the end it shows "0s",
 /// raises <see cref="OnTimerEnd"/> once and no longer updates. With no end instant (the zero date-time) it leaves its label as authored.
 /// </summary>
-public sealed class TimerPopupElementComponent : Component
+[LiveOpsElementVersion("1.4.0")]
+public sealed class TimerPopupElementComponent : BaseLiveOpsPopupElementComponent<TimerManifest, TimerLayoutValue>
 {
     public const int TimeDisplayLimit = 2;
 
@@ -33,8 +35,13 @@ public sealed class TimerPopupElementComponent : Component
 
     public DateTime TargetTime => targetTime;
 
+    public override Kind ElementTypeManifest() => Kind.Timer;
+
+    protected override void PopulateInternal(TimerLayoutValue layoutValue, ILiveOpsProcessDelegate? processDelegate, ITime? clock) =>
+        StartCountdown(layoutValue.TimeStamp, clock ?? new LiveOpsTime());
+
     /// <summary>Starts counting down to <paramref name="timeStamp"/> (UTC) on <paramref name="clock"/>.</summary>
-    public void Populate(DateTime timeStamp, ITime clock)
+    public void StartCountdown(DateTime timeStamp, ITime clock)
     {
         time = clock;
         targetTime = timeStamp;

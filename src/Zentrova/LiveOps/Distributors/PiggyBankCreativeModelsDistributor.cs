@@ -15,7 +15,7 @@ public sealed class PiggyBankCreativeModelsDistributor : IResponseDistributor<Pi
     public void Distribute(PiggyBankModel response)
     {
         compiler?.CompilePiggyBankModel(response);
-        foreach (var model in new[] { response.Icon, response.Piggy })
+        foreach (var model in new[] { response.PiggyIconCreativeModel, response.PiggyCreativeModel })
         {
             if (model is not null)
             {

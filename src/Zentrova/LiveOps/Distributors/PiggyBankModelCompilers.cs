@@ -17,7 +17,7 @@ public class CompositePiggyBankModelCompiler(params IPiggyBankModelCompiler[] co
     }
 
     /// <summary>The icon, then the popup, each when present.</summary>
-    internal static IEnumerable<CreativeModel> Creatives(PiggyBankModel model) => new[] { model.Icon, model.Piggy }.OfType<CreativeModel>();
+    internal static IEnumerable<CreativeModel> Creatives(PiggyBankModel model) => new[] { model.PiggyIconCreativeModel, model.PiggyCreativeModel }.OfType<CreativeModel>();
 }
 
 public sealed class IdPiggyBankModelCompiler : IPiggyBankModelCompiler

@@ -16,7 +16,7 @@ public sealed class PiggyBankRequestHandler(bool completed, RequestOrder request
     {
         var request = serviceLocator.GetService<ILiveOpsRequestCreator<LiveOpsRequest>>().Create();
         var answer = await Client.SendAsync<LiveOpsRequest, PiggyBankResponse, ErrorResponse>(PiggyBankPath, HttpMethod.POST, request);
-        if (answer.IsSuccessful && answer.Data!.PiggyBankModel is { Piggy: not null, Icon: not null } piggyBank)
+        if (answer.IsSuccessful && answer.Data!.PiggyBankModel is { PiggyCreativeModel: not null, PiggyIconCreativeModel: not null } piggyBank)
         {
             piggyBankCreativeModelsDistributor.Distribute(piggyBank);
             return;

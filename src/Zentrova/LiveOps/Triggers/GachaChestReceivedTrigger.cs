@@ -7,7 +7,7 @@ public sealed class GachaChestReceivedTrigger : BaseTrigger
     public const string ChestUidArgumentKey = "chest_uid";
     public const string QuantityArgumentKey = "quantity";
 
-    public GachaChestReceivedTrigger(string chestUid, long quantity = 1)
+    public GachaChestReceivedTrigger(string? chestUid, long quantity = 1)
         : base(TriggerName, true)
     {
         Arguments![ChestUidArgumentKey] = chestUid;

@@ -13,7 +13,7 @@ public sealed class AlbumConfigurationTests
         StartAt = 100,
         EndAt = 200,
         TypeKey = "album",
-        Parameters = payload is null ? null : new EventParameters { Payload = payload },
+        ParametersModel = payload is null ? null : new ParametersModel { Payload = payload },
         AllActivities = activities.Length > 0 ? activities : [Collection(collectionId, chestTier)],
     };
 
@@ -26,8 +26,8 @@ public sealed class AlbumConfigurationTests
         Collection = new CollectionModel
         {
             Id = id,
-            Chests = [new ChestModel { Tier = chestTier, MinRarities = [1, 3, 2] }],
-            Cards = [new CardModel { Position = 4, Quantity = 3, New = 1, Rarity = 2, AssetKey = "card4" }],
+            Chests = [new CollectionChest { Tier = chestTier, MinRarities = [1, 3, 2] }],
+            Cards = [new CollectionCard { Position = 4, Quantity = 3, New = 1, Rarity = 2, AssetKey = "card4" }],
         },
     };
 

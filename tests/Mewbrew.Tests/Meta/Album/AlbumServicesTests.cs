@@ -1,3 +1,4 @@
+using Zentrova.LiveOps;
 using Mewbrew.Tests.Fixtures;
 using Newtonsoft.Json.Linq;
 using Velmora.PlayerData;
@@ -106,9 +107,9 @@ public sealed class AlbumServicesTests : IDisposable
         var token = payload is null ? "not-a-token" : "e30." + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(payload)).TrimEnd('=').Replace('+', '-').Replace('/', '_') + ".sig";
         var box = new AlbumBoxPlayerTransactionData(PlayerDataKeys.STRING_ALBUM_BOX, "tier_2_box", token, 0);
 
-        var trigger = box.CreateTrigger();
+        var trigger = Assert.IsType<GachaChestReceivedTrigger>(box.CreateTrigger());
 
-        Assert.Equal(AlbumBoxPlayerTransactionData.ReceivedTrigger, trigger.Key);
+        Assert.Equal(AlbumBoxPlayerTransactionData.ReceivedTrigger, trigger.Name);
         Assert.Equal(uid, trigger.Arguments!["chest_uid"]);
         Assert.Equal(1L, trigger.Arguments["quantity"]);
     }

@@ -110,6 +110,36 @@ public sealed class PurchaseServiceTests
     }
 
     [Fact]
+    public void A_bought_album_box_is_reported_after_the_payment_in_content_order()
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        var token = "e30." + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes("{\"chest_uid\":\"box-7\"}")).TrimEnd('=').Replace('+', '-').Replace('/', '_') + ".sig";
+        var item = new global::Zentrova.LiveOps.ShopItem
+        {
+            ProductId = "101",
+            Price = new global::Zentrova.LiveOps.ItemPrice { Currency = 1.99f, StoreProductId = SmallCoins },
+            ItemProduct = new global::Zentrova.LiveOps.ItemProduct
+            {
+                ItemContent =
+                [
+                    Content(1001, 1200),
+                    new() { Uuid = "box", ItemType = "gacha_chest", Quantity = 1, Payload = "{\"id\":7,\"reward_type\":\"gacha_box\",\"quantity\":1,\"attributes\":{\"tier\":\"tier_2_box\",\"tokens\":[\"" + token + "\"]}}" },
+                ],
+            },
+        };
+        game.Service.InternetCheck = () => Task.FromResult(true);
+
+        var bought = game.Service.PurchaseProduct(item, "store");
+        game.Run.RunUntil(() => bought.IsCompleted);
+
+        Assert.True(bought.IsCompletedSuccessfully);
+        var trigger = Assert.IsType<global::Zentrova.LiveOps.GachaChestReceivedTrigger>(Assert.Single(game.Service.AdditionalTriggers));
+        Assert.Equal(("gacha_chest_received", "box-7", 1L), (trigger.Name, trigger.Arguments![global::Zentrova.LiveOps.GachaChestReceivedTrigger.ChestUidArgumentKey], trigger.Arguments[global::Zentrova.LiveOps.GachaChestReceivedTrigger.QuantityArgumentKey]));
+        Assert.Single(game.Service.PaymentSuccessReports);
+    }
+
+    [Fact]
     public void A_shop_item_bought_with_no_reward_screen_lets_the_held_coin_counters_count_up()
     {
         using var backend = new GameServerPeer();
@@ -241,6 +271,7 @@ public sealed class PurchaseServiceTests
             container.Install(new BookKeepingUIData());
             container.Install(new ZVSRewardConverter());
             container.Install(new CoinMultiplierRewardConverter()).BindTo<ISpecializedZVSRewardConverter>();
+            container.Install(new AlbumBoxRewardConverter()).BindTo<ISpecializedZVSRewardConverter>();
 
             // The shop's catalogue prices what is sold for the payment report.
             var shop = new global::Zentrova.LiveOps.Shop();

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.UI;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Zentrova.IAP;
 using Zentrova.LiveOps;
@@ -12,13 +11,15 @@ using Zentrova.LiveOps;
 namespace Mewbrew;
 
 /// <summary>
-/// A creative's popup drawn from its bundle's template: a panel, its texts (through the translations), pictures from
-/// our own art, a countdown, the offer's price on the buy button and a close button. The template and the creative's
-/// values are data only; an image key picks one of our sprites from a fixed table and nothing else.
+/// A creative's popup: the bundle's template, an element tree, built as scene objects carrying the live-ops element
+/// components (texts, a countdown, the offer container and its parts, the piggy bank and its parts, link and close
+/// buttons), then filled by <see cref="LiveOpsPopupComponent.Show"/> from the creative's layout. Pictures come from our
+/// own art through a fixed table of image keys; the template is data only.
 /// </summary>
 public sealed class LiveOpsPopupView : Component
 {
     public const string RootName = "LiveOps Popup";
+    public const string FrameName = "Frame";
     public const string BuyButtonName = "LiveOps Popup Buy";
     public const string CloseButtonName = "LiveOps Popup Close";
     public const string AppLinkButtonPrefix = "LiveOps Popup Link ";
@@ -26,7 +27,8 @@ public sealed class LiveOpsPopupView : Component
     public const string OptInButtonName = "LiveOps Popup Piggy Opt In";
     public const string BreakButtonName = "LiveOps Popup Piggy Break";
     public const int MaxRewards = 3;
-    public const int MaxElements = 8;
+    public const int MaxElements = 64;
+    public const int MaxDepth = 8;
     public const int MaxTextLength = 200;
 
     /// <summary>The title's margin on each side: clear of the close button on the right and the sale badge on the left.</summary>
@@ -49,22 +51,44 @@ public sealed class LiveOpsPopupView : Component
         ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 
+    private static readonly Dictionary<string, Color> Boxes = new(StringComparer.Ordinal)
+    {
+        ["frame"] = FrameColor,
+        ["border"] = BorderColor,
+        ["badge"] = BadgeColor,
+        ["track"] = BorderColor,
+        ["fill"] = BuyColor,
+    };
+
     private readonly List<(UIText Label, TimerPopupElementComponent Timer)> _timers = new();
     private readonly HashSet<UIText> _endedTimers = new();
-
-    /// <summary>Raised once per countdown when it reaches zero (on the first frame for one already past).</summary>
-    public event Action<UIText>? TimerEnded;
+    private readonly List<UIText> _texts = new();
+    private readonly List<Button> _appLinkButtons = new();
+    private readonly List<UIText> _rewardTexts = new();
+    private readonly List<UIText> _previousRewardTexts = new();
+    private readonly List<(string Name, SceneObject Node)> _rangeObjects = new();
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
     private ILiveOpsProcessDelegate? _processDelegate;
     private TestStoreDialogView? _storeDialog;
-    private bool _buying;
+    private int _elements;
+
+    /// <summary>Raised once per countdown when it reaches zero (on the first frame for one already past).</summary>
+    public event Action<UIText>? TimerEnded;
+
+    /// <summary>Raised once when the popup goes, bought or closed.</summary>
+    public event Action<LiveOpsPopupView>? Closed;
 
     public Creative? Creative { get; private set; }
 
-    public ShopItem? Offer { get; private set; }
+    /// <summary>The template's root, filled from the creative's layout.</summary>
+    public LiveOpsPopupComponent? Popup { get; private set; }
 
-    public string? OfferName { get; private set; }
+    public LiveOpsOfferContainerPopupComponent? OfferContainer { get; private set; }
+
+    public OfferContainerLayoutValue? Offer => OfferName is { } name ? Popup?.ValueOf<OfferContainerLayoutValue>(name) : null;
+
+    public string? OfferName => OfferContainer?.InternalName;
 
     public Button? BuyButton { get; private set; }
 
@@ -76,37 +100,42 @@ public sealed class LiveOpsPopupView : Component
 
     public IReadOnlyList<UIText> TimerTexts => _timers.Select(timer => timer.Label).ToList();
 
-    private readonly List<UIText> _texts = new();
-
-    private readonly List<Button> _appLinkButtons = new();
-    private readonly List<UIText> _rewardTexts = new();
-
     public UIText? BadgeText { get; private set; }
-
-    public OptInPiggyBankContainerLayoutValue? PiggyBank { get; private set; }
-
-    public Button? OptInButton { get; private set; }
-
-    /// <summary>The jar's saved and full amounts under its bar.</summary>
-    public UIText? PiggyAmountText { get; private set; }
-
-    public Button? BreakButton { get; private set; }
 
     public UIText? PreviousPriceText { get; private set; }
 
+    /// <summary>The reward quantities as bought (scaled by a "more value" sale).</summary>
     public IReadOnlyList<UIText> RewardTexts => _rewardTexts;
+
+    /// <summary>The reward quantities before a "more value" sale.</summary>
+    public IReadOnlyList<UIText> PreviousRewardTexts => _previousRewardTexts;
 
     public IReadOnlyList<Button> AppLinkButtons => _appLinkButtons;
 
-    /// <summary>Raised once when the popup goes, bought or closed.</summary>
-    public event Action<LiveOpsPopupView>? Closed;
+    public PiggyBankContainerComponent? PiggyBankContainer { get; private set; }
+
+    public OptInPiggyBankContainerLayoutValue? PiggyBank => PiggyBankContainer is { } bank ? Popup?.ValueOf<OptInPiggyBankContainerLayoutValue>(bank.InternalName) : null;
+
+    public Button? OptInButton { get; private set; }
+
+    /// <summary>The jar's saved amount.</summary>
+    public UIText? PiggyAmountText { get; private set; }
+
+    public UIText? PiggyMaxAmountText { get; private set; }
+
+    public UIText? PiggyMinBreakAmountText { get; private set; }
+
+    public Button? BreakButton { get; private set; }
+
+    /// <summary>The progression parts (by name) that the bank's filling shows.</summary>
+    public IReadOnlyList<string> ShownRanges => _rangeObjects.Where(range => range.Node.ActiveSelf).Select(range => range.Name).ToList();
 
     public bool IsClosed { get; private set; }
 
     /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
     public ILiveOpsTrigger? ReportedTrigger { get; private set; }
 
-    /// <summary>Draws <paramref name="component"/> under <paramref name="parent"/>; the template's missing parts are simply not drawn.</summary>
+    /// <summary>Builds <paramref name="component"/>'s template under <paramref name="parent"/> and fills it; parts the template lacks are not drawn.</summary>
     public static LiveOpsPopupView Build(Transform parent, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time = null, int sortingOrder = 0)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -121,112 +150,340 @@ public sealed class LiveOpsPopupView : Component
         (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
         // The countdown runs on the clock its creative was built with, the live-ops client's own.
         view._time = time ?? component.Creative?.Time ?? view._time;
-        view.Compose(component.Layout, component);
+        view.Compose(component);
         // Over the hub no screen carries the test store's dialog: the popup brings its own, above its panel.
         view._storeDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
         return view;
     }
 
-    private void Compose(JObject template, LiveOpsPopupComponent values)
+    private void Compose(LiveOpsPopupComponent template)
     {
         var root = SceneObject.Transform;
         var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
         // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
         backdrop.AddComponent<Button>().TargetGraphic = backdrop.GetComponent<Image>();
-        var border = ScreenComposer.Box(root, "Border", BorderColor);
-        ScreenComposer.Place(border, new Vector2(0.07f, 0.19f), new Vector2(0.93f, 0.81f));
-        var panel = ScreenComposer.Box(root, "Frame", FrameColor).Transform;
-        ScreenComposer.Place(panel.SceneObject, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
-
-        var texts = Elements(template["texts"]);
-        for (var i = 0; i < texts.Count; i++)
+        var popupRoot = ScreenComposer.Empty(root, template.SceneObject.Name);
+        ScreenComposer.Place(popupRoot, Vector2.Zero, Vector2.One);
+        Popup = popupRoot.AddComponent<LiveOpsPopupComponent>();
+        (Popup.Type, Popup.Values) = (template.Type, template.Values);
+        foreach (var node in Nodes(template.Layout["children"]))
         {
-            var name = (string?)texts[i]["name"] ?? string.Empty;
-            var label = ScreenComposer.Text(panel, "Text " + name, i == 0 ? 36 : 24, TextAnchor.MiddleCenter);
-            label.RichText = false;
-            label.Text = TextOf(name, (string?)texts[i]["key"], values);
-            var top = 0.97f - (i * 0.1f);
-            if (i == 0)
-            {
-                // The title shares its row with the close button and the sale badge: it keeps clear of both corners
-                // and shrinks to stay on one line.
-                ScreenComposer.Place(label.SceneObject, new Vector2(TitleInset, top - 0.1f), new Vector2(1f - TitleInset, top));
-                FitOnOneLine(label);
-            }
-            else
-            {
-                ScreenComposer.Place(label.SceneObject, new Vector2(0.05f, top - 0.1f), new Vector2(0.95f, top));
-            }
-
-            _texts.Add(label);
+            BuildNode(popupRoot.Transform, node, 0, new Scope());
         }
 
-        foreach (var image in Elements(template["images"]))
+        var model = Creative?.Model ?? new CreativeModel { Layout = template.Values?.ToArray() };
+        try
         {
-            if ((string?)image["image"] is { } key && Pictures.TryGetValue(key, out var sprite))
+            Popup.Show(model, new ViewInteractivity(this), new PurchaseWithDialog(this), Creative?.Logger, _time);
+        }
+        catch (LiveOpsPopupLayoutException exception)
+        {
+            // A layout that does not fit its template: the popup shows as authored and can still be closed.
+            Log.Exception(exception, "LiveOps");
+        }
+
+        Popup.Closed += (_, _) => Finish();
+        // A link button whose creative carries no link would do nothing: it is not shown.
+        foreach (var link in _appLinkButtons)
+        {
+            if (link.SceneObject.Transform.Parent?.SceneObject.GetComponent<AppLinkButtonPopupComponent>() is { } element
+                && Popup.GetLayoutElement(element.InternalName) is not ElementLayout<AppLinkButtonLayoutValue> { Value.AppLink.Length: > 0 })
             {
-                ButtonIcons.Icon(panel, "Picture " + (string?)image["name"], sprite, new Vector2(0.35f, 0.42f), new Vector2(0.65f, 0.72f));
+                link.SceneObject.SetActive(false);
             }
         }
 
-        foreach (var timer in Elements(template["timers"]))
+        _appLinkButtons.RemoveAll(link => !link.SceneObject.ActiveSelf);
+        foreach (var text in _texts)
         {
-            var name = (string?)timer["name"] ?? string.Empty;
-            if (values.ValueOf<TimerLayoutValue>(name) is not { TimeStamp: var end } || end == default)
+            if (text.Text.Length > MaxTextLength)
             {
-                continue;
+                text.Text = text.Text[..MaxTextLength];
             }
+        }
 
-            var label = ScreenComposer.Text(panel, "Timer " + name, 26, TextAnchor.MiddleCenter);
-            ScreenComposer.Place(label.SceneObject, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.41f));
-            var countdown = label.SceneObject.AddComponent<TimerPopupElementComponent>();
-            countdown.text = label;
-            countdown.Populate(end, _time);
-            _timers.Add((label, countdown));
+        if (_texts.Count > 0)
+        {
+            FitOnOneLine(_texts[0]);
         }
 
         UpdateTimers(raiseEnds: false);
-        if (template["offer_container"] is JObject container && (string?)container["name"] is { } offerName
-            && values.ValueOf<OfferContainerLayoutValue>(offerName) is { } offer && template["buy_button"] is JObject)
+        if (CloseButton is null)
         {
-            OfferName = offerName;
-            Offer = offer;
-            BuyButton = ScreenComposer.Button(panel, BuyButtonName, BuyColor, null, PriceOf(Offer));
-            ScreenComposer.Place(BuyButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
-            PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
-            if (PriceText is not null)
-            {
-                PriceText.RichText = false;
-            }
-
-            BuyButton.OnClick.AddListener(() => _ = BuyAsync());
-            ComposeOfferParts(panel, Offer);
+            // Always closable, whatever the template holds.
+            CloseButton = ButtonIcons.Button(Frame(popupRoot.Transform), CloseButtonName, CloseColor, ButtonIcons.Close);
+            ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
+            CloseButton.OnClick.AddListener(() => Close("close"));
         }
-
-        var linkRow = 0;
-        foreach (var link in Elements(template["app_link_buttons"]))
-        {
-            // Only a button whose creative entry carries a link is drawn: none a player sees does nothing.
-            if ((string?)link["name"] is not { } linkName || values.ValueOf<AppLinkButtonLayoutValue>(linkName) is null)
-            {
-                continue;
-            }
-
-            var button = ButtonIcons.Button(panel, AppLinkButtonPrefix + linkName, BuyColor, ButtonIcons.Next);
-            var top = 0.3f - (linkRow++ * 0.1f);
-            ScreenComposer.Place(button.SceneObject, new Vector2(0.8f, top - 0.09f), new Vector2(0.95f, top));
-            button.OnClick.AddListener(() => Close(linkName, ElementTypeManifest.AppLinkButton));
-            _appLinkButtons.Add(button);
-        }
-
-        ComposePiggyBank(panel, template, values);
-
-        // Always closable, whatever the template holds.
-        CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
-        ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
-        CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
     }
+
+    private static Transform Frame(Transform popupRoot) => popupRoot.Find(FrameName) ?? popupRoot;
+
+    /// <summary>Where a node is: the containers above it, which its parts join.</summary>
+    private sealed record Scope(LiveOpsOfferContainerPopupComponent? Offer = null, PiggyBankContainerComponent? Bank = null, PiggyOfferContainerComponent? PiggyOffer = null);
+
+    private void BuildNode(Transform parent, JObject node, int depth, Scope scope)
+    {
+        if (depth > MaxDepth || ++_elements > MaxElements)
+        {
+            return;
+        }
+
+        var name = (string?)node["name"] ?? "Element";
+        var internalName = (string?)node["internal_name"] ?? string.Empty;
+        var (min, max) = Anchors(node["anchor"]);
+        SceneObject target;
+        UIText? label = null;
+        if ((string?)node["box"] is { } box && Boxes.TryGetValue(box, out var color))
+        {
+            target = ScreenComposer.Box(parent, name, color);
+        }
+        else if ((string?)node["image"] is { } key && Pictures.TryGetValue(key, out var sprite))
+        {
+            target = ButtonIcons.Icon(parent, name, sprite).SceneObject;
+        }
+        else
+        {
+            target = ScreenComposer.Empty(parent, name);
+        }
+
+        ScreenComposer.Place(target, min, max);
+        if (node["text"] is not null || node["key"] is not null || node["font_size"] is not null)
+        {
+            label = Label(target.Transform, node);
+        }
+
+        switch ((string?)node["element"])
+        {
+            case "text":
+                var text = target.AddComponent<RichTextPopupComponent>();
+                (text.InternalName, text.text) = (internalName, label ??= Label(target.Transform, node));
+                _texts.Add(label);
+                break;
+            case "text_localised":
+                var localised = target.AddComponent<RichTextLocalisedPopupComponent>();
+                (localised.InternalName, localised.text) = (internalName, label ??= Label(target.Transform, node));
+                _texts.Add(label);
+                break;
+            case "timer":
+                var timer = target.AddComponent<TimerPopupElementComponent>();
+                (timer.InternalName, timer.text) = (internalName, label ??= Label(target.Transform, node));
+                _timers.Add((label, timer));
+                break;
+            case "app_link_button":
+                var link = ButtonIcons.Button(target.Transform, AppLinkButtonPrefix + internalName, BuyColor, ButtonIcons.Next);
+                ScreenComposer.Place(link.SceneObject, Vector2.Zero, Vector2.One);
+                var appLink = target.AddComponent<AppLinkButtonPopupComponent>();
+                appLink.InternalName = internalName;
+                link.OnClick.AddListener(appLink.Trigger);
+                _appLinkButtons.Add(link);
+                break;
+            case "creative_close":
+                var close = ButtonIcons.Button(target.Transform, CloseButton is null ? CloseButtonName : name, CloseColor, ButtonIcons.Close);
+                ScreenComposer.Place(close.SceneObject, Vector2.Zero, Vector2.One);
+                var closing = target.AddComponent<CreativeCloseComponent>();
+                closing.InternalName = internalName;
+                close.OnClick.AddListener(closing.OnClose);
+                CloseButton ??= close;
+                break;
+            case "container":
+                target.AddComponent<LiveOpsContainerHidden.LiveOpsContainerPopupComponent>().InternalName = internalName;
+                break;
+            case "button":
+                target.AddComponent<LiveOpsButtonHidden.LiveOpsButtonPopupComponent>().InternalName = internalName;
+                break;
+            case "offer_container":
+                var offer = target.AddComponent<LiveOpsOfferContainerPopupComponent>();
+                (offer.InternalName, offer.OfferContainerComponents) = (internalName, []);
+                OfferContainer ??= offer;
+                scope = scope with { Offer = offer };
+                break;
+            case "piggy_bank_container":
+                var bank = target.AddComponent<PiggyBankContainerComponent>();
+                (bank.InternalName, bank.PiggyBankContainerComponents) = (internalName, []);
+                PiggyBankContainer ??= bank;
+                scope = scope with { Bank = bank };
+                break;
+            case "piggy_offer_container":
+                var piggyOffer = target.AddComponent<PiggyOfferContainerComponent>();
+                (piggyOffer.InternalName, piggyOffer.PiggyOfferContainerComponents) = (internalName, []);
+                scope = scope with { PiggyOffer = piggyOffer };
+                break;
+        }
+
+        AddPart(target, node, label, scope);
+        if ((bool?)node["active"] == false)
+        {
+            target.SetActive(false);
+        }
+
+        foreach (var child in Nodes(node["children"]))
+        {
+            BuildNode(target.Transform, child, depth + 1, scope);
+        }
+    }
+
+    /// <summary>A container's part: it joins the nearest container above it of its kind.</summary>
+    private void AddPart(SceneObject target, JObject node, UIText? label, Scope scope)
+    {
+        switch ((string?)node["part"])
+        {
+            case "badge" when scope.Offer is { } offer:
+                var badge = target.AddComponent<BadgeOfferContainerComponent>();
+                badge.percentText = BadgeText = label ?? Label(target.Transform, node);
+                target.Name = BadgeName;
+                Join(offer, badge);
+                break;
+            case "buy" when scope.Offer is { } offer:
+                BuyButton = ScreenComposer.Button(target.Transform, BuyButtonName, BuyColor, null, string.Empty);
+                ScreenComposer.Place(BuyButton.SceneObject, Vector2.Zero, Vector2.One);
+                PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
+                var buttonPart = BuyButton.SceneObject.AddComponent<ButtonOfferContainerComponent>();
+                buttonPart.button = BuyButton;
+                Join(offer, buttonPart);
+                if (PriceText is not null)
+                {
+                    PriceText.RichText = false;
+                    var price = PriceText.SceneObject.AddComponent<PriceOfferContainerComponent>();
+                    price.priceText = PriceText;
+                    Join(offer, price);
+                }
+
+                BuyButton.OnClick.AddListener(offer.OnBuyOfferUI);
+                break;
+            case "previous_price" when scope.Offer is { } offer:
+                var previous = target.AddComponent<PreviousPriceOfferContainerComponent>();
+                previous.priceText = PreviousPriceText = label ?? Label(target.Transform, node);
+                Join(offer, previous);
+                break;
+            case "rewards" when scope.Offer is { } offer:
+                var rewards = target.AddComponent<RewardOfferContainerComponent>();
+                rewards.rewardsItemComponents = RewardItems(target.Transform, node, "Reward ", _rewardTexts);
+                Join(offer, rewards);
+                break;
+            case "previous_rewards" when scope.Offer is { } offer:
+                var before = target.AddComponent<PreviousRewardOfferContainerComponent>();
+                before.rewardsItemComponents = RewardItems(target.Transform, node, "Previous Reward ", _previousRewardTexts);
+                Join(offer, before);
+                break;
+            case "last_chance" when scope.Offer is { } offer && target.Transform.Parent?.SceneObject.GetComponent<TimerPopupElementComponent>() is { } timer:
+                var lastChance = timer.SceneObject.AddComponent<KestrovTextTimerUpdaterOnExpiredComponent>();
+                (lastChance._timerPopupElementComponent, lastChance.TextTimerLastChance) = (timer, target);
+                Join(offer, lastChance);
+                break;
+            case "accumulated" when scope.Bank is { } bank:
+                Join(bank, Amount<AccumulatedAmountPiggyComponent>(target, PiggyAmountText = label ?? Label(target.Transform, node)));
+                break;
+            case "max" when scope.Bank is { } bank:
+                Join(bank, Amount<MaxAmountPiggyComponent>(target, PiggyMaxAmountText = label ?? Label(target.Transform, node)));
+                break;
+            case "min_break" when scope.Bank is { } bank:
+                Join(bank, Amount<MinBreakAmountPiggyComponent>(target, PiggyMinBreakAmountText = label ?? Label(target.Transform, node)));
+                break;
+            case "progress" when scope.Bank is { } bank:
+                var fill = ScreenComposer.Box(target.Transform, target.Name + " Fill", BuyColor).GetComponent<Image>()!;
+                ScreenComposer.Place(fill.SceneObject, Vector2.Zero, Vector2.One);
+                (fill.Type, fill.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
+                var progress = target.AddComponent<ImageProgressPiggyComponent>();
+                progress.image = fill;
+                Join(bank, progress);
+                break;
+            case "progression" when scope.Bank is { } bank:
+                var range = target.AddComponent<ProgressionPiggyComponent>();
+                range.PercentRange = node["percent_range"] is JArray { Count: 2 } percents ? new Vector2((float)percents[0], (float)percents[1]) : range.PercentRange;
+                _rangeObjects.Add((target.Name, target));
+                Join(bank, range);
+                break;
+            case "opt_in" when scope.Bank is { } bank:
+                OptInButton = ButtonIcons.Button(target.Transform, OptInButtonName, BuyColor, ButtonIcons.Plus);
+                ScreenComposer.Place(OptInButton.SceneObject, Vector2.Zero, Vector2.One);
+                Join(bank, target.AddComponent<OptInButtonPiggyComponent>());
+                OptInButton.OnClick.AddListener(bank.OnOptInPiggyBankUI);
+                break;
+            case "break" when scope.Bank is { } bank && scope.PiggyOffer is { } piggyOffer:
+                BreakButton = ScreenComposer.Button(target.Transform, BreakButtonName, BuyColor, null, string.Empty);
+                ScreenComposer.Place(BreakButton.SceneObject, Vector2.Zero, Vector2.One);
+                var breakPart = target.AddComponent<ButtonPiggyBankComponent>();
+                breakPart.selectable = BreakButton;
+                Join(bank, breakPart);
+                if (BreakButton.SceneObject.GetComponentInChildren<UIText>() is { } breakLabel)
+                {
+                    breakLabel.RichText = false;
+                    var breakPrice = breakLabel.SceneObject.AddComponent<PricePiggyComponent>();
+                    breakPrice.text = breakLabel;
+                    Join(piggyOffer, breakPrice);
+                }
+
+                BreakButton.OnClick.AddListener(piggyOffer.OnBuyOfferUI);
+                break;
+            case "reward" when scope.PiggyOffer is { } piggyOffer:
+                var current = target.AddComponent<CurrentRewardPiggyComponent>();
+                current.text = label ?? Label(target.Transform, node);
+                Join(piggyOffer, current);
+                break;
+        }
+    }
+
+    private static T Amount<T>(SceneObject target, UIText label)
+        where T : PiggyAmountComponent
+    {
+        var amount = target.AddComponent<T>();
+        amount.text = label;
+        return amount;
+    }
+
+    private static void Join(LiveOpsOfferContainerPopupComponent offer, BaseOfferContainerComponent part) =>
+        offer.OfferContainerComponents = [.. offer.OfferContainerComponents ?? [], part];
+
+    private static void Join(PiggyBankContainerComponent bank, BasePiggyBankContainerComponent part) =>
+        bank.PiggyBankContainerComponents = [.. bank.PiggyBankContainerComponents ?? [], part];
+
+    private static void Join(PiggyOfferContainerComponent offer, BasePiggyOfferContainerComponent part) =>
+        offer.PiggyOfferContainerComponents = [.. offer.PiggyOfferContainerComponents ?? [], part];
+
+    /// <summary>Up to <see cref="MaxRewards"/> reward items side by side, a coin before each quantity.</summary>
+    private static RewardsItemComponent[] RewardItems(Transform parent, JObject node, string prefix, List<UIText> texts)
+    {
+        var count = Math.Clamp((int?)node["count"] ?? 1, 1, MaxRewards);
+        var size = (float?)node["font_size"] ?? 26f;
+        var items = new RewardsItemComponent[count];
+        for (var i = 0; i < count; i++)
+        {
+            var slot = ScreenComposer.Empty(parent, prefix + i);
+            ScreenComposer.Place(slot, new Vector2((float)i / count, 0f), new Vector2((float)(i + 1) / count, 1f));
+            ButtonIcons.Icon(slot.Transform, prefix + "Icon " + i, ButtonIcons.Coin, new Vector2(0.05f, 0.1f), new Vector2(0.3f, 0.9f));
+            var label = ScreenComposer.Text(slot.Transform, prefix + "Text " + i, size, TextAnchor.MiddleLeft);
+            label.RichText = false;
+            ScreenComposer.Place(label.SceneObject, new Vector2(0.33f, 0f), Vector2.One);
+            items[i] = slot.AddComponent<RewardsItemComponent>();
+            items[i].rewardText = label;
+            texts.Add(label);
+        }
+
+        return items;
+    }
+
+    private UIText Label(Transform parent, JObject node)
+    {
+        var label = ScreenComposer.Text(parent, ((string?)node["name"] ?? "Element") + " Text", (float?)node["font_size"] ?? 24f, TextAnchor.MiddleCenter);
+        label.RichText = false;
+        ScreenComposer.Place(label.SceneObject, Vector2.Zero, Vector2.One);
+        // As authored: a fixed text, else the translation of an authored key; the layout's value replaces it.
+        var text = (string?)node["text"] ?? ((string?)node["key"] is { Length: > 0 } key ? _processDelegate?.GetTranslation(key) : null) ?? string.Empty;
+        label.Text = text.Length > MaxTextLength ? text[..MaxTextLength] : text;
+        return label;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Anchors(JToken? token) =>
+        token is JArray { Count: 4 } values && values.All(value => value.Type is JTokenType.Float or JTokenType.Integer)
+            ? (new Vector2(Clamp(values[0]), Clamp(values[1])), new Vector2(Clamp(values[2]), Clamp(values[3])))
+            : (Vector2.Zero, Vector2.One);
+
+    private static float Clamp(JToken value) => Math.Clamp((float)value, -0.5f, 1.5f);
+
+    private static List<JObject> Nodes(JToken? token) =>
+        token is JArray array ? array.OfType<JObject>().Take(MaxElements).ToList() : [];
 
     private static void FitOnOneLine(UIText label)
     {
@@ -238,143 +495,7 @@ public sealed class LiveOpsPopupView : Component
         }
     }
 
-    /// <summary>The piggy bank's jar: how full it is, the opt-in while one is missing, else the break priced by its offer.</summary>
-    private void ComposePiggyBank(Transform panel, JObject template, LiveOpsPopupComponent values)
-    {
-        if ((string?)template["piggy_bank_container"]?["name"] is not { } bankName
-            || values.ValueOf<OptInPiggyBankContainerLayoutValue>(bankName) is not { } bank)
-        {
-            return;
-        }
-
-        PiggyBank = bank;
-        var track = ScreenComposer.Box(panel, "Piggy Progress", BorderColor);
-        ScreenComposer.Place(track, new Vector2(0.15f, 0.27f), new Vector2(0.85f, 0.33f));
-        var fill = ScreenComposer.Box(track.Transform, "Piggy Progress Fill", BuyColor);
-        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Max(bank.ProgressValue(), 0.001f), 1f));
-        PiggyAmountText = ScreenComposer.Text(panel, "Piggy Amount", 24, TextAnchor.MiddleCenter);
-        PiggyAmountText.RichText = false;
-        var accumulated = PiggyAmountText.SceneObject.AddComponent<AccumulatedAmountPiggyComponent>();
-        accumulated.text = PiggyAmountText;
-        accumulated.Populate(bank);
-        var piggyOffer = (string?)template["piggy_offer_container"]?["name"] is { } piggyOfferName ? values.ValueOf<PiggyOfferContainerLayoutValue>(piggyOfferName) : null;
-        PiggyAmountText.Text += " / " + bank.MaxAmount.ToString("0.00", CultureInfo.InvariantCulture) + CurrencySuffix(piggyOffer);
-        ScreenComposer.Place(PiggyAmountText.SceneObject, new Vector2(0.15f, 0.21f), new Vector2(0.85f, 0.27f));
-        if (bank.OptInShown)
-        {
-            OptInButton = ButtonIcons.Button(panel, OptInButtonName, BuyColor, ButtonIcons.Plus);
-            ScreenComposer.Place(OptInButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.2f));
-            OptInButton.OnClick.AddListener(() =>
-            {
-                Creative?.LayoutInteractivity?.Interact(bankName, ElementTypeManifest.PiggyBankContainer);
-                OptInButton.SceneObject.SetActive(false);
-            });
-            return;
-        }
-
-        if ((string?)template["piggy_offer_container"]?["name"] is { } offerName && values.ValueOf<PiggyOfferContainerLayoutValue>(offerName) is { } item)
-        {
-            BreakButton = ScreenComposer.Button(panel, BreakButtonName, BuyColor, null, PriceOf(item));
-            ScreenComposer.Place(BreakButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
-            BreakButton.Interactable = bank.BreakInteractable;
-            BreakButton.OnClick.AddListener(() => _ = BreakAsync(offerName, item));
-        }
-    }
-
-    /// <summary>" USD" after the bank's amounts: the currency of its break offer's store price; none without one.</summary>
-    private string CurrencySuffix(ShopItem? offer) =>
-        offer is { PriceType: PriceType.PriceReal } && OfferContainerValues.PriceStoreProductId(offer) is { Length: > 0 } id && _processDelegate is { } host
-            && host.GetStoreProductMetadata(id).IsoCurrencyCode is { Length: > 0 } code
-            ? " " + code
-            : string.Empty;
-
-    /// <summary>Buys the bank's offer through the host; only a purchase that went through reports the break and closes.</summary>
-    private async Task BreakAsync(string offerName, ShopItem? item)
-    {
-        if (_buying || IsClosed || item is null || _processDelegate is null)
-        {
-            return;
-        }
-
-        _buying = true;
-        try
-        {
-            if (await PurchaseAsync(item))
-            {
-                Close(offerName, ElementTypeManifest.PiggyOfferContainer);
-            }
-        }
-        finally
-        {
-            _buying = false;
-        }
-    }
-
-    protected override void Update()
-    {
-        UpdateTimers();
-        UpdateAdsButton();
-    }
-
-    /// <summary>The sale badge, the price before a cut and the reward quantities (scaled by a "more value" sale).</summary>
-    private void ComposeOfferParts(Transform panel, ShopItem? offer)
-    {
-        if (offer is null)
-        {
-            return;
-        }
-
-        if (OfferContainerValues.BadgeText(offer) is not null)
-        {
-            var box = ScreenComposer.Box(panel, BadgeName, BadgeColor);
-            ScreenComposer.Place(box, new Vector2(0.02f, 0.9f), new Vector2(0.2f, 0.98f));
-            BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 22, TextAnchor.MiddleCenter);
-            BadgeText.RichText = false;
-            ScreenComposer.Place(BadgeText.SceneObject, Vector2.Zero, Vector2.One);
-            var badge = box.AddComponent<BadgeOfferContainerComponent>();
-            badge.percentText = BadgeText;
-            badge.Populate(offer, _processDelegate);
-        }
-
-        if (OfferContainerValues.PreviousPriceStoreProductId(offer) is { Length: > 0 } previous)
-        {
-            PreviousPriceText = ScreenComposer.Text(panel, "Previous Price", 22, TextAnchor.MiddleCenter);
-            PreviousPriceText.RichText = false;
-            PreviousPriceText.Text = StorePrice(previous, PreviousPriceText, offer.Price.Currency);
-            ScreenComposer.Place(PreviousPriceText.SceneObject, new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.26f));
-        }
-
-        var contents = offer.ItemProduct.ItemContent.Take(MaxRewards).ToList();
-        for (var i = 0; i < contents.Count; i++)
-        {
-            var coins = contents[i].ItemType is "coins" or "soft_currency";
-            var label = ScreenComposer.Text(panel, "Reward " + i, 26, coins ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
-            label.RichText = false;
-            label.Text = OfferContainerValues.FormatQuantity(OfferContainerValues.RewardQuantity(contents[i].Quantity, offer));
-            var left = 0.1f + (i * 0.8f / contents.Count);
-            var width = 0.8f / contents.Count;
-            if (coins)
-            {
-                ButtonIcons.Icon(panel, "Reward Icon " + i, ButtonIcons.Coin, new Vector2(left + (width * 0.3f), 0.255f), new Vector2(left + (width * 0.42f), 0.325f));
-                left += width * 0.45f;
-                width *= 0.55f;
-            }
-
-            ScreenComposer.Place(label.SceneObject, new Vector2(left, 0.26f), new Vector2(left + width, 0.32f));
-            _rewardTexts.Add(label);
-        }
-
-        UpdateAdsButton();
-    }
-
-    private void UpdateAdsButton()
-    {
-        if (BuyButton is not null && Offer is not null && _processDelegate is not null
-            && OfferContainerValues.AdsButtonInteractable(Offer, _processDelegate) is { } interactable && BuyButton.Interactable != interactable)
-        {
-            BuyButton.Interactable = interactable;
-        }
-    }
+    protected override void Update() => UpdateTimers();
 
     private void UpdateTimers(bool raiseEnds = true)
     {
@@ -388,59 +509,10 @@ public sealed class LiveOpsPopupView : Component
         }
     }
 
-    /// <summary>Buys through the host; only a purchase that went through is reported and closes the popup.</summary>
-    public async Task BuyAsync()
-    {
-        if (_buying || IsClosed || Offer is null || _processDelegate is null)
-        {
-            return;
-        }
+    /// <summary>Buys the offer through its container; a purchase that went through is reported and closes the popup.</summary>
+    public Task<bool> BuyAsync() => OfferContainer is { } offer && !IsClosed ? offer.BuyOfferAsync() : Task.FromResult(false);
 
-        _buying = true;
-        bool bought;
-        try
-        {
-            bought = await PurchaseAsync(Offer);
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or TaskCanceledException)
-        {
-            Log.Exception(exception);
-            bought = false;
-        }
-        finally
-        {
-            _buying = false;
-        }
-
-        if (bought)
-        {
-            Close(OfferName!, ElementTypeManifest.OfferContainer);
-        }
-    }
-
-    /// <summary>The purchase with this popup's store dialog answering; the dialog the store had before gets it back.</summary>
-    private async Task<bool> PurchaseAsync(ShopItem item)
-    {
-        var previous = TestStore.Current.Dialog;
-        _storeDialog?.Attach();
-        try
-        {
-            return await _processDelegate!.MakePurchase(item);
-        }
-        finally
-        {
-            _storeDialog?.Detach();
-            if (_storeDialog is not null && TestStore.Current.Dialog is null && !ReferenceEquals(previous, _storeDialog))
-            {
-                TestStore.Current.Dialog = previous;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Reports the element used (through the creative's interactivity when its processor gave it one: that also hands an
-    /// app link to the host), then removes the popup and closes the creative.
-    /// </summary>
+    /// <summary>Reports the element used, then removes the popup and closes the creative.</summary>
     public void Close(string elementName, ElementTypeManifest elementType = ElementTypeManifest.CreativeClose)
     {
         if (IsClosed)
@@ -448,9 +520,19 @@ public sealed class LiveOpsPopupView : Component
             return;
         }
 
-        IsClosed = true;
+        Report(elementName, elementType);
+        Finish();
+    }
+
+    /// <summary>
+    /// Reports through the creative's interactivity when its processor gave it one (that also hands an app link to the
+    /// host), else sends the creative action itself; piggy creatives report no creative action.
+    /// </summary>
+    private void Report(string elementName, ElementTypeManifest elementType)
+    {
         var piggy = Creative?.CreativeType is ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon;
-        if (Creative is { } creative && !piggy)
+        var action = elementType is ElementTypeManifest.OfferContainer or ElementTypeManifest.AppLinkButton or ElementTypeManifest.CreativeClose;
+        if (Creative is { } creative && !piggy && action)
         {
             ReportedTrigger = new CreativeActionTrigger(creative.Id, elementName);
         }
@@ -459,46 +541,85 @@ public sealed class LiveOpsPopupView : Component
         {
             interactivity.Interact(elementName, elementType);
         }
-        else if (ReportedTrigger is not null)
+        else if (ReportedTrigger is not null && action)
         {
             _send?.Invoke(ReportedTrigger);
         }
+    }
 
+    private void Finish()
+    {
+        if (IsClosed && !SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        IsClosed = true;
         Creative?.Close();
         SceneObject.SetActive(false);
         Closed?.Invoke(this);
         Destroy(SceneObject);
     }
 
-    private string TextOf(string name, string? templateKey, LiveOpsPopupComponent values)
+    /// <summary>What the popup's elements report: passed on, and a purchase, a link or a close ends the popup.</summary>
+    private sealed class ViewInteractivity(LiveOpsPopupView view) : ILayoutInteractivity
     {
-        var text = values.GetLayoutElement(name) switch
+        public void Interact(string layoutComponentInternalName, ElementTypeManifest elementType)
         {
-            ElementLayout<TextLayoutValue> entry => entry.Value?.Text,
-            ElementLayout<TextLocalisedLayoutValue> entry => Translate(entry.Value?.TextKey),
-            _ => Translate(templateKey),
-        };
-        text ??= string.Empty;
-        return text.Length > MaxTextLength ? text[..MaxTextLength] : text;
-    }
+            if (view.IsClosed)
+            {
+                return;
+            }
 
-    private string? Translate(string? key) => key is { Length: > 0 } ? _processDelegate?.GetTranslation(key) : null;
-
-    private string PriceOf(ShopItem? offer) =>
-        StorePrice(offer?.CurrentPrice.StoreProductId, null, offer?.CurrentPrice.Currency ?? 0f);
-
-    /// <summary>The store's text (the code and number when the label's font lacks a character), or the price value without one.</summary>
-    private string StorePrice(string? storeProductId, UIText? label, float fallback)
-    {
-        if (storeProductId is { Length: > 0 } id && _processDelegate is { } host && host.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 })
-        {
-            var font = label?.Font ?? Engine.Graphics.Font.Default;
-            return OfferContainerValues.PriceLabel(id, host, character => font.TryGetGlyph(character, out _));
+            view.Report(layoutComponentInternalName, elementType);
+            switch (elementType)
+            {
+                case ElementTypeManifest.PiggyBankContainer:
+                    view.OptInButton?.SceneObject.SetActive(false);
+                    break;
+                case ElementTypeManifest.CreativeClose:
+                    // The close component raises the popup's close next.
+                    view.IsClosed = true;
+                    break;
+                case ElementTypeManifest.OfferContainer or ElementTypeManifest.PiggyOfferContainer or ElementTypeManifest.AppLinkButton:
+                    view.Finish();
+                    break;
+            }
         }
-
-        return fallback.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
-    private static List<JObject> Elements(JToken? token) =>
-        token is JArray array ? array.OfType<JObject>().Take(MaxElements).ToList() : [];
+    /// <summary>The host's services, its purchases answered in this popup's own store dialog.</summary>
+    private sealed class PurchaseWithDialog(LiveOpsPopupView view) : ILiveOpsProcessDelegate
+    {
+        private ILiveOpsProcessDelegate Host => view._processDelegate!;
+
+        public bool HasCachedRewardedVideo => Host.HasCachedRewardedVideo;
+
+        public LiveOpsStoreProductMetadata GetStoreProductMetadata(string storeProductId) => Host.GetStoreProductMetadata(storeProductId);
+
+        public string GetTranslation(string key) => Host.GetTranslation(key);
+
+        public async Task<bool> MakePurchase(ShopItem shopItem)
+        {
+            if (view.IsClosed)
+            {
+                return false;
+            }
+
+            var previous = TestStore.Current.Dialog;
+            view._storeDialog?.Attach();
+            try
+            {
+                return await Host.MakePurchase(shopItem);
+            }
+            finally
+            {
+                view._storeDialog?.Detach();
+                if (view._storeDialog is not null && TestStore.Current.Dialog is null && !ReferenceEquals(previous, view._storeDialog))
+                {
+                    TestStore.Current.Dialog = previous;
+                }
+            }
+        }
+    }
 }

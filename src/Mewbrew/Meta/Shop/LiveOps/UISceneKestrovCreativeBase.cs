@@ -19,7 +19,7 @@ public class UISceneKestrovCreativeBase : UISceneBase
         _buttonBuyOffers ??= GetComponentsInChildren<KestrovButtonBuyOfferComponent>(includeInactive: true);
         foreach (var buy in _buttonBuyOffers)
         {
-            buy.SetClickListener(buyEvent => AppEventsManager.Publish_PlayerAction(PlayerAction.PURCHASE_SPECIAL_OFFER, buyEvent));
+            buy.InitOnClickListener(buyEvent => AppEventsManager.Publish_PlayerAction(PlayerAction.PURCHASE_SPECIAL_OFFER, buyEvent));
         }
 
         if (ButtonClose is { } close)
@@ -35,7 +35,7 @@ public class UISceneKestrovCreativeBase : UISceneBase
         base.OnDeactivated();
         foreach (var buy in _buttonBuyOffers ?? [])
         {
-            buy.SetClickListener(null);
+            buy.RemoveOnClickListener();
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class MewbrewKestrovRewardOfferContainerComponent : BaseOfferConta
     /// <summary>The last set-up, for those who wait on it.</summary>
     public Task LastSetup { get; private set; } = Task.CompletedTask;
 
-    protected override void PopulateInternal(ShopItem layoutValue, ILiveOpsProcessDelegate? processDelegate)
+    protected override void PopulateInternal(OfferContainerLayoutValue layoutValue, ILiveOpsProcessDelegate? processDelegate)
     {
         LastSetup = SetUpRewardAsync(layoutValue);
         LastSetup.Forget(nameof(MewbrewKestrovRewardOfferContainerComponent));

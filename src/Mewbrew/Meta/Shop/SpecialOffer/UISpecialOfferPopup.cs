@@ -105,17 +105,23 @@ public sealed class UISpecialOfferPopup : UISceneBase
     /// <summary>The offer's contents shown by our container in place of the creative's own picture and reward lines.</summary>
     private void ShowRewards(LiveOpsPopupView view)
     {
-        if (view.Offer is not { } offer || view.SceneObject.Transform.Find(FramePanelName) is not { } panel)
+        if (view.Offer is not { } offer || view.Popup?.Transform.Find(FramePanelName) is not { } panel)
         {
             return;
         }
 
         foreach (var child in panel.Children.ToList())
         {
-            if (child.SceneObject.Name.StartsWith("Picture ", StringComparison.Ordinal) || child.SceneObject.Name.StartsWith("Reward ", StringComparison.Ordinal))
+            if (child.SceneObject.Name.StartsWith("Picture ", StringComparison.Ordinal))
             {
                 child.SceneObject.SetActive(false);
             }
+        }
+
+        // The reward rows of the creative give way to ours.
+        foreach (var rewards in view.RewardTexts.Concat(view.PreviousRewardTexts).Select(label => label.Transform.Parent?.Parent).OfType<Transform>().Distinct().ToList())
+        {
+            rewards.SceneObject.SetActive(false);
         }
 
         RewardContainer = SpecialOfferRewardContainerTemplates.Compose(panel);

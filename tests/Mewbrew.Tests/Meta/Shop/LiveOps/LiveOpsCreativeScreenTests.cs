@@ -23,22 +23,22 @@ public sealed class LiveOpsCreativeScreenTests : IDisposable
         var buyObject = new SceneObject("Buy");
         buyObject.Transform.SetParent(root.Transform);
         var buy = buyObject.AddComponent<KestrovButtonBuyOfferComponent>();
-        buy.Button = buyObject.AddComponent<Button>();
+        buy._button = buyObject.AddComponent<Button>();
         var bought = 0;
-        buy.BuyEvent.AddListener(() => bought++);
+        buy.OnBuyEvent.AddListener(() => bought++);
         var actions = new List<(PlayerAction Action, object? Payload)>();
         using var listening = AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => actions.Add((action, payload)));
 
         screen.Activate();
-        buy.Button.OnClick.Invoke();
+        buy.Button!.OnClick.Invoke();
         screen.ButtonClose.OnClick.Invoke();
         ((UIEvent)actions[0].Payload!).Invoke();
         screen.Deactivate();
-        buy.Button.OnClick.Invoke();
+        buy.Button!.OnClick.Invoke();
         screen.ButtonClose.OnClick.Invoke();
 
         Assert.Equal([PlayerAction.PURCHASE_SPECIAL_OFFER, PlayerAction.CLOSE_THIS_WINDOW], actions.Select(entry => entry.Action));
-        Assert.Same(buy.BuyEvent, actions[0].Payload);
+        Assert.Same(buy.OnBuyEvent, actions[0].Payload);
         Assert.Null(actions[1].Payload);
         Assert.Equal(1, bought);
     }

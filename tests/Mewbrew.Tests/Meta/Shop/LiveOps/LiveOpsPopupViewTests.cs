@@ -147,16 +147,16 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         var ends = 0;
         timer.OnTimerEnd.AddListener(() => ends++);
 
-        timer.Populate(default, new Clock());
+        timer.StartCountdown(default, new Clock());
         timer.UpdateTimer(force: true);
         Assert.Equal(("authored", 0, false), (label.Text, ends, timer.IsExpired));
 
-        timer.Populate(Now.AddSeconds(-5), new Clock());
+        timer.StartCountdown(Now.AddSeconds(-5), new Clock());
         timer.UpdateTimer(force: true);
         timer.UpdateTimer(force: false);
         Assert.Equal(("0s", 1, true), (label.Text, ends, timer.IsExpired));
 
-        timer.Populate(Now.AddSeconds(90), new Clock());
+        timer.StartCountdown(Now.AddSeconds(90), new Clock());
         Assert.Equal(("1m 30s", 1, false), (label.Text, ends, timer.IsExpired));
     }
 
@@ -169,7 +169,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         var badge = new SceneObject("Badge").AddComponent<BadgeOfferContainerComponent>();
         badge.percentText = new SceneObject("Percent").AddComponent<UIText>();
         badge.percentText.Text = "authored";
-        var offer = Newtonsoft.Json.JsonConvert.DeserializeObject<ShopItem>("{\"sale_type\":\"" + saleType + "\",\"sale\":{\"percents\":" + percents + "}}")!;
+        var offer = Newtonsoft.Json.JsonConvert.DeserializeObject<OfferContainerLayoutValue>("{\"sale_type\":\"" + saleType + "\",\"sale\":{\"percents\":" + percents + "}}")!;
 
         badge.Populate(offer, new Host(true));
 
@@ -186,7 +186,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             var amount = new SceneObject("Amount").AddComponent<AccumulatedAmountPiggyComponent>();
             amount.text = amount.SceneObject.AddComponent<UIText>();
 
-            amount.Populate(new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn(), new PiggyBankContainerLayoutValue { AccumulatedAmount = 1234.5f, MaxAmount = 9.99f, MinAmount = 2.99f }));
+            amount.Populate(new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn(), new PiggyBankContainerLayoutValue { AccumulatedAmount = 1234.5f, MaxAmount = 9.99f, MinAmount = 2.99f }), null);
 
             Assert.Equal("1234.50", amount.text.Text);
         }
@@ -238,6 +238,8 @@ public sealed class LiveOpsPopupViewTests : IDisposable
 
             Assert.Equal("50%", view.BadgeText!.Text);
             Assert.Equal(["1,500"], view.RewardTexts.Select(label => label.Text));
+            Assert.Equal(["1,000"], view.PreviousRewardTexts.Select(label => label.Text));
+            Assert.False(view.PreviousPriceText!.SceneObject.ActiveInHierarchy);
             Assert.False(view.BuyButton!.Interactable);
             host.Video = true;
             _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(2));
@@ -264,38 +266,62 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    public void A_piggy_popup_shows_its_opt_in_until_given_and_then_its_break_button(bool optedIn, bool optInShown, bool breakShown)
+    [InlineData(false, 4f, true, false, false)]
+    [InlineData(true, 4f, false, true, true)]
+    [InlineData(true, 2f, false, true, false)]
+    public void A_piggy_popup_shows_its_amounts_and_range_and_its_opt_in_until_given_then_its_break_button(bool optedIn, float saved, bool optInShown, bool breakShown, bool breakable)
     {
         var pressed = new List<(string, ElementTypeManifest)>();
-        var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
-        var model = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}},"
+        var template = JObject.Parse("""
+            { "children": [ { "name": "Frame", "box": "frame", "children": [
+              { "name": "Bank", "element": "piggy_bank_container", "internal_name": "bank", "children": [
+                { "name": "Saved", "part": "accumulated" }, { "name": "Max", "part": "max" }, { "name": "Min", "part": "min_break" },
+                { "name": "Low", "part": "progression", "percent_range": [0, 50] }, { "name": "High", "part": "progression", "percent_range": [50, 100] },
+                { "name": "Progress", "box": "track", "part": "progress" }, { "name": "Opt In", "part": "opt_in" },
+                { "name": "Break Offer", "element": "piggy_offer_container", "internal_name": "break", "children": [ { "name": "Break", "part": "break" } ] } ] } ] } ] }
+            """);
+        var model = Entries(JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"accumulated_amount\":" + saved.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + ",\"max_amount\":10,\"min_break_amount\":3}},"
             + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}"));
         (model.Id, model.CreativeType) = (701, ManifestCreativeType.Piggy);
         OptInPiggyBankModelCompiler.ReplacePiggyBankContainerLayoutValue(model, new PiggyBankOptIn { Required = true, OptedIn = optedIn });
         var creative = new Creative(model, null, null, null, new Recording(pressed), null);
-        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, new Host(true), null, new Clock());
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, LiveOpsPopupComponent.Create(creative, template, creative.Model.Layout), new Host(true), null, new Clock());
 
-        Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
-        Assert.Equal("4.00 / 10.00 USD", view.PiggyAmountText!.Text);
-        (view.OptInButton ?? view.BreakButton)!.OnClick.Invoke();
+        Assert.Equal((optInShown, breakShown), (view.OptInButton!.SceneObject.ActiveInHierarchy, view.BreakButton!.SceneObject.ActiveInHierarchy));
+        Assert.Equal(breakable, breakShown && view.BreakButton.Interactable);
+        Assert.Equal((saved.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), "10.00", "3.00"), (view.PiggyAmountText!.Text, view.PiggyMaxAmountText!.Text, view.PiggyMinBreakAmountText!.Text));
+        Assert.Equal(["Low"], view.ShownRanges);
+        Assert.Equal("2.99", view.BreakButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true)!.Text);
+        if (optInShown || breakable)
+        {
+            (optInShown ? view.OptInButton : view.BreakButton).OnClick.Invoke();
+        }
+
+
         _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
 
-        Assert.Equal([optedIn ? ("break", ElementTypeManifest.PiggyOfferContainer) : ("bank", ElementTypeManifest.PiggyBankContainer)], pressed);
-        Assert.Equal(optedIn, view.IsClosed);
+        Assert.Equal(optInShown ? [("bank", ElementTypeManifest.PiggyBankContainer)] : breakable ? [("break", ElementTypeManifest.PiggyOfferContainer)] : [], pressed);
+        Assert.Equal(breakable, view.IsClosed);
     }
 
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
         string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null, ITime? creativeClock = null)
     {
         var template = JObject.Parse("""
-            { "texts": [ { "name": "title", "key": "offer/title" }, { "name": "line", "key": "offer/line" } ],
-              "images": [ { "name": "picture", "image": "coin_pile_large" }, { "name": "other", "image": "not_in_our_art" } ],
-              "timers": [ { "name": "timer" } ], "offer_container": { "name": "offer" }, "buy_button": { "name": "buy" }, "close_button": { "name": "close" } }
+            { "children": [ { "name": "Frame", "box": "frame", "anchor": [0.08, 0.2, 0.92, 0.8], "children": [
+              { "name": "Title", "element": "text", "internal_name": "title", "anchor": [0.22, 0.87, 0.78, 0.97], "font_size": 36 },
+              { "name": "Line", "element": "text_localised", "internal_name": "line", "key": "offer/line" },
+              { "name": "Picture picture", "image": "coin_pile_large" }, { "name": "Picture other", "image": "not_in_our_art" },
+              { "name": "Timer", "element": "timer", "internal_name": "timer" },
+              { "name": "Offer", "element": "offer_container", "internal_name": "offer", "children": [
+                { "name": "Badge", "box": "badge", "part": "badge", "font_size": 22 }, { "name": "Rewards", "part": "rewards" },
+                { "name": "Previous Rewards", "part": "previous_rewards" }, { "name": "Previous Price", "part": "previous_price" }, { "name": "Buy", "part": "buy" } ] },
+              { "name": "Close", "element": "creative_close", "internal_name": "close", "anchor": [0.86, 0.88, 0.98, 0.98] } ] } ] }
             """);
         var values = JObject.Parse("""
             { "title": { "type": "text", "value": { "text": "" } },
+              "close": { "type": "creative_close", "value": {} },
               "timer": { "type": "timer", "value": { "timer": 0 } },
               "offer": { "type": "offer_container", "value": { "product_id": "601", "price_type": "store_product", "price": { "value": 2.99, "store_product_id": "2.99_offer_mwb" } } } }
             """);
@@ -307,7 +333,9 @@ public sealed class LiveOpsPopupViewTests : IDisposable
 
         if (links)
         {
-            template["app_link_buttons"] = JArray.Parse("[{\"name\":\"go\"},{\"name\":\"no_entry\"}]");
+            var frame = (JArray)template["children"]![0]!["children"]!;
+            frame.Add(JObject.Parse("{\"name\":\"Go\",\"element\":\"app_link_button\",\"internal_name\":\"go\"}"));
+            frame.Add(JObject.Parse("{\"name\":\"No Entry\",\"element\":\"app_link_button\",\"internal_name\":\"no_entry\"}"));
             values["go"] = JObject.Parse("{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}");
         }
         values["timer"]!["value"]!["timer"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
@@ -315,7 +343,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         (model.Id, model.InternalName, model.CreativeType) = (601, "offer_popup", type);
         var creative = new Creative(model, null, null, null, interactivity, creativeClock);
         parent ??= new SceneObject("Canvas");
-        return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = creative.Model.Layout }, host, sent.Add, creativeClock is null ? new Clock() : null);
+        return LiveOpsPopupView.Build(parent.Transform, LiveOpsPopupComponent.Create(creative, template, creative.Model.Layout), host, sent.Add, creativeClock is null ? new Clock() : null);
     }
 
     /// <summary>A creative read as served, its layout the array of these keyed entries.</summary>

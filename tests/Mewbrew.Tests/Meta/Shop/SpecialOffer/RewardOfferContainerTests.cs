@@ -19,9 +19,9 @@ public sealed class RewardOfferContainerTests : IDisposable
     private static ItemContent Content(string type, long quantity) =>
         new() { Uuid = type + quantity, ItemType = type, Quantity = quantity, Payload = $$"""{ "id": 1, "reward_type": "{{type}}" }""" };
 
-    private static ShopItem Offer(params ItemContent[] contents) => new() { ProductId = "301", ItemProduct = new ItemProduct { ItemContent = [.. contents] } };
+    private static OfferContainerLayoutValue Offer(params ItemContent[] contents) => new() { ProductId = "301", ItemProduct = new ItemProduct { ItemContent = [.. contents] } };
 
-    private MewbrewKestrovRewardOfferContainerComponent Shown(ShopItem offer)
+    private MewbrewKestrovRewardOfferContainerComponent Shown(OfferContainerLayoutValue offer)
     {
         var container = SpecialOfferRewardContainerTemplates.Compose(new SceneObject("Frame").Transform);
         container.Populate(offer, null);
