@@ -164,6 +164,43 @@ public sealed class PopupTests : IDisposable
         Assert.Equal((expected + " title", expected + " info"), (popup.TitleText.Term, popup.InfoText.Term));
     }
 
+    [Theory]
+    [InlineData(true, MaxSolitaireLevelReachedTemplates.LeaderboardTitleTerm, MaxSolitaireLevelReachedTemplates.LeaderboardMessageTerm)]
+    [InlineData(false, MaxSolitaireLevelReachedTemplates.TitleTerm, MaxSolitaireLevelReachedTemplates.MessageTerm)]
+    public void The_max_level_states_notice_words_itself_by_whether_leaderboards_can_be_played(bool leaderboards, string title, string message)
+    {
+        StaticContainer.ProjectContainer.Install(new LeaderboardSystem { LeaderboardAvailable = leaderboards, ShowLeaderboard = true });
+        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        var availability = new OnlineFeatureAvailability();
+        _statics.Run(availability.Initialize);
+        StaticContainer.ProjectContainer.Install(availability);
+        var root = new SceneObject(MaxSolitaireLevelReachedState.ScreenName);
+        MaxSolitaireLevelReachedTemplates.Build(root);
+        var notice = root.GetComponent<UICafeMaxContent>()!;
+        _statics.Run(notice.Init);
+
+        notice.Activate();
+        _statics.Host.Step();
+        notice.OkButton!.OnClick.Invoke();
+
+        Assert.Equal((title, message), (notice.TitleText!.Term, notice.InfoText!.Term));
+        Assert.Equal(new[] { ((int)PlayerAction.CLOSE_THIS_WINDOW, (object?)null) }, _published);
+    }
+
+    [Fact]
+    public void The_event_expired_states_show_the_event_expired_window()
+    {
+        var root = new SceneObject(CafeEventExpiredState.ScreenName);
+        FeatureWindowTemplates.BuildEventExpired(root);
+        var window = root.GetComponent<UIEventExpired>()!;
+
+        window.Activate();
+        window.CloseButton!.OnClick.Invoke();
+
+        Assert.Equal(FeatureWindowTemplates.EventExpiredCloseButtonName, window.CloseButton.SceneObject.Name);
+        Assert.Equal(new[] { ((int)PlayerAction.CLOSE_THIS_WINDOW, (object?)null) }, _published);
+    }
+
     [Fact]
     public void The_skip_blocker_restarts_its_enter_timeline_when_shown_twice_and_plays_the_exit_after_the_hidden_hook()
     {
