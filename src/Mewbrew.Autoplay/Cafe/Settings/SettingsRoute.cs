@@ -7,13 +7,19 @@ namespace Mewbrew;
 /// Opens the settings from the hub's gear, turns the music off and closes them; the program then starts again over the
 /// same data folder, where the route opens the settings once more, saves settings.png and passes only while the music
 /// switch still shows off. Both runs fail when music is started where it could be heard after the switch went off (a
-/// start under the switched-off mixer level is silent and allowed).
+/// start under the switched-off mixer level is silent and allowed). The restarted run then turns the voice-over switch
+/// off (settings-voice-off.png) and back on (settings-voice-on.png), each time checking the saved voice setting follows.
 /// </summary>
 public sealed class SettingsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const string HubSettingsButton = "Settings Button";
 
     private static string MusicOffMark => SettingsScreenTemplates.MusicToggleName + SettingsScreenTemplates.OffMarkSuffix;
+
+    private static string VoiceOffMark => SettingsScreenTemplates.VoiceToggleName + SettingsScreenTemplates.OffMarkSuffix;
+
+    public const string VoiceOffShotName = "settings-voice-off.png";
+    public const string VoiceOnShotName = "settings-voice-on.png";
 
     public const string NoMusicHeardLine = "settings: no music heard with the switch off";
 
@@ -88,7 +94,7 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
                         World.Print(AutoplayDriver.PrintPrefix + "settings: the music stayed off across the restart");
                         if (NoMusicHeardSince(0, "after the restart"))
                         {
-                            Pass();
+                            Next();
                         }
                     }
                     else
@@ -106,6 +112,10 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
+            case 4 when _restarted:
+                // The restarted run goes on to the voice switch.
+                Next();
+                break;
             case 4:
                 if (SinceStep >= SettleSeconds && NoMusicHeardSince(_musicOffAt, "after the switch went off"))
                 {
@@ -114,11 +124,48 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
+            case 5 when SinceStep >= SettleSeconds:
+                TurnTheVoices(on: false, VoiceOffShotName);
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                TurnTheVoices(on: true, VoiceOnShotName);
+                break;
+            case 7:
+                Pass();
+                break;
         }
 
-        if (Step is >= 1 and < 4 && SinceStep > 30)
+        if (Step is >= 1 and < 4 or 5 or 6 && SinceStep > 30)
         {
             Fail("nothing changed for 30 s");
         }
     }
+
+    /// <summary>Taps the voice switch until it shows <paramref name="on"/>, then shoots it and checks the saved setting.</summary>
+    private void TurnTheVoices(bool on, string shot)
+    {
+        if ((World.ClickablePoint(VoiceOffMark) is null) != on)
+        {
+            if (World.Now - _voiceTappedAt >= SettleSeconds)
+            {
+                _voiceTappedAt = World.Now;
+                TapWhenShown(SettingsScreenTemplates.VoiceToggleName);
+            }
+
+            return;
+        }
+
+        var saved = DIResolver.GetObject<PlayerDataGetter>()?.GetReactiveProperty_VoOn()?.CurrentValue;
+        if (saved != on)
+        {
+            Fail("the voice switch shows " + (on ? "on" : "off") + " but the saved voice setting is " + (saved?.ToString() ?? "missing"));
+            return;
+        }
+
+        Shot(shot);
+        World.Print(AutoplayDriver.PrintPrefix + "settings: voice-over switched " + (on ? "back on" : "off") + ", IS_VO_ON saved " + (on ? "on" : "off"));
+        Next();
+    }
+
+    private double _voiceTappedAt = -100;
 }

@@ -9,7 +9,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// Composes the settings window and the windows it opens (about, sign-out confirmation, save progress, rename). Every
-/// control shows an icon (a note for music, a speaker for sound, a bell, a pen, a lifebuoy, a book, two sheets,
+/// control shows an icon (a note for music, a speaker for sound, a speech bubble for the voices, a bell, a pen, a lifebuoy, a book, two sheets,
 /// a cloud or a door) with its label beside it; a switch that is off is crossed by a red bar.
 /// </summary>
 public static class SettingsScreenTemplates
@@ -17,6 +17,7 @@ public static class SettingsScreenTemplates
     public const string SettingsTitleTerm = "@ui/Settings/title";
     public const string MusicTerm = "@ui/Settings/music";
     public const string SoundTerm = "@ui/Settings/sound";
+    public const string VoiceTerm = "@ui/Settings/voice";
     public const string NotificationsTerm = "@ui/Settings/notifications";
     public const string RenameTerm = "@ui/Settings/rename";
     public const string SupportTerm = "@ui/Settings/support";
@@ -44,6 +45,7 @@ public static class SettingsScreenTemplates
 
     public const string MusicToggleName = "Settings Music Toggle";
     public const string SoundToggleName = "Settings Sound Toggle";
+    public const string VoiceToggleName = "Settings Voice Toggle";
     public const string NotificationToggleName = "Settings Notification Toggle";
     public const string OffMarkSuffix = " Off Mark";
     public const string CloseButtonName = "Settings Close Button";
@@ -59,6 +61,7 @@ public static class SettingsScreenTemplates
 
     public const string MusicIcon = "icon-music";
     public const string SoundIcon = "icon-speaker";
+    public const string VoiceIcon = "icon-voice";
     public const string BellIcon = "icon-bell";
     public const string PenIcon = "icon-pen";
     public const string LifebuoyIcon = "icon-lifebuoy";
@@ -84,7 +87,8 @@ public static class SettingsScreenTemplates
 
         Switch<UIToggleBGM>(panel, MusicToggleName, MusicIcon, MusicTerm, 0);
         Switch<UIToggleSFX>(panel, SoundToggleName, SoundIcon, SoundTerm, 1);
-        Switch<UIToggleNotification>(panel, NotificationToggleName, BellIcon, NotificationsTerm, 2);
+        Switch<UIToggleVO>(panel, VoiceToggleName, VoiceIcon, VoiceTerm, 2);
+        Switch<UIToggleNotification>(panel, NotificationToggleName, BellIcon, NotificationsTerm, 3);
 
         screen.buttonRename = Control(panel, RenameButtonName, PenIcon, RenameTerm, 0, 0);
         screen.buttonHelp = Control(panel, SupportButtonName, LifebuoyIcon, SupportTerm, 1, 0);
@@ -206,8 +210,8 @@ public static class SettingsScreenTemplates
         where T : Component
     {
         var holder = Box(panel, name, OffColor);
-        var left = 0.04f + (column * 0.32f);
-        Place(holder, new Vector2(left, 0.64f), new Vector2(left + 0.28f, 0.84f));
+        var left = 0.03f + (column * 0.245f);
+        Place(holder, new Vector2(left, 0.64f), new Vector2(left + 0.215f, 0.84f));
         var onLook = Box(holder.Transform, name + " On", OnColor);
         Place(onLook, Vector2.Zero, Vector2.One);
         onLook.GetComponent<Image>()!.RaycastTarget = false;

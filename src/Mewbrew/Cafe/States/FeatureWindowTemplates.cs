@@ -17,25 +17,40 @@ public static partial class FeatureWindowTemplates
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
 
-    public static void BuildEventExpired(SceneObject root) =>
-        Window(root, EventExpiredTitleTerm, EventExpiredMessageTerm, ButtonIcons.StarterPack, EventExpiredCloseButtonName);
+    public static void BuildEventExpired(SceneObject root)
+    {
+        var panel = Window<UIEventExpired>(root, EventExpiredTitleTerm, EventExpiredMessageTerm, ButtonIcons.StarterPack, out var screen);
+        screen.CloseButton = CloseButton(panel, EventExpiredCloseButtonName, closeAtLeft: false);
+    }
 
     /// <param name="closeName">The window's close button; none when the window closes through a button of its own.</param>
     private static Transform Window(SceneObject root, string titleTerm, string messageTerm, string icon, string? closeName, bool closeAtLeft = false)
     {
-        var screen = ScreenComposer.Screen<UIGenericWindow>(root, titleTerm, out var panel, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.72f));
+        var panel = Window<UIGenericWindow>(root, titleTerm, messageTerm, icon, out var screen);
+        if (closeName is not null)
+        {
+            screen.CloseButton = CloseButton(panel, closeName, closeAtLeft);
+        }
+
+        return panel;
+    }
+
+    private static Transform Window<T>(SceneObject root, string titleTerm, string messageTerm, string icon, out T screen)
+        where T : UISceneBase
+    {
+        screen = ScreenComposer.Screen<T>(root, titleTerm, out var panel, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.72f));
         ButtonIcons.Icon(panel, titleTerm + " Icon", icon, new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0.86f));
         var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
-        if (closeName is null)
-        {
-            return panel;
-        }
-
-        screen.CloseButton = ButtonIcons.Button(panel, closeName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, closeAtLeft ? Slot(0).Min : new Vector2(0.4f, 0.06f), closeAtLeft ? Slot(0).Max : new Vector2(0.6f, 0.26f));
         return panel;
+    }
+
+    private static Button CloseButton(Transform panel, string name, bool closeAtLeft)
+    {
+        var close = ButtonIcons.Button(panel, name, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(close.SceneObject, closeAtLeft ? Slot(0).Min : new Vector2(0.4f, 0.06f), closeAtLeft ? Slot(0).Max : new Vector2(0.6f, 0.26f));
+        return close;
     }
 
     private static void Action(Transform panel, string name, string icon, int slot, PlayerAction action)

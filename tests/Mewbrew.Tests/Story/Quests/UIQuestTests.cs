@@ -106,10 +106,13 @@ public sealed class UIQuestTests : IDisposable
     }
 
     [Fact]
-    public void A_claimed_single_step_quest_leaves_and_the_quest_it_opens_comes_in()
+    public void A_claimed_single_step_quest_shrinks_away_and_the_quest_it_opens_comes_in()
     {
         Open();
         var claimed = _panel.CurrentQuestList[0];
+        var row = _panel.ShownQuests[claimed];
+        var size = row.GetComponent<Engine.UI.LayoutElement>()!;
+        Assert.True(size.PreferredHeight > 0);
         _bed.System.RunCompletionSequence("a");
         _bed.UIRecord.lastClaimedQuestID_fromUIQuest = "a";
 
@@ -117,6 +120,9 @@ public sealed class UIQuestTests : IDisposable
 
         Assert.Contains(claimed, _bed.UIRecord.removedQuestList);
         Assert.DoesNotContain(claimed, _panel.ShownQuests.Keys);
+        // Its row faded out and shrank to nothing before it went, so the rows below closed up.
+        Assert.Equal(0f, size.PreferredHeight, 3);
+        Assert.False(row.SceneObject.ActiveSelf);
         Assert.Contains(_panel.CurrentQuestList, quest => quest.QuestID == "c");
         Assert.Equal("1/3", _panel.sliderProgress!.ProgressCountText!.Text);
     }

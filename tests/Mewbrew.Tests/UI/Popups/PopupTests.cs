@@ -148,11 +148,7 @@ public sealed class PopupTests : IDisposable
     [InlineData(false, true, "no")]
     public void The_last_content_notice_names_leaderboards_only_when_both_answers_are_true(bool canShow, bool overall, string expected)
     {
-        StaticContainer.ProjectContainer.Install(new LeaderboardSystem { LeaderboardAvailable = overall, ShowLeaderboard = canShow });
-        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
-        var availability = new OnlineFeatureAvailability();
-        _statics.Run(availability.Initialize);
-        StaticContainer.ProjectContainer.Install(availability);
+        InstallLeaderboards(canShow, overall);
         var popup = Popup<UICafeMaxContent>();
         (popup.NoLeaderboardTitle, popup.NoLeaderboardInfo, popup.HasLeaderboardTitle, popup.HasLeaderboardInfo) = ("no title", "no info", "has title", "has info");
         popup.TitleText = new SceneObject("Title").AddComponent<LocalizedText>();
@@ -162,6 +158,48 @@ public sealed class PopupTests : IDisposable
         _statics.Host.Step();
 
         Assert.Equal((expected + " title", expected + " info"), (popup.TitleText.Term, popup.InfoText.Term));
+    }
+
+    [Theory]
+    [InlineData(true, MaxSolitaireLevelReachedTemplates.LeaderboardTitleTerm, MaxSolitaireLevelReachedTemplates.LeaderboardMessageTerm)]
+    [InlineData(false, MaxSolitaireLevelReachedTemplates.TitleTerm, MaxSolitaireLevelReachedTemplates.MessageTerm)]
+    public void The_max_level_states_notice_words_itself_by_whether_leaderboards_can_be_played(bool leaderboards, string title, string message)
+    {
+        InstallLeaderboards(canShow: true, overall: leaderboards);
+        var root = new SceneObject(MaxSolitaireLevelReachedState.ScreenName);
+        MaxSolitaireLevelReachedTemplates.Build(root);
+        var notice = root.GetComponent<UICafeMaxContent>()!;
+        _statics.Run(notice.Init);
+
+        notice.Activate();
+        _statics.Host.Step();
+        notice.OkButton!.OnClick.Invoke();
+
+        Assert.Equal((title, message), (notice.TitleText!.Term, notice.InfoText!.Term));
+        Assert.Equal(new[] { ((int)PlayerAction.CLOSE_THIS_WINDOW, (object?)null) }, _published);
+    }
+
+    private void InstallLeaderboards(bool canShow, bool overall)
+    {
+        StaticContainer.ProjectContainer.Install(new LeaderboardSystem { LeaderboardAvailable = overall, ShowLeaderboard = canShow });
+        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        var availability = new OnlineFeatureAvailability();
+        _statics.Run(availability.Initialize);
+        StaticContainer.ProjectContainer.Install(availability);
+    }
+
+    [Fact]
+    public void The_event_expired_states_show_the_event_expired_window()
+    {
+        var root = new SceneObject(CafeEventExpiredState.ScreenName);
+        FeatureWindowTemplates.BuildEventExpired(root);
+        var window = root.GetComponent<UIEventExpired>()!;
+
+        window.Activate();
+        window.CloseButton!.OnClick.Invoke();
+
+        Assert.Equal(FeatureWindowTemplates.EventExpiredCloseButtonName, window.CloseButton.SceneObject.Name);
+        Assert.Equal(new[] { ((int)PlayerAction.CLOSE_THIS_WINDOW, (object?)null) }, _published);
     }
 
     [Fact]

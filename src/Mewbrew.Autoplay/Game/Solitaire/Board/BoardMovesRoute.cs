@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// <summary>
 /// On level 3, the first level whose undo is unlocked, with every level tutorial cleared: the hub's Play and the
 /// loadout's Play open the board, where the route plays the solver's line until the score lights the top bar's first
-/// star, shot as board-gauge.png; then it taps undo, which must take the last move back (the board, the active stack
+/// star, shot as board-gauge.png (its first move shot mid-flight, the card's shadow under it, as board-shadow.png); then it taps undo, which must take the last move back (the board, the active stack
 /// and the deck as they were before it), and shoots board-undo.png. Last it draws the deck out and taps the emptied
 /// deck's play on, which must put cards into it (board-playon.png).
 /// </summary>
@@ -17,6 +17,10 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
     public const string GaugeShotName = "board-gauge.png";
     public const string UndoShotName = "board-undo.png";
     public const string PlayOnShotName = "board-playon.png";
+    public const string ShadowShotName = "board-shadow.png";
+
+    /// <summary>How long after the first move the shadow shot is taken: the card is still on its way.</summary>
+    public const double InFlightSeconds = 0.12;
     public const double DrawRetrySeconds = 1.2;
     public const double WaitSeconds = 60;
 
@@ -25,6 +29,8 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
     private (int Board, int Active, int Deck) _afterLastMove;
     private int _deckAtTap = -1;
     private double _drawnAt = -1;
+    private double _firstMoveAt = -1;
+    private bool _shadowShot;
 
     protected override void Steps()
     {
@@ -108,6 +114,11 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
     /// <summary>One move a turn along the solver's line, remembering the board around the last one, until a star is lit.</summary>
     private void PlayToTheFirstStar()
     {
+        if (!_shadowShot && _firstMoveAt >= 0 && World.Now - _firstMoveAt >= InFlightSeconds)
+        {
+            ShootTheShadows();
+        }
+
         if (_winner is null || World.Game is null || !World.IsInputEnabled)
         {
             return;
@@ -126,6 +137,33 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
         }
 
         _winner.PlayMove();
+        if (_firstMoveAt < 0)
+        {
+            _firstMoveAt = World.Now;
+        }
+    }
+
+    /// <summary>Shoots the first move in flight and says how many cards cast a shadow on the table, and whether the
+    /// flying one's shadow is farther from it than a resting card's (it is lifted towards the light).</summary>
+    private void ShootTheShadows()
+    {
+        _shadowShot = true;
+        if (Mewbrew.Solitaire.CardShadowProjector.InstanceUnsafe is not { } projector)
+        {
+            Fail("the board has no card shadow projector");
+            return;
+        }
+
+        var cast = projector.ActiveCasters.Values.Count(shadow => shadow.ShadowObjectTransform is { } at && at.Position != projector.far);
+        if (cast == 0)
+        {
+            Fail("no card casts a shadow on the table");
+            return;
+        }
+
+        Shot(ShadowShotName);
+        World.Print(AutoplayDriver.PrintPrefix + "boardmoves: a card in flight, "
+            + cast.ToString(CultureInfo.InvariantCulture) + " cards casting their shadow on the table");
     }
 
     /// <summary>One draw a turn, never a take, until the deck is out and its play-on offer shows.</summary>

@@ -57,8 +57,19 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
         }
 
         _internalTokenSource = cancellationToken;
-        return await DownloadPartitionAsync(id, progressListener);
+        RegisterDownloadProgressListener(progressListener);
+        try
+        {
+            return await DownloadDataInternalAsync(id);
+        }
+        finally
+        {
+            UnregisterDownloadProgressListener(progressListener);
+        }
     }
+
+    /// <summary>One chapter's download; every failure becomes a result and a report.</summary>
+    private Task<DatabaseDownloadResult> DownloadDataInternalAsync(string label) => DownloadPartitionAsync(label);
 
     public override Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken) =>
         DownloadDataAsync(_questSystem?.GetCurrentChapter()?.ChapterID ?? string.Empty, progressListener, cancellationToken);
@@ -93,7 +104,7 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
         _isDownloadRequested = true;
         try
         {
-            await BackgroundQueue.AddToQueueAndWait(() => DownloadPartitionAsync(label), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
+            await BackgroundQueue.AddToQueueAndWait(() => DownloadDataInternalAsync(label), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
         }
         finally
         {

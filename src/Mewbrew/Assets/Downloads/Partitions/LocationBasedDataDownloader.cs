@@ -54,10 +54,20 @@ public class LocationBasedDataDownloader : PartitionDataDownloader
             return DatabaseDownloadResult.FailedResult(CafeNotFoundMessage, DownloadErrorType.None);
         }
 
-        var result = await DownloadPartitionAsync(locationId, progressListener);
-        _downloadRequested = false;
-        return result;
+        RegisterDownloadProgressListener(progressListener);
+        try
+        {
+            return await DownloadLocationDataInternal(locationId);
+        }
+        finally
+        {
+            UnregisterDownloadProgressListener(progressListener);
+            _downloadRequested = false;
+        }
     }
+
+    /// <summary>One café's download; every failure becomes a result and a report.</summary>
+    private Task<DatabaseDownloadResult> DownloadLocationDataInternal(string locationId) => DownloadPartitionAsync(locationId);
 
     /// <summary>Queues the next chapter's café at the chapter priority when it is another, uncached café; returns once queued.</summary>
     public async Task TryDownloadNextLocation()

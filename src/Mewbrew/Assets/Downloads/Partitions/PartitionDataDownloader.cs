@@ -113,15 +113,6 @@ public abstract class PartitionDataDownloader : IInitializable, IDisposable, IDa
     protected BackgroundTaskQueueManager BackgroundQueue =>
         _backgroundTaskQueueManager ?? throw new InvalidOperationException(nameof(BackgroundTaskQueueManager) + " is not bound");
 
-    /// <summary>One download of a partition that <paramref name="progressListener"/> hears until it ends.</summary>
-    protected async Task<DatabaseDownloadResult> DownloadPartitionAsync(string label, IProgress<DownloadProgress>? progressListener)
-    {
-        RegisterDownloadProgressListener(progressListener);
-        var result = await DownloadPartitionAsync(label);
-        UnregisterDownloadProgressListener(progressListener);
-        return result;
-    }
-
     protected async Task<bool> IsPartitionDownloaded(string label) => await GetDownloadSizeAsync(label) < 1;
 
     protected abstract void FireStarted(string label);

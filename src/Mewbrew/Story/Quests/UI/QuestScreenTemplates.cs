@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -11,6 +12,9 @@ namespace Mewbrew;
 /// <summary>Composes the quest panel with its rows and the bulb-shortage popup as templates.</summary>
 public static class QuestScreenTemplates
 {
+    /// <summary>How long a quest row takes to fade in or out.</summary>
+    public const float RowFadeSeconds = 0.25f;
+
     public const string QuestScreenName = "UIQuest";
     public const string InsufficientCurrencyScreenName = "UIQuestInsufficientCurrency";
     public const string NeedUpdateScreenName = "UICafeMaxQuestNeedUpdateApp";
@@ -184,7 +188,11 @@ public static class QuestScreenTemplates
         var size = row.AddComponent<LayoutElement>();
         size.PreferredHeight = 84;
         var element = row.AddComponent<UIQuestDataLE>();
-        element.fade = row.AddComponent<CanvasGroup>();
+        // Enters by fading in; leaves by fading out, then shrinking to nothing so the rows below close up.
+        row.AddComponent<CanvasGroup>();
+        element.animator = AnimatorOnOff.Compose(row, OnOffController.Fade(RowFadeSeconds));
+        element.smoothRemoveAnimator = row.AddComponent<LayoutElementSmoothRemoveAnimator>();
+        element.smoothRemoveAnimator.onOffAnimator = element.animator;
 
         element.imageQuest = ButtonIcons.Icon(row.Transform, "Quest Icon", ButtonIcons.Quest, new Vector2(0.01f, 0.1f), new Vector2(0.11f, 0.9f));
         element.defaultQuestSprite = element.imageQuest.Sprite;
@@ -199,14 +207,14 @@ public static class QuestScreenTemplates
         element.checkmarkLEPool = new QuestLECheckmarkLEPool { container = steps.Transform, prefab = Checkmark(holder), initMode = LayoutElementPoolInitMode.NONE };
 
         // The claim button carries the bulb and the cost it spends.
-        element.buttonComplete = Button(row.Transform, ClaimButtonName, ButtonColor, null, string.Empty);
-        Place(element.buttonComplete.SceneObject, new Vector2(0.74f, 0.14f), new Vector2(0.98f, 0.86f));
-        ButtonIcons.Icon(element.buttonComplete.SceneObject.Transform, "Claim Bulb", ButtonIcons.Bulbs, new Vector2(0.06f, 0.1f), new Vector2(0.46f, 0.9f));
-        var cost = element.buttonComplete.SceneObject.GetComponentInChildren<UIText>()!;
+        element.buttonClearQuest = Button(row.Transform, ClaimButtonName, ButtonColor, null, string.Empty);
+        Place(element.buttonClearQuest.SceneObject, new Vector2(0.74f, 0.14f), new Vector2(0.98f, 0.86f));
+        ButtonIcons.Icon(element.buttonClearQuest.SceneObject.Transform, "Claim Bulb", ButtonIcons.Bulbs, new Vector2(0.06f, 0.1f), new Vector2(0.46f, 0.9f));
+        var cost = element.buttonClearQuest.SceneObject.GetComponentInChildren<UIText>()!;
         Place(cost.SceneObject, new Vector2(0.48f, 0f), new Vector2(0.94f, 1f));
         cost.Color = Color.White;
         element.textStarCost = cost;
-        element.starCollectPoint = element.buttonComplete.SceneObject.Transform;
+        element.starCollectPoint = element.buttonClearQuest.SceneObject.Transform;
 
         element.locationBadge = ButtonIcons.Icon(row.Transform, "Quest Location Badge", ButtonIcons.WorldMap, new Vector2(0.62f, 0.5f), new Vector2(0.72f, 0.95f)).SceneObject;
         element.locationBadge.SetActive(false);

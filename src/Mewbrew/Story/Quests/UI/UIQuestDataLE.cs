@@ -23,37 +23,42 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
 
     public LocalizedText? textQuestTitle;
     public Image? imageQuest;
-    public Engine.Graphics.Sprite? defaultQuestSprite;
     public UIText? textStarCost;
+    public Button? buttonClearQuest;
+    public Transform? starCollectPoint;
     public QuestLECheckmarkLEPool? checkmarkLEPool;
-    public Button? buttonComplete;
     public SceneObject? locationBadge;
     public SceneObject? instantSkipObject;
     public SceneObject? TutorialArrow;
-    public Transform? starCollectPoint;
-    public CanvasGroup? fade;
+    public AnimatorOnOff? animator;
+    public LayoutElementSmoothRemoveAnimator? smoothRemoveAnimator;
     public float delayRemoveAfterCheckmarkChecked = 0.5f;
     public float delayHideClaimButton = 1.5f;
-    public float animationSeconds = 0.25f;
+
+    /// <summary>What a quest without an icon of its own shows.</summary>
+    public Engine.Graphics.Sprite? defaultQuestSprite;
 
     public Action? completeButtonClicked;
-    public bool isEnableToComplete;
 
+    private QuestDatabaseData? _questData;
+    private QuestDatabaseFacade? _questAddressableDatabase;
+    private QuestSystem? _questSystem;
     private readonly CompositeDisposable _disposables = new();
     private readonly List<UIQuestCheckmarkLE> _checkmarkLEList = new();
-    private CancellationTokenSource cts = new();
+    public bool isEnableToComplete;
     private bool _animateAddCompleted;
+    private CancellationTokenSource cts = new();
 
-    public QuestDatabaseData? Data { get; private set; }
+    public QuestDatabaseData? Data => _questData;
 
     public IReadOnlyList<UIQuestCheckmarkLE> Checkmarks => _checkmarkLEList;
 
     protected override void OnEnable()
     {
         cts = new CancellationTokenSource();
-        if (buttonComplete is not null)
+        if (buttonClearQuest is not null)
         {
-            _disposables.Add(buttonComplete.OnClick.SetupListener(OnClaimPressed));
+            _disposables.Add(buttonClearQuest.OnClick.SetupListener(OnClaimPressed));
         }
     }
 
@@ -67,16 +72,18 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
     {
         ShowTutorialArrow(false);
         _animateAddCompleted = false;
-        Data = data;
+        _questAddressableDatabase = dependencyData.Dependency1;
+        _questSystem = dependencyData.Dependency2;
+        _questData = data;
         textQuestTitle?.Term = data.Title ?? string.Empty;
-        if (imageQuest is not null && dependencyData.Dependency1 is { } facade)
+        if (imageQuest is not null && _questAddressableDatabase is { } facade)
         {
             await imageQuest.SetQuestSprite(data, facade);
             // A quest without an icon of its own shows the scroll.
             imageQuest.Sprite ??= defaultQuestSprite;
         }
 
-        textStarCost?.Text = (dependencyData.Dependency2?.GetQuestBulbCost(data.QuestID) ?? 0).ToString(CultureInfo.InvariantCulture);
+        textStarCost?.Text = (_questSystem?.GetQuestBulbCost(data.QuestID) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (checkmarkLEPool is not null)
         {
             checkmarkLEPool.Init();
@@ -88,11 +95,11 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
             }
         }
 
-        if (buttonComplete is not null)
+        if (buttonClearQuest is not null)
         {
             // Named after its quest, so each row's claim can be found on its own.
-            buttonComplete.SceneObject.Name = ClaimButtonName(data.QuestID);
-            buttonComplete.SceneObject.SetActive(true);
+            buttonClearQuest.SceneObject.Name = ClaimButtonName(data.QuestID);
+            buttonClearQuest.SceneObject.SetActive(true);
         }
 
         isEnableToComplete = true;
@@ -101,7 +108,7 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
     public static string ClaimButtonName(string? questID) => QuestScreenTemplates.ClaimButtonName + " " + questID;
 
     public void SubscribeForButtonInteraction(Observable<bool> canInterract) =>
-        canInterract.Subscribe(can => buttonComplete?.Interactable = can).AddTo(_disposables);
+        canInterract.Subscribe(can => buttonClearQuest?.Interactable = can).AddTo(_disposables);
 
     public void SubscribeForInstantSkip(Observable<bool> isInstantSkipOn) =>
         isInstantSkipOn.Subscribe(on => instantSkipObject?.SetActive(on)).AddTo(_disposables);
@@ -140,7 +147,12 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
         }
 
         var token = cts.Token;
-        await Fade(0f, 1f, token);
+        if (animator is not null)
+        {
+            animator.Animate(on: true, force: true);
+            await animator.WaitForCurrentAnimationToFinish();
+        }
+
         if (!token.IsCancellationRequested)
         {
             _animateAddCompleted = true;
@@ -161,7 +173,10 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
             await FrameTask.DelaySeconds(delayRemoveAfterCheckmarkChecked);
         }
 
-        await Fade(1f, 0f, token);
+        if (smoothRemoveAnimator is not null)
+        {
+            await Task.WhenAny(smoothRemoveAnimator.AnimateSmoothRemove(), WhenCancelled(token));
+        }
     }
 
     private async Task HideClaimButton()
@@ -173,7 +188,7 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
         }
 
         await FrameTask.Delay((int)(delayHideClaimButton * 1000));
-        buttonComplete?.SceneObject.SetActive(false);
+        buttonClearQuest?.SceneObject.SetActive(false);
     }
 
     private void OnClaimPressed()
@@ -181,27 +196,6 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
         if (isEnableToComplete && completeButtonClicked is not null)
         {
             completeButtonClicked();
-        }
-    }
-
-    private async Task Fade(float from, float to, CancellationToken token)
-    {
-        var elapsed = 0f;
-        while (elapsed < animationSeconds && !token.IsCancellationRequested)
-        {
-            SetAlpha(from + ((to - from) * (elapsed / animationSeconds)));
-            await FrameTask.NextFrame();
-            elapsed += Engine.Timing.Time.DeltaTime;
-        }
-
-        SetAlpha(to);
-    }
-
-    private void SetAlpha(float alpha)
-    {
-        if (fade is not null && fade.IsAlive())
-        {
-            fade.Alpha = alpha;
         }
     }
 

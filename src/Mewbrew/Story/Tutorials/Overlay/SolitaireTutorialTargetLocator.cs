@@ -43,6 +43,44 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
     }
 
     /// <summary>
+    /// Points a step's anchored element at the object a target id names: the deck's anchor, the first padlock shown, or
+    /// a board card by its instance id. False for an id that names none of these.
+    /// </summary>
+    public static bool Anchor(string? targetObjectId, AdjustUIToSolitaireObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        if (string.Equals(targetObjectId, Deck, StringComparison.Ordinal))
+        {
+            element.targetObjectType = AdjustUIToSolitaireObject.TargetObjectType.DECK_ANCHOR;
+            return true;
+        }
+
+        if (string.Equals(targetObjectId, Padlock, StringComparison.Ordinal))
+        {
+            if (DIResolver.GetObject<SolitairePadlockRenderSystem>()?.GetPadlockObjects().FirstOrDefault(padlock => padlock.Value.SceneObject.ActiveInHierarchy) is not { Value: not null } shown)
+            {
+                return false;
+            }
+
+            element.targetObjectType = AdjustUIToSolitaireObject.TargetObjectType.PADLOCK;
+            element.PadlockInstanceID = shown.Key;
+            return true;
+        }
+
+        if (targetObjectId is not null && targetObjectId.StartsWith(CardPrefix, StringComparison.Ordinal)
+            && int.TryParse(targetObjectId.AsSpan(CardPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        {
+            element.targetObjectType = AdjustUIToSolitaireObject.TargetObjectType.BOARD_CARD_VIEW;
+            element.boardCardInstanceID = id;
+            // The hand goes once its card is taken: the step it points for is then done.
+            element.HideOnCardCollected = true;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// The deck's cards fan out from its anchor, the top one at the anchor: the hole spans the whole fan, so the deck the
     /// step points at stands inside it rather than beside it.
     /// </summary>

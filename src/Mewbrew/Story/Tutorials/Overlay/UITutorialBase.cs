@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Solitaire;
 using Velmora;
 
 namespace Mewbrew;
@@ -337,6 +338,25 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         {
             follower.overlay = this;
             follower.SceneObject.SetActive(follower.SceneObject.ActiveSelf && (tutorialData?.overlay.showHand ?? true));
+        }
+
+        // On the board the hand is placed over the level object it points at; elsewhere it follows the hole.
+        foreach (var anchor in graphic.GetComponentsInChildren<AdjustUIToSolitaireObject>(true))
+        {
+            if (Locator is SolitaireTutorialTargetLocator && SolitaireTutorialTargetLocator.Anchor(tutorialData?.overlay.targetObjectId, anchor))
+            {
+                if (anchor.GetComponent<TutorialHoleFollower>() is { } follower)
+                {
+                    Destroy(follower);
+                }
+
+                if (anchor.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+                }
+
+                anchor.Enabled = true;
+            }
         }
 
         foreach (var hand in graphic.GetComponentsInChildren<TutorialHandAnimation>(true))

@@ -21,6 +21,9 @@ public static class UITutorialTemplates
     public const int SortingOrder = 500;
     public const float TextShownSeconds = 5f;
 
+    /// <summary>How long the hand waits for the board to settle before it moves over its target.</summary>
+    public const float AnchorDelaySeconds = 0.2f;
+
     /// <summary>The share of the screen's height the blocker covers from the bottom; the play scene's top bar lies above it.</summary>
     public const float BlockerTop = 0.92f;
 
@@ -39,6 +42,9 @@ public static class UITutorialTemplates
         scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
         scaler.MatchWidthOrHeight = 1f;
         var overlay = canvasObject.AddComponent<UITutorialBase>();
+        var canvasId = canvasObject.AddComponent<Velmora.ComponentID.ComponentID>();
+        canvasId.ID = UITutorialBase.CanvasName;
+        canvasId.Register();
         overlay._canvas = canvas;
 
         // The blocker leaves the top bar open: a level can still be paused and left while a step waits.
@@ -141,6 +147,10 @@ public static class UITutorialTemplates
             rect.Pivot = new Vector2(0.2f, 0.9f);
             rect.SizeDelta = new Vector2(72f, 88f);
             pointer.AddComponent<TutorialHoleFollower>().offset = new Vector2(14f, -18f);
+            // Placed over its board card, deck or padlock once the play scene's tutorial names one; off elsewhere.
+            var anchor = pointer.AddComponent<Mewbrew.Solitaire.AdjustUIToSolitaireObject>();
+            anchor.DelayUpdatePositionInSeconds = AnchorDelaySeconds;
+            anchor.Enabled = false;
             pointer.AddComponent<TutorialHandAnimation>();
             pointer.AddComponent<BaseTutorialObject>();
             pointer.SetActive(false);

@@ -37,4 +37,21 @@ public sealed class SolitaireTutorialTargetLocatorTests
         Assert.True(position.X - (size.X / 2f) <= leftmost - (SolitaireCardTemplates.CardWidth / 2f));
         Assert.True(position.X + (size.X / 2f) >= 3f + (SolitaireCardTemplates.CardWidth / 2f));
     }
+
+    [Theory]
+    [InlineData("deck", true, AdjustUIToSolitaireObject.TargetObjectType.DECK_ANCHOR, 0)]
+    [InlineData("card:7", true, AdjustUIToSolitaireObject.TargetObjectType.BOARD_CARD_VIEW, 7)]
+    [InlineData("card:x", false, AdjustUIToSolitaireObject.TargetObjectType.BOARD_CARD_VIEW, 0)]
+    [InlineData("padlock", false, AdjustUIToSolitaireObject.TargetObjectType.BOARD_CARD_VIEW, 0)]
+    [InlineData(null, false, AdjustUIToSolitaireObject.TargetObjectType.BOARD_CARD_VIEW, 0)]
+    public void A_steps_target_points_the_hands_anchor_at_its_level_object(string? target, bool anchored, AdjustUIToSolitaireObject.TargetObjectType type, int card)
+    {
+        using var statics = new FrameworkStatics();
+        var hand = new SceneObject("Hand").AddComponent<AdjustUIToSolitaireObject>();
+
+        // No padlock is drawn here, so a padlock step leaves the hand to its hole.
+        Assert.Equal(anchored, SolitaireTutorialTargetLocator.Anchor(target, hand));
+        Assert.Equal((type, card), (hand.targetObjectType, hand.boardCardInstanceID));
+        Assert.Equal(card != 0, hand.HideOnCardCollected);
+    }
 }

@@ -38,6 +38,14 @@ public static class SolitaireViewBuilder
     /// <summary>The wild-card booster's button on the deck panel, where a bought wild card comes from and goes back to.</summary>
     public static readonly Vector2 WildCardBoosterViewport = new(0.28f, 0.07f);
 
+    /// <summary>The table the cards' shadows fall on, a little behind the cards, and the light above the top left that casts
+    /// them: a card on the table throws a short shadow down and to the right, a lifted card a longer one.</summary>
+    public const float ShadowReceiverZ = 0.3f;
+    public static readonly Vector3 ShadowLightPosition = new(-4f, 8f, -10f);
+
+    /// <summary>How dark a card's shadow is drawn at most.</summary>
+    public static readonly Color ShadowTint = new(1f, 1f, 1f, 0.85f);
+
     /// <summary>Aspect ratio to field of view for the gameplay camera: taller windows see wider.</summary>
     public static readonly (float Aspect, float Fov)[] FieldOfViewTable = [(0.5f, 70f), (0.75f, 60f), (1.25f, 55f)];
 
@@ -68,6 +76,7 @@ public static class SolitaireViewBuilder
         PlaceAnchors(animations);
         animations.CoinView = CoinLabel();
 
+        AddShadows(root);
         var (coins, stars) = AddFlyOuts(root);
         LinecastCutterBuilder.AddTo(root, gameplayCamera);
 
@@ -184,6 +193,38 @@ public static class SolitaireViewBuilder
         stars.starFromStreakAnimation = Flight(flyOuts, "Star Flight", 0.7f);
         stars.starFromTallyAnimation = stars.starFromStreakAnimation;
         return (coins, stars);
+    }
+
+    /// <summary>The scene's one shadow projector, its receiver (the table) and the shadow template each card's caster is
+    /// given a copy of. The projector sits at the scene's top level, awake before any card is made.</summary>
+    public static CardShadowProjector AddShadows(SceneObject root)
+    {
+        var table = Child(root, "Table");
+        table.Transform.Position = new Vector3(0f, 0f, ShadowReceiverZ);
+        var holder = new SceneObject("Card Shadow Projector");
+        holder.SetActive(false);
+        holder.Transform.Position = ShadowLightPosition;
+        var projector = holder.AddComponent<CardShadowProjector>();
+        projector.type = CardShadowProjector.ProjectionType.POINT;
+        projector.ShadowReceiver = table;
+        projector.ShadowPrefab = ShadowTemplate();
+        holder.SetActive(true);
+        return projector;
+    }
+
+    private static SceneObject ShadowTemplate()
+    {
+        var template = SceneObject.CreateTemplate("Card Shadow");
+        var shadow = template.AddComponent<CardShadowObject>();
+        shadow.Sorting = template.AddComponent<SortingGroup>();
+        var mesh = SceneObject.CreateTemplate("Shadow Mesh");
+        mesh.Transform.SetParent(template.Transform, false);
+        mesh.AddComponent<MeshFilter>();
+        var renderer = mesh.AddComponent<MeshRenderer>();
+        renderer.Texture = Resources.Load<Sprite>(SolitaireCardTemplates.CardShadowSprite)?.Texture;
+        renderer.Material = new Material(ShaderKind.Shadow, "Card Shadow");
+        renderer.Color = ShadowTint;
+        return template;
     }
 
     private static SolitaireBackgroundViewManager AddBackground(SceneObject root)

@@ -21,6 +21,7 @@ public static class SolitaireCardTemplates
     public const string CardFontName = "card-font";
     public const string CardBackSprite = "card-back";
     public const string CardFrontSpritePrefix = "card-front-";
+    public const string CardShadowSprite = "card-shadow";
     public const float CardWidth = 1.4f;
     public const float CardHeight = 2f;
 
@@ -134,6 +135,7 @@ public static class SolitaireCardTemplates
         view.outerAttributeParent.LocalPosition = new Vector3(0f, 0f, -0.02f);
         view.innerAttributeParent = Child(front, "InnerAttributes").Transform;
         view.innerAttributeParent.LocalPosition = new Vector3(0f, 0f, -0.01f);
+        AddShadowCaster(template, view);
 
         switch (view)
         {
@@ -205,6 +207,31 @@ public static class SolitaireCardTemplates
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, null);
         }
+    }
+
+    /// <summary>
+    /// The quad the card's shadow is cast from: the shadow art's size (a margin wider than the card, where its soft
+    /// edge fades) with that art's texture coordinates, so the projected copy draws the art. It has no renderer of its own.
+    /// </summary>
+    private static void AddShadowCaster(SceneObject template, CardViewBase view)
+    {
+        var quad = Child(template, "Shadow Caster");
+        var filter = quad.AddComponent<MeshFilter>();
+        filter.Mesh = ShadowQuad(Resources.Load<Sprite>(CardShadowSprite));
+        var caster = template.AddComponent<CardSpriteShadowCaster>();
+        caster.Sorting = view.sortingGroup;
+        caster.meshFilter = filter;
+    }
+
+    public static Mesh ShadowQuad(Sprite? art)
+    {
+        var corners = art?.Vertices ?? [new(-CardWidth / 2, -CardHeight / 2), new(CardWidth / 2, -CardHeight / 2), new(CardWidth / 2, CardHeight / 2), new(-CardWidth / 2, CardHeight / 2)];
+        var mesh = new Mesh { Name = CardShadowSprite };
+        mesh.Vertices = corners.Select(corner => new Vector3(corner, 0f)).ToArray();
+        mesh.Triangles = [0, 2, 1, 0, 3, 2];
+        mesh.Uv = art?.Uv ?? [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+        mesh.Normals = [.. Enumerable.Repeat(-Vector3.UnitZ, corners.Length)];
+        return mesh;
     }
 
     private static SceneObject CrackerLayerTemplate()
