@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mewbrew;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -6,7 +7,7 @@ using Solitaire;
 namespace Mewbrew.Tests.Content;
 
 /// <summary>Every shipped level as its goal strip shows it: each goal with a picture that ships and words a player
-/// reads, and the level won by a player who knows of the goals only what the strip shows.</summary>
+/// reads, the level won by a player who knows of the goals only what the strip shows, and the board inside the window.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ShippedLevelsGoalStripTests : IDisposable
 {
@@ -96,6 +97,41 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var unmet = UISolitaireLose.UnmetGoalNote(game.Game, game.Gameplay);
         Assert.Equal("Goal not met: Take in a row, no draw between: 5 6 7", unmet);
         Assert.StartsWith("Goal: Take in a row, no draw between: 5 6 7 → Clear every card", UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip once
+    /// the board is fitted, in the default portrait window and in wider and narrower ones.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void Every_level_s_board_fits_the_window(int width, int height)
+    {
+        var aspect = width / (float)height;
+        const float depth = 10f;
+        var (halfCardWidth, halfCardHeight) = (SolitaireCardTemplates.CardWidth / 2f, SolitaireCardTemplates.CardHeight / 2f);
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var level = _reader.Deserialize(json);
+            var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
+            var tableFov = SolitaireViewBuilder.FieldOfViewTable.Last(entry => entry.Aspect <= aspect || entry == SolitaireViewBuilder.FieldOfViewTable[0]).Fov;
+            var fov = Math.Max(tableFov, SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, depth));
+            var halfHeight = depth * MathF.Tan(fov * MathF.PI / 360f);
+            var halfWidth = halfHeight * aspect;
+            foreach (var card in level.cardLayoutData)
+            {
+                var left = 0.5f + ((card.PositionX - halfCardWidth) / (2f * halfWidth));
+                var right = 0.5f + ((card.PositionX + halfCardWidth) / (2f * halfWidth));
+                var top = 0.5f + ((card.PositionY + halfCardHeight) / (2f * halfHeight));
+                if (left < 0f || right > 1f || top > UISolitaireGoalStrip.AnchorMin.Y)
+                {
+                    failures.Add($"level {number} card {card.InstanceID}: {left:0.00}..{right:0.00} across, top {top:0.00}");
+                }
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
     private string? Play(string json, int seed)
