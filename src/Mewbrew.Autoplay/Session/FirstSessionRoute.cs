@@ -160,6 +160,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
                 return;
             }
 
+            PrintGoals();
             _winner = new AutoplayLevelWinner(World, Name, TakenSeconds);
             _winner.Solve();
         }
@@ -225,6 +226,18 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         }
 
         _winner.PlayMove();
+    }
+
+    /// <summary>What the goal strip shows as the level starts, goal by goal; a goal without a picture or words is a fault.</summary>
+    private void PrintGoals()
+    {
+        var shown = Engine.Core.EngineObject.FindObjectsOfType<UISolitaireGoalStrip>().FirstOrDefault()?.Shown ?? [];
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": goals "
+            + (shown.Count == 0 ? "none" : string.Join(" → ", shown.Select(view => Mewbrew.Solitaire.SolitaireGoalDescriber.Sentence(view) + " " + view.ProgressText))));
+        if (shown.Count == 0 || shown.Any(view => string.IsNullOrWhiteSpace(view.Words) || string.IsNullOrEmpty(view.IconSprite)))
+        {
+            _faults.Add("level " + Number(_level) + ": the goal strip shows no goal or a goal without its words");
+        }
     }
 
     /// <summary>What a stuck level shows: whether it takes taps, the deck, the active card and a tutorial step's move.</summary>

@@ -45,6 +45,13 @@ public sealed partial class SolitaireGameplay
             Signals.OnDeckEmpty.Fire();
         }
 
+        // A goal that came into hand already met is met now: a clear-all goal started by the take that emptied the
+        // board counts no card, and would otherwise leave the empty board to the automatic loss.
+        if (!_isWin && CurrentGoalIndex.Value < _inGameGoalCheckers.Count && _inGameGoalCheckers[CurrentGoalIndex.Value].IsGoalCleared())
+        {
+            CheckCurrentGoal();
+        }
+
         Signals.OnTurnEnd.Fire();
         if (ShouldAutoLose())
         {

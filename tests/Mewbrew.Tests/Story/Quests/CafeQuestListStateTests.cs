@@ -71,6 +71,8 @@ public sealed class CafeQuestListStateTests : IDisposable
         Assert.False(_state.IsCompletingQuest);
     }
 
+    /// <summary>A quest without a story is paid and completed in one step, asks for no story that would never come, and
+    /// leaves the window answering its close and the back key.</summary>
     [Fact]
     public void Without_a_post_cutscene_the_cost_is_paid_at_once_and_a_second_claim_does_nothing()
     {
@@ -83,8 +85,12 @@ public sealed class CafeQuestListStateTests : IDisposable
         Assert.Equal(3, _bed.Getter.GetValue_QuestCurrency());
         Assert.Equal([("a", true)], _attempts);
         Assert.Equal("a", _bed.UIRecord.lastClaimedQuestID_fromUIQuest);
-        Assert.Contains(AppAction.GOTO_CUTSCENE_STATE, _appActions);
+        Assert.DoesNotContain(AppAction.GOTO_CUTSCENE_STATE, _appActions);
         Assert.Contains(_bed.UIRecord.toast_newQuestList, quest => quest.QuestID == "c");
+
+        Assert.False(_state.IsCompletingQuest);
+        Assert.True(_state.OnBackButton());
+        Assert.Contains(AppAction.GOTO_PREVIOUS_STATE, _appActions);
     }
 
     [Fact]

@@ -112,6 +112,25 @@ public sealed class EndTurnTests
         Assert.True(harness.Game.goalDataList.All(goal => goal.IsGoalCleared));
     }
 
+    /// <summary>The run's last card is the board's last card: the clear-all goal it starts has nothing left to count,
+    /// and the empty board is a win, not the automatic loss.</summary>
+    [Fact]
+    public void A_goal_met_by_the_take_that_empties_the_board_wins_and_is_not_lost()
+    {
+        var level = Builder()
+            .Place(1, Diamond + 4, 0)
+            .SequenceGoal((CardNumber.FIVE, CardSymbol.ANY))
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .Deck(Diamond + 3, Diamond + 7);
+        using var harness = GameplayHarness.Started(level);
+
+        harness.Take(1);
+
+        Assert.Equal(1, harness.Log.Count("OnWin"));
+        Assert.Equal(0, harness.Log.Count("OnLose"));
+        Assert.True(harness.Game.goalDataList.All(goal => goal.IsGoalCleared));
+    }
+
     [Fact]
     public void A_later_goal_cleared_by_a_banish_is_seen_in_that_banish()
     {

@@ -3,10 +3,12 @@ using Engine.Core;
 
 namespace Mewbrew;
 
-/// <summary>The lose screen composed in code: a window with the title, the three stars left unearned, retry and quit.</summary>
+/// <summary>The lose screen composed in code: a window with the title, the three stars left unearned, the goal
+/// not met when one was, retry and quit.</summary>
 public static class SolitaireLoseScreenTemplate
 {
     public const string StarsName = "Lose Stars";
+    public const string GoalNoteName = "Lose Goal Note";
 
     public static UISolitaireLose Compose(SceneObject template)
     {
@@ -24,6 +26,7 @@ public static class SolitaireLoseScreenTemplate
             ButtonIcons.Icon(slot.Transform, "Lose Star " + i + " Empty", EndScreenParts.EmptyStarSprite, Vector2.Zero, Vector2.One);
         }
 
+        screen.GoalNote = ScreenParts.Text(panel.Transform, GoalNoteName, string.Empty, 22, ScreenParts.TitleColor, new Vector2(0.05f, 0.44f), new Vector2(0.95f, 0.53f));
         screen.ButtonRetry = ScreenParts.Button(panel.Transform, SolitaireScreenTemplates.LoseRetryButtonName, SolitaireScreenTemplates.LoseRetryTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.27f), new Vector2(0.85f, 0.44f));
         screen.ButtonQuit = ScreenParts.Button(panel.Transform, SolitaireScreenTemplates.LoseQuitButtonName, SolitaireScreenTemplates.QuitTerm, ScreenParts.DenyColor, new Vector2(0.15f, 0.06f), new Vector2(0.85f, 0.23f));
         return screen;

@@ -9,9 +9,9 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The top bar of active play: the buy-coin, settings and quit buttons, the settings panel, the pet portrait and the
-/// star gauge following the score. The bar takes presses from the engine's start until its win or lose; the settings
-/// button only once the opening deal has ended.
+/// The top bar of active play: the buy-coin, settings and quit buttons, the settings panel, the pet portrait, the
+/// star gauge following the score and the goal strip under the bar. The bar takes presses from the engine's start
+/// until its win or lose; the settings button only once the opening deal has ended.
 /// </summary>
 public sealed class UISolitaireInGameDefault : UISceneBase
 {
@@ -23,6 +23,7 @@ public sealed class UISolitaireInGameDefault : UISceneBase
     public SceneObject? settingsPanel;
     public SkeletonGraphic? petPortrait;
     public UISolitaireStarGauge? starGauge;
+    public UISolitaireGoalStrip? goalStrip;
 
     private SolitaireGameplay? _gameplay;
     private BookKeepingSolitaireData? _bookKeeping;
@@ -55,12 +56,17 @@ public sealed class UISolitaireInGameDefault : UISceneBase
             signals.OnLose.Listen(_ => OnGameEnd(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(uiDisposables);
         }
 
+        goalStrip?.Bind(_gameplay, _bookKeeping?.SolitaireGameData);
         SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinished)?.AddTo(uiDisposables);
         _scoreBookKeeping?.score.Subscribe(score => starGauge?.SetValue(score, _starSystem?.GetAllScoreRequirementForStarOnCurrentLevel() ?? []))
             .AddTo(uiDisposables);
     }
 
-    protected override void OnDeactivated() => settingsPanel?.SetActive(false);
+    protected override void OnDeactivated()
+    {
+        settingsPanel?.SetActive(false);
+        goalStrip?.Unbind();
+    }
 
     private void Subscribe(Button? button, Action onClick)
     {

@@ -55,6 +55,8 @@ public static class UISolitaireInGameDefaultTemplate
         screen.starGauge = gauge.AddComponent<UISolitaireStarGauge>();
         SolitaireTopBarParts.ComposeStarGauge(gauge, screen.starGauge);
 
+        screen.goalStrip = UISolitaireGoalStrip.Compose(root.Transform);
+
         var panel = Box(root.Transform, SettingsPanelName, BarColor);
         Place(panel, new Vector2(0.42f, 0.76f), new Vector2(0.98f, 0.915f));
         SolitaireBoardSettingsPanel.Compose(panel);

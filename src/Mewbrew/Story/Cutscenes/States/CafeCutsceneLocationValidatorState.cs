@@ -10,6 +10,8 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CafeCutsceneLocationValidatorState : UIBaseState
 {
+    public const string NothingPendingMessage = "A story was asked for with none pending: the café goes on without it";
+
     public const string EmptyLocationFormat = "Cutscene {0} has empty location ID";
 
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
@@ -40,6 +42,9 @@ public sealed class CafeCutsceneLocationValidatorState : UIBaseState
     {
         if (_bookKeepingCutsceneData?.pendingCutscene is not { } cutscene)
         {
+            // Nothing to play: staying here would leave a window on screen that no key or tap answers.
+            Log.Warning(NothingPendingMessage);
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_STATE);
             return;
         }
 

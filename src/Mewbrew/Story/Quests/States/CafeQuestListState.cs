@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Logging;
 using Engine.StateMachines;
 using Engine.Tasks;
@@ -14,6 +15,8 @@ namespace Mewbrew;
 /// </summary>
 public class CafeQuestListState : UIBaseState, ITutorialEvaluator
 {
+    public const string StoryBusyMessage = "Another story is on: the claim of {0} is undone and waits for the next visit";
+
     private QuestSystem? _questSystem;
     private ChapterQuestSystem? _chapterQuestSystem;
     private BookKeepingUIData? _bookKeepingUIData;
@@ -134,6 +137,7 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
         }
 
         _isCompletingQuest = true;
+        var storyPlays = false;
         var completion = new TaskCompletionSource();
         Completion = completion.Task;
         try
@@ -157,10 +161,16 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
                 return;
             }
 
-            await PlayCutscene(quest!);
+            storyPlays = await PlayCutscene(quest!);
         }
         finally
         {
+            // Without a story to play the claim is over here, and the window answers its close again.
+            if (!storyPlays)
+            {
+                _isCompletingQuest = false;
+            }
+
             completion.TrySetResult();
         }
     }
@@ -194,24 +204,34 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
         await FrameTask.WaitUntil(() => arrived);
     }
 
-    private async Task PlayCutscene(QuestDatabaseData quest)
+    /// <summary>Starts the quest's story, which completes the quest at its end; true when it plays. A quest without
+    /// a story, or whose story cannot be read, completes at once; while another story is on, the claim is undone and
+    /// waits for the next visit.</summary>
+    private async Task<bool> PlayCutscene(QuestDatabaseData quest)
     {
-        await FillPendingCutsceneData(quest);
+        if (!await FillPendingCutsceneData(quest))
+        {
+            return false;
+        }
+
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CUTSCENE_STATE);
+        return true;
     }
 
-    private async Task FillPendingCutsceneData(QuestDatabaseData quest)
+    private async Task<bool> FillPendingCutsceneData(QuestDatabaseData quest)
     {
         if (_bookKeepingCutsceneData is { } record && (record.pendingCutscene is not null || record.currentPlayedCutscene is not null))
         {
-            return;
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, StoryBusyMessage, quest.QuestID));
+            _bookKeepingUIData?.questUI_claimedQuest?.SetEnableClaimButton(true);
+            return false;
         }
 
         var cutsceneID = _cutsceneSystem?.GetPostCutsceneID(quest.QuestID) ?? string.Empty;
         if (string.IsNullOrEmpty(cutsceneID) || _bookKeepingCutsceneData is null)
         {
             OnQuestCompleted(quest);
-            return;
+            return false;
         }
 
         var questID = quest.QuestID ?? string.Empty;
@@ -236,11 +256,12 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
             start?.Dispose();
             finish?.Dispose();
             OnQuestCompleted(quest);
-            return;
+            return false;
         }
 
         _bookKeepingCutsceneData.pendingCutscene = graph;
         QuestSignal.questPanelCloseSignal.Fire();
+        return true;
     }
 
     /// <summary>After a post-cutscene the hub goes on to the cutscene evaluator, a frame later, once the cutscene's end has cleared its state.</summary>

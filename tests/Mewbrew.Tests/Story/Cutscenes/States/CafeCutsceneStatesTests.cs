@@ -147,6 +147,19 @@ public sealed class CafeCutsceneStatesTests : IDisposable
         Assert.Equal(playsHere ? AppAction.GOTO_CAFE_INITIAL_STATE : AppAction.GOTO_CUTSCENE_STATE, _uiData.appActionAfterChangeCafeCompleted);
     }
 
+    /// <summary>Asked for a story with none pending, the check hands the café back instead of holding a screen that no
+    /// key or tap answers.</summary>
+    [Fact]
+    public void With_no_story_pending_the_location_check_goes_back_to_the_cafe()
+    {
+        _record.pendingCutscene = null;
+        var validator = Enter(new CafeCutsceneLocationValidatorState(), out _, new CafeCutsceneState());
+
+        validator.Validate();
+
+        Assert.Contains(AppAction.GOTO_CAFE_STATE, _appActions);
+    }
+
     [Fact]
     public void The_first_skip_with_auto_play_on_pauses_and_explains_and_a_second_tap_skips()
     {

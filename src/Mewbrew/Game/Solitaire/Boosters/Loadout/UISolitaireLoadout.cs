@@ -28,6 +28,9 @@ public sealed class UISolitaireLoadout : UISceneBase
     public Button? buttonBoosterInfo;
     public Button? buttonBuyCoin;
     public UIText? textCost;
+
+    /// <summary>What the level asks, goal by goal.</summary>
+    public UIText? goalText;
     public SceneObject? textCostContainer;
     public UISolitaireLoadoutBoosterLEPool loadoutBoosterPool = new();
     public SolitaireLevelDifficultyToggleState toggleDifficulty = new();
@@ -156,6 +159,7 @@ public sealed class UISolitaireLoadout : UISceneBase
         WireButtons();
         levelText?.Localize(force: true);
         SetupDifficulty();
+        SetupGoals();
         SetupDoubleRewardIndicator();
         RefreshEntryCost();
         LoadBooster().Forget();
@@ -184,6 +188,34 @@ public sealed class UISolitaireLoadout : UISceneBase
             uiDisposables.Add(button.OnClick.SetupListener(action));
         }
     }
+
+    private void SetupGoals()
+    {
+        goalText?.Text = GoalLine(SolitaireGoalDescriber.Describe(LevelGoals(_bookKeepingSolitaireData.levelDataJson.Value), 0));
+    }
+
+    /// <summary>The goals of the level about to be played, read from its level file; none when it cannot be read.</summary>
+    public static IReadOnlyList<BaseInGameGoalData> LevelGoals(string? levelJson)
+    {
+        if (string.IsNullOrEmpty(levelJson))
+        {
+            return [];
+        }
+
+        try
+        {
+            var level = new JsonLevelDataDeserializer(true).Deserialize(levelJson);
+            return (level.goalData ?? []).Select(goal => InGameGoalDataConverter.ConvertToInGameGoalData(goal)).OfType<BaseInGameGoalData>().ToList();
+        }
+        catch (LevelFormatException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>"Goal: Take in a row, no draw between: 5 6 7 → Clear every card".</summary>
+    public static string GoalLine(IReadOnlyList<SolitaireGoalView> goals) =>
+        goals.Count == 0 ? string.Empty : Translations.Translate(SolitaireGoalDescriber.LoadoutTerm) + ": " + string.Join(" → ", goals.Select(SolitaireGoalDescriber.Sentence));
 
     private void SetupDifficulty()
     {

@@ -21,6 +21,7 @@ public static class UISolitaireLoadoutTemplate
     public const string ScreenName = "UISolitaireLoadout";
     public const string TemplateKey = "UISolitaireLoadoutTemplate";
     public const string PlayButtonName = "Loadout Play Button";
+    public const string GoalTextName = "Loadout Goal";
     public const string CloseButtonName = "Loadout Close Button";
     public const string BoosterSlotName = "Loadout Booster";
     public const string WinStreakPanelName = "Loadout Win Streak Panel";
@@ -141,6 +142,9 @@ public static class UISolitaireLoadoutTemplate
         indicator.Transform.SetParent(panel.Transform, false);
         Place(indicator, new Vector2(0.78f, 0.84f), new Vector2(0.98f, 0.98f));
         screen.doubleRewardIndicator = DoubleReward(indicator);
+
+        screen.goalText = Text(panel.Transform, GoalTextName, 20);
+        Place(screen.goalText.SceneObject, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.42f));
 
         var cost = Box(panel.Transform, "Loadout Cost", SlotColor);
         Place(cost, new Vector2(0.3f, 0.26f), new Vector2(0.7f, 0.36f));

@@ -1,15 +1,19 @@
 using Engine.Core;
 using Engine.Graphics;
+using Solitaire;
 using Velmora;
 
 namespace Mewbrew.Solitaire;
 
-/// <summary>Fits the gameplay camera and the screen-anchored objects to the window; runs on activation and again
-/// whenever the window's size changes.</summary>
+/// <summary>Fits the gameplay camera and the screen-anchored objects to the window; runs on activation, when a level
+/// is dealt (a wide board is seen wider until every card fits) and again whenever the window's size changes.</summary>
 public sealed class SolitaireResolutionResolver : Component, IActivateAble
 {
     /// <summary>The gap, as a share of the window's width, a fitted fan keeps from the window's edges.</summary>
     public const float FanEdgeGap = 0.02f;
+
+    /// <summary>The highest point of the screen, as a share of its height, a board card may reach: under the goal strip.</summary>
+    public const float BoardTopViewport = 0.84f;
 
     public CameraResolutionFOVResolver? cameraFOVResolver;
     public ViewportToWorldPositionUpdater?[] anchoredPositionObjects = [];
@@ -19,7 +23,12 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     public ViewportToWorldPositionUpdater? deckPin;
     public CardViewAnimationManager? deckLayout;
 
+    /// <summary>The board cards' centres on the table (none before a level is dealt): the view is widened until every
+    /// card lies inside the window and under the goal strip.</summary>
+    public (float MinX, float MaxX, float MinY, float MaxY)? boardExtent;
+
     private (int Width, int Height) _resolvedSize;
+    private IDisposable? _gameStartSubscription;
     private bool _isActivated;
     private bool _isResolving;
     private CameraResolutionFOVResolver? _listenedFOVResolver;
@@ -40,9 +49,41 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
             _listenedFOVResolver = cameraFOVResolver;
         }
 
+        if (_gameStartSubscription is null && DIResolver.GetObject<SolitaireGameplay>()?.Signals is { } signals)
+        {
+            _gameStartSubscription = signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.IN_GAME_SCREEN);
+        }
+
         _isActivated = true;
         ResolveResolution();
         return Task.CompletedTask;
+    }
+
+    /// <summary>The extent of the cards of <paramref name="cards"/>' layouts; none for an empty board.</summary>
+    public static (float MinX, float MaxX, float MinY, float MaxY)? ExtentOf(IEnumerable<CardLayoutData> cards)
+    {
+        (float MinX, float MaxX, float MinY, float MaxY)? extent = null;
+        foreach (var card in cards)
+        {
+            var (x, y) = (card.PositionX, card.PositionY);
+            extent = extent is { } e ? (Math.Min(e.MinX, x), Math.Max(e.MaxX, x), Math.Min(e.MinY, y), Math.Max(e.MaxY, y)) : (x, x, y, y);
+        }
+
+        return extent;
+    }
+
+    /// <summary>
+    /// The least vertical field of view, in degrees, that shows every card of <paramref name="extent"/> (a card's half
+    /// height around each centre, so a turned or big card fits too) inside a window of <paramref name="aspect"/>, a gap
+    /// from its sides and under <see cref="BoardTopViewport"/>, seen from <paramref name="depth"/> in front of the table.
+    /// </summary>
+    public static float BoardFieldOfView((float MinX, float MaxX, float MinY, float MaxY) extent, float aspect, float depth)
+    {
+        var reach = SolitaireCardTemplates.CardHeight / 2f;
+        var halfX = Math.Max(Math.Abs(extent.MinX), Math.Abs(extent.MaxX)) + reach;
+        var top = Math.Max(0f, extent.MaxY + reach);
+        var halfHeight = Math.Max(halfX / (aspect * (1f - (2f * FanEdgeGap))), top / (2f * (BoardTopViewport - 0.5f)));
+        return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
     }
 
     public void ResolveResolution()
@@ -70,6 +111,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
 
     protected override void OnDestroy()
     {
+        _gameStartSubscription?.Dispose();
         if (_onFOVResolved is not null && _listenedFOVResolver.IsAlive())
         {
             _listenedFOVResolver.eventOnFOVResolved.RemoveListener(_onFOVResolved);
@@ -87,6 +129,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// <summary>The deck's fan first, since the pinned points follow the field of view.</summary>
     private void FitToFieldOfView()
     {
+        FitBoard();
         FitDeckFan();
         foreach (var anchored in anchoredPositionObjects)
         {
@@ -94,6 +137,31 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
             {
                 anchored.UpdatePosition();
             }
+        }
+    }
+
+    private bool OnGameStart(SolitaireGameData gameData)
+    {
+        boardExtent = ExtentOf(gameData.cardDataList.Values.Select(card => card.cardLayoutData));
+        if (_isActivated)
+        {
+            ResolveResolution();
+        }
+
+        return true;
+    }
+
+    private void FitBoard()
+    {
+        if (boardExtent is not { } extent || deckPin?.cameraReference is not { Orthographic: false } camera || !camera.IsAlive())
+        {
+            return;
+        }
+
+        var depth = -camera.Transform.Position.Z;
+        if (depth > 0f && camera.Aspect > 0f)
+        {
+            camera.FieldOfView = Math.Max(camera.FieldOfView, BoardFieldOfView(extent, camera.Aspect, depth));
         }
     }
 

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using R3;
+using Solitaire;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The goal strip under the top bar: one panel per goal of the level, in order, each with its picture, its words, the
+/// cards a make-sequence goal asks for (taken ones marked) and its progress; the goal in hand is lit, those done ticked.
+/// It follows the engine's goal signals, so it always shows the goals as the game counts them.
+/// </summary>
+public sealed class UISolitaireGoalStrip : Component
+{
+    public const string ObjectName = "Goal Strip";
+    public const string EntryName = "Goal";
+    public const string TickSign = "✓";
+
+    public static readonly Vector2 AnchorMin = new(0.32f, 0.852f);
+    public static readonly Vector2 AnchorMax = new(0.98f, 0.915f);
+
+    public static readonly Color CurrentColor = Color.FromHex("#3B2A22E6");
+    public static readonly Color WaitingColor = Color.FromHex("#3B2A2299");
+    public static readonly Color DoneColor = Color.FromHex("#3F6B3AE6");
+    public static readonly Color WordColor = Color.FromHex("#F6E7D2");
+    public static readonly Color TakenTileColor = Color.FromHex("#FFD968");
+    public static readonly Color TileInk = Color.FromHex("#3B2A22");
+    public static readonly Color RedInk = Color.FromHex("#C0392B");
+
+    private readonly CompositeDisposable _subscriptions = new();
+    private readonly List<SceneObject> _entries = [];
+    private SolitaireGameplay? _gameplay;
+    private SolitaireGameData? _gameData;
+
+    /// <summary>What the strip shows now, goal by goal: what a player reads of the level's goals.</summary>
+    public IReadOnlyList<SolitaireGoalView> Shown { get; private set; } = [];
+
+    public static UISolitaireGoalStrip Compose(Transform parent)
+    {
+        var holder = Empty(parent, ObjectName);
+        Place(holder, AnchorMin, AnchorMax);
+        return holder.AddComponent<UISolitaireGoalStrip>();
+    }
+
+    /// <summary>Follows <paramref name="gameplay"/>'s goals until <see cref="Unbind"/>.</summary>
+    public void Bind(SolitaireGameplay? gameplay, SolitaireGameData? gameData)
+    {
+        Unbind();
+        (_gameplay, _gameData) = (gameplay, gameData);
+        if (gameplay?.Signals is not { } signals)
+        {
+            return;
+        }
+
+        signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalTypeUpdated.Listen((_, _) => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalProgress.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalTarget.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalCompleted.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        Refresh();
+    }
+
+    public void Unbind()
+    {
+        _subscriptions.Clear();
+        (_gameplay, _gameData) = (null, null);
+    }
+
+    /// <summary>Draws the goals as the game holds them now.</summary>
+    public void Refresh()
+    {
+        var goals = _gameData?.goalDataList;
+        var views = SolitaireGoalDescriber.Describe(goals, _gameplay?.CurrentGoalIndex.Value ?? 0);
+        Show(views);
+    }
+
+    public void Show(IReadOnlyList<SolitaireGoalView> views)
+    {
+        Shown = views;
+        foreach (var entry in _entries)
+        {
+            entry.Destroy();
+        }
+
+        _entries.Clear();
+        for (var i = 0; i < views.Count; i++)
+        {
+            _entries.Add(Entry(Transform, views[i], i / (float)views.Count, (i + 1) / (float)views.Count));
+        }
+    }
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    private bool OnGameStart(SolitaireGameData gameData)
+    {
+        _gameData = gameData;
+        return Refreshed();
+    }
+
+    private bool Refreshed()
+    {
+        Refresh();
+        return true;
+    }
+
+    private static SceneObject Entry(Transform parent, SolitaireGoalView view, float from, float to)
+    {
+        var entry = Box(parent, EntryName + " " + (view.Index + 1), view.IsDone ? DoneColor : view.IsCurrent ? CurrentColor : WaitingColor);
+        Place(entry, new Vector2(from + 0.005f, 0f), new Vector2(to - 0.005f, 1f));
+        entry.GetComponent<Image>()!.RaycastTarget = false;
+        ButtonIcons.Icon(entry.Transform, "Goal Icon", view.IconSprite, new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f));
+        var words = Label(entry.Transform, "Goal Words", view.Words, 16, new Vector2(0.22f, 0.52f), new Vector2(0.98f, 0.98f));
+        words.Alignment = TextAnchor.MiddleLeft;
+        var progress = Label(entry.Transform, "Goal Progress", view.IsDone ? TickSign : view.ProgressText, 18, new Vector2(0.78f, 0.04f), new Vector2(0.98f, 0.5f));
+        progress.Alignment = TextAnchor.MiddleRight;
+        for (var i = 0; i < view.Tiles.Count; i++)
+        {
+            Tile(entry.Transform, view.Tiles[i], i, view.Tiles.Count);
+        }
+
+        return entry;
+    }
+
+    /// <summary>A small card: the rank over its suit's tag, gold once the run in hand holds it.</summary>
+    private static void Tile(Transform parent, SolitaireGoalTile tile, int index, int count)
+    {
+        const float left = 0.22f;
+        const float right = 0.76f;
+        var step = Math.Min(0.1f, (right - left) / Math.Max(1, count));
+        var card = Box(parent, "Goal Card " + (index + 1) + " " + SolitaireGoalDescriber.TileText(tile), tile.Taken ? TakenTileColor : Color.White);
+        Place(card, new Vector2(left + (index * step), 0.04f), new Vector2(left + ((index + 1) * step) - 0.008f, 0.5f));
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        var red = (tile.Symbol & CardSymbol.RED) != 0 && (tile.Symbol & CardSymbol.BLACK) == 0;
+        var rank = Label(card.Transform, "Rank", tile.Rank, 14, new Vector2(0f, 0.35f), new Vector2(0.62f, 1f));
+        rank.Color = red ? RedInk : TileInk;
+        ButtonIcons.Icon(card.Transform, "Suit", tile.SuitSprite, new Vector2(0.45f, 0.02f), new Vector2(1f, 0.6f));
+    }
+
+    private static UIText Label(Transform parent, string name, string text, float size, Vector2 min, Vector2 max)
+    {
+        var label = Text(parent, name, size, TextAnchor.MiddleCenter);
+        Place(label.SceneObject, min, max);
+        label.Color = WordColor;
+        label.Text = text;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

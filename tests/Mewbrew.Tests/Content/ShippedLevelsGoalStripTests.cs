@@ -1,0 +1,191 @@
+using System.Text.Json;
+using Mewbrew;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+
+namespace Mewbrew.Tests.Content;
+
+/// <summary>Every shipped level as its goal strip shows it: each goal with a picture that ships and words a player
+/// reads, the level won by a player who knows of the goals only what the strip shows, and the board inside the window.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ShippedLevelsGoalStripTests : IDisposable
+{
+    // Moves of one attempt: far more than any shipped level's deck and board together.
+    private const int MaxMoves = 400;
+
+    private readonly LevelDatabaseFixture _fixture = LevelDatabaseFixture.Shipped();
+    private readonly JsonLevelDataDeserializer _reader = new(true);
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void Every_goal_of_every_level_has_its_picture_words_and_progress()
+    {
+        var sprites = ShippedSpriteNames();
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var level = _reader.Deserialize(json);
+            using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
+            game.Start();
+            var shown = SolitaireGoalDescriber.Describe(game.Game.goalDataList, game.Gameplay.CurrentGoalIndex.Value);
+            Assert.Equal(level.goalData.Count, shown.Count);
+            foreach (var view in shown)
+            {
+                var name = $"level {number} goal {view.Index + 1} ({view.Kind})";
+                if (!sprites.Contains(view.IconSprite))
+                {
+                    failures.Add(name + ": no art " + view.IconSprite);
+                }
+
+                if (string.IsNullOrWhiteSpace(view.Words) || view.Words.Contains('@', StringComparison.Ordinal) || view.Words.Contains('{', StringComparison.Ordinal))
+                {
+                    failures.Add(name + ": words '" + view.Words + "'");
+                }
+
+                if (view.Target <= 0 && view.IsCurrent)
+                {
+                    failures.Add(name + ": no target");
+                }
+
+                failures.AddRange(view.Tiles.Where(tile => !sprites.Contains(tile.SuitSprite) || tile.Rank.Length == 0).Select(tile => name + ": tile " + tile));
+            }
+
+            Assert.Single(shown, view => view.IsCurrent);
+            Assert.Equal(GoalType.CLEAR_ALL_CARD, shown[^1].Kind);
+        }
+
+        Assert.Empty(failures);
+    }
+
+    /// <summary>The player takes what the strip asks for and otherwise the first card it can: every level is won on at
+    /// least one of its winning seeds (easy and barely win), retried as a player retries a level.</summary>
+    [Fact]
+    public void Every_level_is_won_by_a_player_reading_the_goal_strip()
+    {
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var buckets = _reader.Deserialize(json).seedBucketData;
+            var seeds = (buckets.easyWinSeeds ?? []).Concat(buckets.barelyWinSeeds ?? []).ToList();
+            var outcomes = seeds.Select(seed => Play(json, seed)).ToList();
+            if (!outcomes.Any(outcome => outcome is null))
+            {
+                failures.Add($"level {number}: " + string.Join("; ", outcomes));
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>Level 7 asks for a run of 5, 6, 7 before the board is cleared: the strip shows the three cards, and a
+    /// board cleared without the run says the goal not met.</summary>
+    [Fact]
+    public void A_run_goal_shows_its_cards_and_an_unmet_run_is_named_when_the_board_is_lost()
+    {
+        var (_, json) = Levels().Single(level => level.Number == 7);
+        var level = _reader.Deserialize(json);
+        using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
+        game.Start();
+        var run = SolitaireGoalDescriber.Describe(game.Game.goalDataList, 0)[0];
+        Assert.Equal(GoalType.MAKE_SEQUENCE_GOAL, run.Kind);
+        Assert.Equal(["5", "6", "7"], run.Tiles.Select(tile => tile.Rank));
+        Assert.Equal("0/3", run.ProgressText);
+        Assert.Equal("Take in a row, no draw between: 5 6 7", SolitaireGoalDescriber.Sentence(run));
+
+        var unmet = UISolitaireLose.UnmetGoalNote(game.Game, game.Gameplay);
+        Assert.Equal("Goal not met: Take in a row, no draw between: 5 6 7", unmet);
+        Assert.StartsWith("Goal: Take in a row, no draw between: 5 6 7 → Clear every card", UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip once
+    /// the board is fitted, in the default portrait window and in wider and narrower ones.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void Every_level_s_board_fits_the_window(int width, int height)
+    {
+        var aspect = width / (float)height;
+        const float depth = 10f;
+        var (halfCardWidth, halfCardHeight) = (SolitaireCardTemplates.CardWidth / 2f, SolitaireCardTemplates.CardHeight / 2f);
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var level = _reader.Deserialize(json);
+            var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
+            var tableFov = SolitaireViewBuilder.FieldOfViewTable.Last(entry => entry.Aspect <= aspect || entry == SolitaireViewBuilder.FieldOfViewTable[0]).Fov;
+            var fov = Math.Max(tableFov, SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, depth));
+            var halfHeight = depth * MathF.Tan(fov * MathF.PI / 360f);
+            var halfWidth = halfHeight * aspect;
+            foreach (var card in level.cardLayoutData)
+            {
+                var left = 0.5f + ((card.PositionX - halfCardWidth) / (2f * halfWidth));
+                var right = 0.5f + ((card.PositionX + halfCardWidth) / (2f * halfWidth));
+                var top = 0.5f + ((card.PositionY + halfCardHeight) / (2f * halfHeight));
+                if (left < 0f || right > 1f || top > UISolitaireGoalStrip.AnchorMin.Y)
+                {
+                    failures.Add($"level {number} card {card.InstanceID}: {left:0.00}..{right:0.00} across, top {top:0.00}");
+                }
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    private string? Play(string json, int seed)
+    {
+        using var game = new ScriptedGame(_reader.Deserialize(json), seed);
+        game.Start();
+        for (var moves = 0; moves < MaxMoves && !game.IsOver; moves++)
+        {
+            var shown = SolitaireGoalDescriber.Describe(game.Game.goalDataList, game.Gameplay.CurrentGoalIndex.Value);
+            switch (GoalStripPlayer.Choose(shown, game.Matches(), game.CanDraw))
+            {
+                case null:
+                    return $"seed {seed}: no move left";
+                case { IsDraw: true }:
+                    game.Draw();
+                    break;
+                case { } take:
+                    game.Take(take.CardID);
+                    break;
+            }
+        }
+
+        if (game.IsWon && !game.IsLost)
+        {
+            return null;
+        }
+
+        var note = UISolitaireLose.UnmetGoalNote(game.Game, game.Gameplay);
+        return $"seed {seed}: {(game.IsLost ? "lost" : "not over")} with {game.Game.cardDataList.Count} cards on the board{(note is null ? string.Empty : ", " + note)}";
+    }
+
+    private IEnumerable<(int Number, string Json)> Levels()
+    {
+        foreach (var number in _fixture.Database.GetAllSolitaireLevelManifests().Select(manifest => manifest.LevelNumber).Order())
+        {
+            _fixture.PlayerData.lastUnlockedLevel.Value = number;
+            var loaded = _fixture.Loader.LoadJsonLevel(number, null);
+            Assert.True(loaded.IsLoadSuccess, "level " + number + " does not load");
+            yield return (number, loaded.LevelLayoutJson);
+        }
+    }
+
+    private static HashSet<string> ShippedSpriteNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var sheet in Directory.EnumerateFiles(Path.Combine(Engine.Core.Application.ContentPath, "Resources", "Art"), "*.sheet.json"))
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(sheet));
+            foreach (var sprite in document.RootElement.GetProperty("sprites").EnumerateArray())
+            {
+                names.Add(sprite.GetProperty("name").GetString()!);
+            }
+        }
+
+        return names;
+    }
+}
