@@ -36,6 +36,8 @@ public static class Program
             return error is null ? 0 : 2;
         }
 
+        // A scripted run keeps what it prints for its route's checks.
+        var record = options.AutoplayDirectory is null ? null : AutoplayConsoleRecord.Start();
         int code;
         try
         {
@@ -51,17 +53,54 @@ public static class Program
             EmbeddedBackend.Stop();
         }
 
-        return code == 0 && AutoplayRouteScript.RestartRequested && options.Route is { } route ? StartAgain(args, route) : code;
+        var route = options.Route ?? AutoplayRoutes.Play;
+        if (code == 0 && AutoplayRouteScript.RestartRequested && options.Route is not null)
+        {
+            code = StartAgain(args, route);
+        }
+
+        if (code == 0 && record is not null && options.AutoplayDirectory is { } directory && RouteCheckRunner.ChecksHere(route))
+        {
+            code = RouteCheckRunner.Verify(directory, route, record.Lines, (passArgs, log) => RunPass(passArgs, log, route), Console.WriteLine);
+        }
+
+        return code;
     }
+
+    /// <summary>A route's run of this program, stopped when it outlasts every route's own limit.</summary>
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(45);
 
     /// <summary>
     /// A route that passed and asked for it runs the program once more with the same arguments, after this run's window,
-    /// back-end and data-folder lock are gone; the second run's exit code is the route's.
+    /// back-end and data-folder lock are gone; the second run's exit code is the route's, and its lines count as the run's.
     /// </summary>
-    private static int StartAgain(string[] args, string route)
+    private static int StartAgain(string[] args, string route) =>
+        RunProgram(args, AutoplayRoutes.RestartVariable, route, line => Console.WriteLine(line));
+
+    /// <summary>Another run a route's checks compare with; its lines go to its log file and make no checks of their own.</summary>
+    private static (int Code, IReadOnlyList<string> Lines) RunPass(IReadOnlyList<string> args, string logFile, string route)
+    {
+        var lines = new List<string>();
+        using var log = new StreamWriter(logFile) { AutoFlush = true };
+        var code = RunProgram(args, RouteCheckRunner.PassVariable, route, line =>
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+                log.WriteLine(line);
+            }
+        });
+        return (code, lines);
+    }
+
+    /// <summary>Runs this program with <paramref name="args"/> and one variable set, handing on each line it prints.</summary>
+    private static int RunProgram(IReadOnlyList<string> args, string variable, string value, Action<string> line)
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("no program path");
-        var start = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false };
+        var start = new System.Diagnostics.ProcessStartInfo(program)
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+        };
         // Run through the dotnet host, the program's own assembly comes first.
         if (string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.OrdinalIgnoreCase))
         {
@@ -73,10 +112,22 @@ public static class Program
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment[AutoplayRoutes.RestartVariable] = route;
-        using var second = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the second start did not run");
-        second.WaitForExit();
-        return second.ExitCode;
+        start.Environment[variable] = value;
+        using var run = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the run did not start");
+        run.OutputDataReceived += (_, e) => { if (e.Data is not null) { line(e.Data); } };
+        run.ErrorDataReceived += (_, e) => { if (e.Data is not null) { line(e.Data); } };
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        if (!run.WaitForExit(RunLimit))
+        {
+            run.Kill(entireProcessTree: true);
+            line("the run " + string.Join(' ', args) + " was stopped after " + RunLimit.TotalMinutes + " minutes");
+            return 1;
+        }
+
+        // The last lines come after the exit.
+        run.WaitForExit();
+        return run.ExitCode;
     }
 
     private static int Play(DesktopOptions options)

@@ -134,7 +134,9 @@ public sealed partial class AutoplayDriver
                 _line.Dequeue();
             }
 
-            if (!_boardShot && _movesMade >= BoardShotAfterMoves)
+            // The board is shot after a move of its own, not while the follower idles under the help pointer (pointer.png).
+            var pointerPending = _world.IsHelpPointerActive && !_pointerShot;
+            if (!_boardShot && _movesMade >= BoardShotAfterMoves && !pointerPending)
             {
                 _boardShotAt = _world.Now + BoardShotSettleSeconds;
                 _turnEndsAtTap = -1;

@@ -38,11 +38,11 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> DriverRoutes() =>
     [
-        new(Play, null),
-        new(Camera, null),
-        new(Localization, null, LocalizationSettings),
-        new(Cutscene, null),
-        new(Tap, null),
-        new(Wardrobe, null),
+        new(Play, null, Checks: AutoplayDriverChecks.Play),
+        new(Camera, null, Checks: AutoplayDriverChecks.Camera),
+        new(Localization, null, LocalizationSettings, Checks: AutoplayDriverChecks.Localization),
+        new(Cutscene, null, Checks: AutoplayDriverChecks.Cutscene),
+        new(Tap, null, Checks: AutoplayDriverChecks.Tap),
+        new(Wardrobe, null, Checks: AutoplayDriverChecks.Wardrobe),
     ];
 }

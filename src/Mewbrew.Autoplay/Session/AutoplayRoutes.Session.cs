@@ -12,6 +12,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SessionRoutes() =>
     [
-        new(FirstSession, (world, directory) => new FirstSessionRoute(world, directory), PlaysLiveConfiguration: true),
+        new(FirstSession, (world, directory) => new FirstSessionRoute(world, directory), PlaysLiveConfiguration: true, Checks: FirstSessionRoute.Checks),
     ];
 }

@@ -14,6 +14,18 @@ namespace Mewbrew;
 /// </summary>
 public sealed partial class FirstSessionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // A hub shot after each of the twenty levels; the last shows the widgets of the features met on the way.
+        .Shots([.. Enumerable.Range(1, 20).Select(level => $"hub-{level:00}")])
+        .NotOneColour("hub-20")
+        // The calendar's art, and the widgets' icons with their marks: about 0.10 % on the first hub, 0.12-0.24 % by level 20
+        // (the marks come and go as their news is seen); the route itself fails when a feature's widget did not show.
+        .Holds("hub-20", "daily-adventure-widget", 0.1, "hub-20.png shows no daily adventure calendar")
+        .Holds("hub-20", "button-icons", 0.08, "hub-20.png shows few of the widgets met by level 20")
+        .Differs("hub-20", "hub-01", 5, "hub-20.png hardly differs from hub-01.png: no widget came")
+        .PrintsLike("^autoplay: first-session: level 20: widgets .*; popups ", "the route printed no widgets for level 20");
+
     public const int LastLevel = 20;
 
     /// <summary>How long the hub stays without a popup, a cutscene or a tutorial step before it counts as quiet.</summary>

@@ -12,7 +12,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> DecorationsRoutes() =>
     [
-        new(Redecorate, (world, directory) => new RedecorateRoute(world, directory)),
+        new(Redecorate, (world, directory) => new RedecorateRoute(world, directory), Checks: RedecorateRoute.Checks),
         new(RedecorateCheck, (world, directory) => new RedecorateCheckRoute(world, directory), ReusesFolderOf: Redecorate),
     ];
 }

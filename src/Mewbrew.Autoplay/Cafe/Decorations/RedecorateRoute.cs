@@ -14,6 +14,17 @@ namespace Mewbrew;
 /// </summary>
 public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Each(["redecorate-list", "redecorate-edit", "redecorate-dropin", "redecorate-minimised", "redecorate-done", "redecorate-selection", "redecorate-choice"],
+            (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the redecoration showed nothing"))
+        // The edit window lists the counter's choices as their pictures (each on its lavender mat), not as bare slabs.
+        .Holds("redecorate-list", "decor-icons", 0.1, "redecorate-list.png shows no pictures of the counter's choices")
+        .Prints("autoplay: redecorate list: cafe1_counter_b picture decor-icon-cafe1_counter_b [Coin Price]",
+            "the edit window's list did not show the unbought counter's picture with its coin price")
+        // A new start over the same data folder must show the saved choice.
+        .AlsoRuns("restart", AutoplayRoutes.RedecorateCheck, sameFolder: true);
+
     public const string SetID = "cafe1_counter";
     public const string ChoiceFileName = "redecorate-choice.txt";
     /// <summary>Frames of the hold: past the second that opens the edit window at up to 60 frames a second.</summary>

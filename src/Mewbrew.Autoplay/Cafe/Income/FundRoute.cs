@@ -10,6 +10,12 @@ namespace Mewbrew;
 /// </summary>
 public sealed class FundRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The route exits 0 only when the coins equal the chest's; the chest opens before its collect shows.
+        .Shots("fund-offer", "fund-chest-opening", "fund-chest")
+        .Differs("fund-chest", "fund-chest-opening", 1, "fund-chest.png hardly differs from fund-chest-opening.png: the chest did not open");
+
     public const int FundLevel = 5;
     public const double ChestOpeningShotSeconds = 0.15;
 

@@ -20,6 +20,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> MasteryRoutes() =>
     [
-        new(Mastery, (world, directory) => new MasteryRoute(world, directory), MasterySettings),
+        new(Mastery, (world, directory) => new MasteryRoute(world, directory), MasterySettings, Checks: MasteryRoute.Checks),
     ];
 }

@@ -14,6 +14,18 @@ namespace Mewbrew;
 /// </summary>
 public sealed class MasteryRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("mastery-fly-in", "mastery-toast", "mastery-popup", "mastery-reward", "mastery-done", "star-chest-howto")
+        // The gained decorations fly up on their bright discs, caught mid-flight.
+        .Holds("mastery-fly-in", "decor-fly-in", 0.3, "mastery-fly-in.png shows no fly-in discs")
+        .Prints("autoplay: mastery: the fly-in's first icon is in flight", "the route did not catch the fly-in in flight")
+        .Differs("mastery-toast", "hub", 1, "mastery-toast.png hardly differs from hub.png: no mastery toast showed")
+        .Holds("mastery-popup", "decor-mastery-icons", 0.3, "mastery-popup.png shows no level badges")
+        .Differs("mastery-reward", "mastery-popup", 5, "mastery-reward.png hardly differs from mastery-popup.png: no reward window showed")
+        .Differs("star-chest-howto", "mastery-done", 5, "star-chest-howto.png hardly differs from mastery-done.png: the star chest's explanation did not show")
+        .PrintsLike("^autoplay: mastery: the rank paid", "the route did not pay the rank");
+
     public const string ToastShot = "mastery-toast.png";
     public const string FlyInShot = "mastery-fly-in.png";
     public const string PopupShot = "mastery-popup.png";

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> RenderingRoutes() =>
     [
-        new(CafeFrames, (world, directory) => new CafeFramesRoute(world, directory)),
+        new(CafeFrames, (world, directory) => new CafeFramesRoute(world, directory), Checks: CafeFramesRoute.Checks),
     ];
 }

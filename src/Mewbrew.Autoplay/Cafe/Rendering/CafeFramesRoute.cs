@@ -9,6 +9,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CafeFramesRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The hub timed fresh and fully decorated: both lines printed, every slot of the first café placed, and the shot shows them.
+        .Holds("cafe-decorated", "cafe1-floor", 5, "cafe-decorated.png shows too little of the first café's floor")
+        .Holds("cafe-decorated", "cafe-counter", 1, "cafe-decorated.png shows too little of the counter")
+        .PrintsLike("^autoplay: café furnished: [1-9][0-9]* decorations placed", "the route placed no decoration")
+        .Each(["fresh café", "fully decorated café"],
+            (checks, label) => checks.Prints("autoplay: café frames (" + label + "): ", "the route printed no frame line for the " + label));
+
     public const string DecoratedShot = "cafe-decorated.png";
     public const string FreshLabel = "fresh café";
     public const string DecoratedLabel = "fully decorated café";

@@ -12,6 +12,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SettingsRoutes() =>
     [
-        new(Settings, (world, directory) => new SettingsRoute(world, directory)),
+        new(Settings, (world, directory) => new SettingsRoute(world, directory), Checks: SettingsRoute.Checks),
     ];
 }

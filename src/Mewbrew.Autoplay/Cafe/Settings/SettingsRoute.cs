@@ -12,6 +12,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SettingsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The route exits 0 only when the music switch still shows off after its restart over the same data folder.
+        .NotOneColour("settings-music-off", "settings")
+        .PrintsLike("^autoplay: settings: the music stayed off across the restart", "the route did not see the music stay off")
+        // Switched-off music may still start under the muted mixer level, but nothing may be heard in either run.
+        .Each(["after the switch went off", "after the restart"],
+            (checks, when) => checks.Prints("autoplay: settings: no music heard with the switch off " + when, "the route heard music " + when));
+
     public const string HubSettingsButton = "Settings Button";
 
     private static string MusicOffMark => SettingsScreenTemplates.MusicToggleName + SettingsScreenTemplates.OffMarkSuffix;

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> CutterRoutes() =>
     [
-        new(Slice, (world, directory) => new SliceRoute(world, directory)),
+        new(Slice, (world, directory) => new SliceRoute(world, directory), Checks: SliceRoute.Checks),
     ];
 }

@@ -13,6 +13,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SliceRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The card whole under the trail, then its two halves flung apart.
+        .NotOneColour("slice-before", "slice")
+        .Differs("slice", "slice-before", 0.5, "slice.png hardly differs from slice-before.png: the card was not cut")
+        .PrintsLike("^autoplay: slice: 2 halves", "the slash did not cut the card into two halves");
+
     public const double TimeoutSeconds = 40;
     public const float MoveSeconds = 0.3f;
     public const float SlashSeconds = 0.5f;

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> HarnessRoutes() =>
     [
-        new(DebugSetup, (world, directory) => new DebugSetupRoute(world, directory)),
+        new(DebugSetup, (world, directory) => new DebugSetupRoute(world, directory), Checks: DebugSetupRoute.Checks),
     ];
 }

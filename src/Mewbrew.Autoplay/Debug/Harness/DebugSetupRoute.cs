@@ -13,6 +13,17 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // With the developer setting on: the set-up scene's key screen, then its console with the route's entry selected.
+        .NotOneColour("debug-setup", "console", "sandbox-rankup", "sandbox-cafe-editing")
+        .Differs("console", "debug-setup", 5, "console.png hardly differs from debug-setup.png: the console did not open")
+        .Prints("autoplay: debug-setup: the console shows the selected entry", "the debug console showed no selected entry")
+        .Prints("autoplay: debug-setup: the console key opens the console", "the console key did not open the debug console")
+        .Differs("sandbox-rankup", "debug-setup", 5, "sandbox-rankup.png hardly differs from debug-setup.png: the sandbox scene did not open")
+        .Prints("autoplay: debug-setup: the sandbox rank-up played", "the sandbox rank-up did not play")
+        .Prints("autoplay: debug-setup: the sandbox café editing scene started, 0 café(s) left", "the café editing sandbox scene did not start");
+
     public const double TimeoutSeconds = 30;
     public const string LoggedLine = "debug-setup route: a warning for the console";
 

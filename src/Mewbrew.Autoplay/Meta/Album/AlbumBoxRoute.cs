@@ -13,6 +13,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // A level won one win short of the solo mission's box milestone: its claim screen with the album box among the rewards.
+        .NotOneColour("album-box-claim")
+        .Differs("album-box-claim", "hub", 1, "album-box-claim.png hardly differs from hub.png: the claim screen did not show")
+        .PrintsLike("^autoplay: album-box: tier_[1-5]_box ([0-9]+) -> [1-9][0-9]*, album [1-9][0-9]* active True",
+            "the claimed milestone did not add its box to the saved album inventory of an active album")
+        .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
+
     public const double TimeoutSeconds = 40;
 
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.AlbumBox);

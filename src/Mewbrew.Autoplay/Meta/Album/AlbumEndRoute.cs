@@ -16,6 +16,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // An album forced over with a box left, every card, a duplicate and its grand prize: the end announcement and the walk.
+        .Each(["album-end-announcement", "album-end-step", "album-grand-prize"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album's end was not shown"))
+        .PrintsLike(@"^autoplay: album-end: finished \[([0-9]+,)*[1-9][0-9]*\], config text """", album 0, grand prize 1, duplicates converted 1",
+            "the end did not finish the album with its grand prize and duplicates paid once")
+        .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
+
     public const double TimeoutSeconds = 40;
 
     private int _eventID;

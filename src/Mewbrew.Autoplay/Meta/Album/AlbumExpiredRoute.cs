@@ -19,6 +19,16 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // A save holding the back-end's album that ended before its start: the end at once, its announcement, the box's
+        // cards, the duplicates' own reveal, back to the hub with the album removed.
+        .Each(["album-expired-announcement", "album-expired-cards", "album-expired-duplicates"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the ended album's end was not shown"))
+        .PrintsLike(@"^autoplay: album-expired: finished \[([0-9]+,)*300\], config text """", album 0, box cards 1, grand prize 1, duplicates converted 1",
+            "the ended album's end did not deliver its cards, grand prize and duplicates once and remove it")
+        .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
+
     public const double TimeoutSeconds = 40;
 
     /// <summary>The ended album of the back-end's seed: its event and collection ids, and its end before the server's start.</summary>

@@ -15,6 +15,18 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The start announcement at the café entry; a level won one win short of the solo mission's box milestone, the
+        // claimed box on the hub's widget, the album window from it, the box opened through the back-end, reveal and recap.
+        .NotOneColour("album-widget")
+        .Differs("album-widget", "hub", 1, "album-widget.png hardly differs from hub.png: the album widget did not show")
+        .Each(["album-announcement", "album-set", "album-giftbox", "album-info", "album-reveal", "album-recap", "album-recap-fly", "album-bar"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
+        .PrintsLike(@"^autoplay: album: 0 box\(es\) left, cards 0 -> [1-9][0-9]*, ([1-9][0-9]*) opened, \1 paid, coins paid ([0-9]+) of \2$",
+            "the earned box did not leave the inventory with its cards stored and paid once")
+        .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
+
     protected override bool ShootsStartAnnouncement => true;
 
     public const double TimeoutSeconds = 40;

@@ -15,6 +15,14 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The running album started on café entry: its start announcement, its information turned to the grand prize, a card's preview.
+        .Each(["album-announcement", "album-info", "album-preview", "album-preview-skin"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
+        .PrintsLike("^autoplay: album-start: album [1-9][0-9]* active, announcement shown True", "the album is not active in the save with its announcement marked shown")
+        .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
+
     protected override bool ShootsStartAnnouncement => true;
 
     public const double TimeoutSeconds = 40;

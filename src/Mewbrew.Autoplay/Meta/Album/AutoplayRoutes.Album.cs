@@ -30,10 +30,10 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> AlbumRoutes() =>
     [
-        new(Album, (world, directory) => new AlbumRoute(world, directory), AlbumSettings),
-        new(AlbumBox, (world, directory) => new AlbumBoxRoute(world, directory), AlbumSettings),
-        new(AlbumEnd, (world, directory) => new AlbumEndRoute(world, directory), AlbumSettings),
-        new(AlbumStart, (world, directory) => new AlbumStartRoute(world, directory), AlbumSettings),
-        new(AlbumExpired, (world, directory) => new AlbumExpiredRoute(world, directory), AlbumSettings),
+        new(Album, (world, directory) => new AlbumRoute(world, directory), AlbumSettings, Checks: AlbumRoute.Checks),
+        new(AlbumBox, (world, directory) => new AlbumBoxRoute(world, directory), AlbumSettings, Checks: AlbumBoxRoute.Checks),
+        new(AlbumEnd, (world, directory) => new AlbumEndRoute(world, directory), AlbumSettings, Checks: AlbumEndRoute.Checks),
+        new(AlbumStart, (world, directory) => new AlbumStartRoute(world, directory), AlbumSettings, Checks: AlbumStartRoute.Checks),
+        new(AlbumExpired, (world, directory) => new AlbumExpiredRoute(world, directory), AlbumSettings, Checks: AlbumExpiredRoute.Checks),
     ];
 }

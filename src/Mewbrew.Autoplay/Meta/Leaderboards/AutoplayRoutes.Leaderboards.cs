@@ -15,6 +15,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> LeaderboardsRoutes() =>
     [
-        new(Leaderboard, (world, directory) => new LeaderboardRoute(world, directory), LeaderboardSettings),
+        new(Leaderboard, (world, directory) => new LeaderboardRoute(world, directory), LeaderboardSettings, Checks: LeaderboardRoute.Checks),
     ];
 }

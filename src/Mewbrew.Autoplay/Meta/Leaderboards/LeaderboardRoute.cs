@@ -24,6 +24,32 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The back-end's competition: the hub's widget, the announcement, a won level's points, a rank-up in flight, the
+        // ranking among the seed's rivals, the rules over the challenge's blocker, the conclusion with the final rank after the clock moved.
+        .Each(["leaderboard-widget", "leaderboard-announcement", "leaderboard-level", "leaderboard-win", "leaderboard-rankup", "leaderboard-ranking",
+                "leaderboard-information", "leaderboard-ended", "leaderboard-conclusion"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.2, shot + ".png hardly differs from hub.png"))
+        // The level's dealt board in plain view: its open card fronts show (a covered board leaves only the active card's), no help pointer over it.
+        .Holds("leaderboard-level", "card-front-normal", 5, "leaderboard-level.png shows too little card front: the board is covered")
+        .HoldsNot("leaderboard-level", "tutorial-pointer-arrow", 1, "leaderboard-level.png shows the help pointer's arrow over the board")
+        .Differs("leaderboard-conclusion", "leaderboard-ranking", 2, "leaderboard-conclusion.png hardly differs from leaderboard-ranking.png: the conclusion did not show")
+        .Holds("leaderboard-conclusion", "leaderboard-rank-badge", 1, "leaderboard-conclusion.png shows no final-rank badge")
+        .Differs("leaderboard-rankup", "leaderboard-ranking", 2, "leaderboard-rankup.png hardly differs from leaderboard-ranking.png: no rank-up was in flight")
+        .Differs("leaderboard-information", "leaderboard-ranking", 2, "leaderboard-information.png hardly differs from leaderboard-ranking.png: the rules did not show")
+        .PrintsLike("autoplay: leaderboard: rank-up in flight from [0-9]+ to [0-9]+", "the rank-up did not play")
+        .PrintsLike("autoplay: leaderboard: the score rose by [0-9]+ to [0-9,]+ at rank [0-9]+ with no rank change", "the score increase without a rank change did not play")
+        .PrintsLike("autoplay: leaderboard: finished at rank [1-9][0-9]*", "the conclusion showed no final rank")
+        .PrintsLike("autoplay: leaderboard: the announcement timer shows .*, [0-9]+ s left, down from [0-9]+ s", "the announcement's timer did not show the time left to join counting down")
+        .PrintsLike("autoplay: leaderboard: the main screen timer shows .*, [0-9]+ s left, down from [0-9]+ s", "the main screen's timer did not show the time left counting down")
+        .Prints("autoplay: leaderboard: a tap on the blocker closed the information screen", "the blocker did not close the information screen")
+        .PrintsLike("autoplay: leaderboard: the won level added [1-9][0-9]* points", "the leaderboard level added no points")
+        .PrintsLike(@"autoplay: leaderboard: claimed 1 time\(s\), coins \+[1-9][0-9]*", "the route did not pay the rank reward once")
+        .Prints("autoplay: leaderboard: the level's table is solitaire_background", "the leaderboard level did not lay its theme's table")
+        .Prints("autoplay: leaderboard: the main screen shows the ended mark, play hidden", "the ended competition's main screen did not show its mark")
+        .NeverPrints("Submit score failed for star", "the won leaderboard level's stars were not stored");
+
     public const double TimeoutSeconds = 90;
 
     /// <summary>With the won level's points, above every seed rival, so the first rank's reward is due.</summary>

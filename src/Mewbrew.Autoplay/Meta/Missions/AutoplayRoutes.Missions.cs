@@ -15,8 +15,8 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> MissionsRoutes() =>
     [
-        new(Missions, (world, directory) => new MissionsRoute(world, directory)),
-        new(DailyMissions, (world, directory) => new DailyMissionsRoute(world, directory)),
-        new(MissionsToast, (world, directory) => new MissionsToastRoute(world, directory)),
+        new(Missions, (world, directory) => new MissionsRoute(world, directory), Checks: MissionsRoute.Checks),
+        new(DailyMissions, (world, directory) => new DailyMissionsRoute(world, directory), Checks: DailyMissionsRoute.Checks),
+        new(MissionsToast, (world, directory) => new MissionsToastRoute(world, directory), Checks: MissionsToastRoute.Checks),
     ];
 }

@@ -15,6 +15,17 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The back-end's missions on the loadout's strip, then the in-level widget counting; a play-through's hub and board
+        // (run after this route) differ from both shots.
+        .AlsoRuns("play", AutoplayRoutes.Play)
+        .Each(["dailymissions-loadout", "dailymissions-level"], (checks, shot) => checks.NotOneColour(shot)
+            .Differs(shot, "play/hub", 2, shot + ".png hardly differs from the play-through's hub.png")
+            .Differs(shot, "play/board", 2, shot + ".png hardly differs from the play-through's board.png"))
+        .Prints("autoplay: dailymissions: the loadout's strip shows 3 missions", "the loadout's strip did not show the day's three missions")
+        .PrintsLike("autoplay: dailymissions: play-one-[0-9-]+ stored 0 -> 1", "the route did not store the level's progress");
+
     /// <summary>Past the daily missions' unlock level (10).</summary>
     public const int Level = 12;
 
@@ -144,6 +155,11 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             return;
         }
 
+        // The first level's tutorial, left when the opening level was quit, would run again before the level's own.
+        DIResolver.GetObject<PlayerDataMutator>()?.AddToList_TutorialCleared(BoardButtonsRoute.FirstLevelTutorialID);
+        // The hub chose its level when it was entered: choose again, so its Play opens the level just set, with that
+        // level's title, prices and board.
+        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
         Next();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Tasks;
 using Velmora;
@@ -22,6 +23,30 @@ namespace Mewbrew;
 /// </summary>
 public sealed partial class MissionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("hub", "dailymission")
+        .Differs("dailymission", "hub", 2, "dailymission.png hardly differs from hub.png: the window did not show")
+        // The mission window's walk: the toast after a won level, the mission claimed on its tab, a free reward on the pass's tab.
+        .NotOneColour("missions-toast", "missions-tab", "missions-seasonpass", "missions-seasonpass-tooltip", "missions-seasonpass-end", "missions-seasonpass-info")
+        .Differs("missions-seasonpass", "missions-tab", 2, "missions-seasonpass.png hardly differs from missions-tab.png: the season-pass tab did not show")
+        .Differs("missions-seasonpass-tooltip", "missions-seasonpass", 1, "missions-seasonpass-tooltip.png hardly differs from missions-seasonpass.png: the claimed reward's tooltip did not show")
+        .Differs("missions-seasonpass-end", "missions-seasonpass", 2, "missions-seasonpass-end.png hardly differs from missions-seasonpass.png: the strip did not reach the season's end")
+        .Differs("missions-seasonpass-info", "missions-seasonpass", 1, "missions-seasonpass-info.png hardly differs from missions-seasonpass.png: the info button's tutorial did not show")
+        .PrintsLike(@"^autoplay: missions: .+ in the claimed list True; level [0-9]+ free reward claimed 1 time\(s\), [1-9][0-9]* coins, 0 left",
+            "the route did not claim the mission or was not paid the free reward once")
+        // Each mission the daily missions showed says what to do: a title and a description, every placeholder and term filled.
+        .PrintsLike(@"^autoplay: missions: [1-9][0-9]* mission\(s\) described", "the route described no mission")
+        .Lines("a mission's title or description was empty or kept a placeholder or a term", EveryMissionDescribedInFull);
+
+    private static readonly Regex DescribedMission = new(@"^autoplay: missions: [A-Z_]+ [^ ]+ """, RegexOptions.CultureInvariant);
+
+    private static readonly Regex DescribedInFull = new(@"^autoplay: missions: [A-Z_]+ [^ ]+ ""[^""{}@]+"": ""[^""{}@]+""", RegexOptions.CultureInvariant);
+
+    /// <summary>Every mission printed has a title and a description with no placeholder or term left in them.</summary>
+    private static bool EveryMissionDescribedInFull(IReadOnlyList<string> lines) =>
+        lines.Where(line => DescribedMission.IsMatch(line)).All(line => DescribedInFull.IsMatch(line));
+
     public const double TimeoutSeconds = 30;
     public const int LastStep = 24;
 

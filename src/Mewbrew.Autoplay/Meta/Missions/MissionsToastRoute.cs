@@ -13,6 +13,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // A mission counted while the loadout is open, its toast on the return to the café; the toast's shot differs from the hub.
+        .NotOneColour("missions-toast")
+        .Differs("missions-toast", "hub", 0.2, "missions-toast.png hardly differs from hub.png")
+        .Prints("autoplay: missions-toast: the toast showed", "the daily-mission toast did not play or the daily missions did not open");
+
     public const double TimeoutSeconds = 30;
 
     private DailyMissionData? _counted;

@@ -13,7 +13,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> RewardsRoutes() =>
     [
-        new(DailyCoin, (world, directory) => new DailyCoinRoute(world, directory)),
-        new(Rewards, (world, directory) => new RewardsRoute(world, directory)),
+        new(DailyCoin, (world, directory) => new DailyCoinRoute(world, directory), Checks: DailyCoinRoute.Checks),
+        new(Rewards, (world, directory) => new RewardsRoute(world, directory), Checks: RewardsRoute.Checks),
     ];
 }

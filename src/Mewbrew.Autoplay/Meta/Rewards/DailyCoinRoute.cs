@@ -11,6 +11,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : CoinClaimRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The route exits 0 only when the coins and the top bar's amount rose by the claimed amount and the hub is back.
+        .NotOneColour("dailycoin", "coinfly")
+        .Differs("coinfly", "dailycoin", 0.5, "coinfly.png hardly differs from dailycoin.png: no coins flew")
+        .Holds("dailycoin", "coin-label", 1, "dailycoin.png shows no coin");
+
     /// <summary>Past the daily coin's requirement (3), below the loadout boosters' first unlock.</summary>
     public const int Level = 4;
     public const double FlyShotSeconds = 0.25;

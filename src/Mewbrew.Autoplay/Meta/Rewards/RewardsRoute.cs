@@ -12,6 +12,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinClaimRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The generic reward collection's cards with their drawn icons, then the cards flying; the route checks the coins.
+        .NotOneColour("rewards", "rewardsfly")
+        .Differs("rewardsfly", "rewards", 1, "rewardsfly.png hardly differs from rewards.png: no cards flew")
+        .Holds("rewards", "coin-label", 0.1, "rewards.png shows no coin card");
+
     public const int GrantedCoins = 250;
     public const double FlyShotSeconds = 1.0;
 

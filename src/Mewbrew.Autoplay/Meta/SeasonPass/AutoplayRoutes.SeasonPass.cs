@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SeasonPassRoutes() =>
     [
-        new(SeasonPass, (world, directory) => new SeasonPassRoute(world, directory)),
+        new(SeasonPass, (world, directory) => new SeasonPassRoute(world, directory), Checks: SeasonPassRoute.Checks),
     ];
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Tasks;
 using Velmora;
@@ -19,6 +20,39 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The season pass from the back-end's season, a free reward claimed from its row, the claim window, back to the pass.
+        .Each(["season-pass-start", "season-pass", "season-pass-claim", "season-pass-claimed", "seasonpass-rows", "season-pass-dailymissions", "missions-seasonpass"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 2, shot + ".png hardly differs from hub.png: the window did not show"))
+        .Differs("season-pass-claimed", "season-pass", 0.2, "season-pass-claimed.png hardly differs from season-pass.png: the claimed row did not change")
+        .Prints("autoplay: season-pass: level 1 free reward claimed 1 time(s)", "the route did not claim the free reward once")
+        // The rows in sight from the claimable level on: the padlock on that row alone, the free rewards past it blocked,
+        // and the Whiskra Pass's price with its currency on its button.
+        .Lines("the rows did not show the padlock on the claimable level alone and the rewards past it blocked", PadlockOnTheClaimableRowAlone)
+        .PrintsLike("^autoplay: season-pass: the Whiskra Pass button.s price \"(\\$|[A-Z]{3} )[0-9]+[.,][0-9]{2}\"", "the Whiskra Pass button showed no price with its currency")
+        // The mission window from the hub's widget: its season-pass tab shows the pass in place of the daily missions.
+        .Differs("missions-seasonpass", "season-pass-dailymissions", 2, "missions-seasonpass.png hardly differs from season-pass-dailymissions.png: the tab did not switch")
+        .Shots("missions-widget")
+        .Prints("autoplay: season-pass: the mission window's season-pass tab showed True", "the mission window's season-pass tab did not show the pass")
+        .PrintsLike("^autoplay: season-pass: assets downloaded True, the level indicator shows .* for level [0-9]+: True",
+            "the season's assets were not downloaded or the level indicator did not show the saved level");
+
+    private static readonly Regex PrintedRow = new(@"^autoplay: season-pass: row ([0-9]+) of claimable level ([0-9]+): lock (\S+) free (\S+)", RegexOptions.CultureInvariant);
+
+    /// <summary>Of the rows printed, the claimable level's alone shows the padlock, and some past it, each with its free reward blocked.</summary>
+    private static bool PadlockOnTheClaimableRowAlone(IReadOnlyList<string> lines)
+    {
+        var rows = lines.Select(line => PrintedRow.Match(line)).Where(match => match.Success).Select(match => (
+            Level: int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), Claimable: int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+            Lock: match.Groups[3].Value.TrimEnd(',') == "True", Free: match.Groups[4].Value.TrimEnd(','))).ToList();
+        return rows.Count > 0
+            && rows.Count(row => row.Lock && row.Level == row.Claimable) == 1
+            && !rows.Any(row => row.Lock && row.Level != row.Claimable)
+            && rows.Any(row => row.Level > row.Claimable)
+            && rows.Where(row => row.Level > row.Claimable).All(row => row.Free == "blocked");
+    }
+
     public const double TimeoutSeconds = 30;
     public const int EarnedPoints = 15;
     public const int ClaimedLevel = 1;

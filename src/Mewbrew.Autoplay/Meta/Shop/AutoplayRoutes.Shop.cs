@@ -12,7 +12,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> ShopRoutes() =>
     [
-        new(ShopPurchase, (world, directory) => new ShopPurchaseRoute(world, directory)),
-        new(Shop, (world, directory) => new ShopRoute(world, directory)),
+        new(ShopPurchase, (world, directory) => new ShopPurchaseRoute(world, directory), Checks: ShopPurchaseRoute.Checks),
+        new(Shop, (world, directory) => new ShopRoute(world, directory), Checks: ShopRoute.Checks),
     ];
 }

@@ -10,6 +10,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The test store's dialog over the coin shop, then the hub after the purchase; the route checks the coins rose once.
+        .Each(["purchase-dialog", "purchase-hub"], (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.5, shot + ".png hardly differs from hub.png"))
+        .Holds("purchase-dialog", "test-store", 0.1, "purchase-dialog.png shows none of the test store's answer pictures")
+        // The cancelled screen dims the whole café under it, as every window does: an undimmed café would leave about half
+        // of the hub's pixels as they were.
+        .Differs("purchase-cancelled", "hub", 90, "purchase-cancelled.png leaves much of hub.png as it was: the café under the cancelled screen is not dimmed");
+
     public const string MoreCoinsButton = "More Coins Button";
     public const string SmallestCoinItem = "101";
     public static readonly string FirstItemBuyButton = IAPShopScreenTemplates.BuyButtonPrefix + SmallestCoinItem;

@@ -15,6 +15,17 @@ namespace Mewbrew;
 /// </summary>
 public sealed class ShopRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The shop's two pages, the test store's dialog over page 0, the collection, then the loadout and its booster purchase
+        // window; the route checks the coins rose by the pack once and then fell by the booster's price.
+        .Each(["shop-page0", "shop-page1", "shop-dialog", "shop-collect", "shop-loadout", "shop-booster"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.5, shot + ".png hardly differs from hub.png"))
+        .Differs("shop-page1", "shop-page0", 0.5, "shop-page1.png hardly differs from shop-page0.png: the page did not change")
+        .Holds("shop-dialog", "test-store", 0.1, "shop-dialog.png shows none of the test store's answer pictures")
+        // Both pages close with the one close cross (its red: 0.09% measured, none without it).
+        .Each(["shop-page0", "shop-page1"], (checks, shot) => checks.Holds(shot, "close-button", 0.04, shot + ".png shows no close cross on the shop"));
+
     public const string BoosterOkButton = "Purchase Ok Button";
 
     private long _coinsBefore;

@@ -16,6 +16,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SoloMissionRoutes() =>
     [
-        new(SoloMission, (world, directory) => new SoloMissionRoute(world, directory), SoloMissionSettings),
+        new(SoloMission, (world, directory) => new SoloMissionRoute(world, directory), SoloMissionSettings, Checks: SoloMissionRoute.Checks),
     ];
 }

@@ -17,6 +17,35 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The hub's widget after a won level: the points before the gain, the gain kept as one unshown record.
+        .NotOneColour("solomission-hub")
+        .PrintsLike("^autoplay: solo-mission: progress 0 -> [1-9][0-9]*, 1 unshown record", "the won level did not raise the solo mission's progress in one unshown record")
+        // The window from the widget (announcement and track), the progress-increase screen and the claim of the milestone the gain completed.
+        .PrintsLike("^autoplay: solo-mission: the café entry started event [0-9]+ and announced it", "the café entry did not announce the started solo-mission event")
+        .Each(["solomission-announcement", "solomission-window", "solomission-track", "solomission-increase", "solomission-claim"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the screen did not show"))
+        .Differs("solomission-track", "solomission-window", 1, "solomission-track.png hardly differs from solomission-window.png: the track did not show")
+        .PrintsLike("^autoplay: solo-mission: milestones claimed 0 -> 1, coins [0-9]+ -> [0-9]+", "the completed solo-mission milestone was not paid")
+        .Prints("autoplay: solo-mission: sounds SFX_SoloMission_Spawn, SFX_SoloMission_Arrive, SFX_SoloMission_LevelUp", "the progress screen did not ask for its three sounds")
+        // The track's scroll view: a tooltip, a drag that moves the track and closes it, the featured reward's scroll to the
+        // last milestone and back, and the track opened again on the milestone after the claim.
+        .NotOneColour("solomission-tooltip", "solomission-dragged", "solomission-featured", "solomission-track-next")
+        .Differs("solomission-tooltip", "solomission-track", 1, "solomission-tooltip.png hardly differs from solomission-track.png: the tooltip did not open")
+        .Differs("solomission-dragged", "solomission-tooltip", 1, "solomission-dragged.png hardly differs from solomission-tooltip.png: the drag did not move the track")
+        .PrintsLike(@"^autoplay: solo-mission: a drag moved the track from 0\.00 to (0\.[1-9]|1\.00)[0-9]* and closed the tooltip", "a drag along the track did not move it and close the tooltip")
+        .Prints("autoplay: solo-mission: a second press on the milestone's reward closed its tooltip", "a second press on a milestone's reward did not close its tooltip")
+        .Prints("autoplay: solo-mission: the featured reward scrolled the track to milestone 5, showed its tooltip and scrolled back",
+            "the featured reward did not scroll the track to its last milestone and back")
+        .PrintsLike(@"^autoplay: solo-mission: the window opened again on its track at milestone 2 of 5, scrolled to 0\.[1-9]", "after the claim the track did not open scrolled to the next milestone")
+        .PrintsLike(@"^autoplay: solo-mission: the progress-increase bar filled to ([0-9]+)/\1$", "the progress-increase shot was not taken on a full bar")
+        .PrintsLike(@"^autoplay: solo-mission: the tooltip of milestone [0-9]+ lists ([1-9][0-9]*) of \1 rewards with a picture", "the milestone tooltip did not list every reward with its picture")
+        // The bar's mission icon pops once the particle has landed and before the bar counts.
+        .PrintsLike(@"^autoplay: solo-mission: the bar's mission icon popped to 1\.(0[5-9]|[1-9][0-9])x after the points landed, before the bar counted",
+            "the bar's mission icon did not pop between the points landing and the bar counting")
+        .Differs("solomission-emphasis", "solomission-increase", 1, "solomission-emphasis.png hardly differs from solomission-increase.png: the icon's pop was not shot");
+
     public const double TimeoutSeconds = 40;
 
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.SoloMission);

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SurveysRoutes() =>
     [
-        new(Survey, (world, directory) => new SurveyRoute(world, directory)),
+        new(Survey, (world, directory) => new SurveyRoute(world, directory), Checks: SurveyRoute.Checks),
     ];
 }

@@ -14,6 +14,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SurveyRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The seeded survey's start window and the survey screen with the form's page drawn; left once, then sent.
+        .Each(["survey-start", "survey-screen", "survey-widget"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the survey did not show"))
+        .PrintsLike("^autoplay: survey: .* start stored True, shown True, completed True", "the route did not store the survey's start, shown entry and completion");
+
     public const double TimeoutSeconds = 30;
     public const string WidgetButtonName = "Survey Button";
 

@@ -16,6 +16,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> WinStreakRoutes() =>
     [
-        new(WinStreak, (world, directory) => new WinStreakRoute(world, directory), WinStreakSettings),
+        new(WinStreak, (world, directory) => new WinStreakRoute(world, directory), WinStreakSettings, Checks: WinStreakRoute.Checks),
     ];
 }

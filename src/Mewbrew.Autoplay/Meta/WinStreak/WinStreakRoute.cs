@@ -16,6 +16,19 @@ namespace Mewbrew;
 /// </summary>
 public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The streak panel on the loadout, the information screen from it, the level with its perks, a perk flying to its
+        // button, the win screen's panel.
+        .NotOneColour("winstreak-plain", "winstreak-loadout", "winstreak-info", "winstreak-perks", "winstreak-perks-fly", "winstreak-win")
+        // The loadout is opaque: joining changes only the streak panel's milestone badge (about 0.7% of the shot).
+        .Differs("winstreak-loadout", "winstreak-plain", 0.3, "winstreak-loadout.png hardly differs from the plain loadout")
+        .Each(["winstreak-info", "winstreak-perks", "winstreak-perks-fly"],
+            (checks, shot) => checks.Differs(shot, "winstreak-plain", 1, shot + ".png hardly differs from the plain loadout"))
+        .Prints("autoplay: winstreak: a perk flies to its button", "no perk of the route flew to its button")
+        .Prints("autoplay: winstreak: the information screen shows", "the route opened no information screen")
+        .Prints("autoplay: winstreak: milestone 1 -> 2", "the won level did not raise the saved milestone by one");
+
     public const int Level = 12;
     public const int StartMilestone = 1;
     public const double TimeoutSeconds = 40;

@@ -12,6 +12,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> CloudRoutes() =>
     [
-        new(CloudConflict, (world, directory) => new CloudConflictRoute(world, directory)),
+        new(CloudConflict, (world, directory) => new CloudConflictRoute(world, directory), Checks: CloudConflictRoute.Checks),
     ];
 }

@@ -17,11 +17,27 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The route exits 0 only when, after its restart, the cloud's save picked on the conflict screen is the one in use.
+        .NotOneColour("cloud-conflict", "cloud-picked")
+        .Holds("cloud-conflict", "save-conflict", 0.1, "cloud-conflict.png shows no device save card")
+        .Differs("cloud-picked", "cloud-conflict", 5, "cloud-picked.png hardly differs from cloud-conflict.png: the conflict screen stayed")
+        .Prints("autoplay: cloud-conflict: after picking the cloud's save the player has 4321 coins", "the route did not see the cloud save's coins in use")
+        .PrintsLike("^autoplay: cloud-conflict: after picking .*; level " + CloudLevel + ", the hub's Play reads \".*" + CloudLevel, "the route did not see the cloud save's level in use");
+
     public const string ConflictWindow = "UIConflictMessageWindow";
     public const string CloudButton = "Cloud Button";
     public const long CloudCoins = 4321;
     public const long CloudBulbs = 17;
-    public const long CloudLevelsAhead = 6;
+    /// <summary>
+    /// One level ahead of this device's: far enough to tell the two saves apart, short of the levels whose café entry
+    /// opens a window over the hub (the daily coin's, the emergency fund's).
+    /// </summary>
+    public const long CloudLevelsAhead = 1;
+
+    /// <summary>The cloud save's level: this device's (the first level, a fresh save's) that many levels ahead.</summary>
+    public const int CloudLevel = 1 + (int)CloudLevelsAhead;
     public const string CopyPath = "/test/cloud-copy";
     public const double GiveUpSeconds = 60;
 
@@ -137,7 +153,11 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
 
         var coins = Coins();
         var shown = TopBarCoins();
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "cloud-conflict: after picking the cloud's save the player has {0} coins, the top bar reads {1}", coins, shown ?? "nothing"));
+        var level = DIResolver.GetObject<PlayerDataGetter>()?.GetValue_SolitaireLevel() ?? 0;
+        var play = Engine.Core.SceneObject.Find(CafeSceneBuilder.PlayLevelTextName)?.GetComponent<Engine.UI.UIText>()?.Text;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+            "cloud-conflict: after picking the cloud's save the player has {0} coins, the top bar reads {1}; level {2}, the hub's Play reads \"{3}\"",
+            coins, shown ?? "nothing", level, play ?? "nothing"));
         Shot("cloud-picked.png");
         if (coins != CloudCoins)
         {
@@ -146,6 +166,10 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
         else if (shown != MewbrewNumberFormat.ConvertToFormattedCurrency(CloudCoins))
         {
             Fail("the top bar does not show the cloud save's coins");
+        }
+        else if (level != CloudLevel || play?.Contains(CloudLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) != true)
+        {
+            Fail("the game in use or the hub's Play is not at the cloud save's level " + CloudLevel.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
@@ -170,10 +194,17 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
             }
         }
 
-        var getter = DIResolver.GetObject<PlayerDataGetter>();
-        var level = (getter?.GetValue_SolitaireLevel() ?? 1) + CloudLevelsAhead;
+        // The level inside the save, which the game plays on, as well as the summary's, which the conflict screen shows.
+        var level = CloudLevel;
         data[PlayerDataKeys.INT_COIN] = CloudCoins;
         data[PlayerDataKeys.INT_QUEST_CURRENCY] = CloudBulbs;
+        data[PlayerDataKeys.INT_SOLITAIRE_LEVEL] = level;
+        data[PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL] = level;
+        // A player past the first level meets the first-quest tutorial at the hub, over its Play; the cafe-tutorial
+        // route plays it, so the other install has cleared it.
+        var cleared = data[PlayerDataKeys.LIST_STRING_TUTORIAL_CLEARED] as JArray ?? [];
+        cleared.Add(CafeTutorialRoute.QuestTutorialID);
+        data[PlayerDataKeys.LIST_STRING_TUTORIAL_CLEARED] = cleared;
         var body = new JObject
         {
             ["token"] = SDK.GameServer.Token(),

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> LocalizationRoutes() =>
     [
-        new(Language, (world, directory) => new LanguageRoute(world, directory)),
+        new(Language, (world, directory) => new LanguageRoute(world, directory), Checks: LanguageRoute.Checks),
     ];
 }

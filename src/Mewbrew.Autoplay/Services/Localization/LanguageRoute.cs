@@ -11,6 +11,14 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LanguageRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The route exits 0 only when the hub's income button reads its collect text in the language picked.
+        .Shots("language-before", "language-menu", "language-settings", "language-hub")
+        .Differs("language-menu", "language-before", 20, "language-menu.png hardly differs from language-before.png: the language window did not open")
+        .Differs("language-hub", "language-before", 0.2, "language-hub.png hardly differs from language-before.png: the hub's texts did not change")
+        .PrintsLike("^autoplay: language: the hub's income button reads", "the route did not see the hub in the language picked");
+
     public const string TargetLanguage = "Français";
 
     private static string TargetOption => SettingsScreenTemplates.LanguageOptionPrefix + TargetLanguage;

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> NotificationsRoutes() =>
     [
-        new(Push, (world, directory) => new PushRoute(world, directory)),
+        new(Push, (world, directory) => new PushRoute(world, directory), Checks: PushRoute.Checks),
     ];
 }

@@ -11,6 +11,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class PushRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("hub", "notification-prompt", "push-banner", "push-closed")
+        .Differs("push-banner", "push-closed", 5, "push-banner.png hardly differs from push-closed.png: no banner showed")
+        .Holds("push-banner", "push-bell", 0.1, "push-banner.png shows no drawn bell")
+        .PrintsLike("^autoplay: opened push welcome", "the route opened no welcome push");
+
     public const double BannerWaitSeconds = 60;
 
     /// <summary>How long the first start's hub is watched for a prompt that must not come.</summary>

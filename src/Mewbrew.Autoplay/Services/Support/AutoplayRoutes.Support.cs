@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SupportRoutes() =>
     [
-        new(Support, (world, directory) => new SupportRoute(world, directory)),
+        new(Support, (world, directory) => new SupportRoute(world, directory), Checks: SupportRoute.Checks),
     ];
 }

@@ -9,6 +9,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SupportRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("settings", "help-centre", "support-form", "native-dialog")
+        .Each(["help-centre", "support-form", "native-dialog"],
+            (checks, shot) => checks.Differs(shot, "settings", 5, shot + ".png hardly differs from settings.png: the screen did not open"))
+        // Support closes with the game's close cross (its red: 0.08% measured, none on the settings under it).
+        .Each(["help-centre", "support-form"],
+            (checks, shot) => checks.Holds(shot, "close-button", 0.04, shot + ".png shows no close cross on the support window"));
+
     public const string DialogTitle = "Thank you";
     public const string DialogMessage = "We read every message and answer by mail.";
 

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> CutscenesRoutes() =>
     [
-        new(CutsceneActions, (world, directory) => new CutsceneActionsRoute(world, directory)),
+        new(CutsceneActions, (world, directory) => new CutsceneActionsRoute(world, directory), Checks: CutsceneActionsRoute.Checks),
     ];
 }

@@ -9,6 +9,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("cutscene-line", "decoration-choice", "decorated")
+        .Differs("decoration-choice", "cutscene-line", 5, "decoration-choice.png hardly differs from cutscene-line.png: no choice of counters showed")
+        .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not end")
+        // The second card is the maple counter (the walnut one is sold in the shop); the save holds its place in the set.
+        .Prints("autoplay: counter choice saved: 2 (cafe1_counter_c)", "the route saved no maple counter at its place in the set")
+        .Prints("autoplay: counter caption: That evening", "the route showed no evening caption");
+
     public const string CutsceneID = "cafe1_0-2-counter-choice";
     public const string AskLine = "dlg_cafe1_counter_ask";
     public const string DoneLine = "dlg_cafe1_counter_done";

@@ -12,7 +12,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> QuestsRoutes() =>
     [
-        new(Quest, (world, directory) => new QuestRoute(world, directory)),
-        new(BulbWindow, (world, directory) => new BulbWindowRoute(world, directory)),
+        new(Quest, (world, directory) => new QuestRoute(world, directory), Checks: QuestRoute.Checks),
+        new(BulbWindow, (world, directory) => new BulbWindowRoute(world, directory), Checks: BulbWindowRoute.Checks),
     ];
 }

@@ -7,6 +7,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class BulbWindowRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The bulb window over the hub shows its cross; the cross brings the hub back.
+        .NotOneColour("hub", "bulb-window", "bulb-closed")
+        .Differs("bulb-window", "hub", 5, "bulb-window.png hardly differs from hub.png: the bulb window did not open")
+        // The cross's red over the dimmed hub: 0.07% measured, the undimmed hub's own reds 0.04%.
+        .Holds("bulb-window", "close-button", 0.055, "bulb-window.png shows no close cross on the bulb window")
+        .Differs("bulb-closed", "bulb-window", 5, "bulb-closed.png hardly differs from bulb-window.png: the cross left the window open");
+
     public const string HubBulbButton = "Bulb Button";
     public const int BulbsHeld = 12;
 

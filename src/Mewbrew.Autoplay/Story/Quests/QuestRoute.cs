@@ -11,6 +11,11 @@ namespace Mewbrew;
 /// </summary>
 public sealed class QuestRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("progression", "box", "quests", "claim", "toast", "quests-after", "shortage")
+        .Differs("quests-after", "quests", 0.3, "quests-after.png hardly differs from quests.png: the claimed quest did not leave the list");
+
     public const double TimeoutSeconds = 20;
     public const double ClaimShotSeconds = 0.35;
     public const double ListSettleSeconds = 3;

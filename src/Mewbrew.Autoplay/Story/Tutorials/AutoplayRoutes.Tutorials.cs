@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> TutorialsRoutes() =>
     [
-        new(CafeTutorial, (world, directory) => new CafeTutorialRoute(world, directory)),
+        new(CafeTutorial, (world, directory) => new CafeTutorialRoute(world, directory), Checks: CafeTutorialRoute.Checks),
     ];
 }

@@ -13,6 +13,17 @@ namespace Mewbrew;
 /// </summary>
 public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The café tutorials' steps over the quest button, the claim, a decoration choice and the tick, each with its line's box.
+        .Each(["cafe-tutorial", "cafe-tutorial-claim", "cafe-tutorial-choice", "cafe-tutorial-confirm"],
+            (checks, shot) => checks.Holds(shot, "tutorial-dialogue-box", 1, shot + ".png shows no tutorial line box"))
+        // The hand's skin is also the quest list's paper colour, so the hand is checked over the dimmed hub only.
+        .Holds("cafe-tutorial", "tutorial-hand", 0.1, "cafe-tutorial.png shows no tutorial hand")
+        // Before them, the idle hub with no bulbs to spend shows the play hint's arrow over Play.
+        .Holds("play-hint", "play-hint-arrow", 0.2, "play-hint.png shows no play hint arrow")
+        .Prints("autoplay: café tutorials cleared: first quest True, first redecoration True; quest", "the route did not clear both café tutorials");
+
     public const string QuestShotName = "cafe-tutorial.png";
     public const string ClaimShotName = "cafe-tutorial-claim.png";
     public const string ChoiceShotName = "cafe-tutorial-choice.png";

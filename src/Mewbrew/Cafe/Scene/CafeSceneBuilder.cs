@@ -19,6 +19,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string CanvasObjectName = "Cafe Canvas";
     public const string HomeScreenObjectName = "UISceneCafeDefault";
     public const string PlayButtonObjectName = "Cafe Play Button";
+
+    /// <summary>The Play button's label, which names the level it opens.</summary>
+    public const string PlayLevelTextName = "Play Level Text";
     public const string QuestButtonObjectName = "Cafe Quest Button";
     public const string CoinTextObjectName = "Coin Text";
     public const string CoinIconObjectName = "Coin Icon";
@@ -227,7 +230,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         }
 
         ButtonIcons.Icon(play.Transform, "Play Icon", ButtonIcons.Play, new Vector2(0.06f, 0.18f), new Vector2(0.34f, 0.82f));
-        var playText = Text(play.Transform, "Play Level Text", string.Empty, 40, TextColor);
+        var playText = Text(play.Transform, PlayLevelTextName, string.Empty, 40, TextColor);
         Place(playText.SceneObject, new Vector2(0.3f, 0f), Vector2.One);
         screen.playButtonText = playText;
 

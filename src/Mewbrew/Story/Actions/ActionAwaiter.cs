@@ -19,10 +19,8 @@ public abstract class ActionAwaiter
         disposables = new DisposableCollection();
     }
 
-    /// <summary>Starts watching for the awaited condition.</summary>
-    public virtual void BeginWait()
-    {
-    }
+    /// <summary>Starts watching for the awaited condition; every awaiter says how, or it would never fire.</summary>
+    public abstract void BeginWait();
 
     /// <summary>Drops the awaiter's own subscriptions.</summary>
     public virtual void EndWait() => disposables.Clear();

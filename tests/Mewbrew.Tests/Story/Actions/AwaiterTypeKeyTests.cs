@@ -25,6 +25,8 @@ public sealed class AwaiterTypeKeyTests : IDisposable
 
     private sealed class FrameAwaiter : ActionAwaiter
     {
+        public override void BeginWait() => AwaitComplete();
+
         public override Task WaitAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

@@ -12,7 +12,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> WorldMapRoutes() =>
     [
-        new(WorldMap, (world, directory) => new WorldMapRoute(world, directory)),
-        new(Travel, (world, directory) => new TravelRoute(world, directory)),
+        new(WorldMap, (world, directory) => new WorldMapRoute(world, directory), Checks: WorldMapRoute.Checks),
+        new(Travel, (world, directory) => new TravelRoute(world, directory), Checks: TravelRoute.Checks),
     ];
 }

@@ -11,6 +11,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class TravelRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("hub", "worldmap", "cafe2")
+        // The graded floor of cafe2 is not the first café's: most of the room changes.
+        .Differs("cafe2", "hub", 20, "cafe2.png hardly differs from hub.png: the trip did not reach cafe2")
+        .Prints("autoplay: travel: active cafe cafe2, change-cafe screen shown", "the route did not end in cafe2 through the change-café screen");
+
     public const string Destination = "cafe2";
     public const double TimeoutSeconds = 30;
 

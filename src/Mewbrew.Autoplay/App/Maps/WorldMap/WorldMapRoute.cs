@@ -13,6 +13,19 @@ namespace Mewbrew;
 /// </summary>
 public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("mainmenu", "hub", "worldmap-locked", "worldmap", "sagamap", "star-chest")
+        .Each(["worldmap-locked", "worldmap", "sagamap"],
+            (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the map or its tooltip did not show"))
+        .Differs("star-chest", "sagamap", 2, "star-chest.png hardly differs from sagamap.png: the star chest's explanation did not show")
+        // The level map drawn from the art build: its tiles' badges and the stars the route's save has earned on them.
+        .Holds("sagamap", "saga-tile", 1, "sagamap.png shows no level tiles")
+        .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")
+        // The main menu with the game's title art over it.
+        .Holds("mainmenu", "mainmenu-title", 1, "mainmenu.png shows no title art")
+        .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words");
+
     public const double TimeoutSeconds = 30;
     public const string BackButton = "Meta World Map Back Button";
     public const string SagaMapButton = "Saga Map Button";

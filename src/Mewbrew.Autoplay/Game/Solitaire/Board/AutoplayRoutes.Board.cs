@@ -18,7 +18,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> BoardRoutes() =>
     [
-        new(BoardButtons, (world, directory) => new BoardButtonsRoute(world, directory)),
-        new(BoardMoves, (world, directory) => new BoardMovesRoute(world, directory)),
+        new(BoardButtons, (world, directory) => new BoardButtonsRoute(world, directory), Checks: BoardButtonsRoute.Checks),
+        new(BoardMoves, (world, directory) => new BoardMovesRoute(world, directory), Checks: BoardMovesRoute.Checks),
     ];
 }

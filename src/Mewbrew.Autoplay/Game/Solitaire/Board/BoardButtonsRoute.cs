@@ -16,11 +16,29 @@ namespace Mewbrew;
 /// The hub's level is chosen again once the save is moved to level 2, and the board must play it with its tip (its wild
 /// card is free once) on show before its buttons are tapped.
 /// Screenshots: loadout-buttons.png, loadout-locked.png, board-buttons.png (with the tip), board-settings.png,
-/// board-refused.png, board-wild.png (the wild card just taken onto the active stack) and board-after.png (the board
-/// once every button was tapped).
+/// board-refused.png and board-wild.png (the wild card just taken onto the active stack).
 /// </summary>
 public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("loadout-buttons", "loadout-locked", "board-buttons", "board-settings", "board-refused", "board-wild")
+        .NeverPrints(": did nothing", "a button did nothing")
+        .Each(["Top Settings Button: opened board settings panel", "Top Quit Button: opened UISolitaireQuitConfirmation",
+                "Board Settings Close Button: closed board settings panel", "Deck Undo Button: refused: Unlocks at level 3",
+                "Deck Wild Card Button: acted: ", "Loadout Booster REMOVE_CARDS: refused: ", "Loadout Close Button: closed UISolitaireLoadout"],
+            (checks, answer) => checks.Prints("autoplay: button " + answer, "the route printed no '" + answer + "'"))
+        // The windows close with the one close cross; a refusal shows its line over the board, a locked slot its tooltip.
+        .Holds("board-settings", "close-button", 0.03, "board-settings.png shows no close cross on the settings panel")
+        .Holds("loadout-buttons", "close-button", 0.03, "loadout-buttons.png shows no close cross on the loadout")
+        .Differs("board-refused", "board-buttons", 1, "board-refused.png hardly differs from board-buttons.png: no refusal line showed")
+        .Differs("loadout-locked", "loadout-buttons", 0.2, "loadout-locked.png hardly differs from loadout-buttons.png: the locked slot said nothing")
+        // Level 2's tip (its wild card is free once) is on the board while its buttons are tapped; the wild card it
+        // offers lands face up on the active stack.
+        .Prints("autoplay: board-buttons: the level's tip shows", "the route saw no tip on level 2")
+        .Holds("board-buttons", "tutorial-dialogue-box", 3, "board-buttons.png shows no tip box")
+        .Holds("board-wild", "card-front-wild", 0.1, "board-wild.png shows no wild card face on the active stack");
+
     public const int Level = 2;
     public const string FirstLevelTutorialID = "T_SOL_LEVEL_1";
     public const string LineStart = AutoplayDriver.PrintPrefix + "button ";
@@ -148,7 +166,6 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 
     private void Finish()
     {
-        Shot("board-after.png");
         if (_failed)
         {
             Fail("a shown button did nothing");

@@ -13,6 +13,15 @@ namespace Mewbrew;
 /// </summary>
 public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("board-gauge", "board-undo", "board-playon")
+        .Holds("board-gauge", "board-star-gauge", 0.02, "board-gauge.png shows no lit star on the top bar's gauge")
+        .Differs("board-undo", "board-gauge", 1, "board-undo.png hardly differs from board-gauge.png: undo moved no card")
+        .Prints("autoplay: button Deck Undo Button: acted: took the last move back", "the route saw no undo act")
+        .Prints("autoplay: button Deck Play On Button: acted: ", "the route saw no play on act")
+        .Differs("board-playon", "board-undo", 1, "board-playon.png hardly differs from board-undo.png: the deck was not played on");
+
     public const int Level = 3;
     public const string GaugeShotName = "board-gauge.png";
     public const string UndoShotName = "board-undo.png";

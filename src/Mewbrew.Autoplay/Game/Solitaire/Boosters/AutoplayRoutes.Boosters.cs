@@ -12,6 +12,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> BoostersRoutes() =>
     [
-        new(Boosters, (world, directory) => new BoostersRoute(world, directory)),
+        new(Boosters, (world, directory) => new BoostersRoute(world, directory), Checks: BoostersRoute.Checks),
     ];
 }

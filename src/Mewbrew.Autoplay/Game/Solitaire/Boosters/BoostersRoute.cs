@@ -14,6 +14,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class BoostersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("boosters")
+        .Holds("boosters", "loadout-booster-timer", 0.1, "boosters.png shows no timer panel")
+        // The purchase window opened from a slot's buy tab prices the bundle beside a coin.
+        .Holds("boosters-purchase", "coin-label", 0.01, "boosters-purchase.png shows no coin beside the price");
+
     /// <summary>Above the café tutorials and past both boosters' unlock levels (6 and 9), not at either of them.</summary>
     public const int Level = 10;
     public const string BundleSetID = "rs_bundle_coins_boosters";

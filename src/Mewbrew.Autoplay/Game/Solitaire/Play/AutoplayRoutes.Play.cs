@@ -13,6 +13,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> PlayRoutes() =>
     [
-        new(Lose, (world, directory) => new LoseRoute(world, directory)),
+        new(Lose, (world, directory) => new LoseRoute(world, directory), Checks: LoseRoute.Checks),
     ];
 }

@@ -23,6 +23,18 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .Shots("lose-offer", "lose-playon", "lose-confirm", "lose-retry", "lose")
+        .Holds("lose-offer", "card-front-normal", 1, "lose-offer.png shows no board cards left")
+        .Prints("autoplay: button Deck Play On Button: refused: ", "the emptied deck's play on on the first level said nothing")
+        .Differs("lose-playon", "lose-offer", 1, "lose-playon.png hardly differs from lose-offer.png: play on showed no line")
+        .Differs("lose-confirm", "lose-offer", 5, "lose-confirm.png hardly differs from lose-offer.png: end game opened nothing")
+        .Differs("lose-retry", "lose-confirm", 5, "lose-retry.png hardly differs from lose-confirm.png: the quit was not confirmed")
+        .Holds("lose", "win-star-empty", 0.5, "lose.png shows too little of the lose screen's empty stars")
+        .Differs("lose", "lose-retry", 5, "lose.png hardly differs from lose-retry.png: no lose screen opened")
+        .Prints("autoplay: lose: the surrendered level returned to the loadout, and the retry with no way on opened the lose screen", "the route met no lose screen");
+
     public const string OfferShotName = "lose-offer.png";
     public const string PlayOnShotName = "lose-playon.png";
     public const string PlayOnButtonLine = AutoplayDriver.PrintPrefix + "button " + SolitaireInGamePanels.PlayOnButtonName;

@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> DailyAdventureRoutes() =>
     [
-        new(DailyAdventure, (world, directory) => new DailyAdventureRoute(world, directory)),
+        new(DailyAdventure, (world, directory) => new DailyAdventureRoute(world, directory), Checks: DailyAdventureRoute.Checks),
     ];
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Tasks;
 using Velmora;
@@ -20,6 +21,31 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The calendar from the hub's widget, the running event's gift boxes and the first box's claim screen; a box's
+        // reward bubble and the completed event's claim with its banner; the next day unlocking at midnight in the open calendar.
+        .NotOneColour("dailyadventure-calendar", "dailyadventure-start", "dailyadventure-entry", "dailyadventure-hub", "dailyadventure-event",
+            "dailyadventure-tutorial", "dailyadventure-claim", "dailyadventure-box", "dailyadventure-completed", "dailyadventure-unlock")
+        .Each(["dailyadventure-calendar", "dailyadventure-entry", "dailyadventure-claim"],
+            (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the daily adventure did not show"))
+        // Back from the won level the running event opened by itself, for a claimable box below its highest.
+        .Lines("back in the café the running event did not open by itself for a claimable box below its highest", OpenedForABoxBelowTheHighest)
+        .PrintsLike(@"^autoplay: daily-adventure: first milestone claimed 1 time\(s\), [1-9][0-9]* coins, state 2", "the route did not pay the first milestone's rewards once")
+        .Differs("dailyadventure-box", "dailyadventure-event", 0.5, "dailyadventure-box.png hardly differs from dailyadventure-event.png: no reward bubble showed")
+        .Differs("dailyadventure-completed", "dailyadventure-claim", 2, "dailyadventure-completed.png hardly differs from dailyadventure-claim.png: no completed banner showed")
+        .PrintsLike("^autoplay: daily-adventure: claims 2, second milestone state 2, event complete True", "the route did not pay the completed event's second milestone once")
+        .PrintsLike("^autoplay: daily-adventure: day [0-9]+ opened in the open calendar, unlock played True", "the next day did not unlock in the open calendar at midnight")
+        .Differs("dailyadventure-unlock", "dailyadventure-calendar", 0.5, "dailyadventure-unlock.png hardly differs from dailyadventure-calendar.png: the next day did not open");
+
+    private static readonly Regex OpenedOnEntry = new(
+        @"^autoplay: daily-adventure: event [0-9]+ opened on café entry, claimable \[([0-9]+)[^]]*\] of boxes up to ([0-9]+)", RegexOptions.CultureInvariant);
+
+    /// <summary>The first time the event opened by itself, its first claimable box was below its highest.</summary>
+    private static bool OpenedForABoxBelowTheHighest(IReadOnlyList<string> lines) =>
+        lines.Select(line => OpenedOnEntry.Match(line)).FirstOrDefault(match => match.Success) is { } entry
+        && long.Parse(entry.Groups[1].Value, CultureInfo.InvariantCulture) < long.Parse(entry.Groups[2].Value, CultureInfo.InvariantCulture);
+
     public const double TimeoutSeconds = 30;
     public const string FirstTileName = UIDailyAdventureCalendar.TileNamePrefix + "1";
 

@@ -15,7 +15,7 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> LiveOpsRoutes() =>
     [
-        new(LiveOpsPopup, (world, directory) => new LiveOpsPopupRoute(world, directory), LiveOpsPopupSettings),
-        new(LiveOpsShop, (world, directory) => new LiveOpsShopRoute(world, directory)),
+        new(LiveOpsPopup, (world, directory) => new LiveOpsPopupRoute(world, directory), LiveOpsPopupSettings, Checks: LiveOpsPopupRoute.Checks),
+        new(LiveOpsShop, (world, directory) => new LiveOpsShopRoute(world, directory), Checks: LiveOpsShopRoute.Checks),
     ];
 }

@@ -15,6 +15,25 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The back-end's campaign offer drawn over the hub (title, countdown, price) and bought in the test store's dialog,
+        // the lasting offer's popup from its hub icon, the piggy bank's popup opted in; offline the hub shows none of them.
+        .AlsoRuns("offline", AutoplayRoutes.LiveOpsPopup, offline: true)
+        .NotOneColour("liveops-hub", "liveops-popup", "liveops-dialog", "liveops-closed", "liveops-lasting", "liveops-piggy")
+        .Each(["liveops-popup", "liveops-dialog", "liveops-lasting", "liveops-piggy"],
+            (checks, shot) => checks.Differs(shot, "liveops-hub", 1, shot + ".png hardly differs from the plain hub"))
+        .Differs("liveops-popup", "liveops-closed", 1, "liveops-closed.png still shows the popup")
+        .Holds("liveops-dialog", "test-store", 0.1, "liveops-dialog.png shows none of the test store's answer pictures")
+        .Prints("autoplay: liveops-popup: creative 601 shows", "the route showed no campaign popup")
+        .PrintsLike("^autoplay: liveops-popup: timer \"([^\"]+)\" is the time left on the live-ops clock \"\\1\"$", "the campaign popup's countdown is not the time left on the live-ops client's clock")
+        .PrintsLike(@"autoplay: liveops-popup: closed, reported creative_action for offer, coins \+3000 \(the popup showed 3,000\)",
+            "the offer's purchase reported no creative action or did not pay what the popup showed")
+        .Prints("autoplay: liveops-popup: lasting offer 501 opened from its hub icon", "the lasting offer's hub icon opened no popup")
+        .Prints("autoplay: liveops-popup: piggy bank opted in", "the piggy bank's opt-in did not reach the back-end")
+        .Prints("back-end: live-ops trigger piggy_opt_in", "the piggy bank's opt-in did not reach the back-end")
+        .Prints("autoplay: liveops-popup: offline, 0 popup(s) waiting, lasting icon none, piggy-bank icon none", "offline the hub showed a live-ops creative", pass: "offline");
+
     public const double TimeoutSeconds = 40;
     public const int LastingOfferId = 501;
 

@@ -11,6 +11,20 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The shop's first page from the back-end's catalogue and the campaign offer with its bundle; offline the client
+        // holds the shipped catalogue, no creative comes and the shot (the shop's not-available screen) differs.
+        .AlsoRuns("offline", AutoplayRoutes.LiveOpsShop, offline: true)
+        .NotOneColour("liveops-shop")
+        .Differs("liveops-shop", "offline/liveops-shop", 1, "liveops-shop.png looks the same online and offline: the back-end's catalogue was not used")
+        .Prints("autoplay: liveops-shop: catalogue shop-default-v1 sections 1stpage[hardcurrency],1stpage[bundle]", "the route did not hold the back-end's catalogue")
+        .PrintsLike("autoplay: liveops-shop: creative 601 .* received after app_open, bundle in", "the route received no campaign offer with its bundle")
+        .PrintsLike("back-end: POST /api/v1/catalog 200", "the back-end's log holds no catalogue request")
+        .PrintsLike(@"back-end: GET /liveops/bundles/\{name\}\.bundle 200", "the back-end's log holds no bundle request")
+        .Prints("autoplay: liveops-shop: offline catalogue shop-shipped-v1 sections 1stpage[hardcurrency]", "the offline run did not hold the shipped catalogue", pass: "offline")
+        .Prints("autoplay: liveops-shop: no creative received offline", "the offline run received a creative", pass: "offline");
+
     public const double TimeoutSeconds = 40;
 
     private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>();

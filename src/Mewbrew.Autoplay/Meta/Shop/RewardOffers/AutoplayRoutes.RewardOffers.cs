@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> RewardOffersRoutes() =>
     [
-        new(RewardOffers, (world, directory) => new RewardOffersRoute(world, directory)),
+        new(RewardOffers, (world, directory) => new RewardOffersRoute(world, directory), Checks: RewardOffersRoute.Checks),
     ];
 }

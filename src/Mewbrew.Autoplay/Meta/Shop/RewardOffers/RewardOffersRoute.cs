@@ -10,6 +10,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The reward offers' window, the coin offer's gift box and the test store's dialog over the window; the route checks the prices and the tags.
+        .Each(["rewardoffers", "rewardoffers-gift", "rewardoffers-dialog"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.5, shot + ".png hardly differs from hub.png"))
+        .Holds("rewardoffers-dialog", "test-store", 0.1, "rewardoffers-dialog.png shows none of the test store's answer pictures");
+
     public const string HubButtonName = "Reward Offers Button";
     public const string CoinOfferId = "offer_booster_box";
     public const string StoreOfferId = "offer_store_chest";

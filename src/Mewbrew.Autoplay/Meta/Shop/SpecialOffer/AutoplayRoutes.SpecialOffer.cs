@@ -17,6 +17,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SpecialOfferRoutes() =>
     [
-        new(Offers, (world, directory) => new OffersRoute(world, directory), OffersSettings),
+        new(Offers, (world, directory) => new OffersRoute(world, directory), OffersSettings, Checks: OffersRoute.Checks),
     ];
 }

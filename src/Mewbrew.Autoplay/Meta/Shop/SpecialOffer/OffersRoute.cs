@@ -15,6 +15,16 @@ namespace Mewbrew;
 /// </summary>
 public sealed class OffersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The special offer popping up on café entry, again from the shop's tile, its café icon, bought in the test store
+        // with its claim screen, then the starter pack's popup, the test store's dialog over it and its claim screen; the
+        // route checks the offer and the pack each paid once.
+        .Each(["offer-popup", "offer-shop-popup", "offer-widget", "offer-dialog", "offer-claim", "starterpack-popup", "starterpack-dialog", "starterpack-claim"],
+            (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.5, shot + ".png hardly differs from hub.png"))
+        .Each(["offer-dialog", "starterpack-dialog"],
+            (checks, shot) => checks.Holds(shot, "test-store", 0.1, shot + ".png shows none of the test store's answer pictures"));
+
     public const string OfferTileButton = "Shop View Offer Button";
     public const uint OfferId = 501;
     public const long OfferCoins = 2000;

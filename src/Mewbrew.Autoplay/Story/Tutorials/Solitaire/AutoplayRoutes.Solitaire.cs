@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> SolitaireRoutes() =>
     [
-        new(Tutorial, (world, directory) => new TutorialRoute(world, directory)),
+        new(Tutorial, (world, directory) => new TutorialRoute(world, directory), Checks: TutorialRoute.Checks),
     ];
 }

@@ -9,6 +9,14 @@ namespace Mewbrew;
 /// </summary>
 public sealed class TutorialRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        // The first level's tutorial: its first step over the board, the line's box (its art's fill) on show.
+        .Shots("tutorial", "tutorial-refused", "tutorial-next")
+        .NotOneColour("tutorial")
+        .Holds("tutorial", "tutorial-dialogue-box", 1, "tutorial.png shows no tutorial line box")
+        .Holds("tutorial", "tutorial-hand", 0.1, "tutorial.png shows no tutorial hand");
+
     public const string StepShotName = "tutorial.png";
     public const string RefusedShotName = "tutorial-refused.png";
     public const string NextShotName = "tutorial-next.png";

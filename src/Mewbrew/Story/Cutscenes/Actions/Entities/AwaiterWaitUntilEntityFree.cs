@@ -14,7 +14,6 @@ public sealed class AwaiterWaitUntilEntityFree : PreActionAwaiter
 
     public override void BeginWait()
     {
-        base.BeginWait();
         if (ReferencedCharacterGameObject?.Value is not { } figure)
         {
             AwaitComplete();
