@@ -94,11 +94,35 @@ public static class Debug
         return true;
     }
 
+    /// <summary>
+    /// In an editor's console the deciding logger's prefix shows in its colour: "&lt;color=C&gt;" goes in front of the
+    /// message and "&lt;/color&gt;" after the prefix. Elsewhere, and with the master switch off, the message stays as it is.
+    /// </summary>
+    internal static string getColoredMessage(string message, bool inEditor)
+    {
+        if (!inEditor || DebugSettings.Instance is not { EnableVLFrameworkDebugLog: true } settings)
+        {
+            return message;
+        }
+
+        foreach (var record in settings.customLoggers)
+        {
+            if (message.StartsWith(record.loggerPrefix, StringComparison.Ordinal))
+            {
+                return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color={0}>", record.prefixColor)
+                    + message.Insert(record.loggerPrefix.Length, "</color>");
+            }
+        }
+
+        return message;
+    }
+
     private static bool TryFormat(object? message, out string text)
     {
         if (message is string plain)
         {
-            text = plain;
+            // The game runs without an editor, so its log lines are never coloured.
+            text = getColoredMessage(plain, inEditor: false);
             return canShowLog(plain);
         }
 

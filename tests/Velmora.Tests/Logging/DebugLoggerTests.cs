@@ -137,6 +137,18 @@ public sealed class DebugLoggerTests : IDisposable
         Assert.True(record.isEnabled);
     }
 
+    [Theory]
+    [InlineData(true, true, "<color=#0033FF>Cloud Debug</color> sync")]
+    [InlineData(false, true, "Cloud Debug sync")]
+    [InlineData(true, false, "Cloud Debug sync")]
+    public void Only_an_editor_colours_the_deciding_loggers_prefix_and_only_with_the_master_switch_on(bool inEditor, bool enabled, string expected)
+    {
+        UseSettings(enabled, Record<CloudDebug>());
+
+        Assert.Equal(expected, FrameworkDebug.getColoredMessage("Cloud Debug sync", inEditor));
+        Assert.Equal("Unlisted sync", FrameworkDebug.getColoredMessage("Unlisted sync", inEditor));
+    }
+
     private static CustomLoggerRecord Record<T>() => new(typeof(T), (CustomLogger)Attribute.GetCustomAttribute(typeof(T), typeof(CustomLogger))!);
 
     private static DebugSettings UseSettings(bool enabled, params CustomLoggerRecord[] records)

@@ -7,7 +7,7 @@ public sealed class AnimationNameContainer : IDatabaseData
 {
     public string AnimationName = string.Empty;
     public bool isRandomAnimation;
-    public string[] SpineContainingAnimation = [];
+    public string[] SkeletonContainingAnimation = [];
 
     public string? GetID() => AnimationName;
 }

@@ -16,7 +16,7 @@ public sealed class CafeIncomeSystem : IInitializable
     public const string BadClaimTimeMessage = "Café income: the stored claim time does not parse; it counts as never claimed";
 
     private List<CafeIncomeDatabaseData> _cachedCafeIncomeDatabaseDatas = new();
-    private CafeSQLDatabase? _cafeDatabase;
+    private CafeDatabaseFacade? _cafeDatabaseFacade;
     private PlayerDataGetter? _playerDataGetter;
     private PlayerDataMutator? _playerDataMutator;
     private PlayerDataTransactionManager? _transactionManager;
@@ -39,7 +39,7 @@ public sealed class CafeIncomeSystem : IInitializable
 
     private void Resolve()
     {
-        _cafeDatabase ??= DIResolver.GetObject<CafeSQLDatabase>();
+        _cafeDatabaseFacade ??= DIResolver.GetObject<CafeDatabaseFacade>();
         _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
         _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
         _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
@@ -47,12 +47,12 @@ public sealed class CafeIncomeSystem : IInitializable
         _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>();
     }
 
-    /// <summary>Takes the income rows of the data database; called once the database is open.</summary>
+    /// <summary>Takes the income rows of the data database through the café facade; called once the database is open.</summary>
     public void CacheIncomeDatas()
     {
         Resolve();
         IncomeCacheCount++;
-        _cachedCafeIncomeDatabaseDatas = _cafeDatabase?.GetAllCafeIncomeDatabaseData()
+        _cachedCafeIncomeDatabaseDatas = _cafeDatabaseFacade?.GetAllCafeIncomeDatabaseData()
             ?? DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>()?.GetAllData()
             ?? new List<CafeIncomeDatabaseData>();
     }

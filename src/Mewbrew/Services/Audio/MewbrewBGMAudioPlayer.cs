@@ -187,7 +187,7 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
             return null;
         }
 
-        var source = ClipSource ?? (DIResolver.GetObject<AudioAddressableDatabase>() is { } database ? database.GetBGMCafeBasedAudioAsync : null);
+        var source = ClipSource ?? (DIResolver.GetObject<AudioDatabaseFacade>() is { } database ? database.GetBGMCafeBasedAudioAsync : null);
         var clip = source is null ? null : await source(audioClipID);
         if (clip is null)
         {

@@ -7,14 +7,14 @@ namespace Mewbrew;
 public sealed class CutsceneCleanerSystem : IInitializable, IActivateAble, IDeactivateAble
 {
     private CutsceneDatabaseFacade? _cutsceneAddressableDatabase;
-    private AudioAddressableDatabase? _audioAddressableDatabase;
+    private AudioDatabaseFacade? _audioDatabaseFacade;
     private BanterDatabaseFacade? _banterDatabaseFacade;
     private readonly DisposableCollection _disposable = new();
 
     public Task Initialize()
     {
         _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>();
-        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _audioDatabaseFacade = DIResolver.GetObject<AudioDatabaseFacade>();
         _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>();
         return Task.CompletedTask;
     }
@@ -35,6 +35,6 @@ public sealed class CutsceneCleanerSystem : IInitializable, IActivateAble, IDeac
     {
         _banterDatabaseFacade?.ReleaseAssets();
         _cutsceneAddressableDatabase?.ReleaseAssets();
-        _audioAddressableDatabase?.ReleaseAssetsExceptCafeBasedBGM();
+        _audioDatabaseFacade?.ReleaseAssetsExceptCafeBasedBGM();
     }
 }

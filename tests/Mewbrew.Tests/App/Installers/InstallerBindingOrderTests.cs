@@ -56,7 +56,7 @@ public sealed class InstallerBindingOrderTests : IDisposable
     [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem), nameof(CutsceneStepLogger), nameof(MainCameraSnapshotSource), nameof(CutsceneMutableAudioManager) })]
     [InlineData(typeof(CafeAudioInstaller), new[] { nameof(CafeSFXAudioPlayer), nameof(CafeAudioEventListener), nameof(CutsceneAudioEventListener), nameof(LeaderboardAudioEventListener) })]
     [InlineData(typeof(BanterCutsceneInstaller), new[] { nameof(BanterCutsceneSystem), nameof(BanterCutsceneSignalListener), nameof(UIBanterDialogueFactory) })]
-    [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem), nameof(Mewbrew.Database.VfxDatabaseFacade) })]
+    [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem) })]
     [InlineData(typeof(CharacterInstaller), new[] { nameof(CharacterFactory), nameof(CharacterGroup), nameof(CafeEntitySkinSignalListener) })]
     [InlineData(
         typeof(InventorySkinInstaller),

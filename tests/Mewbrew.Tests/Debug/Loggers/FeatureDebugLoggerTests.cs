@@ -31,6 +31,45 @@ public sealed class FeatureDebugLoggerTests : IDisposable
         Assert.Equal(["InvalidOperationException: store closed"], statics.Logged.Entries.Select(entry => entry.Message));
     }
 
+    public static TheoryData<string, string> Loggers => new()
+    {
+        { nameof(CloudDebug), "Cloud Debug" },
+        { nameof(DecorationDebug), "Decoration" },
+        { nameof(LocalNotificationDebug), "LocalNotification Debug" },
+        { nameof(Mewbrew.TutorialDebugger), "TUTORIAL" },
+        { nameof(Mewbrew.SpecialOfferDebug), "[SpecialOffer]" },
+        { nameof(Mewbrew.DDAWinStreakLogger), "DDA-WinStreak" },
+        { nameof(Mewbrew.GracePeriodLogger), "Grace-Period" },
+        { nameof(Mewbrew.DDAHighBalanceLogger), "DDA-HighBalance" },
+        { nameof(RemoteAssetsDebug), "ADDRESSABLES" },
+        { nameof(LocalizationDebug), "Localization Debug" },
+        { nameof(Mewbrew.CutsceneDebug), "Cutscene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Loggers))]
+    public void Each_feature_logger_writes_its_header_a_space_and_the_message(string logger, string header)
+    {
+        Action<string> log = logger switch
+        {
+            nameof(CloudDebug) => CloudDebug.Log,
+            nameof(DecorationDebug) => DecorationDebug.Log,
+            nameof(LocalNotificationDebug) => LocalNotificationDebug.Log,
+            nameof(Mewbrew.TutorialDebugger) => Mewbrew.TutorialDebugger.Log,
+            nameof(Mewbrew.SpecialOfferDebug) => Mewbrew.SpecialOfferDebug.Log,
+            nameof(Mewbrew.DDAWinStreakLogger) => Mewbrew.DDAWinStreakLogger.Log,
+            nameof(Mewbrew.GracePeriodLogger) => Mewbrew.GracePeriodLogger.Log,
+            nameof(Mewbrew.DDAHighBalanceLogger) => Mewbrew.DDAHighBalanceLogger.Log,
+            nameof(RemoteAssetsDebug) => RemoteAssetsDebug.Log,
+            nameof(LocalizationDebug) => LocalizationDebug.Log,
+            _ => Mewbrew.CutsceneDebug.Log,
+        };
+
+        log("sync");
+
+        Assert.Equal([header + " sync"], statics.Logged.Entries.Select(entry => entry.Message));
+    }
+
     private static void UseSettings(CustomLoggerRecord record)
     {
         var settings = DataAsset.CreateInstance<DebugSettings>();

@@ -130,19 +130,28 @@ public sealed class FixtureAddressableDatabase : AddressableDatabaseBase
 
 public sealed class FixtureDatabaseFacade : DatabaseFacadeBase<FixtureAddressableDatabase, FixturePersistentDatabase>
 {
+    private FixtureAddressableDatabase? _fixtureAddressableDatabase;
+    private FixturePersistentDatabase? _fixturePersistentDatabase;
+
+    protected override FixtureAddressableDatabase? AddressableDatabase { get => _fixtureAddressableDatabase; set => _fixtureAddressableDatabase = value; }
+
+    protected override FixturePersistentDatabase? PersistentDatabase { get => _fixturePersistentDatabase; set => _fixturePersistentDatabase = value; }
+
+    private FixturePersistentDatabase Tables => _fixturePersistentDatabase ?? throw new InvalidOperationException(nameof(FixturePersistentDatabase) + " is not resolved");
+
     public string FixtureItemDatabaseDataTableName() => "FixtureItemDatabaseData";
 
     public FixtureItemDatabaseData? QueryForSingleFixtureItemDatabaseData(string query, params object?[] parameters) =>
-        PersistentDatabase.QueryForSingleFixtureItemDatabaseData(query, parameters);
+        Tables.QueryForSingleFixtureItemDatabaseData(query, parameters);
 
-    public FixtureItemDatabaseData? GetFixtureItemDatabaseDataByQuery(string? id) => PersistentDatabase.GetFixtureItemDatabaseDataByQuery(id);
+    public FixtureItemDatabaseData? GetFixtureItemDatabaseDataByQuery(string? id) => Tables.GetFixtureItemDatabaseDataByQuery(id);
 
-    public FixtureItemDatabaseData? GetFixtureItemDatabaseData(string? id) => PersistentDatabase.GetFixtureItemDatabaseData(id);
+    public FixtureItemDatabaseData? GetFixtureItemDatabaseData(string? id) => Tables.GetFixtureItemDatabaseData(id);
 
-    public List<FixtureItemDatabaseData> GetAllFixtureItemDatabaseDataByQuery() => PersistentDatabase.GetAllFixtureItemDatabaseDataByQuery();
+    public List<FixtureItemDatabaseData> GetAllFixtureItemDatabaseDataByQuery() => Tables.GetAllFixtureItemDatabaseDataByQuery();
 
-    public List<FixtureItemDatabaseData> GetAllFixtureItemDatabaseData() => PersistentDatabase.FixtureItemDatabaseDataListCache;
+    public List<FixtureItemDatabaseData> GetAllFixtureItemDatabaseData() => Tables.FixtureItemDatabaseDataListCache;
 
     public List<FixtureItemDatabaseData> QueryForMultipleFixtureItemDatabaseData(string query, params object?[] parameters) =>
-        PersistentDatabase.QueryForMultipleFixtureItemDatabaseData(query, parameters);
+        Tables.QueryForMultipleFixtureItemDatabaseData(query, parameters);
 }

@@ -9,10 +9,17 @@ public static partial class AutoplayRoutes
     /// </summary>
     public const string Lose = "lose";
 
+    /// <summary>
+    /// A leaderboard level joined and opened from the hub, lost by surrender: its retry opens the leaderboard's own
+    /// loadout inside the play scene.
+    /// </summary>
+    public const string LoseLeaderboard = "lose-leaderboard";
+
     /// <summary>This folder's routes, for the route table.</summary>
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> PlayRoutes() =>
     [
         new(Lose, (world, directory) => new LoseRoute(world, directory), Checks: LoseRoute.Checks),
+        new(LoseLeaderboard, (world, directory) => new LoseLeaderboardRoute(world, directory), LeaderboardSettings),
     ];
 }

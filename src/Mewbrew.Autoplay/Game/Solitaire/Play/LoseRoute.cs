@@ -41,18 +41,16 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
     public const string ConfirmShotName = "lose-confirm.png";
     public const string RetryShotName = "lose-retry.png";
     public const string LoseShotName = "lose.png";
-    public const double DrawRetrySeconds = 1.2;
     public const double WaitSeconds = 30;
 
     private IDisposable? _loseListener;
     private bool _lost;
     private bool _autoLost;
     private bool _won;
-    private int _deckAtTap = -1;
+    private readonly DeckDrawOut _drawOut = new(world, AutoplayRoutes.Lose);
     private bool _playedOn;
     private double _playOnTappedAt = -1;
     private List<string> _noticesAtPlayOn = [];
-    private double _drawnAt = -1;
 
     protected override void Steps()
     {
@@ -74,7 +72,11 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
 
                 break;
             case 3:
-                DrawTheDeckOut();
+                if (_drawOut.Step())
+                {
+                    Next();
+                }
+
                 break;
             case 4 when _playOnTappedAt >= 0:
                 ConfirmPlayOn();
@@ -236,33 +238,6 @@ public sealed class LoseRoute(IAutoplayWorld world, string directory) : PromptAn
             return true;
         }, MewbrewSignalPriorityConst.AUTOPLAY_WIN_WATCH);
         _loseListener = new CompositeListener(lose, win);
-    }
-
-    private void DrawTheDeckOut()
-    {
-        if (World.Game is not { } game || !World.IsInputEnabled)
-        {
-            return;
-        }
-
-        if (game.deckList.Count == 0)
-        {
-            World.Print(AutoplayDriver.PrintPrefix + "lose: the deck is drawn out, " + game.cardDataList.Count.ToString(CultureInfo.InvariantCulture) + " board cards left");
-            Next();
-            return;
-        }
-
-        // One draw a turn: the next once the last has left the deck, or after a while when the tap was not taken.
-        if (_deckAtTap == game.deckList.Count && World.Now - _drawnAt < DrawRetrySeconds)
-        {
-            return;
-        }
-
-        if (World.DeckPoint is { } deck)
-        {
-            (_deckAtTap, _drawnAt) = (game.deckList.Count, World.Now);
-            World.Tap(deck);
-        }
     }
 
     /// <summary>

@@ -21,4 +21,16 @@ public sealed class LoadingLocationsPersistentDatabase : SQLitePersistentDatabas
     public override void CacheData() => _loadingLocations.CacheData();
 
     public List<LoadingLocationDataDatabaseData> GetAllLoadingLocationDataDatabaseData() => _loadingLocations.GetAll();
+
+    public LoadingLocationDataDatabaseData? QueryForSingleLoadingLocationDataDatabaseData(string query, params object?[] parameters) => _loadingLocations.QueryForSingle(query, parameters);
+
+    public LoadingLocationDataDatabaseData? GetLoadingLocationDataDatabaseDataByQuery(string? id) => _loadingLocations.GetByQuery(id);
+
+    public LoadingLocationDataDatabaseData? GetLoadingLocationDataDatabaseData(string? id) => _loadingLocations.Get(id);
+
+    public List<LoadingLocationDataDatabaseData> GetAllLoadingLocationDataDatabaseDataByQuery() => _loadingLocations.GetAllByQuery();
+
+    public List<LoadingLocationDataDatabaseData> QueryForMultipleLoadingLocationDataDatabaseData(string query, params object?[] parameters) => _loadingLocations.QueryForMultiple(query, parameters);
+
+    public LoadingLocationDataDatabaseData ConvertLoadingLocationDataDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _loadingLocations.ConvertFromHandle(statement);
 }

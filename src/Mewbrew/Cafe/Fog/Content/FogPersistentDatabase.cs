@@ -27,4 +27,12 @@ public sealed class FogPersistentDatabase : SQLitePersistentDatabaseBase
     public FogDatabaseData? GetFogDatabaseDataByQuery(string? id) => _fogs.GetByQuery(id);
 
     public List<FogDatabaseData> GetAllFogDatabaseData() => _fogs.GetAll();
+
+    public FogDatabaseData? QueryForSingleFogDatabaseData(string query, params object?[] parameters) => _fogs.QueryForSingle(query, parameters);
+
+    public List<FogDatabaseData> GetAllFogDatabaseDataByQuery() => _fogs.GetAllByQuery();
+
+    public List<FogDatabaseData> QueryForMultipleFogDatabaseData(string query, params object?[] parameters) => _fogs.QueryForMultiple(query, parameters);
+
+    public FogDatabaseData ConvertFogDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _fogs.ConvertFromHandle(statement);
 }

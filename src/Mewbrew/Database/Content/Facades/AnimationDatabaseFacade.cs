@@ -2,18 +2,27 @@ using Velmora;
 
 namespace Mewbrew.Database;
 
-/// <summary>The animation-name rows in table order.</summary>
-public class AnimationDatabaseFacade : IInitializable
+/// <summary>The animation-name rows in table order and the animation assets; nothing before the table class is resolved.</summary>
+public class AnimationDatabaseFacade : DatabaseFacadeBase<AnimationAddressableDatabase, AnimationPersistentDatabase>
 {
-    private AnimationPersistentDatabase? _persistentDatabase;
+    protected AnimationAddressableDatabase? _animationAddressableDatabase;
+    protected AnimationPersistentDatabase? _animationPersistentDatabase;
 
-    public Task Initialize()
-    {
-        _persistentDatabase = DIResolver.GetObject<AnimationPersistentDatabase>();
-        return Task.CompletedTask;
-    }
+    protected override AnimationAddressableDatabase? AddressableDatabase { get => _animationAddressableDatabase; set => _animationAddressableDatabase = value; }
 
-    public virtual AnimationNameContainer? GetAnimationNameContainer(string? id) => _persistentDatabase?.GetAnimationNameContainer(id);
+    protected override AnimationPersistentDatabase? PersistentDatabase { get => _animationPersistentDatabase; set => _animationPersistentDatabase = value; }
 
-    public virtual List<AnimationNameContainer> GetAllAnimationNameContainer() => _persistentDatabase?.GetAllAnimationNameContainer() ?? [];
+    public virtual AnimationNameContainer? GetAnimationNameContainer(string? id) => _animationPersistentDatabase?.GetAnimationNameContainer(id);
+
+    public virtual List<AnimationNameContainer> GetAllAnimationNameContainer() => _animationPersistentDatabase?.GetAllAnimationNameContainer() ?? [];
+
+    public string AnimationNameContainerTableName => AnimationPersistentDatabase.AnimationNameContainerTableName;
+
+    public AnimationNameContainer? QueryForSingleAnimationNameContainer(string query, params object?[] parameters) => _animationPersistentDatabase?.QueryForSingleAnimationNameContainer(query, parameters);
+
+    public AnimationNameContainer? GetAnimationNameContainerByQuery(string? id) => _animationPersistentDatabase?.GetAnimationNameContainerByQuery(id);
+
+    public List<AnimationNameContainer> GetAllAnimationNameContainerByQuery() => _animationPersistentDatabase?.GetAllAnimationNameContainerByQuery() ?? [];
+
+    public List<AnimationNameContainer> QueryForMultipleAnimationNameContainer(string query, params object?[] parameters) => _animationPersistentDatabase?.QueryForMultipleAnimationNameContainer(query, parameters) ?? [];
 }

@@ -10,21 +10,28 @@ namespace Mewbrew.Database;
 /// </summary>
 public class CharacterDatabaseFacade : DatabaseFacadeBase<CharacterAddressableDatabase, CharacterPersistentDatabase>
 {
-    public virtual CharacterDatabaseData? GetCharacterDatabaseData(string? id) => _persistentDatabase?.GetCharacterDatabaseData(id);
+    protected CharacterAddressableDatabase? _characterAddressableDatabase;
+    protected CharacterPersistentDatabase? _characterPersistentDatabase;
 
-    public virtual List<CharacterDatabaseData> GetAllCharacterDatabaseData() => _persistentDatabase?.GetAllCharacterDatabaseData() ?? [];
+    protected override CharacterAddressableDatabase? AddressableDatabase { get => _characterAddressableDatabase; set => _characterAddressableDatabase = value; }
 
-    public virtual List<CharacterColorDatabaseData> GetAllCharacterColorDatabaseData() => _persistentDatabase?.GetAllCharacterColorDatabaseData() ?? [];
+    protected override CharacterPersistentDatabase? PersistentDatabase { get => _characterPersistentDatabase; set => _characterPersistentDatabase = value; }
+
+    public virtual CharacterDatabaseData? GetCharacterDatabaseData(string? id) => _characterPersistentDatabase?.GetCharacterDatabaseData(id);
+
+    public virtual List<CharacterDatabaseData> GetAllCharacterDatabaseData() => _characterPersistentDatabase?.GetAllCharacterDatabaseData() ?? [];
+
+    public virtual List<CharacterColorDatabaseData> GetAllCharacterColorDatabaseData() => _characterPersistentDatabase?.GetAllCharacterColorDatabaseData() ?? [];
 
     /// <summary>A new instance of the template; none for a refused key or a template that cannot be made.</summary>
     public virtual async Task<SceneObject?> InstantiateCharacterPrefabAsync(string? id, Vector3 position, Transform? parent = null) =>
-        CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.InstantiateCharacterPrefabAsync(id!, position, parent) : null;
+        CatalogueKeys.IsCatalogueKey(id) && _characterAddressableDatabase is not null ? await _characterAddressableDatabase.InstantiateCharacterPrefabAsync(id!, position, parent) : null;
 
     public virtual void ReleaseCharacterPrefab(SceneObject? sceneObject)
     {
-        if (_addressableDatabase is not null)
+        if (_characterAddressableDatabase is not null)
         {
-            _addressableDatabase.ReleaseCharacterPrefab(sceneObject);
+            _characterAddressableDatabase.ReleaseCharacterPrefab(sceneObject);
         }
         else if (sceneObject.IsAlive())
         {
@@ -33,13 +40,35 @@ public class CharacterDatabaseFacade : DatabaseFacadeBase<CharacterAddressableDa
     }
 
     public virtual async Task<SkeletonData?> GetEmoteAsync(string? id) =>
-        CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetEmoteAsync(id!) : null;
+        CatalogueKeys.IsCatalogueKey(id) && _characterAddressableDatabase is not null ? await _characterAddressableDatabase.GetEmoteAsync(id!) : null;
 
     public virtual void ReleaseEmote(string? id)
     {
         if (CatalogueKeys.IsCatalogueKey(id))
         {
-            _addressableDatabase?.ReleaseEmote(id!);
+            _characterAddressableDatabase?.ReleaseEmote(id!);
         }
     }
+
+    public string CharacterColorDatabaseDataTableName => CharacterPersistentDatabase.CharacterColorDatabaseDataTableName;
+
+    public CharacterColorDatabaseData? QueryForSingleCharacterColorDatabaseData(string query, params object?[] parameters) => _characterPersistentDatabase?.QueryForSingleCharacterColorDatabaseData(query, parameters);
+
+    public CharacterColorDatabaseData? GetCharacterColorDatabaseDataByQuery(string? id) => _characterPersistentDatabase?.GetCharacterColorDatabaseDataByQuery(id);
+
+    public CharacterColorDatabaseData? GetCharacterColorDatabaseData(string? id) => _characterPersistentDatabase?.GetCharacterColorDatabaseData(id);
+
+    public List<CharacterColorDatabaseData> GetAllCharacterColorDatabaseDataByQuery() => _characterPersistentDatabase?.GetAllCharacterColorDatabaseDataByQuery() ?? [];
+
+    public List<CharacterColorDatabaseData> QueryForMultipleCharacterColorDatabaseData(string query, params object?[] parameters) => _characterPersistentDatabase?.QueryForMultipleCharacterColorDatabaseData(query, parameters) ?? [];
+
+    public string CharacterDatabaseDataTableName => CharacterPersistentDatabase.CharacterDatabaseDataTableName;
+
+    public CharacterDatabaseData? QueryForSingleCharacterDatabaseData(string query, params object?[] parameters) => _characterPersistentDatabase?.QueryForSingleCharacterDatabaseData(query, parameters);
+
+    public CharacterDatabaseData? GetCharacterDatabaseDataByQuery(string? id) => _characterPersistentDatabase?.GetCharacterDatabaseDataByQuery(id);
+
+    public List<CharacterDatabaseData> GetAllCharacterDatabaseDataByQuery() => _characterPersistentDatabase?.GetAllCharacterDatabaseDataByQuery() ?? [];
+
+    public List<CharacterDatabaseData> QueryForMultipleCharacterDatabaseData(string query, params object?[] parameters) => _characterPersistentDatabase?.QueryForMultipleCharacterDatabaseData(query, parameters) ?? [];
 }

@@ -13,7 +13,7 @@ public class EntitySkinDatabaseFacade : IInitializable
     public const string NotInitializedMessage = "The skin database facade is used before its initialisation";
 
     protected EntitySkinAddressableDatabase? _entitySkinAddressableDatabase;
-    protected EntitySkinPersistentDatabase? _persistentDatabase;
+    protected EntitySkinPersistentDatabase? _entitySkinPersistentDatabase;
 
     public Task Initialize()
     {
@@ -32,15 +32,15 @@ public class EntitySkinDatabaseFacade : IInitializable
     /// <summary>Resolves the skin tables; without them every list is empty.</summary>
     public Task InitializeSyntax()
     {
-        _persistentDatabase = DIResolver.GetObject<EntitySkinPersistentDatabase>();
+        _entitySkinPersistentDatabase = DIResolver.GetObject<EntitySkinPersistentDatabase>();
         return Task.CompletedTask;
     }
 
-    public virtual List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseData() => _persistentDatabase?.GetAllIsoSkinDatabaseData() ?? [];
+    public virtual List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseData() => _entitySkinPersistentDatabase?.GetAllIsoSkinDatabaseData() ?? [];
 
-    public virtual List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseData() => _persistentDatabase?.GetAllPortraitSkinDatabaseData() ?? [];
+    public virtual List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseData() => _entitySkinPersistentDatabase?.GetAllPortraitSkinDatabaseData() ?? [];
 
-    public virtual List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseData() => _persistentDatabase?.GetAllBanterSkinDatabaseData() ?? [];
+    public virtual List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseData() => _entitySkinPersistentDatabase?.GetAllBanterSkinDatabaseData() ?? [];
 
     public virtual async Task<SkeletonData?> GetIsoSkinSkeletonAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) ? await Database.GetIsoSkinSkeletonAsync(id!) : null;
@@ -92,4 +92,34 @@ public class EntitySkinDatabaseFacade : IInitializable
     public virtual void ReleaseAssets() => _entitySkinAddressableDatabase?.ReleaseAssets();
 
     private EntitySkinAddressableDatabase Database => _entitySkinAddressableDatabase ?? throw new InvalidOperationException(NotInitializedMessage);
+
+    public string IsoSkinDatabaseDataTableName => EntitySkinPersistentDatabase.IsoSkinDatabaseDataTableName;
+
+    public IsoSkinDatabaseData? QueryForSingleIsoSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForSingleIsoSkinDatabaseData(query, parameters);
+
+    public IsoSkinDatabaseData? GetIsoSkinDatabaseDataByQuery(string? id) => _entitySkinPersistentDatabase?.GetIsoSkinDatabaseDataByQuery(id);
+
+    public List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseDataByQuery() => _entitySkinPersistentDatabase?.GetAllIsoSkinDatabaseDataByQuery() ?? [];
+
+    public List<IsoSkinDatabaseData> QueryForMultipleIsoSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForMultipleIsoSkinDatabaseData(query, parameters) ?? [];
+
+    public string PortraitSkinDatabaseDataTableName => EntitySkinPersistentDatabase.PortraitSkinDatabaseDataTableName;
+
+    public PortraitSkinDatabaseData? QueryForSinglePortraitSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForSinglePortraitSkinDatabaseData(query, parameters);
+
+    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseDataByQuery(string? id) => _entitySkinPersistentDatabase?.GetPortraitSkinDatabaseDataByQuery(id);
+
+    public List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseDataByQuery() => _entitySkinPersistentDatabase?.GetAllPortraitSkinDatabaseDataByQuery() ?? [];
+
+    public List<PortraitSkinDatabaseData> QueryForMultiplePortraitSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForMultiplePortraitSkinDatabaseData(query, parameters) ?? [];
+
+    public string BanterSkinDatabaseDataTableName => EntitySkinPersistentDatabase.BanterSkinDatabaseDataTableName;
+
+    public BanterSkinDatabaseData? QueryForSingleBanterSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForSingleBanterSkinDatabaseData(query, parameters);
+
+    public BanterSkinDatabaseData? GetBanterSkinDatabaseDataByQuery(string? id) => _entitySkinPersistentDatabase?.GetBanterSkinDatabaseDataByQuery(id);
+
+    public List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseDataByQuery() => _entitySkinPersistentDatabase?.GetAllBanterSkinDatabaseDataByQuery() ?? [];
+
+    public List<BanterSkinDatabaseData> QueryForMultipleBanterSkinDatabaseData(string query, params object?[] parameters) => _entitySkinPersistentDatabase?.QueryForMultipleBanterSkinDatabaseData(query, parameters) ?? [];
 }

@@ -73,4 +73,32 @@ public sealed class CafePersistentDatabase : SQLitePersistentDatabaseBase
     public CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseData(string? id) => _zoomGroups.Get(id);
 
     public List<CameraZoomResponderGroupSettingsDatabaseData> GetAllCameraZoomResponderGroupSettingsDatabaseData() => _zoomGroups.GetAll();
+
+    public CafeDatabaseData? QueryForSingleCafeDatabaseData(string query, params object?[] parameters) => _cafes.QueryForSingle(query, parameters);
+
+    public List<CafeDatabaseData> GetAllCafeDatabaseDataByQuery() => _cafes.GetAllByQuery();
+
+    public List<CafeDatabaseData> QueryForMultipleCafeDatabaseData(string query, params object?[] parameters) => _cafes.QueryForMultiple(query, parameters);
+
+    public CafeDatabaseData ConvertCafeDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _cafes.ConvertFromHandle(statement);
+
+    public CafeCameraConfinerDatabaseData? QueryForSingleCafeCameraConfinerDatabaseData(string query, params object?[] parameters) => _confiners.QueryForSingle(query, parameters);
+
+    public CafeCameraConfinerDatabaseData? GetCafeCameraConfinerDatabaseDataByQuery(string? id) => _confiners.GetByQuery(id);
+
+    public List<CafeCameraConfinerDatabaseData> GetAllCafeCameraConfinerDatabaseDataByQuery() => _confiners.GetAllByQuery();
+
+    public List<CafeCameraConfinerDatabaseData> QueryForMultipleCafeCameraConfinerDatabaseData(string query, params object?[] parameters) => _confiners.QueryForMultiple(query, parameters);
+
+    public CafeCameraConfinerDatabaseData ConvertCafeCameraConfinerDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _confiners.ConvertFromHandle(statement);
+
+    public CameraZoomResponderGroupSettingsDatabaseData? QueryForSingleCameraZoomResponderGroupSettingsDatabaseData(string query, params object?[] parameters) => _zoomGroups.QueryForSingle(query, parameters);
+
+    public CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseDataByQuery(string? id) => _zoomGroups.GetByQuery(id);
+
+    public List<CameraZoomResponderGroupSettingsDatabaseData> GetAllCameraZoomResponderGroupSettingsDatabaseDataByQuery() => _zoomGroups.GetAllByQuery();
+
+    public List<CameraZoomResponderGroupSettingsDatabaseData> QueryForMultipleCameraZoomResponderGroupSettingsDatabaseData(string query, params object?[] parameters) => _zoomGroups.QueryForMultiple(query, parameters);
+
+    public CameraZoomResponderGroupSettingsDatabaseData ConvertCameraZoomResponderGroupSettingsDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _zoomGroups.ConvertFromHandle(statement);
 }

@@ -42,4 +42,6 @@ public sealed class ChapterPersistentDatabase : SQLitePersistentDatabaseBase
     public List<ChapterDatabaseData> GetAllChapterDatabaseData() => _chapter.GetAll();
 
     public List<ChapterDatabaseData> QueryForMultipleChapterDatabaseData(string query, params object?[] parameters) => _chapter.QueryForMultiple(query, parameters);
+
+    public ChapterDatabaseData ConvertChapterDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _chapter.ConvertFromHandle(statement);
 }

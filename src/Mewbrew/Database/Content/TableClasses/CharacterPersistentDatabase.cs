@@ -50,4 +50,24 @@ public sealed class CharacterPersistentDatabase : SQLitePersistentDatabaseBase
     public CharacterColorDatabaseData? GetCharacterColorDatabaseData(string? id) => _colors.Get(id);
 
     public List<CharacterColorDatabaseData> GetAllCharacterColorDatabaseData() => _colors.GetAll();
+
+    public CharacterColorDatabaseData? QueryForSingleCharacterColorDatabaseData(string query, params object?[] parameters) => _colors.QueryForSingle(query, parameters);
+
+    public CharacterColorDatabaseData? GetCharacterColorDatabaseDataByQuery(string? id) => _colors.GetByQuery(id);
+
+    public List<CharacterColorDatabaseData> GetAllCharacterColorDatabaseDataByQuery() => _colors.GetAllByQuery();
+
+    public List<CharacterColorDatabaseData> QueryForMultipleCharacterColorDatabaseData(string query, params object?[] parameters) => _colors.QueryForMultiple(query, parameters);
+
+    public CharacterColorDatabaseData ConvertCharacterColorDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _colors.ConvertFromHandle(statement);
+
+    public CharacterDatabaseData? QueryForSingleCharacterDatabaseData(string query, params object?[] parameters) => _characters.QueryForSingle(query, parameters);
+
+    public CharacterDatabaseData? GetCharacterDatabaseDataByQuery(string? id) => _characters.GetByQuery(id);
+
+    public List<CharacterDatabaseData> GetAllCharacterDatabaseDataByQuery() => _characters.GetAllByQuery();
+
+    public List<CharacterDatabaseData> QueryForMultipleCharacterDatabaseData(string query, params object?[] parameters) => _characters.QueryForMultiple(query, parameters);
+
+    public CharacterDatabaseData ConvertCharacterDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _characters.ConvertFromHandle(statement);
 }

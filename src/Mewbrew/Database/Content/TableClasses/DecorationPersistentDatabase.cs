@@ -83,4 +83,42 @@ public sealed class DecorationPersistentDatabase : SQLitePersistentDatabaseBase
     public DecorationSpriteMapDatabaseData? GetDecorationSpriteMapDatabaseData(string? id) => _spriteMaps.Get(id);
 
     public List<DecorationSpriteMapDatabaseData> GetAllDecorationSpriteMapDatabaseData() => _spriteMaps.GetAll();
+
+    public DecorationDatabaseData? QueryForSingleDecorationDatabaseData(string query, params object?[] parameters) => _decorations.QueryForSingle(query, parameters);
+
+    public List<DecorationDatabaseData> GetAllDecorationDatabaseDataByQuery() => _decorations.GetAllByQuery();
+
+    public List<DecorationDatabaseData> QueryForMultipleDecorationDatabaseData(string query, params object?[] parameters) => _decorations.QueryForMultiple(query, parameters);
+
+    public DecorationDatabaseData ConvertDecorationDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _decorations.ConvertFromHandle(statement);
+
+    public DecorationLocationDatabaseData? QueryForSingleDecorationLocationDatabaseData(string query, params object?[] parameters) => _locations.QueryForSingle(query, parameters);
+
+    public DecorationLocationDatabaseData? GetDecorationLocationDatabaseDataByQuery(string? id) => _locations.GetByQuery(id);
+
+    public List<DecorationLocationDatabaseData> GetAllDecorationLocationDatabaseDataByQuery() => _locations.GetAllByQuery();
+
+    public List<DecorationLocationDatabaseData> QueryForMultipleDecorationLocationDatabaseData(string query, params object?[] parameters) => _locations.QueryForMultiple(query, parameters);
+
+    public DecorationLocationDatabaseData ConvertDecorationLocationDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _locations.ConvertFromHandle(statement);
+
+    public DecorationAnimationDatabaseData? QueryForSingleDecorationAnimationDatabaseData(string query, params object?[] parameters) => _animations.QueryForSingle(query, parameters);
+
+    public DecorationAnimationDatabaseData? GetDecorationAnimationDatabaseDataByQuery(string? id) => _animations.GetByQuery(id);
+
+    public List<DecorationAnimationDatabaseData> GetAllDecorationAnimationDatabaseDataByQuery() => _animations.GetAllByQuery();
+
+    public List<DecorationAnimationDatabaseData> QueryForMultipleDecorationAnimationDatabaseData(string query, params object?[] parameters) => _animations.QueryForMultiple(query, parameters);
+
+    public DecorationAnimationDatabaseData ConvertDecorationAnimationDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _animations.ConvertFromHandle(statement);
+
+    public DecorationSpriteMapDatabaseData? QueryForSingleDecorationSpriteMapDatabaseData(string query, params object?[] parameters) => _spriteMaps.QueryForSingle(query, parameters);
+
+    public DecorationSpriteMapDatabaseData? GetDecorationSpriteMapDatabaseDataByQuery(string? id) => _spriteMaps.GetByQuery(id);
+
+    public List<DecorationSpriteMapDatabaseData> GetAllDecorationSpriteMapDatabaseDataByQuery() => _spriteMaps.GetAllByQuery();
+
+    public List<DecorationSpriteMapDatabaseData> QueryForMultipleDecorationSpriteMapDatabaseData(string query, params object?[] parameters) => _spriteMaps.QueryForMultiple(query, parameters);
+
+    public DecorationSpriteMapDatabaseData ConvertDecorationSpriteMapDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _spriteMaps.ConvertFromHandle(statement);
 }

@@ -49,4 +49,22 @@ public sealed class DecorationSetPersistentDatabase : SQLitePersistentDatabaseBa
     public DecorationSetDatabaseData? GetDecorationSetDatabaseDataByQuery(string? id) => _sets.GetByQuery(id);
 
     public List<DecorationSetDatabaseData> GetAllDecorationSetDatabaseData() => _sets.GetAll();
+
+    public DecorationSetPlacementDatabaseData? QueryForSingleDecorationSetPlacementDatabaseData(string query, params object?[] parameters) => _placements.QueryForSingle(query, parameters);
+
+    public DecorationSetPlacementDatabaseData? GetDecorationSetPlacementDatabaseDataByQuery(string? id) => _placements.GetByQuery(id);
+
+    public List<DecorationSetPlacementDatabaseData> GetAllDecorationSetPlacementDatabaseDataByQuery() => _placements.GetAllByQuery();
+
+    public List<DecorationSetPlacementDatabaseData> QueryForMultipleDecorationSetPlacementDatabaseData(string query, params object?[] parameters) => _placements.QueryForMultiple(query, parameters);
+
+    public DecorationSetPlacementDatabaseData ConvertDecorationSetPlacementDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _placements.ConvertFromHandle(statement);
+
+    public DecorationSetDatabaseData? QueryForSingleDecorationSetDatabaseData(string query, params object?[] parameters) => _sets.QueryForSingle(query, parameters);
+
+    public List<DecorationSetDatabaseData> GetAllDecorationSetDatabaseDataByQuery() => _sets.GetAllByQuery();
+
+    public List<DecorationSetDatabaseData> QueryForMultipleDecorationSetDatabaseData(string query, params object?[] parameters) => _sets.QueryForMultiple(query, parameters);
+
+    public DecorationSetDatabaseData ConvertDecorationSetDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _sets.ConvertFromHandle(statement);
 }

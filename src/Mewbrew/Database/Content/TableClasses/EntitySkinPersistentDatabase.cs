@@ -58,4 +58,40 @@ public sealed class EntitySkinPersistentDatabase : SQLitePersistentDatabaseBase
     public List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseData() => _portrait.GetAll();
 
     public List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseData() => _banter.GetAll();
+
+    public IsoSkinDatabaseData? QueryForSingleIsoSkinDatabaseData(string query, params object?[] parameters) => _iso.QueryForSingle(query, parameters);
+
+    public IsoSkinDatabaseData? GetIsoSkinDatabaseDataByQuery(string? id) => _iso.GetByQuery(id);
+
+    public IsoSkinDatabaseData? GetIsoSkinDatabaseData(string? id) => _iso.Get(id);
+
+    public List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseDataByQuery() => _iso.GetAllByQuery();
+
+    public List<IsoSkinDatabaseData> QueryForMultipleIsoSkinDatabaseData(string query, params object?[] parameters) => _iso.QueryForMultiple(query, parameters);
+
+    public IsoSkinDatabaseData ConvertIsoSkinDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _iso.ConvertFromHandle(statement);
+
+    public PortraitSkinDatabaseData? QueryForSinglePortraitSkinDatabaseData(string query, params object?[] parameters) => _portrait.QueryForSingle(query, parameters);
+
+    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseDataByQuery(string? id) => _portrait.GetByQuery(id);
+
+    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseData(string? id) => _portrait.Get(id);
+
+    public List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseDataByQuery() => _portrait.GetAllByQuery();
+
+    public List<PortraitSkinDatabaseData> QueryForMultiplePortraitSkinDatabaseData(string query, params object?[] parameters) => _portrait.QueryForMultiple(query, parameters);
+
+    public PortraitSkinDatabaseData ConvertPortraitSkinDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _portrait.ConvertFromHandle(statement);
+
+    public BanterSkinDatabaseData? QueryForSingleBanterSkinDatabaseData(string query, params object?[] parameters) => _banter.QueryForSingle(query, parameters);
+
+    public BanterSkinDatabaseData? GetBanterSkinDatabaseDataByQuery(string? id) => _banter.GetByQuery(id);
+
+    public BanterSkinDatabaseData? GetBanterSkinDatabaseData(string? id) => _banter.Get(id);
+
+    public List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseDataByQuery() => _banter.GetAllByQuery();
+
+    public List<BanterSkinDatabaseData> QueryForMultipleBanterSkinDatabaseData(string query, params object?[] parameters) => _banter.QueryForMultiple(query, parameters);
+
+    public BanterSkinDatabaseData ConvertBanterSkinDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _banter.ConvertFromHandle(statement);
 }

@@ -23,4 +23,16 @@ public sealed class PetPersistentDatabase : SQLitePersistentDatabaseBase
     public override void CacheData() => _petReactions.CacheData();
 
     public List<PetReactionDatabaseData> GetAllPetReactionDatabaseData() => _petReactions.GetAll();
+
+    public PetReactionDatabaseData? QueryForSinglePetReactionDatabaseData(string query, params object?[] parameters) => _petReactions.QueryForSingle(query, parameters);
+
+    public PetReactionDatabaseData? GetPetReactionDatabaseDataByQuery(string? id) => _petReactions.GetByQuery(id);
+
+    public PetReactionDatabaseData? GetPetReactionDatabaseData(string? id) => _petReactions.Get(id);
+
+    public List<PetReactionDatabaseData> GetAllPetReactionDatabaseDataByQuery() => _petReactions.GetAllByQuery();
+
+    public List<PetReactionDatabaseData> QueryForMultiplePetReactionDatabaseData(string query, params object?[] parameters) => _petReactions.QueryForMultiple(query, parameters);
+
+    public PetReactionDatabaseData ConvertPetReactionDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _petReactions.ConvertFromHandle(statement);
 }

@@ -48,4 +48,6 @@ public sealed class QuestPersistentDatabase : SQLitePersistentDatabaseBase
     public List<QuestDatabaseData> GetAllQuestDatabaseData() => _quest.GetAll();
 
     public List<QuestDatabaseData> QueryForMultipleQuestDatabaseData(string query, params object?[] parameters) => _quest.QueryForMultiple(query, parameters);
+
+    public QuestDatabaseData ConvertQuestDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _quest.ConvertFromHandle(statement);
 }

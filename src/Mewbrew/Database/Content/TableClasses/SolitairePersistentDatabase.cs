@@ -28,4 +28,16 @@ public sealed class SolitairePersistentDatabase : SQLitePersistentDatabaseBase
     public override void CacheData() => _backgrounds.CacheData();
 
     public List<SolitaireBackgroundImageDataDatabaseData> GetAllSolitaireBackgroundImageDataDatabaseData() => _backgrounds.GetAll();
+
+    public SolitaireBackgroundImageDataDatabaseData? QueryForSingleSolitaireBackgroundImageDataDatabaseData(string query, params object?[] parameters) => _backgrounds.QueryForSingle(query, parameters);
+
+    public SolitaireBackgroundImageDataDatabaseData? GetSolitaireBackgroundImageDataDatabaseDataByQuery(string? id) => _backgrounds.GetByQuery(id);
+
+    public SolitaireBackgroundImageDataDatabaseData? GetSolitaireBackgroundImageDataDatabaseData(string? id) => _backgrounds.Get(id);
+
+    public List<SolitaireBackgroundImageDataDatabaseData> GetAllSolitaireBackgroundImageDataDatabaseDataByQuery() => _backgrounds.GetAllByQuery();
+
+    public List<SolitaireBackgroundImageDataDatabaseData> QueryForMultipleSolitaireBackgroundImageDataDatabaseData(string query, params object?[] parameters) => _backgrounds.QueryForMultiple(query, parameters);
+
+    public SolitaireBackgroundImageDataDatabaseData ConvertSolitaireBackgroundImageDataDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _backgrounds.ConvertFromHandle(statement);
 }

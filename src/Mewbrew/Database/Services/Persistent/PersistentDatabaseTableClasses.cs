@@ -5,61 +5,65 @@ namespace Mewbrew.Database;
 /// <summary>
 /// The content table classes and facades the persistent database installer binds, in installer order:
 /// the order table classes are handed a connection and the content build creates their tables in.
-/// The domain classes join these lists as they are built.
 /// </summary>
 public static class PersistentDatabaseTableClasses
 {
     public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } =
     [
-        PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<FogPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<DecorationPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<DecorationSetPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<WorldMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<DialoguePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<QuestPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<CutscenePersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<DialoguePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<FogPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<BanterPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<CharacterPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
-        PersistentDatabaseTableClass.Of<InventoryPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<TutorialPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<InventoryPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CharacterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<WorldMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
     ];
 
+    /// <summary>
+    /// The facades, each under its own type. The animation facade, which nothing resolves yet, comes after the ones the
+    /// game's features read.
+    /// </summary>
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
-        PersistentDatabaseFacade.Of<EntitySkinDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<InventoryDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<FogDatabaseFacade>(),
         PersistentDatabaseFacade.Of<DecorationDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<QuestDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<DialogueDatabaseFacade>(),
         PersistentDatabaseFacade.Of<DecorationSetDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CutsceneDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<FogDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<BanterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<TutorialDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<InventoryDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<EntitySkinDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AudioDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<VfxDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AlbumDatabaseFacade>(),
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CharacterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<QuestDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<CutsceneDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<DialogueDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<BanterDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<CharacterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<TutorialDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<AudioDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<AlbumDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations, a café its world, a world its cafés.</summary>

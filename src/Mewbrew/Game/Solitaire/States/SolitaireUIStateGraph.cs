@@ -6,7 +6,8 @@ namespace Mewbrew;
 /// The play scene's UI states and their ways: it begins in the init state, which finishes into active play; each app
 /// action that names a state enters it, except the win, which enters the tally first (the win screen's counters start
 /// from the balance after it); the tally finishes into the win screen, and the win screen and the star chest into the
-/// quit, which leaves for the café; a shop purchase returns through the collect-reward state. Active play shows the top bar.
+/// quit, which leaves for the café; a shop purchase returns through the collect-reward state. A lost leaderboard level retries through
+/// the leaderboard's loadout, and the shop's special offer opens its popup. Active play shows the top bar.
 /// </summary>
 public static class SolitaireUIStateGraph
 {
@@ -50,6 +51,8 @@ public static class SolitaireUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_QUIT_CONFIRMATION_STATE, quitConfirmation);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
+        // A lost leaderboard level is retried through the leaderboard's own loadout; leaving it quits the level.
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_LOADOUT_STATE, Add(machine, new SolitaireLeaderboardLoadoutState()));
         // A booster bundle bought from the loadout returns to it.
         OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
         OnAppAction(machine, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, loadout);
@@ -58,6 +61,9 @@ public static class SolitaireUIStateGraph
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
         OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE, collectReward);
+        // The shop is only open once the store is ready, so its special offer opens straight into the popup.
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE, Add(machine, new SolitaireSpecialOfferPopupState()));
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_PURCHASE_FAILED_STATE, machine.AddState("SpecialOfferPurchaseFailedState", new IAPShopPurchaseFailedState()));
         return machine;
     }
 

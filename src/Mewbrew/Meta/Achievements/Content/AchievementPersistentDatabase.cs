@@ -33,4 +33,6 @@ public sealed class AchievementPersistentDatabase : SQLitePersistentDatabaseBase
     public List<AchievementDataDatabaseData> GetAllAchievementDataDatabaseDataByQuery() => _achievements.GetAllByQuery();
 
     public List<AchievementDataDatabaseData> QueryForMultipleAchievementDataDatabaseData(string query, params object?[] parameters) => _achievements.QueryForMultiple(query, parameters);
+
+    public AchievementDataDatabaseData ConvertAchievementDataDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _achievements.ConvertFromHandle(statement);
 }

@@ -33,4 +33,12 @@ public sealed class InventoryPersistentDatabase : SQLitePersistentDatabaseBase
 
     /// <summary>The row read through SQL with the id bound.</summary>
     public InventorySubCategoryDatabaseData? GetInventorySubCategoryDatabaseDataByQuery(string? id) => _subCategories.GetByQuery(id);
+
+    public InventorySubCategoryDatabaseData? QueryForSingleInventorySubCategoryDatabaseData(string query, params object?[] parameters) => _subCategories.QueryForSingle(query, parameters);
+
+    public List<InventorySubCategoryDatabaseData> GetAllInventorySubCategoryDatabaseDataByQuery() => _subCategories.GetAllByQuery();
+
+    public List<InventorySubCategoryDatabaseData> QueryForMultipleInventorySubCategoryDatabaseData(string query, params object?[] parameters) => _subCategories.QueryForMultiple(query, parameters);
+
+    public InventorySubCategoryDatabaseData ConvertInventorySubCategoryDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _subCategories.ConvertFromHandle(statement);
 }

@@ -30,4 +30,6 @@ public sealed class IAPPersistentDatabase : SQLitePersistentDatabaseBase
     public List<IAPDatabaseData> GetAllIAPDatabaseData() => _iapRows.GetAll();
 
     public List<IAPDatabaseData> QueryForMultipleIAPDatabaseData(string query, params object?[] parameters) => _iapRows.QueryForMultiple(query, parameters);
+
+    public IAPDatabaseData ConvertIAPDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _iapRows.ConvertFromHandle(statement);
 }

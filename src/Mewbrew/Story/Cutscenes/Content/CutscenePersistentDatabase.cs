@@ -63,4 +63,8 @@ public sealed class CutscenePersistentDatabase : SQLitePersistentDatabaseBase
     public List<QuestCutsceneDatabaseData> GetAllQuestCutsceneDatabaseData() => _questCutscene.GetAll();
 
     public List<QuestCutsceneDatabaseData> QueryForMultipleQuestCutsceneDatabaseData(string query, params object?[] parameters) => _questCutscene.QueryForMultiple(query, parameters);
+
+    public CutsceneWalkValueDatabaseData ConvertCutsceneWalkValueDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _cutsceneWalkValue.ConvertFromHandle(statement);
+
+    public QuestCutsceneDatabaseData ConvertQuestCutsceneDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _questCutscene.ConvertFromHandle(statement);
 }

@@ -60,4 +60,8 @@ public sealed class TutorialPersistentDatabase : SQLitePersistentDatabaseBase
     public List<TutorialDialogueAudioDatabaseData> GetAllTutorialDialogueAudioDatabaseData() => _audio.GetAll();
 
     public List<TutorialDialogueAudioDatabaseData> QueryForMultipleTutorialDialogueAudioDatabaseData(string query, params object?[] parameters) => _audio.QueryForMultiple(query, parameters);
+
+    public TutorialBanterDialogueDatabaseData ConvertTutorialBanterDialogueDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _banter.ConvertFromHandle(statement);
+
+    public TutorialDialogueAudioDatabaseData ConvertTutorialDialogueAudioDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _audio.ConvertFromHandle(statement);
 }

@@ -16,7 +16,7 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
     private Dictionary<string, AudioClip?> _tutorialVOClips = new(StringComparer.Ordinal);
     private List<TutorialDialogueAudioDatabaseData>? _tutorialAudioDatas;
     private TutorialDatabaseFacade? _tutorialDatabase;
-    private AudioAddressableDatabase? _audioDatabase;
+    private AudioDatabaseFacade? _audioDatabase;
     private AudioControlManager? _audioControl;
     private bool _isPreloadingVO;
     private string _lastPlayedTutorialVODialogueID = string.Empty;
@@ -28,7 +28,7 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
         _disposables = new DisposableCollection();
         _tutorialVOClips = new Dictionary<string, AudioClip?>(StringComparer.Ordinal);
         _tutorialDatabase = DIResolver.GetObject<TutorialDatabaseFacade>();
-        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _audioDatabase = DIResolver.GetObject<AudioDatabaseFacade>();
         _audioControl = DIResolver.GetObject<AudioControlManager>();
         return Task.CompletedTask;
     }

@@ -52,4 +52,24 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
         Assert.Equal(expected, remote.Select(location => Path.GetFileName(location.InternalId)));
         Assert.Equal(remoteEnvironment, SQLitePersistentDatabaseConst.HasRemoteCopy);
     }
+
+    [Fact]
+    public void The_table_classes_are_handed_connections_in_binding_order_and_every_content_facade_is_bound()
+    {
+        Application.ContentPath = _content.Path;
+        var installer = new SceneObject("Installers").AddComponent<PersistentDatabaseInstaller>();
+        installer.Container = StaticContainer.ProjectContainer;
+
+        installer.InstallDependencies();
+
+        string[] tables =
+        [
+            "Decoration", "DecorationSet", "Dialogue", "Cafe", "Quest", "Cutscene", "Fog", "Banter", "Tutorial", "Inventory", "EntitySkin",
+            "Solitaire", "LoadingLocations", "Audio", "Chapter", "Character", "Animation", "Pet", "Achievement", "SagaMap", "WorldMap", "IAP",
+        ];
+        Assert.Equal(tables.Select(static domain => domain + "PersistentDatabase"), DIResolver.GetAll<SQLitePersistentDatabaseBase>()!.Select(static table => table.GetType().Name));
+        Assert.NotNull(DIResolver.GetObject<VfxDatabaseFacade>());
+        Assert.NotNull(DIResolver.GetObject<AlbumDatabaseFacade>());
+        Assert.NotNull(DIResolver.GetObject<AudioDatabaseFacade>());
+    }
 }

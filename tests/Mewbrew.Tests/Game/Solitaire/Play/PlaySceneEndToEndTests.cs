@@ -169,6 +169,42 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.All(confirmation.UIViewRoot, root => Assert.False(root!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_lost_leaderboard_level_retries_through_the_leaderboards_loadout_whose_close_quits_the_level()
+    {
+        StartLevelFromCafe();
+        BookKeeping.CurrentSolitaireGameplayType = SolitaireGameplayType.LEADERBOARD;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_LOSE_STATE);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireLoseState { IsUIShown: true });
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_TRY_AGAIN);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireLeaderboardLoadoutState { IsUIShown: true });
+        Assert.Contains(EngineObject.FindObjectsOfType<UISolitaireLoadout>(), static loadout => loadout.IsUIShown);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+    }
+
+    [Fact]
+    public void A_special_offer_opened_from_the_shop_in_a_level_shows_its_popup()
+    {
+        StartLevelFromCafe();
+        var ui = DIResolver.GetObject<UIManager>()!;
+        ui.GoToState(nameof(IAPShopState));
+        _bed.Statics.Host.RunUntil(() => State is IAPShopState { IsUIShown: true });
+
+        var offer = SeededLastingCreatives.Offer(501);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SPECIAL_OFFER, offer);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireSpecialOfferPopupState { IsUIShown: true });
+        var popup = EngineObject.FindObjectsOfType<UISpecialOfferPopup>().Single(static screen => screen.IsUIShown);
+        _bed.Statics.Host.RunUntilComplete(popup.LastSetup);
+        Assert.NotNull(popup.Creative);
+        Assert.Same(offer, GameBootBed.Get<BookKeepingSpecialOfferData>().LastingCreativeToBeShown);
+        Assert.IsType<SolitaireSpecialOfferPopupState>(State);
+    }
+
     private void StartLevelFromCafe()
     {
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);

@@ -53,6 +53,8 @@ public sealed class SolitaireUIStateGraphTests : IDisposable
     [InlineData(AppAction.GOTO_SOLITAIRE_QUIT_STATE, typeof(SolitaireQuitState))]
     [InlineData(AppAction.GOTO_LOADOUT_STATE, typeof(SolitaireLoadoutState))]
     [InlineData(AppAction.GOTO_SOLITAIRE_STATE, typeof(GoToSolitaireState))]
+    [InlineData(AppAction.GOTO_LEADERBOARD_LOADOUT_STATE, typeof(SolitaireLeaderboardLoadoutState))]
+    [InlineData(AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE, typeof(SolitaireSpecialOfferPopupState))]
     public void Each_app_action_enters_the_state_of_its_name(AppAction action, Type state)
     {
         Assert.IsType(state, Publish(action));

@@ -25,4 +25,16 @@ public sealed class SagaMapPersistentDatabase : SQLitePersistentDatabaseBase
     public override void CacheData() => _areas.CacheData();
 
     public List<SagaMapDatabaseData> GetAllSagaMapDatabaseData() => _areas.GetAll();
+
+    public SagaMapDatabaseData? QueryForSingleSagaMapDatabaseData(string query, params object?[] parameters) => _areas.QueryForSingle(query, parameters);
+
+    public SagaMapDatabaseData? GetSagaMapDatabaseDataByQuery(string? id) => _areas.GetByQuery(id);
+
+    public SagaMapDatabaseData? GetSagaMapDatabaseData(string? id) => _areas.Get(id);
+
+    public List<SagaMapDatabaseData> GetAllSagaMapDatabaseDataByQuery() => _areas.GetAllByQuery();
+
+    public List<SagaMapDatabaseData> QueryForMultipleSagaMapDatabaseData(string query, params object?[] parameters) => _areas.QueryForMultiple(query, parameters);
+
+    public SagaMapDatabaseData ConvertSagaMapDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _areas.ConvertFromHandle(statement);
 }

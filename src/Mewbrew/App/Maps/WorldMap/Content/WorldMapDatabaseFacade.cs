@@ -43,4 +43,12 @@ public class WorldMapDatabaseFacade : IInitializable
     public virtual void ReleaseAssets() => _worldMapAddressableDatabase?.ReleaseAssets();
 
     private WorldMapAddressableDatabase Database => _worldMapAddressableDatabase ?? throw new InvalidOperationException(NotInitializedMessage);
+
+    public WorldMapDatabaseData? QueryForSingleWorldMapDatabaseData(string query, params object?[] parameters) => _worldMapPersistentDatabase?.QueryForSingleWorldMapDatabaseData(query, parameters);
+
+    public WorldMapDatabaseData? GetWorldMapDatabaseDataByQuery(string? id) => _worldMapPersistentDatabase?.GetWorldMapDatabaseDataByQuery(id);
+
+    public List<WorldMapDatabaseData> GetAllWorldMapDatabaseDataByQuery() => _worldMapPersistentDatabase?.GetAllWorldMapDatabaseDataByQuery() ?? [];
+
+    public List<WorldMapDatabaseData> QueryForMultipleWorldMapDatabaseData(string query, params object?[] parameters) => _worldMapPersistentDatabase?.QueryForMultipleWorldMapDatabaseData(query, parameters) ?? [];
 }

@@ -26,4 +26,14 @@ public sealed class WorldMapPersistentDatabase : SQLitePersistentDatabaseBase
     public WorldMapDatabaseData? GetWorldMapDatabaseData(string? id) => _worlds.Get(id);
 
     public List<WorldMapDatabaseData> GetAllWorldMapDatabaseData() => _worlds.GetAll();
+
+    public WorldMapDatabaseData? QueryForSingleWorldMapDatabaseData(string query, params object?[] parameters) => _worlds.QueryForSingle(query, parameters);
+
+    public WorldMapDatabaseData? GetWorldMapDatabaseDataByQuery(string? id) => _worlds.GetByQuery(id);
+
+    public List<WorldMapDatabaseData> GetAllWorldMapDatabaseDataByQuery() => _worlds.GetAllByQuery();
+
+    public List<WorldMapDatabaseData> QueryForMultipleWorldMapDatabaseData(string query, params object?[] parameters) => _worlds.QueryForMultiple(query, parameters);
+
+    public WorldMapDatabaseData ConvertWorldMapDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _worlds.ConvertFromHandle(statement);
 }

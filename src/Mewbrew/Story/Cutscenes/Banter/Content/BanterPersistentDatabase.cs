@@ -90,4 +90,10 @@ public sealed class BanterPersistentDatabase : SQLitePersistentDatabaseBase
     public List<BanterRequirementsDatabaseData> GetAllBanterRequirementsDatabaseData() => _banterRequirements.GetAll();
 
     public List<BanterRequirementsDatabaseData> QueryForMultipleBanterRequirementsDatabaseData(string query, params object?[] parameters) => _banterRequirements.QueryForMultiple(query, parameters);
+
+    public BanterDialogueDatabaseData ConvertBanterDialogueDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _banterDialogue.ConvertFromHandle(statement);
+
+    public BanterCutsceneDatabaseData ConvertBanterCutsceneDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _banterCutscene.ConvertFromHandle(statement);
+
+    public BanterRequirementsDatabaseData ConvertBanterRequirementsDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _banterRequirements.ConvertFromHandle(statement);
 }

@@ -111,4 +111,12 @@ public sealed class DialoguePersistentDatabase : SQLitePersistentDatabaseBase
     public List<DialogueChoiceDatabaseData> GetAllDialogueChoiceDatabaseData() => _dialogueChoice.GetAll();
 
     public List<DialogueChoiceDatabaseData> QueryForMultipleDialogueChoiceDatabaseData(string query, params object?[] parameters) => _dialogueChoice.QueryForMultiple(query, parameters);
+
+    public FmvDialogueDatabaseData ConvertFmvDialogueDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _fmvDialogue.ConvertFromHandle(statement);
+
+    public DialogueDatabaseData ConvertDialogueDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _dialogue.ConvertFromHandle(statement);
+
+    public DialogueAudioDatabaseData ConvertDialogueAudioDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _dialogueAudio.ConvertFromHandle(statement);
+
+    public DialogueChoiceDatabaseData ConvertDialogueChoiceDatabaseDataFromHandle(SQLitePCL.sqlite3_stmt statement) => _dialogueChoice.ConvertFromHandle(statement);
 }

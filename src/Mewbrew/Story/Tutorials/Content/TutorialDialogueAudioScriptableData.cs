@@ -1,0 +1,8 @@
+using Velmora.Database;
+
+namespace Mewbrew;
+
+/// <summary>A data asset holding one tutorial voice-line row. The game reads these rows from the content tables, not through it.</summary>
+public sealed class TutorialDialogueAudioScriptableData : ScriptableDatabaseData<TutorialDialogueAudioDatabaseData>
+{
+}
