@@ -25,6 +25,7 @@ public sealed class PlayToggleSoundOnClick : Component
             isInited = true;
         }
 
+        toggle ??= SceneObject.GetComponent<Toggle>();
         toggle?.OnValueChanged.AddListener(PlayToggleSound);
     }
 

@@ -133,7 +133,7 @@ public sealed class LiveOpsPopupView : Component
         var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
         // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
-        backdrop.AddComponent<Button>().TargetGraphic = backdrop.GetComponent<Image>();
+        backdrop.AddSoundingButton().TargetGraphic = backdrop.GetComponent<Image>();
         var border = ScreenComposer.Box(root, "Border", BorderColor);
         ScreenComposer.Place(border, new Vector2(0.07f, 0.19f), new Vector2(0.93f, 0.81f));
         var panel = ScreenComposer.Box(root, "Frame", FrameColor).Transform;
