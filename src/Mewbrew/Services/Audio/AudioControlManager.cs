@@ -43,7 +43,7 @@ public sealed class AudioControlManager : IInitializable, IDisposable
 
     public TutorialAudioControlManager TutorialAudioManager { get; } = new();
 
-    public CutsceneMutableAudioManager CutsceneMutableAudioManager { get; } = new();
+    public CutsceneMutableAudioControlManager CutsceneMutableAudioManager { get; } = new();
 
     public bool IsInitialized { get; private set; }
 

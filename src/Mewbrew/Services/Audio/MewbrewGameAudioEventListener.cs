@@ -11,7 +11,7 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
 {
     private MewbrewBGMAudioPlayer? _mewbrewBGMAudioPlayer;
     private PlayerDataGetter? _playerDataGetter;
-    private UIAudioPlayer? _uiAudioPlayer;
+    private UIAudioPlayer? _UIAudioPlayer;
     private LoadingSceneAudioPlayer? _loadingSceneAudioPlayer;
     private string? _lastLoadedCafeID;
     private bool _isMoveCafe;
@@ -23,7 +23,7 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
         await base.Initialize();
         _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _uiAudioPlayer = DIResolver.GetObject<UIAudioPlayer>();
+        _UIAudioPlayer = DIResolver.GetObject<UIAudioPlayer>();
         _loadingSceneAudioPlayer = DIResolver.GetObject<LoadingSceneAudioPlayer>();
         _isFirstCafeTransitionDone = false;
     }
@@ -40,9 +40,9 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
         CafeSignal.CafeChangedWithinSceneSignal.Listen(HandleChangeCafe)?.AddToDisposables(_disposables);
     }
 
-    public void HandleOnChestRewardOpened() => _uiAudioPlayer?.PlayAudioChestOpened();
+    public void HandleOnChestRewardOpened() => _UIAudioPlayer?.PlayAudioChestOpened();
 
-    public void HandleOnStarChestRewardOpened() => _uiAudioPlayer?.PlayAudioStarChestOpened();
+    public void HandleOnStarChestRewardOpened() => _UIAudioPlayer?.PlayAudioStarChestOpened();
 
     /// <summary>The loading screen sounds once it has come in, on the way into a level.</summary>
     public void HandleOnLoadingSceneFinishAnimate(string previous, string target)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine.Audio;
 using Mewbrew.Album.Audio;
+using Mewbrew.Solitaire;
 using Mewbrew.SoloMission;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -178,6 +179,84 @@ public sealed class SoundPlayerTests : IDisposable
         ui.PlayAudioCollectStarOnWin();
 
         Assert.Equal(["Play:SFX_SoloMission_Spawn", "Play:SFX_SoloMission_Arrive", "Play:SFX_SoloMission_LevelUp", "Play:SFX_ChestOpened", "Play:UI_CollectStar"], _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void The_cafe_listener_plays_each_cafe_event_and_hears_nothing_once_deactivated()
+    {
+        StaticContainer.ProjectContainer.Install(Ready(new CafeSFXAudioPlayer()));
+        var listener = new CafeAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await listener.Initialize();
+            await listener.Activate();
+        });
+        void FireAll()
+        {
+            DecorationEventSignal.decorationChoiceChosen.Fire(new ChosenDecorationData(new DecorationSetDatabaseData(), new DecorationDatabaseData(), 0, default, "cafe"), true);
+            QuestSignal.questUICompleteCheckmarkTriggeredSignal.Fire();
+            AppEventsManager.Publish_StateEnter(new Velmora.FSM.UIBaseState());
+            AppEventsManager.Publish_StateEnter(new CafeIncomeIncreaseState());
+            CafeSignal.CafeIncomeUpgradeSequenceCoinStartSignal.Fire();
+            CafeSignal.CafeIncomeUpgradeSequenceCoinCompleteSignal.Fire();
+            CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+            CafeSignal.CafeIncomeClaimFailedSignal.Fire();
+            DailyAdventureSignal.EventCompletedAnimateStartSignal.Fire(new DailyAdventureEventData());
+        }
+
+        FireAll();
+        _statics.Run(listener.Deactivate);
+        FireAll();
+
+        Assert.Equal(
+            ["Play:SFX_DecorationChosen", "Play:SFX_QuestDoneCheckmark", "Play:SFX_CafeIncomeIncrease", "Play:SFX_CafeIncomeCoinStart", "Play:SFX_CafeIncomeCoinComplete",
+             "Play:SFX_CafeCoinArrived", "Play:SFX_CafeIncomeCollectFail", "Play:SFX_QuestDoneCheckmark"],
+            _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void The_special_card_listener_plays_the_slash_padlock_scissors_and_extra_cards()
+    {
+        StaticContainer.ProjectContainer.Install(Ready(new SolitaireSpecialMechanicAudioPlayer()));
+        var listener = new SolitaireSpecialMechanicAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await listener.Initialize();
+            await listener.Activate();
+        });
+        var card = new Engine.Core.SceneObject("Card").AddComponent<CardGameObject>();
+        var padlock = new global::Solitaire.PadlockData(1);
+
+        SolitaireSceneSignals.OnOneCardSlashAnimationStartedSignal.Fire(card);
+        padlock.padlockNumbers = [global::Solitaire.CardNumber.ACE];
+        SolitaireSceneSignals.OnPadlockViewUpdatedSignal.Fire(new global::Solitaire.PadlockUpdateData { padlockData = padlock }, default);
+        padlock.padlockNumbers = [];
+        SolitaireSceneSignals.OnPadlockViewUpdatedSignal.Fire(new global::Solitaire.PadlockUpdateData { padlockData = padlock }, default);
+        padlock.padlockNumbers = null;
+        SolitaireSceneSignals.OnPadlockViewUpdatedSignal.Fire(new global::Solitaire.PadlockUpdateData { padlockData = padlock }, default);
+        SolitaireSceneSignals.OnCakeboxScissorCutSignal.Fire();
+        SolitaireSceneSignals.OnExtraCardAnimationSequenceStartSignal.Fire(card);
+        SolitaireSceneSignals.OnExtraCardAddOneDeckAnimationSignal.Fire(card);
+        listener.Dispose();
+
+        Assert.Equal(
+            ["Play:SFX_CardSlash", "Play:SFX_PadlockBreak", "Play:SFX_PadlockDestroy", "Play:SFX_PadlockBreak", "Play:SFX_CakeboxScissorCut=0.15", "Play:SFX_ExtraCardStart", "Play:SFX_ExtraCardPerCard"],
+            _toolkit.RequestNames);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.CAFE, false)]
+    [InlineData(SceneNames.SOLITAIRE, true)]
+    public void The_root_once_initialised_hears_only_outside_the_cafe(string scene, bool hears)
+    {
+        _statics.Run(_audio.Initialize);
+        _statics.Run(_audio.Initialize);
+        _toolkit.ListenerEnabled = !hears;
+
+        GameSignal.changeSceneAfterSignal.Fire(SceneNames.MAIN_MENU, scene, true);
+        _audio.Dispose();
+
+        Assert.Equal(hears, _toolkit.ListenerEnabled);
     }
 
     /// <summary>The music player's fields are clip ids and items made from a template at run time, so its clips are checked with the content.</summary>
