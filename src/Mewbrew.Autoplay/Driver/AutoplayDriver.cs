@@ -291,7 +291,7 @@ public sealed partial class AutoplayDriver
 
         if (Route is AutoplayRoutes.Camera or AutoplayRoutes.Cutscene or AutoplayRoutes.Tap or AutoplayRoutes.Wardrobe || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
         {
-            _world.Print(PrintPrefix + PassedLine);
+            PrintPassed(_world);
             ExitCode = 0;
             return;
         }
@@ -308,9 +308,16 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        _world.Print(PrintPrefix + SoundsStartedLine + string.Join(' ', SoundsStarted()));
-        _world.Print(PrintPrefix + PassedLine);
+        PrintPassed(_world);
         ExitCode = 0;
+    }
+
+    /// <summary>A route's end: the sounds it started (each once, in order), then that it passed.</summary>
+    public static void PrintPassed(IAutoplayWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Print(PrintPrefix + SoundsStartedLine + string.Join(' ', SoundsStarted()));
+        world.Print(PrintPrefix + PassedLine);
     }
 
     private static IEnumerable<string> SoundsStarted() =>

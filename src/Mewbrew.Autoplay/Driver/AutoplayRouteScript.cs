@@ -236,7 +236,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
 
     protected void Pass()
     {
-        World.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
+        AutoplayDriver.PrintPassed(World);
         _exitCode = 0;
         _framesSinceDone = 0;
     }

@@ -122,7 +122,7 @@ public sealed class IncomeAutoplayRoute
         }
 
         _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}coins {1} -> {2} (+{3})", AutoplayDriver.PrintPrefix, _coinsBefore, coins, _claimed));
-        _world.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
+        AutoplayDriver.PrintPassed(_world);
         return 0;
     }
 

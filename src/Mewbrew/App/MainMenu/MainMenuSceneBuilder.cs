@@ -102,7 +102,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.UILoadingTips = tips;
         var change = Box(loadingGroup.Transform, "Change Tips", new Color(0, 0, 0, 0));
         Place(change, new Vector2(0.5f, 0.06f), new Vector2(0.5f, 0.155f), new Vector2(-240f, 0f), new Vector2(240f, 0f));
-        ui.ButtonChangeTips = change.AddComponent<Button>();
+        ui.ButtonChangeTips = change.AddSoundingButton();
 
         ui.buttonPlay = ArtButton(continueGroup.Transform, PlayButtonName, PlayButtonSprite, ButtonIcons.Play, PlayTermID, 40,
             new Vector2(0.5f, 0.225f), new Vector2(300f, 100f));
@@ -177,7 +177,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
 
         var skip = Box(view.Transform, "Skip Button", Color.FromHex("#00000080"));
         Place(skip, new Vector2(0.75f, 0.92f), new Vector2(0.97f, 0.98f), Vector2.Zero, Vector2.Zero);
-        screen.SkipButton = skip.AddComponent<Button>();
+        screen.SkipButton = skip.AddSoundingButton();
         var skipText = Text(skip.Transform, "Skip Text", string.Empty, 22, TitleColor);
         Place(skipText.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var skipLocalized = skipText.SceneObject.AddComponent<LocalizedText>();
@@ -243,7 +243,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         face.Type = ImageType.Sliced;
         face.RaycastTarget = true;
         Place(face.SceneObject, anchor, anchor, -size / 2f, size / 2f);
-        var button = face.SceneObject.AddComponent<Button>();
+        var button = face.SceneObject.AddSoundingButton();
         button.TargetGraphic = face;
         var iconImage = Picture(face.Transform, name + " Icon", icon);
         Place(iconImage.SceneObject, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, -(size.Y * 0.3f)), new Vector2(18f + (size.Y * 0.6f), size.Y * 0.3f));

@@ -94,7 +94,9 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<UICollectRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
-        context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CoreAudioInstaller>());
+        context.monoInstallers.Add(template.AddComponent<UICoreAudioInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MewbrewCoreAudioInstaller>());
         context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<InventorySkinInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());

@@ -59,7 +59,7 @@ public static class IncomeClaimScreenTemplates
         Place(tap, Vector2.Zero, Vector2.One);
         var image = tap.AddComponent<Image>();
         image.Color = new Engine.Graphics.Color(0f, 0f, 0f, 0f);
-        screen.buttonTapToContinue = tap.AddComponent<Button>();
+        screen.buttonTapToContinue = tap.AddSoundingButton();
         screen.buttonTapToContinue.TargetGraphic = image;
     }
 }

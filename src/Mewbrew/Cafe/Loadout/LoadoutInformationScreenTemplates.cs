@@ -40,7 +40,7 @@ public static class LoadoutInformationScreenTemplates
         var screen = Screen<UIBetupDescription>(root, BetupTitleTerm, out var panel);
         var blocker = root.Transform.Find("Backdrop")!.SceneObject;
         blocker.Name = BetupBlockerName;
-        screen.BlockerTapButton = blocker.AddComponent<Button>();
+        screen.BlockerTapButton = blocker.AddSoundingButton();
         var message = Text(panel, "Betup Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = BetupMessageTerm;
         Place(message.SceneObject, new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.82f));

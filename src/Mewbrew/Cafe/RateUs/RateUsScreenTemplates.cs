@@ -52,7 +52,7 @@ public static class RateUsScreenTemplates
             hit.Color = new Color(0f, 0f, 0f, 0f);
             ButtonIcons.Icon(holder.Transform, StarName + (i + 1) + " Empty", EmptyStarIcon, Vector2.Zero, Vector2.One);
             images[i] = ButtonIcons.Icon(holder.Transform, StarName + (i + 1) + FilledSuffix, StarIcon, Vector2.Zero, Vector2.One).SceneObject;
-            var toggle = holder.AddComponent<Toggle>();
+            var toggle = holder.AddSoundingToggle();
             toggle.TargetGraphic = hit;
             stars[i] = holder.AddComponent<UIToggleStar>();
             stars[i].Index = i;
@@ -95,7 +95,7 @@ public static class RateUsScreenTemplates
     {
         var holder = Box(panel, name, ControlColor);
         Place(holder, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, name + " Icon", icon, new Vector2(0.03f, 0.1f), new Vector2(0.25f, 0.9f));
         var label = Text(holder.Transform, name + " Label", 24, TextAnchor.MiddleLeft);

@@ -55,6 +55,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var camera = SceneCanvas.MainCamera("Cafe Camera", BackdropColor);
+        // Zooming out muffles the café's sound.
+        camera.SceneObject.AddComponent<AudioOrthographicVolume>();
         // Pans and moves carry the holder; shakes move the camera inside it. The camera's components sit on the holder,
         // which the scene context takes under its container with them, the camera still inside.
         var holder = new SceneObject(CameraHolderName);
@@ -204,7 +206,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
 
         var quest = Box(view.Transform, QuestButtonObjectName, QuestColor);
         Place(quest, new Vector2(0.04f, 0.05f), new Vector2(0.24f, 0.16f));
-        screen.questButton = quest.AddComponent<Button>();
+        screen.questButton = quest.AddSoundingButton(ButtonSoundType.OPEN_WINDOW);
         ButtonIcons.Icon(quest.Transform, "Quest Icon", ButtonIcons.Quest);
         var dot = ButtonIcons.Icon(quest.Transform, "Quest Dot", QuestDotSprite, new Vector2(0.78f, 0.55f), new Vector2(1.02f, 1.1f)).SceneObject;
         screen.questNotificationObject = dot;
@@ -214,7 +216,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         play.Transform.SetParent(view.Transform, false);
         Place(play, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.16f));
         play.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
-        screen.startLevelButton = play.AddComponent<Button>();
+        screen.startLevelButton = play.AddSoundingButton();
         foreach (var (difficulty, color) in new[]
         {
             (SolitaireLevelDifficulty.NORMAL, NormalPlayColor),
@@ -248,7 +250,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var income = Box(view.Transform, "Cafe Income Button", CoinColor);
         Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
         var incomeButton = income.AddComponent<UICafeIncomeButton>();
-        incomeButton.Button = income.AddComponent<Button>();
+        incomeButton.Button = income.AddSoundingButton();
         incomeButton.amountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
         Place(incomeButton.amountText.SceneObject, Vector2.Zero, Vector2.One);
         screen.CafeIncomeButton = incomeButton;
@@ -306,7 +308,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var box = Box(parent, name, color);
         Place(box, anchorMin, anchorMax);
         ButtonIcons.Icon(box.Transform, name + " Icon", icon);
-        return box.AddComponent<Button>();
+        return box.AddSoundingButton();
     }
 
     private static SceneObject Box(Transform parent, string name, Color color)

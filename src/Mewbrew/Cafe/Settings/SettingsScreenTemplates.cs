@@ -131,7 +131,7 @@ public static class SettingsScreenTemplates
             var top = 0.8f - (index * rowHeight);
             var holder = Box(panel, name, ControlColor);
             Place(holder, new Vector2(0.1f, top - (rowHeight * 0.82f)), new Vector2(0.9f, top));
-            var button = holder.AddComponent<Button>();
+            var button = holder.AddSoundingButton();
             button.TargetGraphic = holder.GetComponent<Image>();
             var label = Text(holder.Transform, name + " Label", 26, TextAnchor.MiddleLeft);
             // Each language is named in itself, so a player who cannot read the current one still finds theirs.
@@ -220,7 +220,7 @@ public static class SettingsScreenTemplates
         var label = Text(holder.Transform, name + " Label", 20, TextAnchor.MiddleCenter);
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
         Place(label.SceneObject, new Vector2(0f, 0.04f), new Vector2(1f, 0.34f));
-        var toggle = holder.AddComponent<Toggle>();
+        var toggle = holder.AddSoundingToggle();
         toggle.TargetGraphic = holder.GetComponent<Image>();
         toggle.Graphic = onLook.GetComponent<Image>();
         var widget = holder.AddComponent<T>();
@@ -245,7 +245,7 @@ public static class SettingsScreenTemplates
     {
         var holder = Box(panel, name, ControlColor);
         Place(holder, min, max);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, name + " Icon", icon, new Vector2(0.03f, 0.1f), new Vector2(0.28f, 0.9f));
         Label(holder.Transform, name + " Label", term);

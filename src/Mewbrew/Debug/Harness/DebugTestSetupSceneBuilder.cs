@@ -104,7 +104,7 @@ public static class DebugTestSetupSceneBuilder
             var y = top - ((index + 1) * height);
             ScreenParts.Place(row, new Vector2(0.02f, y + 0.004f), new Vector2(0.98f, y + height));
             row.AddComponent<RectMask>();
-            var button = row.AddComponent<Button>();
+            var button = row.AddSoundingButton();
             var mark = ScreenParts.Box(row.Transform, "Type", Color.White);
             ScreenParts.Place(mark, new Vector2(0.01f, 0.15f), new Vector2(0.04f, 0.85f));
             var text = ScreenParts.Text(row.Transform, "Message", string.Empty, 16, ScreenParts.LightColor, new Vector2(0.06f, 0f), new Vector2(0.99f, 1f));

@@ -9,7 +9,10 @@ public class AlbumSFXAudioPlayer : AudioPlayerBase
     public string _duplicateItemStartAudio = "SFX_AlbumItemDuplicateStart";
     public string _duplicateItemFlashAudio = "SFX_AlbumItemDuplicateFlash";
     public string _duplicateItemSparkleAudio = "SFX_AlbumItemDuplicateSparkle";
-    public List<AudioAlbumRevealData> _audioReveals = new();
+    /// <summary>One entry per rarity, the reveal rising with it.</summary>
+    public List<AudioAlbumRevealData> _audioReveals = Enumerable.Range(1, 5)
+        .Select(rarity => new AudioAlbumRevealData { _starCountAudio = "SFX_AlbumStarCount", _revealAudio = "SFX_AlbumReveal" + rarity.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        .ToList();
 
     private readonly List<string> _requests = new();
 

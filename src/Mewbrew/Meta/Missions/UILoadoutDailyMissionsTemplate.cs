@@ -44,7 +44,7 @@ public static class UILoadoutDailyMissionsTemplate
         var card = Box(parent, CardName, CardColor);
         card.SetActive(false);
         var element = card.AddComponent<UIDailyMissionLoadoutLE>();
-        element.ButtonClaim = card.AddComponent<Button>();
+        element.ButtonClaim = card.AddSoundingButton();
         element.Animator = card.AddComponent<Engine.Animation.Animator>();
         element.AnimatorUnlockLocked = card.AddComponent<AnimatorOnOff>();
         element.AnimatorUnlockLocked.animator = element.Animator;
@@ -75,7 +75,7 @@ public static class UILoadoutDailyMissionsTemplate
         element.ToggleMissionCompleted.activeGameObjects = [completed];
 
         var locked = Box(card.Transform, "Mission Locked", LockedShade);
-        element.ButtonPadlock = locked.AddComponent<Button>();
+        element.ButtonPadlock = locked.AddSoundingButton();
         ButtonIcons.Icon(locked.Transform, "Padlock", SeasonPassScreenTemplates.LockIcon, new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.9f));
         locked.SetActive(false);
         element.ToggleMissionLocked.inactiveGameObjects = [locked];

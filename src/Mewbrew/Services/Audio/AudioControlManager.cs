@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Velmora;
 using Velmora.Audio;
 
 namespace Mewbrew;
@@ -7,8 +8,10 @@ namespace Mewbrew;
 /// The audio root: one toolkit for the process (the recording one where no sound device plays) and the channels that
 /// play through it. Features name an item or hand over a clip; the channel decides whether and how it plays.
 /// </summary>
-public sealed class AudioControlManager
+public sealed class AudioControlManager : IInitializable, IDisposable
 {
+    private IDisposable? _sceneChanged;
+
     public const string CafeSceneName = "3-Cafe-Main";
 
     public AudioControlManager(AudioToolkit? toolkit = null)
@@ -40,7 +43,27 @@ public sealed class AudioControlManager
 
     public TutorialAudioControlManager TutorialAudioManager { get; } = new();
 
-    public CutsceneMutableAudioManager CutsceneMutableAudioManager { get; } = new();
+    public CutsceneMutableAudioControlManager CutsceneMutableAudioManager { get; } = new();
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Once: the listener follows the scene the game changes to, for the root's life.</summary>
+    public Task Initialize()
+    {
+        if (!IsInitialized)
+        {
+            IsInitialized = true;
+            _sceneChanged = GameSignal.changeSceneAfterSignal.Listen(OnSceneChanged);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        _sceneChanged?.Dispose();
+        _sceneChanged = null;
+    }
 
     public void SetEnableListener(bool isEnabled) => Toolkit.ListenerEnabled = isEnabled;
 

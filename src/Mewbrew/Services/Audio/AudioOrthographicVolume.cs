@@ -19,7 +19,9 @@ public sealed class AudioOrthographicVolume : Component
 
     protected override void Start() => _camera = Camera.Main;
 
-    protected override void Update()
+    protected override void Update() => AdjustSoundVolume();
+
+    public void AdjustSoundVolume()
     {
         if (_camera is not null && DIResolver.GetObject<AudioControlManager>() is { } audio)
         {

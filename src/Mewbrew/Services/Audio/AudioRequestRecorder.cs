@@ -1,4 +1,5 @@
 using Velmora;
+using Velmora.Audio;
 
 namespace Mewbrew;
 
@@ -6,7 +7,7 @@ namespace Mewbrew;
 /// An audio player that records the sounds asked of it, in order, and plays those that have a built sound through
 /// the audio root's channels.
 /// </summary>
-public abstract class AudioRequestRecorder
+public abstract class AudioRequestRecorder : AudioPlayerBase
 {
     private readonly List<AudioRequest> _requests = new();
 
@@ -19,8 +20,11 @@ public abstract class AudioRequestRecorder
     /// <summary>The audio root the requests are played through; none before the game's audio is installed.</summary>
     protected static AudioControlManager? Root => DIResolver.GetObject<AudioControlManager>();
 
-    /// <summary>Plays a built sound effect by its item id, when the root knows it.</summary>
-    protected static void PlayEffect(string itemId) => Root?.sfxManager.PlaySFX(itemId, false, -1f);
+    /// <summary>The effect channel: the one taken at initialisation, else the root's.</summary>
+    protected SFXControlManager? Effects => SFXControlManager ?? Root?.sfxManager;
+
+    /// <summary>A plain play of an effect by its item id, when the channel knows it.</summary>
+    protected void PlayEffect(string itemId) => Effects?.PlaySFX(itemId, false, -1f);
 }
 
 /// <summary>One sound asked of a player: its operation's name and, where it has one, its value (pitch, delay, star count).</summary>

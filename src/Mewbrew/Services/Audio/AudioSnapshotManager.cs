@@ -10,13 +10,17 @@ public sealed class AudioSnapshotManager
 
     private AudioToolkit? _controller;
 
+    public string NormalSnapshot { get; set; } = NormalSnapshotName;
+
+    public string CutsceneSnapshot { get; set; } = CutsceneSnapshotName;
+
     public float NormalSnapshotTime { get; set; } = 4f;
 
     public float CutsceneSnapshotTime { get; set; } = 4f;
 
     public void Init(AudioToolkit controller) => _controller = controller;
 
-    public void TransitionToDefault() => _controller?.TransitionToSnapshot(NormalSnapshotName, NormalSnapshotTime);
+    public void TransitionToDefault() => _controller?.TransitionToSnapshot(NormalSnapshot, NormalSnapshotTime);
 
-    public void TransitionToCutscene() => _controller?.TransitionToSnapshot(CutsceneSnapshotName, CutsceneSnapshotTime);
+    public void TransitionToCutscene() => _controller?.TransitionToSnapshot(CutsceneSnapshot, CutsceneSnapshotTime);
 }

@@ -7,6 +7,13 @@ public sealed class BGMControlManager() : MixerAudioChannel(AudioToolkit.MusicVo
 {
     public const string MissingAmbientFormat = "Ambient Audio Item with ID {0} is not setup before playing";
 
+    /// <summary>The mixer parameter this channel drives.</summary>
+    public string musicString { get => ParameterName; set => ParameterName = value; }
+
+    public float musicAudioMixerOffVolume { get => OffVolume; set => OffVolume = value; }
+
+    public float musicAudioMixerOnVolume { get => OnVolume; set => OnVolume = value; }
+
     public string bgmCategoryName = "BGM";
     public string ambientCategoryName = "Ambient";
 

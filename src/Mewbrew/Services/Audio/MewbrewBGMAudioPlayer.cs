@@ -28,11 +28,11 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
     public string CafeFirstTimeBGMAudioClipID = FirstPlayMusic;
     public string CafeBGMAudioItemA = HubMusicItem;
     public string CafeBGMAudioItemB = HubMusicItem + "_B";
-    public string CafeBGMCategory = "BGM";
+    public CafeSpecificAudioData CafeBGMData = new() { _audioCategoryItemData = new() { audioCategory = "BGM", audioItem = HubMusicItem } };
     public string LeaderboardBGMAudioClipID = "bgm-leaderboard";
     public string[] LeaderboardSolitaireBGMAudioClipIDs = ["bgm-leaderboard"];
     public string SolitaireFirstTimeBGMAudioClipID = FirstPlayMusic;
-    public string SolitaireBGMAudioItem = "BGM_Solitaire";
+    public CafeSpecificAudioData SolitaireBGMData = new() { _audioCategoryItemData = new() { audioCategory = "BGM", audioItem = "BGM_Solitaire" } };
 
     /// <summary>Where clips come from by id; the content's café music when none is given.</summary>
     public Func<string, Task<AudioClip?>>? ClipSource;
@@ -84,8 +84,9 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
             return;
         }
 
-        var template = toolkit.FindItem(CafeBGMAudioItemA) ?? toolkit.FindItem(CafeBGMAudioItemB);
-        AudioUtility.MutateAudio(toolkit, chosen, CafeBGMCategory, clip, template);
+        var cafeItem = CafeBGMData.GetAudioCategoryItemData();
+        var template = toolkit.FindItem(cafeItem.audioItem) ?? toolkit.FindItem(CafeBGMAudioItemA) ?? toolkit.FindItem(CafeBGMAudioItemB);
+        AudioUtility.MutateAudio(toolkit, chosen, cafeItem.audioCategory, clip, template);
         bgm.PlayMusic(chosen, false, false, -1f);
         _currentlyPlayingCafeBGMAudioItem = chosen;
         _currentlyPlayingCafeBGMAudioID = audioClipID!;
@@ -99,9 +100,10 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
             return;
         }
 
-        var template = toolkit.FindItem(SolitaireBGMAudioItem) ?? toolkit.FindItem(CafeBGMAudioItemA);
-        AudioUtility.MutateAudio(toolkit, SolitaireBGMAudioItem, CafeBGMCategory, clip, template);
-        bgm.PlayMusic(SolitaireBGMAudioItem, true, true, -1f);
+        var solitaireItem = SolitaireBGMData.GetAudioCategoryItemData();
+        var template = toolkit.FindItem(solitaireItem.audioItem) ?? toolkit.FindItem(CafeBGMAudioItemA);
+        AudioUtility.MutateAudio(toolkit, solitaireItem.audioItem, solitaireItem.audioCategory, clip, template);
+        bgm.PlayMusic(solitaireItem.audioItem, true, true, -1f);
     }
 
     public void PlayInitialAudioItem() => PlayCafeBGM(CafeFirstTimeBGMAudioClipID).Forget();

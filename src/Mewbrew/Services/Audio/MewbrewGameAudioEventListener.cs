@@ -11,7 +11,8 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
 {
     private MewbrewBGMAudioPlayer? _mewbrewBGMAudioPlayer;
     private PlayerDataGetter? _playerDataGetter;
-    private UIAudioPlayer? _uiAudioPlayer;
+    private UIAudioPlayer? _UIAudioPlayer;
+    private LoadingSceneAudioPlayer? _loadingSceneAudioPlayer;
     private string? _lastLoadedCafeID;
     private bool _isMoveCafe;
     private bool _isFirstCafeTransitionDone;
@@ -22,7 +23,8 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
         await base.Initialize();
         _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _uiAudioPlayer = DIResolver.GetObject<UIAudioPlayer>();
+        _UIAudioPlayer = DIResolver.GetObject<UIAudioPlayer>();
+        _loadingSceneAudioPlayer = DIResolver.GetObject<LoadingSceneAudioPlayer>();
         _isFirstCafeTransitionDone = false;
     }
 
@@ -32,9 +34,23 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
     {
         GameSignal.changeSceneBeforeSignal.Listen(HandleChangeSceneBefore)?.AddToDisposables(_disposables);
         GameSignal.changeSceneAfterSignal.Listen(HandleChangeSceneAfter)?.AddToDisposables(_disposables);
-        GameSignal.OnChestRewardOpened.Listen(() => _uiAudioPlayer?.PlayAudioChestOpened())?.AddToDisposables(_disposables);
-        GameSignal.OnStarChestRewardOpened.Listen(() => _uiAudioPlayer?.PlayAudioStarChestOpened())?.AddToDisposables(_disposables);
+        GameSignal.OnChestRewardOpened.Listen(HandleOnChestRewardOpened)?.AddToDisposables(_disposables);
+        GameSignal.OnStarChestRewardOpened.Listen(HandleOnStarChestRewardOpened)?.AddToDisposables(_disposables);
+        GameSignal.onLoadingSceneFinishAnimate.Listen(HandleOnLoadingSceneFinishAnimate)?.AddToDisposables(_disposables);
         CafeSignal.CafeChangedWithinSceneSignal.Listen(HandleChangeCafe)?.AddToDisposables(_disposables);
+    }
+
+    public void HandleOnChestRewardOpened() => _UIAudioPlayer?.PlayAudioChestOpened();
+
+    public void HandleOnStarChestRewardOpened() => _UIAudioPlayer?.PlayAudioStarChestOpened();
+
+    /// <summary>The loading screen sounds once it has come in, on the way into a level.</summary>
+    public void HandleOnLoadingSceneFinishAnimate(string previous, string target)
+    {
+        if (previous != target && target == SceneNames.SOLITAIRE)
+        {
+            _loadingSceneAudioPlayer?.PlayLoadingAudioToSolitaire();
+        }
     }
 
     public void HandleChangeSceneBefore(string previous, string next, bool hasLoading)

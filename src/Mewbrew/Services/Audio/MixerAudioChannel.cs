@@ -14,7 +14,7 @@ public abstract class MixerAudioChannel(string parameterName)
 
     public float OnVolume { get; set; }
 
-    public float BaseVolume { get; private set; } = 1f;
+    public float baseVolume { get; private set; } = 1f;
 
     protected bool IsOn { get; private set; } = true;
 
@@ -25,13 +25,13 @@ public abstract class MixerAudioChannel(string parameterName)
     protected void SetOn(bool isOn)
     {
         IsOn = isOn;
-        InternalSetVolume(isOn ? BaseVolume : 0f);
+        InternalSetVolume(isOn ? baseVolume : 0f);
     }
 
     /// <summary>Keeps the base volume and applies it at once, whether the channel is on or off.</summary>
     public void SetVolume(float value)
     {
-        BaseVolume = value;
+        baseVolume = value;
         InternalSetVolume(value);
     }
 

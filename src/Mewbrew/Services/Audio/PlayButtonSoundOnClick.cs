@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Mewbrew;
 
-/// <summary>A button's own click sound, asked as an interface sound on every click while enabled.</summary>
+/// <summary>A button's own click sound, asked as an interface sound on every click while enabled; the button on its object unless one is given.</summary>
 public sealed class PlayButtonSoundOnClick : Component
 {
     public Button? button;
@@ -12,6 +12,7 @@ public sealed class PlayButtonSoundOnClick : Component
     protected override void OnEnable()
     {
         base.OnEnable();
+        button ??= SceneObject.GetComponent<Button>();
         button?.OnClick.AddListener(PlayButtonSound);
     }
 

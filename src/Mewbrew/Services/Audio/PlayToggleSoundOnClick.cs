@@ -25,6 +25,7 @@ public sealed class PlayToggleSoundOnClick : Component
             isInited = true;
         }
 
+        toggle ??= SceneObject.GetComponent<Toggle>();
         toggle?.OnValueChanged.AddListener(PlayToggleSound);
     }
 
@@ -53,4 +54,10 @@ public sealed class PlayToggleSoundOnClick : Component
             AudioSignal.PlayUIAudioItem.Fire(item);
         }
     }
+
+    public bool CheckToggleSoundTypeIsSame() => toggleSoundType == ToggleSoundType.SAME;
+
+    public bool CheckToggleEnableSoundOn() => toggleSoundType is ToggleSoundType.ON_OFF or ToggleSoundType.ON_ONLY;
+
+    public bool CheckToggleEnableSoundOff() => toggleSoundType == ToggleSoundType.ON_OFF;
 }

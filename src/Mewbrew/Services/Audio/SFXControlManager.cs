@@ -8,6 +8,13 @@ public sealed class SFXControlManager() : MixerAudioChannel(AudioToolkit.SfxVolu
 {
     public const string SFX_AUDIO_CATEGORY = "SFX";
 
+    /// <summary>The mixer parameter this channel drives.</summary>
+    public string sfxString { get => ParameterName; set => ParameterName = value; }
+
+    public float sfxAudioMixerOffVolume { get => OffVolume; set => OffVolume = value; }
+
+    public float sfxAudioMixerOnVolume { get => OnVolume; set => OnVolume = value; }
+
     public void SetSFX(bool isOn) => SetOn(isOn);
 
     /// <summary>A fade-in of 0 or more stays on every sub-item of the item for later plays too; −1 leaves them.</summary>

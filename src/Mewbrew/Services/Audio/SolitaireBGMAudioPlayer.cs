@@ -1,32 +1,32 @@
 namespace Mewbrew;
 
-/// <summary>The play scene's ambients.</summary>
+/// <summary>The play scene's ambients: the win's and the level complete's, each played once over the music without a fade.</summary>
 public class SolitaireBGMAudioPlayer : AudioRequestRecorder
 {
-    public const string WinAmbientItem = "AMB_Win";
-    public const string WinJingleItem = "SFX_Win";
+    public const string AMBIENT_AUDIO_CATEGORY_NAME = "Ambient";
 
-    /// <summary>The win jingle over the win ambience, the music faded under them.</summary>
-    public void PlayAmbientWin()
-    {
-        Record(nameof(PlayAmbientWin));
-        if (Root is { } root && root.Toolkit.IsValidItem(WinAmbientItem))
-        {
-            root.bgmManager.PlayAmbient(WinAmbientItem, true, true, 0.5f);
-        }
+    public string audioItemBGMWin = "AMB_Win";
+    public string audioItemBGMLevelComplete = "AMB_LevelComplete";
 
-        PlayEffect(WinJingleItem);
-    }
+    public void PlayAmbientWin() => PlayAmbient(nameof(PlayAmbientWin), audioItemBGMWin);
 
     public void StopAmbientWin()
     {
         Record(nameof(StopAmbientWin));
-        if (Root is { } root)
-        {
-            root.bgmManager.StopAmbient(WinAmbientItem, -1f);
-            root.bgmManager.FadeInCategory(root.bgmManager.bgmCategoryName, -1f);
-        }
+        Music?.StopAmbient(audioItemBGMWin, -1f);
     }
 
-    public void PlayAmbientLevelComplete() => Record(nameof(PlayAmbientLevelComplete));
+    public void PlayAmbientLevelComplete() => PlayAmbient(nameof(PlayAmbientLevelComplete), audioItemBGMLevelComplete);
+
+    private Velmora.Audio.BGMControlManager? Music => BGMControlManager ?? Root?.bgmManager;
+
+    // The channel refuses an ambient that names no item with an error; an unbuilt one stays silent here instead.
+    private void PlayAmbient(string operation, string item)
+    {
+        Record(operation);
+        if (Music is { } music && (Toolkit ?? Root?.Toolkit)?.IsValidItem(item) == true)
+        {
+            music.PlayAmbient(item, false, false, -1f);
+        }
+    }
 }

@@ -17,12 +17,12 @@ public sealed class TutorialAudioControlManager : AudioRequestRecorder
     public string VOCategoryName = "VO";
 
     private AudioToolkit? _toolkit;
-    private SFXControlManager? _sfx;
+    public SFXControlManager? SfxControlManager { get; private set; }
 
     /// <summary>The clip on the channel, or none.</summary>
     public AudioClip? CurrentVO { get; private set; }
 
-    public void Bind(AudioToolkit toolkit, SFXControlManager sfx) => (_toolkit, _sfx) = (toolkit, sfx);
+    public void Bind(AudioToolkit toolkit, SFXControlManager sfx) => (_toolkit, SfxControlManager) = (toolkit, sfx);
 
     public void MutateVO(AudioClip? clip)
     {
@@ -37,14 +37,14 @@ public sealed class TutorialAudioControlManager : AudioRequestRecorder
     public void PlayVO()
     {
         Record(PlayVORequest);
-        _sfx?.PlaySFX(MutableVOAudioID, false, -1f);
+        SfxControlManager?.PlaySFX(MutableVOAudioID, false, -1f);
     }
 
     public void StopVO()
     {
         Record(StopVORequest);
-        _sfx?.StopSFX(MutableVOAudioID, -1f);
+        SfxControlManager?.StopSFX(MutableVOAudioID, -1f);
     }
 
-    public bool IsVOPlaying() => _sfx?.IsPlaying(MutableVOAudioID) ?? false;
+    public bool IsVOPlaying() => SfxControlManager?.IsPlaying(MutableVOAudioID) ?? false;
 }

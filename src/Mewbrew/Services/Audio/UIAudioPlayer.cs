@@ -4,13 +4,12 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The interface's sounds: every button click taps; the win screen's star and pet sounds play on the interface
-/// channel, the chest openings on the effects channel. Each request is also recorded.
+/// The interface's sounds: the win screen's star and pet sounds play on the interface channel, the chest openings on
+/// the effects channel. Each request is also recorded. Buttons carry their own click sounds.
 /// </summary>
-public class UIAudioPlayer : AudioRequestRecorder, IInitializable, IDisposable
+public class UIAudioPlayer : AudioRequestRecorder
 {
     public const string UI_AUDIO_CATEGORY_NAME = "UI";
-    public const string TapItem = "UI_Tap";
 
     public string audioItemCollectStarOnWin = "UI_CollectStar";
     public string audioItemDogOnWin_TwoStars = "UI_PetWin_TwoStars";
@@ -18,31 +17,9 @@ public class UIAudioPlayer : AudioRequestRecorder, IInitializable, IDisposable
     public string audioItemChestOpened = "SFX_ChestOpened";
     public string audioItemStarChestOpened = "SFX_StarChestOpened";
 
-    private bool _listening;
+    public void PlayUIAudio(string audioItem) => (UIAudioControlManager ?? Root?.uiAudioManager)?.PlayUIAudio(audioItem);
 
-    /// <summary>Every button click taps, through the interface channel.</summary>
-    public Task Initialize()
-    {
-        if (!_listening)
-        {
-            _listening = true;
-            Engine.UI.Button.AnyClicked += OnButtonClicked;
-        }
-
-        return Task.CompletedTask;
-    }
-
-    public void Dispose()
-    {
-        _listening = false;
-        Engine.UI.Button.AnyClicked -= OnButtonClicked;
-    }
-
-    private static void OnButtonClicked(Engine.UI.Button button) => Root?.uiAudioManager.PlayUIAudio(TapItem);
-
-    public void PlayUIAudio(string audioItem) => Root?.uiAudioManager.PlayUIAudio(audioItem);
-
-    public void PlayUIAudioClip(AudioClip? clip) => Root?.uiAudioManager.PlayUIClip(clip);
+    public void PlayUIAudioClip(AudioClip? clip) => (UIAudioControlManager ?? Root?.uiAudioManager)?.PlayUIClip(clip);
 
     public void PlayAudioCollectStarOnWin()
     {

@@ -5,6 +5,13 @@ namespace Velmora.Audio;
 /// <summary>Voice clips, each its own item in the "VO" category, under the "VO Volume" switch.</summary>
 public sealed class VOAudioControlManager() : MixerAudioChannel(AudioToolkit.VoVolumeParameter)
 {
+    /// <summary>The mixer parameter this channel drives.</summary>
+    public string voString { get => ParameterName; set => ParameterName = value; }
+
+    public float voAudioMixerOffVolume { get => OffVolume; set => OffVolume = value; }
+
+    public float voAudioMixerOnVolume { get => OnVolume; set => OnVolume = value; }
+
     public string voiceOverCategoryName = "VO";
 
     public bool IsVOOn => IsOn;

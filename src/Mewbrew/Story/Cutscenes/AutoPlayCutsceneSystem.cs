@@ -16,7 +16,7 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
     private PlayerDataGetter? _playerDataGetter;
     private CutsceneSettings? _cutsceneSettings;
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
-    private CutsceneMutableAudioManager? _audio;
+    private CutsceneMutableAudioControlManager? _audio;
     private bool _isDialogueAudioPlaying;
 
     public bool IsAutoPlayPaused => _playerDataGetter?.GetValue_AutoPlayCutscenePaused() ?? true;
@@ -35,7 +35,7 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>();
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
-        _audio = DIResolver.GetObject<CutsceneMutableAudioManager>();
+        _audio = DIResolver.GetObject<CutsceneMutableAudioControlManager>();
         return Task.CompletedTask;
     }
 

@@ -19,7 +19,7 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         }
         else
         {
-            Container.Install<CutsceneMutableAudioManager>();
+            Container.Install<CutsceneMutableAudioControlManager>();
         }
     }
 }

@@ -40,7 +40,7 @@ public static class ButtonIcons
     public static Button Button(Transform parent, string name, Color color, string sprite)
     {
         var holder = ScreenComposer.Box(parent, name, color);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         Icon(holder.Transform, name + " Icon", sprite);
         return button;

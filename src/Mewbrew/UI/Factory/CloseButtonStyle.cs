@@ -30,7 +30,7 @@ public static class CloseButtonStyle
         ScreenComposer.Place(holder, anchorMin, anchorMax);
         var hit = holder.AddComponent<Image>();
         hit.Color = new Color(0f, 0f, 0f, 0f);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton(ButtonSoundType.CLOSE_BUTTON);
         var picture = ScreenComposer.Empty(holder.Transform, name + " Cross");
         ScreenComposer.Place(picture, Vector2.Zero, Vector2.One);
         var image = picture.AddComponent<Image>();

@@ -39,7 +39,7 @@ internal static class ScreenComposer
     public static Button Button(Transform parent, string name, Color color, string? term, string? label = null)
     {
         var holder = Box(parent, name, color);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         var text = Text(holder.Transform, name + " Label", 26, TextAnchor.MiddleCenter);
         Place(text.SceneObject, Vector2.Zero, Vector2.One);

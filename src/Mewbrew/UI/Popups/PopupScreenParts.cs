@@ -69,7 +69,7 @@ public static class PopupScreenParts
         var box = Box(parent, name, color);
         Place(box, new Vector2(left, bottom), new Vector2(right, top));
         Text(box.Transform, name + " Text", term, 22, 0f, 1f, localized: term.Length > 0, left: 0f, right: 1f);
-        return box.AddComponent<Button>();
+        return box.AddSoundingButton();
     }
 
     public static SceneObject Box(Transform parent, string name, Color color) => ScreenComposer.Box(parent, name, color);

@@ -53,7 +53,7 @@ public sealed class InstallerBindingOrderTests : IDisposable
             nameof(CafeEmergencyFundSystem), nameof(CafeCameraConfinerSystem), nameof(UICafeIncomeUpgradeParticleCollectMemoryPool),
             nameof(CafeColorFilterUtility), nameof(CafeColorFilterSystem),
         })]
-    [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem), nameof(CutsceneStepLogger), nameof(MainCameraSnapshotSource), nameof(CutsceneMutableAudioManager) })]
+    [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem), nameof(CutsceneStepLogger), nameof(MainCameraSnapshotSource), nameof(CutsceneMutableAudioControlManager) })]
     [InlineData(typeof(CafeAudioInstaller), new[] { nameof(CafeSFXAudioPlayer), nameof(CafeAudioEventListener), nameof(CutsceneAudioEventListener), nameof(LeaderboardAudioEventListener) })]
     [InlineData(typeof(BanterCutsceneInstaller), new[] { nameof(BanterCutsceneSystem), nameof(BanterCutsceneSignalListener), nameof(UIBanterDialogueFactory) })]
     [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem) })]

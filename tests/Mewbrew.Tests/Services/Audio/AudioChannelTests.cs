@@ -173,7 +173,7 @@ public sealed class AudioChannelTests
     {
         var error = Assert.Throws<ArgumentException>(() => _root.CutsceneMutableAudioManager.GetAudioID((MutableAudioType)3, "x"));
 
-        Assert.StartsWith(CutsceneMutableAudioManager.UnsupportedTypeMessage, error.Message, StringComparison.Ordinal);
+        Assert.StartsWith(CutsceneMutableAudioControlManager.UnsupportedTypeMessage, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -24,18 +24,17 @@ public sealed class BuiltInSoundTests : IDisposable
     public void Dispose() => _statics.Dispose();
 
     [Theory]
-    [InlineData(SolitaireSFXAudioPlayer.CardMoveItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.CardDrawItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.CoinItem, "SFX", false)]
-    [InlineData(SolitaireBGMAudioPlayer.WinJingleItem, "SFX", false)]
-    [InlineData(SolitaireBGMAudioPlayer.WinAmbientItem, "Ambient", true)]
+    [InlineData("SFX_CardMove", "SFX", false)]
+    [InlineData("SFX_CardDraw", "SFX", false)]
+    [InlineData("SFX_Coin", "SFX", false)]
+    [InlineData("AMB_Win", "Ambient", true)]
+    [InlineData("AMB_LevelComplete", "Ambient", false)]
     [InlineData(MewbrewBGMAudioPlayer.HubMusicItem, "BGM", true)]
-    [InlineData(UIAudioPlayer.TapItem, "UI", false)]
-    [InlineData(SolitaireSFXAudioPlayer.StreakItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.UndoItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.WildCardItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.DeckEmptyItem, "SFX", false)]
-    [InlineData(SolitaireSFXAudioPlayer.NotMatchItem, "SFX", false)]
+    [InlineData("UI_Tap", "UI", false)]
+    [InlineData("UI_Toggle", "UI", false)]
+    [InlineData("SFX_StreakIncrease", "SFX", false)]
+    [InlineData("SFX_CardSlash", "SFX", false)]
+    [InlineData("SFX_AlbumReveal5", "SFX", false)]
     [InlineData("SFX_WinStreakPerksEntry", "SFX", false)]
     [InlineData("SFX_WinStreakPerkCollected", "SFX", false)]
     [InlineData("bgm-cafe1", "BGM", true)]
@@ -63,8 +62,8 @@ public sealed class BuiltInSoundTests : IDisposable
     {
         new SolitaireSFXAudioPlayer().PlayStreakAudio(combo);
 
-        Assert.Equal(["Play:" + SolitaireSFXAudioPlayer.StreakItem], _toolkit.RequestNames);
-        Assert.All(_toolkit.FindItem(SolitaireSFXAudioPlayer.StreakItem)!.SubItems, sub => Assert.Equal(semitones, sub.PitchShift));
+        Assert.Equal(["Play:SFX_StreakIncrease"], _toolkit.RequestNames);
+        Assert.All(_toolkit.FindItem("SFX_StreakIncrease")!.SubItems, sub => Assert.Equal(semitones, sub.PitchShift));
     }
 
     [Fact]
@@ -72,14 +71,9 @@ public sealed class BuiltInSoundTests : IDisposable
 
     public static TheoryData<string, string[]> Events => new()
     {
-        { "take", ["Play:" + SolitaireSFXAudioPlayer.CardMoveItem] },
-        { "draw", ["Play:" + SolitaireSFXAudioPlayer.CardDrawItem] },
-        { "coin", ["Play:" + SolitaireSFXAudioPlayer.CoinItem] },
-        { "win", ["FadeOutCategory:BGM=1", "Play:" + SolitaireBGMAudioPlayer.WinAmbientItem, "Play:" + SolitaireBGMAudioPlayer.WinJingleItem] },
         { "hub", ["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem] },
-        { "click", ["Play:" + UIAudioPlayer.TapItem] },
-        { "undo", ["Play:" + SolitaireSFXAudioPlayer.UndoItem] },
-        { "wild", ["Play:" + SolitaireSFXAudioPlayer.WildCardItem] },
+        { "click", ["Play:UI_Tap"] },
+        { "close", ["Play:UI_Close"] },
         { "star", ["Play:UI_CollectStar"] },
         { "pet 3", ["Play:UI_PetWin_ThreeStars"] },
         { "pet 2", ["Play:UI_PetWin_TwoStars"] },
@@ -94,24 +88,24 @@ public sealed class BuiltInSoundTests : IDisposable
     public void A_game_event_plays_its_sound_through_the_channels(string gameEvent, string[] requests)
     {
         var ui = new UIAudioPlayer();
-        ui.Initialize();
+        var listener = new UIAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await listener.Initialize();
+            await listener.Activate();
+        });
         switch (gameEvent)
         {
-            case "take": new SolitaireSFXAudioPlayer().PlayAudioTakeBoardCard(); break;
-            case "draw": new SolitaireSFXAudioPlayer().PlayAudioDrawCard(); break;
-            case "coin": new SolitaireSFXAudioPlayer().PlayAudioCoinCollected(); break;
-            case "win": new SolitaireBGMAudioPlayer().PlayAmbientWin(); break;
             case "hub": _statics.Run(() => CafeMusic().PlayCafeBGM("bgm-cafe1")); break;
-            case "undo": new SolitaireSFXAudioPlayer().PlayAudioUndo(); break;
-            case "wild": new SolitaireSFXAudioPlayer().PlayAudioTakeWildCard(); break;
-            case "click": new Engine.Core.SceneObject("Button").AddComponent<Button>().OnPointerClick(new PointerEventData(0)); break;
+            case "click": new Engine.Core.SceneObject("Button").AddSoundingButton().OnPointerClick(new PointerEventData(0)); break;
+            case "close": new Engine.Core.SceneObject("Close").AddSoundingButton(ButtonSoundType.CLOSE_BUTTON).OnPointerClick(new PointerEventData(0)); break;
             case "star": ui.PlayAudioCollectStarOnWin(); break;
             case "chest": ui.PlayAudioChestOpened(); break;
             case "star chest": ui.PlayAudioStarChestOpened(); break;
             case var pet when pet.StartsWith("pet ", StringComparison.Ordinal): ui.PlayAudioPetOnWin(pet[^1] - '0'); break;
         }
 
-        ui.Dispose();
+        listener.Dispose();
         Assert.Equal(requests, _toolkit.RequestNames);
     }
 

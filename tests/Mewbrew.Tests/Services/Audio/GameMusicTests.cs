@@ -190,14 +190,14 @@ public sealed class GameMusicTests : IDisposable
     }
 
     [Theory]
-    [InlineData(120, SolitaireSFXAudioPlayer.CoinItem)]
-    [InlineData(0, SolitaireSFXAudioPlayer.NotMatchItem)]
+    [InlineData(120, "SFX_CafeIncomeCollect")]
+    [InlineData(0, "SFX_CafeIncomeCollectFail")]
     public void An_income_claim_sounds_its_success_by_its_amount_and_a_claim_of_nothing_fails(int amount, string item)
     {
         var sfx = _toolkit.AddCategory(Velmora.Audio.SFXControlManager.SFX_AUDIO_CATEGORY);
-        sfx.AddClip(new AudioClip("coin", [1]), SolitaireSFXAudioPlayer.CoinItem);
-        sfx.AddClip(new AudioClip("no", [1]), SolitaireSFXAudioPlayer.NotMatchItem);
         var player = new CafeSFXAudioPlayer();
+        sfx.AddClip(new AudioClip("coin", [1]), player.audioCafeIncomeCollectSuccess);
+        sfx.AddClip(new AudioClip("no", [1]), player.audioCafeIncomeCollectFail);
         StaticContainer.ProjectContainer.Install(player);
         var cafe = new CafeAudioEventListener();
         _statics.Run(async () =>

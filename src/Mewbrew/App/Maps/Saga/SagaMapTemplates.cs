@@ -174,7 +174,7 @@ public static class SagaMapTemplates
 
         element.levelNumberShadowText = Number(node.Transform, "Level Number Shadow", NumberShadowColor, new Vector2(2f, -3f));
         element.levelNumberText = Number(node.Transform, "Level Number", NumberColor, Vector2.Zero);
-        element.openLoadoutButton = node.AddComponent<Button>();
+        element.openLoadoutButton = node.AddSoundingButton();
 
         // Stars rise from the outer two to the middle one, an arch over the badge.
         for (var i = 0; i < element.starToggles.Length; i++)
@@ -378,7 +378,7 @@ public static class SagaMapTemplates
         rect.SizeDelta = new Vector2(76f, 76f);
         rect.AnchoredPosition = offset;
         ButtonIcons.Icon(image.Transform, name + " Icon", icon, new Vector2(0.24f, 0.24f), new Vector2(0.76f, 0.76f));
-        var button = image.SceneObject.AddComponent<Button>();
+        var button = image.SceneObject.AddSoundingButton();
         button.TargetGraphic = image;
         return button;
     }
@@ -392,6 +392,6 @@ public static class SagaMapTemplates
         rect.SizeDelta = new Vector2(120f, 106f);
         rect.AnchoredPosition = new Vector2(0f, 72f);
         ButtonIcons.Icon(holder.Transform, "Saga Star Chest", ChestSprite, Vector2.Zero, Vector2.One);
-        return holder.AddComponent<Button>();
+        return holder.AddSoundingButton();
     }
 }

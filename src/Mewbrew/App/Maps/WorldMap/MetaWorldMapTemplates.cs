@@ -136,7 +136,7 @@ public static class MetaWorldMapTemplates
             return tile;
         }
 
-        element.SelectButton = tile.AddComponent<Button>();
+        element.SelectButton = tile.AddSoundingButton();
         var covers = new Image?[CoverSlots];
         for (var i = 0; i < CoverSlots; i++)
         {

@@ -103,7 +103,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         PopupScreenParts.Place(box, new Vector2(left, 0.2f), new Vector2(right, 0.95f));
         var tile = box.AddComponent<UIWorldMapElement>();
         tile.LocationID = locationId;
-        tile.button = box.AddComponent<Button>();
+        tile.button = box.AddSoundingButton();
         var unlocked = PopupScreenParts.Box(box.Transform, "Unlocked Look", TileColor);
         PopupScreenParts.Place(unlocked, Vector2.Zero, Vector2.One);
         var locked = PopupScreenParts.Box(box.Transform, "Locked Look", LockedTileColor);

@@ -217,7 +217,7 @@ public static class RedecorateScreenTemplates
         var rect = template.GetComponent<RectTransform>()!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(84, 84));
         var button = template.AddComponent<UIButtonRedecorate>();
-        button.button = template.AddComponent<Button>();
+        button.button = template.AddSoundingButton(ButtonSoundType.HAMMER_BUTTON);
         button.button.TargetGraphic = template.GetComponent<Image>();
         button.UITransform = rect;
         ButtonIcons.Icon(template.Transform, "Icon", ButtonIcons.Decor);
@@ -252,7 +252,7 @@ public static class RedecorateScreenTemplates
     private static (Button Button, UIText Price) PriceButton(Transform parent, string name, string currencyIcon)
     {
         var holder = Box(parent, name, ButtonColor);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton(ButtonSoundType.CONFIRM_DECORATION_BUTTON);
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, "Currency", currencyIcon, new Vector2(0.06f, 0.15f), new Vector2(0.4f, 0.85f));
         var price = Text(holder.Transform, "Price", 24, TextAnchor.MiddleLeft);
@@ -313,7 +313,7 @@ public static class RedecorateScreenTemplates
         var holder = Box(parent, name, TileColor);
         var element = holder.AddComponent<LayoutElement>();
         (element.PreferredWidth, element.PreferredHeight) = (120, 120);
-        toggle = holder.AddComponent<Toggle>();
+        toggle = holder.AddSoundingToggle();
         toggle.TargetGraphic = holder.GetComponent<Image>();
         picture = ButtonIcons.Icon(holder.Transform, "Picture", ButtonIcons.Close, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.95f));
         picture.Sprite = null;
@@ -347,7 +347,7 @@ public static class RedecorateScreenTemplates
     {
         var holder = Box(bar, name, CounterColor);
         Place(holder, min, max);
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, "Icon", icon, new Vector2(0.03f, 0.08f), new Vector2(0.25f, 0.92f));
         var amount = Text(holder.Transform, "Amount", 26, TextAnchor.MiddleLeft);

@@ -10,3 +10,8 @@ public sealed class BGMCafeSelectionDatabaseData : IDatabaseData
 
     public string? GetID() => CafeID;
 }
+
+/// <summary>A data asset of café music selection rows.</summary>
+public sealed class BGMCafeSelectionScriptableData : Velmora.Database.ScriptableDatabaseDataList<BGMCafeSelectionDatabaseData>
+{
+}

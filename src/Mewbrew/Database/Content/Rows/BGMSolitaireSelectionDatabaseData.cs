@@ -10,3 +10,8 @@ public sealed class BGMSolitaireSelectionDatabaseData : IDatabaseData
 
     public string? GetID() => CafeID;
 }
+
+/// <summary>A data asset of solitaire music selection rows.</summary>
+public sealed class BGMSolitaireSelectionScriptableData : Velmora.Database.ScriptableDatabaseDataList<BGMSolitaireSelectionDatabaseData>
+{
+}

@@ -60,7 +60,7 @@ public static class SolitaireWinScreenTemplate
         ScreenParts.Term(root, "Win Tap Text", SolitaireScreenTemplates.WinTapTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.1f));
         var tap = ScreenParts.Box(root, SolitaireScreenTemplates.WinContinueButtonName, new Color(0f, 0f, 0f, 0f));
         ScreenParts.Place(tap, Vector2.Zero, Vector2.One);
-        screen.tapToContinueButton = tap.AddComponent<Button>();
+        screen.tapToContinueButton = tap.AddSoundingButton();
         return screen;
     }
 

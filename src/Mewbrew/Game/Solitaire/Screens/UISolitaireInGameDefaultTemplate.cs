@@ -68,6 +68,6 @@ public static class UISolitaireInGameDefaultTemplate
         var box = Box(parent, name, color);
         Place(box, anchorMin, anchorMax);
         ButtonIcons.Icon(box.Transform, name + " Icon", icon);
-        return box.AddComponent<Button>();
+        return box.AddSoundingButton();
     }
 }

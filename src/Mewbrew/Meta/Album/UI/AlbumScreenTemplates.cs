@@ -26,7 +26,7 @@ public static class AlbumScreenTemplates
         screen.uiViewRoot.Add(root);
         var backdrop = ScreenComposer.Box(root.Transform, "Backdrop", new Color(0.1f, 0.06f, 0.04f, 0.85f));
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
-        screen._continueRevealButton = backdrop.AddComponent<Button>();
+        screen._continueRevealButton = backdrop.AddSoundingButton();
         screen._continueRevealButton.TargetGraphic = backdrop.GetComponent<Image>();
         backdrop.Name = RevealContinueButtonName;
         var title = ScreenComposer.Text(root.Transform, "Title", 40, TextAnchor.MiddleCenter);
@@ -47,6 +47,8 @@ public static class AlbumScreenTemplates
         var holder = ScreenComposer.Empty(parent, "Album Reveal Rarity " + rarity.ToString(CultureInfo.InvariantCulture));
         ScreenComposer.Place(holder, new Vector2(0.2f, 0.28f), new Vector2(0.8f, 0.78f));
         var view = holder.AddComponent<UIAlbumCollectionRevealView>();
+        view._audioTrigger = holder.AddComponent<Mewbrew.Album.Audio.AlbumItemRevealAudioSFXTrigger>();
+        view._audioTrigger._audioIndex = rarity - 1;
         // The glow grows with the rarity.
         var glowSize = 0.45f + (0.1f * rarity);
         var glow = ScreenComposer.Empty(holder.Transform, "Glow");

@@ -56,7 +56,7 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
 
         var go = ScreenComposer.Box(panel, GoButtonName, ScreenComposer.ButtonColor);
         ScreenComposer.Place(go, new Vector2(0.28f, 0.06f), new Vector2(0.72f, 0.24f));
-        screen._goToAlbumButton = go.AddComponent<Button>();
+        screen._goToAlbumButton = go.AddSoundingButton();
         screen._goToAlbumButton.TargetGraphic = go.GetComponent<Image>();
         screen._goIcon = ButtonIcons.Icon(go.Transform, GoButtonName + " Icon", string.Empty, new Vector2(0.04f, 0.1f), new Vector2(0.34f, 0.9f));
         var label = ScreenComposer.Text(go.Transform, GoButtonName + " Text", 24, TextAnchor.MiddleCenter);

@@ -53,7 +53,7 @@ public sealed class UIAlbumAnnouncementStart : UISceneBase
 
         var go = ScreenComposer.Box(panel, GoButtonName, ScreenComposer.ButtonColor);
         ScreenComposer.Place(go, new Vector2(0.3f, 0.04f), new Vector2(0.55f, 0.2f));
-        screen._goToAlbumButton = go.AddComponent<Button>();
+        screen._goToAlbumButton = go.AddSoundingButton();
         screen._goToAlbumButton.TargetGraphic = go.GetComponent<Image>();
         screen._goIcon = ButtonIcons.Icon(go.Transform, GoButtonName + " Icon", string.Empty);
         screen._closeButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);

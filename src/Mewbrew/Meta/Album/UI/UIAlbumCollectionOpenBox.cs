@@ -136,7 +136,7 @@ public sealed class UIAlbumCollectionOpenBox : UISceneBase
         screen.uiViewRoot.Add(root);
         var backdrop = ScreenComposer.Box(root.Transform, TapToOpenButtonName, new Color(0.1f, 0.06f, 0.04f, 0.85f));
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
-        screen._tapToOpenButton = backdrop.AddComponent<Button>();
+        screen._tapToOpenButton = backdrop.AddSoundingButton();
         screen._tapToOpenButton.TargetGraphic = backdrop.GetComponent<Image>();
         var row = ScreenComposer.Empty(root.Transform, "Album Open Box Row");
         ScreenComposer.Place(row, new Vector2(0.02f, 0.34f), new Vector2(0.98f, 0.66f));

@@ -19,6 +19,9 @@ public class UIAlbumCollectionRevealView : Component
     public Engine.UI.Image? _glow;
     public List<Engine.UI.Image> _stars = new();
 
+    /// <summary>The item's reveal sounds: the stars counted, then the card shown.</summary>
+    public Mewbrew.Album.Audio.AlbumItemRevealAudioSFXTrigger? _audioTrigger;
+
     protected bool _isRevealUnskippable;
 
     public bool IsAnimationUnskippable => _isRevealUnskippable;
@@ -50,6 +53,8 @@ public class UIAlbumCollectionRevealView : Component
         }
 
         ShowGlowAndStars(card);
+        _audioTrigger?.PlayStarCountingSFX();
+        _audioTrigger?.PlayItemRevealSFX();
         await PlayReveal(instant);
         _isRevealUnskippable = false;
         AlbumSignal.OnAlbumRevealSingleItemAnimationCompleted.Fire();
@@ -107,5 +112,9 @@ public class UIAlbumCollectionRevealView : Component
         _decorRewardContainer?.SetActive(false);
     }
 
-    protected override void OnDisable() => HideAllView();
+    protected override void OnDisable()
+    {
+        _audioTrigger?.StopAllSFX();
+        HideAllView();
+    }
 }

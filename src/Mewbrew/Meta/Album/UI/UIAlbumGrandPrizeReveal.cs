@@ -118,7 +118,7 @@ public sealed class UIAlbumGrandPrizeReveal : UISceneBase
         screen.uiViewRoot.Add(root);
         var backdrop = ScreenComposer.Box(root.Transform, ContinueButtonName, new Color(0.1f, 0.06f, 0.04f, 0.85f));
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
-        screen._continueRevealButton = backdrop.AddComponent<Button>();
+        screen._continueRevealButton = backdrop.AddSoundingButton();
         screen._continueRevealButton.TargetGraphic = backdrop.GetComponent<Image>();
         var title = ScreenComposer.Text(root.Transform, "Title", 40, TextAnchor.MiddleCenter);
         title.Color = Color.White;

@@ -30,7 +30,7 @@ public sealed class UIAlbumInventoryBoxLE : Component
         ScreenComposer.Place(root, min, max);
         var element = root.AddComponent<UIAlbumInventoryBoxLE>();
         element.Tier = tier;
-        element.OpenButton = root.AddComponent<Button>();
+        element.OpenButton = root.AddSoundingButton();
         element.OpenButton.TargetGraphic = root.GetComponent<Image>();
         element.Icon = ButtonIcons.Icon(root.Transform, name + " Icon", string.Empty, new Vector2(0.1f, 0.25f), new Vector2(0.9f, 0.98f));
         element.Count = ScreenComposer.Text(root.Transform, name + " Count", 22, TextAnchor.MiddleCenter);

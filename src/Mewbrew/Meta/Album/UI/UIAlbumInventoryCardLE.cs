@@ -48,7 +48,7 @@ public sealed class UIAlbumInventoryCardLE
         ScreenComposer.Place(root, min, max);
         var face = root.AddComponent<Image>();
         face.PreserveAspect = true;
-        var previewButton = root.AddComponent<Button>();
+        var previewButton = root.AddSoundingButton();
         previewButton.TargetGraphic = face;
         var stars = new List<Image>();
         var width = 0.8f / starSlots;

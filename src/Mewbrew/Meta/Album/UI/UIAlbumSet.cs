@@ -87,20 +87,20 @@ public sealed class UIAlbumSet : UIGenericWindow
         ScreenComposer.Place(close, new Vector2(0.9f, 0.87f), new Vector2(0.99f, 0.99f));
         screen.CloseIcon = close.AddComponent<Image>();
         screen.CloseIcon.PreserveAspect = true;
-        screen.CloseButton = close.AddComponent<Button>();
+        screen.CloseButton = close.AddSoundingButton();
         screen.CloseButton.TargetGraphic = screen.CloseIcon;
 
         var information = ScreenComposer.Empty(panel, InformationButtonName);
         ScreenComposer.Place(information, new Vector2(0.01f, 0.87f), new Vector2(0.1f, 0.99f));
         screen.InformationIcon = information.AddComponent<Image>();
         screen.InformationIcon.PreserveAspect = true;
-        screen.InformationButton = information.AddComponent<Button>();
+        screen.InformationButton = information.AddSoundingButton();
         screen.InformationButton.TargetGraphic = screen.InformationIcon;
 
         var banner = ScreenComposer.Empty(panel, BannerButtonName);
         ScreenComposer.Place(banner, new Vector2(0.04f, 0.68f), new Vector2(0.96f, 0.8f));
         screen.Banner = banner.AddComponent<Image>();
-        screen.BannerButton = banner.AddComponent<Button>();
+        screen.BannerButton = banner.AddSoundingButton();
         screen.BannerButton.TargetGraphic = screen.Banner;
         screen.GrandPrizeProgressBar = UIAlbumGrandPrizeProgressBar.Compose(panel, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f), null);
         screen.GiftBoxButton = ComposeGiftBox(panel, screen);
@@ -119,7 +119,7 @@ public sealed class UIAlbumSet : UIGenericWindow
 
         var openAll = ScreenComposer.Box(panel, OpenAllButtonName, ScreenComposer.ButtonColor);
         ScreenComposer.Place(openAll, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.21f));
-        screen.OpenAllButton = openAll.AddComponent<Button>();
+        screen.OpenAllButton = openAll.AddSoundingButton();
         screen.OpenAllButton.TargetGraphic = openAll.GetComponent<Image>();
         screen.OpenAllIcon = ButtonIcons.Icon(openAll.Transform, OpenAllButtonName + " Icon", string.Empty, new Vector2(0.08f, 0.1f), new Vector2(0.62f, 0.9f));
         screen.OpenAllCount = ScreenComposer.Text(openAll.Transform, OpenAllButtonName + " Count", 24, TextAnchor.MiddleCenter);
@@ -358,7 +358,7 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.GiftBox = holder.AddComponent<Image>();
         screen.GiftBox.PreserveAspect = true;
         var gift = holder.AddComponent<UIAlbumGiftBoxButton>();
-        gift._button = holder.AddComponent<Button>();
+        gift._button = holder.AddSoundingButton();
         gift._button.TargetGraphic = screen.GiftBox;
 
         var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 1f));

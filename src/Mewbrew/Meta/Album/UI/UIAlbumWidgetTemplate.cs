@@ -17,7 +17,7 @@ internal static class UIAlbumWidgetTemplate
         var widget = slot.SceneObject.AddComponent<UIAlbumWidget>();
         var root = ScreenComposer.Box(slot, WidgetObjectName, WidgetColor);
         ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
-        widget.AlbumButton = root.AddComponent<Button>();
+        widget.AlbumButton = root.AddSoundingButton();
         widget.AlbumUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [root] };
         var icon = ScreenComposer.Box(root.Transform, "Album Icon", TextColor);
         ScreenComposer.Place(icon, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));

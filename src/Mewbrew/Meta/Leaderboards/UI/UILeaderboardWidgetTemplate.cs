@@ -29,7 +29,7 @@ internal static class UILeaderboardWidgetTemplate
         var root = ScreenComposer.Box(slot, WidgetObjectName, WidgetColor);
         ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
         widget.LeaderboardWidget = root;
-        widget.WidgetButton = root.AddComponent<Button>();
+        widget.WidgetButton = root.AddSoundingButton();
         var highlight = root.AddComponent<AnimatorOnOff>();
         widget.HighlightAnimator = highlight;
 

@@ -92,7 +92,7 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         element.PreferredHeight = height;
         element.FlexibleWidth = 1;
         var tile = holder.AddComponent<UIDailyAdventureCalendarEventLE>();
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         tile.EventButton = button;
 

@@ -108,7 +108,7 @@ public sealed class UIDailyAdventureEventBoxes : Component
             var holder = ScreenComposer.Box(BoxRow, string.Format(CultureInfo.InvariantCulture, BoxNameFormat, i + 1), Clear);
             var centre = 0.1f + (0.8f * Math.Clamp(milestone.Target / (float)max, 0f, 1f));
             ScreenComposer.Place(holder, new Vector2(centre - 0.11f, 0f), new Vector2(centre + 0.11f, 1f));
-            var button = holder.AddComponent<Button>();
+            var button = holder.AddSoundingButton();
             button.TargetGraphic = holder.GetComponent<Image>();
             var ring = ButtonIcons.Icon(holder.Transform, "Ring", RingSprite, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
             ring.SceneObject.SetActive(state == DailyAdventureEventMilestone.State.CLAIMABLE);

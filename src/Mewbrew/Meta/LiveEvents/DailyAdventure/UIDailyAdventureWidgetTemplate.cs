@@ -19,7 +19,7 @@ internal static class UIDailyAdventureWidgetTemplate
         var calendar = ScreenComposer.Box(slot, CalendarObjectName, WidgetColor);
         ScreenComposer.Place(calendar, Vector2.Zero, Vector2.One);
         screen.CalendarObject = calendar;
-        screen.CalendarButton = calendar.AddComponent<Button>();
+        screen.CalendarButton = calendar.AddSoundingButton();
         var image = ScreenComposer.Box(calendar.Transform, "Daily Adventure Calendar Image", TextColor);
         ScreenComposer.Place(image, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
         screen.CalendarWidgetImage = image.GetComponent<Image>();
@@ -42,7 +42,7 @@ internal static class UIDailyAdventureWidgetTemplate
         holder.SetActive(false);
         holder.AddComponent<LayoutElement>().PreferredWidth = 90;
         var widget = holder.AddComponent<UIDailyAdventureEventWidgetLE>();
-        widget.WidgetButton = holder.AddComponent<Button>();
+        widget.WidgetButton = holder.AddSoundingButton();
         var icon = ScreenComposer.Box(holder.Transform, "Event Icon", TextColor);
         ScreenComposer.Place(icon, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
         widget.WidgetIcon = icon.GetComponent<Image>();

@@ -49,7 +49,7 @@ public static class DailyMissionToastTemplate
         var panel = Box(root.Transform, "Panel", PanelColor);
         Place(panel, Vector2.Zero, Vector2.One);
         element.PanelObject = panel;
-        element.ButtonOpenDailyMission = panel.AddComponent<Button>();
+        element.ButtonOpenDailyMission = panel.AddSoundingButton();
 
         var icon = Box(panel.Transform, "Mission Icon", new Color(0, 0, 0, 0));
         Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));

@@ -83,7 +83,7 @@ public static class MissionWindowTemplates
         var root = ScreenComposer.Box(slot, WidgetObjectName, CafeHomeWidgetsTemplate.WidgetColor);
         ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
         widget._widget = root;
-        widget.WidgetButton = root.AddComponent<Button>();
+        widget.WidgetButton = root.AddSoundingButton();
         widget.WidgetButton.TargetGraphic = root.GetComponent<Image>();
         ButtonIcons.Icon(root.Transform, WidgetObjectName + " Icon", ClipboardIcon);
         var unseen = ButtonIcons.Icon(root.Transform, "Mission Widget Unseen Mark", DotIcon, new Vector2(0.76f, 0.66f), new Vector2(1.02f, 1.04f)).SceneObject;

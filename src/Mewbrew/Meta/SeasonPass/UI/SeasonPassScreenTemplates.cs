@@ -297,7 +297,7 @@ public static class SeasonPassScreenTemplates
         cell.ToggleRewardAvailability = new UIGameObjectToggleState { activeGameObjects = [cell.RewardIcon.SceneObject, cell.RewardAmount.SceneObject] };
         // The reward's picture previews it while it is locked or claimed.
         cell.RewardIcon.RaycastTarget = true;
-        cell.ButtonBundlePreview = cell.RewardIcon.SceneObject.AddComponent<Button>();
+        cell.ButtonBundlePreview = cell.RewardIcon.SceneObject.AddSoundingButton();
         // A reward waiting to be claimed shows at full strength, though its picture previews nothing.
         cell.ButtonBundlePreview.DisabledColor = Color.White;
 

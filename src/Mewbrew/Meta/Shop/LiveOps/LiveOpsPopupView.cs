@@ -162,7 +162,7 @@ public sealed class LiveOpsPopupView : Component
         var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
         ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
         // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
-        backdrop.AddComponent<Button>().TargetGraphic = backdrop.GetComponent<Image>();
+        backdrop.AddSoundingButton().TargetGraphic = backdrop.GetComponent<Image>();
         var popupRoot = ScreenComposer.Empty(root, template.SceneObject.Name);
         ScreenComposer.Place(popupRoot, Vector2.Zero, Vector2.One);
         Popup = popupRoot.AddComponent<LiveOpsPopupComponent>();

@@ -264,7 +264,7 @@ public static class IAPShopScreenTemplates
 
         var buy = Box(holder.Transform, BuyButtonPrefix, ButtonColor);
         Place(buy, places.BuyMin, places.BuyMax);
-        var button = buy.AddComponent<Button>();
+        var button = buy.AddSoundingButton();
         button.TargetGraphic = buy.GetComponent<Image>();
         item._purchaseButton = button;
         var price = item._priceComponent = buy.AddComponent<PriceComponent>();
@@ -377,7 +377,7 @@ public static class IAPShopScreenTemplates
         var left = 0.04f + (index * 0.24f);
         var holder = Box(dialog, name, color);
         Place(holder, new Vector2(left, 0.06f), new Vector2(left + 0.2f, 0.36f));
-        var button = holder.AddComponent<Button>();
+        var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, name + " Icon", sprite, new Vector2(0.2f, 0.38f), new Vector2(0.8f, 0.95f));
         var label = Text(holder.Transform, name + " Label", 17, TextAnchor.MiddleCenter);

@@ -15,8 +15,14 @@ public sealed class SoloMissionAudioEventListener : AudioEventListenerBase
 
     protected override void InitListeners()
     {
-        SoloMissionSignal.SoloMissionProgressIncreaseSpawned.Listen(() => _soloMissionSfxAudioPlayer?.PlayAudioProgressIncreaseSpawned())?.AddToDisposables(_disposables);
-        SoloMissionSignal.SoloMissionProgressIncreaseArrived.Listen(() => _soloMissionSfxAudioPlayer?.PlayAudioProgressIncreaseArrived())?.AddToDisposables(_disposables);
-        SoloMissionSignal.SoloMissionProgressLeveledUp.Listen(() => _soloMissionSfxAudioPlayer?.PlayAudioProgressLeveledUp())?.AddToDisposables(_disposables);
+        SoloMissionSignal.SoloMissionProgressIncreaseSpawned.Listen(HandleSoloMissionProgressIncreaseSpawned)?.AddToDisposables(_disposables);
+        SoloMissionSignal.SoloMissionProgressIncreaseArrived.Listen(HandleSoloMissionProgressIncreaseArrived)?.AddToDisposables(_disposables);
+        SoloMissionSignal.SoloMissionProgressLeveledUp.Listen(HandleSoloMissionLeveledUp)?.AddToDisposables(_disposables);
     }
+
+    public void HandleSoloMissionProgressIncreaseSpawned() => _soloMissionSfxAudioPlayer?.PlayAudioProgressIncreaseSpawned();
+
+    public void HandleSoloMissionProgressIncreaseArrived() => _soloMissionSfxAudioPlayer?.PlayAudioProgressIncreaseArrived();
+
+    public void HandleSoloMissionLeveledUp() => _soloMissionSfxAudioPlayer?.PlayAudioProgressLeveledUp();
 }

@@ -18,7 +18,7 @@ internal static class SoloMissionWidgetTemplate
     {
         var root = ScreenComposer.Box(slot, WidgetObjectName, WidgetColor);
         ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
-        screen.SoloMissionProgressBarButton = root.AddComponent<Button>();
+        screen.SoloMissionProgressBarButton = root.AddSoundingButton();
         var barObject = ScreenComposer.Empty(root.Transform, "Solo Mission Progress Bar");
         ScreenComposer.Place(barObject, Vector2.Zero, Vector2.One);
         var bar = barObject.AddComponent<UISoloMissionProgressBar>();

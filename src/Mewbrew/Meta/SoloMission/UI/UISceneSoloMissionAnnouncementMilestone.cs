@@ -382,7 +382,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         screen.TitleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
         screen.PanelImage = panel.SceneObject.GetComponent<Image>();
         var backdrop = root.Transform.Find("Backdrop")!.SceneObject;
-        screen.BlockerButton = backdrop.AddComponent<Button>();
+        screen.BlockerButton = backdrop.AddSoundingButton();
         screen.BlockerButton.TargetGraphic = backdrop.GetComponent<Image>();
         var ribbon = ScreenComposer.Box(panel, "Solo Mission Header Ribbon", new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(ribbon, new Vector2(0.03f, 0.86f), new Vector2(0.97f, 0.97f));
@@ -391,7 +391,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
 
         var barHolder = ScreenComposer.Box(panel, ProgressBarButtonName, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(barHolder, new Vector2(0.06f, 0.72f), new Vector2(0.94f, 0.82f));
-        screen.ProgressBarButton = barHolder.AddComponent<Button>();
+        screen.ProgressBarButton = barHolder.AddSoundingButton();
         screen.ProgressBarButton.TargetGraphic = barHolder.GetComponent<Image>();
         screen.ProgressBar = UISoloMissionProgressBarTemplate.Build(barHolder, 20);
 

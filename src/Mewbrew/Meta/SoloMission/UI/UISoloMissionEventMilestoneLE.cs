@@ -221,10 +221,10 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
         var rewardLE = element.SoloMissionEventMilestoneRewardLE = reward.AddComponent<UISoloMissionEventMilestoneRewardLE>();
-        rewardLE.RewardButton = reward.AddComponent<Button>();
+        rewardLE.RewardButton = reward.AddSoundingButton();
         // Off the pointer's path: the reward's button flips it, so a tap is not counted twice.
         var toggle = ScreenComposer.Empty(reward.Transform, name + " Tooltip Toggle");
-        rewardLE.TooltipToggle = toggle.AddComponent<Toggle>();
+        rewardLE.TooltipToggle = toggle.AddSoundingToggle();
         rewardLE.ActiveBackgroundImage = Background(reward.Transform, name + " Active Background");
         rewardLE.InactiveBackgroundImage = Background(reward.Transform, name + " Inactive Background");
         rewardLE.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));

@@ -108,7 +108,7 @@ public sealed class LocalNotificationBanner : Component
     {
         _panel = ScreenComposer.Box(root, PanelName, PanelColor);
         ScreenComposer.Place(_panel, new Vector2(0.03f, 0.81f), new Vector2(0.97f, 0.92f));
-        var button = _panel.AddComponent<Button>();
+        var button = _panel.AddSoundingButton();
         button.TargetGraphic = _panel.GetComponent<Image>();
         button.OnClick.AddListener(Tapped);
         ButtonIcons.Icon(_panel.Transform, "Notification Banner Icon", IconSprite, new Vector2(0.03f, 0.12f), new Vector2(0.19f, 0.88f));

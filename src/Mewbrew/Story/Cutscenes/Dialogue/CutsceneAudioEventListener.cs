@@ -17,7 +17,7 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
     private readonly Dictionary<string, (string AudioID, AudioClip Clip)> _clips = new(StringComparer.Ordinal);
     private DialogueDatabaseFacade? _dialogues;
     private AudioAddressableDatabase? _audioDatabase;
-    private CutsceneMutableAudioManager? _channel;
+    private CutsceneMutableAudioControlManager? _channel;
     private BookKeepingCutsceneData? _record;
     private Task _preload = Task.CompletedTask;
     private bool _isOnCutscene;
@@ -26,7 +26,7 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
     {
         _dialogues = DIResolver.GetObject<DialogueDatabaseFacade>();
         _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
-        _channel = DIResolver.GetObject<CutsceneMutableAudioManager>();
+        _channel = DIResolver.GetObject<CutsceneMutableAudioControlManager>();
         _record = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }

@@ -111,7 +111,7 @@ public static class DialogueScreenTemplates
         var index = parent.Children.Count();
         var holder = Sprite(parent, ChoiceNamePrefix + index, ChoiceSprite, Color.White);
         var element = holder.AddComponent<UIDialogueChoiceLE>();
-        element.choiceButton = holder.AddComponent<Button>();
+        element.choiceButton = holder.AddSoundingButton();
         var image = holder.GetComponent<Image>()!;
         image.RaycastTarget = true;
         element.choiceButton.TargetGraphic = image;

@@ -67,14 +67,14 @@ public static class CutsceneScreenTemplates
         // Clear and over everything but the skip button, so a tap anywhere moves the story on; the arrow shows it does.
         var next = Box(root.Transform, ContinueButtonName, new Color(0f, 0f, 0f, 0f));
         Place(next, Vector2.Zero, new Vector2(1f, 1f - BarHeight));
-        screen.ButtonNextCutsceneStep = next.AddComponent<Button>();
+        screen.ButtonNextCutsceneStep = next.AddSoundingButton();
         screen.ButtonNextCutsceneStep.TargetGraphic = next.GetComponent<Image>();
         ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, new Vector2(0.85f, BarHeight + 0.03f), new Vector2(0.94f, BarHeight + 0.08f));
 
         // A tap anywhere but the skip button lets the first skip go; the skip button itself skips.
         var tooltip = Box(root.Transform, "Cutscene Skip Tooltip", new Color(0f, 0f, 0f, 0f));
         Place(tooltip, Vector2.Zero, Vector2.One);
-        screen.SkipTooltipDismiss = tooltip.AddComponent<Button>();
+        screen.SkipTooltipDismiss = tooltip.AddSoundingButton();
         screen.SkipTooltipDismiss.TargetGraphic = tooltip.GetComponent<Image>();
         var bubble = Unclickable(Box(tooltip.Transform, "Cutscene Skip Tooltip Panel", PanelColor));
         Place(bubble, new Vector2(0.4f, 1f - BarHeight - 0.08f), new Vector2(0.96f, 1f - BarHeight - 0.01f));

@@ -47,7 +47,7 @@ public static class QuestProgressionTemplate
         slider.Interactable = false;
         var progress = bar.AddComponent<UICafeQuestProgressionProgressBar>();
         progress.ProgressBar = slider;
-        progress.ProgressBarButton = bar.AddComponent<Button>();
+        progress.ProgressBarButton = bar.AddSoundingButton();
         progress.ProgressBarButton.TargetGraphic = bar.GetComponent<Image>();
         progress.ProgressCountText = Text(panel.Transform, "Quest Progression Count", 20, TextAnchor.MiddleCenter);
         progress.ProgressCountText.Color = TextColor;
@@ -74,7 +74,7 @@ public static class QuestProgressionTemplate
         var element = box.AddComponent<T>();
         element.BoxIcon = ButtonIcons.Icon(box.Transform, "Quest Progression Box Icon", ButtonIcons.StarterPack, Vector2.Zero, Vector2.One);
         element.RewardIconAssetData = GiftBoxes();
-        element.TapButton = box.AddComponent<Button>();
+        element.TapButton = box.AddSoundingButton();
         element.TapButton.TargetGraphic = element.BoxIcon;
 
         var tooltip = Box(box.Transform, "Quest Progression Box Tooltip", TooltipColor);

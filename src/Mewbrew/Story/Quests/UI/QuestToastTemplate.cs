@@ -23,7 +23,7 @@ public static class QuestToastTemplate
         var prefab = Box(container.Transform, ToastName, ToastColor);
         Place(prefab, Vector2.Zero, Vector2.One);
         var element = prefab.AddComponent<UIQuestToastLE>();
-        element.mButton = prefab.AddComponent<Button>();
+        element.mButton = prefab.AddSoundingButton();
         element.mButton.TargetGraphic = prefab.GetComponent<Image>();
         element.imageQuest = ButtonIcons.Icon(prefab.Transform, "Quest Toast Icon", ButtonIcons.Quest, new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
         element.defaultQuestSprite = element.imageQuest.Sprite;

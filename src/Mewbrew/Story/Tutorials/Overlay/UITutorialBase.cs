@@ -291,7 +291,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         catcher.Color = new Color(0f, 0f, 0f, 0f);
         catcher.RaycastTarget = true;
         var passer = mask.AddComponent<PassClickEventOnClick>();
-        passer.buttonPasser = mask.GetComponent<Button>() ?? mask.AddComponent<Button>();
+        passer.buttonPasser = mask.GetComponent<Button>() ?? mask.AddSoundingButton();
         passer.targetLookup = () => locator.LocateOnScreen(targetObjectId)?.SceneObject;
 
         _screenTracker ??= GetComponent<TutorialScreenTargetTracker>() ?? SceneObject.AddComponent<TutorialScreenTargetTracker>();

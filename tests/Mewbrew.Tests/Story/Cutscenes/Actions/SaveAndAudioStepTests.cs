@@ -9,7 +9,7 @@ public sealed class SaveAndAudioStepTests : IDisposable
 {
     private readonly CloudSaveSpy _cloud = new();
     private readonly PlayerDataStorage _storage;
-    private readonly CutsceneMutableAudioManager _audio = new();
+    private readonly CutsceneMutableAudioControlManager _audio = new();
 
     public SaveAndAudioStepTests()
     {

@@ -14,7 +14,7 @@ namespace Mewbrew.Tests.Cutscenes;
 public sealed class CutsceneVoiceTests : IDisposable
 {
     private readonly CutsceneBed _bed = new();
-    private readonly CutsceneMutableAudioManager _channel = new();
+    private readonly CutsceneMutableAudioControlManager _channel = new();
     private readonly Voices _voices = new();
     private readonly List<AudioClip?> _played = new();
     private readonly CutsceneNodeGraph _graph = CutsceneBed.Graph("cafe1_0-1-opening");

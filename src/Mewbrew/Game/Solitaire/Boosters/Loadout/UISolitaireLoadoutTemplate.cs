@@ -171,7 +171,7 @@ public static class UISolitaireLoadoutTemplate
 
         var play = Box(panel.Transform, PlayButtonName, ButtonColor);
         Place(play, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.2f));
-        screen.buttonPlay = play.AddComponent<Button>();
+        screen.buttonPlay = play.AddSoundingButton();
         var playText = Text(play.Transform, "Loadout Play Text", 34);
         Place(playText.SceneObject, Vector2.Zero, Vector2.One);
         Localized(playText, PlayTerm);
@@ -181,7 +181,7 @@ public static class UISolitaireLoadoutTemplate
         // What the boosters do: opens their description window.
         var info = Box(panel.Transform, BoosterInfoButtonName, SlotColor);
         Place(info, new Vector2(0.02f, 0.9f), new Vector2(0.12f, 0.99f));
-        screen.buttonBoosterInfo = info.AddComponent<Button>();
+        screen.buttonBoosterInfo = info.AddSoundingButton();
         ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
         screen.UILoadoutDailyMissions = UILoadoutDailyMissionsTemplate.Compose(panel.Transform, template.Transform);
 
@@ -189,7 +189,7 @@ public static class UISolitaireLoadoutTemplate
         var streak = Box(template.Transform, WinStreakPanelName, Color.FromHex("#4A6FA8"));
         Place(streak, new Vector2(0.2f, 0.81f), new Vector2(0.8f, 0.88f));
         screen.UIWinStreakPanel = UIWinStreakPanel.Compose(streak);
-        screen.WinStreakPanelButton = streak.AddComponent<Button>();
+        screen.WinStreakPanelButton = streak.AddSoundingButton();
         streak.SetActive(false);
         panel.SetActive(false);
         return screen;
@@ -202,7 +202,7 @@ public static class UISolitaireLoadoutTemplate
         slot.SetActive(false);
         slot.AddComponent<LayoutElement>().PreferredWidth = 140;
         var element = slot.AddComponent<UISolitaireLoadoutBoosterLE>();
-        element.toggleButton = slot.AddComponent<Button>();
+        element.toggleButton = slot.AddSoundingButton(ButtonSoundType.TOGGLE_BOOSTER_BUTTON);
         var locked = Box(slot.Transform, "Locked", LockedColor);
         Place(locked, Vector2.Zero, Vector2.One);
         var used = Box(slot.Transform, "Used", UsedColor);

@@ -58,7 +58,7 @@ public static class UISolitaireDailyMissionWidgetTemplate
         var blocker = Box(root.Transform, BlockerName, new Color(0, 0, 0, 0));
         Place(blocker, Vector2.Zero, Vector2.One);
         screen.BlockerParent = blocker;
-        screen.UIBlockerButton = blocker.AddComponent<Button>();
+        screen.UIBlockerButton = blocker.AddSoundingButton();
 
         var strip = new SceneObject("Mission Strip");
         strip.Transform.SetParent(root.Transform, false);
@@ -92,7 +92,7 @@ public static class UISolitaireDailyMissionWidgetTemplate
         holder.SetActive(false);
         holder.AddComponent<LayoutElement>().PreferredHeight = 48;
         var widget = holder.AddComponent<UIMissionWidgetLE>();
-        widget.TapButton = holder.AddComponent<Button>();
+        widget.TapButton = holder.AddSoundingButton();
         widget.MissionIcon = Box(holder.Transform, "Mission Icon", TextColor).GetComponent<Image>();
         Place(widget.MissionIcon!.SceneObject, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
         var back = Box(holder.Transform, "Mission Bar", Color.FromHex("#2A2A2A"));

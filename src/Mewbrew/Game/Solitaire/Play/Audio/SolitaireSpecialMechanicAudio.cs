@@ -13,10 +13,17 @@ public class SolitaireSpecialMechanicAudioPlayer : AudioPlayerBase
     public string audioItemCardSlash = "SFX_CardSlash";
     public string audioItemWhirlwindCardAddedToDeck = "SFX_WhirlwindAdded";
     public string audioItemWhirlwindCardUsed = "SFX_WhirlwindUsed";
-    public string audioItemWildCardDrop = SolitaireSFXAudioPlayer.WildCardItem;
+    public string audioItemWildCardDrop = "SFX_WildCardDrop";
     public string audioItemBombTick = "SFX_BombTick";
     public string audioItemBombExplode = "SFX_BombExplode";
     public string audioItemValueChangerTick = "SFX_ValueChangerTick";
+    public string audioItemCrackerDestroyed = "SFX_CrackerDestroyed";
+    public string audioItemBreakPadlock = "SFX_PadlockBreak";
+    public string audioItemDestroyPadlock = "SFX_PadlockDestroy";
+    public string AudioItemCakeboxScissorCut = "SFX_CakeboxScissorCut";
+    public float AudioItemCakeboxScissorCutDelay = 0.15f;
+    public string AudioItemExtraCardStart = "SFX_ExtraCardStart";
+    public string AudioItemExtraCardPerCard = "SFX_ExtraCardPerCard";
 
     public void PlayAudioCardSlash() => Play(audioItemCardSlash, false);
 
@@ -31,6 +38,18 @@ public class SolitaireSpecialMechanicAudioPlayer : AudioPlayerBase
     public void PlayAudioBombExplode() => Play(audioItemBombExplode, false);
 
     public void PlayAudioValueChangerTick() => Play(audioItemValueChangerTick, false);
+
+    public void PlayAudioCrackerDestroyed() => Play(audioItemCrackerDestroyed, false);
+
+    /// <summary>The last lock gone destroys the padlock; any other lock breaks.</summary>
+    public void PlayAudioBreakPadlock(bool isAllDestroyed) => Play(isAllDestroyed ? audioItemDestroyPadlock : audioItemBreakPadlock, false);
+
+    /// <summary>The cut sounds as the scissors close, after their delay.</summary>
+    public void PlayAudioCakeboxScissorCut() => SFXControlManager?.PlaySFX(AudioItemCakeboxScissorCut, AudioItemCakeboxScissorCutDelay);
+
+    public void PlayAudioExtraCardStart() => Play(AudioItemExtraCardStart, false);
+
+    public void PlayAudioExtraCardPerCard() => Play(AudioItemExtraCardPerCard, false);
 
     // Only one at a time: a sound already playing is not started over itself.
     private void Play(string item, bool onlyOne) => SFXControlManager?.PlaySFX(item, onlyOne, -1f);
@@ -58,11 +77,36 @@ public sealed class SolitaireSpecialMechanicAudioEventListener : AudioEventListe
     protected override void InitListeners()
     {
         _gameplay?.Signals.OnCardAttributeUpdated.Listen(HandleOnCardAttributeUpdated, AUDIO_SIGNAL_PRIORITY)?.AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnBombRemoveDeckAnimationStartedSignal.Listen(() => _player?.PlayAudioBombExplode())?.AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnBoosterWhirlwindCardAddedToDeckAnimationStartedSignal.Listen(() => _player?.PlayAudioWhirlwindCardAddedToDeck())?.AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnBoosterWhirlwindCardUsedAnimationStartedSignal.Listen(() => _player?.PlayAudioWhirlwindCardUsed())?.AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnBoosterWildCardDropAnimationStartedSignal.Listen(() => _player?.PlayAudioWildCardDrop())?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnBombRemoveDeckAnimationStartedSignal.Listen(HandleOnBombRemoveDeckAnimationStarted)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnBoosterWhirlwindCardAddedToDeckAnimationStartedSignal.Listen(HandleOnBoosterWhirlwindCardAddedToDeckAnimationStarted)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnBoosterWhirlwindCardUsedAnimationStartedSignal.Listen(HandleOnBoosterWhirlwindCardUsedAnimationStarted)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnBoosterWildCardDropAnimationStartedSignal.Listen(HandleOnBoosterWildCardDropAnimationStarted)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnOneCardSlashAnimationStartedSignal.Listen(HandleOnOneCardSlashAnimationStarted)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnPadlockViewUpdatedSignal.Listen(HandleOnPadlockViewUpdatedSignal)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnCakeboxScissorCutSignal.Listen(HandleOnCakeboxScissorCut)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnExtraCardAnimationSequenceStartSignal.Listen(HandleOnExtraCardAnimationSequenceStart)?.AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnExtraCardAddOneDeckAnimationSignal.Listen(HandleOnExtraCardAddOneDeckAnimation)?.AddToDisposables(_disposables);
     }
+
+    public void HandleOnBombRemoveDeckAnimationStarted() => _player?.PlayAudioBombExplode();
+
+    public void HandleOnBoosterWhirlwindCardAddedToDeckAnimationStarted() => _player?.PlayAudioWhirlwindCardAddedToDeck();
+
+    public void HandleOnBoosterWhirlwindCardUsedAnimationStarted() => _player?.PlayAudioWhirlwindCardUsed();
+
+    public void HandleOnBoosterWildCardDropAnimationStarted() => _player?.PlayAudioWildCardDrop();
+
+    public void HandleOnOneCardSlashAnimationStarted(CardGameObject card) => _player?.PlayAudioCardSlash();
+
+    /// <summary>A padlock without its list of remaining locks is not counted as destroyed.</summary>
+    public void HandleOnPadlockViewUpdatedSignal(PadlockUpdateData data, PadlockUpdateType type) =>
+        _player?.PlayAudioBreakPadlock(data.padlockData.padlockNumbers is { Count: 0 });
+
+    public void HandleOnCakeboxScissorCut() => _player?.PlayAudioCakeboxScissorCut();
+
+    public void HandleOnExtraCardAnimationSequenceStart(CardGameObject card) => _player?.PlayAudioExtraCardStart();
+
+    public void HandleOnExtraCardAddOneDeckAnimation(CardGameObject card) => _player?.PlayAudioExtraCardPerCard();
 
     /// <summary>Always lets later listeners run.</summary>
     public bool HandleOnCardAttributeUpdated(InGameCardData card, bool isUndo)

@@ -66,7 +66,7 @@ public sealed class SolitaireBoardSettingsPanel : Component
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
         label.RaycastTarget = false;
         ScreenComposer.Place(label.SceneObject, new Vector2(0.44f, 0f), new Vector2(0.98f, 1f));
-        var toggle = holder.AddComponent<Toggle>();
+        var toggle = holder.AddSoundingToggle();
         toggle.TargetGraphic = holder.GetComponent<Image>();
         toggle.Graphic = onLook.GetComponent<Image>();
         holder.AddComponent<T>().toggleState.inactiveGameObjects = [off.SceneObject];

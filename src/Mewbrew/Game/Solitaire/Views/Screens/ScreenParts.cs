@@ -69,7 +69,7 @@ public static class ScreenParts
     {
         var box = Box(parent, name, color);
         Place(box, anchorMin, anchorMax);
-        var button = box.AddComponent<Button>();
+        var button = box.AddSoundingButton();
         Term(box.Transform, name + " Text", term, 28, LightColor, Vector2.Zero, Vector2.One);
         return button;
     }

@@ -150,7 +150,7 @@ public static class SolitaireScreenTemplates
         screen.collectButton = ScreenParts.Button(prompt.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, Vector2.Zero, Vector2.One);
         var tap = ScreenParts.Box(view.Transform, GiftBoxClaimButtonName, new Engine.Graphics.Color(0f, 0f, 0f, 0f));
         ScreenParts.Place(tap, new Vector2(0f, 0.4f), new Vector2(1f, 0.8f));
-        screen.tapToClaimButton = tap.AddComponent<Button>();
+        screen.tapToClaimButton = tap.AddSoundingButton();
         ScreenParts.Term(tap.Transform, "Gift Box Claim Text", GiftBoxClaimTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0f), new Vector2(0.9f, 0.15f));
         return screen;
     }

@@ -193,7 +193,7 @@ public static class WardrobeScreenTemplates
         Place(box, min, max);
         var tab = box.AddComponent<UIInventoryTab>();
         tab._tapType = type;
-        tab.TabButton = box.AddComponent<Button>();
+        tab.TabButton = box.AddSoundingButton();
         tab.TabButton.TargetGraphic = box.GetComponent<Image>();
         var selected = Box(box.Transform, name + " Selected", SelectedTabColor);
         Place(selected, new Vector2(0f, 0f), new Vector2(1f, 0.08f));
@@ -256,7 +256,7 @@ public static class WardrobeScreenTemplates
     {
         var cell = Box(parent, "Wardrobe Collection", CellColor);
         var element = cell.AddComponent<UIInventoryTabContentLE>();
-        element.ContentButton = cell.AddComponent<Button>();
+        element.ContentButton = cell.AddSoundingButton();
         element.ContentButton.TargetGraphic = cell.GetComponent<Image>();
         element.ImageIcon = ButtonIcons.Icon(cell.Transform, "Wardrobe Collection Icon", string.Empty, new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.95f));
         element.ImageIconLocked = ButtonIcons.Icon(cell.Transform, "Wardrobe Collection Locked Icon", string.Empty, new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.95f));
@@ -324,7 +324,7 @@ public static class WardrobeScreenTemplates
         var inner = Box(cell.Transform, "Wardrobe Item Ground", CellColor);
         Place(inner, new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.97f));
         inner.GetComponent<Image>()!.RaycastTarget = false;
-        element.ItemSelectButton = cell.AddComponent<Button>();
+        element.ItemSelectButton = cell.AddSoundingButton();
         element.ItemSelectButton.TargetGraphic = element.OuterImage;
         element.Icon = ButtonIcons.Icon(cell.Transform, "Wardrobe Item Icon", string.Empty, new Vector2(0.15f, 0.36f), new Vector2(0.85f, 0.95f));
         element.NameText = Text(cell.Transform, "Wardrobe Item Name", 20, TextAnchor.MiddleCenter);

@@ -151,7 +151,7 @@ public static class LeaderboardRankViewTemplates
         panel.MissionButton = ButtonIcons.Button(root.Transform, MissionButtonName, new Color(0, 0, 0, 0), ButtonIcons.Play);
         ScreenComposer.Place(panel.MissionButton.SceneObject, new Vector2(0.6f, 0.1f), new Vector2(0.7f, 0.9f));
         panel.MissionIcon = panel.MissionButton.SceneObject.Transform.Find(MissionButtonName + " Icon")!.SceneObject.GetComponent<Image>();
-        panel.MissionToggle = ScreenComposer.Empty(root.Transform, "Mission Toggle").AddComponent<Toggle>();
+        panel.MissionToggle = ScreenComposer.Empty(root.Transform, "Mission Toggle").AddSoundingToggle();
         (panel.UITooltipMission, panel.MissionDescriptionText) = Tooltip(root.Transform, "Mission Tooltip", new Vector2(0.14f, 0.08f), new Vector2(0.6f, 0.92f));
 
         panel.ScoreText = ScreenComposer.Text(root.Transform, "Score", 16, TextAnchor.MiddleRight);
@@ -164,7 +164,7 @@ public static class LeaderboardRankViewTemplates
         ScreenComposer.Place(panel.RewardButton.SceneObject, Vector2.Zero, Vector2.One);
         panel.RewardBox = panel.RewardButton.SceneObject.Transform.Find(RewardButtonName + " Icon")!.SceneObject.GetComponent<Image>();
         (panel.RewardBoxAnimator, panel.RewardBoxAnimationEvent) = SwapAnimation(panel.RewardBox!.SceneObject);
-        panel.RewardToggle = ScreenComposer.Empty(root.Transform, "Reward Toggle").AddComponent<Toggle>();
+        panel.RewardToggle = ScreenComposer.Empty(root.Transform, "Reward Toggle").AddSoundingToggle();
         var (rewards, _) = Tooltip(root.Transform, "Rewards Tooltip", new Vector2(0.5f, 0.08f), new Vector2(0.87f, 0.92f));
         panel.UITooltipRewards = rewards;
         var list = ScreenComposer.Empty(rewards.Transform, "Rewards List");

@@ -44,7 +44,7 @@ public static class RewardPopupTemplates
         // The blocker is the backdrop itself, so a tap anywhere closes the popup once it is shown.
         var backdrop = root.Transform.Find("Backdrop")!.SceneObject;
         backdrop.Name = GetRewardBlockerName;
-        screen.blockerButton = backdrop.AddComponent<Button>();
+        screen.blockerButton = backdrop.AddSoundingButton();
         var list = Empty(panel, "Reward List");
         Place(list, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.82f));
         Row(list, 12f);

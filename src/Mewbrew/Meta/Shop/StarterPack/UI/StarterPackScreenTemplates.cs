@@ -69,7 +69,7 @@ public static class StarterPackScreenTemplates
         var screen = Screen<UIBulbCoreLoop>(root, BulbTitleTerm, out var panel);
         var blocker = root.Transform.Find("Backdrop")!.SceneObject;
         blocker.Name = BulbBlockerName;
-        screen.BlockerTapButton = blocker.AddComponent<Button>();
+        screen.BlockerTapButton = blocker.AddSoundingButton();
         var close = CloseButtonStyle.Corner(panel, BulbCloseButtonName);
         close.SceneObject.AddComponent<TriggerPlayerActionOnClick>().playerAction = PlayerAction.CLOSE_THIS_WINDOW_BLOCKER;
 

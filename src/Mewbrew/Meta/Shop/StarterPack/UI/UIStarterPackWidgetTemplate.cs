@@ -18,7 +18,7 @@ internal static class UIStarterPackWidgetTemplate
         var root = ScreenComposer.Box(slot, WidgetObjectName, CoinColor);
         ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
         widget.WidgetObject = root;
-        widget.ButtonWidget = root.AddComponent<Button>();
+        widget.ButtonWidget = root.AddSoundingButton();
         widget.WidgetHighlightAnimator = root.AddComponent<AnimatorOnOff>();
         ButtonIcons.Icon(root.Transform, "Starter Pack Icon", ButtonIcons.StarterPack, new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.98f));
         var timer = ScreenComposer.Empty(root.Transform, "Starter Pack Timer");

@@ -6,5 +6,5 @@ internal static class CutsceneAudio
 {
     public const string LogTag = "Audio";
 
-    public static CutsceneMutableAudioManager? Manager => DIResolver.GetObject<CutsceneMutableAudioManager>();
+    public static CutsceneMutableAudioControlManager? Manager => DIResolver.GetObject<CutsceneMutableAudioControlManager>();
 }

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// root binds it, plays them on the music and effect channels: two fixed items take the cutscene's music and voice
 /// clips, each ambient clip an item of its own.
 /// </summary>
-public class CutsceneMutableAudioManager : AudioRequestRecorder
+public class CutsceneMutableAudioControlManager : AudioRequestRecorder
 {
     public const string UnsupportedTypeMessage = "Unsupported Mutable Audio Type!!!";
 
@@ -22,10 +22,10 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
     private readonly Dictionary<MutableAudioType, AudioClip?> _clips = new();
     private bool _isVOPlaying;
     private AudioToolkit? _toolkit;
-    private BGMControlManager? _bgm;
-    private SFXControlManager? _sfx;
+    public BGMControlManager? bgmControlManager { get; private set; }
+    public SFXControlManager? sfxControlManager { get; private set; }
 
-    public void Bind(AudioToolkit toolkit, BGMControlManager bgm, SFXControlManager sfx) => (_toolkit, _bgm, _sfx) = (toolkit, bgm, sfx);
+    public void Bind(AudioToolkit toolkit, BGMControlManager bgm, SFXControlManager sfx) => (_toolkit, bgmControlManager, sfxControlManager) = (toolkit, bgm, sfx);
 
     public string GetAudioID(MutableAudioType type, string clipName) => type switch
     {
@@ -62,7 +62,7 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(PlayBGM) + (isLooping ? ":loop" : string.Empty), shouldFadeIn ? fadeInTime : 0f);
         if (_toolkit?.IsValidItem(mutableBGMAudioID) == true)
         {
-            _bgm?.PlayMusic(mutableBGMAudioID, isLooping, shouldFadeIn, fadeInTime);
+            bgmControlManager?.PlayMusic(mutableBGMAudioID, isLooping, shouldFadeIn, fadeInTime);
         }
     }
 
@@ -71,7 +71,7 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(PlayAmbient) + ":" + audioID, fadeInTime);
         if (audioID is not null && _toolkit?.IsValidItem(audioID) == true && (!onlyPlayOne || !_toolkit.IsPlaying(audioID)))
         {
-            _bgm?.PlayAmbient(audioID, true, isLooping, fadeInTime);
+            bgmControlManager?.PlayAmbient(audioID, true, isLooping, fadeInTime);
         }
     }
 
@@ -80,20 +80,20 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(StopAmbient) + ":" + audioID, fadeOutTime);
         if (audioID is not null)
         {
-            _bgm?.StopAmbient(audioID, fadeOutTime);
+            bgmControlManager?.StopAmbient(audioID, fadeOutTime);
         }
     }
 
     public void FadeInBGM(float fadeInTime)
     {
         Record(nameof(FadeInBGM), fadeInTime);
-        _bgm?.FadeInBGM(fadeInTime);
+        bgmControlManager?.FadeInBGM(fadeInTime);
     }
 
     public void FadeOutBGM(float fadeOutTime)
     {
         Record(nameof(FadeOutBGM), fadeOutTime);
-        _bgm?.FadeOutBGM(fadeOutTime);
+        bgmControlManager?.FadeOutBGM(fadeOutTime);
     }
 
     public void PlaySFX(string? item, bool onlyPlayOne, float fadeInTime)
@@ -101,7 +101,7 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(PlaySFX) + ":" + item, fadeInTime);
         if (item is not null)
         {
-            _sfx?.PlaySFX(item, onlyPlayOne, fadeInTime);
+            sfxControlManager?.PlaySFX(item, onlyPlayOne, fadeInTime);
         }
     }
 
@@ -110,7 +110,7 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(StopSFX) + ":" + item, fadeOutTime);
         if (item is not null)
         {
-            _sfx?.StopSFX(item, fadeOutTime);
+            sfxControlManager?.StopSFX(item, fadeOutTime);
         }
     }
 
@@ -119,7 +119,7 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
         Record(nameof(PlaySFXWithPosition) + ":" + item + (loop ? ":loop" : string.Empty), x + y);
         if (item is not null)
         {
-            _sfx?.PlaySFXWithPosition(item, 0f, new System.Numerics.Vector3(x, y, 0f));
+            sfxControlManager?.PlaySFXWithPosition(item, 0f, new System.Numerics.Vector3(x, y, 0f));
         }
     }
 
@@ -133,14 +133,14 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
 
         _isVOPlaying = true;
         Record(nameof(PlayVO) + ":" + clip.Name);
-        _sfx?.PlaySFX(mutableVOAudioID, false, -1f);
+        sfxControlManager?.PlaySFX(mutableVOAudioID, false, -1f);
     }
 
     public void StopVO()
     {
         _isVOPlaying = false;
         Record(nameof(StopVO));
-        _sfx?.StopSFX(mutableVOAudioID, -1f);
+        sfxControlManager?.StopSFX(mutableVOAudioID, -1f);
     }
 
     /// <summary>What the audio engine calls when a voice line has played to its end.</summary>
