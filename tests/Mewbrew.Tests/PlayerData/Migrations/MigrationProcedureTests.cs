@@ -24,8 +24,8 @@ public sealed class MigrationProcedureTests
         var table = Table(Quest("c-1-1"), Quest("c-1-2"), Quest("c-1-3", "c-1-1", "c-1-2"), Quest("c-1-4", "c-1-1"));
 
         Assert.Equal(["c-1-1", "c-1-2", "c-1-4", "c-1-3"], Chain(table, "c-1-3", "c-1-4"));
-        // A prerequisite naming no quest is dropped from the walk back.
-        Assert.Equal(["c-1-1"], Chain(Table(Quest("c-1-1", "gone-1-1")), "c-1-1"));
+        // A prerequisite naming no quest is dropped from the walk back, and the quest waiting on it never joins.
+        Assert.Equal(["c-1-1"], Chain(Table(Quest("c-1-1"), Quest("c-1-2", "c-1-1", "gone-1-1")), "c-1-2"));
     }
 
     [Fact]
