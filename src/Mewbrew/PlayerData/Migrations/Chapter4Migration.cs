@@ -144,7 +144,7 @@ public sealed class Chapter4Migration : IPlayerDataMigratorModule, IInitializabl
         if (saveData.activeQuest.Count > 0)
         {
             var active = saveData.activeQuest[0];
-            next = mapping.TryGetValue(active, out var target) && !string.IsNullOrEmpty(target) ? target : active;
+            next = ZoningCafe1Migration.MappedOrSelf(mapping, active);
         }
         else if (saveData.completedQuest.Count == 0)
         {
@@ -152,7 +152,8 @@ public sealed class Chapter4Migration : IPlayerDataMigratorModule, IInitializabl
         }
         else
         {
-            next = saveData.completedQuest[^1];
+            // Mapped as the active quest is: an old last quest has no row under the new table.
+            next = ZoningCafe1Migration.MappedOrSelf(mapping, saveData.completedQuest[^1]);
         }
 
         var seeds = ZoningCafe1Migration.CompletedPrerequisites(ZoningCafe1Migration.QuestOf(questMap, next));

@@ -186,7 +186,7 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
         if (saveData.activeQuest.Count > 0)
         {
             var active = saveData.activeQuest[0];
-            next = mapping.TryGetValue(active, out var target) && !string.IsNullOrEmpty(target) ? target : active;
+            next = MappedOrSelf(mapping, active);
             seeds = CompletedPrerequisites(QuestOf(questMap, next));
             prerequisiteIDs.AddRange(seeds);
         }
@@ -196,7 +196,8 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
         }
         else
         {
-            next = saveData.completedQuest[^1];
+            // Mapped as the active quest is: an old last quest has no row under the new table.
+            next = MappedOrSelf(mapping, saveData.completedQuest[^1]);
             seeds = [next];
             appendLast = true;
         }
@@ -251,6 +252,9 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
 
         return new MigrateQuestIdResult { MigratedQuestIDs = chain, NextQuestID = next };
     }
+
+    internal static string MappedOrSelf(Dictionary<string, string> mapping, string questID) =>
+        mapping.TryGetValue(questID, out var target) && !string.IsNullOrEmpty(target) ? target : questID;
 
     /// <summary>The text values of a quest's prerequisites on the completed-quest list, in listed order.</summary>
     internal static List<string> CompletedPrerequisites(QuestDatabaseData quest) =>

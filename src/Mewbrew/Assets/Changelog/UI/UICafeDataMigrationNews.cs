@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Logging;
 using Engine.Networking;
 using Engine.Tasks;
@@ -59,7 +60,7 @@ public sealed class UICafeDataMigrationNews : UISceneBase
             NewsImage?.SceneObject.SetActive(false);
             if (NewsFallback is not null)
             {
-                NewsFallback.Text = entry.ChangelogFallbackTerms;
+                NewsFallback.Text = NewsText(entry);
             }
 
             await _nextImageTask.Task;
@@ -67,6 +68,15 @@ public sealed class UICafeDataMigrationNews : UISceneBase
 
         CloseUI();
     }
+
+    /// <summary>
+    /// The translation of the entry's changelog term, else of its fallback term; a term itself is never shown, so a
+    /// language without either translation shows no text rather than the term's key.
+    /// </summary>
+    public static string NewsText(ChangelogTermsData entry) =>
+        Translate(entry.ChangelogTerms) is { Length: > 0 } text ? text : Translate(entry.ChangelogFallbackTerms);
+
+    private static string Translate(string term) => string.IsNullOrEmpty(term) ? string.Empty : Translations.GetTranslation(term);
 
     public void CloseUI() => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Localization;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -101,6 +102,9 @@ public sealed class ChangelogScreenTests : IDisposable
                 .BindTo<IPlayerDataMigratorModule>();
         }
 
+        // Even versions have their own text; odd ones only their fallback's, shown in its place.
+        Translations.Import("Term\tEnglish\n" + string.Concat(Enumerable.Range(1, 3).Select(version =>
+            (version % 2 == 0 ? $"term 0.0.{version}\tnews {version}\n" : string.Empty) + $"fallback 0.0.{version}\told news {version}\n")));
         var migrator = new PlayerDataMigrator(new PlayerDataModel());
         StaticContainer.ProjectContainer.Install(migrator);
         _statics.Run(migrator.Initialize);
@@ -115,7 +119,8 @@ public sealed class ChangelogScreenTests : IDisposable
         for (var press = 0; press < entries; press++)
         {
             Assert.Empty(_published);
-            Assert.Equal("fallback 0.0." + (entries - press), news.NewsFallback.Text);
+            var version = entries - press;
+            Assert.Equal((version % 2 == 0 ? "news " : "old news ") + version, news.NewsFallback.Text);
             news.OkButton.OnClick.Invoke();
             _statics.Host.Step();
         }
