@@ -29,4 +29,13 @@ namespace Mewbrew
 
     [CustomLogger("[IAP]", HexHeaderColor = "#FFFF00")]
     public sealed class IAPDebug : BaseDebugLogger<IAPDebug>;
+
+    [CustomLogger("[GracePeriod]", HexHeaderColor = "#FFAA00")]
+    public sealed class GracePeriodLogger : BaseDebugLogger<GracePeriodLogger>;
+
+    [CustomLogger("[DDAHighBalance]", HexHeaderColor = "#FF8800")]
+    public sealed class DDAHighBalanceLogger : BaseDebugLogger<DDAHighBalanceLogger>;
+
+    [CustomLogger("[DDAWinStreak]", HexHeaderColor = "#FF6600")]
+    public sealed class DDAWinStreakLogger : BaseDebugLogger<DDAWinStreakLogger>;
 }
