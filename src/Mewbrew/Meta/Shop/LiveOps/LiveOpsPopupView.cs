@@ -195,6 +195,15 @@ public sealed class LiveOpsPopupView : Component
         }
 
         _appLinkButtons.RemoveAll(link => !link.SceneObject.ActiveSelf);
+
+        // A reward slot the offer has no content for stays empty: our template hides it rather than show a lone coin.
+        foreach (var label in _rewardTexts.Concat(_previousRewardTexts).Where(label => label.Text.Length == 0))
+        {
+            label.Transform.Parent?.SceneObject.SetActive(false);
+        }
+
+        _rewardTexts.RemoveAll(label => label.Text.Length == 0);
+        _previousRewardTexts.RemoveAll(label => label.Text.Length == 0);
         foreach (var text in _texts)
         {
             if (text.Text.Length > MaxTextLength)
