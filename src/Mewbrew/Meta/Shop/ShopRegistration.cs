@@ -36,11 +36,13 @@ public sealed class ShopRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_REWARD_COLLECTION_STATE, Add(machine, new SpecialOfferClaimRewardState()));
             OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_PURCHASE_FAILED_STATE, machine.AddState("SpecialOfferPurchaseFailedState", new IAPShopPurchaseFailedState()));
             OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_NOT_AVAILABLE_STATE, machine.AddState("SpecialOfferNotAvailableState", new IAPShopNotAvailableState()));
-            // The starter pack's popup, its claim screen and its two failure screens.
-            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_POPUP_STATE, Add(machine, new StarterPackPopupState()));
+            // The starter pack's popup (the evaluator finishes into it), its claim screen and its two failure screens.
+            var starterPackEvaluator = Add(machine, new StarterPackPopupEvaluatorState());
+            machine.AddFinishTransition(starterPackEvaluator, Add(machine, new StarterPackPopupState()));
+            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_POPUP_STATE, starterPackEvaluator);
             OnAppAction(machine, AppAction.GOTO_STARTER_PACK_CLAIM_REWARD, Add(machine, new StarterPackClaimRewardState()));
-            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, machine.AddState("StarterPackPurchaseFailedState", new IAPShopPurchaseFailedState()));
-            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, machine.AddState("StarterPackNotAvailableState", new IAPShopNotAvailableState()));
+            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, Add(machine, new StarterPackPurchaseFailedState()));
+            OnAppAction(machine, AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, Add(machine, new StarterPackNotAvailableState()));
         });
     }
 }

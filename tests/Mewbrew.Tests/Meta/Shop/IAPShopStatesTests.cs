@@ -70,6 +70,28 @@ public sealed class IAPShopStatesTests : IDisposable
         Assert.Equal(serverReady ? 0 : 1, _cloud.Reinits);
     }
 
+    /// <summary>A pack that ran out (or was bought, or left the shop) between the widget's tap and the checks.</summary>
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE)]
+    public void The_starter_pack_opens_only_while_the_pack_is_still_open_to_the_player(bool accessible, AppAction? redirected)
+    {
+        (_cloud.Completed, _service.Catalogue) = (true, true);
+        StaticContainer.ProjectContainer.Install<StarterPackSystem>(new Pack(accessible));
+        var evaluator = Enter(new StarterPackPopupEvaluatorState());
+
+        _statics.Host.RunUntilComplete(evaluator.Evaluation);
+
+        Assert.Equal(redirected is null, evaluator.IsFinished);
+        Assert.Equal(redirected is { } action ? [action] : [], _appActions);
+        Assert.False(evaluator.placeOnUIStateStack);
+    }
+
+    private sealed class Pack(bool accessible) : StarterPackSystem
+    {
+        public override bool CanAccessStarterPack() => accessible;
+    }
+
     [Fact]
     public void Paging_moves_within_the_two_pages_and_drops_every_action_while_a_page_animates()
     {

@@ -58,6 +58,8 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
         }
     }
 
+    private static bool Shown(Component part) => part.SceneObject.ActiveInHierarchy;
+
     private LiveOpsPopupView? _shown;
     private long _coinsBefore;
     private string? _shownReward;
@@ -100,6 +102,8 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: timer \"" + popup.TimerTexts[0].Text + "\" badge \"" + popup.BadgeText?.Text + "\"");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offer badge \"" + popup.BadgeText?.Text + "\" rewards \"" + string.Join(", ", popup.RewardTexts.Where(Shown).Select(text => text.Text))
+                    + "\" before the sale \"" + string.Join(", ", popup.PreviousRewardTexts.Where(Shown).Select(text => text.Text)) + "\" previous price " + (popup.PreviousPriceText is { } previous && Shown(previous) ? "\"" + previous.Text + "\"" : "none"));
                 // The countdown and the live-ops client read one end and one clock: the creative's.
                 if (popup.TimerTexts[0].SceneObject.GetComponent<TimerPopupElementComponent>() is { } countdown && popup.Creative?.Time is { } clock)
                 {
@@ -202,9 +206,12 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
             case 11 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
                 Shot("liveops-piggy.png");
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank " + piggyPopup.Creative?.Id + " shows " + bank.AccumulatedAmount
-                    + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is not null ? "asked" : "none"));
+                    + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is { } asked && Shown(asked) ? "asked" : "none"));
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy amount \"" + piggyPopup.PiggyAmountText?.Text + "\"");
-                if (piggyPopup.OptInButton is null || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy saved \"" + piggyPopup.PiggyAmountText?.Text + "\" break from \"" + piggyPopup.PiggyMinBreakAmountText?.Text
+                    + "\" full at \"" + piggyPopup.PiggyMaxAmountText?.Text + "\" range " + string.Join(",", piggyPopup.ShownRanges) + ", opt-in " + (piggyPopup.OptInButton is { } ask && Shown(ask) ? "shown" : "hidden")
+                    + ", break " + (piggyPopup.BreakButton is { } breaking && Shown(breaking) ? "shown" : "hidden"));
+                if (piggyPopup.OptInButton is not { } optInButton || !Shown(optInButton) || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
                 {
                     Fail("the piggy bank shows no title or asks no opt-in");
                     return;

@@ -6,6 +6,8 @@ namespace Mewbrew;
 /// <summary>Feeds the grace period: successful purchases by their US-dollar price, level starts from the café and wins.</summary>
 public sealed class MewbrewGracePeriodEventListener : IInitializable, IDisposable
 {
+    /// <summary>The priority it hears a win at: the grace period is spent before later listeners run.</summary>
+    public const int PRIORITY_SIGNAL = MewbrewSignalPriorityConst.GRACE_PERIOD_WIN;
 
     private readonly List<IDisposable?> _subscriptions = new();
     private IGracePeriodSystem? _system;
@@ -23,7 +25,7 @@ public sealed class MewbrewGracePeriodEventListener : IInitializable, IDisposabl
                 _system?.OnSolitaireWin();
                 return true;
             },
-            MewbrewSignalPriorityConst.GRACE_PERIOD_WIN));
+            PRIORITY_SIGNAL));
         return Task.CompletedTask;
     }
 

@@ -195,6 +195,31 @@ public sealed class LiveOpsPopupView : Component
         }
 
         _appLinkButtons.RemoveAll(link => !link.SceneObject.ActiveSelf);
+
+        // A reward slot the offer has no content for stays empty: our template hides it rather than show a lone coin.
+        foreach (var label in _rewardTexts.Concat(_previousRewardTexts).Where(label => label.Text.Length == 0))
+        {
+            label.Transform.Parent?.SceneObject.SetActive(false);
+        }
+
+        // The coin goes before coins only.
+        var contents = Offer?.ItemProduct.ItemContent ?? [];
+        foreach (var labels in new[] { _rewardTexts, _previousRewardTexts })
+        {
+            for (var i = 0; i < labels.Count && i < contents.Count; i++)
+            {
+                if (contents[i].ItemType is not ("coins" or "soft_currency") && labels[i].Transform.Parent is { } slot)
+                {
+                    foreach (var icon in slot.Children.Where(child => child.SceneObject.Name.Contains(" Icon ", StringComparison.Ordinal)))
+                    {
+                        icon.SceneObject.SetActive(false);
+                    }
+                }
+            }
+        }
+
+        _rewardTexts.RemoveAll(label => label.Text.Length == 0);
+        _previousRewardTexts.RemoveAll(label => label.Text.Length == 0);
         foreach (var text in _texts)
         {
             if (text.Text.Length > MaxTextLength)

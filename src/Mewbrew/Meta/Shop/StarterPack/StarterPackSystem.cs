@@ -12,6 +12,7 @@ namespace Mewbrew;
 /// </summary>
 public class StarterPackSystem
 {
+    public const int NULL_STARTER_PACK_CONFIG_ID = 0;
     public const string MISSING_PRICE_STRING = "Missing Price";
     public const string StartDateFormat = "yyyyMMddTHHmmss";
     public const string CoinKey = "INT_COIN";
@@ -103,7 +104,10 @@ public class StarterPackSystem
         return (int)Math.Clamp(Math.Floor(left), 0, int.MaxValue);
     }
 
-    /// <summary>The pack's rewards, taken from its shop item the first time they are asked for.</summary>
+    /// <summary>
+    /// The pack's rewards, built from its shop item the first time they are asked for: a coin-multiplier reward becomes
+    /// plain coins, its multiplier times the base coin cached when the pack began (not rounded).
+    /// </summary>
     public virtual List<IPlayerTransactionData>? GetCurrentAllStarterPackReward()
     {
         if (BookKeeping is not { } book)
@@ -113,20 +117,47 @@ public class StarterPackSystem
 
         if (book.CurrentStarterPackRewards is null && GetCurrentStarterPackIAPProduct() is { ConvertedRewards.Count: > 0 } model)
         {
-            book.CurrentStarterPackRewards = [.. model.ConvertedRewards];
+            var baseCoin = Getter?.GetValue_CachedBaseCoinForStarterPackReward() ?? 0;
+            book.CurrentStarterPackRewards = model.ConvertedRewards
+                .Select(reward => reward is PlayerTransactionCoinMultiplier multiplier
+                    ? new PlayerTransactionData(CoinKey, multiplier.CoinMultiplier * baseCoin, null)
+                    : reward)
+                .ToList();
         }
 
         return book.CurrentStarterPackRewards;
     }
 
-    /// <summary>
-    /// A pack may begin for this player: the feature is on and unlocked, the cloud service has finished starting, a
-    /// configuration is cached whose pack has neither begun nor been bought, and the player never paid unless the app
-    /// configuration admits payers.
-    /// </summary>
-    public virtual bool CanBeginStarterPack()
+    /// <summary>Keeps the café's base coin for the pack's coins; the rewards are built again from it.</summary>
+    public void SetCachedBaseCoinForStarterPackReward(int value)
     {
-        if (!IsFeatureCurrentlyAvailableForPlayer() || CachedConfig is not { StarterPackID: not 0 } config)
+        DIResolver.GetObject<PlayerDataMutator>()?.Set_CachedBaseCoinForStarterPackReward(value);
+        if (BookKeeping is { } book)
+        {
+            book.CurrentStarterPackRewards = null;
+        }
+    }
+
+    /// <summary>The shop's section "starterPack" is loaded and holds the cached pack's item.</summary>
+    public bool IsStarterPackProductAvailableInCatalog() => GetCurrentStarterPackIAPProduct() is not null;
+
+    /// <summary>The popup may open: the feature is on for the player, the pack runs, its item is in the shop and it is not bought.</summary>
+    public virtual bool CanAccessStarterPack() =>
+        IsFeatureCurrentlyAvailableForPlayer() && IsAnyStarterPackRunning() && IsStarterPackProductAvailableInCatalog() && !HasPurchasedCurrentStarterPack();
+
+    /// <summary>
+    /// A pack may begin, checked in this order: the feature is on and unlocked; the player never paid unless the app
+    /// configuration admits payers; the cloud service has finished starting; the shop's section "starterPack" is there and
+    /// holds the cached pack's item; the pack is not the null one and has not begun before.
+    /// </summary>
+    public virtual bool CanStartCurrentStarterPack()
+    {
+        if (!IsFeatureCurrentlyAvailableForPlayer())
+        {
+            return false;
+        }
+
+        if ((Getter?.GetValue_IapPurchaseCount() ?? 0) >= 1 && !ConfigSource.IsFeatureAvailableForPayer())
         {
             return false;
         }
@@ -136,22 +167,27 @@ public class StarterPackSystem
             return false;
         }
 
-        // A payer is a player with a purchase counted; a payer gets a pack only while the configuration admits payers.
-        var payerRefused = (Getter?.GetValue_IapPurchaseCount() ?? 0) >= 1 && !ConfigSource.IsFeatureAvailableForPayer();
-        return !payerRefused && GetLatestStarterPackID() != config.StarterPackID && !HasPurchasedStarterPackWithID(config.StarterPackID);
+        if (DIResolver.GetObject<IAPShopController>() is not { } shop || !shop.IsSectionAvailable(Section)
+            || CachedConfig is not { } config || shop.GetShopItemWithId(Section, config.StarterPackIAPProductID) is null)
+        {
+            return false;
+        }
+
+        return config.StarterPackID != NULL_STARTER_PACK_CONFIG_ID && config.StarterPackID != GetLatestStarterPackID();
     }
 
-    /// <summary>Begins the cached pack now (UTC) and keeps the café's base coin income, which scales its coins.</summary>
-    public void BeginStarterPack()
+    /// <summary>Begins the cached pack now (UTC), when forced or allowed, and keeps the café's base coin income, which scales its coins.</summary>
+    public Task<bool> TryBeginCachedStarterPack(bool force)
     {
-        if (CachedConfig is not { } config || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        if ((!force && !CanStartCurrentStarterPack()) || CachedConfig is not { } config || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
-            return;
+            return Task.FromResult(false);
         }
 
         mutator.Set_LatestActiveStarterPackId(config.StarterPackID);
         mutator.Set_LatestStarterPackStartDate(UtcNow().ToString(StartDateFormat, CultureInfo.InvariantCulture));
-        mutator.Set_CachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0);
+        SetCachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0);
+        return Task.FromResult(true);
     }
 
     /// <summary>The pack's first coin entry plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// The shop could not open (no game server in time, no catalogue): its screen says so and closing goes back. Closing also
 /// drops the stored return action, as closing the shop does, so that no later shop purchase returns to a stale place.
 /// </summary>
-public sealed class IAPShopNotAvailableState : UIBaseState
+public class IAPShopNotAvailableState : UIBaseState
 {
     public IAPShopNotAvailableState()
     {

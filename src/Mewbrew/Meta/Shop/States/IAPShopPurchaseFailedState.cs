@@ -6,7 +6,7 @@ using Zentrova.IAP;
 namespace Mewbrew;
 
 /// <summary>A purchase failed or was cancelled: its screen picks the texts by the stored reason; closing resets the reason and goes back.</summary>
-public sealed class IAPShopPurchaseFailedState : UIBaseState
+public class IAPShopPurchaseFailedState : UIBaseState
 {
     private BookKeepingIAPData? _bookKeepingIAPData;
 

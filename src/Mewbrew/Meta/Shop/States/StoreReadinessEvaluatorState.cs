@@ -60,6 +60,12 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
         }
 
         await WaitBeforeOpening();
+        if (!CanOpen())
+        {
+            RedirectToFailed();
+            return;
+        }
+
         HideLoading();
         Finish();
     }
@@ -100,6 +106,9 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
         ShowLoading();
         return await _iapService.FetchIAPCatalogs();
     }
+
+    /// <summary>Whether what the screen sells is still there once the store is up; always unless overridden.</summary>
+    protected virtual bool CanOpen() => true;
 
     /// <summary>What else the screen waits for once the store is up; nothing unless overridden.</summary>
     protected virtual Task WaitBeforeOpening() => Task.CompletedTask;

@@ -195,6 +195,9 @@ public static class IAPShopScreenTemplates
         var box = Tile(parent, "Special Offer Tile", OfferTileColor, out var animatable);
         var view = box.AddComponent<SpecialOfferView>();
         view._animatableComponent = animatable;
+        var creatives = Empty(box.Transform, "Offer Creative Container");
+        Place(creatives, Vector2.Zero, Vector2.One);
+        view._creativeContainer = creatives.Transform;
         ButtonIcons.Icon(box.Transform, "Offer Picture", ButtonIcons.Offers, new Vector2(0.03f, 0.1f), new Vector2(0.3f, 0.78f));
         Ribbon(box.Transform, "Offer Ribbon", OfferColor, SpecialOfferTerm, new Vector2(0f, 0.8f), new Vector2(0.42f, 1f));
         view._viewButton = ButtonIcons.Button(box.Transform, "Shop View Offer Button", ButtonColor, ButtonIcons.Play);

@@ -9,8 +9,8 @@ public sealed class GracePeriodTests : IDisposable
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
 
     private readonly FrameworkStatics _statics = new();
-    private readonly Config _config = new();
-    private readonly Saved _saved = new();
+    private readonly FakeGracePeriodConfigProvider _config = new(true, [new(0.99f, 600, 3), new(4.99f, 1200, 5)]);
+    private readonly FakeGracePeriodPersistentProperties _saved = new();
     private readonly BookKeepingGracePeriod _book = new();
     private readonly MewbrewGracePeriodSystem _system;
     private DateTime _now = Start;
@@ -53,7 +53,7 @@ public sealed class GracePeriodTests : IDisposable
     [InlineData(1.99f, false)]
     public void A_price_below_every_step_or_a_disabled_feature_changes_nothing(float price, bool enabled)
     {
-        _config.Enabled = enabled;
+        _config.SetGracePeriodEnabled(enabled);
 
         _system.UpdateGracePeriodPersistentWithNewPurchase(price);
 
@@ -102,21 +102,5 @@ public sealed class GracePeriodTests : IDisposable
         (_saved.GracePeriodRemainingLevel, _saved.GracePeriodEndDateTime) = (3, end);
         _now = Start.AddSeconds(1);
         Assert.Equal(active, _system.IsGracePeriodActive());
-    }
-
-    private sealed class Config : IGracePeriodConfigProvider
-    {
-        public bool Enabled { get; set; } = true;
-
-        public bool IsGracePeriodEnabled() => Enabled;
-
-        public GracePeriodConfig[]? GetGracePeriodConfig() => [new(0.99f, 600, 3), new(4.99f, 1200, 5)];
-    }
-
-    private sealed class Saved : IGracePeriodPersistentProperties
-    {
-        public int GracePeriodRemainingLevel { get; set; }
-
-        public DateTime? GracePeriodEndDateTime { get; set; }
     }
 }

@@ -25,8 +25,35 @@ public sealed class StarterPackBeginTests
             .Replace("{1}", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", duration.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
-    private StarterPackSystem Loaded(bool cloudStarted = true, bool load = true)
+    /// <summary>The shop's section "starterPack" holding the pack's item "401": its coins a multiplier of the café's base coin.</summary>
+    private static void InstallShop(bool withPack = true)
     {
+        var shop = new Zentrova.LiveOps.Shop();
+        shop.Sections[StarterPackSystem.Section] = new Zentrova.LiveOps.ShopSection
+        {
+            Items = withPack
+                ? [new Zentrova.LiveOps.ShopItem
+                {
+                    ProductId = "401",
+                    Price = new Zentrova.LiveOps.ItemPrice { Currency = 4.99f, StoreProductId = "4.99_starter_pack_mwb" },
+                    ItemProduct = new Zentrova.LiveOps.ItemProduct
+                    {
+                        ItemContent =
+                        [
+                            new() { Uuid = "m", ItemType = "coins", Quantity = 1, Payload = """{ "id": 1, "reward_type": "coin_multiplier", "attributes": { "multiplier": 2.5 } }""" },
+                            new() { Uuid = "u", ItemType = "booster", Quantity = 1, Payload = """{ "id": 2, "reward_type": "UNDO", "quantity": 1 }""" },
+                        ],
+                    },
+                }]
+                : [new Zentrova.LiveOps.ShopItem { ProductId = "999" }],
+        };
+        var converter = new ZVSRewardConverter(null, [new CoinMultiplierRewardConverter()]);
+        StaticContainer.ProjectContainer.Install(new IAPShopController(converter, null)).Value.RefreshSections(shop);
+    }
+
+    private StarterPackSystem Loaded(bool cloudStarted = true, bool load = true, bool withPack = true)
+    {
+        InstallShop(withPack);
         StaticContainer.ProjectContainer.Install<Velmora.Cloud.ICloudService>(new ListenerBed.SwitchedCloud(cloudStarted));
         Install(new BookKeepingStarterPack());
         Install(new StarterPackConfigCacheSystem());
@@ -154,5 +181,35 @@ public sealed class StarterPackBeginTests
         bed.PlayerData.cachedBaseCoinForStarterPackReward.Value = 120;
 
         Assert.Equal(shown, system.GetCurrentStarterPackCoinReward());
+    }
+
+    [Fact]
+    public void A_pack_missing_from_the_shops_section_never_begins()
+    {
+        using var bed = Bed();
+        var system = Loaded(withPack: false);
+
+        Assert.False(system.CanStartCurrentStarterPack());
+        Enter(bed);
+
+        Assert.Equal(0, bed.PlayerData.latestActiveStarterPackId.Value);
+    }
+
+    [Fact]
+    public void The_coin_multiplier_becomes_plain_coins_of_the_cached_base_coin_and_is_recomputed_after_a_new_base_coin()
+    {
+        using var bed = Bed();
+        var system = Loaded();
+        system.SetCachedBaseCoinForStarterPackReward(100);
+        Assert.Equal(250, system.GetCurrentStarterPackCoinReward());
+
+        system.SetCachedBaseCoinForStarterPackReward(120);
+
+        var rewards = system.GetCurrentAllStarterPackReward()!;
+        var coins = Assert.IsType<PlayerTransactionData>(rewards[0]);
+        Assert.Equal((StarterPackSystem.CoinKey, 300d), (coins.DataKey, coins.DataNumValue));
+        Assert.Equal(300, system.GetCurrentStarterPackCoinReward());
+        Assert.Equal(120, bed.PlayerData.cachedBaseCoinForStarterPackReward.Value);
+        Assert.DoesNotContain(system.GetCurrentStarterPackNonCoinReward()!, reward => reward.DataKey == StarterPackSystem.CoinKey);
     }
 }

@@ -114,6 +114,29 @@ public sealed class ShopViewDataTests : IDisposable
     }
 
     [Fact]
+    public async Task The_offer_tile_places_its_shop_panel_under_its_container_and_the_panels_countdown_ends_its_buy()
+    {
+        var tile = new SceneObject("Tile").AddComponent<SpecialOfferView>();
+        tile._creativeContainer = new SceneObject("Creatives").Transform;
+        tile._creativeContainer.SetParent(tile.Transform);
+        var panel = LiveOpsPopupComponent.Create(null, new Newtonsoft.Json.Linq.JObject());
+        panel.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 2f);
+        var timer = new SceneObject("Timer").AddComponent<TimerPopupElementComponent>();
+        timer.Transform.SetParent(panel.Transform);
+        var expired = new SceneObject("Expired");
+        expired.SetActive(false);
+        var callback = timer.SceneObject.AddComponent<KestrovShopCreativeTimerEndCallback>();
+        (callback._buyButton, callback._objectToggleExpired.activeGameObjects) = (timer.SceneObject.AddComponent<Engine.UI.Button>(), [expired]);
+
+        await tile.SetupView(new SpecialOfferViewData(new SpecialOfferShopItemModel(new LastingCreative(new LastingCreativeModel { Id = 1 })), panel));
+        timer.Expire();
+
+        Assert.Same(tile._creativeContainer, panel.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
+        Assert.Equal((false, true), (callback._buyButton.Interactable, expired.ActiveSelf));
+    }
+
+    [Fact]
     public void A_price_cut_without_a_price_before_the_sale_stays_hidden_and_is_logged_once()
     {
         var component = Component();

@@ -15,7 +15,7 @@ public sealed class InitialEvaluatorActionBeginStarterPack : InitialEvaluatorAct
 
     public override Task DoAction()
     {
-        _starterPackSystem?.BeginStarterPack();
+        _starterPackSystem?.TryBeginCachedStarterPack(false);
         return Task.CompletedTask;
     }
 }

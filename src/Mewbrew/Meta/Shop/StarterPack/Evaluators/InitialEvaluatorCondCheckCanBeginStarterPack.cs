@@ -13,5 +13,5 @@ public sealed class InitialEvaluatorCondCheckCanBeginStarterPack : InitialEvalua
         return Task.CompletedTask;
     }
 
-    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_starterPackSystem?.CanBeginStarterPack() ?? false);
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_starterPackSystem?.CanStartCurrentStarterPack() ?? false);
 }
