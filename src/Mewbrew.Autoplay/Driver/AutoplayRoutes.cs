@@ -149,6 +149,13 @@ public static partial class AutoplayRoutes
         popups.SeasonPassStartAtCafeEntry = false;
         // A special offer would pop up at café entry over the opening's taps; the offers route lets it at its hub.
         popups.SpecialOfferAtCafeEntry = false;
+        // The leaderboard's announcement, the café income's upgrade, a reward offer, the event calendar and a finished
+        // daily mission would each greet the player at café entry; their routes open them from the hub.
+        popups.LeaderboardAnnouncementAtCafeEntry = false;
+        popups.CafeIncomeUpgradeAtCafeEntry = false;
+        popups.RewardOfferAtCafeEntry = false;
+        popups.DailyAdventureCalendarAtCafeEntry = false;
+        popups.DailyMissionsAtCafeEntry = false;
         var overrides = ShippedSwitchesUnlockedFromFirstLevel();
         if (Entries.TryGetValue(route, out var entry) && entry.Settings is { } settings)
         {

@@ -18,7 +18,9 @@ public sealed class CafeEntryRuleContentTests
 
         Assert.NotEmpty(rules);
         Assert.Equal(rules.Count, rules.Select(rule => rule.Name).Distinct().Count());
-        foreach (var action in rules.OfType<InitialEvaluatorData>().SelectMany(rule => rule.executedActions))
+        var actions = rules.OfType<InitialEvaluatorData>().SelectMany(rule => rule.executedActions)
+            .Concat(rules.OfType<MultiChoiceInitialEvaluatorData>().SelectMany(rule => rule.actionAndConditionPairs.SelectMany(pair => pair.executedActions).Concat(rule.additionalExecutedActions)));
+        foreach (var action in actions)
         {
             switch (action)
             {
@@ -34,6 +36,52 @@ public sealed class CafeEntryRuleContentTests
                     break;
             }
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_reward_offer_greets_the_player_at_cafe_entry_while_its_greeting_is_on(bool on)
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true, beforeBoot: () => HubPopupSwitches.Current.RewardOfferAtCafeEntry = on);
+
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is RewardOffersState or CafeDefaultState { IsUIShown: true }, 240);
+
+        Assert.Equal(on, DIResolver.GetObject<UIManager>()!.CurrentState is RewardOffersState);
+    }
+
+    /// <summary>The kinds no shipped list uses yet, each for a reason a player would agree with.</summary>
+    private static readonly string[] KindsLeftOut =
+    [
+        // The café has no black cover placed: the camera reset and the cover before a cutscene would show nothing.
+        nameof(InitialEvaluatorActionResetCamera), nameof(InitialEvaluatorActionShowBlackScreenTransition),
+        // The café tutorials are picked by their own evaluator state on every café state change; at entry too would start one twice.
+        nameof(InitialEvaluatorCheckIfShouldRunTutorial),
+        // A quest's pre-cutscene plays from the quest list when the quest is taken up, not unasked at entry.
+        nameof(InitialEvaluatorCheckForUnwatchedCutscene),
+        // No café-entry greeting is tied to a configured threshold or to a purse beyond the quests' own check.
+        nameof(InitialEvaluatorComparePlayerDataWithAppConfig), nameof(InitialEvaluatorCheckIfPlayerTransactionDataIsEnough),
+        // The post-win loadout follows every win; a replay of an earlier level also goes on to the latest one.
+        nameof(InitialEvaluatorCheckIfPlayLatestLevel),
+    ];
+
+    [Fact]
+    public void Every_condition_and_action_kind_is_used_by_a_shipped_list_but_the_ones_left_out()
+    {
+        using var statics = new FrameworkStatics();
+        var rules = CafeEntryRuleContent.LoadShipped().initialEvaluatorData.Concat(CafeEntryRuleContent.LoadCafeScene()).ToList();
+        var parts = rules.SelectMany(rule => rule switch
+        {
+            InitialEvaluatorData single => single.initialEvaluatorCondition.Cast<object>().Concat(single.executedActions),
+            MultiChoiceInitialEvaluatorData multi => multi.actionAndConditionPairs
+                .SelectMany(pair => pair.initialEvaluatorCondition.Cast<object>().Concat(pair.executedActions)).Concat(multi.additionalExecutedActions),
+            _ => [],
+        });
+        var used = parts.Select(part => part.GetType().Name).ToHashSet(StringComparer.Ordinal);
+
+        var unused = CafeEntryRuleKinds.Conditions.Keys.Concat(CafeEntryRuleKinds.Actions.Keys).Where(kind => !used.Contains(kind)).Order(StringComparer.Ordinal);
+
+        Assert.Equal(KindsLeftOut.Order(StringComparer.Ordinal), unused);
     }
 
     [Theory]

@@ -14,6 +14,8 @@ namespace Mewbrew;
 public static class CafeEntryRuleContent
 {
     public const string ResourceName = "CafeEntryRules";
+    public const string CafeSceneResourceName = "CafeSceneRules";
+    public const string MultiChoiceInSceneListMessage = "Rule \"{0}\" of a scene's list has pairs: a scene's rules are single-choice.";
     public const string MissingResourceMessage = "The café-entry rules \"" + ResourceName + "\" are missing from the content.";
     public const string UnknownConditionMessage = "Rule \"{0}\" names an unknown condition kind \"{1}\".";
     public const string UnknownActionMessage = "Rule \"{0}\" names an unknown action kind \"{1}\".";
@@ -28,6 +30,15 @@ public static class CafeEntryRuleContent
     /// <summary>The shipped rules.</summary>
     public static InitialEvaluatorDataSource LoadShipped() =>
         Read(Resources.Load<TextAsset>(ResourceName)?.Text ?? throw new FormatException(MissingResourceMessage));
+
+    /// <summary>The café scene's own rules, run each time the scene is activated.</summary>
+    public static List<InitialEvaluatorData> LoadCafeScene() => ReadSceneList(
+        Resources.Load<TextAsset>(CafeSceneResourceName)?.Text ?? throw new FormatException(MissingResourceMessage.Replace(ResourceName, CafeSceneResourceName, StringComparison.Ordinal)));
+
+    /// <summary>A scene's list, in the same form as the café-entry rules; its rules are single-choice.</summary>
+    public static List<InitialEvaluatorData> ReadSceneList(string json) => Read(json).initialEvaluatorData
+        .Select(rule => rule as InitialEvaluatorData ?? throw new FormatException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MultiChoiceInSceneListMessage, rule.Name)))
+        .ToList();
 
     public static InitialEvaluatorDataSource Read(string json)
     {

@@ -19,6 +19,16 @@ public sealed class HubPopupSwitches
 
     public bool LiveOpsPopupOnHub { get; set; } = true;
 
+    public bool LeaderboardAnnouncementAtCafeEntry { get; set; } = true;
+
+    public bool CafeIncomeUpgradeAtCafeEntry { get; set; } = true;
+
+    public bool RewardOfferAtCafeEntry { get; set; } = true;
+
+    public bool DailyAdventureCalendarAtCafeEntry { get; set; } = true;
+
+    public bool DailyMissionsAtCafeEntry { get; set; } = true;
+
     /// <summary>The seed every café's banter draws start from; none for players.</summary>
     public int? PinnedBanterSeed { get; set; }
 

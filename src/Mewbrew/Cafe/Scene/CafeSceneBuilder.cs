@@ -103,6 +103,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var controllerObject = new SceneObject("CafeSceneController");
         var controller = controllerObject.AddComponent<CafeSceneController>();
         controller.sceneContext = context;
+        controller.sceneInitialEvaluatorList = CafeEntryRuleContent.LoadCafeScene();
         controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
         var installer = root.AddComponent<CafeSceneInstaller>();
         installer.sceneController = controller;

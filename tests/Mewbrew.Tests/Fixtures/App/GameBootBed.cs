@@ -22,6 +22,11 @@ public sealed class GameBootBed : IDisposable
     public GameBootBed(bool realCafe = false, bool openingWatched = false, Action? beforeBoot = null)
     {
         Statics = new FrameworkStatics();
+        // A greeting at café entry (a reward offer, the leaderboard's announcement, ...) would hold the hub the tests
+        // reach for; the tests of each greeting turn it back on.
+        var popups = HubPopupSwitches.Current;
+        (popups.LeaderboardAnnouncementAtCafeEntry, popups.CafeIncomeUpgradeAtCafeEntry, popups.RewardOfferAtCafeEntry) = (false, false, false);
+        (popups.DailyAdventureCalendarAtCafeEntry, popups.DailyMissionsAtCafeEntry) = (false, false);
         beforeBoot?.Invoke();
         SerializationRegister.Register();
         GameProjectContext.Register();

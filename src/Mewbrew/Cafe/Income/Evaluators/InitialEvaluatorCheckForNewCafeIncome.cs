@@ -13,5 +13,5 @@ public sealed class InitialEvaluatorCheckForNewCafeIncome : InitialEvaluatorCond
         return Task.CompletedTask;
     }
 
-    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_cafeIncomeSystem is not null && _cafeIncomeSystem.HasNewCafeIncome() && _cafeIncomeSystem.HasCollectedIncomeBefore());
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(HubPopupSwitches.Current.CafeIncomeUpgradeAtCafeEntry && _cafeIncomeSystem is not null && _cafeIncomeSystem.HasNewCafeIncome() && _cafeIncomeSystem.HasCollectedIncomeBefore());
 }

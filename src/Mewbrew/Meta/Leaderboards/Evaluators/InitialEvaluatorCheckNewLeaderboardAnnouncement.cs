@@ -21,7 +21,7 @@ public sealed class InitialEvaluatorCheckNewLeaderboardAnnouncement : InitialEva
 
     protected override async Task<bool> Internal_CheckCondition()
     {
-        if (_onlineFeatureAvailability is null || _leaderboardSystem is null
+        if (!HubPopupSwitches.Current.LeaderboardAnnouncementAtCafeEntry || _onlineFeatureAvailability is null || _leaderboardSystem is null
             || !await _onlineFeatureAvailability.IsLeaderboardAvailable(false) || !_leaderboardSystem.IsActiveLeaderboardAvailable())
         {
             return false;

@@ -13,5 +13,5 @@ public sealed class InitialEvaluatorConditionCheckIfAnyDailyMissionProgressCompl
         return Task.CompletedTask;
     }
 
-    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_dailyMissionSystem?.HasCompletedProgress() ?? false);
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(HubPopupSwitches.Current.DailyMissionsAtCafeEntry && (_dailyMissionSystem?.HasCompletedProgress() ?? false));
 }

@@ -16,7 +16,7 @@ public sealed class InitialEvaluatorConditionCheckAutoShowCalendarDailyAdventure
     }
 
     protected override async Task<bool> Internal_CheckCondition() =>
-        _onlineFeatureAvailability is not null && _dailyAdventureSystem is { } system
+        HubPopupSwitches.Current.DailyAdventureCalendarAtCafeEntry && _onlineFeatureAvailability is not null && _dailyAdventureSystem is { } system
         && await _onlineFeatureAvailability.IsDailyAdventureAvailable(false)
         && (system.CanAutoShowPreStartDailyAdventureCalendar() || system.CanAutoShowDailyAdventureCalendarNewUnlockEvent()
             || system.HasDailyAdventureCalendarEventJustCompleted());

@@ -15,7 +15,7 @@ public sealed class InitialEvaluatorConditionCheckForRewardOffer : InitialEvalua
 
     protected override async Task<bool> Internal_CheckCondition()
     {
-        if (_rewardOfferSystem is null)
+        if (!HubPopupSwitches.Current.RewardOfferAtCafeEntry || _rewardOfferSystem is null)
         {
             return false;
         }
