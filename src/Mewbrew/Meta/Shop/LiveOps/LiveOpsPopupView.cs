@@ -194,7 +194,7 @@ public sealed class LiveOpsPopupView : Component
             Offer = offer;
             BuyButton = ScreenComposer.Button(panel, BuyButtonName, BuyColor, null, PriceOf(Offer));
             ScreenComposer.Place(BuyButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
-            PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
+            PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
             if (PriceText is not null)
             {
                 PriceText.RichText = false;
