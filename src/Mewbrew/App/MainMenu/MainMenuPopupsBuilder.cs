@@ -96,9 +96,9 @@ public static class MainMenuPopupsBuilder
         confirmation.Title = Text(confirmationPanel, "Title", string.Empty, 30, 0.7f, 0.9f, localized: false);
         confirmation.Message = Text(confirmationPanel, "Message", string.Empty, 22, 0.4f, 0.68f, localized: false);
         confirmation.OkButton = Button(confirmationPanel, "Ok Button", string.Empty, ButtonColor, 0.55f, 0.95f);
-        confirmation.OkText = confirmation.OkButton.SceneObject.GetComponentInChildren<UIText>();
+        confirmation.OkText = confirmation.OkButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         confirmation.CancelButton = Button(confirmationPanel, "Cancel Button", string.Empty, SecondButtonColor, 0.05f, 0.45f);
-        confirmation.CancelText = confirmation.CancelButton.SceneObject.GetComponentInChildren<UIText>();
+        confirmation.CancelText = confirmation.CancelButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         return confirmation;
     }
 

@@ -71,7 +71,7 @@ public sealed class DataFolderScreen : Component
         // A long folder path is one word: the message is made smaller rather than run past the panel.
         screen.Message.MinimumFontSize = MinimumMessageFontSize;
         screen.ActionButton = Button(panel.Transform, ButtonObjectName, string.Empty, ButtonColor, 0.3f, 0.7f);
-        screen.ButtonText = screen.ActionButton.SceneObject.GetComponentInChildren<UIText>();
+        screen.ButtonText = screen.ActionButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         screen.ActionButton.OnClick.AddListener(screen.Press);
         screen.ShowGuard();
         return screen;

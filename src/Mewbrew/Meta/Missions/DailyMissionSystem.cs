@@ -80,7 +80,35 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         _disposables.Add(DailyMissionSignal.DailyMissionProgressUpdatedSignal.Listen((mission, current, previous) =>
             BookKeeping.AddDailyMissionProgressToast(mission, current, previous, GetMissionTarget(mission))));
         _disposables.Add(DailyMissionSignal.TodayDailyMissionRefreshed.Listen(HandleTodayRefreshed));
+        _disposables.Add(GameSignal.OnFeatureUnlockedSignal.Listen((feature, _) =>
+        {
+            if (feature == GeneralUnlockFeatureSystem.DailyMissionFeature)
+            {
+                OnDailyMissionUnlocked().Forget();
+            }
+        }));
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The feed a session fetched before the unlock handed out no mission (none is given while locked): at the unlock
+    /// today's missions are handed out, and a day without a feed yet is fetched, as at a day's reset.
+    /// </summary>
+    public async Task OnDailyMissionUnlocked()
+    {
+        if (!IsDailyMissionFeatureEnabled())
+        {
+            return;
+        }
+
+        if (_todayScheduledDailyMission is not null && IsDailyMissionFetched)
+        {
+            DailyMissionSignal.TodayDailyMissionRefreshed.Fire();
+            return;
+        }
+
+        SetUpUrl();
+        await FetchDailyMissions(true);
     }
 
     public void Dispose()

@@ -38,6 +38,35 @@ public sealed class RedecorateStateTests
         bed.Statics.Host.StepSeconds(1);
     }
 
+    /// <summary>Leaving the edit brings the hub's view back as it was before it (the cast in sight) and the back key
+    /// offers to quit again.</summary>
+    [Fact]
+    public void Leaving_the_edit_brings_the_hub_view_back_and_the_back_key_offers_to_quit()
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
+        bed.Statics.Host.StepSeconds(1);
+        var camera = EngineObject.FindObjectsOfType<MewbrewCameraController>().Single();
+        var (position, size) = (camera.GetCurrentPosition(), camera.GetOrthoSize());
+        DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(1);
+        Assert.NotEqual((position, size), (camera.GetCurrentPosition(), camera.GetOrthoSize()));
+
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        bed.Statics.Host.StepSeconds(2);
+
+        Assert.Equal(size, camera.GetOrthoSize(), 2);
+        Assert.Equal(position.X, camera.GetCurrentPosition().X, 2);
+        Assert.Equal(position.Y, camera.GetCurrentPosition().Y, 2);
+        Assert.True(Manager.CurrentState!.OnBackButton());
+        bed.Statics.Host.StepSeconds(0.5);
+        Assert.IsType<CafeQuitGameConfirmationState>(Manager.CurrentState);
+    }
+
     [Theory]
     [InlineData(false, "cafe1_counter_a", 0)]
     [InlineData(true, "cafe1_counter_c", 2)]

@@ -22,7 +22,8 @@ public sealed class CafeQuitGameConfirmationTests
         Assert.True(home.OnBackButton());
         bed.Statics.Host.Step(5);
         var question = Assert.IsType<CafeQuitGameConfirmationState>(bed.UIManager.CurrentState);
-        Assert.Single(question.GetAllUI().OfType<UIGenericConfirmationWindow>());
+        var window = Assert.Single(question.GetAllUI().OfType<UIGenericConfirmationWindow>());
+        Assert.Equal(("Leave the café?", "No", "Yes"), (window.Title?.Text, window.OkText?.Text, window.CancelText?.Text));
 
         if (answer is { } action)
         {

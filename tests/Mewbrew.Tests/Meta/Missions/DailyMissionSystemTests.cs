@@ -69,6 +69,24 @@ public sealed class DailyMissionSystemTests : IDisposable
         Assert.Equal(["m2", "m3", "m4"], Current().Order());
     }
 
+    /// <summary>A session that fetched the feed while the feature was locked holds no mission; the unlock hands out
+    /// today's, without a restart.</summary>
+    [Fact]
+    public void A_feed_fetched_before_the_unlock_hands_out_its_missions_at_the_unlock()
+    {
+        var unlocks = DIResolver.GetObject<GeneralUnlockFeatureSystem>()!;
+        unlocks.UnlockAllFeature = false;
+        StartWithFive();
+        Assert.Empty(Current());
+
+        unlocks.UnlockAllFeature = true;
+        GameSignal.OnFeatureUnlockedSignal.Fire(GeneralUnlockFeatureSystem.DailyMissionFeature, default!);
+        _bed.Statics.Host.Step(2);
+
+        Assert.Equal(["m1", "m2", "m3"], Current());
+        Assert.Equal(3, System.GetMissionProgressListeners()!.Count);
+    }
+
     [Fact]
     public void Progress_above_the_target_stores_the_target_and_every_write_is_announced_and_toasted()
     {

@@ -92,8 +92,11 @@ public sealed class AnalyticsGlueTests
         Engine.Core.Application.IsDevelopmentBuild = true;
         var overlay = CanvasAnalytics.Instance!;
         Assert.False(overlay.IsShown);
+        // Hidden, none of its buttons is on show to be found and pressed.
+        Assert.DoesNotContain(overlay.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true), button => button.SceneObject.ActiveInHierarchy);
         overlay.ToggleShowHide();
         Assert.True(overlay.IsShown);
+        Assert.Contains(overlay.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true), button => button.SceneObject.ActiveInHierarchy);
 
         overlay.DebugAnalytics("first");
         overlay.DebugAnalytics("second");

@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
 
@@ -24,6 +25,9 @@ public class CafeRedecorateState : UIBaseState
     /// </summary>
     public bool EnteredFromSelection { get; private set; }
 
+    private (System.Numerics.Vector3 Position, float Size)? _hubView;
+    private bool _leaving;
+
     public bool IsConfirmed => _confirmed;
 
     protected override void OnEnter()
@@ -41,7 +45,14 @@ public class CafeRedecorateState : UIBaseState
         _confirmed = false;
         var previous = Machine?.PreviousState;
         EnteredFromSelection = previous is CafeSelectDecorationToRedecorateState || (EnteredFromSelection && previous is CafeBuyDecorationConfirmationState);
-        // The camera frames the edited decoration for as long as the edit lasts.
+        // The camera frames the edited decoration for as long as the edit lasts; the hub's view is kept to come back to
+        // (a return from the shop or the bulbs into the edit keeps the view the edit started from).
+        if (_hubView is null && DIResolver.GetObject<MewbrewCameraController>() is { } camera)
+        {
+            _hubView = (camera.GetCurrentPosition(), camera.GetOrthoSize());
+        }
+
+        _leaving = false;
         CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
         DecorationEventSignal.onRedecorateStart.Fire();
         base.OnEnter();
@@ -55,6 +66,12 @@ public class CafeRedecorateState : UIBaseState
         }
 
         CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_PLAYER_INPUT_STATE);
+        if (_leaving && _hubView is { } view)
+        {
+            RestoreHubView(view).Forget();
+            _hubView = null;
+        }
+
         if (_bookKeepingUI is not null)
         {
             _bookKeepingUI.RewardDecorationIDToApply = null;
@@ -162,8 +179,20 @@ public class CafeRedecorateState : UIBaseState
         }
     }
 
+    /// <summary>Once the camera's own state has taken over from the edit's (a frame on), it is sent back to the hub's view.</summary>
+    private static async Task RestoreHubView((System.Numerics.Vector3 Position, float Size) view)
+    {
+        await FrameTask.NextFrame();
+        if (DIResolver.GetObject<MewbrewCameraController>() is { } camera)
+        {
+            camera.SetCameraPosition(view.Position);
+            camera.SetOrthographicSize(view.Size);
+        }
+    }
+
     private void Close()
     {
+        _leaving = true;
         GameSignal.onDecorateEditClose.Fire();
         AppEventsManager.Publish_AppAction(EnteredFromSelection ? AppAction.GOTO_PREVIOUS_STATE : AppAction.GOTO_CAFE_INITIAL_STATE);
     }

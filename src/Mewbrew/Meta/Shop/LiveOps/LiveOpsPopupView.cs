@@ -363,7 +363,7 @@ public sealed class LiveOpsPopupView : Component
             case "buy" when scope.Offer is { } offer:
                 BuyButton = ScreenComposer.Button(target.Transform, BuyButtonName, BuyColor, null, string.Empty);
                 ScreenComposer.Place(BuyButton.SceneObject, Vector2.Zero, Vector2.One);
-                PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
+                PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
                 var buttonPart = BuyButton.SceneObject.AddComponent<ButtonOfferContainerComponent>();
                 buttonPart.button = BuyButton;
                 Join(offer, buttonPart);
@@ -432,7 +432,7 @@ public sealed class LiveOpsPopupView : Component
                 var breakPart = target.AddComponent<ButtonPiggyBankComponent>();
                 breakPart.selectable = BreakButton;
                 Join(bank, breakPart);
-                if (BreakButton.SceneObject.GetComponentInChildren<UIText>() is { } breakLabel)
+                if (BreakButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true) is { } breakLabel)
                 {
                     breakLabel.RichText = false;
                     var breakPrice = breakLabel.SceneObject.AddComponent<PricePiggyComponent>();

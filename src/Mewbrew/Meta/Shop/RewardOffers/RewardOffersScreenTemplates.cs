@@ -53,7 +53,7 @@ public static class RewardOffersScreenTemplates
 
         element.BuyButton = ScreenComposer.Button(box.Transform, BuyButtonName, ButtonColor, null);
         Place(element.BuyButton.SceneObject, new Vector2(0.72f, 0.2f), new Vector2(0.97f, 0.7f));
-        var storePrice = element.BuyButton.SceneObject.GetComponentInChildren<UIText>()!;
+        var storePrice = element.BuyButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true)!;
         element.IAPPriceText = storePrice;
         var coinPrice = Empty(element.BuyButton.SceneObject.Transform, "Coin Price");
         Place(coinPrice, Vector2.Zero, Vector2.One);

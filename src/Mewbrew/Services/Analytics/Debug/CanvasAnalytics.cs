@@ -19,6 +19,7 @@ public sealed class CanvasAnalytics : Component
     private static CanvasAnalytics? _instance;
 
     private Canvas? _canvas;
+    private SceneObject? _container;
     private Button? buttonClose;
     private Button? buttonClearText;
     private ScrollRect? scroll;
@@ -62,6 +63,9 @@ public sealed class CanvasAnalytics : Component
         {
             _canvas.Enabled = show;
         }
+
+        // Hidden, its buttons are put away too: a hidden close button still active would be found and pressed.
+        _container?.SetActive(show);
     }
 
     public void ToggleShowHide()
@@ -116,6 +120,7 @@ public sealed class CanvasAnalytics : Component
     private void Build(Transform root)
     {
         var container = ScreenComposer.Box(root, "Container", ScreenComposer.BackdropColor);
+        _container = container;
         ScreenComposer.Place(container, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
         var scrollView = ScreenComposer.Empty(container.Transform, "Scroll View");
         ScreenComposer.Place(scrollView, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.88f));

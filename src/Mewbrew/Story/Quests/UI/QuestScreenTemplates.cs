@@ -58,7 +58,7 @@ public static class QuestScreenTemplates
         screen.BulbPanelButton = Button(panel, BulbButtonName, FillColor, null, string.Empty);
         Place(screen.BulbPanelButton.SceneObject, new Vector2(0.02f, 0.9f), new Vector2(0.24f, 0.98f));
         ButtonIcons.Icon(screen.BulbPanelButton.SceneObject.Transform, "Bulb Icon", ButtonIcons.Bulbs, new Vector2(0.04f, 0.1f), new Vector2(0.38f, 0.9f));
-        var amount = screen.BulbPanelButton.SceneObject.GetComponentInChildren<UIText>()!;
+        var amount = screen.BulbPanelButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true)!;
         Place(amount.SceneObject, new Vector2(0.4f, 0f), new Vector2(0.96f, 1f));
         amount.FontSize = 28;
         screen.uiQuestCurrency.textCurrencyAmount = amount;
@@ -142,7 +142,7 @@ public static class QuestScreenTemplates
     public static void BuildCostNotEnough(SceneObject root)
     {
         var screen = Screen<UIGenericWindow>(root, string.Empty, out var panel, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.66f));
-        screen.Title = panel.SceneObject.GetComponentInChildren<UIText>();
+        screen.Title = panel.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         if (screen.Title?.SceneObject.GetComponent<LocalizedText>() is { } fixedTitle)
         {
             // The state writes the title; a term would overwrite it.
@@ -210,7 +210,7 @@ public static class QuestScreenTemplates
         element.buttonClearQuest = Button(row.Transform, ClaimButtonName, ButtonColor, null, string.Empty);
         Place(element.buttonClearQuest.SceneObject, new Vector2(0.74f, 0.14f), new Vector2(0.98f, 0.86f));
         ButtonIcons.Icon(element.buttonClearQuest.SceneObject.Transform, "Claim Bulb", ButtonIcons.Bulbs, new Vector2(0.06f, 0.1f), new Vector2(0.46f, 0.9f));
-        var cost = element.buttonClearQuest.SceneObject.GetComponentInChildren<UIText>()!;
+        var cost = element.buttonClearQuest.SceneObject.GetComponentInChildren<UIText>(includeInactive: true)!;
         Place(cost.SceneObject, new Vector2(0.48f, 0f), new Vector2(0.94f, 1f));
         cost.Color = Color.White;
         element.textStarCost = cost;

@@ -69,7 +69,7 @@ public sealed class CafeLoadoutScreenTests : IDisposable
         var screen = scene.Canvas.Transform.Children.Select(static child => child.SceneObject.GetComponent<UISolitaireLoadout>()).Single(static found => found is not null)!;
         var removeCards = screen.BoosterElements.Single(static element => element.BoosterType == BoosterType.REMOVE_CARDS);
         Assert.Equal(UISolitaireLoadoutBoosterLE.SelectionState.UNLOCKED_NOT_USED, removeCards.State);
-        Assert.Equal(MewbrewNumberFormat.ConvertToFormattedCurrency(_bed.UIData.LoadoutCurrentEntryCost.Value), screen.textCost!.Text);
+        Assert.Equal("Play costs " + MewbrewNumberFormat.ConvertToFormattedCurrency(_bed.UIData.LoadoutCurrentEntryCost.Value), screen.textCost!.Text);
 
         removeCards.toggleButton!.OnClick.Invoke();
         host.Step(2);

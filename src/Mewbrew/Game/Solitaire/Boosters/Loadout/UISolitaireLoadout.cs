@@ -194,6 +194,12 @@ public sealed class UISolitaireLoadout : UISceneBase
         goalText?.Text = GoalLine(SolitaireGoalDescriber.Describe(LevelGoals(_bookKeepingSolitaireData.levelDataJson.Value), 0));
     }
 
+    public const string EntryCostTerm = "@ui/Solitaire/loadout/entry_cost";
+
+    /// <summary>The charge taken on Play, in words: "Play costs 100".</summary>
+    public static string EntryCostLine(long entryCost) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Translate(EntryCostTerm), MewbrewNumberFormat.ConvertToFormattedCurrency(entryCost));
+
     /// <summary>The goals of the level about to be played, read from its level file; none when it cannot be read.</summary>
     public static IReadOnlyList<BaseInGameGoalData> LevelGoals(string? levelJson)
     {
@@ -327,7 +333,7 @@ public sealed class UISolitaireLoadout : UISceneBase
 
         if (!isFree && textCost is not null)
         {
-            textCost.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(entryCost);
+            textCost.Text = EntryCostLine(entryCost);
         }
 
         textCostContainer?.SetActive(!isFree);

@@ -149,8 +149,10 @@ public static class UISolitaireLoadoutTemplate
         var cost = Box(panel.Transform, "Loadout Cost", SlotColor);
         Place(cost, new Vector2(0.3f, 0.26f), new Vector2(0.7f, 0.36f));
         screen.textCostContainer = cost;
-        screen.textCost = Text(cost.Transform, "Loadout Cost Text", 28);
-        Place(screen.textCost.SceneObject, Vector2.Zero, Vector2.One);
+        // The charge taken on Play, said as one: its words and the coin beside the figure.
+        ButtonIcons.Icon(cost.Transform, "Loadout Cost Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
+        screen.textCost = Text(cost.Transform, "Loadout Cost Text", 24);
+        Place(screen.textCost.SceneObject, new Vector2(0.2f, 0f), Vector2.One);
 
         var freeEntry = new SceneObject("Free Entry");
         freeEntry.Transform.SetParent(panel.Transform, false);

@@ -18,6 +18,7 @@ public static class SolitaireInGamePanels
     public const string WildCardButtonName = "Deck Wild Card Button";
     public const string PlayOnButtonName = "Deck Play On Button";
     public const string EndGameButtonName = "Deck End Game Button";
+    public const string CoinBalanceName = "Deck Coin Balance";
 
     // The buttons sit low in the bar, their names above them clear of the deck and their prices under them on screen.
     private const float ButtonBottom = 0.22f;
@@ -62,6 +63,12 @@ public static class SolitaireInGamePanels
         ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, ButtonBottom), new Vector2(0.98f, ButtonTop));
         Label(panel.buttonEndGame.Transform, EndGameButtonName, EndGameTerm);
         panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
+
+        // The coins held, beside the prices they pay, so a price can be weighed before the tap.
+        var balance = ScreenParts.Box(view.Transform, CoinBalanceName, ScreenParts.TitleColor);
+        ScreenParts.Place(balance, new Vector2(0.39f, 0.04f), new Vector2(0.61f, 0.4f));
+        ButtonIcons.Icon(balance.Transform, CoinBalanceName + " Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.08f), new Vector2(0.3f, 0.92f));
+        panel.coinBalanceText = ScreenParts.Text(balance.Transform, CoinBalanceName + " Text", string.Empty, 18, ScreenParts.StarLitColor, new Vector2(0.3f, 0f), Vector2.One);
 
         var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
         var spend = ScreenParts.Box(spends.Transform, "Booster Spend", ScreenParts.TitleColor);
@@ -132,7 +139,9 @@ public static class SolitaireInGamePanels
         var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
         var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
         ScreenParts.Place(price, new Vector2(0f, -0.3f), new Vector2(1f, 0f));
-        var priceText = ScreenParts.Text(price.Transform, name + " Price Text", string.Empty, 18, ScreenParts.StarLitColor, Vector2.Zero, Vector2.One);
+        // A price is read as coins: the coin beside the figure.
+        ButtonIcons.Icon(price.Transform, name + " Price Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.08f), new Vector2(0.36f, 0.92f));
+        var priceText = ScreenParts.Text(price.Transform, name + " Price Text", string.Empty, 18, ScreenParts.StarLitColor, new Vector2(0.36f, 0f), Vector2.One);
         var stock = ScreenParts.Box(button.Transform, name + " Stock", ScreenParts.DenyColor);
         ScreenParts.Place(stock, new Vector2(0.7f, 0.7f), new Vector2(1.05f, 1.05f));
         var stockText = ScreenParts.Text(stock.Transform, name + " Stock Text", "0", 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);

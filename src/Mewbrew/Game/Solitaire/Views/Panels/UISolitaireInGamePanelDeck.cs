@@ -28,6 +28,9 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     public AnimatorOnOff? BoosterStaticImageAnimator;
     public float BoosterJumpAnimationDelay;
     public UIText? wildCardPriceText;
+
+    /// <summary>The coins held, shown beside the prices.</summary>
+    public UIText? coinBalanceText;
     public UIText? undoPriceText;
     public UIText? playOnPriceText;
     public UIText? wildCardInvText;
@@ -105,6 +108,11 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     protected override void OnActivated()
     {
         ListenToGameStart();
+        if (coinBalanceText is not null && DIResolver.GetObject<PlayerDataGetter>() is { } getter)
+        {
+            getter.GetReactiveProperty_Coin().Subscribe(coins => coinBalanceText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(coins)).AddTo(uiDisposables);
+        }
+
         isUndoFeatureUnlocked = Unlocks?.IsUndoUnlocked() ?? false;
         isBoosterFeatureUnlocked = Unlocks?.IsWildCardUnlocked() ?? false;
         RefreshPlayOnAndEndGame(true);

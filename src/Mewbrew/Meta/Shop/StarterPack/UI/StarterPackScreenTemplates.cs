@@ -57,7 +57,7 @@ public static class StarterPackScreenTemplates
 
         screen.ButtonBuy = Button(panel, BuyButtonName, ButtonColor, null);
         Place(screen.ButtonBuy.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.17f));
-        screen.TextPrice = screen.ButtonBuy.SceneObject.GetComponentInChildren<UIText>();
+        screen.TextPrice = screen.ButtonBuy.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         screen.ButtonClose = ButtonIcons.Button(panel, CloseButtonName, ButtonColor, ButtonIcons.Close);
         Place(screen.ButtonClose.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
         // The test store asks over the popup itself, as it does over the shop.

@@ -42,7 +42,7 @@ public sealed class UISolitaireLoadoutTests : IDisposable
 
         if (costShown)
         {
-            Assert.Equal(MewbrewNumberFormat.ConvertToFormattedCurrency(cost), screen.textCost!.Text);
+            Assert.Equal("Play costs " + MewbrewNumberFormat.ConvertToFormattedCurrency(cost), screen.textCost!.Text);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class UISolitaireLoadoutTests : IDisposable
         _bed.UIData.LoadoutCurrentEntryCost.Value = 1500;
 
         Assert.True(screen.textCostContainer.ActiveSelf);
-        Assert.Equal("1,500", screen.textCost!.Text);
+        Assert.Equal("Play costs 1,500", screen.textCost!.Text);
     }
 
     [Fact]
