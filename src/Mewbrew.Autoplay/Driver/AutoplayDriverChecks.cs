@@ -22,6 +22,8 @@ public static class AutoplayDriverChecks
         .Holds("tutorial", "tutorial-dialogue-box", 1, "tutorial.png shows no tutorial line box")
         // After the tutorial's first move it idles once, and the help pointer's arrow shows over the next move.
         .Holds("pointer", "tutorial-pointer-arrow", 0.1, "pointer.png shows no help pointer")
+        // The board is shot at a moment of its own, a move after the pointer's (1.1% of the pixels differ measured).
+        .Differs("board", "pointer", 0.5, "board.png hardly differs from pointer.png: both shots are one moment")
         .Holds("tally", "tally-basket", 0.1, "tally.png shows too little of the tally's basket")
         // The tally's coin counter, and the win screen once settled: its earned stars, the star chest and the coin figures.
         .Holds("tally", "coin-label", 0.05, "tally.png shows no coin")

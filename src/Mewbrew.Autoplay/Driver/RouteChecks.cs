@@ -189,9 +189,21 @@ public static class RouteCheckRunner
     public static bool ChecksHere(string route) =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable(PassVariable)) && !AutoplayRoutes.IsRestartOf(route);
 
-    /// <summary>The checks every route is held to besides its own.</summary>
-    public static RouteChecks Common() =>
-        new RouteChecks().NeverPrints("DI Error", "the route looked up a service nothing installed");
+    /// <summary>The checks every route is held to besides its own, over its run and each of its other runs.</summary>
+    public static RouteChecks Common(RouteChecks own)
+    {
+        var common = new RouteChecks().NeverPrints(MissingServiceLine, "the route looked up a service nothing installed");
+        foreach (var pass in own.Passes)
+        {
+            common.Lines("the " + pass.Name + " run looked up a service nothing installed",
+                lines => !lines.Any(line => line.Contains(MissingServiceLine, StringComparison.Ordinal)), pass.Name);
+        }
+
+        return common;
+    }
+
+    /// <summary>How a look-up of a service nothing installed reads in the log.</summary>
+    public const string MissingServiceLine = "DI Error";
 
     /// <param name="runPass">Runs the program with the arguments into the log file; its exit code and the lines it printed.</param>
     /// <returns>0 when every check passed, otherwise 1.</returns>
@@ -208,13 +220,14 @@ public static class RouteCheckRunner
             output.AddPass(pass.Name, code, passLines);
         }
 
-        var failed = Common().FailedIn(output).Concat(own.FailedIn(output)).ToList();
+        var common = Common(own);
+        var failed = common.FailedIn(output).Concat(own.FailedIn(output)).ToList();
         foreach (var failure in failed)
         {
             print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, FailedLine, failure));
         }
 
-        var total = Common().Descriptions.Count() + own.Descriptions.Count();
+        var total = common.Descriptions.Count() + own.Descriptions.Count();
         print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, SummaryLine, total - failed.Count, total));
         return failed.Count == 0 ? 0 : 1;
     }
