@@ -13,12 +13,14 @@ public sealed class LocalizationInstaller : ScriptableObjectInstaller
         Container.Install<LocalizationParserManager>();
         Container.Install<LocalizationParserGeneral>();
         Container.Install<LocalizationParserDecoration>();
+        Container.Install<LocalizationParserQuest>();
         Container.Install<LocalizationParserSolitaire>();
         Container.Install<LocalizationParserSeasonPass>();
         Container.Install<LocalizationParserDailyAdventure>();
         Container.Install<LocalizationParserSupport>();
         Container.Install<LocalizationParserCafeIncome>();
         Container.Install<LocalizationParserSoloMission>();
+        Container.Install<LocalizationParserLeaderboard>();
         Container.Install<LocalizationDownloader>();
         Container.Install<MewbrewLocalizationManager>();
     }
