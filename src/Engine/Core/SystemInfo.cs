@@ -39,6 +39,10 @@ public static class SystemInfo
         set => batteryLevel = value;
     }
 
+    /// <summary>The device's description for support mail: the operating system and the processor architecture.</summary>
+    public static string DeviceModel =>
+        System.Runtime.InteropServices.RuntimeInformation.OSDescription + " " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
+
     /// <summary>The stored key of <see cref="DeviceUniqueIdentifier"/>.</summary>
     public const string DeviceIdentifierKey = "Engine_DeviceUniqueIdentifier";
 

@@ -3,15 +3,12 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Binds what the main menu's boot calls and no feature installer binds yet: the localization
-/// download and the feature systems the two data steps start, with the asset downloaders of two of them, each in its least form.
+/// Binds what the main menu's boot calls and no feature installer binds yet: the feature systems the two data steps start, with the asset downloaders of two of them, each in its least form.
 /// </summary>
 public sealed class MainMenuBootInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install<LocalizationDownloader>();
-        Container.Install<MewbrewLocalizationManager>();
         Container.Install<DailyAdventureSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<DailyAdventureAssetDownloader>();
         Container.Install(DailyAdventureAssetDataMapper.LoadShipped());

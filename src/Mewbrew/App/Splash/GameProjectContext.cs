@@ -66,7 +66,7 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
-        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationInstaller>());
         AddPlayerDataInstallers(context);
         AddGameSystemInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());

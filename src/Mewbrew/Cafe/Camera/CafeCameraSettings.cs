@@ -21,6 +21,9 @@ public sealed class CafeCameraSettings : DataAsset
         Converters = { new Newtonsoft.Json.Converters.StringEnumConverter() },
     };
 
+    /// <summary>The zoom groups as authored; the game reads the zoom-group table.</summary>
+    public List<ZoomGroupSettings> ZoomResponderGroupSettings = new();
+
     public float MaxZoomSize = 25f;
     public float MinZoomSize = 8f;
     public float DefaultZoomSize = 15f;

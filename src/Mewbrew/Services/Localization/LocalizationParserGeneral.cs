@@ -11,6 +11,10 @@ public sealed class LocalizationParserGeneral : LocalizationParser, IInitializab
     public const string PLAYER_NAME = "PLAYER_NAME";
     public const string USER_ID = "USER_ID";
     public const string TOOLTIP_REQUIRED_SOLITAIRE_LEVEL = "TOOLTIP_REQUIRED_SOLITAIRE_LEVEL";
+    public const string TOOLTIP_REQUIRED_CAFE_LEVEL = LocalizationParseKeys.TOOLTIP_REQUIRED_CAFE_LEVEL;
+    public const string TOOLTIP_REQUIRED_UNLOCK_DAILY_MISSION_LEVEL = LocalizationParseKeys.TOOLTIP_REQUIRED_UNLOCK_DAILY_MISSION_LEVEL;
+    public const string CAFE_NAME = LocalizationParseKeys.CAFE_NAME;
+    public const string DailyMissionUnlockRequirement = "DAILY_MISSION_UNLOCK_REQUIREMENT";
     public const string RECEIVED_CUSTOMER_INCOME_COINS = "RECEIVED_CUSTOMER_INCOME_COINS";
     public const string NEXT_CUSTOMER_INCOME_TIME = "NEXT_CUSTOMER_INCOME_TIME";
     public const string DAY_OF_WEEK = "DAY_OF_WEEK";
@@ -27,12 +31,14 @@ public sealed class LocalizationParserGeneral : LocalizationParser, IInitializab
     private BookKeepingUIData? _bookKeepingUIData;
     private PlayerDataGetter? _playerDataGetter;
     private ICloudService? _cloudService;
+    private Mewbrew.Database.CafeDatabaseFacade? _cafeDatabaseFacade;
 
     public override Task Initialize()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _cloudService = DIResolver.GetObject<ICloudService>();
+        _cafeDatabaseFacade = DIResolver.GetObject<Mewbrew.Database.CafeDatabaseFacade>();
         return base.Initialize();
     }
 
@@ -58,11 +64,35 @@ public sealed class LocalizationParserGeneral : LocalizationParser, IInitializab
         [TARGET_ASSET_DOWNLOAD_SIZE] = () => Number(_bookKeepingUIData?.TargetAssetDownloadSize.Value ?? 0, "0.##"),
         [CURRENT_LOADING] = () => Number(_bookKeepingUIData?.FinalLoadingPhaseProgress.Value ?? 0),
         [TOTAL_LOADING] = () => Number(_bookKeepingUIData?.FinalLoadingPhaseMax.Value ?? 0),
+        [TOOLTIP_REQUIRED_CAFE_LEVEL] = () => Number(_bookKeepingUIData?.tooltip_requiredCafeLevel.Value ?? 0),
         [TOOLTIP_REQUIRED_SOLITAIRE_LEVEL] = () => Number(_bookKeepingUIData?.tooltip_requiredSolitaireLevel.Value ?? 0),
+        [TOOLTIP_REQUIRED_UNLOCK_DAILY_MISSION_LEVEL] = () => DailyMissionUnlockLevel(AppConfigGetter.Get_DAILY_MISSION_UNLOCK_REQUIREMENT<LogicalExpressionCondition>()),
         [RECEIVED_CUSTOMER_INCOME_COINS] = () => Number(_cafeIncomeSystem.Value?.GetTotalClaimableCoin() ?? 0),
         [NEXT_CUSTOMER_INCOME_TIME] = () => FormatIncomeTime(TimeSpan.FromSeconds(_cafeIncomeSystem.Value?.GetRemainingTimeToCollectIncome(false) ?? 0)),
+        [CAFE_NAME] = CafeName,
         [DAY_OF_WEEK] = () => DateTimeUtility.GetDayOfWeek(DayNameCulture),
     };
+
+    /// <summary>
+    /// The level the daily missions open at: the first last-unlocked-level requirement of the condition, its number (or
+    /// its flag as 1 or 0 when the number is 0); the condition's name when it holds none.
+    /// </summary>
+    public static string DailyMissionUnlockLevel(LogicalExpressionCondition? condition)
+    {
+        var requirement = condition?.ConditionKeyPairValues?.FirstOrDefault(static pair => pair?.DataKey == PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL);
+        if (requirement is null)
+        {
+            return DailyMissionUnlockRequirement;
+        }
+
+        return Number(requirement.DataNumValue);
+    }
+
+    /// <summary>The current café's name in the current language.</summary>
+    private string CafeName() =>
+        _playerDataGetter?.GetCurrentActiveCafeID() is { Length: > 0 } cafe && _cafeDatabaseFacade?.GetCafeDatabaseData(cafe)?.LocationNameID is { Length: > 0 } term
+            ? Engine.Localization.Translations.GetTranslation(term)
+            : string.Empty;
 
     private static string Number(double value, string format = "0") => value.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,11 @@ namespace Mewbrew.Profanity;
 
 public static class ProfanityConst
 {
+    public const string DebugPrefix = "[PROFANITY-CHECK] ";
+
+    /// <summary>Writes the filter's steps to the log; off in every build.</summary>
+    public static bool IsDebug { get; set; }
+
     /// <summary>Digits written for letters.</summary>
     public static readonly IReadOnlyDictionary<char, char> UniqueNumberMapper = new Dictionary<char, char>
     {

@@ -1,15 +1,17 @@
+using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.Logging;
 
 namespace Mewbrew.Profanity;
 
 /// <summary>
 /// Screens a text against a word source's mild list (whole words, also across punctuation-separated
 /// pieces) and aggressive list (anywhere in a piece), seeing through digits for letters, punctuation
-/// between parts and repeated letters. The lists are read through the source at each check.
+/// between parts and repeated letters. Listed words are matched as plain text.
 /// </summary>
-public sealed class ProfanityFilter
+public sealed class ProfanityFilter : ProfanityBase, IProfanityFilter
 {
     private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
 
@@ -19,19 +21,23 @@ public sealed class ProfanityFilter
     /// </summary>
     public const int MaxInputLength = 256;
 
-    private readonly IWordSource _wordSource;
+    public ProfanityFilter()
+    {
+    }
 
     public ProfanityFilter(IWordSource wordSource)
+        : base(wordSource)
     {
-        _wordSource = wordSource;
     }
 
     /// <summary>Words exempt from every test, in lower case.</summary>
-    public HashSet<string> AllowList { get; } = new(StringComparer.Ordinal);
+    public AllowList AllowList { get; } = new();
 
-    private List<string> MildWords => _wordSource.GetMildWordList() ?? [];
+    /// <summary>Whether the mild list holds the word itself, in lower case; an allowed word never is.</summary>
+    public bool IsProfanity(string? word) =>
+        !string.IsNullOrEmpty(word) && !AllowList.Contains(word) && _profanities.Contains(word.ToLower(CultureInfo.InvariantCulture), StringComparer.Ordinal);
 
-    private List<string> AggressiveWords => _wordSource.GetAggressiveWordList() ?? [];
+    public bool ContainsProfanity(string? term) => GetContainsProfanityWords(term).Count > 0;
 
     public bool HasProfanity(string? word)
     {
@@ -51,24 +57,55 @@ public sealed class ProfanityFilter
         }
 
         var pieces = SplitStringWithPunctuations(word);
-        if (pieces.Any(piece => GetHits(RemovePunctuations(piece), AggressiveWords).Count > 0) || HasMildRun(pieces))
+        DebugLog("pieces " + string.Join("  ", pieces));
+        if (pieces.Any(piece => IsContainsProfanityWord(piece, isAggressive: true)) || HasMildRun(pieces))
         {
             return true;
         }
 
-        return HasMildRun(pieces.Select(piece => RemoveDuplicateCharacters(piece, 1)).ToList());
+        return HasMildRun(pieces.Select(piece =>
+        {
+            var single = RemoveDuplicateCharacters(piece, 1);
+            DebugLog("remove dupe " + piece + " => " + single);
+            return single;
+        }).ToList());
     }
 
-    /// <summary>The mild words found whole in the sentence, without duplicates, first found first.</summary>
-    public IReadOnlyList<string> DetectAllProfanities(string? sentence)
+    /// <summary>A piece or a run of pieces, punctuation removed: any aggressive word in it, or any whole mild word.</summary>
+    public bool IsContainsProfanityWord(string text, bool isAggressive)
+    {
+        var plain = RemovePunctuations(text).Text;
+        DebugLog("test " + plain);
+        return isAggressive ? GetHitContainsProfanityWords(plain, isUseMildList: false).Count > 0 : DetectAllProfanities(plain, false).Count > 0;
+    }
+
+    public ReadOnlyCollection<string> DetectAllProfanities(string? sentence) => DetectAllProfanities(sentence, false);
+
+    public ReadOnlyCollection<string> DetectAllProfanities(string? sentence, bool removePartialMatches) => DetectAllProfanities(sentence, removePartialMatches, false);
+
+    /// <summary>
+    /// The mild words found whole in the sentence, without duplicates, first found first; without the words held in a
+    /// longer found one when asked, and with "_", "." and "-" dropped first when asked.
+    /// </summary>
+    public ReadOnlyCollection<string> DetectAllProfanities(string? sentence, bool removePartialMatches, bool removeSeparator)
     {
         if (string.IsNullOrEmpty(sentence) || sentence.Length > MaxInputLength)
         {
-            return [];
+            return ReadOnlyCollection<string>.Empty;
         }
 
         var lowered = sentence.ToLower(CultureInfo.InvariantCulture);
+        if (removeSeparator)
+        {
+            lowered = WithoutSeparators(lowered);
+        }
+
         var swearList = SwearList(lowered);
+        if (removePartialMatches)
+        {
+            swearList = swearList.Where(entry => !swearList.Any(other => other != entry && other.Contains(entry, StringComparison.Ordinal))).ToList();
+        }
+
         var working = lowered;
         var kept = new List<string>();
         foreach (var entry in swearList.OrderByDescending(word => word.Length))
@@ -91,11 +128,15 @@ public sealed class ProfanityFilter
             }
         }
 
-        return kept.Distinct().ToList();
+        return kept.Distinct().ToList().AsReadOnly();
     }
 
+    public string CensorString(string? sentence) => CensorString(sentence, '*');
+
+    public string CensorString(string? sentence, char censorCharacter) => CensorString(sentence, censorCharacter, false);
+
     /// <summary>The sentence with every whole mild word turned into <paramref name="censorCharacter"/>; a longer sentence than the bound is left.</summary>
-    public string CensorString(string? sentence, char censorCharacter = '*', bool ignoreNumbers = false)
+    public string CensorString(string? sentence, char censorCharacter, bool ignoreNumbers)
     {
         if (string.IsNullOrEmpty(sentence))
         {
@@ -151,7 +192,7 @@ public sealed class ProfanityFilter
         }
 
         var text = joined.ToString();
-        return MildWords.Where(word => word.Length > 0 && text.Contains(word, StringComparison.Ordinal)).ToList();
+        return _profanities.Where(word => word.Length > 0 && text.Contains(word, StringComparison.Ordinal)).ToList();
     }
 
     /// <summary>The whole word around the first occurrence of <paramref name="profanity"/>, bounded by spaces or punctuation.</summary>
@@ -230,14 +271,43 @@ public sealed class ProfanityFilter
         return result.ToString();
     }
 
-    private static string RemovePunctuations(string text) => new(text.Where(character => !char.IsPunctuation(character)).ToArray());
+    /// <summary>The text without its punctuation, and each removed character by its index.</summary>
+    public static (string Text, Dictionary<int, char> Removed) RemovePunctuations(string str)
+    {
+        var removed = new Dictionary<int, char>();
+        var kept = new StringBuilder(str.Length);
+        for (var i = 0; i < str.Length; i++)
+        {
+            if (char.IsPunctuation(str[i]))
+            {
+                removed[i] = str[i];
+            }
+            else
+            {
+                kept.Append(str[i]);
+            }
+        }
+
+        return (kept.ToString(), removed);
+    }
+
+    private static string WithoutSeparators(string text) =>
+        text.Replace("_", string.Empty, StringComparison.Ordinal).Replace(".", string.Empty, StringComparison.Ordinal).Replace("-", string.Empty, StringComparison.Ordinal);
+
+    private static void DebugLog(string line)
+    {
+        if (ProfanityConst.IsDebug)
+        {
+            Log.Info(ProfanityConst.DebugPrefix + line);
+        }
+    }
 
     private static bool IsSeparator(char character) => character == ' ' || char.IsPunctuation(character);
 
     private bool IsAllProfanityWords(string word)
     {
         var remaining = word;
-        foreach (var hit in GetHits(word, MildWords))
+        foreach (var hit in GetHitContainsProfanityWords(word, isUseMildList: true))
         {
             remaining = remaining.Replace(hit, string.Empty, StringComparison.Ordinal);
         }
@@ -252,8 +322,7 @@ public sealed class ProfanityFilter
         {
             for (var end = start; end < pieces.Count; end++)
             {
-                var joined = RemovePunctuations(string.Concat(pieces.Skip(start).Take(end - start + 1)));
-                if (DetectAllProfanities(joined).Count > 0)
+                if (IsContainsProfanityWord(string.Concat(pieces.Skip(start).Take(end - start + 1)), isAggressive: false))
                 {
                     return true;
                 }
@@ -264,10 +333,16 @@ public sealed class ProfanityFilter
     }
 
     /// <summary>
-    /// The listed words found in the term, left to right, digits read as the letters they stand for; each
-    /// hit is given back with those digits restored. Words are matched as plain text.
+    /// The listed words found in the term, left to right, digits read as the letters they stand for; each hit is given
+    /// back with those digits restored.
     /// </summary>
-    private List<string> GetHits(string term, List<string> words)
+    public ReadOnlyCollection<string> GetHitContainsProfanityWords(string? term, bool isUseMildList) =>
+        Search(term, isUseMildList ? _profanities : _aggresiveProfanities, dropSeparators: false, restoreDigits: true).AsReadOnly();
+
+    /// <summary>The mild words found in the term with "_", "." and "-" dropped after the digits are read as letters, as matched.</summary>
+    public List<string> GetContainsProfanityWords(string? term) => Search(term, _profanities, dropSeparators: true, restoreDigits: false);
+
+    private List<string> Search(string? term, List<string> words, bool dropSeparators, bool restoreDigits)
     {
         var hits = new List<string>();
         if (string.IsNullOrWhiteSpace(term))
@@ -286,23 +361,23 @@ public sealed class ProfanityFilter
             }
         }
 
-        var candidates = words.Where(word => word.Length > 0 && word.Length <= lowered.Length).ToList();
+        var mapped = dropSeparators ? WithoutSeparators(new string(lowered)) : new string(lowered);
+        var candidates = words.Where(word => word.Length > 0 && word.Length <= mapped.Length).ToList();
         if (candidates.Count == 0)
         {
             return hits;
         }
 
         var pattern = "(?:" + string.Join("|", candidates.Select(Regex.Escape)) + ")";
-        var mapped = new string(lowered);
         foreach (Match match in Regex.Matches(mapped, pattern, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, MatchTimeout))
         {
-            if (AllowList.Contains(match.Value.ToLower(CultureInfo.InvariantCulture)))
+            if (AllowList.Contains(match.Value))
             {
                 continue;
             }
 
             var restored = match.Value.ToCharArray();
-            for (var i = 0; i < restored.Length; i++)
+            for (var i = 0; restoreDigits && i < restored.Length; i++)
             {
                 if (changed.Contains(match.Index + i) && ProfanityConst.UniqueCharacterMapper.TryGetValue(restored[i], out var digit))
                 {

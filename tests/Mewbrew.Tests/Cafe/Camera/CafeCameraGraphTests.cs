@@ -91,6 +91,52 @@ public sealed class CafeCameraGraphTests : IDisposable
         Assert.False(_bookKeeping.followLastAppInputCameraZoom.Value);
     }
 
+    [Fact]
+    public void The_world_map_starts_at_the_default_zoom_and_focuses_the_selected_tile_without_the_players_input()
+    {
+        var settings = Engine.Core.DataAsset.CreateInstance<CafeCameraSettings>();
+        StaticContainer.ProjectContainer.Install(settings);
+        var worldMap = StaticContainer.ProjectContainer.Install(new BookKeepingWorldMapData()).Value;
+        var tile = new SceneObject("Tile").AddComponent<UIWorldMapElement>();
+        tile.Transform.Position = new Vector3(4f, -2f, 0f);
+        var graph = new StateMachine("World Map Camera");
+        var initial = graph.AddState(nameof(CameraWorldMapInitialState), new CameraWorldMapInitialState { cafeCameraController = new GraphParameter<MewbrewCameraController>(_controller) });
+        var focus = new CameraFocusOnMapElementState { cafeCameraController = new GraphParameter<MewbrewCameraController>(_controller) };
+        graph.AddFinishTransition(initial, graph.AddState(nameof(CameraFocusOnMapElementState), focus));
+        graph.StartState = initial;
+        _bookKeeping.followLastAppInputCameraZoom.Value = true;
+        worldMap.selectedElement.Value = tile;
+        _owner.Graph = graph;
+
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraFocusOnMapElementState), Current);
+        Assert.False(_controller.dragUserInput!.Enabled || _controller.zoomProcessor!.Enabled);
+        _statics.Host.Step(60);
+
+        Assert.Equal(focus.OrthoSize, _controller.GetOrthoSize(), 3);
+        var aspect = (float)Engine.Graphics.Screen.Width / Engine.Graphics.Screen.Height;
+        Assert.Equal(focus.FocusTarget(tile.Transform.Position, aspect), _controller.GetCurrentPosition());
+        Assert.True(_bookKeeping.followLastAppInputCameraPos.Value && _bookKeeping.followLastAppInputCameraZoom.Value);
+    }
+
+    [Theory]
+    [InlineData(5f, 5.9f, 5.9f)]
+    [InlineData(5f, 6f, 5f)]
+    [InlineData(8f, 6.5f, 8f)]
+    public void A_rig_camera_follows_anothers_size_only_once_a_whole_unit_apart(float source, float target, float expected)
+    {
+        var follower = new SceneObject("Follower").AddComponent<VirtualCameraOrthographicSizeFollower>();
+        follower.sourceCamera = new SceneObject("Source").AddComponent<Engine.Graphics.VirtualCamera>();
+        follower.targetCamera = new SceneObject("Target").AddComponent<Engine.Graphics.VirtualCamera>();
+        follower.sourceCamera.Lens.OrthographicSize = source;
+        follower.targetCamera.Lens.OrthographicSize = target;
+
+        _statics.Host.Step();
+
+        Assert.Equal(expected, follower.targetCamera.Lens.OrthographicSize);
+    }
+
     private sealed class OneCafe : CafeDatabaseFacade
     {
         public override CafeDatabaseData? GetCafeDatabaseData(string? id) =>

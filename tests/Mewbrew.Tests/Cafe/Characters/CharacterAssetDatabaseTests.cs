@@ -103,7 +103,7 @@ public sealed class CharacterAssetDatabaseTests : IDisposable
     [Fact]
     public void The_animation_database_reports_its_label_holds_nothing_to_release_and_fills_remote_rows_after_initialisation()
     {
-        AssetSystem.AddEntry(new CatalogEntry("idle", GameAssetKinds.AnimationListScriptable, ["AnimationNameContainerScriptable", "LocalAsset"], Json("idle", """{ "data": { "AnimationName": "idle", "isRandomAnimation": true, "SpineContainingAnimation": ["cat"] } }"""), null, []));
+        AssetSystem.AddEntry(new CatalogEntry("idle", GameAssetKinds.AnimationListScriptable, ["AnimationNameContainerScriptable", "LocalAsset"], Json("idle", """{ "data": { "AnimationName": "idle", "isRandomAnimation": true, "SkeletonContainingAnimation": ["cat"] } }"""), null, []));
         AssetSystem.AddEntry(new CatalogEntry("jump", GameAssetKinds.AnimationListScriptable, ["AnimationNameContainerScriptable", "RemoteNoContext"], Json("jump", """{ "data": { "AnimationName": "jump" } }"""), null, []));
         var animation = new ExposedAnimationDatabase();
 
@@ -113,7 +113,7 @@ public sealed class CharacterAssetDatabaseTests : IDisposable
         Assert.Null(animation.Disposables);
         var idle = animation.RowLocator!.GetData("idle")!;
         Assert.True(idle.isRandomAnimation);
-        Assert.Equal(["cat"], idle.SpineContainingAnimation);
+        Assert.Equal(["cat"], idle.SkeletonContainingAnimation);
         Assert.Null(animation.RowLocator.GetData("jump"));
 
         _bed.Run(animation.PostInitializationAsync);

@@ -103,7 +103,7 @@ public sealed class CharacterContentTests : IDisposable
             Assert.Equal(("Template", CharacterAddressableDatabase.CharacterPrefabLabel), (catalogue[character.PrefabName!].Type, catalogue[character.PrefabName!].Labels[0])));
         var emote = Skeleton(catalogue[CharacterFactoryBase.EmoteSkeletonID].File);
         Assert.NotNull(emote.FindSkin(MovingEntityBase.EmoteSkinName));
-        Assert.All(_animations.GetAllAnimationNameContainer(), row => Assert.All(row.SpineContainingAnimation, skeleton =>
+        Assert.All(_animations.GetAllAnimationNameContainer(), row => Assert.All(row.SkeletonContainingAnimation, skeleton =>
             Assert.NotNull(Skeleton(catalogue[skeleton].File).FindAnimation(row.AnimationName))));
     }
 

@@ -73,6 +73,71 @@ public sealed class ProfanityFilterTests
         Assert.False(new ProfanityFilter(new Words(null, null)).HasProfanity("anything"));
     }
 
+    [Fact]
+    public void The_allow_list_keeps_lower_case_words_once_and_refuses_an_empty_word_by_its_argument()
+    {
+        var allow = new AllowList();
+        allow.Add("Scum");
+        allow.Add("scum");
+
+        Assert.Equal(["scum"], allow.ToList());
+        Assert.True(allow.Contains("SCUM"));
+        Assert.Equal("wordToAllowlist", Assert.Throws<ArgumentNullException>(() => allow.Add("")).ParamName);
+        Assert.Equal("wordToCheck", Assert.Throws<ArgumentNullException>(() => allow.Contains(null!)).ParamName);
+        Assert.Equal("wordToRemove", Assert.Throws<ArgumentNullException>(() => allow.Remove("")).ParamName);
+        Assert.True(allow.Remove("SCUM"));
+        Assert.Equal(0, allow.Count);
+    }
+
+    [Fact]
+    public void The_mild_list_is_managed_in_place_and_an_empty_word_or_missing_list_is_refused_by_its_argument()
+    {
+        var filter = new ProfanityFilter();
+        filter.AddProfanity("bad");
+        filter.AddProfanity(new[] { "worse", "worst" });
+
+        Assert.Equal(3, filter.Count);
+        Assert.True(filter.IsProfanity("BAD"));
+        Assert.True(filter.RemoveProfanity("WORSE"));
+        Assert.True(filter.ContainsProfanity("so-w0rst"));
+        Assert.Equal("profanity", Assert.Throws<ArgumentNullException>(() => filter.AddProfanity("")).ParamName);
+        Assert.Equal("profanityList", Assert.Throws<ArgumentNullException>(() => filter.AddProfanity((List<string>)null!)).ParamName);
+        Assert.Equal("profanities", Assert.Throws<ArgumentNullException>(() => filter.RemoveProfanity((string[])null!)).ParamName);
+        filter.AllowList.Add("bad");
+        Assert.False(filter.IsProfanity("bad"));
+        filter.Clear();
+        Assert.Equal(0, filter.Count);
+    }
+
+    [Theory]
+    [InlineData("a bad badder day", false, false, new[] { "badder", "bad" })]
+    [InlineData("a bad badder day", true, false, new[] { "badder" })]
+    [InlineData("a b.a.d day", false, false, new string[0])]
+    [InlineData("a b.a.d day", false, true, new[] { "bad" })]
+    public void Detection_can_drop_the_words_held_in_longer_ones_and_the_separators(string sentence, bool removePartialMatches, bool removeSeparator, string[] expected)
+    {
+        var filter = new ProfanityFilter(new Words(aggressive: [], mild: ["bad", "badder"]));
+
+        Assert.Equal(expected, filter.DetectAllProfanities(sentence, removePartialMatches, removeSeparator));
+    }
+
+    [Fact]
+    public void In_debug_the_duplicate_removal_is_logged_with_its_prefix()
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        ProfanityConst.IsDebug = true;
+        try
+        {
+            Assert.True(BadEvil.HasProfanity("baaad"));
+        }
+        finally
+        {
+            ProfanityConst.IsDebug = false;
+        }
+
+        Assert.Contains(ProfanityConst.DebugPrefix + "remove dupe baaad => bad", statics.Logged.Entries.Select(entry => entry.Message));
+    }
+
     private sealed class Words(List<string>? aggressive, List<string>? mild) : IWordSource
     {
         public List<string>? GetAggressiveWordList() => aggressive;

@@ -6,4 +6,15 @@ namespace Mewbrew;
 public sealed class UIWorldMapGameObject : Component
 {
     public List<UIWorldMapElement> cafeList = new();
+
+    /// <summary>Lists a tile once.</summary>
+    public void RegsiterElement(UIWorldMapElement cafe)
+    {
+        if (!cafeList.Contains(cafe))
+        {
+            cafeList.Add(cafe);
+        }
+    }
+
+    public void UnregsiterElement(UIWorldMapElement cafe) => cafeList.Remove(cafe);
 }

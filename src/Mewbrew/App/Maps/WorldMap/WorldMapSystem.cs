@@ -10,6 +10,7 @@ public class WorldMapSystem : IInitializable
     private MetaWorldMapSystem? _metaWorldMapSystem;
     private CafeDatabaseFacade? _cafeDatabaseFacade;
     private PlayerDataMutator? _playerDataMutator;
+    private PlayerDataGetter? _playerDataGetter;
 
     public Task Initialize()
     {
@@ -27,6 +28,9 @@ public class WorldMapSystem : IInitializable
         _metaWorldMapSystem?.ChangeActiveCafe(cafeID);
         return Task.CompletedTask;
     }
+
+    /// <summary>The world the map shows, as stored on the device.</summary>
+    public int GetCurrentWorldMapIndex() => (_playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>())?.GetValue_LocalWorldMapIndex() ?? 0;
 
     public void RemoveCafeNotification(string cafeID) => _playerDataMutator?.Remove_PendingWorldMapNotification(cafeID);
 

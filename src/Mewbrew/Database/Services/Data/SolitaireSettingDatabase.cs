@@ -7,17 +7,17 @@ namespace Mewbrew.Database;
 /// <summary>The solitaire settings tables: the first row of each, read anew at each call, or none for an empty table.</summary>
 public sealed class SolitaireSettingDatabase : IInitializable
 {
-    private SolitaireScoreSettingsSQLiteCipherConnector? _scoreSettings;
-    private SolitaireRewardSettingsSQLiteCipherConnector? _rewardSettings;
+    private SolitaireScoreSettingsSQLiteCipherConnector? scoreSettingsConnector;
+    private SolitaireRewardSettingsSQLiteCipherConnector? rewardSettingsConnector;
 
     public Task Initialize()
     {
-        _scoreSettings = DIResolver.GetObject<SolitaireScoreSettingsSQLiteCipherConnector>();
-        _rewardSettings = DIResolver.GetObject<SolitaireRewardSettingsSQLiteCipherConnector>();
+        scoreSettingsConnector = DIResolver.GetObject<SolitaireScoreSettingsSQLiteCipherConnector>();
+        rewardSettingsConnector = DIResolver.GetObject<SolitaireRewardSettingsSQLiteCipherConnector>();
         return Task.CompletedTask;
     }
 
-    public SolitaireScoreSettings? GetScoreSettings() => _scoreSettings?.GetAllData().FirstOrDefault();
+    public SolitaireScoreSettings? GetScoreSettings() => scoreSettingsConnector?.GetAllData().FirstOrDefault();
 
-    public SolitaireRewardSettings? GetRewardSettings() => _rewardSettings?.GetAllData().FirstOrDefault();
+    public SolitaireRewardSettings? GetRewardSettings() => rewardSettingsConnector?.GetAllData().FirstOrDefault();
 }

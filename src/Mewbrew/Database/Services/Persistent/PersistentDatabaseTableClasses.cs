@@ -34,10 +34,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
     ];
 
-    /// <summary>
-    /// The facades, each under its own type. The animation facade, which nothing resolves yet, comes after the ones the
-    /// game's features read.
-    /// </summary>
+    /// <summary>The facades, each under its own type; the animation facade, which nothing reads, is left unbound.</summary>
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
         PersistentDatabaseFacade.Of<DecorationDatabaseFacade>(),
@@ -63,7 +60,6 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
-        PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations, a café its world, a world its cafés.</summary>

@@ -8,13 +8,13 @@ namespace Mewbrew;
 public sealed class OpenStarChestState : UIBaseState
 {
     private readonly DisposableCollection _disposables = new();
-    private bool _isStarChestOpenAnimationFinished;
+    private bool isStarChestOpenAnimationFinished;
 
     protected override void OnEnter()
     {
         base.OnEnter();
-        _isStarChestOpenAnimationFinished = false;
-        SolitaireSceneSignals.StarChestOpenedAnimationFinishedSignal.Listen(() => _isStarChestOpenAnimationFinished = true).AddToDisposables(_disposables);
+        isStarChestOpenAnimationFinished = false;
+        SolitaireSceneSignals.StarChestOpenedAnimationFinishedSignal.Listen(() => isStarChestOpenAnimationFinished = true).AddToDisposables(_disposables);
     }
 
     protected override void OnExit()
@@ -41,7 +41,7 @@ public sealed class OpenStarChestState : UIBaseState
 
     private void Close()
     {
-        if (_isStarChestOpenAnimationFinished)
+        if (isStarChestOpenAnimationFinished)
         {
             Finish();
         }

@@ -12,7 +12,7 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
     private BookKeepingSolitaireData _bookKeeping = new();
     private WinStreakSystem? _winStreakSystem;
     private SolitaireQuitSystem? _quitSystem;
-    private bool _isWinStreakQuitConfirmationShown;
+    private bool isWinStreakQuitConfirmationShown;
 
     protected override void OnInit()
     {
@@ -28,7 +28,7 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
     {
         base.OnEnter();
         _winStreak.IsWinStreakQuitConfirmationEnabled = false;
-        _isWinStreakQuitConfirmationShown = false;
+        isWinStreakQuitConfirmationShown = false;
         if ((_winStreakSystem?.IsEventAvailable() ?? false) && _winStreak.WinStreakCacheData is { } cache)
         {
             _winStreak.IsWinStreakQuitConfirmationEnabled = cache.CurrentWinStreakMilestone > 0;
@@ -41,7 +41,7 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
         {
             case PlayerAction.CLOSE_THIS_WINDOW_BLOCKER:
             case PlayerAction.SOLITAIRE_RETURN_TO_GAME:
-                _isWinStreakQuitConfirmationShown = false;
+                isWinStreakQuitConfirmationShown = false;
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_INGAME_STATE);
                 break;
             case PlayerAction.SOLITAIRE_QUIT:
@@ -54,9 +54,9 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
 
     private void TryToQuit()
     {
-        if (_winStreak.IsWinStreakQuitConfirmationEnabled && !_isWinStreakQuitConfirmationShown)
+        if (_winStreak.IsWinStreakQuitConfirmationEnabled && !isWinStreakQuitConfirmationShown)
         {
-            _isWinStreakQuitConfirmationShown = true;
+            isWinStreakQuitConfirmationShown = true;
             AppEventsManager.Publish_UIAction(UIAction.UI_WIN_STREAK_SHOW_QUIT_CONFIRMATION, true);
             return;
         }

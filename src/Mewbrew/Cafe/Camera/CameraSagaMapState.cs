@@ -1,0 +1,15 @@
+namespace Mewbrew;
+
+/// <summary>The saga map: the player drags along one height only, cannot zoom, and taps reach no scene object.</summary>
+public sealed class CameraSagaMapState : CameraBaseState
+{
+    public float CameraYPos;
+
+    protected override void OnEnter()
+    {
+        Controller?.SetDragControlActive(true);
+        Controller?.LockYDrag(CameraYPos);
+        Controller?.SetZoomControlActive(false);
+        SetRaycaster(false);
+    }
+}
