@@ -320,7 +320,8 @@ public sealed partial class AutoplayDriver
         world.Print(PrintPrefix + PassedLine);
     }
 
-    private static IEnumerable<string> SoundsStarted() =>
+    /// <summary>The items started so far, each once, in order; none where sound plays on a device.</summary>
+    public static IEnumerable<string> SoundsStarted() =>
         (Velmora.DIResolver.GetObject<AudioControlManager>()?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.Requests
             .Where(request => request.Operation is "Play" or "PlayAt" or "PlayMusic" && request.Item is not null)
             .Select(request => request.Item!).Distinct() ?? [];

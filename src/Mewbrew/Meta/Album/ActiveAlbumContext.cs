@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>Whether an album is running and configured; set by the album until it exists here.</summary>
-public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
+public sealed class ActiveAlbumContext : ILiveOpsStatusGetter, IAlbumEventDataStatus
 {
     public bool Available { get; set; }
 
@@ -45,12 +45,62 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
         : _currentConfig is not null && Velmora.DIResolver.GetObject<AlbumSystem>() is { } system ? system.GetAlbumTimeLimitLeftInSeconds(_currentConfig)
         : TimeLimitLeftInSeconds;
 
-    private readonly Dictionary<int, AlbumCard> _cardCacheByPositions = new();
+    private readonly Dictionary<int, CardCache> _cardCacheByPositions = new();
     private AlbumServerConfigData? _currentConfig;
 
     public AlbumServerConfigData? GetCurrentConfig() => _currentConfig;
 
-    public AlbumCard? GetCardByPosition(int cardPosition) => _cardCacheByPositions.GetValueOrDefault(cardPosition);
+    public AlbumCard? GetCardByPosition(int cardPosition) => _cardCacheByPositions.GetValueOrDefault(cardPosition)?.Card;
+
+    /// <summary>Caches a card under its position; a later card at a position replaces the earlier.</summary>
+    public void CacheCard(AlbumCard card, RedeemableRewardType rewardType)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        _cardCacheByPositions[card.CardPosition] = new CardCache(rewardType, card);
+    }
+
+    /// <summary>The app configuration's album switch.</summary>
+    public static bool IsFeatureEnabled()
+    {
+        try
+        {
+            return AppConfigGetter.Get_IS_ALBUM_ENABLED();
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The album's in-memory flags; the container's unless set.</summary>
+    public BookKeepingAlbumData? BookKeeping { get; set; }
+
+    /// <summary>The album switch as the hold reads it; the app configuration's unless set.</summary>
+    public Func<bool> IsEnabled { get; set; } = IsFeatureEnabled;
+
+    /// <summary>
+    /// The features that wait for the album (the season pass, the solo mission) are held while the album refreshes,
+    /// and while an ended album still has the boxes opened at its end to give out.
+    /// </summary>
+    public bool IsHoldingDependencyFeature =>
+        IsEnabled()
+        && ((BookKeeping ?? Velmora.DIResolver.GetObject<BookKeepingAlbumData>())?.IsRefreshingActiveAlbum.Value == true
+            || (IsCurrentActiveAlbumDataNotNull() && IsExpiring()));
+
+    /// <summary>The held album has expired and keeps the boxes opened at its expiry.</summary>
+    public bool IsExpiring() => SaveData?.GetActiveAlbumData() is { IsExpired: true, PendingExpiredOpenedBoxes: not null };
+
+    /// <summary>The album that went through its end leaves the save and the memory.</summary>
+    public void FinishCurrentActiveAlbum()
+    {
+        if (!IsAvailable() || SaveData?.GetActiveAlbumData() is not { } record)
+        {
+            return;
+        }
+
+        SaveData.DeleteActiveAlbumData(record.EventID);
+        ResetContext();
+    }
 
     /// <summary>
     /// Holds the active album's configuration and caches its cards by position (a later card at a position replaces
@@ -60,11 +110,9 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
     {
         _currentConfig = config;
         _cardCacheByPositions.Clear();
-        CardRewardTypes.Clear();
         foreach (var card in config?.Activity?.Details?.Cards ?? [])
         {
-            _cardCacheByPositions[card.CardPosition] = card;
-            CardRewardTypes[card.CardPosition] = rewardTypeOf?.Invoke(card) ?? RedeemableRewardType.None;
+            CacheCard(card, rewardTypeOf?.Invoke(card) ?? RedeemableRewardType.None);
         }
     }
 
@@ -122,12 +170,9 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public void ResetContext() => SetCurrentConfig(null);
 
-    /// <summary>What each card position's reward set gives; the album fills it from its card table.</summary>
-    public Dictionary<int, RedeemableRewardType> CardRewardTypes { get; } = new();
-
     /// <summary>A card without a known reward set is a sticker.</summary>
     public RedeemableRewardType GetCardRewardType(int cardPosition) =>
-        CardRewardTypes.TryGetValue(cardPosition, out var type) ? type : RedeemableRewardType.None;
+        _cardCacheByPositions.TryGetValue(cardPosition, out var cache) ? cache.RewardType : RedeemableRewardType.None;
 
     /// <summary>
     /// Whether the album may show: the feature unlocked, the trusted clock synchronised, the album running and every

@@ -13,7 +13,8 @@ public sealed class AlbumInstaller : MonoInstaller
     public override void InstallDependencies()
     {
         var saveData = new AlbumSaveDataSystem();
-        var context = new ActiveAlbumContext { SaveData = saveData };
+        var bookKeeping = new BookKeepingAlbumData();
+        var context = new ActiveAlbumContext { SaveData = saveData, BookKeeping = bookKeeping };
         var payer = new AlbumRewardPayer();
         var redeem = new ActiveAlbumRedeem(context, saveData, payer);
         var completion = new ActiveAlbumCompletion(context, saveData, redeem);
@@ -30,11 +31,12 @@ public sealed class AlbumInstaller : MonoInstaller
 
         Container.Install(assetCache);
         Container.Install(downloader);
-        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, Downloader = downloader, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
-        Container.Install(context).BindTo<ILiveOpsStatusGetter>();
+        Container.Install(new AlbumSystem { Context = context, BookKeeping = bookKeeping, Cache = configCache, AssetCache = assetCache, Downloader = downloader, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
+        Container.Install(context).BindTo<IAlbumEventDataStatus>().BindTo<ILiveOpsStatusGetter>();
         Container.Install<AlbumConfigSelector>();
         Container.Install<IAlbumSystemSaveData>(saveData);
         Container.Install(configCache);
+        Container.Install(bookKeeping);
         Container.Install(boxes);
         Container.Install(completion);
         Container.Install(end);
@@ -45,7 +47,6 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install(converter);
         Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
         Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
-        Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
         Container.Install<IAlbumBoxSpriteGetter>(new AlbumSpriteGetter { Context = context, Cache = assetCache });
         Container.Install<IAlbumWidgetSpriteGetter>(new AlbumWidgetSpriteGetter { Cache = assetCache });
         Container.Install<AlbumBoxRewardConverter>().BindTo<ISpecializedZVSRewardConverter>();

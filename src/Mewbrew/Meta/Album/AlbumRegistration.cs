@@ -12,7 +12,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
         screens.Add(AlbumCollectionOpenBoxState.ScreenName, "UIAlbumCollectionOpenBox", UIAlbumCollectionOpenBox.Compose);
         screens.Add(CafeAlbumCollectionRevealState.ScreenName, "UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal);
         screens.Add(CafeAlbumRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);
-        screens.Add(CafeAlbumOpenFailedState.ScreenName, "UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed);
+        screens.Add(CafeAlbumOpenBoxFailedState.ScreenName, "UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed);
         screens.Add(CafeAlbumAnnouncementState.ScreenName, "UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose);
         screens.Add(CafeAlbumAnnouncementEndState.ScreenName, "UIAlbumAnnouncementEnd", UIAlbumAnnouncementEnd.Compose);
         screens.Add(AlbumCardPreviewState.StickerScreenName, "UIAlbumPreviewSticker", UIAlbumPreviewSticker.Compose);
@@ -36,7 +36,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
             var albumReveal = Add(machine, new CafeAlbumCollectionRevealState());
             machine.AddFinishTransition(openBox, albumReveal);
             machine.AddFinishTransition(albumReveal, Add(machine, new CafeAlbumRecapState()));
-            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
+            OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenBoxFailedState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
             // The grand prize: its gift box, its skins and decorations one by one, then its claim.

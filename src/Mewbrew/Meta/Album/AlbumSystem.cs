@@ -7,8 +7,10 @@ namespace Mewbrew;
 /// Decides when the album configurations are fetched and when an album becomes the active one. Offline (no live-ops
 /// set-up) nothing is fetched and a running album is rebuilt from its persisted configuration.
 /// </summary>
-public sealed class AlbumSystem
+public sealed class AlbumSystem : IInitializable, IDisposable
 {
+    private readonly DisposableCollection _disposables = new();
+    private readonly DisposableCollection _initDisposables = new();
     private bool _isDataUpdatedFromServer;
     private bool _isInitializing;
 
@@ -39,8 +41,47 @@ public sealed class AlbumSystem
     /// <summary>Whether the live-ops bridge may be asked.</summary>
     public Func<bool> IsLiveOpsReady { get; set; } = static () => DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.IsLiveOpsSetupCompleted ?? false;
 
+    /// <summary>The album's in-memory flags, where the refreshing flag lives.</summary>
+    public BookKeepingAlbumData BookKeeping { get; set; } = new();
+
+    /// <summary>Whether the trusted clock has synchronised; the album starts nothing on an untrusted time.</summary>
+    public Func<bool> IsTimeAvailable { get; set; } = MewbrewTimeWrapper.IsTrustedTimeAvailable;
+
     /// <summary>True while configurations are fetched or an album starts; dependent features wait on it.</summary>
-    public bool IsRefreshingActiveAlbum { get; private set; }
+    public bool IsRefreshingActiveAlbum => BookKeeping.IsRefreshingActiveAlbum.Value;
+
+    public void SetRefreshingActiveAlbum(bool isRefreshing) => BookKeeping.IsRefreshingActiveAlbum.Value = isRefreshing;
+
+    public Task Initialize()
+    {
+        _disposables.Clear();
+        GameSignal.changeSceneAfterSignal.Listen(OnSceneChanged)?.AddToDisposables(_disposables);
+        GameSignal.MainMenuLoadingStartedSignal.Listen(OnMainMenuLoadingStart)?.AddToDisposables(_disposables);
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        _disposables.Clear();
+        _initDisposables.Clear();
+    }
+
+    public void OnMainMenuLoadingStart(bool isFirstLoading) => _initDisposables.Clear();
+
+    /// <summary>Back at the main menu the album is rebuilt from scratch by the next loading.</summary>
+    public void OnSceneChanged(string previous, string next, bool withLoading)
+    {
+        if (next != SceneNames.MAIN_MENU)
+        {
+            return;
+        }
+
+        _initDisposables.Clear();
+        EventEnd?.ResetData();
+        Context?.ResetContext();
+    }
+
+    public void OnKestrovSetUserIDCompleted() => InitializeAlbum(false).Forget(nameof(AlbumSystem));
 
     public bool IsDataUpdatedFromServer => _isDataUpdatedFromServer;
 
@@ -55,6 +96,7 @@ public sealed class AlbumSystem
         _isDataUpdatedFromServer = false;
         Context?.ResetContext();
         Cache?.ResetAllCache();
+        EventEnd?.ResetData();
 
         // The persisted configuration lets a running album show before the server answers.
         Context?.InitializeActiveAlbum();
@@ -63,18 +105,37 @@ public sealed class AlbumSystem
             AssetCache?.TryCacheAssets().Forget(nameof(AlbumSystem));
         }
 
-        await InitializeAlbum(false);
+        // The loading does not wait for an album that cannot start yet.
+        if (IsFeatureUnlocked())
+        {
+            await InitializeAlbum(false);
+        }
+        else
+        {
+            InitializeAlbum(false).Forget(nameof(AlbumSystem));
+        }
+
+        _initDisposables.Clear();
+        CloudSignal.cloudInitializationCompleted.Listen((isSuccess, isSilent) =>
+        {
+            if (isSuccess && isSilent)
+            {
+                InitializeAlbum(false).Forget(nameof(AlbumSystem));
+            }
+        })?.AddToDisposables(_initDisposables);
+        AlbumSignal.OpenBoxFailedEventNotFoundSignal.Listen(() => InitializeAlbum(true).Forget(nameof(AlbumSystem)))?.AddToDisposables(_initDisposables);
+        ZVSKestrovLiveOpsSignals.LiveOpsSetupCompletedSignal.Listen(OnKestrovSetUserIDCompleted)?.AddToDisposables(_initDisposables);
     }
 
     public async Task InitializeAlbum(bool forceUpdate)
     {
-        if (!SafeEnabled() || !IsLiveOpsReady() || _isInitializing || (!forceUpdate && _isDataUpdatedFromServer))
+        if (!SafeEnabled() || !IsTimeAvailable() || !IsLiveOpsReady() || _isInitializing || (!forceUpdate && _isDataUpdatedFromServer))
         {
             return;
         }
 
         _isInitializing = true;
-        IsRefreshingActiveAlbum = true;
+        SetRefreshingActiveAlbum(true);
         try
         {
             await UpdateConfigs();
@@ -83,12 +144,12 @@ public sealed class AlbumSystem
                 return;
             }
 
-            IsRefreshingActiveAlbum = false;
+            SetRefreshingActiveAlbum(false);
             await InitActiveAlbum();
         }
         finally
         {
-            IsRefreshingActiveAlbum = false;
+            SetRefreshingActiveAlbum(false);
             _isInitializing = false;
         }
     }
@@ -140,7 +201,7 @@ public sealed class AlbumSystem
             return;
         }
 
-        IsRefreshingActiveAlbum = true;
+        SetRefreshingActiveAlbum(true);
         bool started;
         try
         {
@@ -148,7 +209,7 @@ public sealed class AlbumSystem
         }
         finally
         {
-            IsRefreshingActiveAlbum = false;
+            SetRefreshingActiveAlbum(false);
         }
 
         if (started)

@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
 using FrameworkDebug = Velmora.Utilities.Debug;
@@ -6,13 +7,13 @@ namespace Mewbrew;
 
 /// <summary>
 /// The album window, opened from the café widget. A box tap or open-all opens through the server; the cards that
-/// came out go on to the reveal. A retryable failure is tried again, at most three times in a row; a failure that
-/// cannot be retried, or an opening that returned nothing, shows the failure notice. Closing returns to the café.
+/// came out go on to the reveal. A failed opening shows the failure notice, which offers a retry at most three times
+/// in a row (the window opens again as it is re-entered with the retry flagged); closing returns to the café.
 /// </summary>
 public class CafeAlbumSetState : UIBaseState
 {
     public const string ScreenName = "UIAlbumSet";
-    public const int MaxRetries = 3;
+    public const int MAX_RETRY_OPEN_BOX_COUNT = 3;
     public const string OpenFailedFormat = "Album box opening failed (retry allowed: {0})";
 
     private bool _isOpening;
@@ -25,18 +26,45 @@ public class CafeAlbumSetState : UIBaseState
     /// <summary>The boxes' service; the bound one unless set.</summary>
     public ActiveAlbumBox? Boxes { get; set; }
 
+    /// <summary>The album's retry record; the bound one unless set.</summary>
+    public BookKeepingAlbumData? AlbumBookKeeping { get; set; }
+
+    private BookKeepingAlbumData Album => AlbumBookKeeping ??= DIResolver.GetObject<BookKeepingAlbumData>() ?? new BookKeepingAlbumData();
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        CheckRetry();
+    }
+
+    /// <summary>A retry the failure notice flagged opens again as recorded; otherwise the retry chain starts over.</summary>
+    public bool CheckRetry()
+    {
+        var retry = Album.RetryOpenAlbumBoxData;
+        if (!retry.IsRetry)
+        {
+            Album.ResetRetryOpenAlbumBoxData();
+            return false;
+        }
+
+        var opening = retry.IsOpenAll ? OpenAllAlbumBox() : OpenAlbumBox(retry.OpenBoxTier);
+        retry.IsRetry = false;
+        ((Task)opening).Forget(nameof(CafeAlbumSetState));
+        return true;
+    }
+
     protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         switch (playerAction)
         {
             case PlayerAction.CLOSE_THIS_WINDOW:
-                GoToPreviousState();
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
                 break;
             case PlayerAction.OPEN_ALBUM_BOX when payload is AlbumBoxTier tier:
-                await Open(boxes => boxes.OpenAlbumBox(tier));
+                await OpenAlbumBox(tier);
                 break;
             case PlayerAction.OPEN_ALL_ALBUM_BOX:
-                await Open(static boxes => boxes.OpenAllAlbumBox(autoCollect: true));
+                await OpenAllAlbumBox();
                 break;
             case PlayerAction.VIEW_ALBUM_CARD when payload is AlbumCard card:
                 Preview(card);
@@ -44,7 +72,29 @@ public class CafeAlbumSetState : UIBaseState
             case PlayerAction.VIEW_ALBUM_SET_INFORMATION:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_INFORMATION);
                 break;
+            case PlayerAction.TAP_GRAND_PRIZE_BANNER:
+                if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
+                {
+                    book.UIAlbum_IsTapGrandPrizebanner = true;
+                }
+
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_INFORMATION);
+                break;
         }
+    }
+
+    public Task<bool> OpenAlbumBox(AlbumBoxTier tier)
+    {
+        var retry = Album.RetryOpenAlbumBoxData;
+        retry.IsOpenAll = false;
+        retry.OpenBoxTier = tier;
+        return Open(boxes => boxes.OpenAlbumBox(tier));
+    }
+
+    public Task<bool> OpenAllAlbumBox()
+    {
+        Album.RetryOpenAlbumBoxData.IsOpenAll = true;
+        return Open(static boxes => boxes.OpenAllAlbumBox(autoCollect: true));
     }
 
     /// <summary>Keeps the card for its preview (no longer new in the window) and opens the preview.</summary>
@@ -62,7 +112,10 @@ public class CafeAlbumSetState : UIBaseState
         AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_PREVIEW_CARD);
     }
 
-    /// <summary>Opens, retrying a retryable failure; true when cards came out and the reveal was asked for.</summary>
+    /// <summary>
+    /// Opens and sends the player on: to the reveal when cards came out, else to the failure notice, which offers a
+    /// retry while the failure allows one and fewer than three were offered in this chain. True when cards came out.
+    /// </summary>
     public async Task<bool> Open(Func<ActiveAlbumBox, Task<AlbumBoxOpenResult?>> opening)
     {
         ArgumentNullException.ThrowIfNull(opening);
@@ -74,35 +127,46 @@ public class CafeAlbumSetState : UIBaseState
         _isOpening = true;
         try
         {
-            AlbumBoxOpenResult? result = null;
-            for (var attempt = 0; attempt <= MaxRetries; attempt++)
+            var result = await opening(boxes);
+            var book = DIResolver.GetObject<BookKeepingUIData>();
+            if (result is { IsRemoveBoxes: true })
             {
-                result = await opening(boxes);
-                if (result is null || result.IsSuccess || !result.CanRetryOpen)
-                {
-                    break;
-                }
+                AppEventsManager.Publish_UIAction(UIAction.UI_ALBUM_SET_REFRESH_BOX);
             }
 
-            // An opening with no result (no album, or the exchange threw) is shown as a final failure too.
-            if (result is not { IsSuccess: true, OpenedCards.Count: > 0 })
+            if (result is { IsSuccess: true, OpenedCards.Count: > 0 })
             {
-                FrameworkDebug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenFailedFormat, result?.CanRetryOpen ?? false));
-                if (result is null || !result.IsSuccess)
-                {
-                    AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_FAILED);
-                }
+                book?.SetUIAlbumBoxOpenResult(result, DIResolver.GetObject<AlbumCardSortingSystem>() ?? new AlbumCardSortingSystem());
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_BOX);
+                return true;
+            }
 
+            // An opening with no result (no album, or the exchange threw) is shown as a failure too.
+            FrameworkDebug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenFailedFormat, result?.CanRetryOpen ?? false));
+            if (result is { IsSuccess: true })
+            {
                 return false;
             }
 
-            if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
+            var retry = Album.RetryOpenAlbumBoxData;
+            var retryable = result is { CanRetryOpen: true } && retry.RetryCount < MAX_RETRY_OPEN_BOX_COUNT;
+            if (retryable)
             {
-                book.SetUIAlbumBoxOpenResult(result, DIResolver.GetObject<AlbumCardSortingSystem>() ?? new AlbumCardSortingSystem());
+                retry.RetryCount++;
+            }
+            else
+            {
+                Album.ResetRetryOpenAlbumBoxData();
             }
 
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_BOX);
-            return true;
+            if (book is not null)
+            {
+                book.UIAlbum_BoxOpenResult = result;
+                book.NoNetworkConnection_IsRetryAble.Value = retryable;
+            }
+
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_FAILED);
+            return false;
         }
         finally
         {

@@ -10,6 +10,14 @@ public sealed class AlbumSystemTests : IDisposable
 
     private readonly FrameworkStatics _statics = new();
     private readonly MemoryAlbumStore _store = new();
+    private Task? _loading;
+
+    /// <summary>Lets the frame loop run what was started without waiting.</summary>
+    private void Frames() => _statics.Run(async () =>
+    {
+        await Engine.Tasks.FrameTask.NextFrame();
+        await Engine.Tasks.FrameTask.NextFrame();
+    });
 
     public void Dispose() => _statics.Dispose();
 
@@ -31,23 +39,34 @@ public sealed class AlbumSystemTests : IDisposable
     };
 
     /// <summary>One boot over the same store: a fresh system, context and cache, as after a restart.</summary>
-    private (AlbumSystem System, ActiveAlbumContext Context) Boot(List<AlbumServerConfigData>? serverList, bool liveOpsReady = true, bool featureOn = true)
+    private (AlbumSystem System, ActiveAlbumContext Context) Boot(List<AlbumServerConfigData>? serverList, bool liveOpsReady = true, bool featureOn = true, bool timeAvailable = true, IAlbumConfigGetter? getter = null)
     {
         var saveData = new AlbumSaveDataSystem(_store);
         var cache = new AlbumConfigCache(_store);
-        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, RewardTypeOf = static _ => RedeemableRewardType.None, IsFeatureOn = () => featureOn };
+        var bookKeeping = new BookKeepingAlbumData();
+        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, BookKeeping = bookKeeping, IsEnabled = static () => true, RewardTypeOf = static _ => RedeemableRewardType.None, IsFeatureOn = () => featureOn };
         var system = new AlbumSystem
         {
             Context = context,
+            BookKeeping = bookKeeping,
+            IsTimeAvailable = () => timeAvailable,
             Cache = cache,
-            ConfigGetter = new ListGetter(serverList),
+            ConfigGetter = getter ?? new ListGetter(serverList),
             AssetCache = new AlbumAddressableCacheSystem(),
             Selector = new AlbumConfigSelector { UtcNow = static () => Now, NonOptInPeriodSeconds = static () => 3600 },
             IsFeatureEnabled = static () => true,
             IsFeatureUnlocked = static () => true,
             IsLiveOpsReady = () => liveOpsReady,
         };
-        _statics.Run(system.InitOnLoading);
+        if (getter is HeldGetter { Answer.Task.IsCompleted: false })
+        {
+            _loading = _statics.Start(system.InitOnLoading);
+        }
+        else
+        {
+            _statics.Run(system.InitOnLoading);
+        }
+
         return (system, context);
     }
 
@@ -158,6 +177,83 @@ public sealed class AlbumSystemTests : IDisposable
         Assert.NotNull(switchedOff.GetCurrentConfig());
         Assert.False(switchedOff.IsAvailable());
         Assert.False(switchedOff.IsFeatureAvailable);
+    }
+
+    /// <summary>A server that answers when told to.</summary>
+    private sealed class HeldGetter(List<AlbumServerConfigData> list) : IAlbumConfigGetter
+    {
+        public TaskCompletionSource Answer { get; } = new();
+
+        public int Asked { get; private set; }
+
+        public async Task<List<AlbumServerConfigData>?> GetAlbumConfigFromServer()
+        {
+            Asked++;
+            await Answer.Task;
+            return list;
+        }
+    }
+
+    [Fact]
+    public void The_album_holds_the_season_pass_while_it_fetches_and_while_an_expired_album_keeps_its_opened_boxes()
+    {
+        var getter = new HeldGetter([Album(4, 40)]);
+        var (_, context) = Boot(null, getter: getter);
+        Velmora.StaticContainer.ProjectContainer.Install<IAlbumEventDataStatus>(context);
+        var seasonPass = new SeasonPassSystem();
+
+        var heldWhileFetching = context.IsHoldingDependencyFeature && seasonPass.IsSeasonPassBlockedByDependency();
+        getter.Answer.SetResult();
+        _statics.Run(() => _loading!);
+        var heldOnceStarted = context.IsHoldingDependencyFeature;
+        _store.Record!.IsExpired = true;
+        var heldExpiredWithoutBoxes = context.IsHoldingDependencyFeature;
+        _store.Record.PendingExpiredOpenedBoxes = new AlbumPendingExpiredOpenedBoxes();
+
+        Assert.True(heldWhileFetching);
+        Assert.False(heldOnceStarted);
+        Assert.False(heldExpiredWithoutBoxes);
+        Assert.True(context.IsExpiring());
+        Assert.True(seasonPass.IsSeasonPassBlockedByDependency());
+    }
+
+    [Fact]
+    public void Without_the_trusted_clock_nothing_is_fetched_until_the_live_ops_set_up_asks_again()
+    {
+        var getter = new HeldGetter([Album(4, 40)]);
+        var clock = false;
+        var (system, context) = Boot(null, getter: getter, timeAvailable: false);
+        system.IsTimeAvailable = () => clock;
+        var askedWithoutClock = getter.Asked;
+
+        clock = true;
+        getter.Answer.SetResult();
+        ZVSKestrovLiveOpsSignals.LiveOpsSetupCompletedSignal.Fire();
+        Frames();
+
+        Assert.Equal(0, askedWithoutClock);
+        Assert.Equal(1, getter.Asked);
+        Assert.True(context.IsAvailable());
+    }
+
+    [Fact]
+    public void A_box_whose_event_the_server_lost_fetches_again_and_the_main_menu_empties_the_context()
+    {
+        var getter = new HeldGetter([Album(4, 40)]);
+        getter.Answer.SetResult();
+        var (system, context) = Boot(null, getter: getter);
+        _statics.Run(system.Initialize);
+
+        AlbumSignal.OpenBoxFailedEventNotFoundSignal.Fire();
+        Frames();
+        var askedAfterLostEvent = getter.Asked;
+        var availableBeforeMenu = context.IsAvailable();
+        GameSignal.changeSceneAfterSignal.Fire(SceneNames.CAFE, SceneNames.MAIN_MENU, true);
+        system.Dispose();
+
+        Assert.Equal(2, askedAfterLostEvent);
+        Assert.True(availableBeforeMenu);
+        Assert.False(context.IsAvailable());
     }
 
     [Fact]

@@ -69,6 +69,19 @@ public sealed class PurchaseBoosterStateTests : IDisposable
         Assert.Equal(owned > 0 ? [new LoadoutBoosterPurchaseData(BoosterType.WHIRLWIND, 0, Price, 3, 1f)] : [], _bought);
     }
 
+    [Theory]
+    [InlineData(PlayerAction.CLOSE_THIS_WINDOW)]
+    [InlineData(PlayerAction.DENY_THIS_WINDOW)]
+    public void The_corner_close_and_the_cancel_both_go_back_without_buying(PlayerAction action)
+    {
+        var state = new PurchaseBoosterState();
+
+        _bed.Fixture.Statics.Run(() => state.HandleTutorialPlayerAction(action, null));
+
+        Assert.Equal([AppAction.GOTO_PREVIOUS_STATE], _appActions);
+        Assert.Empty(_bought);
+    }
+
     [Fact]
     public void A_loadout_slot_buy_tab_chooses_its_booster_and_opens_the_purchase_window()
     {

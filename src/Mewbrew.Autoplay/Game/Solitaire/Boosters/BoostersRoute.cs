@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// granted as a won reward (two Remove Cards) and a Whirlwind is timed for ten minutes; the hub's Play opens the loadout,
 /// boosters.png is saved, and the route passes only when the Remove Cards slot reads 2 and the Whirlwind slot's timer
 /// reads the inventory's seconds left in the timer format; then a slot's buy tab opens the purchase window
-/// (boosters-purchase.png), which must show its price beside a coin.
+/// (boosters-purchase.png), which must show its price beside a coin. The window is cancelled and the level played with
+/// the timed Whirlwind: the route passes once the whirlwind card joining the deck has sounded.
 /// </summary>
 public sealed class BoostersRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -28,6 +29,7 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
     public const int TimedSeconds = 600;
     public const int ExpectedCount = 2;
+    public static readonly string WhirlwindAddedSound = new SolitaireSpecialMechanicAudioPlayer().audioItemWhirlwindCardAddedToDeck;
 
     protected override void Steps()
     {
@@ -69,11 +71,45 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 Shot("boosters-purchase.png");
                 CheckPurchaseWindow();
                 break;
+            case 7 when SinceStep >= SettleSeconds:
+                if (PurchaseWindow() is not { IsUIShown: true })
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SolitaireScreenTemplates.PurchaseCancelButtonName);
+                }
+
+                break;
+            case 8 when SinceStep >= SettleSeconds:
+                if (World.ActiveSceneName == SceneNames.SOLITAIRE)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISolitaireLoadoutTemplate.PlayButtonName);
+                }
+
+                break;
+            case 9 when AutoplayDriver.SoundsStarted().Contains(WhirlwindAddedSound):
+                World.Print(AutoplayDriver.PrintPrefix + "boosters: the whirlwind card joined the deck with " + WhirlwindAddedSound);
+                Pass();
+                break;
         }
 
-        if (Step is >= 1 and < 6 && Step != 4 && SinceStep > 30)
+        if (Step is >= 1 and < 10 && Step is not (4 or 6) && SinceStep > 30)
         {
-            Fail(Step switch { 2 => "the hub's Play opened no loadout", 5 => "the buy tab opened no purchase window", _ => "nothing changed for 30 s" });
+            Fail(Step switch
+            {
+                2 => "the hub's Play opened no loadout",
+                5 => "the buy tab opened no purchase window",
+                7 => "the purchase window's cancel left it open",
+                8 => "the loadout's Play opened no level",
+                9 => "the whirlwind card joined no deck with its sound",
+                _ => "nothing changed for 30 s",
+            });
         }
     }
 
@@ -145,7 +181,7 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
         }
 
         World.Print(AutoplayDriver.PrintPrefix + "boosters: the purchase window prices a bundle at " + price + " coins");
-        Pass();
+        Next();
     }
 
     private static UIPurchaseBoosterConfirmationWindow? PurchaseWindow() =>

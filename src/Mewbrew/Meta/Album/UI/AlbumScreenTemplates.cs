@@ -120,17 +120,24 @@ public static class AlbumScreenTemplates
     public const string OpenFailedTitleTerm = "@ui/Album/openFailed/title";
     public const string OpenFailedMessageTerm = "@ui/Album/openFailed/message";
     public const string OpenFailedCloseButtonName = "Album Open Failed Close";
+    public const string OpenFailedRetryCloseButtonName = "Album Open Failed Retry Close";
+    public const string OpenFailedRetryButtonName = "Album Open Failed Retry";
 
     /// <summary>The notice of an opening that failed for good: the closed box, the message and a close button.</summary>
     public static void BuildOpenFailed(SceneObject root)
     {
-        var screen = ScreenComposer.Screen<UIGenericWindow>(root, OpenFailedTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        // While a retry is offered: retry and close; once the retries are used up: the close alone.
+        var screen = ScreenComposer.Screen<UINoConnection>(root, OpenFailedTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
         ButtonIcons.Icon(panel, "Album Open Failed Box", AlbumConst.GIFT_BOX_TEXTURE_KEY, new Vector2(0.38f, 0.58f), new Vector2(0.62f, 0.86f));
         var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = OpenFailedMessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.58f));
-        screen.CloseButton = ButtonIcons.Button(panel, OpenFailedCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
+        screen.ContinueButton = ButtonIcons.Button(panel, OpenFailedCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.ContinueButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
+        screen.CloseButton = ButtonIcons.Button(panel, OpenFailedRetryCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.12f, 0.06f), new Vector2(0.32f, 0.26f));
+        screen.RetryButton = ScreenComposer.Button(panel, OpenFailedRetryButtonName, ScreenComposer.ButtonColor, MainMenuPopupsBuilder.RetryTerm);
+        ScreenComposer.Place(screen.RetryButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.88f, 0.26f));
     }
 
     public const string GrandPrizeTitleTerm = "@ui/Album/grandPrize/title";

@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the fly-out variants, the bet-up size table (both from content when the scene does not set them), then the manager that plays the fly-outs.</summary>
+/// <summary>Binds the fly-out variants, the icons' pool, the bet-up size table (both from content when the scene does not set them), then the manager that plays the fly-outs.</summary>
 public sealed class UICollectRewardInstaller : MonoInstaller
 {
     public UICollectRewardSetting? uiCollectRewardSetting;
@@ -12,6 +12,7 @@ public sealed class UICollectRewardInstaller : MonoInstaller
     public override void InstallDependencies()
     {
         Container.Install(uiCollectRewardSetting ??= LoadOrDefault<UICollectRewardSetting>());
+        Container.Install(new UICollectRewardMemoryPool());
         Container.Install(CollectRewardCurrencyAnimationTypeContainer ??= LoadOrDefault<CollectRewardCurrencyAnimationTypeContainer>());
         Container.Install<UICollectRewardManager>();
     }

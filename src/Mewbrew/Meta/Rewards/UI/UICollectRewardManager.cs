@@ -43,6 +43,9 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     public string currentSceneName = string.Empty;
 
+    /// <summary>The canvas whose camera follows the scene's interface camera; none leaves cameras alone.</summary>
+    public Engine.UI.Canvas? uiCanvas;
+
     /// <summary>The icon flown in UI space when neither the variant nor the default variant has one (set by the screen on show).</summary>
     public SceneObject? fallbackUITemplate;
 
@@ -55,7 +58,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        Construct(Lookup<UICollectRewardSetting>(), Lookup<CollectRewardCurrencyAnimationTypeContainer>(), Lookup<MultipleTemplateMemoryPool>() ?? new MultipleTemplateMemoryPool(),
+        Construct(Lookup<UICollectRewardSetting>(), Lookup<CollectRewardCurrencyAnimationTypeContainer>(), Lookup<UICollectRewardMemoryPool>() ?? new UICollectRewardMemoryPool(),
             Lookup<PlayerDataSpriteGetter>(), Lookup<BetUpSystem>(), Lookup<RewardsManager>(), null);
         return Task.CompletedTask;
     }
@@ -78,7 +81,11 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             ClearCachedSpawnObject();
             ClearPool();
         }));
-        _subscriptions.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) => currentSceneName = target));
+        _subscriptions.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
+        {
+            currentSceneName = target;
+            ReassignUICamera(target);
+        }));
         _subscriptions.Add(GameSignal.collectRewardUISignal.Listen(reward => CollectOne(reward).Forget()));
         _subscriptions.Add(GameSignal.collectManyRewardUISignal.Listen(rewards => CollectMany(rewards).Forget()));
         if (AppEventsManager.Evt_OnPlayerActionPublished is { } actions)
@@ -105,6 +112,17 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     private BetUpSystem? BetUp => _betUpSystem ?? Lookup<BetUpSystem>();
 
     private RewardsManager? Rewards => _rewardsManager ?? Lookup<RewardsManager>();
+
+    /// <summary>The level draws its interface with its main camera; other scenes with the one tagged "UICamera"; else any camera.</summary>
+    public void ReassignUICamera(string sceneName)
+    {
+        var holder = sceneName == SolitaireSceneName ? Camera.Main?.SceneObject : SceneObject.FindWithTag(TransformUtility.UICameraTag);
+        var camera = holder?.GetComponent<Camera>() ?? Camera.AllCameras.FirstOrDefault();
+        if (camera is not null && uiCanvas is not null && uiCanvas.SceneObject.IsAlive())
+        {
+            uiCanvas.WorldCamera = camera;
+        }
+    }
 
     public void RegisterGatherPoints(UICollectRewardGatherPoint point) => _cachedGatherPoints.Add(point);
 
@@ -277,6 +295,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         }
 
         UIData?.InitUICollectReward(reward.DataKey);
+        ReassignUICamera(currentSceneName);
 
         var key = GetRewardDatakey(reward.Transaction);
         var count = variant.GetSpawnCount(reward.Transaction.DataNumValue);

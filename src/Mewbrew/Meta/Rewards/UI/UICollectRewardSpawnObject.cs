@@ -5,14 +5,12 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>
-/// One pooled flying reward icon: the reward's picture, an optional background behind it and the move animation its
-/// flight plays (none: it lands at once).
+/// One pooled flying reward icon: its reward key and the move animation its flight plays (none: it lands at once).
+/// This base shows no picture; <see cref="UICollectRewardSpawnObjectUISpace"/> draws one.
 /// </summary>
 public class UICollectRewardSpawnObject : Component
 {
     public GameObjectAnimation? MoveAnim;
-    public Image? spriteRenderer;
-    public Image? backgroundSpriteRenderer;
 
     public string RewardType { get; private set; } = string.Empty;
 
@@ -26,21 +24,35 @@ public class UICollectRewardSpawnObject : Component
 
     public virtual void SetSprite(Sprite? sprite)
     {
+    }
+
+    public virtual void SetBackgroundSprite(Sprite? sprite)
+    {
+    }
+}
+
+/// <summary>A flying icon on the UI canvas: the reward's picture, and a background behind it only when one is given.</summary>
+public class UICollectRewardSpawnObjectUISpace : UICollectRewardSpawnObject
+{
+    public Image? spriteRenderer;
+    public Image? _backgroundSpriteRenderer;
+
+    public override void SetSprite(Sprite? sprite)
+    {
         if (spriteRenderer is not null && sprite is not null)
         {
             spriteRenderer.Sprite = sprite;
         }
     }
 
-    /// <summary>The background shows only with a picture of its own.</summary>
-    public virtual void SetBackgroundSprite(Sprite? sprite)
+    public override void SetBackgroundSprite(Sprite? sprite)
     {
-        if (backgroundSpriteRenderer is null)
+        if (_backgroundSpriteRenderer is null)
         {
             return;
         }
 
-        backgroundSpriteRenderer.Sprite = sprite;
-        backgroundSpriteRenderer.SceneObject.SetActive(sprite is not null);
+        _backgroundSpriteRenderer.Sprite = sprite;
+        _backgroundSpriteRenderer.SceneObject.SetActive(sprite is not null);
     }
 }

@@ -52,8 +52,11 @@ public sealed class PurchaseBoosterState : UIBaseState
     {
         switch (playerAction)
         {
+            // The window's Cancel denies the purchase: it closes as the corner's close does, or the window would
+            // stay with every button switched off.
             case PlayerAction.CLOSE_THIS_WINDOW:
             case PlayerAction.CLOSE_THIS_WINDOW_BLOCKER:
+            case PlayerAction.DENY_THIS_WINDOW:
                 CloseWindow();
                 break;
             case PlayerAction.CONFIRM_THIS_WINDOW:

@@ -12,13 +12,17 @@ public sealed class AlbumOpeningChainTests : IDisposable
 
     private static AlbumBoxOpenServerResponse Error(int code) => new() { ErrorCode = code };
 
+    /// <summary>
+    /// Each failure goes to the failure notice; its retry flags the opening, which the album window repeats as it is
+    /// entered again. A chain offers three retries: the fourth failure offers none and the chain starts over.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { 408, 408, 408, 0 }, 4, true)]
-    [InlineData(new[] { 408, 408, 408, 408 }, 4, false)]
-    [InlineData(new[] { 405 }, 1, false)]
-    [InlineData(new[] { 500, 0 }, 2, true)]
+    [InlineData(new[] { 408, 408, 408, 0 }, new[] { true, true, true }, true)]
+    [InlineData(new[] { 408, 408, 408, 408 }, new[] { true, true, true, false }, false)]
+    [InlineData(new[] { 405 }, new[] { false }, false)]
+    [InlineData(new[] { 500, 0 }, new[] { true }, true)]
     // A code of 0 answers cards.
-    public void A_retryable_failure_is_tried_again_at_most_three_times(int[] codes, int requests, bool revealed)
+    public void A_failed_opening_offers_a_retry_through_the_failure_notice_at_most_three_times(int[] codes, bool[] offered, bool revealed)
     {
         _bed.SaveData.AddInventoryBox(AlbumBoxTier.tier_2_box, "t", 1);
         foreach (var code in codes)
@@ -26,14 +30,68 @@ public sealed class AlbumOpeningChainTests : IDisposable
             _bed.Opener.Responses.Enqueue(code == 0 ? AlbumBed.Cards(AlbumBed.Card(1, 1, 1)) : Error(code));
         }
 
-        var state = new CafeAlbumSetState { Boxes = _bed.Boxes };
-        var opened = false;
-        _statics.Run(async () => opened = await state.Open(static boxes => boxes.OpenAlbumBox(AlbumBoxTier.tier_2_box)));
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.CanPublishPlayerAction = true;
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        var ui = new BookKeepingUIData();
+        var album = new BookKeepingAlbumData();
+        Velmora.StaticContainer.ProjectContainer.Install(ui);
+        Velmora.StaticContainer.ProjectContainer.Install(album);
+        var state = new CafeAlbumSetState { Boxes = _bed.Boxes, AlbumBookKeeping = album };
+        var failed = new CafeAlbumOpenBoxFailedState();
+        var seen = new List<bool>();
+        try
+        {
+            _statics.Run(() => state.OpenAlbumBox(AlbumBoxTier.tier_2_box));
+            while (published[^1] == AppAction.GOTO_ALBUM_OPEN_FAILED)
+            {
+                seen.Add(ui.NoNetworkConnection_IsRetryAble.Value);
+                if (!ui.NoNetworkConnection_IsRetryAble.Value)
+                {
+                    break;
+                }
 
-        Assert.Equal(revealed, opened);
-        Assert.Equal(requests, _bed.Opener.Requests.Count);
-        // Opened or refused for good, the box is gone; still failing after the retries, it is kept.
-        Assert.Equal(revealed || codes[^1] == 405 ? 0 : 1, _bed.SaveData.GetAlbumBoxesCount(AlbumBoxTier.tier_2_box));
+                _statics.Run(() => failed.HandleTutorialPlayerAction(PlayerAction.NO_INTERNET_CONNECTION_RETRY, null));
+                Assert.True(album.RetryOpenAlbumBoxData.IsRetry);
+                Assert.True(state.CheckRetry());
+                _statics.Run(async () =>
+                {
+                    await Engine.Tasks.FrameTask.NextFrame();
+                    await Engine.Tasks.FrameTask.NextFrame();
+                });
+            }
+
+            Assert.Equal(offered, seen);
+            Assert.Equal(revealed ? AppAction.GOTO_ALBUM_OPEN_BOX : AppAction.GOTO_ALBUM_OPEN_FAILED, published[^1]);
+            Assert.Equal(codes.Length, _bed.Opener.Requests.Count);
+            Assert.False(state.CheckRetry());
+            Assert.Equal(0, album.RetryOpenAlbumBoxData.RetryCount);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Closing_the_album_window_lands_in_the_cafes_initial_state()
+    {
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        try
+        {
+            _statics.Run(() => new CafeAlbumSetState().HandleTutorialPlayerAction(PlayerAction.CLOSE_THIS_WINDOW, null));
+
+            Assert.Equal([AppAction.GOTO_CAFE_INITIAL_STATE], published);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class AlbumSkinPreviewTests : IDisposable
 
     private UIAlbumPreviewSkin Preview(RedeemableRewardType type)
     {
-        _context.CardRewardTypes[CatCard] = type;
+        _context.CacheCard(new AlbumCard { CardPosition = CatCard }, type);
         _bed.BookKeeping.UIAlbum_PreviewCard = new AlbumCard { CardPosition = CatCard, Rarity = 4, Rewards = [Item(RewardSet, 1, "rs_cat_black")] };
         var root = new SceneObject("Skin Preview");
         UIAlbumPreviewSkin.Compose(root);

@@ -40,6 +40,7 @@ public static class SolitaireScreenTemplates
     public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
     public const string PurchaseOkTerm = "@ui/Solitaire/purchase/ok";
     public const string PurchaseCancelTerm = "@ui/Solitaire/purchase/cancel";
+    public const string PurchaseCancelButtonName = "Purchase Cancel Button";
 
     /// <summary>How many stars a level can award: one slot of the win display each.</summary>
     public const int StarSlots = SolitaireStarSystem.MaxStar;
@@ -108,7 +109,7 @@ public static class SolitaireScreenTemplates
         screen.PriceCoinIcon = ButtonIcons.Icon(screen.OkButton.Transform, "Price Coin", ButtonIcons.Coin, new Vector2(0.2f, 0.06f), new Vector2(0.4f, 0.42f));
         screen.PriceText = ScreenParts.Text(screen.OkButton.Transform, "Price", string.Empty, 24, ScreenParts.LightColor, new Vector2(0.42f, 0.04f), new Vector2(0.98f, 0.44f));
         screen.PriceText.Alignment = TextAnchor.MiddleLeft;
-        screen.CancelButton = ScreenParts.Button(panel.Transform, "Purchase Cancel Button", PurchaseCancelTerm, ScreenParts.DenyColor, new Vector2(0.08f, 0.08f), new Vector2(0.48f, 0.26f));
+        screen.CancelButton = ScreenParts.Button(panel.Transform, PurchaseCancelButtonName, PurchaseCancelTerm, ScreenParts.DenyColor, new Vector2(0.08f, 0.08f), new Vector2(0.48f, 0.26f));
         return screen;
     }
 

@@ -100,7 +100,7 @@ public static class RewardPopupTemplates
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(44, 44));
         var image = template.AddComponent<Image>();
         (image.Sprite, image.Color, image.PreserveAspect, image.RaycastTarget) = (Resources.Load<Sprite>(sprite), Color.White, true, false);
-        var icon = template.AddComponent<UICollectRewardSpawnObject>();
+        var icon = template.AddComponent<UICollectRewardSpawnObjectUISpace>();
         icon.spriteRenderer = image;
         icon.MoveAnim = Empty(layer.Transform, name + " Flight").AddComponent<GameObjectAnimation>();
         icon.MoveAnim.animationList.Add(new GameObjectAnimation.AnimationData
