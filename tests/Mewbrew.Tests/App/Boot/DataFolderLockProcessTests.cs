@@ -89,7 +89,7 @@ public sealed class DataFolderLockProcessTests : IDisposable
             File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
             program.AddRange(["/usr/bin/setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=" + Path.GetTempPath()]);
         }
-        else if (!RunAsRoot("mount", "--bind", folder, folder) || !RunAsRoot("mount", "-o", "remount,bind,ro", folder, folder))
+        else if (!HostCommand.Succeeds("mount", "--bind", folder, folder) || !HostCommand.Succeeds("mount", "-o", "remount,bind,ro", folder, folder))
         {
             return;
         }
@@ -116,19 +116,9 @@ public sealed class DataFolderLockProcessTests : IDisposable
         {
             if (how != "permissions")
             {
-                RunAsRoot("umount", folder);
+                HostCommand.Succeeds("umount", folder);
             }
         }
-    }
-
-    private static bool RunAsRoot(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
-        arguments.ToList().ForEach(start.ArgumentList.Add);
-        using var run = Process.Start(start)!;
-        run.StandardError.ReadToEnd();
-        run.WaitForExit();
-        return run.ExitCode == 0;
     }
 
     [Fact]

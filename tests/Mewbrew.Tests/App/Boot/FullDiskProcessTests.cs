@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mewbrew.Tests.Fixtures;
 using Xunit.Abstractions;
 
@@ -18,7 +17,7 @@ public sealed class FullDiskProcessTests(ITestOutputHelper output) : IDisposable
     {
         if (_mounted is not null)
         {
-            Run("umount", _mounted);
+            HostCommand.Succeeds("umount", _mounted);
         }
 
         _folder.Dispose();
@@ -29,7 +28,7 @@ public sealed class FullDiskProcessTests(ITestOutputHelper output) : IDisposable
     {
         var disk = Path.Combine(_folder.Path, "disk");
         Directory.CreateDirectory(disk);
-        if (Environment.UserName != "root" || !Run("mount", "-t", "tmpfs", "-o", "size=24m", "tmpfs", disk))
+        if (Environment.UserName != "root" || !HostCommand.Succeeds("mount", "-t", "tmpfs", "-o", "size=24m", "tmpfs", disk))
         {
             output.WriteLine("skipped: a small disk of its own needs root and a tmpfs mount, which this host does not give");
             return;
@@ -83,15 +82,5 @@ public sealed class FullDiskProcessTests(ITestOutputHelper output) : IDisposable
             {
             }
         }
-    }
-
-    private static bool Run(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
-        arguments.ToList().ForEach(start.ArgumentList.Add);
-        using var run = Process.Start(start)!;
-        run.StandardError.ReadToEnd();
-        run.WaitForExit();
-        return run.ExitCode == 0;
     }
 }
