@@ -98,6 +98,7 @@ public sealed class BackendServer : IAsyncDisposable
         var clock = new BackendClock(time);
         Directory.CreateDirectory(options.DataFolder);
         FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
+        OwnerOnlyState.Prepare(options.DataFolder);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
@@ -210,6 +211,9 @@ public sealed class BackendServer : IAsyncDisposable
             kestrel.Limits.KeepAliveTimeout = RequestBounds.KeepAliveTimeout;
         });
         builder.Services.AddRoutingCore();
+        // The host's default lifetime takes SIGTERM and SIGINT for itself: the game that embeds it would stop answering
+        // them. Whoever runs the server stops it.
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, Hosting.CallerOwnedLifetime>();
         return builder.Build();
     }
 }

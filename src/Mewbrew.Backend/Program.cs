@@ -10,6 +10,10 @@ public static class Program
 {
     public const string SessionKeyVariable = "MEWBREW_BACKEND_SESSION_KEY";
 
+    public const string DataFolderProblemFormat = "Mewbrew.Backend: the data folder {0} cannot be used: {1}";
+
+    public const string PortTakenFormat = "Mewbrew.Backend: port {0} on 127.0.0.1 is taken by another program";
+
     public const string Usage = "usage: Mewbrew.Backend --port N --data DIR [--seed DIR]   (session key from " + SessionKeyVariable + ")";
 
     public static async Task<int> Main(string[] args)
@@ -55,14 +59,36 @@ public static class Program
             Console.Error.WriteLine($"{SessionKeyVariable} is not set: this start makes a key of its own, and no game can reach it");
         }
 
-        await using var server = await BackendServer.StartAsync(new BackendOptions
+        if (FileInTheWay(data) is { } file)
         {
-            Port = port.Value,
-            DataFolder = data,
-            SeedFolder = seed ?? FindSeedFolder(),
-            SessionKey = key,
-            Log = (level, line) => (level == BackendLogLevel.Info ? Console.Out : Console.Error).WriteLine(line),
-        });
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DataFolderProblemFormat, data, file + " is a file, not a folder"));
+            return 1;
+        }
+
+        BackendServer server;
+        try
+        {
+            server = await BackendServer.StartAsync(new BackendOptions
+            {
+                Port = port.Value,
+                DataFolder = data,
+                SeedFolder = seed ?? FindSeedFolder(),
+                SessionKey = key,
+                Log = (level, line) => (level == BackendLogLevel.Info ? Console.Out : Console.Error).WriteLine(line),
+            });
+        }
+        catch (IOException e) when (IsAddressInUse(e))
+        {
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, PortTakenFormat, port.Value));
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DataFolderProblemFormat, data, e.Message));
+            return 1;
+        }
+
+        await using var running = server;
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -84,6 +110,34 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>The file standing where the data folder or a folder above it should be, if one does.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsAddressInUse(Exception failure)
+    {
+        for (Exception? current = failure; current is not null; current = current.InnerException)
+        {
+            if (current is Microsoft.AspNetCore.Connections.AddressInUseException
+                || current is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.AddressAlreadyInUse })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The first "content/Backend" folder in the program's folder or above it.</summary>

@@ -29,6 +29,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The data folder holds ids, tokens and saves: nothing this process writes is readable by another user.
+        Engine.Storage.OwnerOnlyFiles.ForThisProcess();
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {
@@ -162,6 +164,8 @@ public static class Program
                 InputSource = script is null ? null : new CompositeInputSource(new RaylibInputSource(), script),
                 WhileWindowOpens = PrepareWhileWindowOpens,
             });
+        // After the host's start, which begins the application's state afresh.
+        using var signals = QuitSignals.Listen();
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         windowOpen.SetResult();
         EmbeddedBackend.PointClients();
@@ -205,7 +209,17 @@ public static class Program
     /// </summary>
     private static bool RefusedDataFolder()
     {
-        if ((DataFolderGuard.Refusal ?? DataFolderGuard.Failure) is not { } problem)
+        if (DataFolderGuard.Refusal is null && DataFolderGuard.Failure is not null)
+        {
+            // A disk that was full may have room again: what it refused is tried once more, and the folder checked anew.
+            Engine.Storage.StorageWriteFailures.RetryNow();
+            if (!Engine.Storage.StorageWriteFailures.Any)
+            {
+                DataFolderGuard.Recheck();
+            }
+        }
+
+        if ((DataFolderGuard.Refusal ?? (DataFolderGuard.Failure is null ? null : Engine.Storage.StorageWriteFailures.Description ?? DataFolderGuard.Failure)) is not { } problem)
         {
             return false;
         }

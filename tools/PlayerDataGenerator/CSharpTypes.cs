@@ -7,6 +7,9 @@ internal static class CSharpTypes
 
     public static bool IsValueType(string type) => System.Array.IndexOf(ValueTypes, type) >= 0;
 
+    /// <summary>Whether a number written as digits is a value of the type.</summary>
+    public static bool IsWholeNumber(string type) => type is "byte" or "short" or "int" or "long";
+
     /// <summary>A reference type as it may be absent: texts and records start as null.</summary>
     public static string Nullable(string type) => IsValueType(type) ? type : type + "?";
 

@@ -16,6 +16,7 @@ internal sealed class SchemaTable
     public const string NameDirective = "@name ";
 
     private static readonly Regex Identifier = new("^[A-Za-z_][A-Za-z0-9_]*$");
+    private static readonly Regex WholeNumber = new("^-?[0-9]+$");
     private static readonly Regex KeyText = new("^[A-Z][A-Z0-9_]*$");
     private static readonly Regex GroupText = new(@"^[A-Za-z][A-Za-z0-9]*\*?$");
     private static readonly Regex TypeText = new(@"^[A-Za-z_][A-Za-z0-9_.<>, ]*$");
@@ -394,8 +395,8 @@ internal sealed class SchemaTable
         }
 
         var value = row.Cell(SchemaColumns.Default);
-        var valid = value.Length == 0 || IsDefaultForm(value);
-        return valid ? null : "the default is blank, 'new', a quoted text or a [list]";
+        var valid = value.Length == 0 || IsDefaultForm(value) || (row.Kind == SchemaColumns.KindValue && CSharpTypes.IsWholeNumber(row.ValueType) && WholeNumber.IsMatch(value));
+        return valid ? null : "the default is blank, 'new', a quoted text, a [list] or, for a whole-number value, a number";
     }
 
     private void Error(int line, string row, string message) => Errors.Add(new SchemaError(line, row, message));

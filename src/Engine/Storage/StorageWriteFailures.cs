@@ -90,7 +90,8 @@ public static class StorageWriteFailures
 
         if (was)
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, RecoveredMessage, path), logTag);
+            // Past the game's errors-only level: it answers the failure line above it.
+            Log.WriteUnfiltered(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, RecoveredMessage, path), logTag);
         }
     }
 

@@ -310,7 +310,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = filePath,
+            DataSource = OwnerOnlyState.DatabaseFile(filePath),
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());

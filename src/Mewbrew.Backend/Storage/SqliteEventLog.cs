@@ -38,7 +38,7 @@ public sealed class SqliteEventLog : IDisposable
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = filePath,
+            DataSource = OwnerOnlyState.DatabaseFile(filePath),
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());

@@ -333,7 +333,7 @@ public sealed class CloudSave
         if (backupReason is null)
         {
             var aside = KeepAsideQuietly(file);
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
+            Log.WriteUnfiltered(Engine.Logging.LogLevel.Warning, string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
             return false;
         }
 
@@ -475,7 +475,7 @@ public sealed class CloudSave
         if (backupFailure is null && backupBytes is not null)
         {
             var aside = bytes is null ? null : KeepAsideQuietly(file);
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
+            Log.WriteUnfiltered(Engine.Logging.LogLevel.Warning, string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
             TryCopy(backupBytes, file);
             return backupValue;
         }

@@ -92,9 +92,9 @@ public sealed class GameServer
 
     public event Action<long>? InitCallFailed;
 
-    public string ExternalId => StoredGuid(ExternalIdPrefsKey);
+    public string ExternalId => InstallIdentity.ExternalId;
 
-    public string InstallId => StoredGuid(InstallIdPrefsKey);
+    public string InstallId => InstallIdentity.InstallId;
 
     /// <summary>The remote switch alone: this program never runs inside an editor.</summary>
     public bool DebugMode => SDK.RemoteConfig.GetBool(DebugEnabledKey);
@@ -473,18 +473,6 @@ public sealed class GameServer
         {
             Reinit();
         }
-    }
-
-    private static string StoredGuid(string key)
-    {
-        var stored = StoredSettings.GetString(key);
-        if (stored.Length == 0)
-        {
-            stored = Guid.NewGuid().ToString();
-            StoredSettings.SetString(key, stored);
-        }
-
-        return stored;
     }
 
     private static DateTime AsUtc(DateTime time) => time.Kind switch

@@ -221,7 +221,14 @@ public sealed class BinaryQueue
     private void CreateFile()
     {
         var temporary = filePath + ".tmp";
-        using (var created = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            // It holds the analytics events with the install's ids.
+            options.UnixCreateMode = Engine.Storage.OwnerOnlyFiles.FileMode;
+        }
+
+        using (var created = new FileStream(temporary, options))
         using (var createWriter = new BinaryWriter(created))
         {
             WriteHeaderFields(createWriter);

@@ -19,6 +19,10 @@ public static class DataFolderGuard
     public const string CannotCreateFormat = "The data folder {0} cannot be created: {1}";
     public const string CannotWriteFormat = "The data folder {0} cannot be written: {1}";
     public const string FileInTheWayFormat = "{0} is a file, not a folder";
+    public const string ReadOnlyFormat = "The data folder {0} is read-only: {1}";
+
+    // The system's "read-only file system" error number, which a refused write on Unix carries.
+    private const int ReadOnlyFileSystem = 30;
 
     private static readonly object Gate = new();
     private static DataFolderLock? _held;
@@ -89,7 +93,8 @@ public static class DataFolderGuard
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                Failure = Format(CannotCreateFormat, folder, FileInTheWay(folder) is { } file ? string.Format(CultureInfo.InvariantCulture, FileInTheWayFormat, file) : failure.Message);
+                Failure = IsReadOnly(folder, failure) ? Format(ReadOnlyFormat, folder, failure.Message)
+                    : Format(CannotCreateFormat, folder, FileInTheWay(folder) is { } file ? string.Format(CultureInfo.InvariantCulture, FileInTheWayFormat, file) : failure.Message);
                 return false;
             }
         }
@@ -108,10 +113,30 @@ public static class DataFolderGuard
         }
 
         _usable = true;
+        // What earlier builds wrote there with the default mode is made owner-only, as everything written from now on is.
+        OwnerOnlyFiles.Tighten(folder);
         var waiting = _whenUsable;
         _whenUsable = null;
         waiting?.Invoke(folder);
         return true;
+    }
+
+    /// <summary>
+    /// The writes the folder refused went through again: the failure recorded at the refusal no longer stands unless a
+    /// fresh check of the folder finds it still unusable. True when the folder is usable now.
+    /// </summary>
+    public static bool Recheck()
+    {
+        lock (Gate)
+        {
+            if (_held is null)
+            {
+                return Failure is null && Refusal is null;
+            }
+
+            _usable = false;
+            return CheckFolder();
+        }
     }
 
     /// <summary>Records a write in the data folder that failed during the boot, for the screen that reports it.</summary>
@@ -164,6 +189,10 @@ public static class DataFolderGuard
 
         return (int)Math.Clamp(bytes, MinimumProbeBytes, int.MaxValue);
     }
+
+    /// <summary>The folder is there, and its lock could not be made in it: the folder or its file system is read-only.</summary>
+    private static bool IsReadOnly(string folder, Exception failure) =>
+        Directory.Exists(folder) && (failure is UnauthorizedAccessException || (!OperatingSystem.IsWindows() && failure.HResult == ReadOnlyFileSystem));
 
     /// <summary>The file standing where the folder or one of the folders above it should be, if one does.</summary>
     private static string? FileInTheWay(string folder)

@@ -14,7 +14,7 @@ public static class MewbrewInternetAvailabilityChecker
     public const string UnusableAddressWarning = "Internet availability check skipped: the configured address is not an absolute http or https address";
 
     /// <summary>
-    /// True when the configured address answers 200 within the configured time-out. An empty address answers
+    /// True when the configured address answers 200 with the reachability answer within the configured time-out. An empty address answers
     /// false at once; an address that is not absolute http or https answers false with a warning and is never requested.
     /// A missing or non-positive time-out uses the cloud settings' time-out, so the test is always bounded.
     /// </summary>
@@ -32,7 +32,7 @@ public static class MewbrewInternetAvailabilityChecker
             return Task.FromResult(false);
         }
 
-        return InternetAvailabilityChecker.CheckIsInternetAvailable(address, TimeoutInMillis());
+        return InternetAvailabilityChecker.CheckIsInternetAvailable(address, TimeoutInMillis(), expectAnswer: true);
     }
 
     /// <summary>The configured seconds as milliseconds; 0 or less falls back to the cloud settings' time-out.</summary>

@@ -61,9 +61,10 @@ public sealed class SaveProblemNotice : Component
         }
         else if (_cannotSave is not null && CannotSaveScreen is { } shown && DataFolderGuard.Refusal is null)
         {
-            // The writes went through again on their own.
+            // The writes went through again on their own: the refusal no longer stands.
             shown.SceneObject.Destroy();
             _cannotSave = null;
+            DataFolderGuard.Recheck();
         }
 
         if (DamagedScreen is null && DamagedSaveFiles.HasUnannounced)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Logging;
+using Engine.Networking;
 using Engine.Tasks;
 using Newtonsoft.Json;
 using Velmora;
@@ -17,8 +18,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, IMissionListenersProvider
 {
-    public const string CACHE_KEY = "lifecycleAdventure";
-    public const string CONFIG_URL_KEY = "adventures";
+    public const string DroppedCachedUrlMessage = "The daily adventure's cached address was on a back-end of an earlier start and is not used: ";
     public const string EmptyUrlMessage = "url for fetching lifecycle data is empty, not fetching lifecycle event";
     public const string ParseFailedMessage = "Failed parse daily adventure json ";
     public const string NoCanStartTimeFormat = "this event {0} don't have valid can start event time";
@@ -56,6 +56,9 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
     private ZVSRewardConverter Converter => _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
 
     private TimeProvider? _clock;
+
+    // The loaded adventure came from the cached address before the live-ops start; the live start fetches it anew.
+    private bool _provisional;
 
     /// <summary>
     /// The clock the days and times are read on: the device clock as it is now (the one the cohort days are counted on),
@@ -100,9 +103,10 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
 
     private void OnCloudInitialized(bool isSuccess, bool isSilent)
     {
-        if (isSuccess && isSilent && _cloudService?.CloudConfigURLs.ContainsKey(CONFIG_URL_KEY) == true)
+        if (isSuccess && isSilent && _cloudService?.CloudConfigURLs.ContainsKey(DailyAdventureConst.CONFIG_URL_KEY) == true)
         {
-            FetchDailyAdventureData(false).Forget(nameof(DailyAdventureSystem));
+            // What the cached address gave before the live-ops start said where the content lives is fetched anew.
+            FetchDailyAdventureData(_provisional).Forget(nameof(DailyAdventureSystem));
         }
     }
 
@@ -115,30 +119,84 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
         }
 
         var cloud = CloudService;
-        var url = cloud is { IsInitCompleted: true }
-            ? cloud.CloudConfigURLs.TryGetValue(CONFIG_URL_KEY, out var configured) ? configured : string.Empty
-            : Getter()?.GetValue_LocalDailyAdventureCachedUrl() ?? string.Empty;
+        var live = cloud is { IsInitCompleted: true };
+        var url = live
+            ? cloud!.CloudConfigURLs.TryGetValue(DailyAdventureConst.CONFIG_URL_KEY, out var configured) ? configured : string.Empty
+            : CachedUrl();
         if (string.IsNullOrEmpty(url))
         {
             Log.Info(EmptyUrlMessage);
             return;
         }
 
-        CurrentDailyAdventure = ParseDailyAdventureFromJson(await DownloadDailyAdventureData(url));
+        var adventure = ParseDailyAdventureFromJson(live ? await DownloadDailyAdventureData(url) : await DownloadWithoutKeeping(url));
+        if (adventure is null && !live)
+        {
+            return;
+        }
+
+        CurrentDailyAdventure = adventure;
+        _provisional = !live;
         if (CurrentDailyAdventure is not null)
         {
-            UpdateQualifiedDailyAdventureForUser();
+            // Joining an adventure is saved only for one whose place the live start gave.
+            if (live)
+            {
+                UpdateQualifiedDailyAdventureForUser();
+            }
+
             InitMissionListeners();
         }
     }
 
     public async Task<string?> DownloadDailyAdventureData(string url)
     {
-        Mutator()?.Set_LocalDailyAdventureCachedUrl(url);
+        Mutator()?.Set_LocalDailyAdventureCachedUrl(StoredUrl(url));
+        return await Download(url, DailyAdventureConst.CACHE_KEY);
+    }
+
+    /// <summary>
+    /// Before the live-ops start: the stored copy answers the address it was downloaded from, and a download is used
+    /// for this start only, never stored (the content's place is not confirmed yet).
+    /// </summary>
+    private async Task<string?> DownloadWithoutKeeping(string url)
+    {
+        var cached = JsonDownloader.TryReadCacheFor(DailyAdventureConst.CACHE_KEY, url);
+        return cached ?? await Download(url, cacheKey: null);
+    }
+
+    /// <summary>
+    /// The address the definition was last downloaded from, as this start reaches it: one on the game's own back-end
+    /// is kept as its path and taken on this start's back-end (an embedded one listens on a new port each start); an
+    /// absolute loopback address is an earlier start's embedded back-end, and whatever listens there now is not it.
+    /// </summary>
+    private string CachedUrl()
+    {
+        var stored = Getter()?.GetValue_LocalDailyAdventureCachedUrl() ?? string.Empty;
+        if (stored.StartsWith('/'))
+        {
+            return BackendSession.Address is { } backend ? new Uri(backend, stored).ToString() : string.Empty;
+        }
+
+        if (Uri.TryCreate(stored, UriKind.Absolute, out var address) && address.IsLoopback && !BackendSession.IsBackend(address))
+        {
+            Log.WriteUnfiltered(LogLevel.Info, DroppedCachedUrlMessage + WebRequest.WithoutQuery(stored));
+            return string.Empty;
+        }
+
+        return stored;
+    }
+
+    /// <summary>An address on the game's own back-end stored as its path and query, any other as it is.</summary>
+    private static string StoredUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && BackendSession.IsBackend(address) ? address.PathAndQuery : url;
+
+    private async Task<string?> Download(string url, string? cacheKey)
+    {
         try
         {
             var timeout = _cloudServiceConfig?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
-            var download = await JsonDownloader.DownloadJson(CACHE_KEY, url, timeout, null, null);
+            var download = await JsonDownloader.DownloadJson(cacheKey, url, timeout, null, null);
             return download.response.ConnectionResult == CloudConnectionResult.Success ? download.response.JsonResult : null;
         }
         catch (Exception exception)

@@ -1,7 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Storage;
 
 namespace Mewbrew.Cloud;
@@ -25,99 +22,14 @@ public static class SaveKeyFiles
     public static string CopyFilePath => Path.Combine(Application.PersistentDataPath, CopyFileName);
 
     /// <summary>The stored key from whichever file reads whole; a missing or damaged other file is written again.</summary>
-    public static bool TryRead(out string key)
-    {
-        var first = ReadOne(FilePath);
-        var second = ReadOne(CopyFilePath);
-        key = first.Key ?? second.Key ?? string.Empty;
-        if (key.Length == 0)
-        {
-            return false;
-        }
-
-        if (first.Key != key)
-        {
-            Repair(FilePath, first.Damaged, key);
-        }
-
-        if (second.Key != key)
-        {
-            Repair(CopyFilePath, second.Damaged, key);
-        }
-
-        return true;
-    }
+    public static bool TryRead(out string key) => Files().TryRead(out key);
 
     /// <summary>
     /// Writes the key to both files and reads both back; true only when both hold it. A write the disk refuses is
     /// logged once and tried again later.
     /// </summary>
-    public static bool TryWrite(string key)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(key);
-        var written = WriteOne(FilePath, key) & WriteOne(CopyFilePath, key);
-        return written && ReadOne(FilePath).Key == key && ReadOne(CopyFilePath).Key == key;
-    }
+    public static bool TryWrite(string key) => Files().TryWrite(key);
 
-    private static void Repair(string path, bool damaged, string key)
-    {
-        if (damaged)
-        {
-            try
-            {
-                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnreadableMessage, path, SaveFile.KeepAside(path)), LogTag);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                // Written over below: the other file holds the key.
-            }
-        }
-
-        if (WriteOne(path, key))
-        {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, RepairedMessage, path), LogTag);
-        }
-    }
-
-    private static bool WriteOne(string path, string key)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(path, key + "\n" + Digest(key) + "\n");
-            StorageWriteFailures.Cleared(path, LogTag);
-            return true;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            StorageWriteFailures.Report(path, failure, LogTag);
-            StorageWriteFailures.RetryLater(path, () => WriteOne(path, key));
-            return false;
-        }
-    }
-
-    // The key, or none with whether a file was there that does not read.
-    private static (string? Key, bool Damaged) ReadOne(string path)
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return (null, false);
-            }
-
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            return (null, false);
-        }
-
-        var lines = text.Split('\n');
-        return lines.Length >= 2 && lines[0].Length > 0 && string.Equals(lines[1], Digest(lines[0]), StringComparison.Ordinal)
-            ? (lines[0], false)
-            : (null, true);
-    }
-
-    private static string Digest(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
+    // Made per call: the data folder is read where the files are needed, and a test's folder may change between runs.
+    private static CheckedValueFiles Files() => new(FilePath, CopyFilePath, LogTag, RepairedMessage, UnreadableMessage);
 }

@@ -316,6 +316,9 @@ public sealed class JsonDownloader
         return null;
     }
 
+    /// <summary>The stored copy of <paramref name="url"/>'s document under <paramref name="cacheKey"/>, if one is.</summary>
+    public static string? TryReadCacheFor(string cacheKey, string url) => TryReadCache(cacheKey, url, out var entry) ? entry.Content : null;
+
     private static bool TryReadCache(string? cacheKey, string url, out JsonCache entry)
     {
         entry = new JsonCache();

@@ -23,18 +23,46 @@ public static class JSON
         }
     }
 
-    /// <summary>Writes the record as the whole file (owner-only, through a temporary beside it); a failure is logged, not thrown.</summary>
+    /// <summary>
+    /// Writes the record as the whole file (owner-only, through a temporary beside it); a failure is logged, not thrown.
+    /// A write the disk refuses is kept and tried again until it goes through, so a disk that was full loses no file.
+    /// </summary>
     public static void SerializeToFile<T>(string filePath, T obj, ILiveOpsLogger? logger)
+    {
+        string text;
+        try
+        {
+            text = JsonConvert.SerializeObject(obj);
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
+        {
+            logger?.Log(SerializationFailedMessage);
+            Engine.Logging.Log.Exception(exception, LogTag);
+            return;
+        }
+
+        if (!TryWrite(filePath, text))
+        {
+            logger?.Log(SerializationFailedMessage);
+        }
+    }
+
+    private const string LogTag = "LiveOps";
+
+    private static bool TryWrite(string filePath, string text)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            Engine.Storage.AtomicFile.WriteAllText(filePath, JsonConvert.SerializeObject(obj));
+            Engine.Storage.AtomicFile.WriteAllText(filePath, text);
+            Engine.Storage.StorageWriteFailures.Cleared(filePath, LogTag);
+            return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            logger?.Log(SerializationFailedMessage);
-            Engine.Logging.Log.Exception(exception, "LiveOps");
+            Engine.Storage.StorageWriteFailures.Report(filePath, exception, LogTag);
+            Engine.Storage.StorageWriteFailures.RetryLater(filePath, () => TryWrite(filePath, text));
+            return false;
         }
     }
 }

@@ -65,6 +65,62 @@ public sealed class DataFolderLockProcessTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
 
+    /// <summary>
+    /// A data folder that is there but cannot be written (its permissions, or a read-only file system) is named
+    /// read-only, not "cannot be created". Only root can make either here: a second user, and a read-only mount.
+    /// </summary>
+    [Theory]
+    [InlineData("permissions")]
+    [InlineData("read-only mount")]
+    public async Task An_existing_read_only_data_folder_is_named_read_only(string how)
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv"))
+        {
+            return;
+        }
+
+        var folder = Path.Combine(_folder.Path, "kept");
+        Directory.CreateDirectory(folder);
+        string[] before = [];
+        var program = new List<string>();
+        if (how == "permissions")
+        {
+            File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
+            File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+            program.AddRange(["/usr/bin/setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=" + Path.GetTempPath()]);
+        }
+        else if (!HostCommand.Succeeds("mount", "--bind", folder, folder) || !HostCommand.Succeeds("mount", "-o", "remount,bind,ro", folder, folder))
+        {
+            return;
+        }
+
+        try
+        {
+            program.AddRange([Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet", DesktopProgram(), "--headless", "--frames", "120"]);
+            var start = new ProcessStartInfo(program[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            program.Skip(1).ToList().ForEach(start.ArgumentList.Add);
+            start.Environment[Engine.Core.Application.DataFolderVariable] = folder;
+            using var child = Process.Start(start)!;
+            var errors = child.StandardError.ReadToEndAsync();
+            var output = child.StandardOutput.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
+            await child.WaitForExitAsync(limit.Token);
+
+            Assert.Equal(1, child.ExitCode);
+            var last = (await errors).TrimEnd().Split('\n')[^1];
+            Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.ReadOnlyFormat, folder, string.Empty), last, StringComparison.Ordinal);
+            Assert.DoesNotContain("Exception", await output + await errors, StringComparison.Ordinal);
+            Assert.Equal(before, Directory.GetFileSystemEntries(folder));
+        }
+        finally
+        {
+            if (how != "permissions")
+            {
+                HostCommand.Succeeds("umount", folder);
+            }
+        }
+    }
+
     [Fact]
     public void A_running_copy_holds_its_folder_against_another_process_and_a_crash_lets_it_go()
     {

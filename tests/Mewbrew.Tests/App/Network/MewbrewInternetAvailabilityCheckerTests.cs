@@ -13,10 +13,30 @@ public sealed class MewbrewInternetAvailabilityCheckerTests
     {
         await using var server = await LoopbackHttpServer.StartAsync();
         server.StatusCode = status;
+        server.Body = System.Text.Encoding.UTF8.GetBytes("""{"status":"ok"}""");
         using var fixture = Configured(server.Url(), 5);
 
         Assert.Equal(expected, await MewbrewInternetAvailabilityChecker.CheckInternetAvailability());
         Assert.Equal(1, server.Requests);
+    }
+
+    /// <summary>A captive portal or a proxy answers 200 with a page of its own: the game plays offline at once, and says why once.</summary>
+    [Theory]
+    [InlineData("<html><body>Sign in to the hotel network</body></html>")]
+    [InlineData("")]
+    [InlineData("""{"status":"login"}""")]
+    [InlineData("""["ok"]""")]
+    public async Task A_captive_portals_200_page_is_unreachable_at_once_with_one_line(string page)
+    {
+        await using var server = await LoopbackHttpServer.StartAsync();
+        server.Body = System.Text.Encoding.UTF8.GetBytes(page);
+        using var fixture = Configured(server.Url("/ping"), 5);
+        using var log = new LogCapture();
+
+        Assert.False(await MewbrewInternetAvailabilityChecker.CheckInternetAvailability());
+        Assert.Equal(1, server.Requests);
+        var said = Assert.Single(log.Warnings.Concat(log.Errors));
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Velmora.InternetAvailabilityChecker.NotTheAnswerMessageFormat, server.Url("/ping")), said);
     }
 
     [Fact]

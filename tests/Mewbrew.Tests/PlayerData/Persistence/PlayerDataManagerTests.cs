@@ -108,6 +108,29 @@ public sealed class PlayerDataManagerTests : IDisposable
         Assert.Equal(4, _storage.Manager.TryLoad(PlayerDataKeys.INT_SAGA_MAP_INDEX, 0, isLocal: true));
     }
 
+    /// <summary>Level 0 does not exist: a player whose level file and its copy are both gone starts again from the first level.</summary>
+    [Fact]
+    public void Losing_both_copies_of_the_level_file_loads_level_1_not_0()
+    {
+        _storage.LoadAll();
+        _storage.Subscribe();
+        new PlayerDataMutator(_storage.Model).Set_LastUnlockedLevel(6);
+        _storage.Frame();
+        Assert.True(_storage.Manager.IsSaveKeyExist(PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, isLocal: false));
+
+        _storage.Restart();
+        foreach (var file in Directory.GetFiles(_storage.Folder, "*", SearchOption.AllDirectories).Where(path => path.Contains(PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, StringComparison.Ordinal)
+            || path.StartsWith(_storage.CloudFilePath, StringComparison.Ordinal)))
+        {
+            File.Delete(file);
+        }
+
+        _storage.Restart();
+        _storage.LoadAll();
+
+        Assert.Equal(1, new PlayerDataGetter(_storage.Model).GetValue_LastUnlockedLevel());
+    }
+
     [Fact]
     public void Truncated_store_files_are_kept_aside_the_synced_local_one_comes_back_from_its_backup_and_the_other_starts_with_defaults_and_is_told()
     {

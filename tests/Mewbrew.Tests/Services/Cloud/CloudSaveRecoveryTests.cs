@@ -173,9 +173,14 @@ public sealed class CloudSaveRecoveryTests : IDisposable
 
         using (Start())
         {
+            // The game logs errors only past its splash: the restore still leaves its line.
+            Engine.Logging.Log.MinimumLevel = Engine.Logging.LogLevel.Error;
+            using var log = new LogCapture();
             Assert.Equal(2, SDK.CloudSave.Load(Level, 1));
             Assert.Equal(740L, SDK.CloudSave.Load(Coins, 0L));
             Assert.Empty(DamagedSaveFiles.All);
+            var restored = CloudSave.RestoredFromBackupMessage[..CloudSave.RestoredFromBackupMessage.IndexOf('{', StringComparison.Ordinal)];
+            Assert.Equal(2, log.Warnings.Count(line => line.StartsWith(restored, StringComparison.Ordinal)));
         }
 
         using (Start())

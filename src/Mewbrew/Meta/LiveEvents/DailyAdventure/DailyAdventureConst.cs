@@ -1,8 +1,13 @@
 namespace Mewbrew;
 
-/// <summary>Names of the sprites inside an event's atlas, and the scene tag of a preview object's banner image.</summary>
+/// <summary>
+/// The downloaded definition's cache key and the key of its address among the cloud's config addresses; names of the
+/// sprites inside an event's atlas, and the scene tag of a preview object's banner image.
+/// </summary>
 public static class DailyAdventureConst
 {
+    public const string CACHE_KEY = "lifecycleAdventure";
+    public const string CONFIG_URL_KEY = "adventures";
     public const string DAILY_ADVENTURE_EVENT_WIDGET_TEXTURE_KEY = "widget_icon";
     public const string DAILY_ADVENTURE_EVENT_BANNER_TEXTURE_KEY = "banner_event";
     public const string DAILY_ADVENTURE_EVENT_CALENDAR_TEXTURE_KEY = "banner_calendar";

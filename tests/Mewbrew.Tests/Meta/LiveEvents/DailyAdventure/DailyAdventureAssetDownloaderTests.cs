@@ -34,7 +34,7 @@ public sealed class DailyAdventureAssetDownloaderTests : IDisposable
         container.Install(new global::Velmora.TaskQueue.BackgroundTaskQueueManager());
         container.Install(_system);
         container.Install(_downloader);
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = new FakeDeviceClock(new DateTime(2030, 5, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
         _system.CohortDay = () => _cohortDay;
         _statics.Run(_system.Initialize);

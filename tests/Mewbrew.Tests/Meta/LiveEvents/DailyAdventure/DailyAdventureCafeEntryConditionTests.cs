@@ -48,7 +48,7 @@ public sealed class DailyAdventureCafeEntryConditionTests : IDisposable
         container.Install(_bookKeeping);
         container.Install(_cache);
         _server.Body = Encoding.UTF8.GetBytes(Adventure);
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = new FakeDeviceClock(new DateTime(2030, 5, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
         _system.CohortDay = () => 10;
         Statics.Run(_system.Initialize);

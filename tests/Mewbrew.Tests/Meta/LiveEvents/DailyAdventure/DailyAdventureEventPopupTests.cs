@@ -39,7 +39,7 @@ public sealed class DailyAdventureEventPopupTests : IDisposable
         container.Install(DailyAdventureAssetDataMapper.Read(
             """{ "FeaturedRewardIcons": [ { "Keys": [ "INT_COIN" ], "Icon": "coin" } ] }""",
             name => name is null ? null : Sprite.FromTexture(Texture2D.White) with { Name = name }));
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = _clock;
         _system.CohortDay = () => 10;
         _statics.Run(_system.Initialize);

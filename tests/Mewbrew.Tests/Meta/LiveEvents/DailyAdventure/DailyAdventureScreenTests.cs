@@ -38,7 +38,7 @@ public sealed class DailyAdventureScreenTests : IDisposable
         container.Install(_system);
         container.Install<Velmora.AppConfig.BaseAppConfigManagerImpl>(new AppConfigSpy());
         _statics.Run(new Velmora.AppConfig.AppConfigManager().Initialize);
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = _clock;
         _system.CohortDay = () => _cohortDay;
         _statics.Run(_system.Initialize);

@@ -36,7 +36,7 @@ public sealed class DailyAdventureSystemTests : IDisposable
         container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(getter, mutator)));
         container.Install<ICloudService>(_cloud);
         _server.Body = Encoding.UTF8.GetBytes(Adventure);
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = _clock;
         _system.CohortDay = () => _cohortDay;
         _statics.Run(_system.Initialize);

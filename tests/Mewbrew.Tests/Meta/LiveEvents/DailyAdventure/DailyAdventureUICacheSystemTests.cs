@@ -40,7 +40,7 @@ public sealed class DailyAdventureUICacheSystemTests : IDisposable
         container.Install(_system);
         container.Install(_downloader);
         var availability = container.Install(new OnlineFeatureAvailability()).Value;
-        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _cloud.CloudConfigURLs[DailyAdventureConst.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = new FakeDeviceClock(new DateTime(2030, 5, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
         _system.CohortDay = () => _cohortDay;
         Statics.Run(_system.Initialize);

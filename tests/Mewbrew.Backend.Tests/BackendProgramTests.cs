@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Mewbrew.Backend.Tests;
+
+/// <summary>
+/// The back-end run alone, as its own process, on a start it cannot make: one clear line and exit 1, or the usage and
+/// exit 2, never a stack trace.
+/// </summary>
+public sealed class BackendProgramTests : IDisposable
+{
+    private const int ChildLimitMilliseconds = 60_000;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mewbrew-backend-program-" + Guid.NewGuid().ToString("N"));
+
+    public BackendProgramTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("below")]
+    public void A_data_folder_a_file_stands_in_is_one_line_and_exit_1(string below)
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "not a folder");
+        var data = below.Length == 0 ? file : Path.Combine(file, below);
+
+        var (code, errors) = Run("--port", "0", "--data", data);
+
+        Assert.Equal(1, code);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Mewbrew.Backend.Program.DataFolderProblemFormat, data, file + " is a file, not a folder"), errors[^1]);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_taken_port_is_one_line_and_exit_1()
+    {
+        using var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        holder.Listen();
+        var port = ((IPEndPoint)holder.LocalEndPoint!).Port;
+
+        var (code, errors) = Run("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Mewbrew.Backend.Program.PortTakenFormat, port), errors[^1]);
+    }
+
+    [Theory]
+    [InlineData("--port", "0")]
+    [InlineData("--port", "70000", "--data", "x")]
+    [InlineData("--data", "x", "--what")]
+    public void A_usage_error_prints_the_usage_and_exits_2(params string[] arguments)
+    {
+        var (code, errors) = Run(arguments);
+
+        Assert.Equal(2, code);
+        Assert.Equal(Mewbrew.Backend.Program.Usage, errors[^1]);
+    }
+
+    private static (int Code, string[] Errors) Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Mewbrew.Backend.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment[Mewbrew.Backend.Program.SessionKeyVariable] = new string('k', SessionKey.MinimumLength);
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEnd();
+        Assert.True(child.WaitForExit(ChildLimitMilliseconds));
+        var printed = output.GetAwaiter().GetResult() + errors;
+        Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", printed, StringComparison.Ordinal);
+        return (child.ExitCode, errors.TrimEnd().Split('\n'));
+    }
+}
