@@ -8,6 +8,7 @@ namespace Mewbrew.Tests.Desktop;
 /// A logout's SIGTERM and a terminal's Ctrl+C end the real program as closing its window does, with its embedded
 /// back-end or without one: it says so, saves, lets its data folder go and ends with 0, the back-end stopped after it.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class QuitSignalProcessTests(ITestOutputHelper output) : IDisposable
 {
     private const int SigInt = 2;

@@ -9,6 +9,7 @@ namespace Mewbrew.Tests.App.Boot;
 /// and holding its own folder against another process until it is killed; a folder that cannot be made ends the run
 /// with its reason. On Unix the lock is an advisory flock, so only a second process shows that it holds.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class DataFolderLockProcessTests : IDisposable
 {
     /// <summary>A bound on a child that hangs, not a timing: the runs end by themselves long before.</summary>

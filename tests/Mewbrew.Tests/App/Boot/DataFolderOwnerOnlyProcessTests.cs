@@ -10,6 +10,7 @@ namespace Mewbrew.Tests.App.Boot;
 /// another local user can read, and tightens what an earlier build left open. Where the tests run as root, a second
 /// user is made with setpriv and tries to read.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class DataFolderOwnerOnlyProcessTests(ITestOutputHelper output) : IDisposable
 {
     private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;

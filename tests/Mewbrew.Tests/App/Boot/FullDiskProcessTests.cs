@@ -8,6 +8,7 @@ namespace Mewbrew.Tests.App.Boot;
 /// again, the refusal no longer stands, and the run ends with 0 and no stale "cannot be written" line. The disk is a
 /// small memory file system, which only root can mount; elsewhere the test says so and does nothing.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class FullDiskProcessTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TemporaryDatabaseFolder _folder = new();

@@ -7,6 +7,7 @@ namespace Mewbrew.Tests.App.Boot;
 /// The server keeps everything of an install (its cloud save's binding, album, rewards, scores) under its install and
 /// external ids: the real program, started again after its preferences file was removed or cut, is the same install.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class InstallIdentityProcessTests : IDisposable
 {
     private readonly TemporaryDatabaseFolder _folder = new();

@@ -7,6 +7,7 @@ namespace Mewbrew.Tests.App.Network;
 /// reachability check is the one that tells, so the game goes on offline at once (its main menu offers Play) and says so
 /// in one line.
 /// </summary>
+[Collection(DesktopProcessCollection.Name)]
 public sealed class CaptivePortalProcessTests : IDisposable
 {
     private readonly TemporaryDatabaseFolder _folder = new();
@@ -18,11 +19,12 @@ public sealed class CaptivePortalProcessTests : IDisposable
     {
         await using var portal = await LoopbackHttpServer.StartAsync();
         portal.Body = "<html><body>Sign in to the hotel network</body></html>"u8.ToArray();
-        using var game = RunningDesktop.Start(Path.Combine(_folder.Path, "data"), "--headless", "--boot-trace", "--frames", "1200", "--backend", portal.BaseAddress.TrimEnd('/'));
+        using var game = RunningDesktop.Start(Path.Combine(_folder.Path, "data"), "--headless", "--boot-trace", "--backend", portal.BaseAddress.TrimEnd('/'));
+        game.WaitForLine(line => line.Contains("main menu: Play offered", StringComparison.Ordinal));
+        game.Signal(15);
 
         Assert.Equal(0, game.WaitForExit());
         var said = Assert.Single(game.Lines, line => line.Contains("is not the reachability answer", StringComparison.Ordinal));
         Assert.EndsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, Velmora.InternetAvailabilityChecker.NotTheAnswerMessageFormat, portal.Url("/ping")), said, StringComparison.Ordinal);
-        Assert.Contains(game.Lines, line => line.Contains("main menu: Play offered", StringComparison.Ordinal));
     }
 }
