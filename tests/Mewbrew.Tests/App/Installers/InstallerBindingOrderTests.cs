@@ -82,7 +82,7 @@ public sealed class InstallerBindingOrderTests : IDisposable
     [InlineData(typeof(ZoomResponderInstaller), new[] { nameof(UIZoomResponderSystem), nameof(DecorationZoomResponderSystem), nameof(ZoomResponderUtility) })]
     [InlineData(
         typeof(UICollectRewardInstaller),
-        new[] { nameof(UICollectRewardSetting), nameof(CollectRewardCurrencyAnimationTypeContainer), nameof(UICollectRewardManager) })]
+        new[] { nameof(UICollectRewardSetting), nameof(UICollectRewardMemoryPool), nameof(CollectRewardCurrencyAnimationTypeContainer), nameof(UICollectRewardManager) })]
     [InlineData(typeof(CafeLoaderInstaller), new[] { nameof(CafeFactory), nameof(RedecorateMarkerFactory), nameof(CafeLoader), nameof(CafeCameraConfinerSystem) })]
     [InlineData(typeof(PathfindingInstaller), new string[0])]
     [InlineData(typeof(CafeIncomeInstaller), new[] { nameof(CafeIncomeSystem) })]

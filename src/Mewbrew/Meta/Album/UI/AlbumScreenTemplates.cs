@@ -133,11 +133,11 @@ public static class AlbumScreenTemplates
         message.SceneObject.AddComponent<LocalizedText>().Term = OpenFailedMessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.58f));
         screen.ContinueButton = ButtonIcons.Button(panel, OpenFailedCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.ContinueButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
+        ScreenComposer.Place(screen.ContinueButton.SceneObject, new Vector2(0.41f, 0.06f), new Vector2(0.59f, 0.26f));
         screen.CloseButton = ButtonIcons.Button(panel, OpenFailedRetryCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.12f, 0.06f), new Vector2(0.32f, 0.26f));
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.06f, 0.06f), new Vector2(0.26f, 0.26f));
         screen.RetryButton = ScreenComposer.Button(panel, OpenFailedRetryButtonName, ScreenComposer.ButtonColor, MainMenuPopupsBuilder.RetryTerm);
-        ScreenComposer.Place(screen.RetryButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.88f, 0.26f));
+        ScreenComposer.Place(screen.RetryButton.SceneObject, new Vector2(0.6f, 0.06f), new Vector2(0.94f, 0.26f));
     }
 
     public const string GrandPrizeTitleTerm = "@ui/Album/grandPrize/title";
