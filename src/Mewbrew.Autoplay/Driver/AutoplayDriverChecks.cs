@@ -15,8 +15,7 @@ public static class AutoplayDriverChecks
         // The cast stands again in the hub the won level returns to.
         .Holds("back", "figure-barista", 0.5, "back.png shows too little of the cast's figure-barista")
         // The play-through's sounds, played by the window's device or only recorded where the machine has none.
-        .Each(["BGM_Hub", "SFX_CardMove", "AMB_Win"],
-            (checks, sound) => checks.PrintsLike(@"^autoplay: sounds started: .*\b" + sound + @"\b", "the play-through never started the sound " + sound))
+        .SoundsStarted("BGM_Hub", "SFX_LoadingToSolitaire", "SFX_CardMove", "SFX_CardDraw", "SFX_CoinTally", "AMB_Win", "AMB_LevelComplete", "SFX_DecorationChosen")
         // The play-through follows the first level's tutorial and shoots its first step.
         .NotOneColour("tutorial")
         .Holds("tutorial", "tutorial-dialogue-box", 1, "tutorial.png shows no tutorial line box")

@@ -80,6 +80,24 @@ public sealed class RouteChecks
         return Add(what, output => output.Lines(null).FirstOrDefault(line => regex.IsMatch(line)) is { } line ? Outcome.Fail(line) : Outcome.Pass);
     }
 
+    /// <summary>The run's "sounds started:" line names each of <paramref name="ids"/> (sounds a player of the route hears).</summary>
+    public RouteChecks SoundsStarted(params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            Lines("the route started no " + id, lines => lines.Any(line => StartedSounds(line).Contains(id)));
+        }
+
+        return this;
+    }
+
+    private static IEnumerable<string> StartedSounds(string line) =>
+        line.IndexOf(SoundsStartedPrefix, StringComparison.Ordinal) is var at and >= 0
+            ? line[(at + SoundsStartedPrefix.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : [];
+
+    private const string SoundsStartedPrefix = "autoplay: sounds started:";
+
     /// <summary>Any other test of the lines printed (of the run, or of <paramref name="pass"/>'s run).</summary>
     public RouteChecks Lines(string what, Func<IReadOnlyList<string>, bool> test, string? pass = null) =>
         Add(what, output => test(output.Lines(pass)) ? Outcome.Pass : Outcome.Fail(null));

@@ -16,6 +16,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("UI_Hammer")
         .Each(["redecorate-list", "redecorate-edit", "redecorate-dropin", "redecorate-minimised", "redecorate-done", "redecorate-selection", "redecorate-choice"],
             (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the redecoration showed nothing"))
         // The edit window lists the counter's choices as their pictures (each on its lavender mat), not as bare slabs.

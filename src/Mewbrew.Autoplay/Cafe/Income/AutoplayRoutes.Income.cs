@@ -10,6 +10,7 @@ public static partial class AutoplayRoutes
 
     /// <summary>What the income route, which the driver runs, must have shown when it ends.</summary>
     private static readonly RouteChecks IncomeChecks = new RouteChecks()
+        .SoundsStarted("SFX_CafeIncomeCollect", "SFX_CafeIncomeCoinArrived")
         .Shots("income-before", "income-after")
         .Differs("income-after", "income-before", 1, "income-after.png hardly differs from income-before.png: the claim showed nothing")
         // The claimed coins fly to the counter through the collect-reward fly-out; the route exits 0 only when some landed.

@@ -18,6 +18,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_AlbumGrandPrizeHighlight", "SFX_AlbumItemDuplicateStart")
         // An album forced over with a box left, every card, a duplicate and its grand prize: the end announcement and the walk.
         .Each(["album-end-announcement", "album-end-step", "album-grand-prize"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album's end was not shown"))

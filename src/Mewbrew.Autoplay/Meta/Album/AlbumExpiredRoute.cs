@@ -21,6 +21,7 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_AlbumGrandPrizeHighlight", "SFX_AlbumItemDuplicateStart")
         // A save holding the back-end's album that ended before its start: the end at once, its announcement, the box's
         // cards, the duplicates' own reveal, back to the hub with the album removed.
         .Each(["album-expired-announcement", "album-expired-cards", "album-expired-duplicates"],

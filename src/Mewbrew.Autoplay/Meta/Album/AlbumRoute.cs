@@ -17,6 +17,8 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_AlbumOpenBox", "SFX_AlbumStarCount")
+        .PrintsLike(@"^autoplay: sounds started: .*\bSFX_AlbumReveal[1-5]\b", "the album's reveal made no sound")
         // The start announcement at the café entry; a level won one win short of the solo mission's box milestone, the
         // claimed box on the hub's widget, the album window from it, the box opened through the back-end, reveal and recap.
         .NotOneColour("album-widget")

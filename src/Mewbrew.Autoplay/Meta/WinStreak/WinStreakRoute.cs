@@ -18,6 +18,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_WinStreakPerksEntry", "SFX_WinStreakPerkCollected")
         // The streak panel on the loadout, the information screen from it, the level with its perks, a perk flying to its
         // button, the win screen's panel.
         .NotOneColour("winstreak-plain", "winstreak-loadout", "winstreak-info", "winstreak-perks", "winstreak-perks-fly", "winstreak-win")

@@ -11,6 +11,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_DecorationChosen")
         .Shots("cutscene-line", "decoration-choice", "decorated")
         .Differs("decoration-choice", "cutscene-line", 5, "decoration-choice.png hardly differs from cutscene-line.png: no choice of counters showed")
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not end")

@@ -22,6 +22,7 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_WildCard", "UI_ToggleBooster", "UI_Close", "UI_Toggle")
         .NotOneColour("loadout-buttons", "loadout-locked", "board-buttons", "board-settings", "board-refused", "board-wild")
         .NeverPrints(": did nothing", "a button did nothing")
         .Each(["Top Settings Button: opened board settings panel", "Top Quit Button: opened UISolitaireQuitConfirmation",

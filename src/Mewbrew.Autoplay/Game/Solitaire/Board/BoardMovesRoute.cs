@@ -15,6 +15,7 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_Undo", "SFX_MissedCard", "SFX_DeckEmpty", "SFX_CardMove")
         .Shots("board-gauge", "board-undo", "board-playon")
         .Holds("board-gauge", "board-star-gauge", 0.02, "board-gauge.png shows no lit star on the top bar's gauge")
         .Differs("board-undo", "board-gauge", 1, "board-undo.png hardly differs from board-gauge.png: undo moved no card")

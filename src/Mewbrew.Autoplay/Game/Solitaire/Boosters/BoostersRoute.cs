@@ -17,6 +17,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_WhirlwindAdded")
+        .Prints("autoplay: boosters: the whirlwind card joined the deck with SFX_WhirlwindAdded", "the whirlwind card joined the deck without its sound")
         .NotOneColour("boosters")
         .Holds("boosters", "loadout-booster-timer", 0.1, "boosters.png shows no timer panel")
         // The purchase window opened from a slot's buy tab prices the bundle beside a coin.

@@ -20,6 +20,6 @@ public static partial class AutoplayRoutes
     private static IEnumerable<AutoplayRouteEntry> PlayRoutes() =>
     [
         new(Lose, (world, directory) => new LoseRoute(world, directory), Checks: LoseRoute.Checks),
-        new(LoseLeaderboard, (world, directory) => new LoseLeaderboardRoute(world, directory), LeaderboardSettings),
+        new(LoseLeaderboard, (world, directory) => new LoseLeaderboardRoute(world, directory), LeaderboardSettings, Checks: LoseLeaderboardRoute.Checks),
     ];
 }

@@ -13,6 +13,12 @@ namespace Mewbrew;
 /// </summary>
 public sealed class LoseLeaderboardRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("lose-leaderboard-retry")
+        .Holds("lose-leaderboard-retry", "close-button", 0.03, "lose-leaderboard-retry.png shows no loadout's close button")
+        .Prints(PassedLine, "the lost leaderboard level's retry opened no leaderboard loadout");
+
     public const string RetryShotName = "lose-leaderboard-retry.png";
     public const string PassedLine = AutoplayDriver.PrintPrefix + "lose-leaderboard: the lost leaderboard level retries through the leaderboard's loadout";
     public const double WaitSeconds = 45;

@@ -23,6 +23,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .SoundsStarted("SFX_QuestDoneCheckmark")
         // The calendar from the hub's widget, the running event's gift boxes and the first box's claim screen; a box's
         // reward bubble and the completed event's claim with its banner; the next day unlocking at midnight in the open calendar.
         .NotOneColour("dailyadventure-calendar", "dailyadventure-start", "dailyadventure-entry", "dailyadventure-hub", "dailyadventure-event",
