@@ -16,6 +16,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        // The goal strip tells what a level asks: the run reads it as it plays.
+        .Prints("autoplay: first-session: level 7: goals Take in a row, no draw between: 5 6 7 0/3 → Clear every card", "level 7's goal strip did not show its sequence goal")
+        .Prints("autoplay: first-session: level 19: goals Take 2 scissor cards 0/2 → Clear every card", "level 19's goal strip did not show its scissor goal")
         // A hub shot after each of the twenty levels; the last shows the widgets of the features met on the way.
         .Shots([.. Enumerable.Range(1, 20).Select(level => $"hub-{level:00}")])
         .NotOneColour("hub-20")
