@@ -14,6 +14,11 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        // The voice-over switch turned off and back (2.3% measured).
+        .NotOneColour("settings-voice-off", "settings-voice-on")
+        .Differs("settings-voice-off", "settings-voice-on", 1, "settings-voice-off.png hardly differs from settings-voice-on.png: the switch did not move")
+        .Prints("autoplay: settings: voice-over switched off, IS_VO_ON saved off", "the voice-over switch did not save off")
+        .Prints("autoplay: settings: voice-over switched back on, IS_VO_ON saved on", "the voice-over switch did not save on again")
         // The route exits 0 only when the music switch still shows off after its restart over the same data folder.
         .NotOneColour("settings-music-off", "settings")
         .PrintsLike("^autoplay: settings: the music stayed off across the restart", "the route did not see the music stay off")

@@ -15,6 +15,10 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        // A card in flight casts its shadow on the table (19.6% measured against the gauge's shot).
+        .NotOneColour("board-shadow")
+        .Differs("board-shadow", "board-gauge", 1, "board-shadow.png hardly differs from board-gauge.png: no card was shot in flight")
+        .PrintsLike(@"autoplay: boardmoves: a card in flight, .*cards casting their shadow on the table", "the board's cards cast no shadow")
         .SoundsStarted("SFX_Undo", "SFX_MissedCard", "SFX_DeckEmpty", "SFX_CardMove")
         .Shots("board-gauge", "board-undo", "board-playon")
         .Holds("board-gauge", "board-star-gauge", 0.02, "board-gauge.png shows no lit star on the top bar's gauge")
