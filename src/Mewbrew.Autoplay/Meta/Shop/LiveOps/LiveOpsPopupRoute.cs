@@ -17,6 +17,9 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        // What the served layouts say is what the popups show.
+        .Prints("autoplay: liveops-popup: offer badge \"50%\" rewards \"3,000\" before the sale \"2,000\" previous price none", "the offer popup did not show its badge, scaled and previous rewards")
+        .Prints("autoplay: liveops-popup: piggy saved \"1.50\" break from \"2.99\" full at \"9.99\" range Range Filling, opt-in shown, break hidden", "the piggy bank did not show its amounts, range and opt-in")
         // The back-end's campaign offer drawn over the hub (title, countdown, price) and bought in the test store's dialog,
         // the lasting offer's popup from its hub icon, the piggy bank's popup opted in; offline the hub shows none of them.
         .AlsoRuns("offline", AutoplayRoutes.LiveOpsPopup, offline: true)
