@@ -53,52 +53,29 @@ public sealed class Chapter4Migration : IPlayerDataMigratorModule, IInitializabl
 
     public Task Initialize()
     {
-        _questDatabase = DIResolver.GetObject<QuestDatabaseFacade>();
-        _decorationSetDatabase = DIResolver.GetObject<DecorationSetDatabaseFacade>();
-        _chapterDatabase = DIResolver.GetObject<ChapterDatabaseFacade>();
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
-        _questSystem = DIResolver.GetObject<QuestSystem>();
-        _mutator = DIResolver.GetObject<PlayerDataMutator>();
-        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
+        _questDatabase = MigrationData.Service<QuestDatabaseFacade>();
+        _decorationSetDatabase = MigrationData.Service<DecorationSetDatabaseFacade>();
+        _chapterDatabase = MigrationData.Service<ChapterDatabaseFacade>();
+        _cutsceneSystem = MigrationData.Service<CutsceneSystem>();
+        _questSystem = MigrationData.Service<QuestSystem>();
+        _mutator = MigrationData.Service<PlayerDataMutator>();
+        _contextSwitcher = MigrationData.Service<AddressableContextSwitcher>();
         return Task.CompletedTask;
     }
 
-    public async Task<PlayerDataModel> Migrate(PlayerDataModel saveData)
+    public Task<PlayerDataModel> Migrate(PlayerDataModel saveData) => ZoningCafe1Migration.RunAnnounced(saveData, Version, async () =>
     {
-        GameSignal.OnPlayerDataMigrationStarted.Fire();
-        try
+        PrepareMappingData();
+        await SwitchToReachedChapters();
+        var questMap = ZoningCafe1Migration.QuestMap(ZoningCafe1Migration.Required(_questDatabase).GetAllQuestDatabaseData());
+        if (MigrateQuestIDs(saveData, questMap) is { } result)
         {
-            if (saveData.completedQuest.Count == 0)
-            {
-                return saveData;
-            }
-
-            try
-            {
-                PrepareMappingData();
-                await SwitchToReachedChapters();
-                var questMap = ZoningCafe1Migration.QuestMap(ZoningCafe1Migration.Required(_questDatabase).GetAllQuestDatabaseData());
-                if (MigrateQuestIDs(saveData, questMap) is { } result)
-                {
-                    var sets = ZoningCafe1Migration.GetRewardedDecorationsSet(result.MigratedQuestIDs, questMap, result.NextQuestID);
-                    MigrateDecoration(saveData, sets);
-                    ZoningCafe1Migration.MigrateZoomResponder(saveData, result.MigratedQuestIDs, questMap);
-                    ZoningCafe1Migration.MigrateCameraConfiner(saveData, result.MigratedQuestIDs, questMap);
-                }
-            }
-            catch (Exception exception)
-            {
-                ZoningCafe1Migration.LogFailure(exception, Version);
-                throw;
-            }
-
-            return saveData;
+            var sets = ZoningCafe1Migration.GetRewardedDecorationsSet(result.MigratedQuestIDs, questMap, result.NextQuestID);
+            MigrateDecoration(saveData, sets);
+            ZoningCafe1Migration.MigrateZoomResponder(saveData, result.MigratedQuestIDs, questMap);
+            ZoningCafe1Migration.MigrateCameraConfiner(saveData, result.MigratedQuestIDs, questMap);
         }
-        finally
-        {
-            GameSignal.OnPlayerDataMigrationFinished.Fire();
-        }
-    }
+    });
 
     public void ClearMigrationCache()
     {

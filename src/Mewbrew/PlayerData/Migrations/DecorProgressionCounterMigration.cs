@@ -13,14 +13,14 @@ public class DecorProgressionCounterMigration : PlayerDataMigratorModule, IIniti
 
     public Task Initialize()
     {
-        _decorProgressionMigratorSystem = DIResolver.GetObject<DecorProgressionMigratorSystem>();
+        _decorProgressionMigratorSystem = MigrationData.Service<DecorProgressionMigratorSystem>();
         return Task.CompletedTask;
     }
 
     public override Task<PlayerDataModel> Migrate(PlayerDataModel saveData)
     {
         // The recount system is bound after the modules, so it may be found only now.
-        _decorProgressionMigratorSystem ??= DIResolver.GetObject<DecorProgressionMigratorSystem>();
+        _decorProgressionMigratorSystem ??= MigrationData.Service<DecorProgressionMigratorSystem>();
         return ZoningCafe1Migration.Required(_decorProgressionMigratorSystem).MigrateCounter(saveData);
     }
 }

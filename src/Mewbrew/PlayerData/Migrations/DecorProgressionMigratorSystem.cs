@@ -21,14 +21,14 @@ public sealed class DecorProgressionMigratorSystem : IInitializable
 
     public Task Initialize()
     {
-        _dataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _decorationInventory = DIResolver.GetObject<DecorationInventorySystem>();
-        _transactionManger = DIResolver.GetObject<PlayerDataTransactionManager>();
-        _decorSetDatabase = DIResolver.GetObject<DecorationSetDatabaseFacade>();
-        _decorDatabase = DIResolver.GetObject<DecorationDatabaseFacade>();
-        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>();
-        _addressableContextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
-        _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>();
+        _dataGetter = MigrationData.Service<PlayerDataGetter>();
+        _decorationInventory = MigrationData.Service<DecorationInventorySystem>();
+        _transactionManger = MigrationData.Service<PlayerDataTransactionManager>();
+        _decorSetDatabase = MigrationData.Service<DecorationSetDatabaseFacade>();
+        _decorDatabase = MigrationData.Service<DecorationDatabaseFacade>();
+        _cafeDatabase = MigrationData.Service<CafeDatabaseFacade>();
+        _addressableContextSwitcher = MigrationData.Service<AddressableContextSwitcher>();
+        _decorProgressionSystem = MigrationData.Service<DecorProgressionSystem>();
         return Task.CompletedTask;
     }
 

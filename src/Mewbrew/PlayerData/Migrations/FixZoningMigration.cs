@@ -28,8 +28,8 @@ public sealed class FixZoningMigration : PlayerDataMigratorModule, IInitializabl
 
     public Task Initialize()
     {
-        _chapterDatabase = DIResolver.GetObject<ChapterDatabaseFacade>();
-        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _chapterDatabase = MigrationData.Service<ChapterDatabaseFacade>();
+        _questSystem = MigrationData.Service<QuestSystem>();
         return Task.CompletedTask;
     }
 

@@ -18,8 +18,8 @@ public sealed class PurchasedDecorFix : PlayerDataMigratorModule, IInitializable
 
     public Task Initialize()
     {
-        _decorationSetDatabase = DIResolver.GetObject<DecorationSetDatabaseFacade>();
-        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _decorationSetDatabase = MigrationData.Service<DecorationSetDatabaseFacade>();
+        _mutator = MigrationData.Service<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 

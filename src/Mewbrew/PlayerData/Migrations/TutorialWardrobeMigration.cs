@@ -43,7 +43,7 @@ public sealed class TutorialWardrobeMigration : PlayerDataMigratorModule, IIniti
 
     public Task Initialize()
     {
-        _tutorialDatabaseFacade = DIResolver.GetObject<TutorialDatabaseFacade>();
+        _tutorialDatabaseFacade = MigrationData.Service<TutorialDatabaseFacade>();
         return Task.CompletedTask;
     }
 

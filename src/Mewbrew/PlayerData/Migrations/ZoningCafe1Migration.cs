@@ -64,40 +64,48 @@ public sealed class ZoningCafe1Migration : IPlayerDataMigratorModule, IInitializ
 
     public MigrationPostHookAction PostHookAction => MigrationPostHookAction.NONE;
 
+    /// <summary>
+    /// Resolves its services quietly: a start of the save layer alone still builds the modules, and a module that then
+    /// runs without them fails (<see cref="Required{T}(T)"/>) and is rolled back.
+    /// </summary>
     public Task Initialize()
     {
-        _questDatabase = DIResolver.GetObject<QuestDatabaseFacade>();
-        _decorationSetDatabase = DIResolver.GetObject<DecorationSetDatabaseFacade>();
-        _chapterDatabase = DIResolver.GetObject<ChapterDatabaseFacade>();
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
-        _questSystem = DIResolver.GetObject<QuestSystem>();
-        _worldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
-        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _questDatabase = MigrationData.Service<QuestDatabaseFacade>();
+        _decorationSetDatabase = MigrationData.Service<DecorationSetDatabaseFacade>();
+        _chapterDatabase = MigrationData.Service<ChapterDatabaseFacade>();
+        _cutsceneSystem = MigrationData.Service<CutsceneSystem>();
+        _questSystem = MigrationData.Service<QuestSystem>();
+        _worldMapSystem = MigrationData.Service<MetaWorldMapSystem>();
+        _mutator = MigrationData.Service<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 
-    public async Task<PlayerDataModel> Migrate(PlayerDataModel saveData)
+    public Task<PlayerDataModel> Migrate(PlayerDataModel saveData) => RunAnnounced(saveData, Version, () =>
+    {
+        RunMigration(saveData);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>
+    /// A quest-chain rebuild between the migration's started and finished signals (finished also after a failure); a save
+    /// without completed quests is left as it is, and a failure is logged with the module's version and passed on.
+    /// </summary>
+    internal static async Task<PlayerDataModel> RunAnnounced(PlayerDataModel saveData, Version version, Func<Task> rebuild)
     {
         GameSignal.OnPlayerDataMigrationStarted.Fire();
         try
         {
-            if (saveData.completedQuest.Count == 0)
+            if (saveData.completedQuest.Count > 0)
             {
-                return saveData;
-            }
-
-            await Task.CompletedTask;
-            try
-            {
-                RunMigration(saveData);
-            }
-            catch (Exception exception)
-            {
-                LogFailure(exception, Version);
-                throw;
+                await rebuild();
             }
 
             return saveData;
+        }
+        catch (Exception exception)
+        {
+            LogFailure(exception, version);
+            throw;
         }
         finally
         {

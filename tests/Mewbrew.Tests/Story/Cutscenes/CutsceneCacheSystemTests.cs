@@ -24,11 +24,11 @@ public sealed class CutsceneCacheSystemTests : IDisposable
     [Fact]
     public void The_post_cutscene_of_each_active_quest_is_loaded_once_and_its_steps_are_cleaned_once_when_it_ends()
     {
-        _quests.Active.AddRange([new QuestDatabaseData { QuestID = "cafe1-1-1" }, new QuestDatabaseData { QuestID = "cafe1-1-2" }]);
+        _quests.Active.AddRange([new QuestDatabaseData { QuestID = "q1" }, new QuestDatabaseData { QuestID = "q2" }]);
         var cache = new CutsceneCacheSystem();
         _statics.Run(cache.Initialize);
         _statics.Run(cache.Activate);
-        QuestSignal.newQuestSignal.Fire(new QuestDatabaseData { QuestID = "cafe1-1-1" });
+        QuestSignal.newQuestSignal.Fire(new QuestDatabaseData { QuestID = "q1" });
         _statics.Host.Step(3);
 
         Assert.Equal(["post_q1", "post_q2"], _cutscenes.Loads);
