@@ -9,6 +9,6 @@ public static partial class AutoplayRoutes
     [AutoplayRouteRegistration]
     private static IEnumerable<AutoplayRouteEntry> MigrationRoutes() =>
     [
-        new(Migration, (world, directory) => new MigrationRoute(world, directory), SeedsDataFolder: OlderSave.WriteInto),
+        new(Migration, (world, directory) => new MigrationRoute(world, directory), SeedsDataFolder: OlderSave.WriteInto, Checks: MigrationRoute.Checks),
     ];
 }

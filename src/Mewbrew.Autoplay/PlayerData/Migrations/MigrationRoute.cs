@@ -10,6 +10,13 @@ namespace Mewbrew;
 /// </summary>
 public sealed class MigrationRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
+    public static RouteChecks Checks { get; } = new RouteChecks()
+        .NotOneColour("migration-news", "migration-hub")
+        .Differs("migration-hub", "migration-news", 5, "migration-hub.png hardly differs from migration-news.png: the news did not close")
+        .Prints("autoplay: migration versions run: 0.0.1 0.0.2 0.0.3 0.0.4 0.0.5 0.0.6 0.0.7 0.0.8 0.0.9 0.0.10 0.0.11 0.0.12 (from 0.0.0 to 0.0.12), news pages 2",
+            "the older save did not run every migration once");
+
     public const string VersionsLinePrefix = "migration versions run: ";
 
     private double _newsSeenAt = -1;
