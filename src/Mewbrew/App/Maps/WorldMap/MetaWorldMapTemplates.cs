@@ -56,11 +56,14 @@ public static class MetaWorldMapTemplates
         scrollView.AddComponent<RectMask>();
         var scroll = scrollView.AddComponent<ScrollRect>();
         scroll.Vertical = false;
-        // The view's bounds are its centre line: the row may scroll until either end reaches the middle, where a
-        // scrolled-to tile comes to rest.
+        // The view's bounds are one tile wide about its centre line, where a scrolled-to tile comes to rest: a drag
+        // past the first or last tile springs back until that tile rests there.
         var origin = new SceneObject("Meta World Map Scroll Origin");
         origin.Transform.SetParent(scrollView.Transform, false);
         PopupScreenParts.Place(origin, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        var originRect = origin.GetComponent<RectTransform>()!;
+        originRect.OffsetMin = new Vector2(TileWidth * -0.5f, 0f);
+        originRect.OffsetMax = new Vector2(TileWidth * 0.5f, 0f);
         scroll.Viewport = origin.GetComponent<RectTransform>();
         screen.ScrollRect = scroll;
         screen.ScrollViewEventTrigger = scrollView.AddComponent<EventTrigger>();

@@ -49,9 +49,12 @@ public sealed class UIMetaWorldMap : UISceneBase
     /// <summary>The running opening, for those who wait on it.</summary>
     public Task Opening { get; private set; } = Task.CompletedTask;
 
-    public float MinScrollPosition => ContentWidth * 0.5f;
+    /// <summary>The content offset that rests the row's first tile on the view's centre; the last one's is <see cref="MaxScrollPosition"/>.</summary>
+    public float MinScrollPosition => Math.Max(0f, (ContentWidth - ViewWidth) * 0.5f);
 
-    public float MaxScrollPosition => ContentWidth * -0.5f;
+    public float MaxScrollPosition => -MinScrollPosition;
+
+    private float ViewWidth => ScrollRect?.Viewport?.Rect.Width ?? 0f;
 
     private RectTransform? Content => ScrollRect?.Content;
 

@@ -13,6 +13,7 @@ namespace Mewbrew;
 public sealed class UnityLeaderboardService : ILeaderboardService
 {
     public const string FailedMessage = "Leaderboard request failed {0}";
+    public const string OfflineMessage = "Leaderboard offline: {0}";
     public const string RefusedReplyMessage = "Leaderboard reply refused: a missing or malformed field in ";
 
     private readonly LeaderboardServiceSettings _settings;
@@ -83,7 +84,7 @@ public sealed class UnityLeaderboardService : ILeaderboardService
             await request.SendWebRequest().ConfigureAwait(true);
             if (request.ResponseCode == 0)
             {
-                return Failed<T>((int)LeaderboardServiceReason.NoInternetConnection, request.Error);
+                return Offline<T>(request.Error);
             }
 
             if (request.ResponseCode is < 200 or >= 300)
@@ -101,6 +102,15 @@ public sealed class UnityLeaderboardService : ILeaderboardService
 
             return LeaderboardResponse<T>.Create(data);
         }
+    }
+
+    /// <summary>No reply at all is the expected offline answer: one warning line, no error and no exception.</summary>
+    private static LeaderboardResponse<T> Offline<T>(string? detail)
+        where T : class
+    {
+        const int reason = (int)LeaderboardServiceReason.NoInternetConnection;
+        FrameworkDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, OfflineMessage, detail ?? "no reply"));
+        return LeaderboardResponse<T>.Create(LeaderboardServiceReasons.ToFailedReason(reason), LeaderboardServiceReasons.NameOf(reason));
     }
 
     private static LeaderboardResponse<T> Failed<T>(int reason, string? detail)

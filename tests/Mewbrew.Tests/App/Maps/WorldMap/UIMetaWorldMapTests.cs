@@ -145,6 +145,31 @@ public sealed class UIMetaWorldMapTests : IDisposable
         Assert.Equal(min + ((max - min) * expected), _bed.ContentX, 1f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_dragged_past_an_end_springs_back_until_that_end_tile_rests_on_the_centre(bool pastFirst)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Open();
+        var scroll = _bed.Screen.ScrollRect!;
+        var content = scroll.Content!;
+        // Where a drag lets go of it: the row's whole width past its end.
+        var along = (pastFirst ? 1f : -1f) * (_bed.Screen.MinScrollPosition + (3f * MetaWorldMapTemplates.TileWidth));
+        content.AnchoredPosition = content.AnchoredPosition with { X = along };
+        scroll.StopMovement();
+        _bed.Statics.Host.StepSeconds(1.5);
+
+        var end = pastFirst ? _bed.Tile(0) : _bed.Screen.ComingSoonLocation!;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(0f, scroll.Transform.InverseTransformPoint(end.Transform.Position).X, 1f);
+        Assert.Equal(pastFirst ? _bed.Screen.MinScrollPosition : _bed.Screen.MaxScrollPosition, _bed.ContentX, 1f);
+    }
+
     [Fact]
     public void A_scroll_to_a_tile_brings_it_to_the_views_centre_and_a_bad_index_does_nothing()
     {

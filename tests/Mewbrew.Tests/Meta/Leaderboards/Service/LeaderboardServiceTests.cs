@@ -150,7 +150,10 @@ public sealed class LeaderboardServiceTests : IDisposable
 
         var response = RunPeer(() => service.GetLeaderboardProgressData(Board));
 
-        Assert.Equal(LeaderboardFailedReason.NO_INTERNET, response.FailedReason);
+        Assert.Equal((LeaderboardFailedReason.NO_INTERNET, "NoInternetConnection"), (response.FailedReason, response.RawFailedReason));
+        // The expected offline answer: a warning line, nothing on the error output.
+        Assert.Empty(_statics.Errors);
+        Assert.True(_statics.Logged.Contains("Leaderboard offline", Engine.Logging.LogLevel.Warning));
     }
 
     [Fact]
