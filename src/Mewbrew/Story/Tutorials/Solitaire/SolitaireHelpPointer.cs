@@ -57,8 +57,9 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>();
         _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>();
         _camera = _componentIDs?[CameraId]?.GetComponent<Camera>();
-        // Without a canvas registered by id, the scene's own tutorial overlay is the canvas.
-        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>()?.GetComponent<RectTransform>();
+        // Every scene registers a tutorial canvas under the same id: this scene's is the one. Without one registered, the
+        // scene's own tutorial overlay is the canvas.
+        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>()?.GetComponent<RectTransform>();
         SceneObject.SetActive(false);
         return Task.CompletedTask;
     }

@@ -73,8 +73,9 @@ public sealed class AdjustUIToSolitaireObject : Component
         isSetup = true;
         mainRectTransform = GetComponent<RectTransform>();
         var ids = _componentIds.Value;
+        // Each scene registers its own tutorial canvas under the one id: the play scene's is this object's.
         _gameplayCamera = ids?[GameplayCameraId]?.GetComponent<Camera>();
-        _tutorialCanvas = ids?[TutorialCanvasId]?.GetComponent<RectTransform>();
+        _tutorialCanvas = ids?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>();
     }
 
     public async Task FollowTargetObject()
