@@ -237,12 +237,13 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         input.Release(start + frames + 1);
     }
 
+    // At the picture's pivot, the piece's own middle: the top of a tall picture holds what stands on it (the counter's cups).
     public Vector2? DecorationPoint(string setID)
     {
         var picture = SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + setID)?.GetComponentsInChildren<SpriteRendererRaycastReceiver>(false)
             .Select(receiver => receiver.spriteRenderer)
             .FirstOrDefault(renderer => renderer?.Sprite is not null);
-        return picture is null || CafeCameraComponent() is not { } camera ? null : Flat(camera.WorldToScreenPoint(picture.Bounds.Center));
+        return picture is null || CafeCameraComponent() is not { } camera ? null : Flat(camera.WorldToScreenPoint(picture.Transform.Position));
     }
 
     public void Hold(Vector2 screenPoint, int frames)

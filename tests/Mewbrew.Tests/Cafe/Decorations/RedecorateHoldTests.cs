@@ -18,11 +18,12 @@ public sealed class RedecorateHoldTests
 
     private static CafeRedecorateSystem Hold => DIResolver.GetObject<CafeRedecorateSystem>()!;
 
+    // At the counter's own middle, under the cups that stand on its top.
     private static Vector2 CounterPoint()
     {
         var picture = SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)!.GetComponentsInChildren<SpriteRendererRaycastReceiver>(false)
             .First(receiver => receiver.spriteRenderer?.Sprite is not null).spriteRenderer!;
-        var screen = Engine.Graphics.Camera.Main!.WorldToScreenPoint(picture.Bounds.Center);
+        var screen = Engine.Graphics.Camera.Main!.WorldToScreenPoint(picture.Transform.Position);
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -72,7 +72,9 @@ public static class RewardPopupTemplates
         screen.TextCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
         Place(screen.TextCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
         var icon = Box(panel, "Coin Icon", Color.White);
-        icon.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>(CoinIconSprite);
+        var coin = icon.GetComponent<Image>()!;
+        // Kept round however wide the panel is.
+        (coin.Sprite, coin.PreserveAspect) = (Resources.Load<Sprite>(CoinIconSprite), true);
         Place(icon, new Vector2(0.35f, 0.45f), new Vector2(0.65f, 0.8f));
         screen.IconCoin = icon;
         screen.TextCoin = Text(panel, "Claim Amount", 30, TextAnchor.MiddleCenter);
