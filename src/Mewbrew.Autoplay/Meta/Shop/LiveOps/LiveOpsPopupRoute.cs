@@ -107,8 +107,9 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: timer \"" + popup.TimerTexts[0].Text + "\" badge \"" + popup.BadgeText?.Text + "\"");
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offer badge \"" + popup.BadgeText?.Text + "\" rewards \"" + string.Join(", ", popup.RewardTexts.Where(Shown).Select(text => text.Text))
                     + "\" before the sale \"" + string.Join(", ", popup.PreviousRewardTexts.Where(Shown).Select(text => text.Text)) + "\" previous price " + (popup.PreviousPriceText is { } previous && Shown(previous) ? "\"" + previous.Text + "\"" : "none"));
-                // The countdown and the live-ops client read one end and one clock: the creative's.
-                if (popup.TimerTexts[0].SceneObject.GetComponent<TimerPopupElementComponent>() is { } countdown && popup.Creative?.Time is { } clock)
+                // The countdown and the live-ops client read one end and one clock: the creative's. The countdown
+                // element holds its label as a child.
+                if (popup.TimerTexts[0].SceneObject.GetComponentInParent<TimerPopupElementComponent>() is { } countdown && popup.Creative?.Time is { } clock)
                 {
                     // Redrawn now on its own clock, so a minute turning over since the last frame cannot tell them apart.
                     countdown.UpdateTimer(force: true);

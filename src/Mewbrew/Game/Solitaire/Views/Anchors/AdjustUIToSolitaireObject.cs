@@ -82,6 +82,13 @@ public sealed class AdjustUIToSolitaireObject : Component
     {
         WasPlaced = false;
         Setup();
+        // Outside a level (a tutorial hand shown in the café) there is no board to follow: asked silently, as the café
+        // binds no gameplay.
+        if (_gameplayCamera is null || _tutorialCanvas is null || DIResolver.GetObject<SolitaireGameplay>(silent: true) is null)
+        {
+            return;
+        }
+
         var target = FindTarget();
         if (target is null)
         {
