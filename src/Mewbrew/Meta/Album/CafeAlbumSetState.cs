@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// </summary>
 public class CafeAlbumSetState : UIBaseState
 {
-    public const string ScreenName = "UIAlbumSet";
+    public const string ScreenName = "UISceneAlbumSet";
     public const int MAX_RETRY_OPEN_BOX_COUNT = 3;
     public const string OpenFailedFormat = "Album box opening failed (retry allowed: {0})";
 
@@ -34,7 +34,17 @@ public class CafeAlbumSetState : UIBaseState
     protected override void OnEnter()
     {
         base.OnEnter();
+        CacheNewCards();
         CheckRetry();
+    }
+
+    /// <summary>The saved new cards keep their mark in the window until it closes.</summary>
+    public static void CacheNewCards()
+    {
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } book && DIResolver.GetObject<IAlbumSystemSaveData>()?.GetActiveAlbumData() is { } album)
+        {
+            book.UIAlbum_CachedNewCollectedCards.UnionWith(album.NewCollectedCards);
+        }
     }
 
     /// <summary>A retry the failure notice flagged opens again as recorded; otherwise the retry chain starts over.</summary>
