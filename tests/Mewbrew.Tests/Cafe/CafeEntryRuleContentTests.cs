@@ -63,6 +63,8 @@ public sealed class CafeEntryRuleContentTests
         nameof(InitialEvaluatorComparePlayerDataWithAppConfig), nameof(InitialEvaluatorCheckIfPlayerTransactionDataIsEnough),
         // The post-win loadout follows every win; a replay of an earlier level also goes on to the latest one.
         nameof(InitialEvaluatorCheckIfPlayLatestLevel),
+        // The plain album announcement only readies the art; the start and end rows cache it themselves before showing.
+        nameof(InitialEvaluatorActionShowAlbumAnnouncement),
     ];
 
     [Fact]

@@ -134,7 +134,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 10:
-                if (Shown(UIAlbumSet.CloseButtonName))
+                if (Shown(UISceneAlbumSet.CloseButtonName))
                 {
                     if (SinceStep >= SettleSeconds)
                     {
@@ -152,16 +152,16 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 break;
             case 11:
                 // The gift box beside the bar pops up the grand prize's tooltip.
-                if (_giftTappedAt < 0 && SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.GiftBoxButtonName))
+                if (_giftTappedAt < 0 && SinceStep >= 0.5 && TapWhenShown(UISceneAlbumSet.GiftBoxButtonName))
                 {
                     _giftTappedAt = World.Now;
                 }
-                else if (_giftTappedAt >= 0 && World.Now - _giftTappedAt >= 1 && Shown(UIAlbumSet.GiftBoxTooltipName) && !_giftShot)
+                else if (_giftTappedAt >= 0 && World.Now - _giftTappedAt >= 1 && Shown(UISceneAlbumSet.GiftBoxTooltipName) && !_giftShot)
                 {
                     Shot("album-giftbox.png");
                     _giftShot = true;
                 }
-                else if (_giftShot && World.Now - _giftTappedAt >= UIAlbumSet.TooltipShownSeconds + 1 && TapWhenShown(UIAlbumSet.BannerButtonName))
+                else if (_giftShot && World.Now - _giftTappedAt >= UISceneAlbumSet.TooltipShownSeconds + 1 && TapWhenShown(UISceneAlbumSet.BannerButtonName))
                 {
                     Next();
                 }
@@ -230,7 +230,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 18:
-                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
+                if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     // Back in the window, the bar counts the new cards up.
                     _windowBackAt = _windowBackAt < 0 ? World.Now : _windowBackAt;

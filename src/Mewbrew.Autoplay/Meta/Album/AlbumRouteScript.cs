@@ -35,7 +35,7 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
     /// <summary>Closes the album's information; true once the album window shows without it.</summary>
     protected bool CloseInformationToWindow()
     {
-        if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+        if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
         {
             return true;
         }

@@ -78,7 +78,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
                 break;
             case 6:
-                if (Shown(UIAlbumSet.CloseButtonName) && SinceStep >= SettleSeconds && TapWhenShown(UIAlbumSet.InformationButtonName))
+                if (Shown(UISceneAlbumSet.CloseButtonName) && SinceStep >= SettleSeconds && TapWhenShown(UISceneAlbumSet.InformationButtonName))
                 {
                     Next();
                 }
@@ -130,7 +130,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
                 break;
             case 13:
-                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
+                if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
                 {
                     Next();
                 }
@@ -157,7 +157,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
                 break;
             case 16:
-                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
+                if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
                 {
                     Check();
                 }

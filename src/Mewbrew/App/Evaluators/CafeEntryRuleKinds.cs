@@ -72,6 +72,7 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards>,
         [nameof(InitialEvaluatorActionBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorActionBeginStarterPack>,
         [nameof(InitialEvaluatorActionTryStartNewActiveAlbum)] = DataAsset.CreateInstance<InitialEvaluatorActionTryStartNewActiveAlbum>,
+        [nameof(InitialEvaluatorActionShowAlbumAnnouncement)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncement>,
         [nameof(InitialEvaluatorActionShowAlbumAnnouncementStart)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncementStart>,
         [nameof(InitialEvaluatorActionStartAlbumExpiredSequence)] = DataAsset.CreateInstance<InitialEvaluatorActionStartAlbumExpiredSequence>,
         [nameof(InitialEvaluatorActionShowAlbumAnnouncementEnd)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncementEnd>,

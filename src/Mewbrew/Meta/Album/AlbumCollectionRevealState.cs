@@ -10,16 +10,27 @@ public class AlbumCollectionRevealState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.TAP_ALBUM_COLLECTION_SKIP_BUTTON:
-                Finish();
-                break;
-            case PlayerAction.TAP_ALBUM_COLLECTION_CONTINUE_REVEAL_BUTTON when payload is true:
-                Finish();
+                FinishCollectionReveal();
                 break;
             case PlayerAction.TAP_ALBUM_COLLECTION_CONTINUE_REVEAL_BUTTON:
-                AppEventsManager.Publish_UIAction(UIAction.UI_ALBUM_CONTINUE_REVEAL);
+                OnTapContinueRevealButton(payload is true);
                 break;
         }
 
         return Task.CompletedTask;
     }
+
+    /// <summary>With every card revealed the reveal is over; otherwise the screen shows the next card.</summary>
+    public void OnTapContinueRevealButton(bool isAllRevealed)
+    {
+        if (isAllRevealed)
+        {
+            FinishCollectionReveal();
+            return;
+        }
+
+        AppEventsManager.Publish_UIAction(UIAction.UI_ALBUM_CONTINUE_REVEAL);
+    }
+
+    public void FinishCollectionReveal() => Finish();
 }

@@ -8,7 +8,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
 {
     public void AddScreens(BuiltInScreenTable screens)
     {
-        screens.Add(CafeAlbumSetState.ScreenName, "UIAlbumSet", AlbumScreenTemplates.BuildSet);
+        screens.Add(CafeAlbumSetState.ScreenName, "UISceneAlbumSet", AlbumScreenTemplates.BuildSet);
         screens.Add(AlbumCollectionOpenBoxState.ScreenName, "UIAlbumCollectionOpenBox", UIAlbumCollectionOpenBox.Compose);
         screens.Add(CafeAlbumCollectionRevealState.ScreenName, "UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal);
         screens.Add(CafeAlbumRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);

@@ -4,7 +4,7 @@ namespace Mewbrew;
 /// The active album's save record. A new record (ids 0, empty collections, flags false, nothing pending) is
 /// what loads when nothing was saved. Compared by identity: the model notices only a different record.
 /// </summary>
-public sealed class AlbumSaveData
+public sealed class AlbumSaveData : IAlbumSaveData
 {
     public int EventID { get; set; }
 

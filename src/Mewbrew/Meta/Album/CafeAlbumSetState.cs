@@ -1,4 +1,5 @@
 using Engine.Tasks;
+using R3;
 using Velmora;
 using Velmora.FSM;
 using FrameworkDebug = Velmora.Utilities.Debug;
@@ -12,11 +13,12 @@ namespace Mewbrew;
 /// </summary>
 public class CafeAlbumSetState : UIBaseState
 {
-    public const string ScreenName = "UIAlbumSet";
+    public const string ScreenName = "UISceneAlbumSet";
     public const int MAX_RETRY_OPEN_BOX_COUNT = 3;
     public const string OpenFailedFormat = "Album box opening failed (retry allowed: {0})";
 
     private bool _isOpening;
+    private readonly CompositeDisposable _disposable = new();
 
     public CafeAlbumSetState()
     {
@@ -34,7 +36,82 @@ public class CafeAlbumSetState : UIBaseState
     protected override void OnEnter()
     {
         base.OnEnter();
-        CheckRetry();
+        CacheNewCards();
+        var retried = CheckRetry();
+        FinishEntry(retried).Forget(nameof(CafeAlbumSetState));
+    }
+
+    protected override void OnExit()
+    {
+        base.OnExit();
+        _disposable.Clear();
+    }
+
+    /// <summary>Once the window shows: the grand prize's count-up or its opening, else the close when the album is over.</summary>
+    private async Task FinishEntry(bool retried)
+    {
+        await FrameTask.WaitUntil(() => IsUIShown);
+        if (!await GrandPrizeStep() && !retried)
+        {
+            CheckExpiredClose();
+        }
+    }
+
+    /// <summary>The count-up is done: the grand prize opens, or nothing is due and the window follows the album's end.</summary>
+    public Task<bool> GrandPrizeStep()
+    {
+        var book = DIResolver.GetObject<BookKeepingUIData>();
+        return Task.FromResult(book is { UIAlbum_GrandPrizeProgressIncreaseCompleted: true } ? TryOpenGrandPrize() : TryIncreaseGrandPrizeProgress());
+    }
+
+    /// <summary>A completed, unclaimed album counts its bar up first; its end comes back as the count-up's completion.</summary>
+    public static bool TryIncreaseGrandPrizeProgress()
+    {
+        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
+        {
+            return false;
+        }
+
+        AppEventsManager.Publish_UIAction(UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS);
+        return true;
+    }
+
+    /// <summary>Sends a completed, unclaimed album on to its grand prize, whose collect claims it.</summary>
+    public static bool TryOpenGrandPrize()
+    {
+        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
+        {
+            return false;
+        }
+
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
+        {
+            book.UIAlbum_GrandPrizeProgressIncreaseCompleted = false;
+        }
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_GRAND_PRIZE);
+        return true;
+    }
+
+    /// <summary>An album already over closes the window at once; a running one closes it when it ends.</summary>
+    public void CheckExpiredClose()
+    {
+        if (DIResolver.GetObject<ActiveAlbumEventEnd>()?.IsEventExpired() == true)
+        {
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+            return;
+        }
+
+        AlbumSignal.EventExpiredSignal.Listen(static () => AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE))?.AddTo(_disposable);
+    }
+
+    /// <summary>The saved new cards keep their mark in the window until it closes.</summary>
+    public static void CacheNewCards()
+    {
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } book && DIResolver.GetObject<IAlbumSystemSaveData>()?.GetActiveAlbumData() is { } album)
+        {
+            book.UIAlbum_CachedNewCollectedCards.UnionWith(album.NewCollectedCards);
+        }
     }
 
     /// <summary>A retry the failure notice flagged opens again as recorded; otherwise the retry chain starts over.</summary>
@@ -68,6 +145,13 @@ public class CafeAlbumSetState : UIBaseState
                 break;
             case PlayerAction.VIEW_ALBUM_CARD when payload is AlbumCard card:
                 Preview(card);
+                break;
+            case PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE:
+                if (!TryOpenGrandPrize())
+                {
+                    CheckExpiredClose();
+                }
+
                 break;
             case PlayerAction.VIEW_ALBUM_SET_INFORMATION:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_INFORMATION);

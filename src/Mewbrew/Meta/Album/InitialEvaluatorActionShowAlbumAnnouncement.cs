@@ -2,8 +2,11 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Caches the album's announcement art, then shows its announcement.</summary>
-public abstract class InitialEvaluatorActionShowAlbumAnnouncement : InitialEvaluatorAction
+/// <summary>
+/// Caches the album's announcement art, then shows its announcement. On its own it only readies the art, so a later
+/// entry can show either announcement without waiting for it.
+/// </summary>
+public class InitialEvaluatorActionShowAlbumAnnouncement : InitialEvaluatorAction
 {
     private AlbumAddressableCacheSystem? _albumAddressableCacheSystem;
 
@@ -23,5 +26,7 @@ public abstract class InitialEvaluatorActionShowAlbumAnnouncement : InitialEvalu
         ShowAlbumAnnouncement();
     }
 
-    protected abstract void ShowAlbumAnnouncement();
+    protected virtual void ShowAlbumAnnouncement()
+    {
+    }
 }

@@ -18,7 +18,7 @@ public sealed class BuiltInScreenLayoutTests
     /// </summary>
     private static readonly IReadOnlyDictionary<string, string> BeingRedrawn = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["UIAlbumSet"] = "the album is being redrawn: its close, information, banner, box and open-all buttons are blank images until the album's theme fills them",
+        ["UISceneAlbumSet"] = "the album is being redrawn: its close, information, banner, box and open-all buttons are blank images until the album's theme fills them",
         ["UIAlbumAnnouncementStart"] = "the album is being redrawn: its go button is a blank image until the album's theme fills it",
     };
 

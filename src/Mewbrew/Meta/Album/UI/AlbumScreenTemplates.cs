@@ -16,7 +16,7 @@ public static class AlbumScreenTemplates
     public const string RecapTitleTerm = "@ui/Album/recap/title";
     public const string RecapCollectButtonName = "Album Recap Collect";
 
-    public static void BuildSet(SceneObject root) => UIAlbumSet.Compose(root);
+    public static void BuildSet(SceneObject root) => UISceneAlbumSet.Compose(root);
 
     /// <summary>One reveal view per rarity (1 to 5), each a card face with its stars; a tap anywhere continues, skip ends.</summary>
     public static void BuildReveal(SceneObject root)

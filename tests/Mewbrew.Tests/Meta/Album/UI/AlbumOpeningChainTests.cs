@@ -94,6 +94,49 @@ public sealed class AlbumOpeningChainTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The bar's count-up done: a completed, unclaimed album goes on to its grand prize; otherwise the window closes to
+    /// the café when the album is over, at once or as it ends.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, new[] { AppAction.GOTO_ALBUM_GRAND_PRIZE })]
+    [InlineData(false, true, new[] { AppAction.GOTO_CAFE_INITIAL_STATE })]
+    [InlineData(false, false, new AppAction[0])]
+    public void The_count_ups_end_opens_the_grand_prize_or_follows_the_albums_end(bool complete, bool expired, AppAction[] expected)
+    {
+        for (var position = 1; position <= (complete ? 3 : 2); position++)
+        {
+            _bed.SaveData.AddInventoryCardAmount(position, 1);
+        }
+
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        var ui = new BookKeepingUIData { UIAlbum_GrandPrizeProgressIncreaseCompleted = true };
+        Velmora.StaticContainer.ProjectContainer.Install(ui);
+        Velmora.StaticContainer.ProjectContainer.Install(_bed.Completion);
+        Velmora.StaticContainer.ProjectContainer.Install(new ActiveAlbumEventEnd { EventExpired = expired });
+        try
+        {
+            var state = new CafeAlbumSetState();
+            _statics.Run(() => state.HandleTutorialPlayerAction(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE, null));
+            Assert.Equal(expected, published);
+            Assert.Equal(!complete, ui.UIAlbum_GrandPrizeProgressIncreaseCompleted);
+
+            _statics.Run(() =>
+            {
+                AlbumSignal.EventExpiredSignal.Fire();
+                return Task.CompletedTask;
+            });
+            Assert.Equal(complete || expired ? expected : [AppAction.GOTO_CAFE_INITIAL_STATE], published);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(2, 3, true)]
     [InlineData(3, 3, false)]

@@ -16,7 +16,7 @@ namespace Mewbrew;
 /// information on its grand-prize page) with the bar of cards collected. It closes by itself when the album's time
 /// runs out.
 /// </summary>
-public sealed class UIAlbumSet : UIGenericWindow
+public sealed class UISceneAlbumSet : UIGenericWindow
 {
     public const string TitleTerm = "@ui/Album/title";
     public const string CloseButtonName = "Album Set Close Button";
@@ -28,6 +28,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     public const string InformationButtonName = "Album Set Information Button";
     public const string BannerButtonName = "Album Grand Prize Banner";
     public const int Columns = 6;
+
+    /// <summary>Where the bar starts, as a share of the card count, while a completed album waits for its count-up.</summary>
+    public const float GRAND_PRIZE_PENDING_PROGRESS_INCREASE_CURRENT_PROGRESS_MULTIPLIER = 0.5f;
 
     public Image? Window;
     public Image? Header;
@@ -55,19 +58,43 @@ public sealed class UIAlbumSet : UIGenericWindow
     private IAlbumBoxSpriteGetter? _boxSprites;
     private IAlbumSystemSaveData? _saveData;
     private ActiveAlbumBox? _activeBox;
+    private ActiveAlbumCompletion? _activeCompletion;
+    private bool _isBusy;
     private int _collected;
     private bool _progressAnimating;
     private bool _isActive;
     private AlbumCardsCollectionProgressIncrease? _pendingIncrease;
     private IDisposable? _increaseListener;
+    private IDisposable? _collectedListener;
 
     public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
 
     public IReadOnlyList<UIAlbumInventoryBoxLE> Boxes => BoxElements;
 
+    /// <summary>Every card is held but the completion is not claimed yet: the bar still has to count up to the end.</summary>
+    public bool GrandPrizeHasPendingProgressIncrease => _activeCompletion is { } completion && completion.IsCollectionCompleted() && !completion.IsCollectionCompleteClaimed();
+
+    /// <summary>The bar's starting point: half the card count while a completion waits to be counted up, else the cards held.</summary>
+    public int GrandPrizeCurrentProgress => GrandPrizeHasPendingProgressIncrease
+        ? (int)(CardCount * GRAND_PRIZE_PENDING_PROGRESS_INCREASE_CURRENT_PROGRESS_MULTIPLIER)
+        : _activeCompletion?.GetCurrentCompletionProgress() ?? _collected;
+
+    private int CardCount => _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count ?? 0;
+
+    public override void OnCloseButtonClicked() => Publish(CloseAction);
+
+    /// <summary>Taps become player actions only while the bar is not counting up.</summary>
+    private void Publish(PlayerAction action, object? payload = null)
+    {
+        if (!_isBusy)
+        {
+            PopupButtons.Publish(action, payload);
+        }
+    }
+
     public static void Compose(SceneObject root)
     {
-        var screen = ScreenComposer.Screen<UIAlbumSet>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
+        var screen = ScreenComposer.Screen<UISceneAlbumSet>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
         screen.Window = panel.SceneObject.GetComponent<Image>();
         screen.Header = ButtonIcons.Icon(panel, "Album Set Header", string.Empty, new Vector2(0.12f, 0.86f), new Vector2(0.88f, 0.99f));
         screen.Header.PreserveAspect = false;
@@ -137,29 +164,32 @@ public sealed class UIAlbumSet : UIGenericWindow
         // The recap announces the increase while this window is hidden; it plays once the window shows again.
         _increaseListener?.Dispose();
         _increaseListener = AlbumSignal.CollectionProgressIncreaseSignal.Listen(OnProgressIncrease);
+        _collectedListener?.Dispose();
+        _collectedListener = AlbumSignal.RecapCardsCollectedSignal.Listen(OnCardsCollected);
     }
 
     protected override void OnActivated()
     {
         base.OnActivated();
         Resolve();
+        _isBusy = false;
         foreach (var box in BoxElements)
         {
             var tier = box.Tier;
             if (box.OpenButton is not null)
             {
-                uiDisposables.Add(box.OpenButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.OPEN_ALBUM_BOX, tier)));
+                uiDisposables.Add(box.OpenButton.OnClick.SetupListener(() => Publish(PlayerAction.OPEN_ALBUM_BOX, tier)));
             }
         }
 
         if (OpenAllButton is not null)
         {
-            uiDisposables.Add(OpenAllButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
+            uiDisposables.Add(OpenAllButton.OnClick.SetupListener(() => Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
         }
 
         if (InformationButton is not null)
         {
-            uiDisposables.Add(InformationButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION)));
+            uiDisposables.Add(InformationButton.OnClick.SetupListener(() => Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION)));
         }
 
         // The banner opens the information on its grand-prize page.
@@ -172,7 +202,7 @@ public sealed class UIAlbumSet : UIGenericWindow
                     book.UIAlbum_IsTapGrandPrizebanner = true;
                 }
 
-                PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION);
+                Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION);
             }));
         }
 
@@ -190,7 +220,7 @@ public sealed class UIAlbumSet : UIGenericWindow
             {
                 if (element.Card is { } card)
                 {
-                    PopupButtons.Publish(PlayerAction.VIEW_ALBUM_CARD, card);
+                    Publish(PlayerAction.VIEW_ALBUM_CARD, card);
                 }
             }));
         }
@@ -210,24 +240,55 @@ public sealed class UIAlbumSet : UIGenericWindow
     {
         if (action == UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS)
         {
-            var total = _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count ?? 0;
-            var previous = Math.Min(_collected, total);
+            var total = CardCount;
+            var previous = Math.Min(GrandPrizeCurrentProgress, total);
             _collected = total;
-            if (GrandPrizeProgressBar is { } bar)
-            {
-                return IncreaseThenComplete(bar, previous, total);
-            }
-
-            PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
+            IncreaseThenComplete(previous, total).Forget();
         }
 
         return base.ListenToUIAction(action, payload);
     }
 
-    private async Task IncreaseThenComplete(UIAlbumGrandPrizeProgressBar bar, int previous, int total)
+    /// <summary>The bar counts up with taps held back, then the grand prize may open.</summary>
+    private async Task IncreaseThenComplete(int previous, int total)
     {
-        await bar.AnimateProgressIncrease(previous, total, total);
-        PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
+        _isBusy = true;
+        try
+        {
+            if (GrandPrizeProgressBar is { } bar)
+            {
+                await bar.AnimateProgressIncrease(previous, total, total);
+            }
+
+            if (_bookKeepingUIData is { } book)
+            {
+                book.UIAlbum_GrandPrizeProgressIncreaseCompleted = true;
+            }
+
+            PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
+        }
+        finally
+        {
+            _isBusy = false;
+        }
+    }
+
+    /// <summary>
+    /// Cards collected from a box gain the new mark; the recap collects while this window is hidden, so the mark is
+    /// kept for its next showing.
+    /// </summary>
+    private void OnCardsCollected(IReadOnlyList<OpenedCardData> cards)
+    {
+        if (_bookKeepingUIData is { } book && _saveData is { } saveData)
+        {
+            foreach (var card in cards)
+            {
+                if (saveData.IsNewCard(card.CardPosition))
+                {
+                    book.UIAlbum_CachedNewCollectedCards.Add(card.CardPosition);
+                }
+            }
+        }
     }
 
     /// <summary>The recap's new cards land on the bar: it counts up from where it stood.</summary>
@@ -252,13 +313,17 @@ public sealed class UIAlbumSet : UIGenericWindow
     {
         _increaseListener?.Dispose();
         _increaseListener = null;
+        _collectedListener?.Dispose();
+        _collectedListener = null;
         base.OnDestroyed();
     }
 
     protected override void OnDeactivated()
     {
         _isActive = false;
+        _isBusy = false;
         _albumDisposables.Clear();
+        _bookKeepingUIData?.UIAlbum_CachedNewCollectedCards.Clear();
         base.OnDeactivated();
     }
 
@@ -290,7 +355,8 @@ public sealed class UIAlbumSet : UIGenericWindow
             icon.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
         }
 
-        var cards = config.Activity?.Details?.Cards.OrderBy(static card => card.CardPosition).ToList() ?? [];
+        // The grid keeps the configuration's order.
+        var cards = config.Activity?.Details?.Cards ?? [];
         BuildCards(cards);
         var collected = 0;
         for (var index = 0; index < cards.Count; index++)
@@ -298,14 +364,14 @@ public sealed class UIAlbumSet : UIGenericWindow
             var card = cards[index];
             var quantity = _saveData.GetInventoryCardAmount(card.CardPosition);
             collected += quantity > 0 ? 1 : 0;
-            _cards[index].Setup(card, quantity, _saveData.IsNewCard(card.CardPosition), CardSprite);
+            _cards[index].Setup(card, quantity, _bookKeepingUIData?.UIAlbum_CachedNewCollectedCards.Contains(card.CardPosition) ?? false, CardSprite);
         }
 
         _collected = collected;
         // A count-up in flight keeps the bar until it lands.
         if (!_progressAnimating)
         {
-            GrandPrizeProgressBar?.SetupProgress(collected, cards.Count);
+            GrandPrizeProgressBar?.SetupProgress(GrandPrizeCurrentProgress, cards.Count);
         }
 
         FillGrandPrizeRewards(config.Activity?.Details?.Rewards ?? []);
@@ -351,7 +417,7 @@ public sealed class UIAlbumSet : UIGenericWindow
     }
 
     /// <summary>The gift box beside the bar and its tooltip: the grand prize's rewards in a row, hidden again after a while.</summary>
-    private static UIAlbumGiftBoxButton ComposeGiftBox(Transform panel, UIAlbumSet screen)
+    private static UIAlbumGiftBoxButton ComposeGiftBox(Transform panel, UISceneAlbumSet screen)
     {
         var holder = ScreenComposer.Empty(panel, GiftBoxButtonName);
         ScreenComposer.Place(holder, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
@@ -453,5 +519,6 @@ public sealed class UIAlbumSet : UIGenericWindow
         _boxSprites ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
         _saveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
         _activeBox ??= DIResolver.GetObject<ActiveAlbumBox>();
+        _activeCompletion ??= DIResolver.GetObject<ActiveAlbumCompletion>();
     }
 }

@@ -1,0 +1,136 @@
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Meta.Album.UI;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class UISceneAlbumSetTests : IDisposable
+{
+    private readonly WidgetBed _bed = new();
+    private readonly AlbumBed _album = new(cardCount: 6);
+    private readonly UISceneAlbumSet _screen;
+
+    public UISceneAlbumSetTests()
+    {
+        _bed.Container.Install(_album.Context);
+        _bed.Container.Install<IAlbumSystemSaveData>(_album.SaveData);
+        var root = new SceneObject("Album Set");
+        UISceneAlbumSet.Compose(root);
+        _screen = root.GetComponent<UISceneAlbumSet>()!;
+        _bed.Statics.Run(_screen.Init);
+    }
+
+    public void Dispose() => _bed.Dispose();
+
+    private string Shown() => _screen.GrandPrizeProgressBar!.CurrentMilestoneText!.Text + "/" + _screen.GrandPrizeProgressBar.MaximumMilestoneText!.Text;
+
+    private void Hold(params int[] positions)
+    {
+        foreach (var position in positions)
+        {
+            _album.SaveData.AddInventoryCardAmount(position, 1);
+        }
+    }
+
+    [Fact]
+    public void An_increase_announced_while_the_window_is_hidden_counts_up_once_it_shows()
+    {
+        Hold(1, 2, 3, 4);
+        AlbumSignal.CollectionProgressIncreaseSignal.Fire(new AlbumCardsCollectionProgressIncrease(1, 4));
+
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal("1/6", Shown());
+
+        _bed.StepSeconds(UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds + 0.1);
+        Assert.Equal("4/6", Shown());
+    }
+
+    /// <summary>An album of the given size with every card held.</summary>
+    private UISceneAlbumSet Completed(int cardCount)
+    {
+        var cards = _album.Config.Activity!.Details!.Cards;
+        while (cards.Count < cardCount)
+        {
+            cards.Add(new AlbumCard { CardPosition = cards.Count + 1, AssetKey = "album_card_" + (cards.Count + 1) });
+        }
+
+        _bed.Container.Install(_album.Completion);
+        _album.Context.TimeLimitLeftInSeconds = 3600;
+        Hold([.. cards.Select(static card => card.CardPosition)]);
+        return _screen;
+    }
+
+    [Theory]
+    [InlineData(7, "3/7")]
+    [InlineData(8, "4/8")]
+    public void A_completion_waiting_for_its_count_up_starts_the_bar_halfway_and_holds_taps_until_it_lands(int cardCount, string first)
+    {
+        var screen = Completed(cardCount);
+        var published = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => published.Add(action));
+
+        screen.Activate();
+        _bed.Step();
+        Assert.Equal(first, screen.GrandPrizeProgressBar!.CurrentMilestoneText!.Text + "/" + screen.GrandPrizeProgressBar.MaximumMilestoneText!.Text);
+
+        _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS, null));
+        _bed.Step();
+        screen.CloseButton!.OnClick.Invoke();
+        screen.OpenAllButton!.OnClick.Invoke();
+        Assert.Empty(published);
+
+        // The count-up, then the prize icon's pause and its animation.
+        _bed.StepSeconds(5);
+        Assert.Equal(cardCount + "/" + cardCount, screen.GrandPrizeProgressBar.CurrentMilestoneText.Text + "/" + screen.GrandPrizeProgressBar.MaximumMilestoneText.Text);
+        Assert.Equal([PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE], published);
+        Assert.True(_bed.BookKeeping.UIAlbum_GrandPrizeProgressIncreaseCompleted);
+
+        screen.CloseButton.OnClick.Invoke();
+        Assert.Equal(PlayerAction.CLOSE_THIS_WINDOW, published[^1]);
+    }
+
+    [Fact]
+    public void A_claimed_completion_shows_the_full_bar()
+    {
+        var screen = Completed(7);
+        _album.SaveData.SetCollectionComplete();
+
+        screen.Activate();
+        _bed.Step();
+
+        Assert.Equal(7, screen.GrandPrizeCurrentProgress);
+        Assert.False(screen.GrandPrizeHasPendingProgressIncrease);
+    }
+
+    [Fact]
+    public void The_new_mark_follows_the_windows_cache_and_cards_collected_while_it_is_hidden_join_it()
+    {
+        Hold(1, 2, 3);
+        _bed.BookKeeping.UIAlbum_CachedNewCollectedCards.Add(2);
+        _album.Store.Record!.NewCollectedCards = [3];
+
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal([false, true, false], _screen.Cards.Take(3).Select(static card => card.NewMark.SceneObject.ActiveSelf));
+
+        _screen.Deactivate();
+        Assert.Empty(_bed.BookKeeping.UIAlbum_CachedNewCollectedCards);
+        AlbumSignal.RecapCardsCollectedSignal.Fire([new OpenedCardData { CardPosition = 3 }, new OpenedCardData { CardPosition = 1 }]);
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal([false, false, true], _screen.Cards.Take(3).Select(static card => card.NewMark.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Without_an_increase_the_window_shows_the_cards_held_at_once()
+    {
+        Hold(1, 2);
+
+        _screen.Activate();
+        _bed.Step();
+
+        Assert.Equal("2/6", Shown());
+    }
+}
