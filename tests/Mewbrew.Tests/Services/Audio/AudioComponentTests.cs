@@ -71,4 +71,18 @@ public sealed class AudioComponentTests : IDisposable
         Assert.False(_statics.Logged.Contains("Play Some Audio"));
         Assert.Empty(_toolkit.RequestNames);
     }
+
+    [Fact]
+    public void A_category_list_names_the_items_of_the_category_and_of_the_categories_under_it_in_toolkit_order()
+    {
+        var ui = _toolkit.AddCategory("UI", _toolkit.FindCategory(SFXControlManager.SFX_AUDIO_CATEGORY));
+        ui.AddClip(new AudioClip("tap", [1]), "tap");
+
+        var list = new AudioCategoryItemListAttribute(SFXControlManager.SFX_AUDIO_CATEGORY);
+        Assert.Equal(["pop", "tap"], list.audioItemNames);
+
+        _toolkit.FindCategory("BGM")!.AddClip(new AudioClip("hum", [1]), "hum");
+        var music = new AudioCategoryItemListAttribute("BGM");
+        Assert.Equal(["tune", "hum"], music.audioItemNames);
+    }
 }

@@ -89,11 +89,8 @@ public sealed class SolitaireInGameState : UIBaseState
             return;
         }
 
-        var source = _bookKeeping.GetInGameBoosterUsageData(type).source;
-        if (source != UseIngameBoosterSource.PERK)
-        {
-            UseCount(type).Value += 1;
-        }
+        var wasTutorial = _bookKeeping.GetInGameBoosterUsageData(type).source == UseIngameBoosterSource.TUTORIAL;
+        TryAddBoosterUsageCount(type);
 
         switch (type)
         {
@@ -113,9 +110,18 @@ public sealed class SolitaireInGameState : UIBaseState
                 break;
         }
 
-        if (source != UseIngameBoosterSource.TUTORIAL)
+        if (!wasTutorial)
         {
             SolitaireSceneSignals.IngameBoosterUsedSignal.Fire(type);
+        }
+    }
+
+    // A perk's use is the win streak's, not the level's: it does not raise the price of the next one.
+    private void TryAddBoosterUsageCount(IngameBoosterType type)
+    {
+        if (_bookKeeping.GetInGameBoosterUsageData(type).source != UseIngameBoosterSource.PERK)
+        {
+            UseCount(type).Value += 1;
         }
     }
 
