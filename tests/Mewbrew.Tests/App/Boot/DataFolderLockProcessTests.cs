@@ -84,6 +84,12 @@ public sealed class DataFolderLockProcessTests : IDisposable
         Directory.CreateDirectory(folder);
         string[] before = [];
         var program = new List<string>();
+        // Another user can only start the program from a checkout every user may enter (not one under a private folder).
+        if (how == "permissions" && !OthersCanEnterEveryFolderAbove(DesktopProgram()))
+        {
+            return;
+        }
+
         if (how == "permissions")
         {
             File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
@@ -180,4 +186,18 @@ public sealed class DataFolderLockProcessTests : IDisposable
     }
 
     private string[] Entries() => Directory.GetFileSystemEntries(_folder.Path).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal).ToArray();
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static bool OthersCanEnterEveryFolderAbove(string path)
+    {
+        for (var folder = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (!File.GetUnixFileMode(folder).HasFlag(UnixFileMode.OtherExecute))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
