@@ -58,6 +58,60 @@ public sealed class ScheduleOriginTests : IDisposable
         Assert.Equal(("v0", TestBackend.StartTime.AddDays(5).AddHours(1)), restarted);
     }
 
+    [Fact]
+    public async Task The_welcome_offer_counts_down_from_its_first_sending_across_restarts_and_is_not_sent_once_over()
+    {
+        var first = await WelcomeOfferEnd(TestBackend.StartTime);
+        var relaunched = await WelcomeOfferEnd(TestBackend.StartTime.AddMinutes(30));
+        var otherInstall = await WelcomeOfferEnd(TestBackend.StartTime.AddMinutes(30), "j");
+        var over = await WelcomeOfferEnd(TestBackend.StartTime.AddDays(2));
+
+        var start = new DateTimeOffset(TestBackend.StartTime).ToUnixTimeSeconds();
+        Assert.Equal(start + 86400, first);
+        Assert.Equal(first, relaunched);
+        Assert.Equal(start + 1800 + 86400, otherInstall);
+        Assert.Null(over);
+    }
+
+    [Fact]
+    public async Task The_cafe_entry_offer_counts_down_one_end_and_a_new_one_when_it_returns_after_its_cooldown()
+    {
+        var first = await CafeOfferEnd(TestBackend.StartTime, acknowledge: true);
+        var cooling = await CafeOfferEnd(TestBackend.StartTime.AddHours(1), acknowledge: false);
+        var back = await CafeOfferEnd(TestBackend.StartTime.AddDays(2), acknowledge: false);
+        var again = await CafeOfferEnd(TestBackend.StartTime.AddDays(2).AddHours(1), acknowledge: false);
+
+        var start = new DateTimeOffset(TestBackend.StartTime).ToUnixTimeSeconds();
+        Assert.Equal(start + 86400, first);
+        Assert.Null(cooling);
+        Assert.Equal(start + (2 * 86400) + 86400, back);
+        Assert.Equal(back, again);
+    }
+
+    private Task<long?> WelcomeOfferEnd(DateTime startTime, string install = "i") =>
+        OfferEnd(startTime, $$"""{ "install_id": "{{install}}", "triggers": [ { "key": "app_open", "arguments": {} } ] }""", null);
+
+    private Task<long?> CafeOfferEnd(DateTime startTime, bool acknowledge) =>
+        OfferEnd(startTime, """{ "install_id": "i", "triggers": [ { "key": "load_cafe_with_params", "arguments": {} } ] }""",
+            acknowledge ? """{ "install_id": "i", "triggers": [ { "key": "creative_received", "arguments": { "ids": [501] } } ] }""" : null);
+
+    /// <summary>The first creative's timer end as a server started at that time answers the request, or none sent.</summary>
+    private async Task<long?> OfferEnd(DateTime startTime, string request, string? then)
+    {
+        await using var backend = await TestBackend.Start(dataFolder: _data, seedFolder: Program.FindSeedFolder(), startTime: startTime);
+        var client = backend.ClientWithKey(backend.Server.SessionKey);
+        var answer = await client.PostAsync("api/v1/campaigns", new StringContent(request, System.Text.Encoding.UTF8, "application/json"));
+        var creatives = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("creatives");
+        if (then is not null)
+        {
+            (await client.PostAsync("api/v1/campaigns", new StringContent(then, System.Text.Encoding.UTF8, "application/json"))).EnsureSuccessStatusCode();
+        }
+
+        return creatives.GetArrayLength() == 0
+            ? null
+            : creatives[0].GetProperty("layout").EnumerateArray().Single(entry => entry.GetProperty("internal_name").GetString() == "timer").GetProperty("value").GetProperty("timer").GetInt64();
+    }
+
     private async Task<(string Version, DateTime NextReset)> Versions(DateTime startTime)
     {
         await using var backend = await TestBackend.Start(dataFolder: _data, seedFolder: _seed, startTime: startTime);

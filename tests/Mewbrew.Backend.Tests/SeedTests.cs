@@ -35,6 +35,26 @@ public sealed class SeedTests : IDisposable
         Assert.NotEmpty(seed.RemoteConfig);
     }
 
+    /// <summary>A live game's timed features last days, not the minutes a quick check would want: runs move the clock.</summary>
+    [Fact]
+    public void The_shipped_timed_features_last_a_day_or_more()
+    {
+        var seed = Program.FindSeedFolder()!;
+        System.Text.Json.Nodes.JsonNode Read(string file) => System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, file)))!;
+        const long Day = 86400;
+        var boards = Read("Leaderboards.json").AsArray().SelectMany(board => new[] { (long)board!["firstVersionSeconds"]!, (long)board["versionSeconds"]! });
+        var missions = Read("LiveOps/SoloMissions.json").AsArray().SelectMany(config => config!["events"]!.AsArray()).Select(e => (long)e!["event_duration_in_seconds"]!);
+        var streaks = Read("LiveOps/WinStreaks.json").AsArray().SelectMany(config => config!["events"]!.AsArray()).Select(e => (long)e!["event_config"]!["event_duration_in_seconds"]!);
+        var offers = Read("LiveOps/Campaigns.json")["campaigns"]!.AsArray().SelectMany(campaign => campaign!["creatives"]!.AsArray())
+            .SelectMany(creative => creative!["layout"]!.AsArray()).Select(entry => entry!["value"]?["end_offset_seconds"]).OfType<System.Text.Json.Nodes.JsonNode>().Select(node => (long)node);
+        var starterPack = (long)Read(SeedReader.RemoteConfigFile)["STARTER_PACK_DURATION_IN_SECONDS"]!;
+
+        Assert.All(boards.Concat(missions).Concat(streaks).Concat(offers).Append(starterPack), seconds => Assert.InRange(seconds, Day, 30 * Day));
+        Assert.NotEmpty(missions);
+        Assert.NotEmpty(streaks);
+        Assert.NotEmpty(offers);
+    }
+
     [Fact]
     public void Every_store_product_the_live_ops_seed_names_is_sold_by_the_payment_catalogue_and_known_to_the_game()
     {

@@ -37,6 +37,7 @@ internal static class LiveOpsEndpoints
     public const string CreativeReceivedTrigger = "creative_received";
     public const string CooldownMember = "cooldown_seconds";
     public const int MaxReceivedCreatives = 200;
+    public const string TimersMember = "timers";
 
     /// <summary>The identity members whose kind a request must keep where it gives them.</summary>
     private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
@@ -74,7 +75,10 @@ internal static class LiveOpsEndpoints
             }
 
             var state = await Remember(context, http, request);
-            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, state, campaigns, bundles, context, http), ["lasting_creatives"] = LastingFor(lasting, startedAt, bundles, http) });
+            var started = new JsonObject();
+            var creatives = CreativesFor(request, state, campaigns, bundles, context, http, started);
+            await KeepTimers(context, http, request, started);
+            await Answer(http, new JsonObject { ["creatives"] = creatives, ["lasting_creatives"] = LastingFor(lasting, startedAt, bundles, http) });
         });
 
         app.MapPost(CatalogPath, async http =>
@@ -300,11 +304,14 @@ internal static class LiveOpsEndpoints
 
     /// <summary>
     /// The seeded campaigns' creatives answered to the request's triggers, in seed order: each names its bundle, which
-    /// becomes the file reference on this server, and a timer entry's offset becomes its "timer" (Unix seconds) from now.
+    /// becomes the file reference on this server, and a timer entry's offset becomes its "timer" (Unix seconds) from the
+    /// first time the install was sent it: the end is kept in the install's state (<paramref name="started"/> gathers the
+    /// new ones), so the countdown goes on across launches instead of starting again. A creative without a cooldown whose
+    /// kept end has passed is over and no longer sent; one with a cooldown starts a new countdown when it comes back.
     /// A creative with a cooldown is not sent again to an install that reported it received less than that long ago,
     /// so an offer tied to a frequent trigger (every café entry) comes back once a cooldown, not at every entry.
     /// </summary>
-    private static JsonArray CreativesFor(JsonObject request, JsonObject? state, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
+    private static JsonArray CreativesFor(JsonObject request, JsonObject? state, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http, JsonObject started)
     {
         var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => Member(trigger, "key") is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
         var now = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
@@ -319,23 +326,82 @@ internal static class LiveOpsEndpoints
                     continue;
                 }
 
+                var returns = creative.Remove(CooldownMember);
                 creative.Remove("bundle");
-                creative.Remove(CooldownMember);
                 creative["file"] = LiveOpsBundleEndpoints.FileOf(http, bundleName);
+                var over = false;
                 foreach (var timer in (creative["layout"] as JsonArray ?? []).Select(entry => Member(entry, "value")).OfType<JsonObject>())
                 {
                     if (timer["end_offset_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
                     {
                         timer.Remove("end_offset_seconds");
-                        timer["timer"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds() + seconds;
+                        var end = TimerEnd(creative, state, started, now, seconds, returns);
+                        timer["timer"] = end;
+                        over |= end <= now;
                     }
                 }
 
-                answer.Add(creative);
+                if (!over)
+                {
+                    answer.Add(creative);
+                }
             }
         }
 
         return answer;
+    }
+
+    /// <summary>The kept end of a creative's countdown, or a new one from now when none is kept (or a returning one's has passed).</summary>
+    private static long TimerEnd(JsonObject creative, JsonObject? state, JsonObject started, long now, long seconds, bool returns)
+    {
+        var id = creative["id"] is JsonValue idValue && idValue.TryGetValue<int>(out var number) ? Id(number) : null;
+        if (id is null)
+        {
+            return now + seconds;
+        }
+
+        if (Member(state?[TimersMember], id) is JsonValue kept && kept.TryGetValue<long>(out var keptEnd) && (keptEnd > now || !returns))
+        {
+            return keptEnd;
+        }
+
+        if (Member(started, id) is JsonValue chosen && chosen.TryGetValue<long>(out var chosenEnd))
+        {
+            return chosenEnd;
+        }
+
+        started[id] = now + seconds;
+        return now + seconds;
+    }
+
+    /// <summary>Keeps the countdowns this answer started in the install's state; an end another request kept first stays.</summary>
+    private static async Task KeepTimers(BackendContext context, HttpContext http, JsonObject request, JsonObject started)
+    {
+        if (started.Count == 0 || InstallIdOf(request) is not { } installId)
+        {
+            return;
+        }
+
+        var now = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
+        await context.Documents.Update(installId, StateKind, StateKey, document =>
+        {
+            var state = (document is null ? null : JsonNode.Parse(document.Body) as JsonObject) ?? new JsonObject();
+            var timers = state[TimersMember] as JsonObject ?? new JsonObject();
+            foreach (var (id, end) in started)
+            {
+                // A returning creative's passed end is replaced; a live one another request kept first stays.
+                if (Member(timers, id) is not JsonValue kept || !kept.TryGetValue<long>(out var keptEnd) || keptEnd <= now)
+                {
+                    if (timers.ContainsKey(id) || timers.Count < MaxReceivedCreatives)
+                    {
+                        timers[id] = end?.DeepClone();
+                    }
+                }
+            }
+
+            state[TimersMember] = timers.DeepClone();
+            return new DocumentChange<bool>(state.ToJsonString(), true);
+        }, http.RequestAborted).ConfigureAwait(false);
     }
 
     private static bool IsCoolingDown(JsonObject creative, JsonObject? state, long now) =>

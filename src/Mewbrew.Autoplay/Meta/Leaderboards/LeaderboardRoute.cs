@@ -62,8 +62,8 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
     private int _levelPoints;
     private bool _announcementShot;
 
-    /// <summary>Past the seed's first version (300 s).</summary>
-    public const double ClockAdvanceSeconds = 301;
+    /// <summary>Past the seed's first version (a day).</summary>
+    public const double ClockAdvanceSeconds = 86400 + 1;
 
     private long _coinsBefore;
     private int _claims;
