@@ -67,6 +67,9 @@ public sealed class ShippedQuestContentTests : IDisposable
         _bed.Mutator.Add_QuestCurrency(1);
         Assert.True(_bed.System.IsQuestCostEnough("cafe1-1-1"));
         Assert.False(story.IsTotalRequiredCostFulfilled(0));
+        // No box is due before a quest is done: the first quest window opens on the quest, not on a reward.
+        _bed.Rewards.RefreshUncollectedChapterQuestRewardChapter("CHAPTER_1");
+        Assert.Empty(_bed.Model.uncollectedChapterQuestRewards);
 
         var completedChapters = new List<string>();
         using var chapters = QuestSignal.chapterCompleteSignal.Listen(completedChapters.Add);

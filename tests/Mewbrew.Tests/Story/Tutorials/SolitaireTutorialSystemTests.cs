@@ -219,6 +219,28 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
         Assert.False(_system.IsTutorialFreeIngameBooster(IngameBoosterType.UNDO));
     }
 
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    public void A_win_step_that_gave_a_booster_free_hides_its_tip_once_the_free_uses_are_spent(int uses, int used, bool hidden)
+    {
+        var step = new TutorialSolitaireData { expectWinGame = true };
+        step.tutorialPreActions.Add(new GeneralActionMakeIngameBoosterFree { boosterType = IngameBoosterType.WILDCARD, freeUseCount = uses });
+        _system.Add("T_FREE", step);
+        Begin();
+        var hides = new List<BaseTutorialData>();
+        using var listening = TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Listen(hides.Add);
+
+        for (var use = 0; use < used; use++)
+        {
+            _system.IncreaseFreeIngameBoosterUseCount(IngameBoosterType.WILDCARD);
+        }
+
+        Assert.Equal(hidden ? [step] : [], hides);
+        Assert.True(_bed.Tutorial.IsOnTutorial);
+    }
+
     private static TutorialSolitaireData Take(params int[] cards) =>
         new() { expectedActionResults = [new SolitaireTutorialActionResult { playerAction = SolitairePlayerAction.TAKE_BOARD_CARD, allowedBoardCards = [.. cards] }] };
 

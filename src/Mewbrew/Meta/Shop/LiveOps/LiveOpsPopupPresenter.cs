@@ -136,13 +136,17 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
     private static async Task<bool> WaitForQuietHub(Canvas canvas)
     {
         var (cutscene, tutorial, player) = (DIResolver.GetObject<BookKeepingCutsceneData>(), DIResolver.GetObject<BookKeepingTutorialData>(), DIResolver.GetObject<PlayerDataGetter>());
-        await FrameTask.WaitUntil(() => !canvas.IsAlive() || IsHubQuiet(SceneManager.GetActiveScene()?.Name, cutscene, tutorial, player));
+        await FrameTask.WaitUntil(() => !canvas.IsAlive()
+            || IsHubQuiet(SceneManager.GetActiveScene()?.Name, cutscene, tutorial, player, DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState));
         return canvas.IsAlive();
     }
 
-    /// <summary>The café is the scene in front, no cutscene plays, no tutorial step waits, and the first level has been won.</summary>
-    public static bool IsHubQuiet(string? frontScene, BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player) =>
-        frontScene == SceneNames.CAFE && cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true
+    /// <summary>
+    /// The café is the scene in front showing its home screen (no window of its own, such as the quest list a tutorial
+    /// opened, between two of its steps), no cutscene plays, no tutorial step waits, and the first level has been won.
+    /// </summary>
+    public static bool IsHubQuiet(string? frontScene, BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player, bool onHomeScreen) =>
+        frontScene == SceneNames.CAFE && onHomeScreen && cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true
         && (player?.GetValue_LastUnlockedLevel() ?? 0) > FirstLevel;
 
     public const int FirstLevel = 1;

@@ -27,6 +27,11 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private List<int> _newlyFaceUpCardIDs = new();
     private bool hasMissedCard;
     private bool isAwaitGameStartSequenceFinish;
+
+    // The opening deal's deck cards keep flying after the opening sequence ends (their stagger is not waited for): a
+    // first step waits for the last of them, so its mask never dims cards still on their way. Bounded, should none land.
+    private bool isAwaitDeckDealFinish;
+    public const double DeckDealWaitLimitSeconds = 10;
     private CancellationTokenSource tutorialStartDelayTokenSource = new();
     private TaskCompletionSource<int>? _takeCardTaskCompleted;
     private SolitaireGameData? _solitaireGameData;
@@ -95,6 +100,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
 
         SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinished).AddToDisposables(disposables);
+        SolitaireSceneSignals.FirstDeckAnimationPerCardFinishedSignal.Listen(OnDeckDealCardLanded).AddToDisposables(disposables);
         SolitaireSceneSignals.OnMissedCard.Listen(OnMissedCard).AddToDisposables(disposables);
         SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(OnTurnEndAnimationFinished).AddToDisposables(disposables);
         AppEventsManager.Evt_OnStatePostEnter?.Listen(HandleOnStatePostEnter).AddToDisposables(disposables);
@@ -172,6 +178,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         if (isAwaitGameStartSequenceFinish)
         {
             await FrameTask.WaitUntil(() => !isAwaitGameStartSequenceFinish);
+        }
+
+        if (isAwaitDeckDealFinish)
+        {
+            var until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
+            await FrameTask.WaitUntil(() => !isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
         }
 
         // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
@@ -554,8 +566,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     {
         _solitaireGameData = gameData;
         isAwaitGameStartSequenceFinish = true;
+        isAwaitDeckDealFinish = gameData.deckList.Count > 0;
         return true;
     }
+
+    // The deal flies the highest index first: index 0 lands last.
+    private void OnDeckDealCardLanded(int index, int _) => isAwaitDeckDealFinish &= index != 0;
 
     private void OnGameStartSequenceFinished() => isAwaitGameStartSequenceFinish = false;
 
@@ -734,7 +750,16 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
 
     public int GetFreeIngameBoosterUseCount(IngameBoosterType type) => Tutorial.currentFreeIngameBoostersUsage.GetValueOrDefault(type);
 
-    public void IncreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, 1);
+    public void IncreaseFreeIngameBoosterUseCount(IngameBoosterType type)
+    {
+        AddTutorialFreeIngameBoosterUsageCount(type, 1);
+        // A tip that gave a booster free is said once that booster is spent: the step still waits for the win, without its line.
+        if (!IsTutorialFreeIngameBooster(type) && CurrentStep is TutorialSolitaireData { expectWinGame: true } step
+            && step.tutorialPreActions.OfType<GeneralActionMakeIngameBoosterFree>().Any(grant => grant.boosterType == type))
+        {
+            TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Fire(step);
+        }
+    }
 
     public void DecreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, -1);
 

@@ -6,7 +6,7 @@ namespace Mewbrew.Solitaire;
 
 /// <summary>
 /// One flying object of a fly-out: taken from the shared pool at its start, placed, flown to its target and handed back
-/// to the pool when it lands (at once when there is no flight to play).
+/// to the pool when it lands (at once when there is no flight to play), or when its flight is stopped before it lands.
 /// </summary>
 public static class FlyOutFlight
 {
@@ -27,10 +27,24 @@ public static class FlyOutFlight
         flying.Transform.Position = position;
         place(flying);
 
+        var back = false;
+        void Return()
+        {
+            if (!back)
+            {
+                back = true;
+                pool.DespawnObject(flying);
+            }
+        }
+
         void Arrived()
         {
-            landed();
-            pool.DespawnObject(flying);
+            if (!back)
+            {
+                landed();
+            }
+
+            Return();
         }
 
         if (animation is null)
@@ -40,6 +54,9 @@ public static class FlyOutFlight
         }
 
         var sequence = animation.ProcessTween(flying, target(), Arrived);
+        // A flight stopped before it lands (its object's tweens killed, the scene leaving) still gives its object back:
+        // left out, it would stay drawn where the flight stopped.
+        sequence.KillCallback += Return;
         sequence.TimeScale = timeScale();
         sequence.Delay = delay;
         sequence.Play();

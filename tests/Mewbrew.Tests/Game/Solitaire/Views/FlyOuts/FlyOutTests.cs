@@ -100,6 +100,38 @@ public sealed class FlyOutTests : IDisposable
         Assert.Equal(4, _arrived.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_whose_flight_is_stopped_before_it_lands_goes_back_to_the_pool_and_is_not_drawn(bool stoppedWithItsObject)
+    {
+        SceneObject? first = null;
+        SceneObject? second = null;
+        Engine.Tweens.Sequence? flight = null;
+        var drawnAfterStop = true;
+        _statics.Run(async () =>
+        {
+            await FlyOutFlight.Launch(_pool, _coins.tallyCoinTemplate, new System.Numerics.Vector3(1f, 2f, 0f), coin => first = coin, _coins.tallyCoinAnimation,
+                () => new System.Numerics.Vector3(-3f, 5f, 0f), () => 1f, 0f, () => _arrived.Add("landed"), started => flight = started);
+            await FrameTask.DelaySeconds(Flight / 2);
+            if (stoppedWithItsObject)
+            {
+                GameObjectAnimation.StopPreviousTween(first, callComplete: false);
+            }
+            else
+            {
+                flight!.Kill();
+            }
+
+            drawnAfterStop = first!.ActiveInHierarchy;
+            await FlyOutFlight.Launch(_pool, _coins.tallyCoinTemplate, System.Numerics.Vector3.Zero, coin => second = coin, null, () => System.Numerics.Vector3.Zero, () => 1f, 0f, () => { });
+        });
+
+        Assert.False(drawnAfterStop);
+        Assert.Same(first, second);
+        Assert.Empty(_arrived);
+    }
+
     private async Task Wave(int slot, int count, double start, double[] ends)
     {
         await _coins.SpawnMultipleCoinViewAnimation(0.01f, 0.02f, count, System.Numerics.Vector3.Zero, _coins.tallyCoinTemplate, _coins.tallyCoinAnimation,
