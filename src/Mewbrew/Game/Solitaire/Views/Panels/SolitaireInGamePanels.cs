@@ -20,6 +20,11 @@ public static class SolitaireInGamePanels
     public const string EndGameButtonName = "Deck End Game Button";
     public const string CoinBalanceName = "Deck Coin Balance";
 
+    /// <summary>The grey cover with the padlock a still-locked booster button wears, over its picture and price.</summary>
+    public const string LockedMarkSuffix = " Locked";
+    public const string LockIcon = "icon-lock";
+    public static readonly Engine.Graphics.Color LockedCoverColor = new(0.32f, 0.32f, 0.34f, 0.88f);
+
     // The buttons sit low in the bar, their names above them clear of the deck and their prices under them on screen.
     private const float ButtonBottom = 0.22f;
     private const float ButtonTop = 0.72f;
@@ -50,14 +55,17 @@ public static class SolitaireInGamePanels
 
         (panel.buttonUndo, panel.undoPanelAnimator, panel.undoPriceText, panel.undoPriceToggle, panel.undoInvText, panel.undoInvToggle) =
             Booster(view.Transform, UndoButtonName, ButtonIcons.Undo, UndoTerm, ScreenParts.NeutralColor, 0.02f);
+        panel.undoLockedMark = LockedMark(panel.buttonUndo, UndoButtonName);
         (panel.buttonBooster, panel.boosterPanelAnimator, panel.wildCardPriceText, panel.wildCardPriceToggle, panel.wildCardInvText, panel.wildCardInvToggle) =
             Booster(view.Transform, WildCardButtonName, ButtonIcons.WildCard, WildCardTerm, ScreenParts.StarLitColor, 0.2f);
+        panel.wildCardLockedMark = LockedMark(panel.buttonBooster, WildCardButtonName);
         panel.BoosterStaticImageAnimator = ScreenParts.OnOff(panel.buttonBooster.SceneObject, 0.25f);
         RefusedTap.On(panel.buttonUndo, null, panel.UndoRefusal);
         RefusedTap.On(panel.buttonBooster, null, panel.WildCardRefusal);
         panel.BoosterJumpAnimationDelay = 0.3f;
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
             Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
+        panel.playOnLockedMark = LockedMark(panel.buttonPlayOn, PlayOnButtonName);
         RefusedTap.On(panel.buttonPlayOn, null, panel.PlayOnRefusal);
         panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
         ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, ButtonBottom), new Vector2(0.98f, ButtonTop));
@@ -146,6 +154,20 @@ public static class SolitaireInGamePanels
         ScreenParts.Place(stock, new Vector2(0.7f, 0.7f), new Vector2(1.05f, 1.05f));
         var stockText = ScreenParts.Text(stock.Transform, name + " Stock Text", "0", 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
         return (button, animator, priceText, new UIGameObjectToggleState { activeGameObjects = [price] }, stockText, new UIGameObjectToggleState { activeGameObjects = [stock] });
+    }
+
+    /// <summary>
+    /// A grey cover with the padlock over the button and its price, shown while its booster is still locked, so a locked
+    /// button never looks like one that can be bought; it takes no taps, so the button's own refusal still answers.
+    /// </summary>
+    private static SceneObject LockedMark(Button button, string name)
+    {
+        var cover = ScreenParts.Box(button.Transform, name + LockedMarkSuffix, LockedCoverColor);
+        ScreenParts.Place(cover, new Vector2(-0.02f, -0.32f), new Vector2(1.02f, 1.02f));
+        cover.GetComponent<Image>()!.RaycastTarget = false;
+        ButtonIcons.Icon(cover.Transform, name + " Padlock", LockIcon, new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.85f));
+        cover.SetActive(false);
+        return cover;
     }
 
     /// <summary>

@@ -43,6 +43,11 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     public UIGameObjectToggleState? undoInvToggle;
     public UIGameObjectToggleState? playOnInvToggle;
     public UIBoosterSpendLayoutElementPool boosterSpendLayoutElement = new();
+
+    /// <summary>The covers a still-locked Undo, Wild and Play on wear (a padlock over the picture and price).</summary>
+    public Engine.Core.SceneObject? undoLockedMark;
+    public Engine.Core.SceneObject? wildCardLockedMark;
+    public Engine.Core.SceneObject? playOnLockedMark;
     public float offsetUndoSpendY = 1f;
     public float offsetPlayOnSpendY = 1f;
     public float offsetWildcardSpendY = 1f;
@@ -115,6 +120,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
         isUndoFeatureUnlocked = Unlocks?.IsUndoUnlocked() ?? false;
         isBoosterFeatureUnlocked = Unlocks?.IsWildCardUnlocked() ?? false;
+        RefreshLockedMarks();
         RefreshPlayOnAndEndGame(true);
         RefreshUndoPanel(true);
         RefreshBoosterPanel(true);
@@ -212,6 +218,14 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         var level = Unlocks?.GetIngameBoosterLevelUnlockRequirement(type) ?? -1;
         return level < 0 ? null
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, Translations.Translate(LockedUntilLevelTerm), level);
+    }
+
+    /// <summary>Each booster button wears its padlock cover while its feature is still locked.</summary>
+    public void RefreshLockedMarks()
+    {
+        undoLockedMark?.SetActive(!isUndoFeatureUnlocked);
+        wildCardLockedMark?.SetActive(!isBoosterFeatureUnlocked);
+        playOnLockedMark?.SetActive(!(Unlocks?.IsPlayOnUnlocked() ?? false));
     }
 
     public void RefreshPlayOnAndEndGame(bool isInit)

@@ -61,7 +61,7 @@ public static class SolitaireScreenTemplates
     {
         var (screen, view) = ScreenParts.Screen<UISolitaireQuitConfirmation>(template, ScreenParts.DimColor);
         var panel = Panel(view.Transform);
-        ScreenParts.Term(panel.Transform, "Quit Title", QuitTitleTerm, 36, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.92f));
+        var title = ScreenParts.Term(panel.Transform, "Quit Title", QuitTitleTerm, 36, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.92f));
         screen.closeButton = CornerCloseButton(panel.Transform, ConfirmCloseButtonName);
 
         var cost = ScreenParts.Group(panel.Transform, "Entry Cost", new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.74f));
@@ -89,6 +89,11 @@ public static class SolitaireScreenTemplates
 
         screen.resumeButton = ScreenParts.Button(panel.Transform, ConfirmResumeButtonName, ResumeTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.24f), new Vector2(0.85f, 0.38f));
         screen.quitButton = ScreenParts.Button(panel.Transform, ConfirmQuitButtonName, QuitTerm, ScreenParts.DenyColor, new Vector2(0.15f, 0.06f), new Vector2(0.85f, 0.2f));
+        var layout = panel.AddComponent<QuitConfirmationLayout>();
+        layout.panel = panel.GetComponent<RectTransform>();
+        layout.middle = [entry.CoinEntryCostContainer!.SceneObject, entry.TicketEntryCostContainer!.SceneObject, entry.NoEntryCostContainer!.SceneObject, warning];
+        layout.top = [title.SceneObject.GetComponent<RectTransform>()!, screen.closeButton!.SceneObject.GetComponent<RectTransform>()!];
+        layout.bottom = [screen.resumeButton.SceneObject.GetComponent<RectTransform>()!, screen.quitButton.SceneObject.GetComponent<RectTransform>()!];
         return screen;
     }
 

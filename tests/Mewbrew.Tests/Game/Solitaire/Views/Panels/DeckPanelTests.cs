@@ -45,6 +45,18 @@ public sealed class DeckPanelTests : IDisposable
 
     private static (bool Shown, bool Interactable) State(Engine.UI.Button button) => (button.SceneObject.ActiveSelf, button.Interactable);
 
+    [Theory]
+    [InlineData(new string[0], true, true, true)]
+    [InlineData(new[] { SolitaireUnlockFeatureSystem.UndoFeature }, false, true, true)]
+    [InlineData(new[] { SolitaireUnlockFeatureSystem.UndoFeature, SolitaireUnlockFeatureSystem.WildCardFeature, SolitaireUnlockFeatureSystem.PlayOnFeature }, false, false, false)]
+    public void A_still_locked_booster_button_wears_its_padlock_cover_and_an_unlocked_one_none(string[] unlocked, bool undo, bool wild, bool playOn)
+    {
+        var panel = Open(unlocked);
+
+        Assert.Equal((undo, wild, playOn), (panel.undoLockedMark!.ActiveSelf, panel.wildCardLockedMark!.ActiveSelf, panel.playOnLockedMark!.ActiveSelf));
+        Assert.Same(panel.buttonUndo!.SceneObject, panel.undoLockedMark.Transform.Parent!.SceneObject);
+    }
+
     [Fact]
     public void Before_the_first_move_play_on_and_end_game_are_hidden_outright_without_an_off_animation()
     {

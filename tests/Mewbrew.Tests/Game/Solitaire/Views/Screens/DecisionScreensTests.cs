@@ -30,6 +30,35 @@ public sealed class DecisionScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_window_closes_up_while_its_middle_shows_nothing_and_stands_full_once_the_streak_warning_shows()
+    {
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
+        var layout = screen.GetComponentInChildren<QuitConfirmationLayout>(true)!;
+        var panel = layout.panel!;
+        var quit = ScreenBed.Find<Button>(screen, SolitaireScreenTemplates.ConfirmQuitButtonName).SceneObject.GetComponent<RectTransform>()!;
+        float Height(RectTransform part) => part.AnchorMax.Y - part.AnchorMin.Y;
+        var fullHeight = Height(panel);
+        var quitShare = Height(quit) * fullHeight;
+
+        layout.Fit();
+        var compact = (layout.IsCompact, Height(panel), Height(quit) * Height(panel));
+        screen.WinStreakQuitConfirmation!.SceneObject.SetActive(true);
+        layout.Fit();
+
+        Assert.Equal((true, fullHeight * (1f - QuitConfirmationLayout.MiddleShare), quitShare), compact, new Near());
+        Assert.False(layout.IsCompact);
+        Assert.Equal(fullHeight, Height(panel), 4);
+        Assert.Equal(quitShare, Height(quit) * Height(panel), 4);
+    }
+
+    private sealed class Near : IEqualityComparer<(bool, float, float)>
+    {
+        public bool Equals((bool, float, float) x, (bool, float, float) y) => x.Item1 == y.Item1 && MathF.Abs(x.Item2 - y.Item2) < 1e-4f && MathF.Abs(x.Item3 - y.Item3) < 1e-4f;
+
+        public int GetHashCode((bool, float, float) obj) => obj.Item1.GetHashCode();
+    }
+
+    [Fact]
     public void Buttons_are_dropped_when_the_screen_deactivates_and_taken_again_when_it_activates()
     {
         var screen = _bed.Open(SolitaireScreenTemplates.ComposeLose);
