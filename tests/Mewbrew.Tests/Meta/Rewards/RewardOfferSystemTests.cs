@@ -68,6 +68,24 @@ public sealed class RewardOfferSystemTests : IDisposable
 
     private void Populate() => _statics.Run(_system.PopulateRewardOffers);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_offer_with_no_store_says_it_is_offline_on_a_button_that_takes_no_tap_and_a_coin_offer_stays_buyable(bool store)
+    {
+        var holder = new Engine.Core.SceneObject("Offer");
+        var element = holder.AddComponent<RewardOfferLE>();
+        element.IAPPriceText = new Engine.Core.SceneObject("Price").AddComponent<Engine.UI.UIText>();
+        element.CoinPriceText = new Engine.Core.SceneObject("Coins").AddComponent<Engine.UI.UIText>();
+        element.BuyButton = new Engine.Core.SceneObject("Buy").AddComponent<Engine.UI.Button>();
+
+        element.SetRewards(new RewardOfferData { RewardOfferID = "S", IsIAPPurchase = store, IAPProductID = "301", PriceCoin = 40 }, _rewards, _system);
+
+        var expected = store ? (Engine.Localization.Translations.Translate(RewardOfferLE.NoStorePriceTerm), false) : ("40", true);
+        Assert.Equal(expected, (store ? element.IAPPriceText.Text : element.CoinPriceText.Text, element.BuyButton.Interactable));
+        Assert.NotEqual(string.Empty, expected.Item1);
+    }
+
     [Fact]
     public void Unlock_orders_grow_and_an_offer_unlocked_again_keeps_its_order()
     {

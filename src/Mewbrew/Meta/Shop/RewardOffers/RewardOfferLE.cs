@@ -22,6 +22,9 @@ public sealed class RewardOfferLE : LayoutElementDataWithDependency<RewardOfferD
 
     public Action? OnBuyClicked;
 
+    /// <summary>What a store offer's button says when the store gives no price (it cannot be reached).</summary>
+    public const string NoStorePriceTerm = "@ui/RewardOffers/no_store_price";
+
     public static string BuyButtonName(string? offerId) => RewardOffersScreenTemplates.BuyButtonName + " " + offerId;
 
     private readonly DisposableCollection _disposables = new();
@@ -50,11 +53,15 @@ public sealed class RewardOfferLE : LayoutElementDataWithDependency<RewardOfferD
         PriceObjectToggle?.SetToggleActivated(!data.IsIAPPurchase);
         if (data.IsIAPPurchase)
         {
-            IAPPriceText?.Text = rewardOfferSystem?.GetStorePriceText(data) ?? string.Empty;
+            // No price comes without the store (offline): the button says so and takes no tap, rather than stand blank.
+            var price = rewardOfferSystem?.GetStorePriceText(data) ?? string.Empty;
+            IAPPriceText?.Text = price.Length > 0 ? price : Engine.Localization.Translations.Translate(NoStorePriceTerm);
+            BuyButton?.Interactable = price.Length > 0;
         }
         else
         {
             CoinPriceText?.Text = data.PriceCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            BuyButton?.Interactable = true;
         }
 
         LastChanceTagObject?.SetActive(rewardOfferSystem?.CanShowLastChanceTag(data) ?? false);
