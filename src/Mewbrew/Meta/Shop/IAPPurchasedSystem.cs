@@ -25,7 +25,7 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
     private UserRewardSystem? _userRewardSystem;
     private BookKeepingStarterPack? _bookKeepingStarterPack;
     private StarterPackSystem? _starterPackSystem;
-    private PlayerDataTransactionManager? _transactionManager;
+    private PlayerDataTransactionManager? _playerTransactionManager;
     private ZVSRewardConverter? _rewardConverter;
     private BookKeepingIAPData? _bookKeepingIAPData;
 
@@ -43,7 +43,7 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
         _userRewardSystem = DIResolver.GetObject<UserRewardSystem>();
         _bookKeepingStarterPack = DIResolver.GetObject<BookKeepingStarterPack>();
         _starterPackSystem = DIResolver.GetObject<StarterPackSystem>();
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _playerTransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         _rewardConverter = DIResolver.GetObject<ZVSRewardConverter>();
         _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
         if (_iapService is not null)
@@ -141,7 +141,7 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
                 stamped.Timestamp = _bookKeepingIAPData?.StartPurchaseTimestamp ?? 0;
             }
 
-            _transactionManager?.Add(transaction, Source);
+            _playerTransactionManager?.Add(transaction, Source);
             granted.Add(transaction);
         }
     }

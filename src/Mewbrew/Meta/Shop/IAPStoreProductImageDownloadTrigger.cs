@@ -12,7 +12,7 @@ namespace Mewbrew;
 public sealed class IAPStoreProductImageDownloadTrigger : IInitializable, IDisposable
 {
     private IDisposable? _sceneChanged;
-    private TaskCompletionSource? _download;
+    private TaskCompletionSource? _downloadingTask;
     private IAPShopController? _shopController;
     private TextureDownloadManager? _downloads;
     private BackgroundTaskQueueManager? _queue;
@@ -32,7 +32,7 @@ public sealed class IAPStoreProductImageDownloadTrigger : IInitializable, IDispo
         return Task.CompletedTask;
     }
 
-    public bool IsDownloading => _download is { Task.IsCompleted: false };
+    public bool IsDownloading => _downloadingTask is { Task.IsCompleted: false };
 
     public async Task DownloadProductImages()
     {
@@ -41,7 +41,7 @@ public sealed class IAPStoreProductImageDownloadTrigger : IInitializable, IDispo
             return;
         }
 
-        var download = _download = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var download = _downloadingTask = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
             await Task.WhenAll(_shopController.SectionModelBySectionNames.Values.Select(section => section.DownloadProductImages(_downloads, _queue)).ToList());

@@ -9,6 +9,7 @@ public sealed class ShopRegistration : IFeatureRegistration
     public void AddScreens(BuiltInScreenTable screens)
     {
         screens.Add(StarterPackScreenTemplates.StarterPackScreenName, "UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack);
+        screens.Add(UISceneStarterPackClaimReward.ScreenName, UISceneStarterPackClaimReward.ScreenName, StarterPackScreenTemplates.BuildClaimReward);
         screens.Add(StarterPackScreenTemplates.BulbScreenName, "UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb);
         screens.Add(IAPShopScreenTemplates.ScreenName, "UIIAPShop", IAPShopScreenTemplates.Build);
         screens.Add(IAPShopScreenTemplates.NotAvailableScreenName, "UIIAPShopNotAvailable", IAPShopScreenTemplates.BuildNotAvailable);

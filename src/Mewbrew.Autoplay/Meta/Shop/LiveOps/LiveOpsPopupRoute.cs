@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Velmora;
 using Zentrova.LiveOps;
 
@@ -9,7 +10,8 @@ namespace Mewbrew;
 /// bank (special offers switched on for the run): the plain hub (liveops-hub.png); the offer's popup drawn from its
 /// bundle (liveops-popup.png: title, countdown and price); its buy answered in the test store's dialog
 /// (liveops-dialog.png) and the hub once it went (liveops-closed.png); the lasting offer's icon on the hub tapped and its
-/// popup (liveops-lasting.png) closed; the piggy bank opened from its hub icon (liveops-piggy.png: its jar and opt-in), opted in.
+/// popup (liveops-lasting.png) closed; the pair offer opened from its hub icon (liveops-offer.png: a price cut with its
+/// previous price beside a "more value" deal with its badge, scaled and previous rewards) and closed; the piggy bank opened from its hub icon (liveops-piggy.png: its jar and opt-in), opted in.
 /// Passes only when the purchase reported its creative action and paid the coins its popup showed, once. Offline the hub shows none of
 /// them: no campaign popup waits and neither the lasting icon nor the piggy-bank icon shows.
 /// </summary>
@@ -19,12 +21,16 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
     public static RouteChecks Checks { get; } = new RouteChecks()
         // What the served layouts say is what the popups show.
         .Prints("autoplay: liveops-popup: offer badge \"50%\" rewards \"3,000\" before the sale \"2,000\" previous price none", "the offer popup did not show its badge, scaled and previous rewards")
+        .Prints("autoplay: liveops-popup: pair offer badge \"50%\" rewards \"3,500, 1,500\" before the sale \"1,000\" previous price \"$4.99\" prices \"$2.99, $0.99\"",
+            "the pair offer did not show its previous price, its badge and its scaled and previous rewards")
+        .Holds("liveops-offer", "coin-label", 0.5, "liveops-offer.png shows no coins beside its rewards")
+        .Prints("autoplay: liveops-popup: piggy opt-in reads \"Start saving\"", "the piggy bank's opt-in button says nothing")
         .Prints("autoplay: liveops-popup: piggy saved \"1.50\" break from \"2.99\" full at \"9.99\" range Range Filling, opt-in shown, break hidden", "the piggy bank did not show its amounts, range and opt-in")
         // The back-end's campaign offer drawn over the hub (title, countdown, price) and bought in the test store's dialog,
         // the lasting offer's popup from its hub icon, the piggy bank's popup opted in; offline the hub shows none of them.
         .AlsoRuns("offline", AutoplayRoutes.LiveOpsPopup, offline: true)
-        .NotOneColour("liveops-hub", "liveops-popup", "liveops-dialog", "liveops-closed", "liveops-lasting", "liveops-piggy")
-        .Each(["liveops-popup", "liveops-dialog", "liveops-lasting", "liveops-piggy"],
+        .NotOneColour("liveops-hub", "liveops-popup", "liveops-dialog", "liveops-closed", "liveops-lasting", "liveops-offer", "liveops-piggy")
+        .Each(["liveops-popup", "liveops-dialog", "liveops-lasting", "liveops-offer", "liveops-piggy"],
             (checks, shot) => checks.Differs(shot, "liveops-hub", 1, shot + ".png hardly differs from the plain hub"))
         .Differs("liveops-popup", "liveops-closed", 1, "liveops-closed.png still shows the popup")
         .Holds("liveops-dialog", "test-store", 0.1, "liveops-dialog.png shows none of the test store's answer pictures")
@@ -39,6 +45,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
     public const double TimeoutSeconds = 40;
     public const int LastingOfferId = 501;
+    public const int PairOfferId = 503;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -52,6 +59,8 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 
     private static string LastingIcon => UISpecialOfferWidgetContainer.IconNamePrefix + LastingOfferId;
+
+    private static string PairIcon => UISpecialOfferWidgetContainer.IconNamePrefix + PairOfferId;
 
     private static void WinFirstLevel()
     {
@@ -203,11 +212,40 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
                 else
                 {
+                    TapWhenShown(PairIcon);
+                }
+
+                break;
+            case 11 when Popup is { Creative.Id: PairOfferId } pair && SinceStep >= SettleSeconds:
+                Shot("liveops-offer.png");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: pair offer badge \"" + (pair.BadgeText is { } badge && Shown(badge) ? badge.Text : "none") + "\" rewards \""
+                    + string.Join(", ", pair.RewardTexts.Where(Shown).Select(text => text.Text)) + "\" before the sale \"" + string.Join(", ", pair.PreviousRewardTexts.Where(Shown).Select(text => text.Text))
+                    + "\" previous price " + (pair.PreviousPriceText is { } was && Shown(was) ? "\"" + was.Text + "\"" : "none") + " prices \"" + string.Join(", ", pair.PriceTexts.Where(Shown).Select(text => text.Text)) + "\"");
+                Next();
+                break;
+            case 12:
+                if (Popup is null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.CloseButtonName);
+                }
+
+                break;
+            case 13:
+                if (Popup is not null)
+                {
+                    Next();
+                }
+                else
+                {
                     TapWhenShown(PiggyBankHubWidget.ButtonName);
                 }
 
                 break;
-            case 11 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
+            case 14 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
                 Shot("liveops-piggy.png");
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank " + piggyPopup.Creative?.Id + " shows " + bank.AccumulatedAmount
                     + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is { } asked && Shown(asked) ? "asked" : "none"));
@@ -215,6 +253,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy saved \"" + piggyPopup.PiggyAmountText?.Text + "\" break from \"" + piggyPopup.PiggyMinBreakAmountText?.Text
                     + "\" full at \"" + piggyPopup.PiggyMaxAmountText?.Text + "\" range " + string.Join(",", piggyPopup.ShownRanges) + ", opt-in " + (piggyPopup.OptInButton is { } ask && Shown(ask) ? "shown" : "hidden")
                     + ", break " + (piggyPopup.BreakButton is { } breaking && Shown(breaking) ? "shown" : "hidden"));
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy opt-in reads \"" + piggyPopup.OptInButton?.SceneObject.GetComponentInChildren<UIText>()?.Text + "\"");
                 if (piggyPopup.OptInButton is not { } optInButton || !Shown(optInButton) || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
                 {
                     Fail("the piggy bank shows no title or asks no opt-in");
@@ -223,7 +262,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
                 Next();
                 break;
-            case 12:
+            case 15:
                 if (Popup?.OptInButton is { } optIn && !optIn.SceneObject.ActiveInHierarchy)
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank opted in");
@@ -235,7 +274,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 13:
+            case 16:
                 if (Popup is null)
                 {
                     Pass();
@@ -248,7 +287,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 break;
         }
 
-        if (Step is >= 1 and <= 13 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and <= 16 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -258,9 +297,11 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 6 => "the bought offer's popup did not go, or the top bar never counted its coins (it reads " + (TopBarCoins() ?? "nothing") + " of " + Coins() + ")",
                 7 or 8 => "the lasting offer's hub icon opened no popup",
                 9 => "the lasting offer's popup did not close",
-                10 => "the hub showed no piggy-bank icon, or its tap opened no popup",
-                11 => "the piggy bank's popup showed no jar",
-                12 => "the piggy bank's opt-in did not go",
+                10 or 11 => "the pair offer's hub icon opened no popup",
+                12 => "the pair offer's popup did not close",
+                13 => "the hub showed no piggy-bank icon, or its tap opened no popup",
+                14 => "the piggy bank's popup showed no jar",
+                15 => "the piggy bank's opt-in did not go",
                 _ => "nothing changed for 40 s",
             });
         }

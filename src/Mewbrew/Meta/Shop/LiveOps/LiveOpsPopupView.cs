@@ -66,6 +66,7 @@ public sealed class LiveOpsPopupView : Component
     private readonly List<Button> _appLinkButtons = new();
     private readonly List<UIText> _rewardTexts = new();
     private readonly List<UIText> _previousRewardTexts = new();
+    private readonly List<UIText?> _priceTexts = new();
     private readonly List<(string Name, SceneObject Node)> _rangeObjects = new();
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
@@ -101,6 +102,9 @@ public sealed class LiveOpsPopupView : Component
     public IReadOnlyList<UIText> TimerTexts => _timers.Select(timer => timer.Label).ToList();
 
     public UIText? BadgeText { get; private set; }
+
+    /// <summary>Every offer's price on its buy button, in template order.</summary>
+    public IReadOnlyList<UIText> PriceTexts => _priceTexts.OfType<UIText>().ToList();
 
     public UIText? PreviousPriceText { get; private set; }
 
@@ -202,17 +206,21 @@ public sealed class LiveOpsPopupView : Component
             label.Transform.Parent?.SceneObject.SetActive(false);
         }
 
-        // The coin goes before coins only.
-        var contents = Offer?.ItemProduct.ItemContent ?? [];
-        foreach (var labels in new[] { _rewardTexts, _previousRewardTexts })
+        // The coin goes before coins only, each offer's items by its own contents.
+        foreach (var offer in popupRoot.GetComponentsInChildren<LiveOpsOfferContainerPopupComponent>(includeInactive: true))
         {
-            for (var i = 0; i < labels.Count && i < contents.Count; i++)
+            var contents = Popup.ValueOf<OfferContainerLayoutValue>(offer.InternalName)?.ItemProduct.ItemContent ?? [];
+            foreach (var rewards in (offer.OfferContainerComponents ?? []).OfType<BaseRewardOfferContainerComponent>())
             {
-                if (contents[i].ItemType is not ("coins" or "soft_currency") && labels[i].Transform.Parent is { } slot)
+                var items = rewards.rewardsItemComponents ?? [];
+                for (var i = 0; i < items.Length && i < contents.Count; i++)
                 {
-                    foreach (var icon in slot.Children.Where(child => child.SceneObject.Name.Contains(" Icon ", StringComparison.Ordinal)))
+                    if (contents[i].ItemType is not ("coins" or "soft_currency") && items[i] is { } item)
                     {
-                        icon.SceneObject.SetActive(false);
+                        foreach (var icon in item.Transform.Children.Where(child => child.SceneObject.Name.Contains(" Icon ", StringComparison.Ordinal)))
+                        {
+                            icon.SceneObject.SetActive(false);
+                        }
                     }
                 }
             }
@@ -361,21 +369,24 @@ public sealed class LiveOpsPopupView : Component
                 Join(offer, badge);
                 break;
             case "buy" when scope.Offer is { } offer:
-                BuyButton = ScreenComposer.Button(target.Transform, BuyButtonName, BuyColor, null, string.Empty);
-                ScreenComposer.Place(BuyButton.SceneObject, Vector2.Zero, Vector2.One);
-                PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
-                var buttonPart = BuyButton.SceneObject.AddComponent<ButtonOfferContainerComponent>();
-                buttonPart.button = BuyButton;
+                // The first offer's button keeps the plain name; a further offer's is named by its offer.
+                var buy = ScreenComposer.Button(target.Transform, BuyButton is null ? BuyButtonName : BuyButtonName + " " + offer.InternalName, BuyColor, null, string.Empty);
+                ScreenComposer.Place(buy.SceneObject, Vector2.Zero, Vector2.One);
+                var priceText = buy.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
+                var buttonPart = buy.SceneObject.AddComponent<ButtonOfferContainerComponent>();
+                buttonPart.button = buy;
                 Join(offer, buttonPart);
-                if (PriceText is not null)
+                if (priceText is not null)
                 {
-                    PriceText.RichText = false;
-                    var price = PriceText.SceneObject.AddComponent<PriceOfferContainerComponent>();
-                    price.priceText = PriceText;
+                    priceText.RichText = false;
+                    var price = priceText.SceneObject.AddComponent<PriceOfferContainerComponent>();
+                    price.priceText = priceText;
                     Join(offer, price);
                 }
 
-                BuyButton.OnClick.AddListener(offer.OnBuyOfferUI);
+                buy.OnClick.AddListener(offer.OnBuyOfferUI);
+                (BuyButton, PriceText) = (BuyButton ?? buy, PriceText ?? priceText);
+                _priceTexts.Add(priceText);
                 break;
             case "previous_price" when scope.Offer is { } offer:
                 var previous = target.AddComponent<PreviousPriceOfferContainerComponent>();
@@ -421,8 +432,17 @@ public sealed class LiveOpsPopupView : Component
                 Join(bank, range);
                 break;
             case "opt_in" when scope.Bank is { } bank:
-                OptInButton = ButtonIcons.Button(target.Transform, OptInButtonName, BuyColor, ButtonIcons.Plus);
+                // A worded button when the template words it (its label goes onto the button), else the plus sign.
+                OptInButton = label is { Text.Length: > 0 }
+                    ? ScreenComposer.Button(target.Transform, OptInButtonName, BuyColor, null, label.Text)
+                    : ButtonIcons.Button(target.Transform, OptInButtonName, BuyColor, ButtonIcons.Plus);
+                label?.SceneObject.SetActive(false);
                 ScreenComposer.Place(OptInButton.SceneObject, Vector2.Zero, Vector2.One);
+                if (OptInButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true) is { } optInText && label is not null)
+                {
+                    (optInText.RichText, optInText.FontSize) = (false, label.FontSize);
+                }
+
                 Join(bank, target.AddComponent<OptInButtonPiggyComponent>());
                 OptInButton.OnClick.AddListener(bank.OnOptInPiggyBankUI);
                 break;

@@ -102,10 +102,14 @@ public sealed class UISpecialOfferPopup : UISceneBase
         SpecialOfferSignal.OnSpecialOfferShownSignal.Fire(offer);
     }
 
-    /// <summary>The offer's contents shown by our container in place of the creative's own picture and reward lines.</summary>
+    /// <summary>
+    /// The offer's contents shown by our container in place of the creative's own picture and reward lines. A creative
+    /// selling several offers keeps its own lines: one container cannot stand for them all.
+    /// </summary>
     private void ShowRewards(LiveOpsPopupView view)
     {
-        if (view.Offer is not { } offer || view.Popup?.Transform.Find(FramePanelName) is not { } panel)
+        if (view.Offer is not { } offer || view.Popup?.Transform.Find(FramePanelName) is not { } panel
+            || view.Popup.SceneObject.GetComponentsInChildren<LiveOpsOfferContainerPopupComponent>(includeInactive: true).Count() != 1)
         {
             return;
         }

@@ -256,8 +256,8 @@ public static class IAPShopScreenTemplates
         var coins = Empty(holder.Transform, "Coin Amount");
         Place(coins, places.CoinsMin, places.CoinsMax);
         ButtonIcons.Icon(coins.Transform, "Coin Icon", ButtonIcons.Coin, new Vector2(0.1f, 0.05f), new Vector2(0.3f, 0.95f));
-        item._textItemCoinAmount = Text(coins.Transform, "Coin Amount Text", 28, TextAnchor.MiddleLeft);
-        Place(item._textItemCoinAmount.SceneObject, new Vector2(0.32f, 0f), new Vector2(1f, 1f));
+        item._coinView._textItemCoinAmount = Text(coins.Transform, "Coin Amount Text", 28, TextAnchor.MiddleLeft);
+        Place(item._coinView._textItemCoinAmount.SceneObject, new Vector2(0.32f, 0f), new Vector2(1f, 1f));
 
         item._itemLabelComponents.Add(ItemLabel(holder.Transform, places, "Most Popular Ribbon", PopularColor, MostPopularTerm, ShopItemModel.LabelType.MOST_POPULAR));
         item._itemLabelComponents.Add(ItemLabel(holder.Transform, places, "Best Value Ribbon", BestValueColor, BestValueTerm, ShopItemModel.LabelType.BEST_VALUE));

@@ -71,7 +71,7 @@ public sealed class IAPShopViewDataFactory : IInitializable
 
     public static PlayerTransactionDataItemViewData CreateBundleContentItemViewData(ShopItemModel model, Velmora.PlayerData.IPlayerTransactionData item) => new(model, item);
 
-    public static SaleLabelComponentData CreateSaleLabelComponentData(ShopItemModel model) => new(model);
+    public SaleLabelComponentData CreateSaleLabelComponentData(ShopItemModel model) => new(model);
 
-    public static ItemLabelComponentData CreateItemLabelComponentData(ShopItemModel model) => new(model);
+    public ItemLabelComponentData CreateItemLabelComponentData(ShopItemModel model) => new(model);
 }

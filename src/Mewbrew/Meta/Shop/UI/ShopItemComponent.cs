@@ -22,7 +22,7 @@ public sealed class ShopItemComponent : BaseComponent
 
     public SceneObject? _imageLoadedToggle;
     public Image? _rawImage;
-    public UIText? _textItemCoinAmount;
+    public CoinView _coinView = new();
     public List<ItemLabelComponent> _itemLabelComponents = new();
     public List<SaleLabelComponent> _saleLabelComponents = new();
     public SceneObject? _backgroundToggle;
@@ -30,6 +30,7 @@ public sealed class ShopItemComponent : BaseComponent
     public Button? _purchaseButton;
     public AnimatableComponent? _animatableComponent;
 
+    private IAPShopViewDataFactory? _dataFactory;
     private readonly DisposableCollection _disposable = new();
     private ShopItemModel? _model;
     private int _imageRequest;
@@ -37,6 +38,8 @@ public sealed class ShopItemComponent : BaseComponent
     public AnimatableComponent? AnimatableComponent => _animatableComponent;
 
     public ShopItemModel? Model => _model;
+
+    public override void Init() => _dataFactory = DIResolver.GetObject<IAPShopViewDataFactory>() ?? new IAPShopViewDataFactory();
 
     public override void OnActivated()
     {
@@ -121,30 +124,66 @@ public sealed class ShopItemComponent : BaseComponent
                 Log.Warning(NoCoinItemMessage + model.GetProductId());
             }
 
-            _textItemCoinAmount?.Text = string.Empty;
+            _coinView._textItemCoinAmount?.Text = string.Empty;
             return;
         }
 
-        _textItemCoinAmount?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((long)coins.DataNumValue);
+        _coinView._textItemCoinAmount?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((long)coins.DataNumValue);
     }
 
     /// <summary>An item label wins over a sale label.</summary>
     public void SetupLabel(ShopItemModel model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        HideAllTypeLabelComponents(_saleLabelComponents);
-        HideAllTypeLabelComponents(_itemLabelComponents);
-        if (model.Label != ShopItemModel.LabelType.NONE)
+        HideAllSaleLabelComponents();
+        HideAllItemLabelComponents();
+        if (!TrySetupItemLabel(model))
         {
-            var data = IAPShopViewDataFactory.CreateItemLabelComponentData(model);
-            _itemLabelComponents.ForEach(label => label.Setup(data));
-        }
-        else if (model.SaleType != Zentrova.LiveOps.SaleType.None)
-        {
-            var data = IAPShopViewDataFactory.CreateSaleLabelComponentData(model);
-            _saleLabelComponents.ForEach(label => label.Setup(data));
+            TrySetupSaleLabel(model);
         }
     }
+
+    public bool TrySetupItemLabel(ShopItemModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        if (model.Label == ShopItemModel.LabelType.NONE)
+        {
+            return false;
+        }
+
+        SetupItemLabel(model);
+        return true;
+    }
+
+    public bool TrySetupSaleLabel(ShopItemModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        if (model.SaleType == Zentrova.LiveOps.SaleType.None)
+        {
+            return false;
+        }
+
+        SetupSaleLabel(model);
+        return true;
+    }
+
+    public void SetupItemLabel(ShopItemModel model) => SetupTypeLabelComponent(_itemLabelComponents, DataFactory.CreateItemLabelComponentData(model));
+
+    public void SetupSaleLabel(ShopItemModel model) => SetupTypeLabelComponent(_saleLabelComponents, DataFactory.CreateSaleLabelComponentData(model));
+
+    public void HideAllItemLabelComponents() => HideAllTypeLabelComponents(_itemLabelComponents);
+
+    public void HideAllSaleLabelComponents() => HideAllTypeLabelComponents(_saleLabelComponents);
+
+    private static void SetupTypeLabelComponent<T>(IEnumerable<TypeLabelComponentBase<T>> labels, TypeLabelComponentDataBase<T> componentData)
+    {
+        foreach (var label in labels)
+        {
+            label.Setup(componentData);
+        }
+    }
+
+    private IAPShopViewDataFactory DataFactory => _dataFactory ??= new IAPShopViewDataFactory();
 
     public void SetupBackground(Zentrova.LiveOps.SaleType saleType) => _backgroundToggle?.SetActive(saleType != Zentrova.LiveOps.SaleType.None);
 
@@ -159,4 +198,10 @@ public sealed class ShopItemComponent : BaseComponent
             label.SetVisibility(false);
         }
     }
+}
+
+/// <summary>The tile's coin amount.</summary>
+public sealed class CoinView
+{
+    public UIText? _textItemCoinAmount;
 }

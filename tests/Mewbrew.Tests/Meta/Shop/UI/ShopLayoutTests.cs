@@ -61,7 +61,7 @@ public sealed class ShopLayoutTests
             foreach (var bundle in page.Tiles.OfType<BundleView>())
             {
                 bundles++;
-                var coins = bundle._shopItemComponent!._textItemCoinAmount!;
+                var coins = bundle._shopItemComponent!._coinView._textItemCoinAmount!;
                 var parts = new List<(string Name, RectTransform Rect)> { (coins.Text, coins.RectTransform) };
                 parts.AddRange(bundle.SceneObject.GetComponentsInChildren<PlayerTransactionDataItemView>()
                     .Select(content => ("content " + content.SceneObject.GetComponentInChildren<UIText>()!.Text, content.SceneObject.GetComponent<RectTransform>()!)));

@@ -122,6 +122,12 @@ public static class RewardPopupTemplates
         screen.DescriptionText.Term = GenericRewardDescriptionTerm;
         Place(description.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.86f));
 
+        screen._uiGenericCollectReward = CollectRewardPanel(root, panel);
+    }
+
+    /// <summary>The shared collect-reward panel on <paramref name="panel"/>: its scrolled grid of reward cards and its collect button.</summary>
+    public static UIGenericCollectReward CollectRewardPanel(SceneObject root, Transform panel)
+    {
         var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
         collect.RewardKeysSortingOrder.AddRange([PlayerDataKeys.INT_COIN, PlayerDataKeys.INT_QUEST_CURRENCY, PlayerDataKeys.INT_PLAYER_STAR, PlayerDataKeys.STRING_REWARD_SET_ID]);
         var grid = RewardScrollView(panel, collect);
@@ -141,8 +147,8 @@ public static class RewardPopupTemplates
         collect.ButtonGroupObject = buttons;
         collect.CollectButton = Button(buttons.Transform, GenericRewardCollectButtonName, ButtonColor, CollectTerm);
         Place(collect.CollectButton.SceneObject, new Vector2(0.28f, 0f), new Vector2(0.72f, 1f));
-        screen._uiGenericCollectReward = collect;
         GenericRewardGatherPoints(root, collect);
+        return collect;
     }
 
     /// <summary>

@@ -64,6 +64,13 @@ public static class StarterPackScreenTemplates
         screen.TestStoreDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
     }
 
+    /// <summary>The bought pack's rewards in the shared collect-reward panel, under the pack's title.</summary>
+    public static void BuildClaimReward(SceneObject root)
+    {
+        var screen = Screen<UISceneStarterPackClaimReward>(root, StarterPackFallbackTitleTerm, out var panel);
+        screen.UIGenericCollectReward = RewardPopupTemplates.CollectRewardPanel(root, panel);
+    }
+
     public static void BuildBulb(SceneObject root)
     {
         var screen = Screen<UIBulbCoreLoop>(root, BulbTitleTerm, out var panel);
