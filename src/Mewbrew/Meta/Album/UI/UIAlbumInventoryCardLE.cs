@@ -85,7 +85,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         element.StickerImage = ButtonIcons.Icon(sticker.Transform, StickerFrameName + " Image", string.Empty, Vector2.Zero, Vector2.One);
 
         var plate = ScreenComposer.Box(root.Transform, RewardFrameName, RewardPlateColor);
-        ScreenComposer.Place(plate, new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.97f));
+        ScreenComposer.Place(plate, new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.92f));
         var rewardImage = ButtonIcons.Icon(plate.Transform, RewardFrameName + " Image", string.Empty, new Vector2(0.12f, 0.24f), new Vector2(0.88f, 0.86f));
         element.RedeemableRewardTypeImageMap._dataList.Add(Frame(RedeemableRewardType.None, sticker, element.StickerImage));
         foreach (var type in new[] { RedeemableRewardType.SkinPet, RedeemableRewardType.SkinCharacter, RedeemableRewardType.Skin, RedeemableRewardType.Decoration })
