@@ -96,6 +96,8 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         element.RedeemableRewardTypeImageMap.CleanUp();
 
         element.LockImage = ButtonIcons.Icon(root.Transform, LockName, string.Empty, Vector2.Zero, Vector2.One);
+        // The lock covers the whole card, whatever frame lies under it.
+        element.LockImage.PreserveAspect = false;
         element._lockObject.activeObjects = [element.LockImage.SceneObject];
 
         var typeIcon = ButtonIcons.Icon(root.Transform, TypeIconName, string.Empty, new Vector2(0.7f, 0.2f), new Vector2(0.98f, 0.42f));
