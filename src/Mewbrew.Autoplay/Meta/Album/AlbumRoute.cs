@@ -9,8 +9,9 @@ namespace Mewbrew;
 /// the album started as the café entry starts it, its start announcement (album-announcement.png) closed, which the
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
-/// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
-/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
+/// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box's first opening
+/// failing as a server that timed out, its notice offering the opening again (album-retry.png), the retry opening it
+/// through the server and revealing it (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -23,8 +24,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         // claimed box on the hub's widget, the album window from it, the box opened through the back-end, reveal and recap.
         .NotOneColour("album-widget")
         .Differs("album-widget", "hub", 1, "album-widget.png hardly differs from hub.png: the album widget did not show")
-        .Each(["album-announcement", "album-set", "album-giftbox", "album-info", "album-reveal", "album-recap", "album-recap-fly", "album-bar"],
+        .Each(["album-announcement", "album-set", "album-giftbox", "album-info", "album-retry", "album-reveal", "album-recap", "album-recap-fly", "album-bar"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
+        // The first opening fails: the notice offers it again with the box kept, and its retry opens the box.
+        .Differs("album-retry", "album-set", 2, "album-retry.png hardly differs from album-set.png: the failure notice did not show over the window")
+        .Prints("autoplay: album: the opening failed 1 time(s), the notice offers a retry: True, 1 box(es) kept", "the failed opening did not offer a retry with its box kept")
+        .Prints("autoplay: album: retry 1 of 3 tapped", "the failure notice's retry was not the first of three")
         .PrintsLike(@"^autoplay: album: 0 box\(es\) left, cards 0 -> [1-9][0-9]*, ([1-9][0-9]*) opened, \1 paid, coins paid ([0-9]+) of \2$",
             "the earned box did not leave the inventory with its cards stored and paid once")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
@@ -50,6 +55,25 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private double _collectTappedAt = -1;
     private bool _flyShot;
     private double _windowBackAt = -1;
+    private FailOnceOpener? _failOnce;
+    private IAlbumBoxOpener? _realOpener;
+
+    /// <summary>Answers the first opening as a server that timed out, then hands every opening to the real opener.</summary>
+    private sealed class FailOnceOpener(IAlbumBoxOpener? real) : IAlbumBoxOpener
+    {
+        public int Failures { get; private set; }
+
+        public Task<AlbumBoxOpenServerResponse> OpenBox(AlbumBoxOpenResponseRequest request)
+        {
+            if (Failures == 0 || real is null)
+            {
+                Failures++;
+                return Task.FromResult(AlbumBoxOpenServerResponse.CreateTimeoutResponse());
+            }
+
+            return real.OpenBox(request);
+        }
+    }
 
     /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
     public const double BarShotSeconds = UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds / 3;
@@ -189,12 +213,33 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                     _coinsBeforeOpening = Coins();
                     _openedListener ??= AlbumSignal.CardsAddedToInventorySignal.Listen(cards => _opened.AddRange(cards));
                     _paidListener ??= AlbumSignal.ClaimCardRewardsSignal.Listen(_ => _cardPayments++);
+                    // The first opening reaches no server: the failure notice offers it again.
+                    if (DIResolver.GetObject<ActiveAlbumBox>() is { } boxes)
+                    {
+                        _failOnce = new FailOnceOpener(boxes.Opener ?? DIResolver.GetObject<IAlbumBoxOpener>());
+                        (_realOpener, boxes.Opener) = (boxes.Opener, _failOnce);
+                    }
+
                     TapWhenShown(UIAlbumInventoryBoxLE.NameOf(_tier));
                     Next();
                 }
 
                 break;
             case 15:
+                if (Shown(AlbumScreenTemplates.OpenFailedRetryButtonName) && SinceStep >= SettleSeconds)
+                {
+                    var offered = DIResolver.GetObject<BookKeepingUIData>()?.NoNetworkConnection_IsRetryAble.Value == true;
+                    var tried = DIResolver.GetObject<BookKeepingAlbumData>()?.RetryOpenAlbumBoxData.RetryCount ?? 0;
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: the opening failed {0} time(s), the notice offers a retry: {1}, {2} box(es) kept",
+                        _failOnce?.Failures ?? 0, offered, BoxCount()));
+                    Shot("album-retry.png");
+                    TapWhenShown(AlbumScreenTemplates.OpenFailedRetryButtonName);
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: retry {0} of {1} tapped", tried, CafeAlbumSetState.MAX_RETRY_OPEN_BOX_COUNT));
+                    Next();
+                }
+
+                break;
+            case 16:
                 if (Shown(AlbumScreenTemplates.RevealSkipButtonName))
                 {
                     if (SinceStep >= 1)
@@ -210,7 +255,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 16:
+            case 17:
                 if (Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -221,7 +266,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 17:
+            case 18:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("album-recap.png");
@@ -229,7 +274,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 18:
+            case 19:
                 if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     // Back in the window, the bar counts the new cards up.
@@ -255,12 +300,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 19:
+            case 20:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 19 && SinceStep > (Step == 6 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 20 && SinceStep > (Step == 6 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             _winner.Stop();
             _openedListener?.Dispose();
@@ -280,9 +325,10 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 12 => "the banner did not open the information on its grand-prize page",
                 13 => "the information did not close back to the album window",
                 14 => "the earned box's slot was not shown",
-                15 => "the box did not open into the reveal",
-                16 => "the reveal did not end in the recap",
-                18 => "the recap did not return to the album window",
+                15 => "the failed opening showed no failure notice offering a retry",
+                16 => "the retried box did not open into the reveal",
+                17 => "the reveal did not end in the recap",
+                19 => "the recap did not return to the album window",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -349,6 +395,11 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private void Check()
     {
         _winner.Stop();
+        if (DIResolver.GetObject<ActiveAlbumBox>() is { } opener && ReferenceEquals(opener.Opener, _failOnce))
+        {
+            opener.Opener = _realOpener;
+        }
+
         _openedListener?.Dispose();
         _paidListener?.Dispose();
         var boxes = SaveData?.GetAllAlbumBox().Count ?? -1;

@@ -10,6 +10,11 @@ namespace Mewbrew;
 /// </summary>
 public sealed class AlbumInstaller : MonoInstaller
 {
+    /// <summary>The album's sound player template, the card-type icon map and the sorting rules; defaults unless set.</summary>
+    public AlbumSFXAudioPlayer? _albumSfxAudioPlayer;
+    public AlbumAssetDataMapper? _assetDataMapper;
+    public AlbumCardSortingConfig? _cardSortingConfig;
+
     public override void InstallDependencies()
     {
         var saveData = new AlbumSaveDataSystem();
@@ -20,6 +25,7 @@ public sealed class AlbumInstaller : MonoInstaller
         var completion = new ActiveAlbumCompletion(context, saveData, redeem);
         var configCache = new AlbumConfigCache(saveData.Store);
         var assetCache = new AlbumAddressableCacheSystem { Context = context };
+        context.AddressableCache = assetCache;
         var converter = new AlbumKestrovEventConverter();
         var boxes = new ActiveAlbumBox(context, saveData, redeem, completion);
         var duplicates = new ActiveAlbumDuplicateConversion(context, saveData, redeem);
@@ -43,17 +49,25 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install(duplicates);
         Container.Install(redeem);
         Container.Install(payer);
-        Container.Install(new AlbumCardSortingSystem { Context = context });
-        Container.Install(converter);
-        Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
-        Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
+        var sortingConfig = _cardSortingConfig ?? AlbumCardSortingConfig.CreateDefault();
+        Container.Install(sortingConfig);
+        Container.Install(new AlbumCardSortingSystem { Context = context, Config = sortingConfig });
         Container.Install<IAlbumBoxSpriteGetter>(new AlbumSpriteGetter { Context = context, Cache = assetCache });
         Container.Install<IAlbumWidgetSpriteGetter>(new AlbumWidgetSpriteGetter { Cache = assetCache });
         Container.Install<AlbumBoxRewardConverter>().BindTo<ISpecializedZVSRewardConverter>();
         Container.Install(new ActiveAlbumUIFlagHandler(saveData));
         Container.Install<AlbumCloudDataSynchronizer>();
         Container.Install(new LocalizationParserAlbum { Context = context, SaveData = saveData });
-        Container.Install(AlbumAssetDataMapper.CreateDefault());
-        Container.Install(new AlbumSFXAudioPlayer());
+        Container.Install(_assetDataMapper ?? AlbumAssetDataMapper.CreateDefault());
+        Container.Install(_albumSfxAudioPlayer ?? new AlbumSFXAudioPlayer());
+        InstallAlbumKestrov(converter);
+    }
+
+    /// <summary>The live-ops side: the event converter, the configuration getter and the box opener.</summary>
+    private void InstallAlbumKestrov(AlbumKestrovEventConverter converter)
+    {
+        Container.Install(converter);
+        Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
+        Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
     }
 }

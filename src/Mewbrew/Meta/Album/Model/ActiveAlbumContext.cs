@@ -8,7 +8,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter, IAlbumEventDataSt
     /// <summary>The save service, set once the album binds it; with it, a held record and configuration make the album available.</summary>
     public IAlbumSystemSaveData? SaveData { get; set; }
 
-    public bool IsCurrentActiveAlbumDataNotNull() => SaveData?.GetActiveAlbumData() is { AlbumID: not 0 };
+    public bool IsCurrentActiveAlbumDataNotNull() => CurrentActiveAlbum is { AlbumID: not 0 };
 
     /// <summary>
     /// The album runs only with its app-configuration switch on and the feature unlocked, a saved record and its
@@ -123,10 +123,12 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter, IAlbumEventDataSt
     public Func<AlbumCard, RedeemableRewardType> RewardTypeOf { get; set; } = static card =>
         Velmora.DIResolver.GetObject<RewardsManager>()?.GetRedeemableRewardType(card.Rewards.FirstOrDefault()) ?? RedeemableRewardType.None;
 
-    public void PreInitialize()
-    {
-        // The record is read from the save service each time, so there is nothing to hold here.
-    }
+    /// <summary>The held save record, read afresh from the save service (a reset or a new album replaces it there).</summary>
+    private IAlbumSaveData? CurrentActiveAlbum => _currentActiveAlbum = SaveData?.GetActiveAlbumData();
+
+    private IAlbumSaveData? _currentActiveAlbum;
+
+    public void PreInitialize() => _ = CurrentActiveAlbum;
 
     /// <summary>Takes the cached configuration when it belongs to the saved album, converts its rewards and caches its cards.</summary>
     public void InitializeActiveAlbum()
@@ -168,7 +170,11 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter, IAlbumEventDataSt
         InitializeActiveAlbum();
     }
 
-    public void ResetContext() => SetCurrentConfig(null);
+    public void ResetContext()
+    {
+        SetCurrentConfig(null);
+        _currentActiveAlbum = null;
+    }
 
     /// <summary>A card without a known reward set is a sticker.</summary>
     public RedeemableRewardType GetCardRewardType(int cardPosition) =>
@@ -198,7 +204,14 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter, IAlbumEventDataSt
     public Func<bool> IsTimeAvailable { get; set; } = MewbrewTimeWrapper.IsTrustedTimeAvailable;
 
     /// <summary>The redirect system the reward sets register with; the container's unless set.</summary>
-    public RewardsRedirectSystem? Redirects { get; set; }
+    public RewardsRedirectSystem? Redirects { get => _rewardsRedirectSystem; set => _rewardsRedirectSystem = value; }
+
+    private RewardsRedirectSystem? _rewardsRedirectSystem;
+
+    private AlbumAddressableCacheSystem? _addressableCache;
+
+    /// <summary>The album's asset cache; set once the album binds it.</summary>
+    public AlbumAddressableCacheSystem? AddressableCache { get => _addressableCache; set => _addressableCache = value; }
 
     private bool _isRewardRegistered;
 

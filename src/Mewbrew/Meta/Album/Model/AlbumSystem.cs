@@ -16,21 +16,30 @@ public sealed class AlbumSystem : IInitializable, IDisposable
 
     public int InitCount { get; private set; }
 
-    public ActiveAlbumContext? Context { get; set; }
+    private ActiveAlbumContext? _activeAlbumContext;
+    private AlbumConfigCache? _albumConfigCache;
+    private AlbumConfigSelector _albumConfigSelector = new();
+    private IAlbumConfigGetter? _configGetter;
+    private AlbumAddressableCacheSystem? _albumCacheSystem;
+    private AlbumAssetDownloader? _albumAssetDownloader;
+    private ActiveAlbumEventEnd? _activeAlbumEventEnd;
+    private BookKeepingAlbumData _bookKeepingAlbumData = new();
 
-    public AlbumConfigCache? Cache { get; set; }
+    public ActiveAlbumContext? Context { get => _activeAlbumContext; set => _activeAlbumContext = value; }
 
-    public AlbumConfigSelector Selector { get; set; } = new();
+    public AlbumConfigCache? Cache { get => _albumConfigCache; set => _albumConfigCache = value; }
 
-    public IAlbumConfigGetter? ConfigGetter { get; set; }
+    public AlbumConfigSelector Selector { get => _albumConfigSelector; set => _albumConfigSelector = value; }
 
-    public AlbumAddressableCacheSystem? AssetCache { get; set; }
+    public IAlbumConfigGetter? ConfigGetter { get => _configGetter; set => _configGetter = value; }
+
+    public AlbumAddressableCacheSystem? AssetCache { get => _albumCacheSystem; set => _albumCacheSystem = value; }
 
     /// <summary>Downloads the running album's assets and, ahead of time, those of the other cached albums.</summary>
-    public AlbumAssetDownloader? Downloader { get; set; }
+    public AlbumAssetDownloader? Downloader { get => _albumAssetDownloader; set => _albumAssetDownloader = value; }
 
     /// <summary>The album's end; it watches the running album's time once the album is initialised.</summary>
-    public ActiveAlbumEventEnd? EventEnd { get; set; }
+    public ActiveAlbumEventEnd? EventEnd { get => _activeAlbumEventEnd; set => _activeAlbumEventEnd = value; }
 
     /// <summary>The app configuration's album switch.</summary>
     public Func<bool> IsFeatureEnabled { get; set; } = static () => AppConfigGetter.Get_IS_ALBUM_ENABLED();
@@ -42,7 +51,7 @@ public sealed class AlbumSystem : IInitializable, IDisposable
     public Func<bool> IsLiveOpsReady { get; set; } = static () => DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.IsLiveOpsSetupCompleted ?? false;
 
     /// <summary>The album's in-memory flags, where the refreshing flag lives.</summary>
-    public BookKeepingAlbumData BookKeeping { get; set; } = new();
+    public BookKeepingAlbumData BookKeeping { get => _bookKeepingAlbumData; set => _bookKeepingAlbumData = value; }
 
     /// <summary>Whether the trusted clock has synchronised; the album starts nothing on an untrusted time.</summary>
     public Func<bool> IsTimeAvailable { get; set; } = MewbrewTimeWrapper.IsTrustedTimeAvailable;

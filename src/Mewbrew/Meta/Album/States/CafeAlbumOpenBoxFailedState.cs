@@ -5,7 +5,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// A failed box opening's notice: its close (or the back button) returns to the album window; its retry, while one is
-/// offered, flags the retry first, and the album window opens again as it enters.
+/// offered, flags the retry first, and the album window opens again as it enters. The notice sits on the window's
+/// stack, so going back lands in the window and not in the café below it.
 /// </summary>
 public sealed class CafeAlbumOpenBoxFailedState : ClosableWindowState
 {
@@ -15,8 +16,6 @@ public sealed class CafeAlbumOpenBoxFailedState : ClosableWindowState
         : base(ScreenName)
     {
     }
-
-    public override bool placeOnUIStateStack => false;
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {

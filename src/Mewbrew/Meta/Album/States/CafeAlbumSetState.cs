@@ -76,20 +76,31 @@ public class CafeAlbumSetState : UIBaseState
         return true;
     }
 
-    /// <summary>Sends a completed, unclaimed album on to its grand prize, whose collect claims it.</summary>
+    /// <summary>
+    /// Claims a completed, unclaimed album's grand prize and sends it on to its reveal, with the prize's rewards kept for
+    /// the collect screen; false (and nothing published) while no claim is due.
+    /// </summary>
     public static bool TryOpenGrandPrize()
     {
-        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
+        var completion = DIResolver.GetObject<ActiveAlbumCompletion>();
+        if (!CafeAlbumGrandPrizeState.IsDue(completion))
         {
             return false;
         }
 
-        if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
+        var book = DIResolver.GetObject<BookKeepingUIData>();
+        if (book is not null)
         {
             book.UIAlbum_GrandPrizeProgressIncreaseCompleted = false;
         }
 
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_GRAND_PRIZE);
+        if (completion!.ClaimCompletionRewards() is { } result)
+        {
+            AlbumSignal.ClaimCompletionResultSignal.Fire(result);
+            book?.SetUIGenericCollectionRewards([.. result.CompletionRewards], UICollectRewardScreenType.ALBUM);
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_GRAND_PRIZE);
+        }
+
         return true;
     }
 

@@ -11,4 +11,10 @@ public sealed class UIAlbumInventoryCardStarLE : LayoutElementData<UIAlbumInvent
     public static Data[] CreateRarityData(int rarity) => new Data[Math.Max(0, rarity)];
 
     public readonly record struct Data;
+
+    /// <summary>A card's row of stars.</summary>
+    [Serializable]
+    public sealed class Pool : LayoutElementPool<Data>
+    {
+    }
 }

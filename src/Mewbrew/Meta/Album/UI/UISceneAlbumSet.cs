@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Database;
+using Mewbrew.Extensions;
 using R3;
 using Velmora;
 
@@ -22,54 +25,83 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     public const string CloseButtonName = "Album Set Close Button";
     public const string OpenAllButtonName = "Album Set Open All Button";
     public const string CardGridName = "Album Card Grid";
+    public const string CardTemplateName = "Album Card Template";
+    public const string BoxRowName = "Album Box Row";
     public const string GiftBoxButtonName = "Album Grand Prize Gift Box";
     public const string GiftBoxTooltipName = "Album Grand Prize Tooltip";
+    public const string ProgressParticlesName = "Album Grand Prize Sparkles";
     public const int TooltipRewardSlots = 4;
     public const string InformationButtonName = "Album Set Information Button";
     public const string BannerButtonName = "Album Grand Prize Banner";
     public const int Columns = 6;
 
+    /// <summary>Rows the grid shows at once; more rows scroll.</summary>
+    public const int VisibleRows = 3;
+
+    public const float TooltipShownSeconds = 3f;
+    public const float GiftBoxAnimationSeconds = 0.25f;
+
     /// <summary>Where the bar starts, as a share of the card count, while a completed album waits for its count-up.</summary>
     public const float GRAND_PRIZE_PENDING_PROGRESS_INCREASE_CURRENT_PROGRESS_MULTIPLIER = 0.5f;
 
-    public Image? Window;
-    public Image? Header;
-    public Image? Banner;
-    public Image? GiftBox;
-    public UIAlbumGrandPrizeProgressBar? GrandPrizeProgressBar;
+    private static readonly Color Unthemed = new(1f, 1f, 1f, 0f);
+
+    public Button? InformationButton;
+    public LocalizedText? TitleLocalize;
+    public UITimer? DurationTimer;
+    public Image? HeaderRibbonImage;
+    public Image? BackgroundImage;
+    public Image? InnerPanelImage;
+    public Image? PanelImage;
+    public Image? WindowImage;
+    public Image? CloseButtonImage;
+    public Image? InfoButtonImage;
+    public Image? GrandPrizeBannerImage;
+    public Button? GrandPrizeBannerButton;
+    public UIAlbumGrandPrizeProgressBar? _grandPrizeProgressBar;
+    public SceneObject? _progressBarParticleContainer;
+    public AnimatorOnOff? _giftBoxIconAnimatorOnOff;
+    public PlayerTransactionDataLEPool _grandPrizeTooltipRewardPool = new();
+    public UIAlbumInventoryBoxLE.Pool InventoryBoxLEPool = new();
+    public Button? OpenAllInventoryBoxButton;
+    public UIAlbumInventoryCardLE.Pool InventoryCardLEPool = new();
+    public ScrollRect? InventoryCardScrollView;
+
+    /// <summary>The gift box's picture and the open-all button's box picture and count.</summary>
+    public Image? GiftBoxImage;
     public UIAlbumGiftBoxButton? GiftBoxButton;
-    public List<UIPlayerTransactionDataLE> GrandPrizeRewards = new();
-    public UITimer? TimeLeft;
-    public Transform? CardGrid;
-    public Button? OpenAllButton;
     public Image? OpenAllIcon;
     public UIText? OpenAllCount;
-    public Image? CloseIcon;
-    public LocalizedText? TitleText;
-    public Button? InformationButton;
-    public Image? InformationIcon;
-    public Button? BannerButton;
 
-    private readonly List<UIAlbumInventoryCardLE> _cards = new();
-    public List<UIAlbumInventoryBoxLE> BoxElements = new();
-    private readonly CompositeDisposable _albumDisposables = new();
-    private ActiveAlbumContext? _context;
-    private AlbumAddressableCacheSystem? _cache;
-    private IAlbumBoxSpriteGetter? _boxSprites;
-    private IAlbumSystemSaveData? _saveData;
-    private ActiveAlbumBox? _activeBox;
+    private ActiveAlbumContext? _activeContext;
     private ActiveAlbumCompletion? _activeCompletion;
+    private ActiveAlbumBox? _activeAlbumBox;
+    private IAlbumSystemSaveData? _systemSaveData;
+    private AlbumSaveDataSystem? _albumSaveDataSystem;
+    private IAlbumBoxSpriteGetter? _albumBoxSpriteGetter;
+    private AlbumAssetDataMapper? _assetDataMapper;
+    private AlbumAddressableCacheSystem? _addressableCacheSystem;
+    private AlbumDatabaseFacade? _databaseFacade;
+    private BookKeepingTutorialData? _bookKeepingTutorialData;
+    private UIAlbumInventoryBoxLE.Dependency _inventoryBoxDependency = new();
+    private UIAlbumInventoryCardLE.Dependency _inventoryCardDependency = new();
+    private UIAlbumInventoryBoxLE[] _inventoryBoxLayoutElementCollection = [];
+    private UIAlbumInventoryCardLE[] _inventoryCardLayoutElementCollection = [];
     private bool _isBusy;
-    private int _collected;
-    private bool _progressAnimating;
     private bool _isActive;
+    private bool _progressAnimating;
     private AlbumCardsCollectionProgressIncrease? _pendingIncrease;
-    private IDisposable? _increaseListener;
-    private IDisposable? _collectedListener;
+    private readonly CompositeDisposable _albumDisposables = new();
+    private readonly CompositeDisposable _initDisposables = new();
 
-    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
+    public UIAlbumGrandPrizeProgressBar? GrandPrizeProgressBar => _grandPrizeProgressBar;
 
-    public IReadOnlyList<UIAlbumInventoryBoxLE> Boxes => BoxElements;
+    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _inventoryCardLayoutElementCollection;
+
+    public IReadOnlyList<UIAlbumInventoryBoxLE> Boxes => _inventoryBoxLayoutElementCollection;
+
+    /// <summary>True while the bar counts up; taps wait meanwhile.</summary>
+    public bool IsBusy => _isBusy;
 
     /// <summary>Every card is held but the completion is not claimed yet: the bar still has to count up to the end.</summary>
     public bool GrandPrizeHasPendingProgressIncrease => _activeCompletion is { } completion && completion.IsCollectionCompleted() && !completion.IsCollectionCompleteClaimed();
@@ -77,9 +109,11 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     /// <summary>The bar's starting point: half the card count while a completion waits to be counted up, else the cards held.</summary>
     public int GrandPrizeCurrentProgress => GrandPrizeHasPendingProgressIncrease
         ? (int)(CardCount * GRAND_PRIZE_PENDING_PROGRESS_INCREASE_CURRENT_PROGRESS_MULTIPLIER)
-        : _activeCompletion?.GetCurrentCompletionProgress() ?? _collected;
+        : _activeCompletion?.GetCurrentCompletionProgress() ?? HeldCardCount();
 
-    private int CardCount => _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count ?? 0;
+    private AlbumServerConfigData? Config => _activeContext?.GetCurrentConfig();
+
+    private int CardCount => Config?.Activity?.Details?.Cards.Count ?? 0;
 
     public override void OnCloseButtonClicked() => Publish(CloseAction);
 
@@ -95,59 +129,54 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     public static void Compose(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneAlbumSet>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
-        screen.Window = panel.SceneObject.GetComponent<Image>();
-        screen.Header = ButtonIcons.Icon(panel, "Album Set Header", string.Empty, new Vector2(0.12f, 0.86f), new Vector2(0.88f, 0.99f));
-        screen.Header.PreserveAspect = false;
+        screen.WindowImage = panel.SceneObject.GetComponent<Image>();
+        // The themed layers sit behind everything else in the window.
+        screen.InnerPanelImage = Themed(panel, "Album Set Inner Panel", new Vector2(0.03f, 0.23f), new Vector2(0.97f, 0.68f));
+        screen.PanelImage = Themed(panel, "Album Set Panel", new Vector2(0.02f, 0.01f), new Vector2(0.98f, 0.235f));
+        screen.BackgroundImage = Themed(panel, "Album Set Background", new Vector2(0.01f, 0.01f), new Vector2(0.99f, 0.86f));
+        screen.HeaderRibbonImage = ButtonIcons.Icon(panel, "Album Set Header", string.Empty, new Vector2(0.12f, 0.86f), new Vector2(0.88f, 0.99f));
+        screen.HeaderRibbonImage.PreserveAspect = false;
         if (panel.Find("Title") is { } title)
         {
             title.SetAsLastSibling();
-            screen.TitleText = title.SceneObject.GetComponent<LocalizedText>();
+            screen.TitleLocalize = title.SceneObject.GetComponent<LocalizedText>();
         }
 
         var timerText = ScreenComposer.Text(panel, "Album Set Time Left", 22, TextAnchor.MiddleLeft);
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.08f, 0.8f), new Vector2(0.4f, 0.86f));
         ButtonIcons.Icon(panel, "Album Set Clock", UISolitaireLoadoutTemplate.TimerClockSprite, new Vector2(0.03f, 0.8f), new Vector2(0.075f, 0.86f));
-        screen.TimeLeft = timerText.SceneObject.AddComponent<UITimer>();
-        screen.TimeLeft.textTimer = timerText;
+        screen.DurationTimer = timerText.SceneObject.AddComponent<UITimer>();
+        screen.DurationTimer.textTimer = timerText;
 
-        var close = ScreenComposer.Empty(panel, CloseButtonName);
-        ScreenComposer.Place(close, new Vector2(0.9f, 0.87f), new Vector2(0.99f, 0.99f));
-        screen.CloseIcon = close.AddComponent<Image>();
-        screen.CloseIcon.PreserveAspect = true;
-        screen.CloseButton = close.AddSoundingButton();
-        screen.CloseButton.TargetGraphic = screen.CloseIcon;
-
-        var information = ScreenComposer.Empty(panel, InformationButtonName);
-        ScreenComposer.Place(information, new Vector2(0.01f, 0.87f), new Vector2(0.1f, 0.99f));
-        screen.InformationIcon = information.AddComponent<Image>();
-        screen.InformationIcon.PreserveAspect = true;
-        screen.InformationButton = information.AddSoundingButton();
-        screen.InformationButton.TargetGraphic = screen.InformationIcon;
+        screen.CloseButton = IconButton(panel, CloseButtonName, new Vector2(0.9f, 0.87f), new Vector2(0.99f, 0.99f), out screen.CloseButtonImage);
+        screen.InformationButton = IconButton(panel, InformationButtonName, new Vector2(0.01f, 0.87f), new Vector2(0.1f, 0.99f), out screen.InfoButtonImage);
 
         var banner = ScreenComposer.Empty(panel, BannerButtonName);
         ScreenComposer.Place(banner, new Vector2(0.04f, 0.68f), new Vector2(0.96f, 0.8f));
-        screen.Banner = banner.AddComponent<Image>();
-        screen.BannerButton = banner.AddSoundingButton();
-        screen.BannerButton.TargetGraphic = screen.Banner;
-        screen.GrandPrizeProgressBar = UIAlbumGrandPrizeProgressBar.Compose(panel, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f), null);
+        screen.GrandPrizeBannerImage = banner.AddComponent<Image>();
+        screen.GrandPrizeBannerImage.Color = Unthemed;
+        screen.GrandPrizeBannerButton = banner.AddSoundingButton();
+        screen.GrandPrizeBannerButton.TargetGraphic = screen.GrandPrizeBannerImage;
+        screen._grandPrizeProgressBar = UIAlbumGrandPrizeProgressBar.Compose(panel, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f), null);
+        var sparkles = ScreenComposer.Box(panel, ProgressParticlesName, new Color(1f, 0.93f, 0.55f, 0.35f));
+        ScreenComposer.Place(sparkles, new Vector2(0.23f, 0.705f), new Vector2(0.81f, 0.775f));
+        sparkles.GetComponent<Image>()!.RaycastTarget = false;
+        sparkles.SetActive(false);
+        screen._progressBarParticleContainer = sparkles;
         screen.GiftBoxButton = ComposeGiftBox(panel, screen);
 
-        var grid = ScreenComposer.Empty(panel, CardGridName);
-        ScreenComposer.Place(grid, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.67f));
-        screen.CardGrid = grid.Transform;
+        ComposeCardGrid(panel, screen);
 
-        var tiers = Enum.GetValues<AlbumBoxTier>();
-        var slot = 0.74f / tiers.Length;
-        for (var index = 0; index < tiers.Length; index++)
-        {
-            var left = 0.04f + (index * slot);
-            screen.BoxElements.Add(UIAlbumInventoryBoxLE.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
-        }
+        var boxRow = ScreenComposer.Empty(panel, BoxRowName);
+        ScreenComposer.Place(boxRow, new Vector2(0.04f, 0.03f), new Vector2(0.78f, 0.22f));
+        var boxTemplate = UIAlbumInventoryBoxLE.Create(panel, "Album Box Template", Vector2.Zero, Vector2.One);
+        boxTemplate.SceneObject.SetActive(false);
+        screen.InventoryBoxLEPool = new UIAlbumInventoryBoxLE.Pool { container = boxRow.Transform, prefab = boxTemplate.SceneObject, initMode = LayoutElementPoolInitMode.NONE };
 
         var openAll = ScreenComposer.Box(panel, OpenAllButtonName, ScreenComposer.ButtonColor);
         ScreenComposer.Place(openAll, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.21f));
-        screen.OpenAllButton = openAll.AddSoundingButton();
-        screen.OpenAllButton.TargetGraphic = openAll.GetComponent<Image>();
+        screen.OpenAllInventoryBoxButton = openAll.AddSoundingButton();
+        screen.OpenAllInventoryBoxButton.TargetGraphic = openAll.GetComponent<Image>();
         screen.OpenAllIcon = ButtonIcons.Icon(openAll.Transform, OpenAllButtonName + " Icon", string.Empty, new Vector2(0.08f, 0.1f), new Vector2(0.62f, 0.9f));
         screen.OpenAllCount = ScreenComposer.Text(openAll.Transform, OpenAllButtonName + " Count", 24, TextAnchor.MiddleCenter);
         screen.OpenAllCount.Color = Color.White;
@@ -157,15 +186,67 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         screen.GiftBoxButton._tooltip?.Transform.SetAsLastSibling();
     }
 
+    private static Image Themed(Transform panel, string name, Vector2 min, Vector2 max)
+    {
+        var holder = ScreenComposer.Empty(panel, name);
+        ScreenComposer.Place(holder, min, max);
+        holder.Transform.SetAsFirstSibling();
+        var image = holder.AddComponent<Image>();
+        image.Color = Unthemed;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Button IconButton(Transform panel, string name, Vector2 min, Vector2 max, out Image? icon)
+    {
+        var holder = ScreenComposer.Empty(panel, name);
+        ScreenComposer.Place(holder, min, max);
+        var image = holder.AddComponent<Image>();
+        image.PreserveAspect = true;
+        var button = holder.AddSoundingButton();
+        button.TargetGraphic = image;
+        icon = image;
+        return button;
+    }
+
+    /// <summary>The grid scrolls its content; the cards are spawned into the content from one template.</summary>
+    private static void ComposeCardGrid(Transform panel, UISceneAlbumSet screen)
+    {
+        var view = ScreenComposer.Empty(panel, CardGridName);
+        ScreenComposer.Place(view, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.67f));
+        // Drags land on the view's clear image, so the whole grid scrolls.
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.Horizontal, scroll.Vertical, scroll.MovementType, scroll.Viewport) = (false, true, MovementType.Clamped, view.GetComponent<RectTransform>());
+        var content = ScreenComposer.Empty(view.Transform, CardGridName + " Content");
+        ScreenComposer.Place(content, Vector2.Zero, Vector2.One);
+        scroll.Content = content.GetComponent<RectTransform>();
+        screen.InventoryCardScrollView = scroll;
+        var template = UIAlbumInventoryCardLE.Create(panel, CardTemplateName, Vector2.Zero, Vector2.One);
+        template.SceneObject.SetActive(false);
+        screen.InventoryCardLEPool = new UIAlbumInventoryCardLE.Pool { container = content.Transform, prefab = template.SceneObject, initMode = LayoutElementPoolInitMode.NONE };
+    }
+
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
         Resolve();
-        // The recap announces the increase while this window is hidden; it plays once the window shows again.
-        _increaseListener?.Dispose();
-        _increaseListener = AlbumSignal.CollectionProgressIncreaseSignal.Listen(OnProgressIncrease);
-        _collectedListener?.Dispose();
-        _collectedListener = AlbumSignal.RecapCardsCollectedSignal.Listen(OnCardsCollected);
+        _inventoryBoxDependency = new UIAlbumInventoryBoxLE.Dependency { Dependency1 = _albumBoxSpriteGetter };
+        _inventoryCardDependency = new UIAlbumInventoryCardLE.Dependency
+        {
+            Dependency1 = _assetDataMapper,
+            Dependency2 = _databaseFacade,
+            Dependency3 = DIResolver.GetObject<RewardsManager>(),
+            Dependency4 = DIResolver.GetObject<PlayerDataSpriteGetter>(),
+            Dependency5 = _systemSaveData,
+            Dependency6 = _bookKeepingUIData,
+        };
+
+        // The recap collects and announces its increase while this window is hidden; both wait for the window.
+        _initDisposables.Clear();
+        AlbumSignal.CollectionProgressIncreaseSignal.Listen(HandleCollectionProgressIncrease)?.AddTo(_initDisposables);
+        AlbumSignal.RecapCardsCollectedSignal.Listen(HandleCardsCollected)?.AddTo(_initDisposables);
     }
 
     protected override void OnActivated()
@@ -173,93 +254,266 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         base.OnActivated();
         Resolve();
         _isBusy = false;
-        foreach (var box in BoxElements)
-        {
-            var tier = box.Tier;
-            if (box.OpenButton is not null)
-            {
-                uiDisposables.Add(box.OpenButton.OnClick.SetupListener(() => Publish(PlayerAction.OPEN_ALBUM_BOX, tier)));
-            }
-        }
-
-        if (OpenAllButton is not null)
-        {
-            uiDisposables.Add(OpenAllButton.OnClick.SetupListener(() => Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
-        }
-
+        GiftBoxButton?.SceneObject.SetActive(true);
+        AlbumSignal.OnGrandPrizeRevealed.Listen(() => GiftBoxButton?.SceneObject.SetActive(false))?.AddTo(uiDisposables);
         if (InformationButton is not null)
         {
             uiDisposables.Add(InformationButton.OnClick.SetupListener(() => Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION)));
         }
 
-        // The banner opens the information on its grand-prize page.
-        if (BannerButton is not null)
+        if (GrandPrizeBannerButton is not null)
         {
-            uiDisposables.Add(BannerButton.OnClick.SetupListener(() =>
-            {
-                if (_bookKeepingUIData is { } book)
-                {
-                    book.UIAlbum_IsTapGrandPrizebanner = true;
-                }
+            uiDisposables.Add(GrandPrizeBannerButton.OnClick.SetupListener(() => Publish(PlayerAction.TAP_GRAND_PRIZE_BANNER)));
+        }
 
-                Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION);
-            }));
+        if (OpenAllInventoryBoxButton is not null)
+        {
+            uiDisposables.Add(OpenAllInventoryBoxButton.OnClick.SetupListener(() => Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
+            OpenAllInventoryBoxButton.Interactable = _activeAlbumBox?.HasInventoryBox() ?? false;
+        }
+
+        if (InventoryCardScrollView is { } scroll)
+        {
+            uiDisposables.Add(scroll.OnValueChanged.SetupListener(_ => OnScrollValueChanged()));
         }
 
         _isActive = true;
-        if (_pendingIncrease is { } increase)
-        {
-            _pendingIncrease = null;
-            OnProgressIncrease(increase);
-        }
-
-        Refresh();
-        foreach (var element in _cards)
-        {
-            uiDisposables.Add(element.PreviewButton.OnClick.SetupListener(() =>
-            {
-                if (element.Card is { } card)
-                {
-                    Publish(PlayerAction.VIEW_ALBUM_CARD, card);
-                }
-            }));
-        }
-
-        if (TimeLeft is not null)
-        {
-            _albumDisposables.Add(TimeLeft.ObserveTimer(false, GetTimeLeft, null));
-        }
-
-        AlbumSignal.AlbumBoxOpenedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
-        AlbumSignal.RecapCardsCollectedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
+        SetupUI().Forget(nameof(UISceneAlbumSet));
+        AlbumSignal.AlbumBoxOpenedSignal.Listen(_ => RefreshInventoryBox().Forget(nameof(UISceneAlbumSet)))?.AddTo(_albumDisposables);
         AlbumSignal.EventExpiredSignal.Listen(CloseWhenOver)?.AddTo(_albumDisposables);
     }
 
-    /// <summary>The end's grand-prize step: the bar fills to the full count, then the step goes on.</summary>
+    protected override void OnDeactivated()
+    {
+        _isActive = false;
+        _isBusy = false;
+        _albumDisposables.Clear();
+        foreach (var card in _inventoryCardLayoutElementCollection)
+        {
+            card.ReleaseAssets();
+        }
+
+        _bookKeepingUIData?.UIAlbum_CachedNewCollectedCards.Clear();
+        base.OnDeactivated();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _initDisposables.Clear();
+        base.OnDestroyed();
+    }
+
+    /// <summary>Every part of the window, built together from the running album.</summary>
+    public async Task SetupUI()
+    {
+        await Task.WhenAll(SetupTheme(), SetupTimer(), SetupGrandPrize(), SetupInventoryBox(), SetupInventoryCard(), SetupGrandPrizeTooltip());
+        if (_isActive && _pendingIncrease is { } increase)
+        {
+            _pendingIncrease = null;
+            HandleCollectionProgressIncrease(increase);
+        }
+    }
+
     public override Task ListenToUIAction(UIAction action, object? payload)
     {
-        if (action == UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS)
+        switch (action)
         {
-            var total = CardCount;
-            var previous = Math.Min(GrandPrizeCurrentProgress, total);
-            _collected = total;
-            IncreaseThenComplete(previous, total).Forget();
+            case UIAction.UI_ALBUM_SET_REFRESH_CARDS:
+                foreach (var card in _inventoryCardLayoutElementCollection)
+                {
+                    card.UpdateNewIndicator();
+                }
+
+                break;
+            case UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS:
+                ProgressSequence(Math.Min(GrandPrizeCurrentProgress, CardCount), CardCount).Forget(nameof(UISceneAlbumSet));
+                break;
+            case UIAction.UI_ALBUM_SET_REFRESH_BOX:
+                RefreshInventoryBox().Forget(nameof(UISceneAlbumSet));
+                break;
         }
 
         return base.ListenToUIAction(action, payload);
     }
 
-    /// <summary>The bar counts up with taps held back, then the grand prize may open.</summary>
-    private async Task IncreaseThenComplete(int previous, int total)
+    /// <summary>Rebuilds the box slots and the open-all button (a tutorial refreshes them this way too).</summary>
+    public async Task RefreshInventoryBox()
     {
+        await SetupInventoryBox();
+        if (OpenAllInventoryBoxButton is not null)
+        {
+            OpenAllInventoryBoxButton.Interactable = _activeAlbumBox?.HasInventoryBox() ?? false;
+        }
+    }
+
+    public Task SetupTheme()
+    {
+        if (TitleLocalize is { } title && Config?.TitleLocalizationKey is { Length: > 0 } term)
+        {
+            title.Term = term;
+        }
+
+        SetArt(HeaderRibbonImage, AlbumConst.ALBUM_SET_HEADER_TEXTURE_KEY);
+        SetArt(BackgroundImage, AlbumConst.ALBUM_SET_BACKGROUND_TEXTURE_KEY);
+        SetArt(InnerPanelImage, AlbumConst.ALBUM_SET_INNER_TEXTURE_KEY);
+        SetArt(PanelImage, AlbumConst.ALBUM_SET_PANEL_TEXTURE_KEY);
+        SetArt(WindowImage, AlbumConst.ALBUM_SET_WINDOW_TEXTURE_KEY);
+        SetArt(CloseButtonImage, AlbumConst.ALBUM_SET_BUTTON_CLOSE_TEXTURE_KEY);
+        SetArt(InfoButtonImage, AlbumConst.ALBUM_SET_BUTTON_INFO_TEXTURE_KEY);
+        return Task.CompletedTask;
+    }
+
+    private Task SetupTimer()
+    {
+        if (DurationTimer is not null)
+        {
+            var timer = new CompositeDisposable { DurationTimer.ObserveTimer(false, GetTimeLeft, null) };
+            _albumDisposables.Add(timer);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task SetupGrandPrize()
+    {
+        SetArt(GrandPrizeBannerImage, AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY);
+        if (GiftBoxImage is not null)
+        {
+            GiftBoxImage.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+        }
+
+        if (_grandPrizeProgressBar?.RewardIconToggle.activeGameObjects is [{ } rewardIcon, ..] && rewardIcon.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+        }
+
+        // A count-up in flight keeps the bar until it lands.
+        if (!_progressAnimating && Config is not null)
+        {
+            _grandPrizeProgressBar?.SetupProgress(GrandPrizeCurrentProgress, CardCount);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public async Task SetupGrandPrizeTooltip()
+    {
+        var rewards = Config?.Activity?.Details?.Rewards ?? [];
+        var width = 0.92f / Math.Max(TooltipRewardSlots, rewards.Count);
+        await _grandPrizeTooltipRewardPool.SetLayoutElement<UIPlayerTransactionDataLE>(rewards, (slot, _, index) =>
+        {
+            var left = 0.04f + (index * width);
+            ScreenComposer.Place(slot.SceneObject, new Vector2(left, 0.06f), new Vector2(left + width, 0.94f));
+        });
+    }
+
+    /// <summary>One slot per box tier of the album, in the album's order; the tutorial's box counts on its tier.</summary>
+    public async Task SetupInventoryBox()
+    {
+        if (Config is not { } config || _systemSaveData is null)
+        {
+            return;
+        }
+
+        var tutorial = _bookKeepingTutorialData?.TutorialAlbumBox ?? _activeAlbumBox?.TutorialAlbumBox;
+        var data = config.AlbumBoxContentInfos
+            .Select(info => new UIAlbumInventoryBoxLE.Data(info.Tier, _systemSaveData.GetAlbumBoxesCount(info.Tier), tutorial is { } box && box.Tier == info.Tier))
+            .ToList();
+        var collection = new UIAlbumInventoryBoxLE[data.Count];
+        var slot = 1f / Math.Max(data.Count, 1);
+        await InventoryBoxLEPool.SetLayoutElement<UIAlbumInventoryBoxLE, UIAlbumInventoryBoxLE.Dependency>(data, _inventoryBoxDependency, (element, entry, index) =>
+        {
+            ScreenComposer.Place(element.SceneObject, new Vector2((index * slot) + 0.007f, 0f), new Vector2(((index + 1) * slot) - 0.007f, 1f));
+            collection[index] = element;
+            element.OnClickedAction = () => Publish(PlayerAction.OPEN_ALBUM_BOX, entry.Tier);
+        });
+        _inventoryBoxLayoutElementCollection = collection;
+        ShowOpenAll();
+    }
+
+    /// <summary>Every card of the album in the configuration's order (no sorting here), each bound to its preview.</summary>
+    public async Task SetupInventoryCard()
+    {
+        if (Config?.Activity?.Details?.Cards is not { } cards)
+        {
+            return;
+        }
+
+        var rows = Math.Max(1, (cards.Count + Columns - 1) / Columns);
+        if (InventoryCardScrollView?.Content is { } content)
+        {
+            // Beyond the visible rows the content grows downwards from the view's top.
+            var height = Math.Max(1f, rows / (float)VisibleRows);
+            (content.AnchorMin, content.AnchorMax, content.Pivot, content.OffsetMin, content.OffsetMax) = (new Vector2(0f, 1f - height), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        }
+
+        var collection = new UIAlbumInventoryCardLE[cards.Count];
+        var data = cards.Select(static card => new UIAlbumInventoryCardLE.Data(card)).ToList();
+        await InventoryCardLEPool.SetLayoutElement<UIAlbumInventoryCardLE, UIAlbumInventoryCardLE.Dependency>(data, _inventoryCardDependency, (element, entry, index) =>
+        {
+            var (row, column) = (index / Columns, index % Columns);
+            var min = new Vector2(column / (float)Columns, 1f - ((row + 1) / (float)rows));
+            var max = new Vector2((column + 1) / (float)Columns, 1f - (row / (float)rows));
+            ScreenComposer.Place(element.SceneObject, min + new Vector2(0.006f, 0.01f), max - new Vector2(0.006f, 0.01f));
+            element.SceneObject.Name = UIAlbumInventoryCardLE.NameOf(entry.Card);
+            collection[index] = element;
+            uiDisposables.Add(element.SetupPreviewButtonCallToAction(() => Publish(PlayerAction.VIEW_ALBUM_CARD, entry.Card)));
+        });
+        _inventoryCardLayoutElementCollection = collection;
+    }
+
+    /// <summary>
+    /// Cards the recap collected gain the new mark and refresh their counters; the recap collects while this window is
+    /// hidden, so the mark is kept for its next showing.
+    /// </summary>
+    public void HandleCardsCollected(IReadOnlyList<OpenedCardData> cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        if (_bookKeepingUIData is { } book && _systemSaveData is { } saveData)
+        {
+            foreach (var card in cards.Where(card => saveData.IsNewCard(card.CardPosition)))
+            {
+                book.UIAlbum_CachedNewCollectedCards.Add(card.CardPosition);
+            }
+        }
+
+        foreach (var element in _inventoryCardLayoutElementCollection)
+        {
+            element.UpdateLayoutElement(cards).Forget(nameof(UISceneAlbumSet));
+        }
+    }
+
+    /// <summary>The recap's new cards land on the bar: it counts up from where it stood, once the window shows.</summary>
+    public void HandleCollectionProgressIncrease(AlbumCardsCollectionProgressIncrease increase)
+    {
+        if (!_isActive)
+        {
+            _pendingIncrease = increase;
+            return;
+        }
+
+        // A completion the window counts up on entry is not counted twice.
+        if (GrandPrizeHasPendingProgressIncrease)
+        {
+            return;
+        }
+
+        ProgressSequence(increase.PreviousProgress, increase.CurrentProgress).Forget(nameof(UISceneAlbumSet));
+    }
+
+    /// <summary>The bar counts up with taps held back, then tells the state the count-up is done.</summary>
+    private async Task ProgressSequence(int previous, int current)
+    {
+        if (_grandPrizeProgressBar is not { } bar)
+        {
+            return;
+        }
+
         _isBusy = true;
+        _progressAnimating = true;
         try
         {
-            if (GrandPrizeProgressBar is { } bar)
-            {
-                await bar.AnimateProgressIncrease(previous, total, total);
-            }
-
+            await bar.AnimateProgressIncrease(previous, current, CardCount, OnProgressStart, OnProgressFinish);
             if (_bookKeepingUIData is { } book)
             {
                 book.UIAlbum_GrandPrizeProgressIncreaseCompleted = true;
@@ -269,132 +523,40 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         }
         finally
         {
+            _progressAnimating = false;
             _isBusy = false;
         }
     }
 
-    /// <summary>
-    /// Cards collected from a box gain the new mark; the recap collects while this window is hidden, so the mark is
-    /// kept for its next showing.
-    /// </summary>
-    private void OnCardsCollected(IReadOnlyList<OpenedCardData> cards)
+    private void OnProgressStart()
     {
-        if (_bookKeepingUIData is { } book && _saveData is { } saveData)
+        _progressBarParticleContainer?.SetActive(true);
+        _giftBoxIconAnimatorOnOff?.ForceAnimate(false);
+    }
+
+    private void OnProgressFinish()
+    {
+        _progressBarParticleContainer?.SetActive(false);
+        _giftBoxIconAnimatorOnOff?.ForceAnimate(true);
+    }
+
+    private void OnScrollValueChanged()
+    {
+        if (_bookKeepingUIData is { } book && InventoryCardScrollView is { } scroll)
         {
-            foreach (var card in cards)
-            {
-                if (saveData.IsNewCard(card.CardPosition))
-                {
-                    book.UIAlbum_CachedNewCollectedCards.Add(card.CardPosition);
-                }
-            }
+            book.UIAlbum_SetScrollValueGetter.Value = scroll.GetScrollPercentage();
         }
     }
 
-    /// <summary>The recap's new cards land on the bar: it counts up from where it stood.</summary>
-    private void OnProgressIncrease(AlbumCardsCollectionProgressIncrease increase)
+    /// <summary>Open-all shows from two boxes on, with the highest tier's box and the total held.</summary>
+    private void ShowOpenAll()
     {
-        if (!_isActive)
-        {
-            _pendingIncrease = increase;
-            return;
-        }
-
-        if (GrandPrizeProgressBar is not { } bar || _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count is not { } total)
-        {
-            return;
-        }
-
-        _progressAnimating = true;
-        bar.AnimateProgressIncrease(increase.PreviousProgress, increase.CurrentProgress, total, onAnimateFinished: () => _progressAnimating = false).Forget();
-    }
-
-    protected override void OnDestroyed()
-    {
-        _increaseListener?.Dispose();
-        _increaseListener = null;
-        _collectedListener?.Dispose();
-        _collectedListener = null;
-        base.OnDestroyed();
-    }
-
-    protected override void OnDeactivated()
-    {
-        _isActive = false;
-        _isBusy = false;
-        _albumDisposables.Clear();
-        _bookKeepingUIData?.UIAlbum_CachedNewCollectedCards.Clear();
-        base.OnDeactivated();
-    }
-
-    /// <summary>Title, art, cards, boxes and the grand prize's progress from the running album.</summary>
-    public void Refresh()
-    {
-        if (_context?.GetCurrentConfig() is not { } config || _saveData is null)
-        {
-            return;
-        }
-
-        if (TitleText is { } title && config.TitleLocalizationKey is { Length: > 0 } term)
-        {
-            title.Term = term;
-        }
-
-        SetArt(Window, AlbumConst.ALBUM_SET_WINDOW_TEXTURE_KEY);
-        SetArt(Header, AlbumConst.ALBUM_SET_HEADER_TEXTURE_KEY);
-        SetArt(Banner, AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY);
-        SetArt(CloseIcon, AlbumConst.ALBUM_SET_BUTTON_CLOSE_TEXTURE_KEY);
-        SetArt(InformationIcon, AlbumConst.ALBUM_SET_BUTTON_INFO_TEXTURE_KEY);
-        if (GiftBox is not null)
-        {
-            GiftBox.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
-        }
-
-        if (GrandPrizeProgressBar?.RewardIconToggle.activeGameObjects is [{ } rewardIcon, ..] && rewardIcon.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
-        }
-
-        // The grid keeps the configuration's order.
-        var cards = config.Activity?.Details?.Cards ?? [];
-        BuildCards(cards);
-        var collected = 0;
-        for (var index = 0; index < cards.Count; index++)
-        {
-            var card = cards[index];
-            var quantity = _saveData.GetInventoryCardAmount(card.CardPosition);
-            collected += quantity > 0 ? 1 : 0;
-            _cards[index].Setup(card, quantity, _bookKeepingUIData?.UIAlbum_CachedNewCollectedCards.Contains(card.CardPosition) ?? false, CardSprite);
-        }
-
-        _collected = collected;
-        // A count-up in flight keeps the bar until it lands.
-        if (!_progressAnimating)
-        {
-            GrandPrizeProgressBar?.SetupProgress(GrandPrizeCurrentProgress, cards.Count);
-        }
-
-        FillGrandPrizeRewards(config.Activity?.Details?.Rewards ?? []);
-        var total = 0;
-        var tutorial = _activeBox?.TutorialAlbumBox;
-        AlbumBoxTier? highest = null;
-        foreach (var box in BoxElements)
-        {
-            var amount = _saveData.GetAlbumBoxesCount(box.Tier) + (tutorial?.Tier == box.Tier ? 1 : 0);
-            box.Setup(amount, _boxSprites?.GetAlbumBoxUISprite(box.Tier));
-            total += amount;
-            highest = amount > 0 ? box.Tier : highest;
-        }
-
-        if (OpenAllButton is not null)
-        {
-            OpenAllButton.Interactable = total > 0;
-            OpenAllButton.SceneObject.SetActive(total > 1);
-        }
-
+        var total = _inventoryBoxLayoutElementCollection.Sum(static box => box.Amount);
+        var highest = _inventoryBoxLayoutElementCollection.Where(static box => box.Amount > 0).Select(static box => (AlbumBoxTier?)box.Tier).Max();
+        OpenAllInventoryBoxButton?.SceneObject.SetActive(total > 1);
         if (OpenAllIcon is not null)
         {
-            OpenAllIcon.Sprite = highest is { } tier ? _boxSprites?.GetAlbumBoxRevealOpenSprite(tier) : null;
+            OpenAllIcon.Sprite = highest is { } tier ? _albumBoxSpriteGetter?.GetAlbumBoxRevealOpenSprite(tier) : null;
         }
 
         if (OpenAllCount is not null)
@@ -403,38 +565,26 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         }
     }
 
-    private void FillGrandPrizeRewards(List<Velmora.PlayerData.IPlayerTransactionData> rewards)
-    {
-        for (var index = 0; index < GrandPrizeRewards.Count; index++)
-        {
-            var slot = GrandPrizeRewards[index];
-            slot.SceneObject.SetActive(index < rewards.Count);
-            if (index < rewards.Count)
-            {
-                slot.SetLayoutElementData(rewards[index]).Forget();
-            }
-        }
-    }
+    private int HeldCardCount() =>
+        Config?.Activity?.Details?.Cards.Count(card => (_systemSaveData?.GetInventoryCardAmount(card.CardPosition) ?? 0) > 0) ?? 0;
 
     /// <summary>The gift box beside the bar and its tooltip: the grand prize's rewards in a row, hidden again after a while.</summary>
     private static UIAlbumGiftBoxButton ComposeGiftBox(Transform panel, UISceneAlbumSet screen)
     {
         var holder = ScreenComposer.Empty(panel, GiftBoxButtonName);
         ScreenComposer.Place(holder, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
-        screen.GiftBox = holder.AddComponent<Image>();
-        screen.GiftBox.PreserveAspect = true;
+        screen.GiftBoxImage = holder.AddComponent<Image>();
+        screen.GiftBoxImage.PreserveAspect = true;
         var gift = holder.AddComponent<UIAlbumGiftBoxButton>();
         gift._button = holder.AddSoundingButton();
-        gift._button.TargetGraphic = screen.GiftBox;
+        gift._button.TargetGraphic = screen.GiftBoxImage;
+        screen._giftBoxIconAnimatorOnOff = AnimatorOnOff.Compose(holder, OnOffController.Scale(GiftBoxAnimationSeconds, 0.8f));
 
         var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 1f));
         ScreenComposer.Place(tooltip, new Vector2(0.04f, 0.52f), new Vector2(0.5f, 0.685f));
-        var width = 0.92f / TooltipRewardSlots;
-        for (var index = 0; index < TooltipRewardSlots; index++)
-        {
-            var left = 0.04f + (index * width);
-            screen.GrandPrizeRewards.Add(RewardSlot(tooltip.Transform, index, new Vector2(left, 0.06f), new Vector2(left + width, 0.94f)));
-        }
+        var template = RewardSlot(panel);
+        template.SceneObject.SetActive(false);
+        screen._grandPrizeTooltipRewardPool = new PlayerTransactionDataLEPool { container = tooltip.Transform, prefab = template.SceneObject, initMode = LayoutElementPoolInitMode.NONE };
 
         gift._tooltip = tooltip.AddComponent<UITooltip>();
         gift._tooltip.enableAutoHide = true;
@@ -443,12 +593,9 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         return gift;
     }
 
-    public const float TooltipShownSeconds = 3f;
-
-    private static UIPlayerTransactionDataLE RewardSlot(Transform parent, int index, Vector2 min, Vector2 max)
+    private static UIPlayerTransactionDataLE RewardSlot(Transform parent)
     {
-        var holder = ScreenComposer.Empty(parent, GiftBoxTooltipName + " Reward " + (index + 1).ToString(CultureInfo.InvariantCulture));
-        ScreenComposer.Place(holder, min, max);
+        var holder = ScreenComposer.Empty(parent, GiftBoxTooltipName + " Reward");
         var slot = holder.AddComponent<UIPlayerTransactionDataLE>();
         slot.imageCurrency = ButtonIcons.Icon(holder.Transform, "Icon", string.Empty, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 1f));
         var amount = ScreenComposer.Empty(holder.Transform, "Amount");
@@ -460,45 +607,21 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         return slot;
     }
 
-    private void BuildCards(List<AlbumCard> cards)
-    {
-        if (CardGrid is null || _cards.Count == cards.Count)
-        {
-            return;
-        }
-
-        foreach (var element in _cards)
-        {
-            element.SceneObject.Destroy();
-        }
-
-        _cards.Clear();
-        var rows = Math.Max(1, (cards.Count + Columns - 1) / Columns);
-        for (var index = 0; index < cards.Count; index++)
-        {
-            var (row, column) = (index / Columns, index % Columns);
-            var min = new Vector2(column / (float)Columns, 1f - ((row + 1) / (float)rows));
-            var max = new Vector2((column + 1) / (float)Columns, 1f - (row / (float)rows));
-            _cards.Add(UIAlbumInventoryCardLE.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
-                min + new Vector2(0.006f, 0.01f), max - new Vector2(0.006f, 0.01f)));
-        }
-    }
-
     private void SetArt(Image? image, string itemId)
     {
-        if (image is not null && _cache?.GetCachedAssetByItemId(itemId) is { } sprite)
+        if (image is not null && _addressableCacheSystem?.GetCachedAssetByItemId(itemId) is { } sprite)
         {
             image.Sprite = sprite;
             image.Color = Color.White;
         }
     }
 
-    private Sprite? CardSprite(string key) => _cache?.GetCardSprite(key);
+    private Sprite? CardSprite(string key) => _addressableCacheSystem?.GetCardSprite(key);
 
     private int GetTimeLeft()
     {
-        var left = (int)Math.Truncate(_context?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0);
-        if (left <= 0)
+        var left = (int)Math.Truncate(_activeContext?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0);
+        if (left <= 0 && _isActive)
         {
             CloseWhenOver();
         }
@@ -514,11 +637,15 @@ public sealed class UISceneAlbumSet : UIGenericWindow
 
     private void Resolve()
     {
-        _context ??= DIResolver.GetObject<ActiveAlbumContext>();
-        _cache ??= DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        _boxSprites ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
-        _saveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
-        _activeBox ??= DIResolver.GetObject<ActiveAlbumBox>();
+        _activeContext ??= DIResolver.GetObject<ActiveAlbumContext>();
         _activeCompletion ??= DIResolver.GetObject<ActiveAlbumCompletion>();
+        _activeAlbumBox ??= DIResolver.GetObject<ActiveAlbumBox>();
+        _systemSaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
+        _albumSaveDataSystem ??= _systemSaveData as AlbumSaveDataSystem;
+        _albumBoxSpriteGetter ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
+        _assetDataMapper ??= DIResolver.GetObject<AlbumAssetDataMapper>();
+        _addressableCacheSystem ??= DIResolver.GetObject<AlbumAddressableCacheSystem>();
+        _databaseFacade ??= DIResolver.GetObject<AlbumDatabaseFacade>();
+        _bookKeepingTutorialData ??= DIResolver.GetObject<BookKeepingTutorialData>();
     }
 }

@@ -133,6 +133,29 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         Assert.Equal(released ? _loads.Count : 0, _releases.Count);
     }
 
+    /// <summary>A card element filled through its pool's path, with <paramref name="quantity"/> copies held.</summary>
+    private static (UIAlbumInventoryCardLE Element, AlbumBed Bed, BookKeepingUIData Book) Card(int quantity, bool isNew, int rarity)
+    {
+        var bed = new AlbumBed();
+        var book = new BookKeepingUIData();
+        var card = new AlbumCard { CardPosition = 1, AssetKey = "album_card_latte", Rarity = rarity };
+        bed.Config.Activity!.Details!.Cards[0] = card;
+        if (quantity > 0)
+        {
+            bed.SaveData.SetInventoryCardAmount(card.CardPosition, quantity);
+        }
+
+        if (isNew)
+        {
+            book.UIAlbum_CachedNewCollectedCards.Add(card.CardPosition);
+        }
+
+        var element = UIAlbumInventoryCardLE.Create(new SceneObject("root").Transform, "card", Vector2.Zero, Vector2.One);
+        return (element, bed, book);
+    }
+
+    private static UIAlbumInventoryCardLE.Dependency Services(AlbumBed bed, BookKeepingUIData book) => new() { Dependency5 = bed.SaveData, Dependency6 = book };
+
     [Theory]
     [InlineData(1, false, false, false, 3)]
     [InlineData(2, false, true, false, 3)]
@@ -142,31 +165,61 @@ public sealed class AlbumArtAndElementsTests : IDisposable
     [InlineData(3, false, true, false, 5)]
     public void A_card_shows_its_copies_lock_new_mark_and_stars(int quantity, bool isNew, bool counter, bool locked, int rarity)
     {
-        var root = new SceneObject("root");
-        var element = UIAlbumInventoryCardLE.Create(root.Transform, "card", Vector2.Zero, Vector2.One);
+        var (element, bed, book) = Card(quantity, isNew, rarity);
 
-        element.Setup(new AlbumCard { AssetKey = "album_card_latte", Rarity = rarity }, quantity, isNew, Art);
+        _statics.Run(() => element.SetLayoutElementData(new UIAlbumInventoryCardLE.Data(bed.Config.Activity!.Details!.Cards[0]), Services(bed, book)));
 
-        Assert.Equal(counter, element.Counter.SceneObject.ActiveSelf);
-        Assert.Equal(counter ? "x" + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty, element.Counter.Text);
-        Assert.Equal(locked, element.IsLocked);
-        Assert.Equal(locked ? AlbumConst.CARD_LOCKED_TEXTURE_KEY : "album_card_latte", element.Face.Sprite!.Name);
-        Assert.Equal(!locked && isNew, element.NewMark.SceneObject.ActiveSelf);
+        Assert.Equal(counter, element.QuantityText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("x" + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture), element.QuantityText.Text);
+        Assert.Equal(locked, element.ShowsLock);
+        Assert.Equal(isNew, element.ShowsNewMark);
         Assert.Equal(rarity, element.Stars.Count(star => star.SceneObject.ActiveSelf));
+        // A sticker (no rewards) shows its own picture and no reward-kind icon.
+        Assert.Same(element.StickerImage, element.Illustration);
+        Assert.False(element.ShowsTypeIcon);
+    }
+
+    [Fact]
+    public void A_card_updates_only_for_its_own_collected_card_and_drops_its_mark_once_seen()
+    {
+        var (element, bed, book) = Card(1, isNew: false, rarity: 2);
+        var card = bed.Config.Activity!.Details!.Cards[0];
+        _statics.Run(() => element.SetLayoutElementData(new UIAlbumInventoryCardLE.Data(card), Services(bed, book)));
+
+        bed.SaveData.SetInventoryCardAmount(card.CardPosition, 3);
+        _statics.Run(() => element.UpdateLayoutElement([new OpenedCardData { CardPosition = card.CardPosition + 1 }]));
+        Assert.False(element.QuantityText!.SceneObject.ActiveInHierarchy);
+
+        book.UIAlbum_CachedNewCollectedCards.Add(card.CardPosition);
+        _statics.Run(() => element.UpdateLayoutElement([new OpenedCardData { CardPosition = card.CardPosition }]));
+        Assert.Equal((true, false, "x3"), (element.ShowsNewMark, element.QuantityText.SceneObject.ActiveInHierarchy, element.QuantityText.Text));
+
+        book.UIAlbum_CachedNewCollectedCards.Remove(card.CardPosition);
+        element.UpdateNewIndicator();
+        Assert.Equal((false, true), (element.ShowsNewMark, element.QuantityText.SceneObject.ActiveInHierarchy));
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void A_box_slot_takes_taps_only_while_it_holds_a_box(int amount, bool interactable)
+    [InlineData(0, false, "0", false)]
+    [InlineData(0, true, "1", true)]
+    [InlineData(2, false, "2", true)]
+    [InlineData(2, true, "3", true)]
+    public void A_box_slot_takes_taps_only_while_it_holds_a_box_or_the_tutorials(int quantity, bool tutorial, string shown, bool openable)
     {
-        var root = new SceneObject("root");
-        var slot = UIAlbumInventoryBoxLE.Create(root.Transform, AlbumBoxTier.tier_2_box, Vector2.Zero, Vector2.One);
+        var slot = UIAlbumInventoryBoxLE.Create(new SceneObject("root").Transform, "slot", Vector2.Zero, Vector2.One);
+        var taps = 0;
+        slot.OnClickedAction = () => taps++;
+        // As the pool hands it out: a copy of the template switched on.
+        slot.SceneObject.SetActive(false);
+        slot.SceneObject.SetActive(true);
 
-        slot.Setup(amount, Art("box"));
+        _statics.Run(() => slot.SetLayoutElementData(new UIAlbumInventoryBoxLE.Data(AlbumBoxTier.tier_2_box, quantity, tutorial), new UIAlbumInventoryBoxLE.Dependency()));
+        slot.OpenButton!.OnClick.Invoke();
 
-        Assert.Equal((amount.ToString(System.Globalization.CultureInfo.InvariantCulture), interactable), (slot.Count!.Text, slot.OpenButton!.Interactable));
-        Assert.Equal(interactable ? Color.White : UIAlbumInventoryBoxLE.OffColor, slot.Icon!.Color);
+        Assert.Equal((shown, openable, openable, tutorial), (slot.Count!.Text, slot.IsOpenable, slot.OpenButton.Interactable, slot.IsTutorialMarked));
+        Assert.Equal(openable ? Color.White : UIAlbumInventoryBoxLE.OffColor, slot.Icon!.Color);
+        Assert.Equal(UIAlbumInventoryBoxLE.NameOf(AlbumBoxTier.tier_2_box), slot.SceneObject.Name);
+        Assert.Equal(1, taps);
     }
 
     [Theory]

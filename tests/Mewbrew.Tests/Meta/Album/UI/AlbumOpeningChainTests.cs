@@ -95,7 +95,7 @@ public sealed class AlbumOpeningChainTests : IDisposable
     }
 
     /// <summary>
-    /// The bar's count-up done: a completed, unclaimed album goes on to its grand prize; otherwise the window closes to
+    /// The bar's count-up done: a completed, unclaimed album is claimed and goes on to its grand prize; otherwise the window closes to
     /// the café when the album is over, at once or as it ends.
     /// </summary>
     [Theory]
@@ -123,6 +123,10 @@ public sealed class AlbumOpeningChainTests : IDisposable
             _statics.Run(() => state.HandleTutorialPlayerAction(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE, null));
             Assert.Equal(expected, published);
             Assert.Equal(!complete, ui.UIAlbum_GrandPrizeProgressIncreaseCompleted);
+            // The window claims the prize before its reveal, once, and keeps its rewards for the collect screen.
+            Assert.Equal(complete ? 500 : 0, _bed.Payer.Paid.Where(static reward => reward.DataKey == "INT_COIN").Sum(static reward => reward.DataNumValue));
+            Assert.Equal(complete ? [500] : [], ui.UIGenericRewardCollection_rewards.Select(static reward => reward.DataNumValue));
+            Assert.False(CafeAlbumSetState.TryOpenGrandPrize());
 
             _statics.Run(() =>
             {

@@ -78,7 +78,7 @@ public sealed class UISceneAlbumSetTests : IDisposable
         _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS, null));
         _bed.Step();
         screen.CloseButton!.OnClick.Invoke();
-        screen.OpenAllButton!.OnClick.Invoke();
+        screen.OpenAllInventoryBoxButton!.OnClick.Invoke();
         Assert.Empty(published);
 
         // The count-up, then the prize icon's pause and its animation.
@@ -113,14 +113,14 @@ public sealed class UISceneAlbumSetTests : IDisposable
 
         _screen.Activate();
         _bed.Step();
-        Assert.Equal([false, true, false], _screen.Cards.Take(3).Select(static card => card.NewMark.SceneObject.ActiveSelf));
+        Assert.Equal([false, true, false], _screen.Cards.Take(3).Select(static card => card.ShowsNewMark));
 
         _screen.Deactivate();
         Assert.Empty(_bed.BookKeeping.UIAlbum_CachedNewCollectedCards);
         AlbumSignal.RecapCardsCollectedSignal.Fire([new OpenedCardData { CardPosition = 3 }, new OpenedCardData { CardPosition = 1 }]);
         _screen.Activate();
         _bed.Step();
-        Assert.Equal([false, false, true], _screen.Cards.Take(3).Select(static card => card.NewMark.SceneObject.ActiveSelf));
+        Assert.Equal([false, false, true], _screen.Cards.Take(3).Select(static card => card.ShowsNewMark));
     }
 
     [Fact]
@@ -132,5 +132,60 @@ public sealed class UISceneAlbumSetTests : IDisposable
         _bed.Step();
 
         Assert.Equal("2/6", Shown());
+    }
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Viewing_a_card_marked_new_drops_its_mark_and_refreshes_the_grid_only_then(bool isNew, int refreshes)
+    {
+        Hold(1, 2);
+        if (isNew)
+        {
+            _album.Store.Record!.NewCollectedCards = [2];
+            CafeAlbumSetState.CacheNewCards();
+        }
+
+        _album.Context.TimeLimitLeftInSeconds = 3600;
+        var published = new List<(PlayerAction Action, object? Payload)>();
+        var refreshed = 0;
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => published.Add((action, payload)));
+        AppEventsManager.Evt_OnUIActionPublished.Listen((action, payload) =>
+        {
+            refreshed += action == UIAction.UI_ALBUM_SET_REFRESH_CARDS ? 1 : 0;
+            _bed.Statics.Run(() => _screen.ListenToUIAction(action, payload));
+        });
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal(isNew, _screen.Cards[1].ShowsNewMark);
+
+        _screen.Cards[1].PreviewButton!.OnClick.Invoke();
+        var (tapped, card) = Assert.Single(published);
+        Assert.Equal(PlayerAction.VIEW_ALBUM_CARD, tapped);
+        CafeAlbumSetState.Preview((AlbumCard)card!);
+
+        Assert.Equal(refreshes, refreshed);
+        Assert.False(_screen.Cards[1].ShowsNewMark);
+        Assert.Same(card, _bed.BookKeeping.UIAlbum_PreviewCard);
+    }
+
+    [Fact]
+    public void The_box_slots_follow_the_albums_tiers_and_the_tutorials_box_opens_its_empty_slot()
+    {
+        _album.Config.AlbumBoxContentInfos = [new AlbumBoxContentInfo { Tier = AlbumBoxTier.tier_3_box }, new AlbumBoxContentInfo { Tier = AlbumBoxTier.tier_1_box }];
+        _album.SaveData.AddInventoryBox(AlbumBoxTier.tier_1_box, "box-a", 0);
+        _album.Boxes.AddInventoryBoxTutorial(AlbumBoxTier.tier_3_box, "tutorial", 0);
+        _bed.Container.Install(_album.Boxes);
+        _album.Context.TimeLimitLeftInSeconds = 3600;
+        var published = new List<(PlayerAction Action, object? Payload)>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => published.Add((action, payload)));
+
+        _screen.Activate();
+        _bed.Step();
+
+        Assert.Equal([(AlbumBoxTier.tier_3_box, 1, true, true), (AlbumBoxTier.tier_1_box, 1, true, false)],
+            _screen.Boxes.Select(static box => (box.Tier, box.Amount, box.IsOpenable, box.IsTutorialMarked)));
+        _screen.Boxes[0].OpenButton!.OnClick.Invoke();
+        _screen.GrandPrizeBannerButton!.OnClick.Invoke();
+        Assert.Equal([(PlayerAction.OPEN_ALBUM_BOX, (object?)AlbumBoxTier.tier_3_box), (PlayerAction.TAP_GRAND_PRIZE_BANNER, null)], published);
     }
 }
