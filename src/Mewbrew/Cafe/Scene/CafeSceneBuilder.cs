@@ -252,8 +252,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
         var incomeButton = income.AddComponent<UICafeIncomeButton>();
         incomeButton.Button = income.AddSoundingButton();
-        incomeButton.amountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
-        Place(incomeButton.amountText.SceneObject, Vector2.Zero, Vector2.One);
+        incomeButton.AmountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
+        Place(incomeButton.AmountText.SceneObject, Vector2.Zero, Vector2.One);
         screen.CafeIncomeButton = incomeButton;
         income.SetActive(false);
 
