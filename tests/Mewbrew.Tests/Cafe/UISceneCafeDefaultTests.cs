@@ -114,12 +114,12 @@ public sealed class UISceneCafeDefaultTests
         bed.PlayerData.unlockedCafeIncomes.Add("income-1");
         Assert.True(income.SceneObject.ActiveSelf);
 
-        income.amountText!.Text = "claiming";
+        income.AmountText!.Text = "claiming";
         CafeSignal.CafeIncomeClaimStartedSignal.Fire();
         CafeSignal.CafeIncomeCoinUpdatedSignal.Fire();
-        Assert.Equal("claiming", income.amountText.Text);
+        Assert.Equal("claiming", income.AmountText.Text);
         CafeSignal.CafeIncomeClaimFinishedSignal.Fire();
-        Assert.Equal("0", income.amountText.Text);
+        Assert.Equal("0", income.AmountText.Text);
     }
 
     [Fact]

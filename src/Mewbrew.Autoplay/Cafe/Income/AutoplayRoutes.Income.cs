@@ -17,7 +17,10 @@ public static partial class AutoplayRoutes
         .Differs("income-fly", "income-before", 0.5, "income-fly.png hardly differs from income-before.png: no coins flew")
         // The hub's top bar (coins, bulbs) and bottom bar stay in view once the coins have flown: a tenth of the shot is
         // their dark brown (the walls art's last shape has the same colour; the wall's own rails hold far less of it).
-        .Holds("income-after", "cafe1-walls", 10, "income-after.png lost the hub's top and bottom bars after the claim");
+        .Holds("income-after", "cafe1-walls", 10, "income-after.png lost the hub's top and bottom bars after the claim")
+        // Ready: the button offers the very coins a claim pays, its fill full; after the claim it waits with its fill empty.
+        .PrintsLike(@"^autoplay: income button before: CLAIMABLE, amount (\d+), claimable \1, fill READY$", "the income button did not offer the claimable coins with a full fill while ready")
+        .PrintsLike(@"^autoplay: income button after: UNCLAIMABLE, amount \d+, claimable 0, fill EMPTY$", "the income button did not wait with an empty fill after the claim");
 
     /// <summary>This folder's routes, for the route table.</summary>
     [AutoplayRouteRegistration]

@@ -65,6 +65,7 @@ public sealed class IncomeAutoplayRoute
                 if (_world.Now - _stepAt >= ButtonSettleSeconds && _world.ClickablePoint(IncomeButton) is { } button && (income?.IsIncomeClaimable() ?? false))
                 {
                     _world.Screenshot(_shot("income-before.png"));
+                    PrintButton("before");
                     _coinsBefore = getter?.GetValue_Coin() ?? 0;
                     _subscriptions.Add(CafeSignal.CafeIncomeClaimedSignal.Listen(amount => _claimed = amount));
                     _subscriptions.Add(CafeSignal.CafeIncomeClaimFinishedSignal.Listen(() => _finished = true));
@@ -84,6 +85,7 @@ public sealed class IncomeAutoplayRoute
                 if (_finished && _world.Now - _stepAt >= FlyOutSettleSeconds)
                 {
                     _world.Screenshot(_shot("income-after.png"));
+                    PrintButton("after");
                     Next("income claimed");
                 }
 
@@ -124,6 +126,17 @@ public sealed class IncomeAutoplayRoute
         _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}coins {1} -> {2} (+{3})", AutoplayDriver.PrintPrefix, _coinsBefore, coins, _claimed));
         AutoplayDriver.PrintPassed(_world);
         return 0;
+    }
+
+    /// <summary>What the button shows: its state, its amount beside the coins claimable now, and its fill's target.</summary>
+    private void PrintButton(string moment)
+    {
+        var button = Engine.Core.SceneObject.Find(IncomeButton);
+        var income = button?.GetComponent<UICafeIncomeButton>();
+        var fill = button?.GetComponent<UICafeIncomeButtonAnimator>();
+        var claimable = DIResolver.GetObject<CafeIncomeSystem>() is { } system && system.IsIncomeClaimable() ? system.GetTotalClaimableCoin() : 0;
+        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}income button {1}: {2}, amount {3}, claimable {4}, fill {5}", AutoplayDriver.PrintPrefix, moment,
+            income?.CurrentState, income?.AmountText?.Text, claimable, fill?.PreviousState));
     }
 
     private void Next(string line)

@@ -38,18 +38,12 @@ internal static class CafeHomeWidgetsTemplate
         CafeToastViewsTemplate.Build(view);
     }
 
-    public const string IncomeCoinSprite = "cafe-income-coin";
-    public const string IncomeClockSprite = "cafe-income-clock";
-    public const string IncomeReadySprite = "cafe-income-ready";
-    public const string IncomeTimerObjectName = "Cafe Income Timer";
+    public const string IncomeCoinSprite = CafeIncomeButtonTemplate.IncomeCoinSprite;
     public const string FlyOutObjectName = "Cafe Home Fly-Out";
     public const string CoinGatherPointObjectName = "Cafe Home Coin Gather Point";
     public const string BulbGatherPointObjectName = "Cafe Home Bulb Gather Point";
 
-    /// <summary>
-    /// The income button's coin, its looks (a glow while claimable, a shade while waiting), its countdown with a clock,
-    /// its next-level tooltip; the claimed coins fly from it to the coin counter through the collect-reward fly-out.
-    /// </summary>
+    /// <summary>The income button's parts; the claimed coins fly from it to the coin counter through the collect-reward fly-out.</summary>
     private static void BuildIncome(UISceneCafeDefault screen, Transform view)
     {
         if (screen.CafeIncomeButton is not { } button)
@@ -57,40 +51,8 @@ internal static class CafeHomeWidgetsTemplate
             return;
         }
 
-        var holder = button.SceneObject.Transform;
-        var ready = ButtonIcons.Icon(holder, "Income Ready Glow", IncomeReadySprite, new Vector2(-0.02f, 0.1f), new Vector2(0.34f, 0.95f)).SceneObject;
-        ButtonIcons.Icon(holder, "Income Coin", IncomeCoinSprite, new Vector2(0.02f, 0.15f), new Vector2(0.3f, 0.9f));
-        var waiting = ScreenComposer.Box(holder, "Income Waiting Shade", ShadeColor);
-        ScreenComposer.Place(waiting, Vector2.Zero, Vector2.One);
-        waiting.GetComponent<Image>()!.RaycastTarget = false;
-        button.StateLooks[UICafeIncomeButton.State.CLAIMABLE] = ready;
-        button.StateLooks[UICafeIncomeButton.State.UPGRADED] = ready;
-        button.StateLooks[UICafeIncomeButton.State.UNCLAIMABLE] = waiting;
-        ready.SetActive(false);
-        waiting.SetActive(false);
-        if (button.amountText is { } amount)
-        {
-            ScreenComposer.Place(amount.SceneObject, new Vector2(0.32f, 0.42f), Vector2.One);
-        }
-
-        var timerRow = ScreenComposer.Empty(holder, IncomeTimerObjectName);
-        ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(1f, 0.42f));
-        ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
-        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 14, TextAnchor.MiddleCenter);
-        timerText.Color = TextColor;
-        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.17f, 0f), Vector2.One);
-        var timer = timerText.SceneObject.AddComponent<UITimerCafeIncome>();
-        timer.textTimer = timerText;
-        timer.useLocalizationKeyOnTimesUp = true;
-        timer.localizationKeyOnTimesUp = UITimerCafeIncome.TimesUpTerm;
-        screen.cafeIncomeTimer = timer;
-
-        var tooltip = ScreenComposer.Box(holder, "Income Tooltip", WidgetColor);
-        ScreenComposer.Place(tooltip, new Vector2(-0.2f, 1.1f), new Vector2(1f, 1.9f));
-        button.nextLevelTooltip = tooltip.AddComponent<UITooltip>();
-        button.nextLevelTooltip.autoHideTimeInSeconds = 2f;
-        button.TooltipText = Label(tooltip.Transform, "Income Tooltip Text", 16);
-        tooltip.SetActive(false);
+        CafeIncomeButtonTemplate.Build(button, screen.SceneObject.Transform, TextColor, WidgetColor, ShadeColor);
+        screen.cafeIncomeTimer = CafeIncomeButtonTemplate.BuildTimer(button.SceneObject.Transform, TextColor);
     }
 
     /// <summary>

@@ -143,11 +143,12 @@ public sealed class UISceneCafeDefault : UISceneBase
                 TextCoinTop.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((_playerDataGetter?.GetValue_Coin() ?? 0) - amount);
             }
         })?.AddTo(uiDisposables);
-        CafeSignal.CafeIncomeClaimStartedSignal.Listen(() => income?.SetClaiming(true))?.AddTo(uiDisposables);
+        CafeSignal.CafeIncomeClaimStartedSignal.Listen(() => income?.SetIsClaiming(true))?.AddTo(uiDisposables);
         CafeSignal.CafeIncomeClaimFinishedSignal.Listen(() =>
         {
-            income?.SetClaiming(false);
+            income?.SetIsClaiming(false);
             income?.TryUpdateState().Forget();
+            AnimateIncomeFill();
         })?.AddTo(uiDisposables);
         CafeSignal.CafeIncomeCoinUpdatedSignal.Listen(() => income?.UpdateAmountText())?.AddTo(uiDisposables);
 
@@ -158,7 +159,16 @@ public sealed class UISceneCafeDefault : UISceneBase
         WireButtons();
 
         cafeIncomeTimer?.ObserveTimer(false, () => _cafeIncomeSystem?.GetRemainingTimeToCollectIncome(false) ?? 0, left =>
-            income?.TryUpdateState(left < 1 ? UICafeIncomeButton.State.CLAIMABLE : UICafeIncomeButton.State.UNCLAIMABLE).Forget()).AddTo(uiDisposables);
+        {
+            income?.TryUpdateState(left < 1 ? UICafeIncomeButton.State.CLAIMABLE : UICafeIncomeButton.State.UNCLAIMABLE).Forget();
+            // The amount follows the income while it is ready, so the button never offers a collect of a stale count.
+            if (left < 1)
+            {
+                income?.UpdateAmountText();
+            }
+
+            AnimateIncomeFill();
+        }).AddTo(uiDisposables);
         _playerDataGetter?.GetReactiveProperty_UnlockedCafeIncomes().ObserveCountChanged().Subscribe(_ => UpdateIncomeButtonVisibility()).AddTo(uiDisposables);
         UpdateIncomeButtonVisibility();
         _playerDataGetter?.GetReactiveProperty_QuestCurrency().Skip(1).Subscribe(_ => SetupNotification().Forget()).AddTo(uiDisposables);
@@ -271,6 +281,17 @@ public sealed class UISceneCafeDefault : UISceneBase
         if (CafeIncomeButton.IsAlive())
         {
             CafeIncomeButton.SceneObject.SetActive(_cafeIncomeSystem?.IsAnyIncomeUnlocked() ?? false);
+            CafeIncomeButton.UpdateAmountText();
+            AnimateIncomeFill();
+        }
+    }
+
+    /// <summary>The income button's fill follows the income's state on every countdown tick and after a claim.</summary>
+    private void AnimateIncomeFill()
+    {
+        if (CafeIncomeButton.IsAlive() && CafeIncomeButton.GetComponent<UICafeIncomeButtonAnimator>() is { } fill)
+        {
+            fill.Animate().Forget();
         }
     }
 

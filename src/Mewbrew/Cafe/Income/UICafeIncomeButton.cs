@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Localization;
 using Engine.Randomness;
@@ -9,13 +11,16 @@ using R3;
 namespace Mewbrew;
 
 /// <summary>
-/// The home screen's café-income button: its look follows the income's state, its amount the claimable coins (held
+/// The home screen's café-income button: its animation follows the income's state, its amount the claimable coins (held
 /// while a claim's fly-out runs), a tap always asks the hub to claim (after the next-level tooltip when there is one),
 /// and a newly unlocked income plays the upgrade sequence with the hub's input switched off meanwhile.
 /// </summary>
 public sealed class UICafeIncomeButton : Component
 {
     public const int CHECK_BONUS_INTERVALS_IN_MILLISECONDS = 1000;
+
+    /// <summary>The tooltip's parameter that names the level of the next income.</summary>
+    public const string LevelParameter = "LEVEL";
 
     public enum State
     {
@@ -25,20 +30,18 @@ public sealed class UICafeIncomeButton : Component
         UPGRADED = 3,
     }
 
+    public Animator? StateAnimator;
     public Button? Button;
-    public UITooltip? nextLevelTooltip;
-    public UIText? TooltipText;
-    public UIText? amountText;
+    public UITooltip? Tooltip;
+    public LocalizedText? TooltipLocalize;
+    public UIText? AmountText;
     public string TermCafeIncomeUpgradedMessage = "@ui/@cafe/income_upgraded";
     public string TermCafeIncomeNextUpgradeMessage = "@ui/@cafe/income_next_level";
-
-    /// <summary>The looks per state (idle, unclaimable, claimable, upgraded); each shows only in its own state.</summary>
-    public Dictionary<State, SceneObject> StateLooks = new();
-    public UIGameObjectToggleState claimableObjects = new();
+    public Dictionary<State, string> AnimationStateParameterDictionary = new();
     public SceneObject? UpgradeParticleOnSpawned;
     public SceneObject? UpgradeParticleOnArrived;
+    public CafeIncomeUpgradeParticleCollector? UpgradeParticleCollector;
     public SceneObject? UpgradeParticleSpawnPoint;
-    public Func<Vector3, Vector3, Task>? SpawnParticle;
     public int UpgradeInitialDelayInMilliseconds = 1000;
     public int UpgradeParticleCount = 3;
     public int ParticleCountBeforePlayUpgradeAnimationState = 2;
@@ -48,13 +51,15 @@ public sealed class UICafeIncomeButton : Component
 
     private BookKeepingUIData? _bookKeepingUIData;
     private CafeIncomeSystem? _cafeIncomeSystem;
+    private State _currentState = State.IDLE;
+    private bool _isClaiming;
     private DateTimeOffset _lastCheckBonusIntervals;
 
-    public bool IsClaiming { get; private set; }
+    public bool IsClaiming => _isClaiming;
 
-    public State CurrentState { get; private set; } = State.IDLE;
+    public State CurrentState => _currentState;
 
-    public void SetClaiming(bool claiming) => IsClaiming = claiming;
+    public void SetIsClaiming(bool value) => _isClaiming = value;
 
     public void Initialize()
     {
@@ -65,32 +70,32 @@ public sealed class UICafeIncomeButton : Component
     protected override void OnDisable()
     {
         base.OnDisable();
-        CurrentState = State.IDLE;
+        _currentState = State.IDLE;
     }
 
-    public Task TryUpdateState() => CurrentState == State.UPGRADED ? Task.CompletedTask : UpdateState();
+    public Task TryUpdateState() => _currentState == State.UPGRADED ? Task.CompletedTask : UpdateState();
 
-    public Task TryUpdateState(State state) => CurrentState == State.UPGRADED ? Task.CompletedTask : UpdateState(state);
+    public Task TryUpdateState(State state) => _currentState == State.UPGRADED ? Task.CompletedTask : UpdateState(state);
 
     public Task UpdateState() => UpdateState(_cafeIncomeSystem?.IsIncomeClaimable() ?? false ? State.CLAIMABLE : State.UNCLAIMABLE);
 
     public Task UpdateState(State state)
     {
-        if (state == CurrentState)
+        if (state == _currentState)
         {
             return Task.CompletedTask;
         }
 
-        CurrentState = state;
+        _currentState = state;
         if (state == State.UNCLAIMABLE)
         {
             UpdateTooltipTextToNextUpgrade();
         }
         else if (state is State.CLAIMABLE or State.UPGRADED)
         {
-            if (nextLevelTooltip.IsAlive() && nextLevelTooltip.IsShown())
+            if (Tooltip.IsAlive() && Tooltip.IsShown())
             {
-                nextLevelTooltip.Hide(false).Forget();
+                Tooltip.Hide(false).Forget();
             }
 
             UpdateAmountText();
@@ -99,60 +104,64 @@ public sealed class UICafeIncomeButton : Component
         return UpdateAnimationState(state);
     }
 
-    /// <summary>Shows the look of the state; the looks are instant, so there is nothing to wait for.</summary>
-    public Task UpdateAnimationState(State state)
+    /// <summary>Fires the state's trigger, when it has one, and waits for the animation it starts to end.</summary>
+    public async Task UpdateAnimationState(State state)
     {
-        foreach (var (lookState, look) in StateLooks)
+        if (!StateAnimator.IsAlive())
         {
-            if (look.IsAlive())
-            {
-                look.SetActive(lookState == state);
-            }
+            return;
         }
 
-        claimableObjects.SetToggleActivated(state == State.CLAIMABLE);
-        return Task.CompletedTask;
+        if (AnimationStateParameterDictionary.TryGetValue(state, out var trigger) && !string.IsNullOrEmpty(trigger))
+        {
+            StateAnimator.SetTrigger(trigger);
+        }
+
+        await Velmora.AnimatorExtensions.WaitForCurrentAnimation(StateAnimator);
     }
 
     public void UpdateAmountText()
     {
-        if (!IsClaiming && amountText.IsAlive())
+        if (!_isClaiming && AmountText.IsAlive())
         {
-            amountText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0);
+            AmountText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0);
         }
     }
 
     public void UpdateTooltipTextToNextUpgrade()
     {
-        if (!string.IsNullOrEmpty(TermCafeIncomeNextUpgradeMessage) && nextLevelTooltip.IsAlive())
+        if (!string.IsNullOrEmpty(TermCafeIncomeNextUpgradeMessage) && Tooltip.IsAlive())
         {
-            nextLevelTooltip.enableAutoHide = true;
-            SetTooltipText(TermCafeIncomeNextUpgradeMessage);
+            Tooltip.enableAutoHide = true;
+            SetTooltipTerm(TermCafeIncomeNextUpgradeMessage);
         }
     }
 
     public void UpdateTooltipTextToUpgradedIndicator()
     {
-        if (!string.IsNullOrEmpty(TermCafeIncomeUpgradedMessage) && nextLevelTooltip.IsAlive())
+        if (!string.IsNullOrEmpty(TermCafeIncomeUpgradedMessage) && Tooltip.IsAlive())
         {
-            nextLevelTooltip.enableAutoHide = false;
-            SetTooltipText(TermCafeIncomeUpgradedMessage);
+            Tooltip.enableAutoHide = false;
+            SetTooltipTerm(TermCafeIncomeUpgradedMessage);
         }
     }
 
-    private void SetTooltipText(string term)
+    private void SetTooltipTerm(string term)
     {
-        if (TooltipText.IsAlive())
+        if (!TooltipLocalize.IsAlive())
         {
-            var level = _cafeIncomeSystem?.GetNextIncomeLevelRequired() ?? -1;
-            TooltipText.Text = Translations.Translate(term).Replace("{0}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            return;
         }
+
+        var level = _cafeIncomeSystem?.GetNextIncomeLevelRequired() ?? -1;
+        TooltipLocalize.SetParameter(LevelParameter, level.ToString(CultureInfo.InvariantCulture));
+        TooltipLocalize.Term = term;
     }
 
     /// <summary>Every tap asks the hub to claim; the hub answers a claim with nothing due with its failure handling.</summary>
     public async Task HandleButtonClicked()
     {
-        switch (CurrentState)
+        switch (_currentState)
         {
             case State.UNCLAIMABLE:
                 await TryToShowNextIncomeLevelRequiredTooltip();
@@ -173,10 +182,10 @@ public sealed class UICafeIncomeButton : Component
 
     public async Task TryToShowNextIncomeLevelRequiredTooltip()
     {
-        if ((_cafeIncomeSystem?.GetNextIncomeLevelRequired() ?? -1) != -1 && nextLevelTooltip.IsAlive())
+        if ((_cafeIncomeSystem?.GetNextIncomeLevelRequired() ?? -1) != -1 && Tooltip.IsAlive())
         {
             UpdateTooltipTextToNextUpgrade();
-            await nextLevelTooltip.Show();
+            await Tooltip.Show();
         }
     }
 
@@ -203,7 +212,7 @@ public sealed class UICafeIncomeButton : Component
             return;
         }
 
-        CurrentState = State.UPGRADED;
+        _currentState = State.UPGRADED;
         data.IsInitiallyCafeIncomeClaimableDuringUpgrade = _cafeIncomeSystem?.IsIncomeClaimable() ?? false;
         AppEventsManager.CanPublishPlayerAction = false;
         AppEventsManager.CanPublishAppAction = false;
@@ -215,7 +224,7 @@ public sealed class UICafeIncomeButton : Component
         }
         finally
         {
-            CurrentState = State.IDLE;
+            _currentState = State.IDLE;
             UpdateState().Forget();
             AppEventsManager.CanPublishPlayerAction = true;
             AppEventsManager.CanPublishAppAction = true;
@@ -235,13 +244,13 @@ public sealed class UICafeIncomeButton : Component
         ParticleCountBeforePlayUpgradeAnimationState = Math.Clamp(ParticleCountBeforePlayUpgradeAnimationState, 0, Math.Max(UpgradeParticleCount, 0));
         var before = new List<Task>();
         var after = new List<Task>();
-        var centre = UpgradeParticleSpawnPoint.IsAlive() ? UpgradeParticleSpawnPoint.Transform.Position : Vector3.Zero;
-        var gather = Button.IsAlive() ? Button.Transform.Position : Vector3.Zero;
         for (var i = 0; i < UpgradeParticleCount; i++)
         {
+            var centre = UpgradeParticleSpawnPoint.IsAlive() ? UpgradeParticleSpawnPoint.Transform.Position : Vector3.Zero;
             var offset = InsideUnitCircle() * CafeIncomeUpgradeParticleRadiusRandomizer;
             var start = centre + new Vector3(offset.X, offset.Y, 0f);
-            var flight = SpawnParticle?.Invoke(start, gather) ?? Task.CompletedTask;
+            var gather = Button.IsAlive() ? Button.Transform.Position : Vector3.Zero;
+            var flight = UpgradeParticleCollector.IsAlive() ? UpgradeParticleCollector.SpawnParticle(start, gather) : Task.CompletedTask;
             (i < ParticleCountBeforePlayUpgradeAnimationState ? before : after).Add(flight);
             if (i < UpgradeParticleCount - 1)
             {
@@ -254,10 +263,10 @@ public sealed class UICafeIncomeButton : Component
         CafeSignal.CafeIncomeUpgradeSequenceCoinCompleteSignal.Fire();
         await Task.WhenAll(after);
         SetActive(UpgradeParticleOnArrived, true);
-        if (nextLevelTooltip.IsAlive())
+        if (Tooltip.IsAlive())
         {
-            await nextLevelTooltip.Show();
-            var hidden = FrameTask.WaitUntil(() => !nextLevelTooltip.IsShown());
+            await Tooltip.Show();
+            var hidden = FrameTask.WaitUntil(() => !Tooltip.IsShown());
             var timed = HideAfter(UpgradeTooltipShownDurationInMilliseconds);
             await Task.WhenAny(hidden, timed);
         }
@@ -266,9 +275,9 @@ public sealed class UICafeIncomeButton : Component
     private async Task HideAfter(int milliseconds)
     {
         await FrameTask.Delay(milliseconds);
-        if (nextLevelTooltip.IsAlive() && nextLevelTooltip.IsShown())
+        if (Tooltip.IsAlive() && Tooltip.IsShown())
         {
-            await nextLevelTooltip.Hide(true);
+            await Tooltip.Hide(true);
         }
     }
 

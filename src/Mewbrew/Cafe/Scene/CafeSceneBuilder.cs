@@ -252,8 +252,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
         var incomeButton = income.AddComponent<UICafeIncomeButton>();
         incomeButton.Button = income.AddSoundingButton();
-        incomeButton.amountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
-        Place(incomeButton.amountText.SceneObject, Vector2.Zero, Vector2.One);
+        incomeButton.AmountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
+        Place(incomeButton.AmountText.SceneObject, Vector2.Zero, Vector2.One);
         screen.CafeIncomeButton = incomeButton;
         income.SetActive(false);
 
@@ -291,16 +291,19 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
         // Beside the column, not inside the button: the button holds its own icon and no words.
         var tooltip = Box(view.Transform, "World Map Tooltip", TopBarColor);
-        Place(tooltip, new Vector2(CafeHomeLayout.RightColumnMin.X - 0.46f, CafeHomeLayout.RightColumnMax.Y - 0.14f), new Vector2(CafeHomeLayout.RightColumnMin.X - 0.01f, CafeHomeLayout.RightColumnMax.Y - 0.075f));
+        Place(tooltip, new Vector2(CafeHomeLayout.RightColumnMin.X - 0.46f, CafeHomeLayout.RightColumnMax.Y - 0.17f), new Vector2(CafeHomeLayout.RightColumnMin.X - 0.01f, CafeHomeLayout.RightColumnMax.Y - 0.075f));
         // Without its words the tooltip drew as an empty dark box.
         ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
-        var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 20, Color.FromHex("#F6E7D2"));
-        Place(tooltipText.SceneObject, new Vector2(0.32f, 0f), new Vector2(0.98f, 1f));
+        var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 18, Color.FromHex("#F6E7D2"));
+        // Inset, so its lines keep clear of the box's edges.
+        Place(tooltipText.SceneObject, new Vector2(0.32f, 0.12f), new Vector2(0.95f, 0.88f));
         tooltipText.SceneObject.AddComponent<LocalizedText>().Term = WorldMapLockedTooltipTerm;
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
         CafeHomeWidgetsTemplate.Build(screen, view.Transform, rightColumn);
         UISceneToastTemplate.Build(view.Transform);
+        // Over the hub's toasts: a tooltip the player asked for is never hidden by one.
+        tooltip.Transform.SetAsLastSibling();
         return screen;
     }
 

@@ -14,6 +14,7 @@ public sealed class UICafeIncomeButtonTests : IDisposable
     private readonly UICafeIncomeButton _button;
     private readonly List<TaskCompletionSource> _particles = new();
     private readonly List<string> _events = new();
+    private readonly HeldParticles _collector;
 
     public UICafeIncomeButtonTests()
     {
@@ -27,15 +28,17 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         _button.Button = _button.SceneObject.AddComponent<Button>();
         var tooltip = new SceneObject("Tooltip");
         tooltip.Transform.SetParent(_button.Transform);
-        _button.nextLevelTooltip = tooltip.AddComponent<UITooltip>();
-        _button.amountText = new SceneObject("Amount").AddComponent<UIText>();
-        _button.SpawnParticle = (_, _) =>
+        _button.Tooltip = tooltip.AddComponent<UITooltip>();
+        _button.AmountText = new SceneObject("Amount").AddComponent<UIText>();
+        _collector = new SceneObject("Particles").AddComponent<HeldParticles>();
+        _collector.Spawn = () =>
         {
             var flight = new TaskCompletionSource();
             _particles.Add(flight);
             _events.Add("spawn");
             return flight.Task;
         };
+        _button.UpgradeParticleCollector = _collector;
         _button.Initialize();
         CafeSignal.CafeIncomeUpgradeSequenceCoinCompleteSignal.Listen(() => _events.Add("upgraded"));
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => _events.Add(action.ToString()));
@@ -93,7 +96,7 @@ public sealed class UICafeIncomeButtonTests : IDisposable
     [Fact]
     public void A_fault_inside_the_sequence_still_gives_input_back()
     {
-        _button.SpawnParticle = (_, _) => throw new InvalidOperationException("particle template missing");
+        _collector.Spawn = () => throw new InvalidOperationException("particle template missing");
         var upgrade = StartUpgrade();
 
         Assert.True(upgrade.IsFaulted);
@@ -110,17 +113,17 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         Assert.Equal(UICafeIncomeButton.State.UNCLAIMABLE, _button.CurrentState);
 
         _bed.Statics.Run(_button.HandleButtonClicked);
-        Assert.True(_button.nextLevelTooltip!.IsShown());
+        Assert.True(_button.Tooltip!.IsShown());
         Assert.Equal([nameof(PlayerAction.CLAIM_CAFE_INCOME)], _events);
 
-        _button.amountText!.Text = "100";
-        _button.SetClaiming(true);
+        _button.AmountText!.Text = "100";
+        _button.SetIsClaiming(true);
         _bed.Model.lastUnlockedLevel.Value = 5;
         _button.UpdateAmountText();
-        Assert.Equal("100", _button.amountText.Text);
-        _button.SetClaiming(false);
+        Assert.Equal("100", _button.AmountText.Text);
+        _button.SetIsClaiming(false);
         _button.UpdateAmountText();
-        Assert.Equal("150", _button.amountText.Text);
+        Assert.Equal("150", _button.AmountText.Text);
     }
 
     [Theory]
@@ -133,5 +136,13 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         Translations.Import($"Term\tEnglish\n{UITimerCafeIncome.TimesUpTerm}\tReady!\n");
 
         Assert.Equal(text, UITimerCafeIncome.Format(seconds, true, UITimerCafeIncome.TimesUpTerm));
+    }
+
+    /// <summary>Particles that arrive when the test says so.</summary>
+    private sealed class HeldParticles : CafeIncomeUpgradeParticleCollector
+    {
+        public Func<Task> Spawn = () => Task.CompletedTask;
+
+        public override Task SpawnParticle(System.Numerics.Vector3 spawnPoint, System.Numerics.Vector3 gatherPoint) => Spawn();
     }
 }

@@ -21,6 +21,9 @@ public static class MetaWorldMapTemplates
     public const string ComingSoonTemplateName = "Meta World Map Coming Soon";
     public const string ComingSoonTerm = SagaMapLayoutElement.ComingSoonTerm;
     public const string GoToCafeTerm = "@ui/MetaWorldMap/go";
+    public const string ComingSoonHeaderSprite = "world-map-coming-soon-header";
+    public const string ComingSoonCoverSprite = "world-map-coming-soon-cover";
+    public const string NewQuestSprite = "quest-dot";
     public const float TileWidth = 300f;
     public const float TileHeight = 560f;
     public const float TileSpacing = 24f;
@@ -34,7 +37,6 @@ public static class MetaWorldMapTemplates
     public static readonly Color CoverColor = Color.FromHex("#8FBF7A");
     public static readonly Color LockedColor = Color.FromHex("#3B2A22C0");
     public static readonly Color SelectionColor = Color.FromHex("#FFD24A");
-    public static readonly Color DotColor = Color.FromHex("#E0393E");
     public static readonly Color DarkTextColor = Color.FromHex("#3B2A22");
 
     /// <summary>The screen under <paramref name="canvas"/>, named in the component-id group and listed on the blackboard.</summary>
@@ -127,11 +129,19 @@ public static class MetaWorldMapTemplates
 
         var header = PopupScreenParts.Box(content.Transform, "Tile Header", HeaderColor);
         PopupScreenParts.Place(header, new Vector2(0.05f, 0.84f), new Vector2(0.25f, 0.97f));
-        element.CafeHeaderImage = comingSoon ? header.GetComponent<Image>() : ArtSlot(header, "Tile Header Icon", 0f);
-        element.CafeNameText = Label(content.Transform, "Tile Name", string.Empty, 26, DarkTextColor, new Vector2(0.27f, 0.84f), new Vector2(0.97f, 0.97f));
+        element.CafeHeaderImage = ArtSlot(header, "Tile Header Icon", 0f);
+        // Clear of the new-quest dot in the card's corner.
+        element.CafeNameText = Label(content.Transform, "Tile Name", string.Empty, 26, DarkTextColor, new Vector2(0.27f, 0.84f), new Vector2(0.88f, 0.97f));
         if (comingSoon)
         {
-            var caption = Label(content.Transform, "Coming Soon Text", string.Empty, 30, DarkTextColor, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.6f));
+            // Pictures, not flat boxes: the lot still to be built and a question-mark badge.
+            element.CafeHeaderImage.Sprite = Resources.Load<Sprite>(ComingSoonHeaderSprite);
+            element.CafeHeaderImage.PreserveAspect = true;
+            var coverFrame = PopupScreenParts.Box(content.Transform, "Coming Soon Cover", CoverColor);
+            PopupScreenParts.Place(coverFrame, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.82f));
+            var cover = ArtSlot(coverFrame, "Coming Soon Cover Art", 0f);
+            cover.Sprite = Resources.Load<Sprite>(ComingSoonCoverSprite);
+            var caption = Label(content.Transform, "Coming Soon Text", string.Empty, 30, DarkTextColor, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.34f));
             var term = caption.SceneObject.AddComponent<LocalizedText>();
             term.Target = caption;
             term.Term = ComingSoonTerm;
@@ -193,14 +203,15 @@ public static class MetaWorldMapTemplates
         element.DecorProgressSliderMaxText = Label(deco.Transform, "Decoration Max", string.Empty, 18, DarkTextColor, new Vector2(0.82f, 0f), new Vector2(1f, 0.45f));
         element.DecorProgressSliderMaxText.Alignment = TextAnchor.MiddleLeft;
 
-        var dot = PopupScreenParts.Box(content.Transform, "Tile New Quest", DotColor);
-        PopupScreenParts.Place(dot, new Vector2(0.86f, 0.9f), new Vector2(0.98f, 0.98f));
+        // The hub's round new-quest dot, in the card's corner beside the name.
+        var dot = ButtonIcons.Icon(content.Transform, "Tile New Quest", NewQuestSprite, new Vector2(0.88f, 0.88f), new Vector2(1.01f, 0.99f)).SceneObject;
         element.NewQuestIndicator = dot;
         dot.SetActive(false);
 
         var tooltip = PopupScreenParts.Box(content.Transform, "Tile Unlock Tooltip", DarkTextColor);
         PopupScreenParts.Place(tooltip, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.55f));
-        var tooltipText = Label(tooltip.Transform, "Tile Unlock Tooltip Text", string.Empty, 20, PopupScreenParts.TextColor, Vector2.Zero, Vector2.One);
+        // Inset, so its lines keep clear of the box's edges.
+        var tooltipText = Label(tooltip.Transform, "Tile Unlock Tooltip Text", string.Empty, 20, PopupScreenParts.TextColor, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
         var tooltipTerm = tooltipText.SceneObject.AddComponent<LocalizedText>();
         tooltipTerm.Target = tooltipText;
         tooltipTerm.Term = UIWorldMapElement.LockedNameTerm;
