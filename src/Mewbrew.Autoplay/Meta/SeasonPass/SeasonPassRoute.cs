@@ -220,7 +220,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
                 break;
             case 10:
                 if (Current is CafeDailyMissionState { IsUIShown: true } && SinceStep >= SettleSeconds
-                    && EngineObject.FindObjectsOfType<UISceneDailyMission>().FirstOrDefault(screen => screen.Rows.Count > 0) is { } daily)
+                    && EngineObject.FindObjectsOfType<UIDailyMissionListBase>().FirstOrDefault(screen => screen.Rows.Count > 0) is { } daily)
                 {
                     _indicatorText = daily.LevelIndicator?.LevelText?.Text;
                     Shot("season-pass-dailymissions.png");

@@ -71,9 +71,9 @@ public static class MainMenuPopupsBuilder
 
         var saveProgress = Screen<UISaveProgress>(canvas, blackboard, "UISaveProgress", out var saveProgressPanel);
         Text(saveProgressPanel, "Title", SaveProgressTitleTerm, 30, 0.7f, 0.9f);
-        saveProgress.FacebookButton = Button(saveProgressPanel, "Login Button", SaveProgressLoginTerm, ButtonColor, 0.3f, 0.7f, bottom: 0.4f, top: 0.55f);
-        saveProgress.AppleButton = Button(saveProgressPanel, "Apple Button", SaveProgressAppleTerm, SecondButtonColor, 0.3f, 0.7f, bottom: 0.22f, top: 0.37f);
-        saveProgress.CloseButton = Button(saveProgressPanel, "Close Button", CloseTerm, SecondButtonColor, 0.3f, 0.7f);
+        saveProgress.facebookButton = Button(saveProgressPanel, "Login Button", SaveProgressLoginTerm, ButtonColor, 0.3f, 0.7f, bottom: 0.4f, top: 0.55f);
+        saveProgress.appleButton = Button(saveProgressPanel, "Apple Button", SaveProgressAppleTerm, SecondButtonColor, 0.3f, 0.7f, bottom: 0.22f, top: 0.37f);
+        saveProgress.closeButton = Button(saveProgressPanel, "Close Button", CloseTerm, SecondButtonColor, 0.3f, 0.7f);
         states[AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE] = With(new SaveProgressState(), saveProgress);
 
         var consent = Screen<UIWindowGDPR>(canvas, blackboard, "UIWindowGDPR", out var consentPanel);

@@ -176,9 +176,9 @@ public static class SettingsScreenTemplates
     {
         var screen = Screen<UISaveProgress>(root, SaveProgressTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
         Message(panel, SaveProgressMessageTerm);
-        screen.FacebookButton = Control(panel, "Save Progress Sign In Button", CloudIcon, SignInTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
-        screen.CloseButton = ButtonIcons.Button(panel, "Save Progress Close Button", CloseColor, ButtonIcons.Close);
-        Place(screen.CloseButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
+        screen.facebookButton = Control(panel, "Save Progress Sign In Button", CloudIcon, SignInTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
+        screen.closeButton = ButtonIcons.Button(panel, "Save Progress Close Button", CloseColor, ButtonIcons.Close);
+        Place(screen.closeButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
     }
 
     public static void BuildChangePlayerName(SceneObject root)

@@ -9,6 +9,8 @@ public sealed class CutscenesRegistration : IFeatureRegistration
     public void AddScreens(BuiltInScreenTable screens)
     {
         screens.Add(CutsceneScreenTemplates.ScreenName, "UICutscene", CutsceneScreenTemplates.Build);
+        screens.Add(UICutsceneSkipConfirmationTooltip.ScreenName, UICutsceneSkipConfirmationTooltip.ScreenName, CutsceneSkipScreenTemplates.BuildTooltip);
+        screens.Add(UICutsceneSkipEffect.ScreenName, UICutsceneSkipEffect.ScreenName, CutsceneSkipScreenTemplates.BuildEffect);
         screens.Add(CafeCutsceneSkipConfirmationState.ScreenName, "UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build);
     }
 

@@ -331,7 +331,9 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.False(state.IsLoggingIn);
         Assert.IsType<SaveProgressState>(bed.CurrentState);
 
-        bed.Press("Apple Button");
+        // The Apple sign-in is not offered; asked for anyway, it is refused with a message.
+        Assert.False(Engine.Core.SceneObject.Find("Apple Button")?.ActiveInHierarchy ?? false);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.APPLE_LOGIN);
         bed.Statics.Host.Step(2);
         Assert.Contains(SaveProgressState.NotSupportedMessage, bed.Statics.Errors);
 

@@ -49,6 +49,23 @@ public sealed class DailyMissionParserTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true, "Win 1 level")]
+    [InlineData(2, true, "Win 2 levels")]
+    [InlineData(1, false, "Win 1 levels")]
+    public void A_target_of_one_reads_the_singular_form_where_the_language_has_one(int target, bool hasSingular, string expected)
+    {
+        var terms = new List<(string, string)> { ("win", "Win {TargetValue} levels") };
+        if (hasSingular)
+        {
+            terms.Add(("win" + DailyMissionBasicLocalizationParser.SingularSuffix, "Win {TargetValue} level"));
+        }
+
+        Terms([.. terms]);
+
+        Assert.Equal(expected, Describe(new DailyMissionBasicLocalizationParser { DescriptionLocalizationKey = "win" }, Mission(MissionType.WIN_LEVEL, target), MissionType.WIN_LEVEL, null));
+    }
+
+    [Theory]
     [InlineData(MissionType.COLLECT_CARD)]
     [InlineData(MissionType.GET_STREAK_BONUS)]
     public void A_card_or_streak_text_without_its_term_shows_the_missions_own_type_text(MissionType type)

@@ -70,7 +70,10 @@ public sealed class UISceneMissionTests : IDisposable
         Assert.Equal(1, _bed.Statics.Run(() => screen.DailyMissionPage!.CurrentAutoClaim!));
         Assert.Equal(1, _bed.Rewards.Payments);
         Assert.True(_bed.System.IsMissionCompleted(_bed.MissionOf("m1")));
-        Assert.Equal(2, screen.DailyMissionPage!.Rows.Count);
+        // The page brings in the mission that replaces it.
+        var page = screen.DailyMissionPage!;
+        Assert.Equal(3, page.Rows.Count);
+        Assert.DoesNotContain(page.Elements, element => element.Mission == _bed.MissionOf("m1"));
     }
 
     [Theory]

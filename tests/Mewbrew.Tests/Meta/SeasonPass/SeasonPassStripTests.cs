@@ -140,6 +140,9 @@ public sealed class SeasonPassStripTests : IDisposable
         Assert.False(component.IsScrolling);
         Assert.Equal(Math.Min(strip.GetScrollPositionForDataIndex(7) - strip.PaddingStart, strip.ScrollSize), strip.ScrollPosition, 2);
         Assert.True(screen.Milestones[7].ShouldShowUnlockAnimation);
+        // The badge first plays its claimed look, then the padlock pops in.
+        Assert.False(Column(screen, 7).IsUnlockAnimating);
+        _bed.Statics.Host.StepSeconds(CellViewAnimatorController.ClipSeconds + 0.1);
         Assert.True(Column(screen, 7).LockObject!.ActiveSelf);
         Assert.True(Column(screen, 7).IsUnlockAnimating);
         _bed.Statics.Host.StepSeconds(1);

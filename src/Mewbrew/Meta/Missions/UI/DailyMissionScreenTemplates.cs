@@ -9,26 +9,40 @@ public static class DailyMissionScreenTemplates
 {
     public const string ScreenKey = "UICafeDailyMission";
     public const string TimerObjectName = "Daily Mission Timer";
+    public const string CoinShopButtonName = "Daily Mission Coin Shop Button";
+    public const string SeasonPassButtonName = "Daily Mission Season Pass Button";
+    public const string AllDoneName = "Daily Mission All Done";
 
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneDailyMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
         Compose(screen, panel);
-        screen.PublishesClaims = true;
         screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
+        screen.IAPCoinButton = ButtonIcons.Button(panel, CoinShopButtonName, ScreenComposer.ButtonColor, ButtonIcons.Coin);
+        ScreenComposer.Place(screen.IAPCoinButton.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.18f, 0.18f));
+        screen.NavigateSeasonPassButton = ButtonIcons.Button(panel, SeasonPassButtonName, ScreenComposer.ButtonColor, SeasonPassScreenTemplates.CrownIcon);
+        ScreenComposer.Place(screen.NavigateSeasonPassButton.SceneObject, new Vector2(0.2f, 0.04f), new Vector2(0.34f, 0.18f));
     }
 
     /// <summary>The rows, the empty message and the season-pass bar, in the stand-alone screen or the mission window's page.</summary>
-    public static void Compose(UISceneDailyMission screen, Transform panel)
+    public static void Compose(UIDailyMissionListBase screen, Transform panel)
     {
         var rows = ScreenComposer.Empty(panel, "Daily Mission Rows");
         ScreenComposer.Place(rows, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.84f));
         screen.RowHolder = rows.Transform;
+        screen.ToggleStateAvailableMission = new UIGameObjectToggleState { activeGameObjects = [rows] };
         var message = ScreenComposer.Text(panel, "Daily Mission Empty", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = FeatureWindowTemplates.DailyMissionMessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.45f), new Vector2(0.94f, 0.75f));
         screen.EmptyMessage = message.SceneObject;
+        if (screen is UIDailyMissionComponent page)
+        {
+            // Today's missions came and are all claimed: a tick over the message.
+            var done = ButtonIcons.Icon(panel, AllDoneName, SeasonPassScreenTemplates.TickIcon, new Vector2(0.42f, 0.72f), new Vector2(0.58f, 0.84f)).SceneObject;
+            done.SetActive(false);
+            page.ToggleStateUnavailableMission = new UIGameObjectToggleState { activeGameObjects = [done] };
+        }
 
         var bar = ScreenComposer.Empty(panel, "Daily Mission Season Pass Bar");
         ScreenComposer.Place(bar, new Vector2(0.04f, 0.22f), new Vector2(0.96f, 0.33f));

@@ -37,7 +37,7 @@ public static class MissionWindowTemplates
 
         var dailyPage = ScreenComposer.Empty(panel, DailyPageName);
         ScreenComposer.Place(dailyPage, Vector2.Zero, Vector2.One);
-        screen.DailyMissionPage = dailyPage.AddComponent<UISceneDailyMission>();
+        screen.DailyMissionPage = dailyPage.AddComponent<UIDailyMissionComponent>();
         DailyMissionScreenTemplates.Compose(screen.DailyMissionPage, dailyPage.Transform);
 
         var seasonPage = ScreenComposer.Empty(panel, SeasonPassPageName);

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
+using Engine.Tasks;
 
 namespace Mewbrew;
 
@@ -29,6 +30,10 @@ public sealed class UIDailyMissionLE : Component
 
     public Engine.UI.UIText? TextMissionDescription;
 
+    /// <summary>How long a replacement mission's description glows in its highlight colour.</summary>
+    public float HighlightSeconds = 0.6f;
+    public Engine.Graphics.Color HighlightColor = Engine.Graphics.Color.FromHex("#B8742C");
+
     public DailyMissionData? Mission { get; set; }
 
     /// <summary>The triggers fired on this row, in order, for checks.</summary>
@@ -39,6 +44,43 @@ public sealed class UIDailyMissionLE : Component
     public void AnimatePanelComplete() => Fire(ANIM_TRIGGER_JUST_COMPLETED);
 
     public void AnimatePanelClaimMissionReward() => Fire(ANIM_TRIGGER_CLAIM);
+
+    /// <summary>
+    /// The claimed row squashes away; with a replacement it comes back showing that mission, popping in with "New" and
+    /// its description glowing for a moment.
+    /// </summary>
+    public async Task AnimateChangeMission(DailyMissionViewData? replacement)
+    {
+        AnimatePanelClaimMissionReward();
+        await WaitForCurrentAnimationToFinish();
+        if (replacement?.MissionData is not { } mission)
+        {
+            return;
+        }
+
+        Mission = mission;
+        SetupAssetMissionData(mission, Velmora.DIResolver.GetObject<DailyMissionAssetGetter>(), Velmora.DIResolver.GetObject<DailyMissionLocalizationManager>(),
+            Velmora.DIResolver.GetObject<DailyMissionAssetDataMapper>());
+        AnimatePanelEnter();
+        await FrameTask.WhenAll(WaitForCurrentAnimationToFinish(), HighlightDescriptionText());
+    }
+
+    /// <summary>The description takes the highlight colour for a moment, then its own again.</summary>
+    public async Task HighlightDescriptionText()
+    {
+        if (TextMissionDescription is not { } text)
+        {
+            return;
+        }
+
+        var own = text.Color;
+        text.Color = HighlightColor;
+        await FrameTask.Delay((int)(HighlightSeconds * 1000f));
+        if (text.IsAlive())
+        {
+            text.Color = own;
+        }
+    }
 
     /// <summary>Without an animator at once; otherwise from the next frame to the end of the state then playing.</summary>
     public Task WaitForCurrentAnimationToFinish() =>

@@ -15,7 +15,7 @@ public sealed class UISceneMission : UIGenericWindow
 
     public TabElementController? _tabController;
     public UISeasonPassComponent? _seasonPassComponent;
-    public UISceneDailyMission? DailyMissionPage;
+    public UIDailyMissionComponent? DailyMissionPage;
     public UISceneSeasonPass? SeasonPassPage;
 
     /// <summary>The page shown when the window opens, before any state asks for one.</summary>

@@ -210,6 +210,7 @@ public static class SeasonPassScreenTemplates
         level.TextLevel.Color = Color.White;
         ScreenComposer.Place(level.TextLevel.SceneObject, Vector2.Zero, Vector2.One);
         level.ToggleShowText = new UIGameObjectToggleState { activeGameObjects = [level.TextLevel.SceneObject] };
+        level.AnimatorController = CellViewAnimatorController.Compose(badge);
         cell.LevelProgressionCellView = level;
 
         cell.FreeProgressionRewardCellView = RewardCell<UISeasonPassProgressionRewardCellView>(column.Transform, UISceneSeasonPass.FreeClaimNameFormat, FreeCellColor, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.4f));
@@ -295,6 +296,8 @@ public static class SeasonPassScreenTemplates
         cell.RewardAmount = ScreenComposer.Text(box.Transform, "Reward Amount", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(cell.RewardAmount.SceneObject, new Vector2(0f, 0.24f), new Vector2(1f, 0.44f));
         cell.ToggleRewardAvailability = new UIGameObjectToggleState { activeGameObjects = [cell.RewardIcon.SceneObject, cell.RewardAmount.SceneObject] };
+        cell.SeasonPassRewardLE = cell.RewardIcon.SceneObject.AddComponent<UISeasonPassRewardLE>();
+        cell.AnimatorController = CellViewAnimatorController.Compose(box);
         // The reward's picture previews it while it is locked or claimed.
         cell.RewardIcon.RaycastTarget = true;
         cell.ButtonBundlePreview = cell.RewardIcon.SceneObject.AddSoundingButton();
@@ -314,6 +317,9 @@ public static class SeasonPassScreenTemplates
         cell.TextRewardClaimabilityCount.Color = Color.White;
         ScreenComposer.Place(cell.TextRewardClaimabilityCount.SceneObject, Vector2.Zero, Vector2.One);
         cell.ToggleRewardClaimableCounter = new UIGameObjectToggleState { activeGameObjects = [counter] };
+        // A bundle of several rewards carries a chest mark in its corner.
+        var bundle = ButtonIcons.Icon(box.Transform, "Reward Bundle Mark", ButtonIcons.StarChest, new Vector2(0.7f, 0.7f), new Vector2(0.98f, 0.98f)).SceneObject;
+        cell.ToggleRewardMultiple = new UIGameObjectToggleState { activeGameObjects = [bundle] };
         return cell;
     }
 }

@@ -35,6 +35,9 @@ public static class CutsceneGeneralActions
         GeneralActionKinds.Register<GeneralActionStopPetInteraction>(nameof(GeneralActionStopPetInteraction));
         GeneralActionKinds.Register<GeneralActionAttachCustomerToDecorationInteraction>(nameof(GeneralActionAttachCustomerToDecorationInteraction));
         GeneralActionKinds.Register<GeneralActionAttachPetToDecorationInteraction>(nameof(GeneralActionAttachPetToDecorationInteraction));
+        GeneralActionKinds.Register<GeneralActionAttachParticleToCharacter>(nameof(GeneralActionAttachParticleToCharacter));
+        GeneralActionKinds.Register<GeneralActionAttachParticleToCustomer>(nameof(GeneralActionAttachParticleToCustomer));
+        GeneralActionKinds.Register<GeneralActionAttachParticleToPet>(nameof(GeneralActionAttachParticleToPet));
         GeneralActionKinds.Register<GeneralActionMoveCamera>(nameof(GeneralActionMoveCamera));
         GeneralActionKinds.Register<GeneralActionZoomCamera>(nameof(GeneralActionZoomCamera));
         GeneralActionKinds.Register<GeneralActionResetCamera>(nameof(GeneralActionResetCamera));

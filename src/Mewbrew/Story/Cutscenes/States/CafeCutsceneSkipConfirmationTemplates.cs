@@ -13,7 +13,7 @@ public static class CafeCutsceneSkipConfirmationTemplates
 
     public static void Build(SceneObject root)
     {
-        var screen = ScreenComposer.Screen<UIGenericWindow>(root, string.Empty, out var panel, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.66f));
+        var screen = ScreenComposer.Screen<UICutsceneSkipConfirmation>(root, string.Empty, out var panel, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.66f));
         // The composed title is localized by a fixed term; this window's title is set by the state instead.
         panel.Find("Title")?.SceneObject.SetActive(false);
         var title = ScreenComposer.Text(panel, "Skip Story Title", 32, TextAnchor.MiddleCenter);
@@ -26,7 +26,5 @@ public static class CafeCutsceneSkipConfirmationTemplates
         ScreenComposer.Place(screen.OkButton.SceneObject, new Vector2(0.58f, 0.08f), new Vector2(0.86f, 0.34f));
         screen.CloseButton = ButtonIcons.Button(panel, CancelButtonName, Color.FromHex("#4A6FA8"), ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.14f, 0.08f), new Vector2(0.42f, 0.34f));
-        screen.OkAction = PlayerAction.CONFIRM_SKIP_CUTSCENE_STEP;
-        screen.CloseAction = PlayerAction.CANCEL_SKIP_CUTSCENE_STEP;
     }
 }

@@ -22,7 +22,12 @@ public class CafeCutsceneState : UIBaseState
 
     public CafeCutsceneState()
     {
-        activeUIstring = [new GraphParameter<string>(CutsceneScreenTemplates.ScreenName)];
+        activeUIstring =
+        [
+            new GraphParameter<string>(CutsceneScreenTemplates.ScreenName),
+            new GraphParameter<string>(UICutsceneSkipConfirmationTooltip.ScreenName),
+            new GraphParameter<string>(UICutsceneSkipEffect.ScreenName),
+        ];
     }
 
     public int FirstSkipTapCount => _firstSkipTapCount;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -10,7 +11,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// Composes the cutscene screen: black bars above and below, the step containers, the spoken line's box, a clear
-/// full-screen continue button with its arrow, the skip button in the top bar and the first-skip tooltip under it.
+/// full-screen continue button with its arrow, and the auto-play toggle and skip button in the top bar.
 /// </summary>
 public static class CutsceneScreenTemplates
 {
@@ -23,9 +24,11 @@ public static class CutsceneScreenTemplates
     public const string AutoPlayButtonName = "Cutscene Auto Play Button";
     public const string AutoPlayOnIcon = "icon-auto-on";
     public const string AutoPlayOffIcon = "icon-auto-off";
-    public const string SkipTooltipTerm = "@ui/Cutscene/skipTooltip";
-
     public const float BarHeight = 0.09f;
+
+    /// <summary>The bars come in from beyond the screen's edges and leave the same way.</summary>
+    public const float BarsSlideSeconds = 0.3f;
+    private const float BarsHiddenScale = 1.25f;
 
     public static readonly Color BarColor = Color.FromHex("#120C0A");
     public static readonly Color SkipColor = Color.FromHex("#D9B99B");
@@ -42,7 +45,7 @@ public static class CutsceneScreenTemplates
         Place(bars, Vector2.Zero, Vector2.One);
         Place(Unclickable(Box(bars.Transform, "Cutscene Top Bar", BarColor)), new Vector2(0f, 1f - BarHeight), Vector2.One);
         Place(Unclickable(Box(bars.Transform, "Cutscene Bottom Bar", BarColor)), Vector2.Zero, new Vector2(1f, BarHeight));
-        screen.BlackBars = bars;
+        screen.BlackBarAnimator = AnimatorOnOff.Compose(bars, OnOffController.Scale(BarsSlideSeconds, BarsHiddenScale));
 
         var objects = Empty(root.Transform, "Cutscene Objects");
         Place(objects, Vector2.Zero, Vector2.One);
@@ -71,22 +74,16 @@ public static class CutsceneScreenTemplates
         screen.ButtonNextCutsceneStep.TargetGraphic = next.GetComponent<Image>();
         ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, new Vector2(0.85f, BarHeight + 0.03f), new Vector2(0.94f, BarHeight + 0.08f));
 
-        // A tap anywhere but the skip button lets the first skip go; the skip button itself skips.
-        var tooltip = Box(root.Transform, "Cutscene Skip Tooltip", new Color(0f, 0f, 0f, 0f));
-        Place(tooltip, Vector2.Zero, Vector2.One);
-        screen.SkipTooltipDismiss = tooltip.AddSoundingButton();
-        screen.SkipTooltipDismiss.TargetGraphic = tooltip.GetComponent<Image>();
-        var bubble = Unclickable(Box(tooltip.Transform, "Cutscene Skip Tooltip Panel", PanelColor));
-        Place(bubble, new Vector2(0.4f, 1f - BarHeight - 0.08f), new Vector2(0.96f, 1f - BarHeight - 0.01f));
-        var tip = Text(bubble.Transform, "Cutscene Skip Tooltip Text", 22, TextAnchor.MiddleCenter);
-        tip.SceneObject.AddComponent<LocalizedText>().Term = SkipTooltipTerm;
-        Place(tip.SceneObject, Vector2.Zero, Vector2.One);
-        tooltip.SetActive(false);
-        screen.SkipTooltip = tooltip;
-
-        screen.ButtonAutoPlay = ButtonIcons.Button(root.Transform, AutoPlayButtonName, SkipColor, AutoPlayOffIcon);
-        Place(screen.ButtonAutoPlay.SceneObject, new Vector2(0.66f, 1f - BarHeight + 0.012f), new Vector2(0.8f, 1f - 0.012f));
-        screen.AutoPlayIcon = screen.ButtonAutoPlay.SceneObject.Transform.Children[0].SceneObject.GetComponent<Image>();
+        // The toggle's look is its two icons, one shown for each side.
+        var autoPlay = Box(root.Transform, AutoPlayButtonName, SkipColor);
+        Place(autoPlay, new Vector2(0.66f, 1f - BarHeight + 0.012f), new Vector2(0.8f, 1f - 0.012f));
+        screen.AutoPlayCutsceneToggle = autoPlay.AddSoundingToggle();
+        screen.AutoPlayCutsceneToggle.TargetGraphic = autoPlay.GetComponent<Image>();
+        screen.AutoPlayToggleState = new UIObjectToggleState
+        {
+            activeObjects = [ButtonIcons.Icon(autoPlay.Transform, AutoPlayButtonName + " On Icon", AutoPlayOnIcon).SceneObject],
+            inactiveObjects = [ButtonIcons.Icon(autoPlay.Transform, AutoPlayButtonName + " Off Icon", AutoPlayOffIcon).SceneObject],
+        };
 
         screen.ButtonSkipCutscene = ButtonIcons.Button(root.Transform, SkipButtonName, SkipColor, SkipIcon);
         Place(screen.ButtonSkipCutscene.SceneObject, new Vector2(0.82f, 1f - BarHeight + 0.012f), new Vector2(0.96f, 1f - 0.012f));

@@ -10,10 +10,14 @@ public sealed class CutsceneTransitionObject : Component
     public Image? RawImage;
     public CutsceneTimelinePlayer? PlayableDirector;
 
+    /// <summary>The picture the transition froze, kept while it shows.</summary>
+    public Texture2D? RenderTexture;
+
     public void SetImageTexture(Texture2D? texture)
     {
         if (RawImage is not null && texture is not null)
         {
+            RenderTexture = texture;
             RawImage.Sprite = Sprite.FromTexture(texture);
             RawImage.Color = Color.White;
         }

@@ -10,30 +10,33 @@ namespace Mewbrew;
 
 /// <summary>
 /// The overlay that frames every café cutscene: letterbox bars, a full-screen continue button, the skip button while
-/// skipping is possible, the spoken line, and the first-skip tooltip. Its buttons only publish player actions.
+/// skipping is possible, the auto-play toggle and the spoken line. Its buttons only publish player actions; the skip
+/// confirmation, the first-skip tooltip and the skip effect are screens of their own.
 /// </summary>
 public sealed class UICutscene : UISceneBase
 {
     public const string ComponentIDName = "UI_CUTSCENE_MAIN";
 
-    public SceneObject? BlackBars;
+    public AnimatorOnOff? BlackBarAnimator;
     public Transform? uiObjectContainer;
     public Transform? cutsceneTransitionObjectContainer;
+    public Toggle? AutoPlayCutsceneToggle;
+    public UIObjectToggleState? AutoPlayToggleState;
     public Button? ButtonSkipCutscene;
     public Button? ButtonNextCutsceneStep;
     public SceneObject? DialogueBox;
     public LocalizedText? SpeakerName;
     public LocalizedText? DialogueLine;
-    public SceneObject? SkipTooltip;
-    public Button? SkipTooltipDismiss;
     public UICutsceneDialogueBase? Dialogue;
-    public Button? ButtonAutoPlay;
-    public Image? AutoPlayIcon;
 
     private readonly DisposableCollection initDisposable = new();
     private readonly DisposableCollection _activeDisposables = new();
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
+    private PlayerDataGetter? _playerDataGetter;
     private bool _skipCutsceneTapped;
+#pragma warning disable CS0169 // Part of the screen's state; no operation reads it.
+    private bool _isSkipConfirmationShown;
+#pragma warning restore CS0169
     private bool _isCutsceneFinished;
     private CancellationTokenSource? _pendingSkip;
 
@@ -50,6 +53,7 @@ public sealed class UICutscene : UISceneBase
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleSequenceStart).AddToDisposables(initDisposable);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleSequenceFinish).AddToDisposables(initDisposable);
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         if (Dialogue is not null)
         {
             await Dialogue.Init();
@@ -61,9 +65,20 @@ public sealed class UICutscene : UISceneBase
         base.OnActivated();
         Dialogue?.Activate();
         var record = Record;
-        record.enableToSkip.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
-        record.isSkippingWholeCutscene.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
+        if (AutoPlayCutsceneToggle is not null)
+        {
+            uiDisposables.Add(AutoPlayCutsceneToggle.OnValueChanged.SetupListener(OnAutoPlayToggleChanged));
+        }
+
+        record.enableToSkip.Skip(1).Subscribe(_ => RefreshSkipAndAutoPlay()).AddToDisposables(_activeDisposables);
+        record.isSkippingWholeCutscene.Skip(1).Subscribe(_ => RefreshSkipAndAutoPlay()).AddToDisposables(_activeDisposables);
         record.isSkipping.Subscribe(_ => UpdateButtonNextStateAfterTap()).AddToDisposables(_activeDisposables);
+        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen((paused, _) =>
+        {
+            RefreshAutoPlayCutsceneToggleIsOn();
+            RefreshAutoPlayCutscenePaused(paused);
+            RefreshSkipButton();
+        }).AddToDisposables(_activeDisposables);
         if (ButtonSkipCutscene is not null)
         {
             uiDisposables.Add(ButtonSkipCutscene.OnClick.SetupListener(OnSkipClicked));
@@ -74,25 +89,19 @@ public sealed class UICutscene : UISceneBase
             uiDisposables.Add(ButtonNextCutsceneStep.OnClick.SetupListener(OnNextClicked));
         }
 
-        if (ButtonAutoPlay is not null)
+        RefreshAutoPlayCutsceneToggleIsOn();
+        RefreshAutoPlayCutscenePaused();
+        CutsceneSignal.onDialogueShown.Listen(_ =>
         {
-            uiDisposables.Add(ButtonAutoPlay.OnClick.SetupListener(OnAutoPlayClicked));
-        }
-
-        if (SkipTooltipDismiss is not null)
-        {
-            uiDisposables.Add(SkipTooltipDismiss.OnClick.SetupListener(CancelSkipTooltip));
-        }
-
+            RefreshAutoPlayCutsceneToggleIsOn();
+            RefreshSkipAndAutoPlay();
+        }).AddToDisposables(_activeDisposables);
+        CutsceneSignal.dialogChoiceShownSignal.Listen(_ => RefreshSkipAndAutoPlay()).AddToDisposables(_activeDisposables);
         CutsceneSignal.DialogueBoxShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
         CutsceneSignal.onDialogueFinishShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
-        CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Listen(ShowSkipTooltip).AddToDisposables(_activeDisposables);
+        CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Listen(() => SetEnableCutsceneContinueButton(false)).AddToDisposables(_activeDisposables);
         CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Listen(() => SetEnableCutsceneContinueButton(true)).AddToDisposables(_activeDisposables);
-        CutsceneSignal.skipCutsceneSignal.Listen(() => BlackBars?.SetActive(false)).AddToDisposables(_activeDisposables);
-        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen((_, _) => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
-        CutsceneSignal.dialogChoiceShownSignal.Listen(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
-        CutsceneSignal.onDialogueShown.Listen(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
-        record.isSkippingWholeCutscene.Subscribe(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
+        CutsceneSignal.skipCutsceneSignal.Listen(() => BlackBarAnimator?.ForceAnimate(false)).AddToDisposables(_activeDisposables);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => _isCutsceneFinished = true).AddToDisposables(_activeDisposables);
         RefreshSkipButton();
     }
@@ -108,14 +117,17 @@ public sealed class UICutscene : UISceneBase
     protected override void OnShown()
     {
         base.OnShown();
-        BlackBars?.SetActive(true);
+        BlackBarAnimator?.StartAnimation(true);
     }
 
-    protected override Task OnHidden()
+    protected override async Task OnHidden()
     {
-        RefreshSkipButton();
-        BlackBars?.SetActive(false);
-        return Task.CompletedTask;
+        RefreshSkipAndAutoPlay();
+        if (BlackBarAnimator is { CurrentState: AnimatorOnOff.AnimatorOnOffState.ON } bars)
+        {
+            bars.StartAnimation(false);
+            await bars.WaitForCurrentAnimationToFinish();
+        }
     }
 
     protected override void OnDestroyed()
@@ -225,24 +237,33 @@ public sealed class UICutscene : UISceneBase
 
     public void RefreshSkipButton() => ButtonSkipCutscene?.SceneObject.SetActive(CanSkip);
 
-    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_AutoPlayCutscenePaused() ?? true;
+    public bool IsAutoPlayPaused => (_playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>())?.GetValue_AutoPlayCutscenePaused() ?? true;
 
-    /// <summary>The toggle shows whether lines move on by themselves; it hides while answers wait or a skip runs.</summary>
-    public void RefreshAutoPlayToggle()
+    /// <summary>The toggle is on while lines move on by themselves.</summary>
+    public void RefreshAutoPlayCutsceneToggleIsOn() => AutoPlayCutsceneToggle?.SetIsOnWithoutNotify(!IsAutoPlayPaused);
+
+    /// <summary>
+    /// The toggle is there only while skipping is possible and no answer waits: hidden while answers show, during a
+    /// whole skip, while the step forbids skipping and once the sequence has ended.
+    /// </summary>
+    public void RefreshAutoPlayCutscenePaused(bool? paused = null)
     {
-        if (ButtonAutoPlay is null)
+        var available = CanSkip && !Record.needPlayerChoiceAction;
+        AutoPlayToggleState?.SetToggleActivated(!(paused ?? IsAutoPlayPaused));
+        if (AutoPlayCutsceneToggle is not null)
         {
-            return;
-        }
-
-        ButtonAutoPlay.SceneObject.SetActive(!Record.needPlayerChoiceAction && !Record.isSkippingWholeCutscene.Value);
-        if (AutoPlayIcon is not null)
-        {
-            AutoPlayIcon.Sprite = Resources.Load<Sprite>(IsAutoPlayPaused ? CutsceneScreenTemplates.AutoPlayOffIcon : CutsceneScreenTemplates.AutoPlayOnIcon);
+            AutoPlayCutsceneToggle.Interactable = available;
+            AutoPlayCutsceneToggle.SceneObject.SetActive(available);
         }
     }
 
-    private void OnAutoPlayClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.TOGGLE_AUTO_PLAY_CUTSCENE_PAUSED, !IsAutoPlayPaused);
+    private void RefreshSkipAndAutoPlay()
+    {
+        RefreshSkipButton();
+        RefreshAutoPlayCutscenePaused();
+    }
+
+    private void OnAutoPlayToggleChanged(bool isOn) => AppEventsManager.Publish_PlayerAction(PlayerAction.TOGGLE_AUTO_PLAY_CUTSCENE_PAUSED, !isOn);
 
     /// <summary>A hurry that ends while answers show leaves the continue button hidden: only an answer moves on.</summary>
     private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value && !Record.needPlayerChoiceAction);
@@ -252,7 +273,7 @@ public sealed class UICutscene : UISceneBase
         _isCutsceneFinished = false;
         ClearUIObjects();
         HideDialogue();
-        RefreshSkipButton();
+        RefreshSkipAndAutoPlay();
         UpdateButtonNextStateAfterTap();
     }
 
@@ -261,26 +282,12 @@ public sealed class UICutscene : UISceneBase
         ClearUIObjects();
         HideDialogue();
         CancelPendingSkip();
-        RefreshSkipButton();
+        RefreshSkipAndAutoPlay();
     }
 
     private void OnNextClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE_STEP);
 
     private void OnSkipClicked() => RequestSkip().Forget();
-
-    private void ShowSkipTooltip()
-    {
-        SetEnableCutsceneContinueButton(false);
-        SkipTooltip?.SetActive(true);
-    }
-
-    /// <summary>Hides the tooltip and tells the state the first skip was let go.</summary>
-    public void CancelSkipTooltip()
-    {
-        SkipTooltip?.SetActive(false);
-        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Fire();
-        AppEventsManager.Publish_PlayerAction(PlayerAction.CANCEL_SKIP_CUTSCENE_STEP);
-    }
 
     /// <summary>
     /// A tap while skipping is not yet possible is kept and published once it is. The wait also ends when the screen is
@@ -303,7 +310,6 @@ public sealed class UICutscene : UISceneBase
                 await FrameTask.NextFrame(pending.Token);
             }
 
-            SkipTooltip?.SetActive(false);
             AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE);
             RefreshSkipButton();
         }

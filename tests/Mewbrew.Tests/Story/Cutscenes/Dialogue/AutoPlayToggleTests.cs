@@ -21,8 +21,13 @@ public sealed class AutoPlayToggleTests : IDisposable
     public void The_toggle_asks_for_the_other_state(bool paused, bool asked)
     {
         _dialogue.Bed.Mutator.Set_AutoPlayCutscenePaused(paused);
+        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Fire(paused, !paused);
+        var toggle = Screen.AutoPlayCutsceneToggle!;
+        Assert.Equal(!paused, toggle.IsOn);
+        Assert.Equal(!paused, Screen.AutoPlayToggleState!.activeObjects[0]!.ActiveSelf);
+        Assert.Empty(_published);
 
-        Screen.ButtonAutoPlay!.OnClick.Invoke();
+        toggle.IsOn = !toggle.IsOn;
 
         Assert.Equal([(PlayerAction.TOGGLE_AUTO_PLAY_CUTSCENE_PAUSED, (object?)asked)], _published);
     }
@@ -32,12 +37,26 @@ public sealed class AutoPlayToggleTests : IDisposable
     {
         _dialogue.Bed.Record.needPlayerChoiceAction = true;
         CutsceneSignal.dialogChoiceShownSignal.Fire([]);
-        Assert.False(Screen.ButtonAutoPlay!.SceneObject.ActiveSelf);
+        Assert.False(Screen.AutoPlayCutsceneToggle!.SceneObject.ActiveSelf);
+        Assert.False(Screen.AutoPlayCutsceneToggle.Interactable);
 
         _dialogue.Bed.Record.needPlayerChoiceAction = false;
         _dialogue.Bed.Mutator.Set_AutoPlayCutscenePaused(false);
         CutsceneSignal.onDialogueShown.Fire(null);
 
-        Assert.True(Screen.ButtonAutoPlay.SceneObject.ActiveSelf);
+        Assert.True(Screen.AutoPlayCutsceneToggle.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_toggle_hides_while_the_step_forbids_skipping_and_during_a_whole_skip()
+    {
+        var record = _dialogue.Bed.Record;
+        record.enableToSkip.Value = false;
+        Assert.False(Screen.AutoPlayCutsceneToggle!.SceneObject.ActiveSelf);
+
+        record.enableToSkip.Value = true;
+        Assert.True(Screen.AutoPlayCutsceneToggle.SceneObject.ActiveSelf);
+        record.isSkippingWholeCutscene.Value = true;
+        Assert.False(Screen.AutoPlayCutsceneToggle.SceneObject.ActiveSelf);
     }
 }

@@ -83,6 +83,12 @@ public sealed class UISeasonPassLevelCellView : UISeasonPassCellView
     /// <summary>Shows or hides the padlock; animated, it pops in, and a cancel (the column set up again) stops it where it is.</summary>
     public async Task SetMilestoneLockStateTaskAsync(bool shouldShowLock, bool isAnimating, CancellationToken token)
     {
+        // The badge of a newly reached milestone first plays its claimed look; a new setup stops the wait.
+        if (isAnimating && LevelProgressionCellView is { } level)
+        {
+            await WhenEndedOrCancelled(level.PlayClaimedAnimationTask(), token);
+        }
+
         if (LockObject is null || token.IsCancellationRequested)
         {
             return;
@@ -107,6 +113,13 @@ public sealed class UISeasonPassLevelCellView : UISeasonPassCellView
         {
             // Killed with the screen: the padlock stays as it is.
         }
+    }
+
+    private static async Task WhenEndedOrCancelled(Task task, CancellationToken token)
+    {
+        var cancelled = new TaskCompletionSource();
+        using var registration = token.Register(() => cancelled.TrySetResult());
+        await FrameTask.WhenAny(task, cancelled.Task);
     }
 
     public void CancelOnGoingUnlockAnimation()

@@ -7,6 +7,7 @@ namespace Mewbrew;
 /// <summary>A milestone's level badge: its background by level, the number from level 1 on, or the infinity sign on a repeating level.</summary>
 public sealed class UISeasonPassProgressionLevelCellView : Component
 {
+    public CellViewAnimatorController? AnimatorController;
     public Image? ImageBackground;
     public Image? InfinityImage;
     public UIText? TextLevel;
@@ -25,11 +26,33 @@ public sealed class UISeasonPassProgressionLevelCellView : Component
             InfinityImage.Sprite = infinite;
         }
 
+        if (AnimatorController is { } animator)
+        {
+            var ahead = data.Level > data.CurrentLevel;
+            animator.SetIsInstant(true);
+            animator.SetLockStatus(ahead);
+            animator.SetCurrentActiveStatus(ahead);
+        }
+
         InfinityImage?.SceneObject.SetActive(data.IsInfinite);
         if (TextLevel is not null)
         {
             TextLevel.Enabled = !data.IsInfinite;
             TextLevel.Text = data.DisplayedLevel.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The badge of a milestone just reached leaves its locked look, animated; ends when that animation has.</summary>
+    public Task PlayClaimedAnimationTask()
+    {
+        if (AnimatorController is not { } animator)
+        {
+            return Task.CompletedTask;
+        }
+
+        animator.SetIsInstant(false);
+        animator.SetLockStatus(false);
+        animator.SetCurrentActiveStatus(false);
+        return animator.WaitForCurrentAnimationToFinishTask();
     }
 }

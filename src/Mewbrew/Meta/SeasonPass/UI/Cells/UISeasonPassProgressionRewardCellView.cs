@@ -20,6 +20,10 @@ public class UISeasonPassProgressionRewardCellView : Component
     public const string ClaimedTooltipTerm = "@ui/SeasonPass/tooltip/claimed";
 
     public Image? RewardIcon;
+
+    /// <summary>The rewards' layout element; the icon and amount above draw what it holds.</summary>
+    public UISeasonPassRewardLE? SeasonPassRewardLE;
+    public CellViewAnimatorController? AnimatorController;
     public Button? ButtonBundlePreview;
     public RewardTooltip RewardTooltip = new();
 
@@ -33,6 +37,7 @@ public class UISeasonPassProgressionRewardCellView : Component
     public UIGameObjectToggleState ToggleRewardClaimable = new();
     public UIGameObjectToggleState ToggleRewardClaimableCounter = new();
     public UIGameObjectToggleState ToggleRewardClaimed = new();
+    public UIGameObjectToggleState ToggleRewardMultiple = new();
 
     private IDisposable? _bundlePreviewClick;
 
@@ -74,6 +79,13 @@ public class UISeasonPassProgressionRewardCellView : Component
         ToggleRewardClaimable.SetToggleActivated(IsClaimable(data));
         ToggleRewardClaimableCounter.SetToggleActivated(IsCounterReady(data));
         ToggleRewardClaimed.SetToggleActivated(IsClaimed(data));
+        ToggleRewardMultiple.SetToggleActivated(IsMultipleReward(data));
+        if (AnimatorController is { } animator)
+        {
+            animator.SetCurrentActiveStatus(IsAvailable(data) && !IsClaimed(data));
+            animator.SetLockStatus(IsRewardBlocked(data));
+        }
+
         var shown = SeasonPassAssetGetter.ShownReward(data.RewardDatas);
         if (RewardIcon is not null && Resources.Load<Engine.Graphics.Sprite>(SeasonPassScreenTemplates.RewardIcon(shown)) is { } sprite)
         {
@@ -92,6 +104,7 @@ public class UISeasonPassProgressionRewardCellView : Component
         }
 
         SetupRewardTooltip(data);
+        SeasonPassRewardLE?.SetLayoutElementData(data.RewardDatas?.Where(static reward => reward is not null).Cast<IPlayerTransactionData>().ToArray() ?? []).Forget();
         if (TextRewardClaimabilityCount is not null)
         {
             TextRewardClaimabilityCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.UnclaimedCount);

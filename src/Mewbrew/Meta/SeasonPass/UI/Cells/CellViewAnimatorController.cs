@@ -1,0 +1,104 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Curves;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Drives a season-pass cell's animator through its "Locked", "Current" and "IsInstant" bools: a locked cell rests
+/// small, the current one stands out a little larger, and one that leaves both (claimed, passed) pops back to its size.
+/// </summary>
+public sealed class CellViewAnimatorController : Component
+{
+    public const string LockedParameter = "Locked";
+    public const string CurrentParameter = "Current";
+    public const string IsInstantParameter = "IsInstant";
+    public const string LockedState = "Locked";
+    public const string CurrentState = "Current";
+    public const string OpenState = "Open";
+    public const string IdleState = "Idle";
+    public const float ClipSeconds = 0.3f;
+    public const float LockedScale = 0.92f;
+    public const float CurrentScale = 1.05f;
+    public const float ClaimedPopScale = 1.18f;
+
+    public Animator? animator;
+
+    /// <summary>Adds an animator with the cell's three states, and the controller over it.</summary>
+    public static CellViewAnimatorController Compose(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var added = target.AddComponent<Animator>();
+        added.Controller = CreateController();
+        var controller = target.AddComponent<CellViewAnimatorController>();
+        controller.animator = added;
+        return controller;
+    }
+
+    public void Reset() => animator = GetComponent<Animator>();
+
+    protected override void Awake()
+    {
+        if (!animator.IsAlive())
+        {
+            Reset();
+        }
+    }
+
+    public void SetLockStatus(bool isLocked) => SetBool(LockedParameter, isLocked);
+
+    public void SetCurrentActiveStatus(bool isCurrentActive) => SetBool(CurrentParameter, isCurrentActive);
+
+    public void SetIsInstant(bool isInstant) => SetBool(IsInstantParameter, isInstant);
+
+    public Task WaitForCurrentAnimationToFinishTask() => animator.IsAlive() ? animator.WaitForCurrentAnimation() : Task.CompletedTask;
+
+    private void SetBool(string name, bool value)
+    {
+        if (animator.IsAlive())
+        {
+            animator.SetBool(name, value);
+        }
+    }
+
+    /// <summary>
+    /// It rests in a still state until the bools are first set; then each state is entered from any other when its
+    /// bools hold, starting at its end with "IsInstant".
+    /// </summary>
+    public static AnimatorController CreateController()
+    {
+        var controller = new AnimatorController { Name = "SeasonPassCell", DefaultState = IdleState }
+            .AddParameter(LockedParameter, AnimatorParameterType.Bool)
+            .AddParameter(CurrentParameter, AnimatorParameterType.Bool)
+            .AddParameter(IsInstantParameter, AnimatorParameterType.Bool)
+            .AddState(IdleState)
+            .AddState(LockedState, Clip(LockedState, 1f, LockedScale))
+            .AddState(CurrentState, Clip(CurrentState, 1f, CurrentScale))
+            .AddState(OpenState, Clip(OpenState, ClaimedPopScale, 1f));
+        foreach (var (state, locked, current) in new[] { (LockedState, true, (bool?)null), (CurrentState, false, (bool?)true), (OpenState, false, (bool?)false) })
+        {
+            foreach (var instant in new[] { false, true })
+            {
+                var transition = new AnimatorTransition { To = state, Offset = instant ? 1f : 0f, CanTransitionToSelf = false };
+                transition.Conditions.Add(Condition(LockedParameter, locked));
+                if (current is { } wanted)
+                {
+                    transition.Conditions.Add(Condition(CurrentParameter, wanted));
+                }
+
+                transition.Conditions.Add(Condition(IsInstantParameter, instant));
+                controller.AddTransition(transition);
+            }
+        }
+
+        return controller;
+    }
+
+    private static AnimatorCondition Condition(string parameter, bool value) =>
+        new() { Parameter = parameter, Mode = value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot };
+
+    private static AnimationClip Clip(string name, float from, float to) => new AnimationClip { Name = name, Length = ClipSeconds }
+        .With(AnimatedProperties.LocalScaleX, FloatCurve.EaseInOut(0f, from, ClipSeconds, to))
+        .With(AnimatedProperties.LocalScaleY, FloatCurve.EaseInOut(0f, from, ClipSeconds, to));
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Composes the cutscene's two small screens: the first-skip tooltip just under the skip button, and the skip effect,
+/// a dimmed veil with the fast-forward mark over the café while the skip runs. Neither takes touches.
+/// </summary>
+public static class CutsceneSkipScreenTemplates
+{
+    public const string SkipTooltipTerm = "@ui/Cutscene/skipTooltip";
+    public const string TooltipName = "Cutscene Skip Tooltip";
+    public const string EffectName = "Cutscene Skip Effect";
+    public const float EffectFadeSeconds = 0.2f;
+
+    public static readonly Color VeilColor = new(0.07f, 0.05f, 0.04f, 0.45f);
+
+    public static void BuildTooltip(SceneObject root)
+    {
+        Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UICutsceneSkipConfirmationTooltip>();
+        screen.uiViewRoot.Add(root);
+        var bar = CutsceneScreenTemplates.BarHeight;
+        var bubble = Unclickable(Box(root.Transform, TooltipName, PanelColor));
+        Place(bubble, new Vector2(0.4f, 1f - bar - 0.08f), new Vector2(0.96f, 1f - bar - 0.01f));
+        var tip = Text(bubble.Transform, TooltipName + " Text", 22, TextAnchor.MiddleCenter);
+        tip.SceneObject.AddComponent<LocalizedText>().Term = SkipTooltipTerm;
+        Place(tip.SceneObject, Vector2.Zero, Vector2.One);
+        screen.SkipConfirmationTooltip = bubble.AddComponent<UITooltip>();
+        bubble.SetActive(false);
+    }
+
+    public static void BuildEffect(SceneObject root)
+    {
+        Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UICutsceneSkipEffect>();
+        screen.uiViewRoot.Add(root);
+        var veil = Unclickable(Box(root.Transform, EffectName, VeilColor));
+        Place(veil, Vector2.Zero, Vector2.One);
+        ButtonIcons.Icon(veil.Transform, EffectName + " Mark", CutsceneScreenTemplates.SkipIcon, new Vector2(0.38f, 0.44f), new Vector2(0.62f, 0.56f));
+        screen.EffectView = veil;
+        screen.EffectAnimator = AnimatorOnOff.Compose(veil, OnOffController.Fade(EffectFadeSeconds));
+        veil.SetActive(false);
+    }
+
+    private static SceneObject Unclickable(SceneObject box)
+    {
+        box.GetComponent<Image>()!.RaycastTarget = false;
+        return box;
+    }
+}
