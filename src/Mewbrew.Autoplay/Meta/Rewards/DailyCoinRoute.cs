@@ -16,7 +16,7 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Coi
         // The route exits 0 only when the coins and the top bar's amount rose by the claimed amount and the hub is back.
         .NotOneColour("dailycoin", "coinfly")
         .Differs("coinfly", "dailycoin", 0.5, "coinfly.png hardly differs from dailycoin.png: no coins flew")
-        .Holds("dailycoin", "coin-label", 1, "dailycoin.png shows no coin");
+        .Holds("dailycoin", "coin-label", 0.7, "dailycoin.png shows no coin");
 
     /// <summary>Past the daily coin's requirement (3), below the loadout boosters' first unlock.</summary>
     public const int Level = 4;

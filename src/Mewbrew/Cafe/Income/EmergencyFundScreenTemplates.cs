@@ -35,10 +35,7 @@ public static class EmergencyFundScreenTemplates
     public static void BuildChest(SceneObject root)
     {
         var screen = Screen<UICafeClaimEmergencyFund>(root, ChestTitleTerm, out var panel);
-        var top = Box(root.Transform, "Coin Counter", PanelColor);
-        Place(top, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
-        screen.TextCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
-        Place(screen.TextCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
+        var top = CoinCounter(root.Transform, out screen.TextCoinTop);
         var container = Empty(panel, "Emergency Fund Chest Container");
         Place(container, new Vector2(0.35f, 0.58f), new Vector2(0.65f, 0.84f));
         screen.ChestContainer = container;

@@ -22,10 +22,7 @@ public static class IncomeClaimScreenTemplates
     public static void BuildClaim(SceneObject root)
     {
         var screen = Screen<UISceneCafeClaimIncome>(root, ClaimTitleTerm, out var panel);
-        var top = Box(root.Transform, "Coin Counter", PanelColor);
-        Place(top, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
-        screen.textCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
-        Place(screen.textCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
+        var top = CoinCounter(root.Transform, out screen.textCoinTop);
         screen.iconCoin = ButtonIcons.Icon(panel, "Income Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, new Vector2(0.38f, 0.46f), new Vector2(0.62f, 0.8f)).SceneObject;
         screen.textCoin = Text(panel, "Claim Amount", 34, TextAnchor.MiddleCenter);
         Place(screen.textCoin.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.44f));

@@ -34,20 +34,21 @@ public static class CafeTemplates
     public static readonly IReadOnlyDictionary<string, (Vector2 Centre, Vector2 Size)> Confiners =
         new Dictionary<string, (Vector2, Vector2)>(StringComparer.Ordinal)
         {
-            ["CafeConfiner1"] = (new Vector2(0f, 0.5f), new Vector2(9f, 13f)),
+            ["CafeConfiner1"] = (new Vector2(0f, 0.5f), new Vector2(8.5f, 13f)),
             ["CafeConfiner1Wide"] = (new Vector2(0f, 0.5f), new Vector2(12f, 14f)),
-            ["CafeConfiner2"] = (new Vector2(0.5f, 0.25f), new Vector2(9.5f, 13f)),
+            ["CafeConfiner2"] = (new Vector2(0f, 0.25f), new Vector2(8.5f, 13f)),
         };
 
     /// <summary>
     /// Each café template with its room art's prefix, the fog id of its locked corner and its camera confiner (centre and
-    /// size): the room with a margin, tall enough for the view at the widest zoom.
+    /// size): as wide as the back wall once the drag's soft inset is taken off, so a pan stops at the walls, and tall
+    /// enough for the view at the widest zoom.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, (string Art, string Fog, Vector2 ConfinerCentre, Vector2 ConfinerSize)> Rooms =
         new Dictionary<string, (string, string, Vector2, Vector2)>(StringComparer.Ordinal)
         {
-            ["CafeRoom1"] = ("cafe1", "cafe1_fog_corner", new Vector2(0f, 0.5f), new Vector2(9f, 13f)),
-            ["CafeRoom2"] = ("cafe2", "cafe2_fog_corner", new Vector2(0.5f, 0.25f), new Vector2(9.5f, 13f)),
+            ["CafeRoom1"] = ("cafe1", "cafe1_fog_corner", new Vector2(0f, 0.5f), new Vector2(8.5f, 13f)),
+            ["CafeRoom2"] = ("cafe2", "cafe2_fog_corner", new Vector2(0f, 0.25f), new Vector2(8.5f, 13f)),
         };
 
     public static void RegisterCafes()

@@ -72,19 +72,13 @@ public sealed class UISceneSettings : UISceneBase
     /// <summary>The save-progress look shows exactly while the player is not signed in.</summary>
     public void UpdateSaveProgressButtonState() => saveProgressButtonToggleState.SetToggleActivated(!IsLoggedIn);
 
-    /// <summary>The app version, then "-" and the content override when one is set.</summary>
+    /// <summary>The same version text the main menu and the support mail show, so a player quotes one version.</summary>
     public void SetGameVersionText()
     {
         if (GameVersionText is not null)
         {
-            GameVersionText.Text = GameVersion();
+            GameVersionText.Text = ClientVersionUtility.GetClientVersion();
         }
-    }
-
-    public static string GameVersion()
-    {
-        var version = Application.Version ?? string.Empty;
-        return AppConfigGetter.Get_OVERRIDE_ADDRESSABLES_VERSION() is { Length: > 0 } content ? version + "-" + content : version;
     }
 
     public void HandleSaveProgressClicked() =>

@@ -82,6 +82,23 @@ internal static class ScreenComposer
         return TextFitting.AutoSize(label);
     }
 
+    /// <summary>The coin picture every coin counter and coin amount shows.</summary>
+    public const string CoinSprite = "coin-label";
+
+    /// <summary>
+    /// The coin balance a window shows at the top right while coins fly to it: a box with the coin at its left and the
+    /// count beside it; the box is the coins' gather point.
+    /// </summary>
+    public static SceneObject CoinCounter(Transform root, out UIText count)
+    {
+        var counter = Box(root, "Coin Counter", PanelColor);
+        Place(counter, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
+        ButtonIcons.Icon(counter.Transform, "Coin Counter Icon", CoinSprite, new Vector2(0.03f, 0.1f), new Vector2(0.23f, 0.9f));
+        count = Text(counter.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
+        Place(count.SceneObject, new Vector2(0.26f, 0f), new Vector2(0.95f, 1f));
+        return counter;
+    }
+
     /// <summary>The slash between a count's two numbers, its own text, so the pair reads as "5/10" and not as one number.</summary>
     public static UIText CountSeparator(Transform parent, string name, float size, Vector2 anchorMin, Vector2 anchorMax)
     {

@@ -51,7 +51,7 @@ public sealed class ShippedCafeShapesTests : IDisposable
         var patch = (PaintableMeshGenerator)pieces["Painted Patch"];
         var sage = Rgba8.From(Engine.Graphics.Color.FromHex("#7FA58A"));
         var terracotta = Rgba8.From(Engine.Graphics.Color.FromHex("#C9714E"));
-        Assert.Equal((sage, terracotta), (patch.GetVertexData(0, 0).color, patch.GetVertexData(5, 1).color));
+        Assert.Equal((sage, terracotta), (patch.GetVertexData(0, 0).color, patch.GetVertexData(20, 20).color));
         Assert.Contains(terracotta, patch.GetPrecalculatedMeshData().Colors!);
         var counter = (SplineCustomShapeGenerator)pieces["Counter Edge"];
         Assert.True(counter.HasEnclosingTexture);
@@ -67,8 +67,25 @@ public sealed class ShippedCafeShapesTests : IDisposable
         // Which of the lattice's many equally good diagonals each cell takes follows from the order of the turns alone.
         var triangles = patch.GetPrecalculatedMeshData().Triangles;
         var text = string.Join(",", triangles);
-        Assert.Equal(1056, triangles.Length);
-        Assert.Equal("181ba41a66546107d5bf20d7bbb85d9932f9042de5af52d073c32ca794fd7296", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(text))));
+        Assert.Equal(4422, triangles.Length);
+        Assert.Equal("cd453362d5a9d9408b66186985d02e83a7b0e944ffe6ede66d54d075277c5479", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(text))));
+    }
+
+    [Theory]
+    [InlineData("CafeRoom1")]
+    [InlineData("CafeRoom2")]
+    public void A_pan_settles_with_the_view_inside_the_back_wall(string room)
+    {
+        var resources = Path.Combine(ContentRoot(), "Resources");
+        var (art, _, centre, size) = CafeTemplates.Rooms[room];
+        var wall = CafeRoomShell.Parse(File.ReadAllText(Path.Combine(resources, CafeRoomShell.ResourceName + ".json")))[art].Single(entry => entry.Name == "Back Wall");
+        var settings = DataAsset.CreateInstance<CafeCameraSettings>();
+        Newtonsoft.Json.JsonConvert.PopulateObject(File.ReadAllText(Path.Combine(resources, CafeCameraSettings.ResourceName + ".json")), settings);
+
+        // The drag lets the view bounce back into the box less the soft inset: that box must not reach past the wall.
+        var half = (size.X - settings.OffsetModifier.X) / 2f;
+        Assert.InRange(centre.X - half, wall.Points.Min(point => point[0]) - 1e-3f, float.MaxValue);
+        Assert.InRange(centre.X + half, float.MinValue, wall.Points.Max(point => point[0]) + 1e-3f);
     }
 
     private static string ContentRoot()

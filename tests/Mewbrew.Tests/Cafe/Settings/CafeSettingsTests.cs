@@ -83,7 +83,8 @@ public sealed class CafeSettingsTests
     [Theory]
     [InlineData("{}", "2.3.0")]
     [InlineData("""{ "OVERRIDE_ADDRESSABLES_VERSION": "17" }""", "2.3.0-17")]
-    public void The_version_text_is_the_app_version_with_the_content_override_when_set(string remoteConfig, string shown)
+    [InlineData("""{ "LOCALIZATION_LANGUAGE_VERSION": "2" }""", "2.3.0-2")]
+    public void The_version_text_is_the_main_menus_client_version(string remoteConfig, string shown)
     {
         var version = Application.Version;
         try
@@ -93,6 +94,7 @@ public sealed class CafeSettingsTests
             var settings = OpenSettings(bed);
 
             Assert.Equal(shown, settings.GameVersionText!.Text);
+            Assert.Equal(ClientVersionUtility.GetClientVersion(), settings.GameVersionText.Text);
         }
         finally
         {

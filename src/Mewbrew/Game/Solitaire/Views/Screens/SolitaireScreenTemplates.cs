@@ -138,14 +138,19 @@ public static class SolitaireScreenTemplates
         return screen;
     }
 
+    /// <summary>Each gift box size's picture.</summary>
+    public static readonly IReadOnlyList<(ChestReward Type, string Sprite)> GiftBoxSprites =
+    [
+        (ChestReward.GIFT_BOX_LARGE, "gift-box-large"), (ChestReward.GIFT_BOX_MEDIUM, "gift-box-medium"), (ChestReward.GIFT_BOX_SMALL, "gift-box-small"),
+    ];
+
     public static UIGenericChestReward ComposeGiftBox(SceneObject template)
     {
         var (screen, view) = ScreenParts.Screen<UIGenericChestReward>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
         screen.chestContainer = ScreenParts.Group(view.Transform, "Gift Boxes", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
-        foreach (var (type, color) in new[] { (ChestReward.GIFT_BOX_LARGE, ScreenParts.DenyColor), (ChestReward.GIFT_BOX_MEDIUM, ScreenParts.NeutralColor), (ChestReward.GIFT_BOX_SMALL, ScreenParts.ConfirmColor) })
+        foreach (var (type, sprite) in GiftBoxSprites)
         {
-            var chest = ScreenParts.Box(screen.chestContainer.Transform, "Gift Box " + type, color);
-            ScreenParts.Place(chest, Vector2.Zero, Vector2.One);
+            var chest = ButtonIcons.Icon(screen.chestContainer.Transform, "Gift Box " + type, sprite, Vector2.Zero, Vector2.One).SceneObject;
             screen.chestRewardList.Add(new UIGenericChestReward.UIChestRewardMap { chestType = type, gameobject = chest, animator = ScreenParts.OnOff(chest, 0.3f) });
             chest.SetActive(false);
         }

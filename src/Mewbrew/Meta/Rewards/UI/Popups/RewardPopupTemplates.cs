@@ -67,10 +67,7 @@ public static class RewardPopupTemplates
     public static void BuildDailyCoin(SceneObject root)
     {
         var screen = Screen<UICafeDailyCoin>(root, DailyCoinTitleTerm, out var panel);
-        var top = Box(root.Transform, "Coin Counter", PanelColor);
-        Place(top, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
-        screen.TextCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
-        Place(screen.TextCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
+        var top = CoinCounter(root.Transform, out screen.TextCoinTop);
         var icon = Box(panel, "Coin Icon", Color.White);
         var coin = icon.GetComponent<Image>()!;
         // Kept round however wide the panel is.
