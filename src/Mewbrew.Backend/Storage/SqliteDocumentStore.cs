@@ -15,25 +15,33 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 {
     public const string DamagedSuffix = ".damaged-";
 
-    public const int MaxPartLength = 256;
+    public const int MaxPartLength = DocumentKeys.MaxPartLength;
 
     /// <summary>Each step takes the schema from its index to the next; applied in order, never edited once shipped.</summary>
     private static readonly string[] Migrations =
     [
         "CREATE TABLE documents (player TEXT NOT NULL, kind TEXT NOT NULL, key TEXT NOT NULL, body TEXT NOT NULL, " +
         "updated_utc INTEGER NOT NULL, PRIMARY KEY (player, kind, key)) WITHOUT ROWID;",
+        // A rank per document, indexed in rank order, so a competition's place is counted from the index, not listed;
+        // the scores written before it get theirs from their bodies.
+        "ALTER TABLE documents ADD COLUMN rank INTEGER; CREATE INDEX documents_rank ON documents (player, kind, rank DESC, key) WHERE rank IS NOT NULL; " +
+        "UPDATE documents SET rank = CAST(json_extract(body, '$.score') AS INTEGER) WHERE kind = 'leaderboard_score' AND json_valid(body);",
     ];
 
     /// <summary>The most writes one commit takes; past it the next commit takes the rest.</summary>
     public const int MaxWritesPerCommit = 256;
 
-    private const string ReadSql = "SELECT body, updated_utc FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+    private const string ReadSql = "SELECT body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+
+    /// <summary>The connections reads run on, each on a thread of its own, so no request thread waits on the file.</summary>
+    public static int ReaderCount => Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly string _filePath;
     private readonly BlockingCollection<Write> _writes = new();
-    private readonly ConcurrentBag<SqliteConnection> _readers = [];
+    private readonly BlockingCollection<Action<Func<SqliteConnection>>> _reads = new();
+    private readonly Thread[] _readers;
     private readonly Thread _writer;
     private volatile bool _disposed;
 
@@ -44,6 +52,12 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _filePath = filePath;
         _writer = new Thread(WriteLoop) { IsBackground = true, Name = "document store writer" };
         _writer.Start();
+        _readers = new Thread[ReaderCount];
+        for (var i = 0; i < _readers.Length; i++)
+        {
+            _readers[i] = new Thread(ReadLoop) { IsBackground = true, Name = "document store reader" };
+            _readers[i].Start();
+        }
     }
 
     public string FilePath => _filePath;
@@ -80,49 +94,85 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 
     public Task<StoredDocument?> Get(string player, string kind, string key, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
-        return Task.FromResult(Reading(connection =>
+        DocumentKeys.Check(player, kind, key);
+        return Reading(connection =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = ReadSql;
             Bind(command, player, kind, key);
             using var reader = command.ExecuteReader();
             return reader.Read() ? Read(player, kind, key, reader) : null;
-        }));
+        });
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> GetMany(string player, string kind, IReadOnlyCollection<string> keys, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, keys);
+        if (keys.Count == 0)
+        {
+            return Task.FromResult<IReadOnlyList<StoredDocument>>([]);
+        }
+
+        return Listing(player, kind, command =>
+        {
+            // One bound parameter per key; the names are this program's own counter.
+            var names = keys.Select((key, i) =>
+            {
+                command.Parameters.AddWithValue("$k" + i.ToString(CultureInfo.InvariantCulture), key);
+                return "$k" + i.ToString(CultureInfo.InvariantCulture);
+            }).ToList();
+            return "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key IN (" + string.Join(", ", names) + ") ORDER BY key;";
+        });
     }
 
     public Task Put(string player, string kind, string key, string body, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
+        DocumentKeys.Check(player, kind, key);
         ArgumentNullException.ThrowIfNull(body);
         return Queue(new Write<bool>(player, kind, key, _ => new DocumentChange<bool>(body, true), readFirst: false));
     }
 
     public Task<T> Update<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
+        DocumentKeys.Check(player, kind, key);
         ArgumentNullException.ThrowIfNull(change);
         return Queue(new Write<T>(player, kind, key, change, readFirst: true));
     }
 
     public Task<IReadOnlyList<StoredDocument>> List(string player, string kind, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, "-");
-        return Task.FromResult<IReadOnlyList<StoredDocument>>(Reading(connection =>
-        {
-            var documents = new List<StoredDocument>();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, body, updated_utc FROM documents WHERE player = $player AND kind = $kind ORDER BY key;";
-            command.Parameters.AddWithValue("$player", player);
-            command.Parameters.AddWithValue("$kind", kind);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                documents.Add(new StoredDocument(player, kind, reader.GetString(0), reader.GetString(1), new DateTime(reader.GetInt64(2), DateTimeKind.Utc)));
-            }
+        DocumentKeys.Check(player, kind, "-");
+        return Listing(player, kind, _ => "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind ORDER BY key;");
+    }
 
-            return documents;
-        }));
+    public Task<long> CountRanked(string player, string kind, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, "-");
+        return Counting(player, kind, _ => "SELECT COUNT(*) FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL;");
+    }
+
+    public Task<long> CountRankedBefore(string player, string kind, long rank, string key, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, key);
+        return Counting(player, kind, command =>
+        {
+            command.Parameters.AddWithValue("$rank", rank);
+            command.Parameters.AddWithValue("$key", key);
+            return "SELECT COUNT(*) FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL " +
+                "AND (rank > $rank OR (rank = $rank AND key < $key));";
+        });
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> TopRanked(string player, string kind, int limit, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, "-");
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        return Listing(player, kind, command =>
+        {
+            command.Parameters.AddWithValue("$limit", limit);
+            return "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL " +
+                "ORDER BY rank DESC, key LIMIT $limit;";
+        });
     }
 
     public void Dispose()
@@ -138,10 +188,13 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _writer.Join();
         _writes.Dispose();
         _connection.Dispose();
-        while (_readers.TryTake(out var reader))
+        _reads.CompleteAdding();
+        foreach (var reader in _readers)
         {
-            reader.Dispose();
+            reader.Join();
         }
+
+        _reads.Dispose();
     }
 
     private Task<T> Queue<T>(Write<T> write)
@@ -152,34 +205,81 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     }
 
     /// <summary>
-    /// Reads run on connections of their own, beside the writer: each sees the last commit, and none waits for the
-    /// writer's disk flush.
+    /// Reads run on connections of their own, each on a reader thread, beside the writer: each sees the last commit,
+    /// none waits for the writer's disk flush, and the request that asked waits for its answer without holding a thread.
     /// </summary>
-    private TResult Reading<TResult>(Func<SqliteConnection, TResult> read)
+    private Task<TResult> Reading<TResult>(Func<SqliteConnection, TResult> read)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_readers.TryTake(out var connection))
+        var answer = new TaskCompletionSource<TResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _reads.Add(connect =>
         {
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _filePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
-            connection.Open();
+            try
+            {
+                answer.TrySetResult(read(connect()));
+            }
+            catch (Exception e)
+            {
+                answer.TrySetException(e);
+            }
+        });
+        return answer.Task;
+    }
+
+    private void ReadLoop()
+    {
+        // Opened at the first read, and again at the next one when that open failed: the failure answers that read.
+        SqliteConnection? connection = null;
+        foreach (var read in _reads.GetConsumingEnumerable())
+        {
+            read(() => connection ??= OpenReader());
         }
 
+        connection?.Dispose();
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _filePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
         try
         {
-            return read(connection);
+            connection.Open();
+            return connection;
         }
-        finally
+        catch
         {
-            if (_disposed)
-            {
-                connection.Dispose();
-            }
-            else
-            {
-                _readers.Add(connection);
-            }
+            connection.Dispose();
+            throw;
         }
     }
+
+    private Task<IReadOnlyList<StoredDocument>> Listing(string player, string kind, Func<SqliteCommand, string> prepare) =>
+        Reading<IReadOnlyList<StoredDocument>>(connection =>
+        {
+            var documents = new List<StoredDocument>();
+            using var command = connection.CreateCommand();
+            command.Parameters.AddWithValue("$player", player);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.CommandText = prepare(command);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                documents.Add(new StoredDocument(player, kind, reader.GetString(0), reader.GetString(1), new DateTime(reader.GetInt64(2), DateTimeKind.Utc),
+                    reader.IsDBNull(3) ? null : reader.GetInt64(3)));
+            }
+
+            return documents;
+        });
+
+    private Task<long> Counting(string player, string kind, Func<SqliteCommand, string> prepare) =>
+        Reading(connection =>
+        {
+            using var command = connection.CreateCommand();
+            command.Parameters.AddWithValue("$player", player);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.CommandText = prepare(command);
+            return (long)command.ExecuteScalar()!;
+        });
 
     /// <summary>
     /// The one writer: it takes every write waiting and commits them together, each in a savepoint of its own, so a
@@ -251,15 +351,16 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         }
     }
 
-    private void WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body)
+    private void WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body, long? rank)
     {
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc) VALUES ($player, $kind, $key, $body, $updated) " +
-            "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc;";
+        command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc, rank) VALUES ($player, $kind, $key, $body, $updated, $rank) " +
+            "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc, rank = excluded.rank;";
         Bind(command, player, kind, key);
         command.Parameters.AddWithValue("$body", body);
         command.Parameters.AddWithValue("$updated", _time.GetUtcNow().UtcDateTime.Ticks);
+        command.Parameters.AddWithValue("$rank", rank is { } value ? value : DBNull.Value);
         command.ExecuteNonQuery();
     }
 
@@ -295,7 +396,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             var outcome = change(readFirst ? store.ReadRow(transaction, player, kind, key) : null);
             if (outcome.Body is { } body)
             {
-                store.WriteRow(transaction, player, kind, key, body);
+                store.WriteRow(transaction, player, kind, key, body, outcome.Rank);
             }
 
             _result = outcome.Result;
@@ -376,16 +477,6 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     }
 
     private static StoredDocument Read(string player, string kind, string key, SqliteDataReader reader) =>
-        new(player, kind, key, reader.GetString(0), new DateTime(reader.GetInt64(1), DateTimeKind.Utc));
+        new(player, kind, key, reader.GetString(0), new DateTime(reader.GetInt64(1), DateTimeKind.Utc), reader.IsDBNull(2) ? null : reader.GetInt64(2));
 
-    private static void CheckParts(string player, string kind, string key)
-    {
-        foreach (var part in new[] { player, kind, key })
-        {
-            if (string.IsNullOrEmpty(part) || part.Length > MaxPartLength)
-            {
-                throw new ArgumentException($"A document's player, kind and key are 1 to {MaxPartLength} characters.");
-            }
-        }
-    }
 }
