@@ -260,8 +260,13 @@ internal static partial class LeaderboardEndpoints
             return [];
         }
 
-        var stored = (await context.Documents.GetMany(place, ScoreKind, rivals.Select(rival => rival.Id).ToList(), cancel).ConfigureAwait(false))
-            .Select(document => document.Key).ToHashSet(StringComparer.Ordinal);
+        // Only an id a score can be sent under can have one stored.
+        var stored = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var chunk in rivals.Select(rival => rival.Id).Where(IsId).Chunk(DocumentKeys.MaxKeysPerRead))
+        {
+            stored.UnionWith((await context.Documents.GetMany(place, ScoreKind, chunk, cancel).ConfigureAwait(false)).Select(document => document.Key));
+        }
+
         return rivals.Where(rival => !stored.Contains(rival.Id))
             .Select(rival => (rival.Id, rival.Name, rival.Score))
             .OrderByDescending(entry => entry.Score)
