@@ -196,4 +196,22 @@ public sealed class StorageTests : IDisposable
         Assert.Equal([("me", 42L), ("you", 7L)], (await store.TopRanked("leaderboard:cup:v0", "leaderboard_score", 10)).Select(document => (document.Key, document.Rank!.Value)));
         Assert.Null((await store.Get("p", "save", "main"))?.Rank);
     }
+
+    [Fact]
+    public async Task A_read_queued_behind_an_unanswered_write_sees_the_last_commit_not_that_write()
+    {
+        using var store = SqliteDocumentStore.Open(Path.Combine(_folder, BackendServer.StateFileName), (_, _) => { });
+        await store.Put("p", "save", "main", "old");
+        using var held = new ManualResetEventSlim();
+        var holding = store.Update("held", "n", "k", _ => held.Wait(TimeSpan.FromSeconds(30)) ? new DocumentChange<int>("0", 0) : throw new TimeoutException());
+        var write = store.Update("p", "save", "main", _ => new DocumentChange<bool>("new", true));
+        var read = store.Get("p", "save", "main");
+
+        held.Set();
+
+        Assert.Equal("old", (await read)?.Body);
+        Assert.True(await write);
+        await holding;
+        Assert.Equal("new", (await store.Get("p", "save", "main"))?.Body);
+    }
 }

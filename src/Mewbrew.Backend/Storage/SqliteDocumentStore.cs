@@ -7,8 +7,8 @@ namespace Mewbrew.Backend.Storage;
 /// <summary>
 /// The documents in one plain SQLite file of the data folder, created and migrated on open. Every write is whole or
 /// absent: one writer commits the writes waiting together (group commit), each in a savepoint of its own, and answers
-/// none before its commit is on disk, so a crash leaves the old document or the new one. Reads run beside it on
-/// connections of their own. A file that does not open as a sound database is moved aside (never deleted) and a fresh
+/// none before its commit is on disk, so a crash leaves the old document or the new one. Reads go through its queue
+/// too and run between commits, so none sees a write not yet on disk and no request thread waits on the file. A file that does not open as a sound database is moved aside (never deleted) and a fresh
 /// one started, with an error logged.
 /// </summary>
 public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
@@ -33,15 +33,11 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 
     private const string ReadSql = "SELECT body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
 
-    /// <summary>The connections reads run on, each on a thread of its own, so no request thread waits on the file.</summary>
-    public static int ReaderCount => Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly string _filePath;
-    private readonly BlockingCollection<Write> _writes = new();
-    private readonly BlockingCollection<Action<Func<SqliteConnection>>> _reads = new();
-    private readonly Thread[] _readers;
+    private readonly BlockingCollection<Pending> _writes = new();
     private readonly Thread _writer;
     private volatile bool _disposed;
 
@@ -52,12 +48,6 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _filePath = filePath;
         _writer = new Thread(WriteLoop) { IsBackground = true, Name = "document store writer" };
         _writer.Start();
-        _readers = new Thread[ReaderCount];
-        for (var i = 0; i < _readers.Length; i++)
-        {
-            _readers[i] = new Thread(ReadLoop) { IsBackground = true, Name = "document store reader" };
-            _readers[i].Start();
-        }
     }
 
     public string FilePath => _filePath;
@@ -188,69 +178,31 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _writer.Join();
         _writes.Dispose();
         _connection.Dispose();
-        _reads.CompleteAdding();
-        foreach (var reader in _readers)
-        {
-            reader.Join();
-        }
-
-        _reads.Dispose();
     }
 
     private Task<T> Queue<T>(Write<T> write)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _writes.Add(write);
+        Queue((Pending)write);
         return write.Answer.Task;
     }
 
+    private void Queue(Pending item)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _writes.Add(item);
+    }
+
     /// <summary>
-    /// Reads run on connections of their own, each on a reader thread, beside the writer: each sees the last commit,
-    /// none waits for the writer's disk flush, and the request that asked waits for its answer without holding a thread.
+    /// Reads go through the writer's queue and run on its connection, before the writes taken with them are begun: each
+    /// sees the last commit and never a write not yet on disk, and the request that asked waits for its answer
+    /// without holding a thread. A second connection would meet the writer's log updates, and this native build's
+    /// short waits for them sleep a whole second each.
     /// </summary>
     private Task<TResult> Reading<TResult>(Func<SqliteConnection, TResult> read)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var answer = new TaskCompletionSource<TResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _reads.Add(connect =>
-        {
-            try
-            {
-                answer.TrySetResult(read(connect()));
-            }
-            catch (Exception e)
-            {
-                answer.TrySetException(e);
-            }
-        });
-        return answer.Task;
-    }
-
-    private void ReadLoop()
-    {
-        // Opened at the first read, and again at the next one when that open failed: the failure answers that read.
-        SqliteConnection? connection = null;
-        foreach (var read in _reads.GetConsumingEnumerable())
-        {
-            read(() => connection ??= OpenReader());
-        }
-
-        connection?.Dispose();
-    }
-
-    private SqliteConnection OpenReader()
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _filePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        var item = new PendingRead<TResult>(read);
+        Queue(item);
+        return item.Answer.Task;
     }
 
     private Task<IReadOnlyList<StoredDocument>> Listing(string player, string kind, Func<SqliteCommand, string> prepare) =>
@@ -291,14 +243,30 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         var batch = new List<Write>(MaxWritesPerCommit);
         foreach (var first in _writes.GetConsumingEnumerable())
         {
-            batch.Add(first);
-            while (batch.Count < MaxWritesPerCommit && _writes.TryTake(out var next))
+            var taken = first;
+            while (true)
             {
-                batch.Add(next);
+                if (taken is Write write)
+                {
+                    batch.Add(write);
+                }
+                else
+                {
+                    // Outside any transaction: it sees the last commit, not the writes taken with it.
+                    ((ReadItem)taken).Run(_connection);
+                }
+
+                if (batch.Count >= MaxWritesPerCommit || !_writes.TryTake(out taken!))
+                {
+                    break;
+                }
             }
 
-            Commit(batch);
-            batch.Clear();
+            if (batch.Count > 0)
+            {
+                Commit(batch);
+                batch.Clear();
+            }
         }
     }
 
@@ -374,7 +342,31 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         return reader.Read() ? Read(player, kind, key, reader) : null;
     }
 
-    private abstract class Write
+    private abstract class Pending;
+
+    private abstract class ReadItem : Pending
+    {
+        public abstract void Run(SqliteConnection connection);
+    }
+
+    private sealed class PendingRead<TResult>(Func<SqliteConnection, TResult> read) : ReadItem
+    {
+        public TaskCompletionSource<TResult> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override void Run(SqliteConnection connection)
+        {
+            try
+            {
+                Answer.TrySetResult(read(connection));
+            }
+            catch (Exception e)
+            {
+                Answer.TrySetException(e);
+            }
+        }
+    }
+
+    private abstract class Write : Pending
     {
         public Exception? Failure { get; set; }
 
