@@ -9,7 +9,8 @@ namespace Mewbrew.BackendLoad;
 /// The back-end under many players. `run` (the default) re-starts itself pinned to the upper half of the cores, starts
 /// the server as a child process pinned to the lower half, and drives it store by store: the disk's raw commit rate,
 /// then for each stored-player count and each N the game's loop and, beside it, the bare and durable-commit routes.
-/// `serve` is the child. Options: --players 10,100,1000 --stores 1000,10000,100000 --warmup 5 --duration 15 --root DIR.
+/// `serve` is the child. Options: --players 10,100,1000 --stores 1000,10000,100000 --warmup 5 --duration 15 --root DIR
+/// --store sqlite|postgres (the PostgreSQL server from --postgres CONNECTION or MEWBREW_BACKEND_POSTGRES).
 /// </summary>
 public static class Program
 {
@@ -22,7 +23,8 @@ public static class Program
         var options = Options.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: Mewbrew.BackendLoad [run] [--players 10,100,1000] [--stores 1000,10000,100000] [--warmup S] [--duration S] [--root DIR] | serve --data DIR --seed DIR");
+            Console.Error.WriteLine("usage: Mewbrew.BackendLoad [run] [--players 10,100,1000] [--stores 1000,10000,100000] [--warmup S] [--duration S] [--root DIR] " +
+                "[--store sqlite|postgres] [--postgres CONNECTION] | serve --data DIR --seed DIR   (postgres: the server from --postgres or " + Mewbrew.Backend.Program.PostgresVariable + ")");
             return 2;
         }
 
@@ -52,7 +54,7 @@ public static class Program
     private static async Task<int> Drive(Options options, string? serverCores)
     {
         var uptime = Uptime();
-        Console.WriteLine($"load driver: server on cores {serverCores ?? "any"}, driver on {(serverCores is null ? "any" : $"the other {Environment.ProcessorCount}")}; warm-up {options.WarmUp.TotalSeconds:0} s, measured {options.Duration.TotalSeconds:0} s per cell");
+        Console.WriteLine($"load driver: {options.Store} store; server on cores {serverCores ?? "any"}, driver on {(serverCores is null ? "any" : $"the other {Environment.ProcessorCount}")}; warm-up {options.WarmUp.TotalSeconds:0} s, measured {options.Duration.TotalSeconds:0} s per cell");
         Console.WriteLine("machine load at start: " + uptime);
         Directory.CreateDirectory(options.Root);
         var results = new List<CellResult>();
@@ -64,8 +66,8 @@ public static class Program
         var seedFolder = FindSeedFolder();
         foreach (var stored in options.Stores)
         {
-            var folder = Seeder.Seed(options.Root, Math.Max(stored, options.Players.Max()));
-            await using var server = await ServerProcess.Start(folder, seedFolder, serverCores);
+            var (folder, database) = await Seeder.Seed(options.Root, Math.Max(stored, options.Players.Max()), options.PostgresConnection);
+            await using var server = await ServerProcess.Start(folder, seedFolder, serverCores, database);
             using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
             {
                 BaseAddress = new Uri(server.Url + "/"),
@@ -104,26 +106,34 @@ public static class Program
         Console.WriteLine($"-- {cell.Load}, N = {cell.Players}, stored players {cell.Stored:N0}" + (cell.ReadBack is null ? string.Empty : "; read-back: " + cell.ReadBack));
         foreach (var route in cell.Routes)
         {
-            Console.WriteLine($"   {route.Route,-34} {route.PerSecond,9:0.0} /s  median {route.MedianMs,8:0.00} ms  p99 {route.P99Ms,8:0.00} ms  refused {route.Refused}/{route.Requests}");
+            Console.WriteLine($"   {route.Route,-34} {route.PerSecond,9:0.0} /s  median {route.MedianMs,8:0.00} ms  p99 {route.P99Ms,8:0.00} ms  max {route.MaxMs,8:0.0} ms  refused {route.Refused}/{route.Requests}");
         }
     }
 
     private static void Summary(List<CellResult> results, RouteFigures disk)
     {
         Console.WriteLine();
-        Console.WriteLine("| stored | N | route | req/s | median ms | p99 ms | refused |");
-        Console.WriteLine("|---:|---:|---|---:|---:|---:|---:|");
+        Console.WriteLine("| stored | N | load | route | req/s | median ms | p99 ms | max ms | refused | read-back |");
+        Console.WriteLine("|---:|---:|---|---|---:|---:|---:|---:|---:|---|");
         foreach (var cell in results)
         {
             foreach (var route in cell.Routes)
             {
-                Console.WriteLine($"| {cell.Stored:N0} | {cell.Players} | {route.Route} | {route.PerSecond:0} | {route.MedianMs:0.00} | {route.P99Ms:0.00} | {route.Refused} |");
+                Console.WriteLine($"| {cell.Stored:N0} | {cell.Players} | {cell.Load} | {route.Route} | {route.PerSecond:0} | {route.MedianMs:0.00} | {route.P99Ms:0.00} | {route.MaxMs:0} | {route.Refused} | {cell.ReadBack ?? "–"} |");
             }
         }
 
-        Console.WriteLine($"| – | 1 | disk: 64 B write + fsync | {disk.PerSecond:0} | {disk.MedianMs:0.00} | {disk.P99Ms:0.00} | – |");
+        Console.WriteLine($"| – | 1 | disk | 64 B write + fsync | {disk.PerSecond:0} | {disk.MedianMs:0.00} | {disk.P99Ms:0.00} | {disk.MaxMs:0} | – | – |");
         Console.WriteLine();
         Console.WriteLine("goal at N = 100: save p99 within 3x the durable commit's, save req/s at least a third of its");
+        foreach (var cell in results.Where(cell => cell.Load == "game" && cell.Players != 100))
+        {
+            var commit = results.FirstOrDefault(other => other.Load == "commit" && other.Players == cell.Players && other.Stored == cell.Stored)?.Routes[0];
+            var save = cell.Routes.Single(route => route.Route == Driver.Save);
+            Console.WriteLine($"   N = {cell.Players}, stored {cell.Stored:N0}: save p99 {save.P99Ms:0.0} ms beside the commit route's {(commit is null ? "-" : commit.P99Ms.ToString("0.0", CultureInfo.InvariantCulture))} ms; " +
+                $"refused {cell.Routes.Sum(route => route.Refused)}; read-back {cell.ReadBack}");
+        }
+
         foreach (var stored in results.Select(cell => cell.Stored).Distinct())
         {
             var save = results.FirstOrDefault(cell => cell.Load == "game" && cell.Players == 100 && cell.Stored == stored)?.Routes.Single(route => route.Route == Driver.Save);
@@ -134,6 +144,8 @@ public static class Program
             }
 
             Ratio("game loop", save, commit);
+            var slowest = results.First(cell => cell.Load == "game" && cell.Players == 100 && cell.Stored == stored).Routes.Max(route => route.MaxMs);
+            Console.WriteLine($"   stored {stored,7:N0}, game loop: slowest answer of any route {slowest:0} ms ({(slowest <= 250 ? "met" : "NOT met")}: none over 250 ms)");
             if (results.FirstOrDefault(cell => cell.Load == "saves" && cell.Players == 100 && cell.Stored == stored)?.Routes[0] is { } alone)
             {
                 Ratio("saves alone", alone, commit);
@@ -254,8 +266,12 @@ public static class Program
         return null;
     }
 
-    private sealed record Options(bool Serve, string? Data, string? Seed, int[] Players, int[] Stores, TimeSpan WarmUp, TimeSpan Duration, string Root)
+    private sealed record Options(bool Serve, string? Data, string? Seed, int[] Players, int[] Stores, TimeSpan WarmUp, TimeSpan Duration, string Root,
+        string Store = "sqlite", string? Postgres = null)
     {
+        /// <summary>The PostgreSQL server of a postgres run; null for SQLite.</summary>
+        public string? PostgresConnection => Store == "postgres" ? Postgres ?? Environment.GetEnvironmentVariable(Mewbrew.Backend.Program.PostgresVariable) : null;
+
         public static Options? Parse(string[] args)
         {
             var options = new Options(false, null, null, [10, 100, 1000], [1000, 10_000, 100_000], TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), Path.Combine(Path.GetTempPath(), "mewbrew-backendload"));
@@ -278,6 +294,12 @@ public static class Program
                     case "--root" when value is not null:
                         options = options with { Root = value };
                         break;
+                    case "--store" when value is "sqlite" or "postgres":
+                        options = options with { Store = value };
+                        break;
+                    case "--postgres" when value is { Length: > 0 }:
+                        options = options with { Postgres = value };
+                        break;
                     case "--players" when Counts(value) is { } counts:
                         options = options with { Players = counts };
                         break;
@@ -297,7 +319,7 @@ public static class Program
                 i++;
             }
 
-            return options.Serve && options.Data is null ? null : options;
+            return (options.Serve && options.Data is null) || (options.Store == "postgres" && string.IsNullOrEmpty(options.PostgresConnection)) ? null : options;
         }
 
         private static int[]? Counts(string? text)
@@ -327,14 +349,15 @@ public static class Program
 
         public string SignatureKey { get; }
 
-        public static async Task<ServerProcess> Start(string dataFolder, string? seedFolder, string? cores)
+        public static async Task<ServerProcess> Start(string dataFolder, string? seedFolder, string? cores, string? database)
         {
             var sessionKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
             var signatureKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
             string[] command = [.. SelfCommand(), "serve", "--data", dataFolder, .. seedFolder is null ? Array.Empty<string>() : ["--seed", seedFolder]];
+            (string, string)[] environment = [(ServeHost.SessionKeyVariable, sessionKey), (ServeHost.SignatureKeyVariable, signatureKey), (ServeHost.PostgresVariable, database ?? string.Empty)];
             var process = cores is not null && Taskset() is { } taskset
-                ? Program.Start(taskset, ["-c", cores, .. command], redirect: true, (ServeHost.SessionKeyVariable, sessionKey), (ServeHost.SignatureKeyVariable, signatureKey))
-                : Program.Start(command[0], command[1..], redirect: true, (ServeHost.SessionKeyVariable, sessionKey), (ServeHost.SignatureKeyVariable, signatureKey));
+                ? Program.Start(taskset, ["-c", cores, .. command], redirect: true, environment)
+                : Program.Start(command[0], command[1..], redirect: true, environment);
             var line = await process.StandardOutput.ReadLineAsync() ?? string.Empty;
             if (!line.StartsWith(ServeHost.UrlPrefix, StringComparison.Ordinal))
             {

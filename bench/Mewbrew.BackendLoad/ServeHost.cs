@@ -18,11 +18,16 @@ internal static class ServeHost
     public const string CommitPath = "/load/commit/{slot:int}";
     public const string SessionKeyVariable = "MEWBREW_LOAD_SESSION_KEY";
     public const string SignatureKeyVariable = "MEWBREW_LOAD_SIGNATURE_KEY";
+
+    /// <summary>The PostgreSQL store's connection (its schema in the search path); empty for the SQLite store.</summary>
+    public const string PostgresVariable = "MEWBREW_LOAD_POSTGRES";
     public const string UrlPrefix = "listening ";
 
     public static async Task<int> Run(string dataFolder, string? seedFolder)
     {
-        using var commits = CommitFile.Open(Path.Combine(dataFolder, "commit.sqlite"));
+        var database = Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } given ? given : null;
+        // The commit route commits to the store's own kind of database, with its settings.
+        using ICommits commits = database is null ? CommitFile.Open(Path.Combine(dataFolder, "commit.sqlite")) : await DatabaseCommits.Open(database);
         var bare = Encoding.UTF8.GetBytes("{\"status\":\"ok\"}");
         await using var server = await BackendServer.StartAsync(new BackendOptions
         {
@@ -30,6 +35,7 @@ internal static class ServeHost
             SeedFolder = seedFolder,
             SessionKey = Environment.GetEnvironmentVariable(SessionKeyVariable),
             SignatureKey = Environment.GetEnvironmentVariable(SignatureKeyVariable),
+            PostgresConnection = database,
             Log = (level, line) =>
             {
                 if (level != BackendLogLevel.Info)
@@ -48,7 +54,7 @@ internal static class ServeHost
                 {
                     using var body = new MemoryStream();
                     await http.Request.Body.CopyToAsync(body, http.RequestAborted);
-                    commits.Write(slot, Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length));
+                    await commits.Write(slot, Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length));
                     http.Response.ContentType = "application/json";
                     await http.Response.Body.WriteAsync(bare, http.RequestAborted);
                 });
@@ -61,8 +67,37 @@ internal static class ServeHost
         return 0;
     }
 
+    private interface ICommits : IDisposable
+    {
+        Task Write(int slot, string body);
+    }
+
+    /// <summary>One row per slot in the store's database, each write one transaction, committed as the store commits (<c>synchronous_commit = on</c>).</summary>
+    private sealed class DatabaseCommits(Npgsql.NpgsqlDataSource source) : ICommits
+    {
+        public static async Task<DatabaseCommits> Open(string connection)
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(connection);
+            builder.Options = ((builder.Options ?? string.Empty) + " -c synchronous_commit=on").Trim();
+            var source = Npgsql.NpgsqlDataSource.Create(builder.ConnectionString);
+            await using var create = source.CreateCommand("CREATE TABLE IF NOT EXISTS load_rows (slot INT PRIMARY KEY, body TEXT NOT NULL)");
+            await create.ExecuteNonQueryAsync();
+            return new DatabaseCommits(source);
+        }
+
+        public async Task Write(int slot, string body)
+        {
+            await using var command = source.CreateCommand("INSERT INTO load_rows (slot, body) VALUES (@slot, @body) ON CONFLICT (slot) DO UPDATE SET body = EXCLUDED.body");
+            command.Parameters.AddWithValue("slot", slot);
+            command.Parameters.AddWithValue("body", body);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        public void Dispose() => source.Dispose();
+    }
+
     /// <summary>One row per slot, each write one transaction of the same durability as the state file's.</summary>
-    private sealed class CommitFile : IDisposable
+    private sealed class CommitFile : ICommits
     {
         private readonly SqliteConnection _connection;
         private readonly Lock _gate = new();
@@ -79,7 +114,7 @@ internal static class ServeHost
             return new CommitFile(connection);
         }
 
-        public void Write(int slot, string body)
+        public Task Write(int slot, string body)
         {
             lock (_gate)
             {
@@ -92,6 +127,8 @@ internal static class ServeHost
                 command.ExecuteNonQuery();
                 transaction.Commit();
             }
+
+            return Task.CompletedTask;
         }
 
         public void Dispose() => _connection.Dispose();

@@ -27,13 +27,13 @@ internal sealed class RouteSamples
     public RouteFigures Figures(string route, double seconds)
     {
         _milliseconds.Sort();
-        return new RouteFigures(route, Count / seconds, Percentile(0.50), Percentile(0.99), Count, Refused);
+        return new RouteFigures(route, Count / seconds, Percentile(0.50), Percentile(0.99), Count, Refused, _milliseconds.Count == 0 ? double.NaN : _milliseconds[^1]);
     }
 
     private double Percentile(double p) =>
         _milliseconds.Count == 0 ? double.NaN : _milliseconds[Math.Min(_milliseconds.Count - 1, (int)Math.Ceiling(p * _milliseconds.Count) - 1)];
 }
 
-internal sealed record RouteFigures(string Route, double PerSecond, double MedianMs, double P99Ms, long Requests, long Refused);
+internal sealed record RouteFigures(string Route, double PerSecond, double MedianMs, double P99Ms, long Requests, long Refused, double MaxMs);
 
 internal sealed record CellResult(string Load, int Players, int Stored, IReadOnlyList<RouteFigures> Routes, string? ReadBack);

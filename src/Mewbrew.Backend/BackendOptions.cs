@@ -22,6 +22,12 @@ public sealed record BackendOptions
     /// </summary>
     public string? FormerDataFolder { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL connection string: the documents and the event log live in that database instead of the data
+    /// folder's files. Null: the data folder's SQLite files. Never logged.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
+
     /// <summary>The folder of the seed sources; null or a missing folder means no seed content.</summary>
     public string? SeedFolder { get; init; }
 

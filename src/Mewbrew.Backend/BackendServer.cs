@@ -21,11 +21,11 @@ public sealed class BackendServer : IAsyncDisposable
     public const string StateFileName = "backend.sqlite";
 
     private readonly WebApplication _app;
-    private readonly SqliteDocumentStore _store;
+    private readonly IDocumentStore _store;
     private int _stopped;
     private System.Collections.Concurrent.ConcurrentQueue<string>? _liveOpsTriggers;
 
-    private BackendServer(WebApplication app, SqliteDocumentStore store, BackendContext context, string url, TimeSpan startCost)
+    private BackendServer(WebApplication app, IDocumentStore store, BackendContext context, string url, TimeSpan startCost)
     {
         _app = app;
         _store = store;
@@ -57,7 +57,7 @@ public sealed class BackendServer : IAsyncDisposable
     public Task<System.Text.Json.Nodes.JsonObject?> LiveOpsStateOf(string installId) => LiveOpsEndpoints.StateOf(Documents, installId);
 
     /// <summary>Where a damaged state file was kept on this start; null when it opened sound.</summary>
-    public string? DamagedStateFileKeptAt => _store.DamagedFileKeptAt;
+    public string? DamagedStateFileKeptAt => (_store as SqliteDocumentStore)?.DamagedFileKeptAt;
 
     /// <summary>From the call to start until the server listened.</summary>
     public TimeSpan StartCost { get; }
@@ -99,8 +99,7 @@ public sealed class BackendServer : IAsyncDisposable
         Directory.CreateDirectory(options.DataFolder);
         FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
         OwnerOnlyState.Prepare(options.DataFolder);
-        var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
-        var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
+        var (store, events) = await OpenState(options, log, time, cancellationToken).ConfigureAwait(false);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
         try
         {
@@ -152,6 +151,28 @@ public sealed class BackendServer : IAsyncDisposable
         {
             store.Dispose();
             events.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The documents and the event log: in the PostgreSQL database when one is given, else in the data folder's files.</summary>
+    private static async Task<(IDocumentStore Store, IEventLog Events)> OpenState(BackendOptions options, Action<BackendLogLevel, string> log, TimeProvider time, CancellationToken cancellationToken)
+    {
+        if (options.PostgresConnection is { } connection)
+        {
+            var database = await PostgresDocumentStore.Open(connection, time, cancellationToken).ConfigureAwait(false);
+            log(BackendLogLevel.Info, "back-end: the state is kept in the PostgreSQL database given");
+            return (database, new PostgresEventLog(database, options.MaxLoggedEvents));
+        }
+
+        var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
+        try
+        {
+            return (store, SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time));
+        }
+        catch
+        {
+            store.Dispose();
             throw;
         }
     }

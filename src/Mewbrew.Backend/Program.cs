@@ -10,17 +10,24 @@ public static class Program
 {
     public const string SessionKeyVariable = "MEWBREW_BACKEND_SESSION_KEY";
 
+    /// <summary>A PostgreSQL connection string that keeps the state in that database; --postgres takes the place of it.</summary>
+    public const string PostgresVariable = "MEWBREW_BACKEND_POSTGRES";
+
+    public const string DatabaseProblemFormat = "Mewbrew.Backend: the PostgreSQL database cannot be used: {0}";
+
     public const string DataFolderProblemFormat = "Mewbrew.Backend: the data folder {0} cannot be used: {1}";
 
     public const string PortTakenFormat = "Mewbrew.Backend: port {0} on 127.0.0.1 is taken by another program";
 
-    public const string Usage = "usage: Mewbrew.Backend --port N --data DIR [--seed DIR]   (session key from " + SessionKeyVariable + ")";
+    public const string Usage = "usage: Mewbrew.Backend --port N --data DIR [--seed DIR] [--postgres CONNECTION]   (session key from " + SessionKeyVariable +
+        "; a PostgreSQL connection from " + PostgresVariable + " or --postgres)";
 
     public static async Task<int> Main(string[] args)
     {
         int? port = null;
         string? data = null;
         string? seed = null;
+        string? postgres = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,6 +41,9 @@ public static class Program
                     break;
                 case "--seed" when i + 1 < args.Length:
                     seed = args[++i];
+                    break;
+                case "--postgres" when i + 1 < args.Length && args[i + 1].Length > 0:
+                    postgres = args[++i];
                     break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -59,6 +69,14 @@ public static class Program
             Console.Error.WriteLine($"{SessionKeyVariable} is not set: this start makes a key of its own, and no game can reach it");
         }
 
+        postgres ??= Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
+        if (postgres is not null && !IsConnectionString(postgres))
+        {
+            // The text itself may hold a password: it is never printed.
+            Console.Error.WriteLine("the PostgreSQL connection string does not read as one");
+            return 2;
+        }
+
         if (FileInTheWay(data) is { } file)
         {
             Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DataFolderProblemFormat, data, file + " is a file, not a folder"));
@@ -74,12 +92,19 @@ public static class Program
                 DataFolder = data,
                 SeedFolder = seed ?? FindSeedFolder(),
                 SessionKey = key,
+                PostgresConnection = postgres,
                 Log = (level, line) => (level == BackendLogLevel.Info ? Console.Out : Console.Error).WriteLine(line),
             });
         }
         catch (IOException e) when (IsAddressInUse(e))
         {
             Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, PortTakenFormat, port.Value));
+            return 1;
+        }
+        catch (Exception e) when (postgres is not null && e is Npgsql.NpgsqlException or InvalidDataException or TimeoutException)
+        {
+            // The server's own message names what failed (no such host, refused login, a newer schema), never the password.
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DatabaseProblemFormat, e.Message));
             return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
@@ -110,6 +135,19 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static bool IsConnectionString(string text)
+    {
+        try
+        {
+            _ = new Npgsql.NpgsqlConnectionStringBuilder(text);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The file standing where the data folder or a folder above it should be, if one does.</summary>

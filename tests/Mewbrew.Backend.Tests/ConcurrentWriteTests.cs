@@ -15,10 +15,13 @@ public sealed class ConcurrentWriteTests
     private const int Writers = 16;
     private const string InstallId = "0b7a3e5f-2c1d-4e5f-8a9b-0c1d2e3f4a5b";
 
-    [Fact]
-    public async Task Saves_at_one_version_keep_every_acknowledged_key_and_never_acknowledge_one_version_twice()
+    [Theory]
+    [InlineData(TestStore.Sqlite)]
+    [PostgresData]
+    public async Task Saves_at_one_version_keep_every_acknowledged_key_and_never_acknowledge_one_version_twice(string kind)
     {
-        await using var backend = await TestBackend.Start();
+        await using var state = await TestStore.Empty(kind);
+        await using var backend = await TestBackend.Start(state.DataFolder, postgresConnection: state.PostgresConnection);
         var token = (await Post(backend, "api/v4/install_init", $$"""{"app_id":"app","install_id":"{{InstallId}}","external_id":"{{InstallId}}"}""")).Body.GetProperty("token").GetString()!;
         var acknowledged = new List<(string Key, long Version)>();
         long stored = 0;
@@ -52,14 +55,17 @@ public sealed class ConcurrentWriteTests
         Assert.Equal(Rounds, acknowledged.Count);
     }
 
-    [Fact]
-    public async Task Scores_sent_at_once_keep_the_best()
+    [Theory]
+    [InlineData(TestStore.Sqlite)]
+    [PostgresData]
+    public async Task Scores_sent_at_once_keep_the_best(string kind)
     {
         var seed = Directory.CreateTempSubdirectory("concurrent-seed-").FullName;
         try
         {
             await File.WriteAllTextAsync(Path.Combine(seed, "Leaderboards.json"), """[{"id":"cup","firstVersionSeconds":300,"versionSeconds":86400}]""");
-            await using var backend = await TestBackend.Start(seedFolder: seed);
+            await using var state = await TestStore.Empty(kind);
+            await using var backend = await TestBackend.Start(state.DataFolder, seedFolder: seed, postgresConnection: state.PostgresConnection);
             for (var round = 0; round < Rounds; round++)
             {
                 var player = "p" + round;

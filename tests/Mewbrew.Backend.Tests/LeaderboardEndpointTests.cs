@@ -30,6 +30,39 @@ public sealed class LeaderboardEndpointTests : IDisposable
         Assert.Equal("me", page.GetProperty("results")[0].GetProperty("playerId").GetString());
     }
 
+    [Theory]
+    [InlineData(TestStore.Sqlite)]
+    [PostgresData]
+    public async Task The_page_and_each_place_follow_score_then_id_with_the_rivals_and_a_rival_s_own_score_in_place_of_it(string kind)
+    {
+        await File.WriteAllTextAsync(Path.Combine(_seed, "Leaderboards.json"), """[{"id":"cup","firstVersionSeconds":300,"versionSeconds":86400}]""");
+        await File.WriteAllTextAsync(Path.Combine(_seed, "Rivals.json"), """
+            [{ "id": "r1", "name": "One", "score": 50 }, { "id": "r2", "name": "Two", "score": 50 }, { "id": "r3", "name": "Three", "score": 10 }]
+            """);
+        await using var state = await TestStore.Empty(kind);
+        await using var backend = await TestBackend.Start(state.DataFolder, seedFolder: _seed, postgresConnection: state.PostgresConnection);
+        var sent = new List<(string Id, long Score)> { ("r2", 5), ("A", 50), ("z", 60), ("Z", 50) };
+        sent.AddRange(Enumerable.Range(0, 60).Select(i => ($"p{i:00}", (long)(i % 7))));
+        foreach (var (id, score) in sent)
+        {
+            Assert.Equal(HttpStatusCode.OK, (await backend.Client.PostAsync("leaderboards/cup/scores", Json($$"""{"playerId":"{{id}}","playerName":"N","score":{{score}}}"""))).StatusCode);
+        }
+
+        // Ids compare byte by byte: "A" and "Z" come before "r1".
+        var expected = sent.Concat([("r1", 50L), ("r3", 10L)])
+            .OrderByDescending(entry => entry.Item2).ThenBy(entry => entry.Item1, StringComparer.Ordinal).Select(entry => entry.Item1).ToList();
+        var page = JsonDocument.Parse(await backend.Client.GetStringAsync("leaderboards/cup/scores")).RootElement;
+
+        Assert.Equal(expected.Count, page.GetProperty("total").GetInt32());
+        Assert.Equal(expected.Take(50), page.GetProperty("results").EnumerateArray().Select(entry => entry.GetProperty("playerId").GetString()));
+        Assert.Equal(Enumerable.Range(0, 50), page.GetProperty("results").EnumerateArray().Select(entry => entry.GetProperty("rank").GetInt32()));
+        foreach (var id in new[] { "z", "A", "r1", "r2", "r3", "p06", "p00" })
+        {
+            var entry = JsonDocument.Parse(await backend.Client.GetStringAsync("leaderboards/cup/scores/players/" + id)).RootElement;
+            Assert.Equal((id, expected.IndexOf(id)), (entry.GetProperty("playerId").GetString(), entry.GetProperty("rank").GetInt32()));
+        }
+    }
+
     [Fact]
     public async Task Versions_roll_over_from_the_server_start_and_an_ended_one_keeps_its_scores()
     {

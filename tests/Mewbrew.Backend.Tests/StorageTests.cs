@@ -174,4 +174,44 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("40", (await reopened.Get("shared", "n", "k"))?.Body);
         Assert.Equal("0", (await reopened.Get("held", "n", "k"))?.Body);
     }
+
+    [Fact]
+    public async Task Scores_stored_before_the_rank_index_are_ranked_from_their_bodies_when_the_file_migrates()
+    {
+        var path = Path.Combine(_folder, BackendServer.StateFileName);
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            old.Open();
+            using var command = old.CreateCommand();
+            command.CommandText = "CREATE TABLE documents (player TEXT NOT NULL, kind TEXT NOT NULL, key TEXT NOT NULL, body TEXT NOT NULL, " +
+                "updated_utc INTEGER NOT NULL, PRIMARY KEY (player, kind, key)) WITHOUT ROWID; PRAGMA user_version = 1; " +
+                "INSERT INTO documents VALUES ('leaderboard:cup:v0', 'leaderboard_score', 'me', '{\"name\":\"Me\",\"score\":42}', 0), " +
+                "('leaderboard:cup:v0', 'leaderboard_score', 'you', '{\"name\":\"You\",\"score\":7}', 0), ('p', 'save', 'main', 'not json', 0);";
+            command.ExecuteNonQuery();
+        }
+
+        using var store = SqliteDocumentStore.Open(path, (_, _) => { });
+
+        Assert.Equal(2, SqliteDocumentStore.SchemaVersion);
+        Assert.Equal([("me", 42L), ("you", 7L)], (await store.TopRanked("leaderboard:cup:v0", "leaderboard_score", 10)).Select(document => (document.Key, document.Rank!.Value)));
+        Assert.Null((await store.Get("p", "save", "main"))?.Rank);
+    }
+
+    [Fact]
+    public async Task A_read_queued_behind_an_unanswered_write_sees_the_last_commit_not_that_write()
+    {
+        using var store = SqliteDocumentStore.Open(Path.Combine(_folder, BackendServer.StateFileName), (_, _) => { });
+        await store.Put("p", "save", "main", "old");
+        using var held = new ManualResetEventSlim();
+        var holding = store.Update("held", "n", "k", _ => held.Wait(TimeSpan.FromSeconds(30)) ? new DocumentChange<int>("0", 0) : throw new TimeoutException());
+        var write = store.Update("p", "save", "main", _ => new DocumentChange<bool>("new", true));
+        var read = store.Get("p", "save", "main");
+
+        held.Set();
+
+        Assert.Equal("old", (await read)?.Body);
+        Assert.True(await write);
+        await holding;
+        Assert.Equal("new", (await store.Get("p", "save", "main"))?.Body);
+    }
 }

@@ -245,30 +245,8 @@ internal static class GameServerEndpoints
             return;
         }
 
-        // The version check, the merge and the write are one transaction: of saves at one version only the first is
-        // taken, and every later one finds the version it raced against gone and gets the older-save refusal.
         var owner = await OwnerOf(context, session, http).ConfigureAwait(false);
-        var kept = await context.Documents.Update(owner, SaveKind, SaveKey, document =>
-        {
-            var stored = (document is null ? null : JsonNode.Parse(document.Body) as JsonObject) ?? EmptySave(session.InstallId);
-            var storedVersion = VersionOf(stored["progress"]);
-            if (VersionOf(progress) < storedVersion)
-            {
-                return new DocumentChange<JsonObject?>(null, null);
-            }
-
-            var storedData = stored["data"] as JsonObject ?? [];
-            foreach (var (key, value) in data.ToList())
-            {
-                storedData[key] = value?.DeepClone();
-            }
-
-            var next = (JsonObject)progress.DeepClone();
-            next["version"] = storedVersion + 1;
-            next["updated_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
-            var save = new JsonObject { ["progress"] = next, ["data"] = storedData.DeepClone() };
-            return new DocumentChange<JsonObject?>(save.ToJsonString(), (JsonObject)next.DeepClone());
-        }, http.RequestAborted).ConfigureAwait(false);
+        var kept = await KeepSave(context, owner, session.InstallId, progress, data, http.RequestAborted).ConfigureAwait(false);
         if (kept is null)
         {
             await Refuse(http, OlderSave, "a newer save is on the server").ConfigureAwait(false);
@@ -276,6 +254,75 @@ internal static class GameServerEndpoints
         }
 
         await http.Response.WriteAsJsonAsync(new JsonObject { ["progress"] = kept }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>Merges made outside the commit before one is made inside it, against a save that keeps changing under it.</summary>
+    internal const int SaveMergesOutsideCommit = 4;
+
+    /// <summary>
+    /// The version check, the merge and the write are one transaction: of saves at one version only the first is
+    /// taken, and every later one finds the version it raced against gone and gets the older-save refusal (null). The
+    /// parse, merge and serialization run here, on the request, against the save as last read; the commit only checks
+    /// that the stored save is still that one and writes the text made. Only a save that changed in between is merged
+    /// again, and past a few tries inside the commit.
+    /// </summary>
+    private static async Task<JsonObject?> KeepSave(BackendContext context, string owner, string installId, JsonObject progress, JsonObject data, CancellationToken cancel)
+    {
+        var now = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
+        for (var attempt = 0; attempt < SaveMergesOutsideCommit; attempt++)
+        {
+            var read = await context.Documents.Get(owner, SaveKind, SaveKey, cancel).ConfigureAwait(false);
+            var merged = MergeSave(read, installId, progress, data, now);
+            if (merged is null)
+            {
+                return null;
+            }
+
+            var (text, next) = merged.Value;
+            var outcome = await context.Documents.Update(owner, SaveKind, SaveKey, document =>
+                string.Equals(document?.Body, read?.Body, StringComparison.Ordinal)
+                    ? new DocumentChange<(bool Same, JsonObject? Next)>(text, (true, next))
+                    : new DocumentChange<(bool Same, JsonObject? Next)>(null, (false, null)), cancel).ConfigureAwait(false);
+            if (outcome.Same)
+            {
+                return outcome.Next;
+            }
+        }
+
+        return await context.Documents.Update(owner, SaveKind, SaveKey, document =>
+            MergeSave(document, installId, progress, data, now) is { } merged
+                ? new DocumentChange<JsonObject?>(merged.Text, merged.Next)
+                : new DocumentChange<JsonObject?>(null, null), cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The stored save with the sent values merged into its data and the sent progress one version on, as text, and
+    /// the progress it now holds; null when the sent progress is older than the stored one.
+    /// </summary>
+    private static (string Text, JsonObject Next)? MergeSave(StoredDocument? document, string installId, JsonObject progress, JsonObject data, long now)
+    {
+        var stored = (document is null ? null : JsonNode.Parse(document.Body) as JsonObject) ?? EmptySave(installId);
+        var storedVersion = VersionOf(stored["progress"]);
+        if (VersionOf(progress) < storedVersion)
+        {
+            return null;
+        }
+
+        // The stored nodes were parsed for this merge alone: they move into the new save rather than being copied.
+        var storedData = stored["data"] as JsonObject ?? [];
+        stored.Remove("data");
+        // The sent values are copied: a merge against a save that changed meanwhile takes them again.
+        foreach (var (key, value) in data)
+        {
+            storedData[key] = value?.DeepClone();
+        }
+
+        var next = (JsonObject)progress.DeepClone();
+        next["version"] = storedVersion + 1;
+        next["updated_at"] = now;
+        var text = new JsonObject { ["progress"] = next, ["data"] = storedData }.ToJsonString();
+        next.Parent?.AsObject().Remove("progress");
+        return (text, next);
     }
 
     internal static Task Refuse(HttpContext http, long code, string message) =>

@@ -84,7 +84,7 @@ internal static partial class LeaderboardEndpoints
             await context.Documents.Update(place, ScoreKind, request.PlayerId, stored =>
             {
                 var best = Math.Max(Clamp(request.Score), stored is null ? 0 : JsonSerializer.Deserialize<StoredScore>(stored.Body, BackendJson.Options)!.Score);
-                return new DocumentChange<long>(JsonSerializer.Serialize(new StoredScore(request.PlayerName ?? string.Empty, best), BackendJson.Options), best);
+                return new DocumentChange<long>(JsonSerializer.Serialize(new StoredScore(request.PlayerName ?? string.Empty, best), BackendJson.Options), best, Rank: best);
             }, http.RequestAborted).ConfigureAwait(false);
             await WritePlayer(http, context, board, current.Id, request.PlayerId).ConfigureAwait(false);
         });
@@ -248,50 +248,87 @@ internal static partial class LeaderboardEndpoints
         _ => "refused",
     };
 
-    /// <summary>The version's ranking, best first, ties by player id: the seed's rivals and the stored scores.</summary>
-    private static async Task<List<(string Id, string Name, long Score)>> Ranking(BackendContext context, Board board, string versionId, CancellationToken cancel)
+    /// <summary>
+    /// The seed's rivals that still stand in the version's ranking, best first, ties by id: a rival whose id has a
+    /// stored score is that score.
+    /// </summary>
+    private static async Task<List<(string Id, string Name, long Score)>> StandingRivals(BackendContext context, string place, CancellationToken cancel)
     {
-        var stored = await context.Documents.List(Place(board.Id, versionId), ScoreKind, cancel).ConfigureAwait(false);
-        var all = context.Seed.Rivals.Select(rival => (rival.Id, rival.Name, rival.Score))
-            .Concat(stored.Select(document =>
-            {
-                var score = JsonSerializer.Deserialize<StoredScore>(document.Body, BackendJson.Options)!;
-                return (document.Key, score.Name, score.Score);
-            }))
-            .GroupBy(entry => entry.Item1, StringComparer.Ordinal)
-            .Select(group => group.Last())
-            .OrderByDescending(entry => entry.Item3)
-            .ThenBy(entry => entry.Item1, StringComparer.Ordinal)
+        var rivals = context.Seed.Rivals;
+        if (rivals.Count == 0)
+        {
+            return [];
+        }
+
+        // Only an id a score can be sent under can have one stored.
+        var stored = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var chunk in rivals.Select(rival => rival.Id).Where(IsId).Chunk(DocumentKeys.MaxKeysPerRead))
+        {
+            stored.UnionWith((await context.Documents.GetMany(place, ScoreKind, chunk, cancel).ConfigureAwait(false)).Select(document => document.Key));
+        }
+
+        return rivals.Where(rival => !stored.Contains(rival.Id))
+            .Select(rival => (rival.Id, rival.Name, rival.Score))
+            .OrderByDescending(entry => entry.Score)
+            .ThenBy(entry => entry.Id, StringComparer.Ordinal)
             .ToList();
-        return all;
     }
 
-    private static JsonObject Entry((string Id, string Name, long Score) entry, int rank) =>
+    private static bool Before((string Id, string Name, long Score) entry, long score, string id) =>
+        entry.Score > score || (entry.Score == score && string.CompareOrdinal(entry.Id, id) < 0);
+
+    private static (string Id, string Name, long Score) Scored(StoredDocument document) =>
+        (document.Key, JsonSerializer.Deserialize<StoredScore>(document.Body, BackendJson.Options)!.Name, document.Rank ?? 0);
+
+    private static JsonObject Entry((string Id, string Name, long Score) entry, long rank) =>
         new() { ["playerId"] = entry.Id, ["playerName"] = entry.Name, ["rank"] = rank, ["score"] = (double)entry.Score };
 
+    /// <summary>The first page: the top of the stored scores' rank index merged with the standing rivals.</summary>
     private static async Task WritePage(HttpContext http, BackendContext context, Board board, string versionId)
     {
-        var ranking = await Ranking(context, board, versionId, http.RequestAborted).ConfigureAwait(false);
+        var place = Place(board.Id, versionId);
+        var cancel = http.RequestAborted;
+        var rivals = await StandingRivals(context, place, cancel).ConfigureAwait(false);
+        var top = await context.Documents.TopRanked(place, ScoreKind, PageLimit, cancel).ConfigureAwait(false);
+        var total = await context.Documents.CountRanked(place, ScoreKind, cancel).ConfigureAwait(false) + rivals.Count;
+        var page = top.Select(Scored).Concat(rivals)
+            .OrderByDescending(entry => entry.Score)
+            .ThenBy(entry => entry.Id, StringComparer.Ordinal)
+            .Take(PageLimit);
         var results = new JsonArray();
-        foreach (var (entry, rank) in ranking.Take(PageLimit).Select((entry, rank) => (entry, rank)))
+        foreach (var (entry, rank) in page.Select((entry, rank) => (entry, rank)))
         {
             results.Add(Entry(entry, rank));
         }
 
-        await http.Response.WriteAsJsonAsync(new JsonObject { ["limit"] = PageLimit, ["total"] = ranking.Count, ["results"] = results }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+        await http.Response.WriteAsJsonAsync(new JsonObject { ["limit"] = PageLimit, ["total"] = total, ["results"] = results }, BackendJson.Options, cancel).ConfigureAwait(false);
     }
 
+    /// <summary>One player's place: the stored scores before theirs, counted from the rank index, and the standing rivals before it.</summary>
     private static async Task WritePlayer(HttpContext http, BackendContext context, Board board, string versionId, string playerId)
     {
-        var ranking = await Ranking(context, board, versionId, http.RequestAborted).ConfigureAwait(false);
-        var rank = ranking.FindIndex(entry => string.Equals(entry.Id, playerId, StringComparison.Ordinal));
-        if (rank < 0)
+        var place = Place(board.Id, versionId);
+        var cancel = http.RequestAborted;
+        var rivals = await StandingRivals(context, place, cancel).ConfigureAwait(false);
+        (string Id, string Name, long Score)? entry = null;
+        if (IsId(playerId) && await context.Documents.Get(place, ScoreKind, playerId, cancel).ConfigureAwait(false) is { Rank: not null } document)
+        {
+            entry = Scored(document);
+        }
+        else if (rivals.FindIndex(rival => string.Equals(rival.Id, playerId, StringComparison.Ordinal)) is var index and >= 0)
+        {
+            entry = rivals[index];
+        }
+
+        if (entry is not { } found)
         {
             await Fail(http, StatusCodes.Status404NotFound, EntryNotFound).ConfigureAwait(false);
             return;
         }
 
-        await http.Response.WriteAsJsonAsync(Entry(ranking[rank], rank), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+        var rank = await context.Documents.CountRankedBefore(place, ScoreKind, found.Score, found.Id, cancel).ConfigureAwait(false)
+            + rivals.Count(rival => Before(rival, found.Score, found.Id));
+        await http.Response.WriteAsJsonAsync(Entry(found, rank), BackendJson.Options, cancel).ConfigureAwait(false);
     }
 
     private static Dictionary<string, Board> ReadBoards(string? seedFolder)

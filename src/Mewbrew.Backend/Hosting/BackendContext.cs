@@ -12,5 +12,5 @@ internal sealed record BackendContext(
     Action<BackendLogLevel, string> Log,
     IFaultScript? Faults,
     string? SignatureKey = null,
-    SqliteEventLog? Events = null,
+    IEventLog? Events = null,
     Endpoints.AlbumBoxTokens? BoxTokens = null);

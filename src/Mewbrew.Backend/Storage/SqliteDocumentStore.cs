@@ -7,33 +7,37 @@ namespace Mewbrew.Backend.Storage;
 /// <summary>
 /// The documents in one plain SQLite file of the data folder, created and migrated on open. Every write is whole or
 /// absent: one writer commits the writes waiting together (group commit), each in a savepoint of its own, and answers
-/// none before its commit is on disk, so a crash leaves the old document or the new one. Reads run beside it on
-/// connections of their own. A file that does not open as a sound database is moved aside (never deleted) and a fresh
+/// none before its commit is on disk, so a crash leaves the old document or the new one. Reads go through its queue
+/// too and run between commits, so none sees a write not yet on disk and no request thread waits on the file. A file that does not open as a sound database is moved aside (never deleted) and a fresh
 /// one started, with an error logged.
 /// </summary>
 public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 {
     public const string DamagedSuffix = ".damaged-";
 
-    public const int MaxPartLength = 256;
+    public const int MaxPartLength = DocumentKeys.MaxPartLength;
 
     /// <summary>Each step takes the schema from its index to the next; applied in order, never edited once shipped.</summary>
     private static readonly string[] Migrations =
     [
         "CREATE TABLE documents (player TEXT NOT NULL, kind TEXT NOT NULL, key TEXT NOT NULL, body TEXT NOT NULL, " +
         "updated_utc INTEGER NOT NULL, PRIMARY KEY (player, kind, key)) WITHOUT ROWID;",
+        // A rank per document, indexed in rank order, so a competition's place is counted from the index, not listed;
+        // the scores written before it get theirs from their bodies.
+        "ALTER TABLE documents ADD COLUMN rank INTEGER; CREATE INDEX documents_rank ON documents (player, kind, rank DESC, key) WHERE rank IS NOT NULL; " +
+        "UPDATE documents SET rank = CAST(json_extract(body, '$.score') AS INTEGER) WHERE kind = 'leaderboard_score' AND json_valid(body);",
     ];
 
     /// <summary>The most writes one commit takes; past it the next commit takes the rest.</summary>
     public const int MaxWritesPerCommit = 256;
 
-    private const string ReadSql = "SELECT body, updated_utc FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+    private const string ReadSql = "SELECT body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+
 
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly string _filePath;
-    private readonly BlockingCollection<Write> _writes = new();
-    private readonly ConcurrentBag<SqliteConnection> _readers = [];
+    private readonly BlockingCollection<Pending> _writes = new();
     private readonly Thread _writer;
     private volatile bool _disposed;
 
@@ -80,49 +84,85 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 
     public Task<StoredDocument?> Get(string player, string kind, string key, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
-        return Task.FromResult(Reading(connection =>
+        DocumentKeys.Check(player, kind, key);
+        return Reading(connection =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = ReadSql;
             Bind(command, player, kind, key);
             using var reader = command.ExecuteReader();
             return reader.Read() ? Read(player, kind, key, reader) : null;
-        }));
+        });
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> GetMany(string player, string kind, IReadOnlyCollection<string> keys, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, keys);
+        if (keys.Count == 0)
+        {
+            return Task.FromResult<IReadOnlyList<StoredDocument>>([]);
+        }
+
+        return Listing(player, kind, command =>
+        {
+            // One bound parameter per key; the names are this program's own counter.
+            var names = keys.Select((key, i) =>
+            {
+                command.Parameters.AddWithValue("$k" + i.ToString(CultureInfo.InvariantCulture), key);
+                return "$k" + i.ToString(CultureInfo.InvariantCulture);
+            }).ToList();
+            return "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key IN (" + string.Join(", ", names) + ") ORDER BY key;";
+        });
     }
 
     public Task Put(string player, string kind, string key, string body, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
+        DocumentKeys.Check(player, kind, key);
         ArgumentNullException.ThrowIfNull(body);
         return Queue(new Write<bool>(player, kind, key, _ => new DocumentChange<bool>(body, true), readFirst: false));
     }
 
     public Task<T> Update<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, key);
+        DocumentKeys.Check(player, kind, key);
         ArgumentNullException.ThrowIfNull(change);
         return Queue(new Write<T>(player, kind, key, change, readFirst: true));
     }
 
     public Task<IReadOnlyList<StoredDocument>> List(string player, string kind, CancellationToken cancellationToken = default)
     {
-        CheckParts(player, kind, "-");
-        return Task.FromResult<IReadOnlyList<StoredDocument>>(Reading(connection =>
-        {
-            var documents = new List<StoredDocument>();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, body, updated_utc FROM documents WHERE player = $player AND kind = $kind ORDER BY key;";
-            command.Parameters.AddWithValue("$player", player);
-            command.Parameters.AddWithValue("$kind", kind);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                documents.Add(new StoredDocument(player, kind, reader.GetString(0), reader.GetString(1), new DateTime(reader.GetInt64(2), DateTimeKind.Utc)));
-            }
+        DocumentKeys.Check(player, kind, "-");
+        return Listing(player, kind, _ => "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind ORDER BY key;");
+    }
 
-            return documents;
-        }));
+    public Task<long> CountRanked(string player, string kind, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, "-");
+        return Counting(player, kind, _ => "SELECT COUNT(*) FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL;");
+    }
+
+    public Task<long> CountRankedBefore(string player, string kind, long rank, string key, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, key);
+        return Counting(player, kind, command =>
+        {
+            command.Parameters.AddWithValue("$rank", rank);
+            command.Parameters.AddWithValue("$key", key);
+            return "SELECT COUNT(*) FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL " +
+                "AND (rank > $rank OR (rank = $rank AND key < $key));";
+        });
+    }
+
+    public Task<IReadOnlyList<StoredDocument>> TopRanked(string player, string kind, int limit, CancellationToken cancellationToken = default)
+    {
+        DocumentKeys.Check(player, kind, "-");
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        return Listing(player, kind, command =>
+        {
+            command.Parameters.AddWithValue("$limit", limit);
+            return "SELECT key, body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND rank IS NOT NULL " +
+                "ORDER BY rank DESC, key LIMIT $limit;";
+        });
     }
 
     public void Dispose()
@@ -138,48 +178,60 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _writer.Join();
         _writes.Dispose();
         _connection.Dispose();
-        while (_readers.TryTake(out var reader))
-        {
-            reader.Dispose();
-        }
     }
 
     private Task<T> Queue<T>(Write<T> write)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _writes.Add(write);
+        Queue((Pending)write);
         return write.Answer.Task;
     }
 
-    /// <summary>
-    /// Reads run on connections of their own, beside the writer: each sees the last commit, and none waits for the
-    /// writer's disk flush.
-    /// </summary>
-    private TResult Reading<TResult>(Func<SqliteConnection, TResult> read)
+    private void Queue(Pending item)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_readers.TryTake(out var connection))
-        {
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _filePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
-            connection.Open();
-        }
-
-        try
-        {
-            return read(connection);
-        }
-        finally
-        {
-            if (_disposed)
-            {
-                connection.Dispose();
-            }
-            else
-            {
-                _readers.Add(connection);
-            }
-        }
+        _writes.Add(item);
     }
+
+    /// <summary>
+    /// Reads go through the writer's queue and run on its connection, before the writes taken with them are begun: each
+    /// sees the last commit and never a write not yet on disk, and the request that asked waits for its answer
+    /// without holding a thread. A second connection would meet the writer's log updates, and this native build's
+    /// short waits for them sleep a whole second each.
+    /// </summary>
+    private Task<TResult> Reading<TResult>(Func<SqliteConnection, TResult> read)
+    {
+        var item = new PendingRead<TResult>(read);
+        Queue(item);
+        return item.Answer.Task;
+    }
+
+    private Task<IReadOnlyList<StoredDocument>> Listing(string player, string kind, Func<SqliteCommand, string> prepare) =>
+        Reading<IReadOnlyList<StoredDocument>>(connection =>
+        {
+            var documents = new List<StoredDocument>();
+            using var command = connection.CreateCommand();
+            command.Parameters.AddWithValue("$player", player);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.CommandText = prepare(command);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                documents.Add(new StoredDocument(player, kind, reader.GetString(0), reader.GetString(1), new DateTime(reader.GetInt64(2), DateTimeKind.Utc),
+                    reader.IsDBNull(3) ? null : reader.GetInt64(3)));
+            }
+
+            return documents;
+        });
+
+    private Task<long> Counting(string player, string kind, Func<SqliteCommand, string> prepare) =>
+        Reading(connection =>
+        {
+            using var command = connection.CreateCommand();
+            command.Parameters.AddWithValue("$player", player);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.CommandText = prepare(command);
+            return (long)command.ExecuteScalar()!;
+        });
 
     /// <summary>
     /// The one writer: it takes every write waiting and commits them together, each in a savepoint of its own, so a
@@ -191,14 +243,30 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         var batch = new List<Write>(MaxWritesPerCommit);
         foreach (var first in _writes.GetConsumingEnumerable())
         {
-            batch.Add(first);
-            while (batch.Count < MaxWritesPerCommit && _writes.TryTake(out var next))
+            var taken = first;
+            while (true)
             {
-                batch.Add(next);
+                if (taken is Write write)
+                {
+                    batch.Add(write);
+                }
+                else
+                {
+                    // Outside any transaction: it sees the last commit, not the writes taken with it.
+                    ((ReadItem)taken).Run(_connection);
+                }
+
+                if (batch.Count >= MaxWritesPerCommit || !_writes.TryTake(out taken!))
+                {
+                    break;
+                }
             }
 
-            Commit(batch);
-            batch.Clear();
+            if (batch.Count > 0)
+            {
+                Commit(batch);
+                batch.Clear();
+            }
         }
     }
 
@@ -251,15 +319,16 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         }
     }
 
-    private void WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body)
+    private void WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body, long? rank)
     {
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc) VALUES ($player, $kind, $key, $body, $updated) " +
-            "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc;";
+        command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc, rank) VALUES ($player, $kind, $key, $body, $updated, $rank) " +
+            "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc, rank = excluded.rank;";
         Bind(command, player, kind, key);
         command.Parameters.AddWithValue("$body", body);
         command.Parameters.AddWithValue("$updated", _time.GetUtcNow().UtcDateTime.Ticks);
+        command.Parameters.AddWithValue("$rank", rank is { } value ? value : DBNull.Value);
         command.ExecuteNonQuery();
     }
 
@@ -273,7 +342,31 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         return reader.Read() ? Read(player, kind, key, reader) : null;
     }
 
-    private abstract class Write
+    private abstract class Pending;
+
+    private abstract class ReadItem : Pending
+    {
+        public abstract void Run(SqliteConnection connection);
+    }
+
+    private sealed class PendingRead<TResult>(Func<SqliteConnection, TResult> read) : ReadItem
+    {
+        public TaskCompletionSource<TResult> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override void Run(SqliteConnection connection)
+        {
+            try
+            {
+                Answer.TrySetResult(read(connection));
+            }
+            catch (Exception e)
+            {
+                Answer.TrySetException(e);
+            }
+        }
+    }
+
+    private abstract class Write : Pending
     {
         public Exception? Failure { get; set; }
 
@@ -295,7 +388,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             var outcome = change(readFirst ? store.ReadRow(transaction, player, kind, key) : null);
             if (outcome.Body is { } body)
             {
-                store.WriteRow(transaction, player, kind, key, body);
+                store.WriteRow(transaction, player, kind, key, body, outcome.Rank);
             }
 
             _result = outcome.Result;
@@ -376,16 +469,6 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     }
 
     private static StoredDocument Read(string player, string kind, string key, SqliteDataReader reader) =>
-        new(player, kind, key, reader.GetString(0), new DateTime(reader.GetInt64(1), DateTimeKind.Utc));
+        new(player, kind, key, reader.GetString(0), new DateTime(reader.GetInt64(1), DateTimeKind.Utc), reader.IsDBNull(2) ? null : reader.GetInt64(2));
 
-    private static void CheckParts(string player, string kind, string key)
-    {
-        foreach (var part in new[] { player, kind, key })
-        {
-            if (string.IsNullOrEmpty(part) || part.Length > MaxPartLength)
-            {
-                throw new ArgumentException($"A document's player, kind and key are 1 to {MaxPartLength} characters.");
-            }
-        }
-    }
 }

@@ -3,14 +3,12 @@ using Microsoft.Data.Sqlite;
 
 namespace Mewbrew.Backend.Storage;
 
-/// <summary>One recorded analytics event: the batch it came in, the player it came from and its JSON text.</summary>
-public sealed record LoggedEvent(long Sequence, long Batch, string Player, bool Wifi, string Body, DateTime ReceivedUtc);
 
 /// <summary>
 /// The analytics events the game uploads, in their own SQLite file beside the state file. It keeps at most a set
 /// number of events, dropping the oldest, so the data folder does not grow without end. Values are always bound.
 /// </summary>
-public sealed class SqliteEventLog : IDisposable
+public sealed class SqliteEventLog : IEventLog
 {
     public const string FileName = "events.sqlite";
 

@@ -1,0 +1,148 @@
+using System.Threading.Channels;
+using Npgsql;
+
+namespace Mewbrew.Backend.Storage;
+
+/// <summary>
+/// The analytics events in the documents' database (<see cref="PostgresDocumentStore"/>'s tables). The batches waiting
+/// are committed together by one writer of this process, each numbered from the database's counter row, whose lock
+/// orders the batches of every server on the database; at most a set number of events is kept, the oldest dropped.
+/// </summary>
+public sealed class PostgresEventLog : IEventLog
+{
+    /// <summary>The most batches one commit takes.</summary>
+    public const int MaxBatchesPerCommit = 256;
+
+    private readonly NpgsqlDataSource _source;
+    private readonly TimeProvider _time;
+    private readonly long _maxEvents;
+    private readonly Channel<PendingAppend> _appends = Channel.CreateUnbounded<PendingAppend>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task _writer;
+    private volatile bool _disposed;
+
+    public PostgresEventLog(PostgresDocumentStore store, long maxEvents)
+    {
+        _source = store.Source;
+        _time = store.Time;
+        _maxEvents = Math.Max(1, maxEvents);
+        _writer = Task.Run(WriteLoop);
+    }
+
+    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var append = new PendingAppend(player, wifi, bodies);
+        if (!_appends.Writer.TryWrite(append))
+        {
+            throw new ObjectDisposedException(nameof(PostgresEventLog));
+        }
+
+        return append.Answer.Task;
+    }
+
+    public IReadOnlyList<LoggedEvent> List()
+    {
+        var events = new List<LoggedEvent>();
+        using var command = _source.CreateCommand("SELECT seq, batch, player, wifi, body, received_utc FROM events ORDER BY seq");
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            events.Add(new LoggedEvent(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetBoolean(3), reader.GetString(4),
+                new DateTime(reader.GetInt64(5), DateTimeKind.Utc)));
+        }
+
+        return events;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        // The batches queued so far are committed before the log closes.
+        _appends.Writer.TryComplete();
+        _writer.GetAwaiter().GetResult();
+    }
+
+    private async Task WriteLoop()
+    {
+        var group = new List<PendingAppend>(MaxBatchesPerCommit);
+        while (await _appends.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (group.Count < MaxBatchesPerCommit && _appends.Reader.TryRead(out var next))
+            {
+                group.Add(next);
+            }
+
+            try
+            {
+                var numbers = await Commit(group).ConfigureAwait(false);
+                for (var i = 0; i < group.Count; i++)
+                {
+                    group[i].Answer.TrySetResult(numbers[i]);
+                }
+            }
+            catch (Exception e)
+            {
+                // Nothing of this commit is kept: no batch of it is answered as recorded.
+                foreach (var append in group)
+                {
+                    append.Answer.TrySetException(e);
+                }
+            }
+
+            group.Clear();
+        }
+    }
+
+    private async Task<long[]> Commit(List<PendingAppend> group)
+    {
+        await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+        long lastBatch, lastSeq;
+        await using (var counter = new NpgsqlCommand("UPDATE event_counter SET batch = batch + @batches, seq = seq + @events WHERE id = 1 RETURNING batch, seq", connection, transaction))
+        {
+            counter.Parameters.AddWithValue("batches", (long)group.Count);
+            counter.Parameters.AddWithValue("events", (long)group.Sum(append => append.Bodies.Count));
+            await using var reader = await counter.ExecuteReaderAsync().ConfigureAwait(false);
+            await reader.ReadAsync().ConfigureAwait(false);
+            (lastBatch, lastSeq) = (reader.GetInt64(0), reader.GetInt64(1));
+        }
+
+        var numbers = new long[group.Count];
+        var batch = lastBatch - group.Count;
+        var seq = lastSeq - group.Sum(append => append.Bodies.Count);
+        var received = _time.GetUtcNow().UtcDateTime.Ticks;
+        await using var inserts = new NpgsqlBatch(connection, transaction);
+        for (var i = 0; i < group.Count; i++)
+        {
+            numbers[i] = ++batch;
+            foreach (var body in group[i].Bodies)
+            {
+                var insert = new NpgsqlBatchCommand("INSERT INTO events (seq, batch, player, wifi, body, received_utc) VALUES ($1, $2, $3, $4, $5, $6)");
+                insert.Parameters.Add(new NpgsqlParameter<long> { TypedValue = ++seq });
+                insert.Parameters.Add(new NpgsqlParameter<long> { TypedValue = batch });
+                insert.Parameters.Add(new NpgsqlParameter<string> { TypedValue = group[i].Player });
+                insert.Parameters.Add(new NpgsqlParameter<bool> { TypedValue = group[i].Wifi });
+                insert.Parameters.Add(new NpgsqlParameter<string> { TypedValue = body });
+                insert.Parameters.Add(new NpgsqlParameter<long> { TypedValue = received });
+                inserts.BatchCommands.Add(insert);
+            }
+        }
+
+        var trim = new NpgsqlBatchCommand("DELETE FROM events WHERE seq <= $1");
+        trim.Parameters.Add(new NpgsqlParameter<long> { TypedValue = lastSeq - _maxEvents });
+        inserts.BatchCommands.Add(trim);
+        await inserts.ExecuteNonQueryAsync().ConfigureAwait(false);
+        await transaction.CommitAsync().ConfigureAwait(false);
+        return numbers;
+    }
+
+    private sealed record PendingAppend(string Player, bool Wifi, IReadOnlyList<string> Bodies)
+    {
+        public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}
