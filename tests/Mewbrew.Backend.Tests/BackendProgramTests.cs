@@ -60,7 +60,46 @@ public sealed class BackendProgramTests : IDisposable
         Assert.Equal(Mewbrew.Backend.Program.Usage, errors[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_database_it_cannot_reach_is_one_line_and_exit_1_and_its_password_is_never_printed(bool fromVariable)
+    {
+        int closed;
+        using (var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
+        {
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            closed = ((IPEndPoint)probe.LocalEndPoint!).Port;
+        }
+
+        var connection = $"Host=127.0.0.1;Port={closed};Username=u;Password=hunter2-secret;Timeout=5";
+        string[] arguments = ["--port", "0", "--data", Path.Combine(_folder, "data")];
+
+        var (code, errors, printed) = fromVariable
+            ? RunPrinting([(Mewbrew.Backend.Program.PostgresVariable, connection)], arguments)
+            : RunPrinting([], [.. arguments, "--postgres", connection]);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, Mewbrew.Backend.Program.DatabaseProblemFormat, string.Empty), errors[^1], StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2-secret", printed, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_connection_string_that_does_not_read_exits_2_without_printing_it()
+    {
+        var (code, _, printed) = RunPrinting([], "--port", "0", "--data", Path.Combine(_folder, "data"), "--postgres", "Host=x;NoSuchSetting=1;Password=hunter2-secret");
+
+        Assert.Equal(2, code);
+        Assert.DoesNotContain("hunter2-secret", printed, StringComparison.Ordinal);
+    }
+
     private static (int Code, string[] Errors) Run(params string[] arguments)
+    {
+        var (code, errors, _) = RunPrinting([], arguments);
+        return (code, errors);
+    }
+
+    private static (int Code, string[] Errors, string Printed) RunPrinting((string Name, string Value)[] environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -75,6 +114,12 @@ public sealed class BackendProgramTests : IDisposable
         }
 
         start.Environment[Mewbrew.Backend.Program.SessionKeyVariable] = new string('k', SessionKey.MinimumLength);
+        start.Environment.Remove(Mewbrew.Backend.Program.PostgresVariable);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEnd();
@@ -82,6 +127,6 @@ public sealed class BackendProgramTests : IDisposable
         var printed = output.GetAwaiter().GetResult() + errors;
         Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", printed, StringComparison.Ordinal);
-        return (child.ExitCode, errors.TrimEnd().Split('\n'));
+        return (child.ExitCode, errors.TrimEnd().Split('\n'), printed);
     }
 }

@@ -42,6 +42,7 @@ public sealed class StoreContractTests
             var next = (stored is null ? 0 : int.Parse(stored.Body)) + 1;
             return new DocumentChange<int>(next.ToString(), next);
         }))));
+        Assert.Equal(writers.ToString(), (await store.Documents.Get("p", "counter", "k"))?.Body);
         await store.Reopen();
 
         Assert.Equal(Enumerable.Range(1, writers), answers.Order());
@@ -74,13 +75,20 @@ public sealed class StoreContractTests
             }
         }
 
+        // As the running store answers, and as the state reads back on the next start.
+        await Kept();
         await store.Reopen();
+        await Kept();
 
-        Assert.Equal("first", (await store.Documents.Get("p", "save", "main"))?.Body);
-        Assert.Equal(["main"], (await store.Documents.List("p", "save")).Select(document => document.Key));
-        for (var i = 0; i < writes.Count; i++)
+        async Task Kept()
         {
-            Assert.Equal(i % 3 == 0 ? null : "v" + i, (await store.Documents.Get("p" + i, "n", "k"))?.Body);
+            Assert.Equal("first", (await store.Documents.Get("p", "save", "main"))?.Body);
+            Assert.Null(await store.Documents.Get("p", "save", "absent"));
+            Assert.Equal(["main"], (await store.Documents.List("p", "save")).Select(document => document.Key));
+            for (var i = 0; i < writes.Count; i++)
+            {
+                Assert.Equal(i % 3 == 0 ? null : "v" + i, (await store.Documents.Get("p" + i, "n", "k"))?.Body);
+            }
         }
     }
 

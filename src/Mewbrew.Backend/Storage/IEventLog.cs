@@ -15,3 +15,34 @@ public interface IEventLog : IDisposable
     /// <summary>The kept events, oldest first.</summary>
     IReadOnlyList<LoggedEvent> List();
 }
+
+/// <summary>A batch waiting for its commit, and the answer its caller awaits.</summary>
+internal sealed record PendingEventBatch(string Player, bool Wifi, IReadOnlyList<string> Bodies)
+{
+    public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Answers each batch of a commit with its number, or every one with the failure when the commit failed.</summary>
+    public static void Settle(List<PendingEventBatch> group, Func<long[]> commit)
+    {
+        long[] numbers;
+        try
+        {
+            numbers = commit();
+        }
+        catch (Exception e)
+        {
+            // Nothing of this commit is kept: no batch of it is answered as recorded.
+            foreach (var append in group)
+            {
+                append.Answer.TrySetException(e);
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < group.Count; i++)
+        {
+            group[i].Answer.TrySetResult(numbers[i]);
+        }
+    }
+}

@@ -16,7 +16,7 @@ public sealed class PostgresEventLog : IEventLog
     private readonly NpgsqlDataSource _source;
     private readonly TimeProvider _time;
     private readonly long _maxEvents;
-    private readonly Channel<PendingAppend> _appends = Channel.CreateUnbounded<PendingAppend>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<PendingEventBatch> _appends = Channel.CreateUnbounded<PendingEventBatch>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _writer;
     private volatile bool _disposed;
 
@@ -31,7 +31,7 @@ public sealed class PostgresEventLog : IEventLog
     public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var append = new PendingAppend(player, wifi, bodies);
+        var append = new PendingEventBatch(player, wifi, bodies);
         if (!_appends.Writer.TryWrite(append))
         {
             throw new ObjectDisposedException(nameof(PostgresEventLog));
@@ -69,7 +69,7 @@ public sealed class PostgresEventLog : IEventLog
 
     private async Task WriteLoop()
     {
-        var group = new List<PendingAppend>(MaxBatchesPerCommit);
+        var group = new List<PendingEventBatch>(MaxBatchesPerCommit);
         while (await _appends.Reader.WaitToReadAsync().ConfigureAwait(false))
         {
             while (group.Count < MaxBatchesPerCommit && _appends.Reader.TryRead(out var next))
@@ -77,28 +77,24 @@ public sealed class PostgresEventLog : IEventLog
                 group.Add(next);
             }
 
+            long[]? numbers = null;
+            Exception? failure = null;
             try
             {
-                var numbers = await Commit(group).ConfigureAwait(false);
-                for (var i = 0; i < group.Count; i++)
-                {
-                    group[i].Answer.TrySetResult(numbers[i]);
-                }
+                numbers = await Commit(group).ConfigureAwait(false);
             }
             catch (Exception e)
             {
-                // Nothing of this commit is kept: no batch of it is answered as recorded.
-                foreach (var append in group)
-                {
-                    append.Answer.TrySetException(e);
-                }
+                failure = e;
             }
+
+            PendingEventBatch.Settle(group, () => numbers ?? throw failure!);
 
             group.Clear();
         }
     }
 
-    private async Task<long[]> Commit(List<PendingAppend> group)
+    private async Task<long[]> Commit(List<PendingEventBatch> group)
     {
         await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
@@ -141,8 +137,4 @@ public sealed class PostgresEventLog : IEventLog
         return numbers;
     }
 
-    private sealed record PendingAppend(string Player, bool Wifi, IReadOnlyList<string> Bodies)
-    {
-        public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
 }

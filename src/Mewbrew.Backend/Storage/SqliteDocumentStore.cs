@@ -31,13 +31,25 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     /// <summary>The most writes one commit takes; past it the next commit takes the rest.</summary>
     public const int MaxWritesPerCommit = 256;
 
-    private const string ReadSql = "SELECT body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+    /// <summary>About how many characters of documents are kept in memory for reads; past it a quarter of them is dropped.</summary>
+    public const long MaxRememberedChars = 32L * 1024 * 1024;
 
+    private const string ReadSql = "SELECT body, updated_utc, rank FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
 
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly string _filePath;
     private readonly BlockingCollection<Pending> _writes = new();
+
+    /// <summary>
+    /// The last committed form of documents read or written lately, absent ones included (null), so a read of one is
+    /// answered at once. Only the writer thread changes it: a read's row before the next commit begins, a write's once
+    /// its commit is on disk, so it never holds a write not yet durable. The file is this process's alone.
+    /// </summary>
+    private readonly ConcurrentDictionary<(string Player, string Kind, string Key), StoredDocument?> _committed = new();
+
+    /// <summary>The characters <see cref="_committed"/> holds, roughly; the writer thread's alone.</summary>
+    private long _committedChars;
     private readonly Thread _writer;
     private volatile bool _disposed;
 
@@ -85,13 +97,21 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     public Task<StoredDocument?> Get(string player, string kind, string key, CancellationToken cancellationToken = default)
     {
         DocumentKeys.Check(player, kind, key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_committed.TryGetValue((player, kind, key), out var known))
+        {
+            return Task.FromResult(known);
+        }
+
         return Reading(connection =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = ReadSql;
             Bind(command, player, kind, key);
             using var reader = command.ExecuteReader();
-            return reader.Read() ? Read(player, kind, key, reader) : null;
+            var document = reader.Read() ? Read(player, kind, key, reader) : null;
+            Remember((player, kind, key), document);
+            return document;
         });
     }
 
@@ -296,7 +316,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         }
         catch (Exception e)
         {
-            // Nothing of this commit is on disk: none of its writes is answered as done.
+            // Nothing of this commit is on disk: none of its writes is answered as done, and none is remembered.
             foreach (var write in batch)
             {
                 write.Failure ??= e;
@@ -304,6 +324,14 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             }
 
             return;
+        }
+
+        foreach (var write in batch)
+        {
+            if (write.Failure is null && write.Written is { } written)
+            {
+                Remember((written.Player, written.Kind, written.Key), written);
+            }
         }
 
         foreach (var write in batch)
@@ -319,18 +347,53 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         }
     }
 
-    private void WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body, long? rank)
+    private StoredDocument WriteRow(SqliteTransaction transaction, string player, string kind, string key, string body, long? rank)
     {
+        var updated = _time.GetUtcNow().UtcDateTime.Ticks;
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc, rank) VALUES ($player, $kind, $key, $body, $updated, $rank) " +
             "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc, rank = excluded.rank;";
         Bind(command, player, kind, key);
         command.Parameters.AddWithValue("$body", body);
-        command.Parameters.AddWithValue("$updated", _time.GetUtcNow().UtcDateTime.Ticks);
+        command.Parameters.AddWithValue("$updated", updated);
         command.Parameters.AddWithValue("$rank", rank is { } value ? value : DBNull.Value);
         command.ExecuteNonQuery();
+        return new StoredDocument(player, kind, key, body, new DateTime(updated, DateTimeKind.Utc), rank);
     }
+
+    /// <summary>On the writer thread only, with a committed form: keeps it for reads, and drops the oldest kept past the bound.</summary>
+    private void Remember((string Player, string Kind, string Key) id, StoredDocument? document)
+    {
+        var size = Size(id, document);
+        if (_committed.TryGetValue(id, out var earlier))
+        {
+            _committedChars -= Size(id, earlier);
+        }
+
+        _committed[id] = document;
+        _committedChars += size;
+        if (_committedChars <= MaxRememberedChars)
+        {
+            return;
+        }
+
+        foreach (var old in _committed.Keys)
+        {
+            if (_committedChars <= MaxRememberedChars * 3 / 4)
+            {
+                break;
+            }
+
+            if (_committed.TryRemove(old, out var dropped))
+            {
+                _committedChars -= Size(old, dropped);
+            }
+        }
+    }
+
+    private static long Size((string Player, string Kind, string Key) id, StoredDocument? document) =>
+        id.Player.Length + id.Kind.Length + id.Key.Length + (document?.Body.Length ?? 0) + 64;
 
     private StoredDocument? ReadRow(SqliteTransaction transaction, string player, string kind, string key)
     {
@@ -370,6 +433,9 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     {
         public Exception? Failure { get; set; }
 
+        /// <summary>The row it wrote, once its change ran; null when it wrote none.</summary>
+        public StoredDocument? Written { get; protected set; }
+
         public abstract void Run(SqliteDocumentStore store, SqliteTransaction transaction);
 
         public abstract void Done();
@@ -388,7 +454,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             var outcome = change(readFirst ? store.ReadRow(transaction, player, kind, key) : null);
             if (outcome.Body is { } body)
             {
-                store.WriteRow(transaction, player, kind, key, body, outcome.Rank);
+                Written = store.WriteRow(transaction, player, kind, key, body, outcome.Rank);
             }
 
             _result = outcome.Result;

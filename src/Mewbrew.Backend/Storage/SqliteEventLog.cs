@@ -16,7 +16,7 @@ public sealed class SqliteEventLog : IEventLog
     private readonly Lock _gate = new();
     private readonly TimeProvider _time;
     private readonly long _maxEvents;
-    private readonly BlockingCollection<PendingAppend> _appends = new();
+    private readonly BlockingCollection<PendingEventBatch> _appends = new();
     private readonly Thread _writer;
     private volatile bool _disposed;
 
@@ -60,14 +60,14 @@ public sealed class SqliteEventLog : IEventLog
     public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var append = new PendingAppend(player, wifi, bodies);
+        var append = new PendingEventBatch(player, wifi, bodies);
         _appends.Add(append);
         return append.Answer.Task;
     }
 
     private void WriteLoop()
     {
-        var group = new List<PendingAppend>();
+        var group = new List<PendingEventBatch>();
         foreach (var first in _appends.GetConsumingEnumerable())
         {
             group.Add(first);
@@ -76,9 +76,9 @@ public sealed class SqliteEventLog : IEventLog
                 group.Add(next);
             }
 
-            var numbers = new long[group.Count];
-            try
+            PendingEventBatch.Settle(group, () =>
             {
+                var numbers = new long[group.Count];
                 lock (_gate)
                 {
                     using var transaction = _connection.BeginTransaction();
@@ -98,25 +98,13 @@ public sealed class SqliteEventLog : IEventLog
                     transaction.Commit();
                 }
 
-                for (var i = 0; i < group.Count; i++)
-                {
-                    group[i].Answer.TrySetResult(numbers[i]);
-                }
-            }
-            catch (Exception e)
-            {
-                // Nothing of this commit is on disk: no batch of it is answered as recorded.
-                foreach (var append in group)
-                {
-                    append.Answer.TrySetException(e);
-                }
-            }
-
+                return numbers;
+            });
             group.Clear();
         }
     }
 
-    private long Insert(SqliteTransaction transaction, PendingAppend append)
+    private long Insert(SqliteTransaction transaction, PendingEventBatch append)
     {
         long batch;
         using (var next = _connection.CreateCommand())
@@ -143,10 +131,6 @@ public sealed class SqliteEventLog : IEventLog
         return batch;
     }
 
-    private sealed record PendingAppend(string Player, bool Wifi, IReadOnlyList<string> Bodies)
-    {
-        public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
 
     /// <summary>The kept events, oldest first.</summary>
     public IReadOnlyList<LoggedEvent> List()
