@@ -12,7 +12,7 @@ namespace Mewbrew;
 public sealed class QuitConfirmationLayout : Component
 {
     /// <summary>The share of the full window's height its middle band takes.</summary>
-    public const float MiddleShare = 0.4f;
+    public const float MiddleShare = 0.32f;
 
     public RectTransform? panel;
 
