@@ -30,6 +30,9 @@ public sealed class QuitConfirmationLayout : Component
 
     public bool IsCompact => _compact == true;
 
+    // Laid out as it comes on, before its first frame is drawn or tapped, then kept as its middle changes.
+    protected override void OnEnable() => Fit();
+
     protected override void Update() => Fit();
 
     /// <summary>Lays the window out for what its middle shows now.</summary>
