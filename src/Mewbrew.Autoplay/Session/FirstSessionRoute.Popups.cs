@@ -81,9 +81,11 @@ public sealed partial class FirstSessionRoute
             {
                 _firstSeen[feature.Name] = ReachedLevel();
                 World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + feature.Name + " shows (level " + Number(ReachedLevel()) + " reached)");
+                _timedWidgets.Add(feature);
             }
         }
 
+        PrintTimeLeft();
         var shown = PopupsOnShow();
         if (!shown.SetEquals(_onShow))
         {
@@ -102,6 +104,16 @@ public sealed partial class FirstSessionRoute
 
             var busy = InCutsceneOrTutorial();
             World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + popup + " shows" + (busy ? " during a cutscene or a tutorial" : string.Empty));
+            // One window at a time: a window nobody asked for never comes over another one.
+            if (UnaskedWords.Any(word => popup.Contains(word, StringComparison.Ordinal)) && _onShow.Count > 0)
+            {
+                World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + popup + " came over " + string.Join(", ", _onShow.Order(StringComparer.Ordinal)));
+            }
+
+            if (popup == LiveOpsPopupView.RootName && DIResolver.GetObject<LiveOpsPopupPresenter>()?.Current is { TimerTexts: [{ } timer, ..] })
+            {
+                World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + popup + " time left \"" + timer.Text + "\"");
+            }
             if (busy && UnaskedWords.Any(word => popup.Contains(word, StringComparison.Ordinal)))
             {
                 Shot("over-" + _faults.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
@@ -126,6 +138,25 @@ public sealed partial class FirstSessionRoute
         }
 
         _onShow = shown;
+    }
+
+    // The timed features met, whose countdown is printed once it reads.
+    private readonly List<FirstSessionFeature> _timedWidgets = [];
+
+    /// <summary>A met feature's hub widget, once its countdown reads, prints the time it says is left (a live event lasts days).</summary>
+    private void PrintTimeLeft()
+    {
+        foreach (var feature in _timedWidgets.ToList())
+        {
+            var texts = feature.Marks.Select(mark => SceneObject.Find(mark)).OfType<SceneObject>()
+                .SelectMany(widget => widget.GetComponentsInChildren<UIText>(false)).Select(text => text.Text)
+                .Where(text => System.Text.RegularExpressions.Regex.IsMatch(text ?? string.Empty, @"^\s*\d+\s*[dhms]\b")).ToList();
+            if (texts.Count > 0)
+            {
+                _timedWidgets.Remove(feature);
+                World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + feature.Name + " time left \"" + texts[0] + "\"");
+            }
+        }
     }
 
     /// <summary>Answers what asks for the player now, in a player's order; true while something does.</summary>

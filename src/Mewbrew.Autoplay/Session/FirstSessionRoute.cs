@@ -27,7 +27,14 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         .Holds("hub-20", "daily-adventure-widget", 0.1, "hub-20.png shows no daily adventure calendar")
         .Holds("hub-20", "button-icons", 0.08, "hub-20.png shows few of the widgets met by level 20")
         .Differs("hub-20", "hub-01", 5, "hub-20.png hardly differs from hub-01.png: no widget came")
-        .PrintsLike("^autoplay: first-session: level 20: widgets .*; popups ", "the route printed no widgets for level 20");
+        .PrintsLike("^autoplay: first-session: level 20: widgets .*; popups ", "the route printed no widgets for level 20")
+        // Live events last as a live game's: the welcome offer counts down a day, the timed widgets days or hours, never minutes.
+        .PrintsLike(@"^autoplay: first-session: level \d+: LiveOps Popup time left ""(1 ?d|2[0-3] ?h|1[0-9] ?h)", "the welcome offer's countdown does not read most of a day")
+        .NeverPrints(@"^autoplay: first-session: level \d+: (starter pack|solo mission|leaderboard|win streak|album) time left ""\d+ ?m(in)?\b", "a live event's countdown reads minutes")
+        .PrintsLike(@"^autoplay: first-session: level \d+: (starter pack|solo mission|leaderboard) time left ""\d+ ?[dh]", "no timed widget said days or hours left")
+        // One window at a time over the hub, and the first quest window opens on its quest, not on an unasked reward.
+        .NeverPrints(@"^autoplay: first-session: level \d+: .* came over ", "a window nobody asked for came over another one")
+        .NeverPrints(@"^autoplay: first-session: level 1: CafeChapterQuestRewardState shows", "a chapter reward came before the first quest was done");
 
     public const int LastLevel = 20;
 

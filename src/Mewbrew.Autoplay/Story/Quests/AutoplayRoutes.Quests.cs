@@ -2,7 +2,7 @@ namespace Mewbrew;
 
 public static partial class AutoplayRoutes
 {
-    /// <summary>At the hub: the quest list from its button, the chapter's opening box, the first quest claimed and its post-cutscene played.</summary>
+    /// <summary>At the hub: the quest list from its button on its first quest, the first quest claimed and its post-cutscene played.</summary>
     public const string Quest = "quest";
 
     /// <summary>At the hub: the bulb window from the top bar's bulb button, with the bulbs held, closed by its cross.</summary>

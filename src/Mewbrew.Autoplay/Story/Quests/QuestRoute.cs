@@ -5,7 +5,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub after the opening cutscene, where the chapter's progression bar shows: the bulbs a first win pays are granted as a win grants them, the quest
-/// button opens the list, which first hands out the chapter's opening box; then the first quest is claimed, its bulbs
+/// button opens the list on its first quest (no chapter box is due before a quest is done); then the first quest is claimed, its bulbs
 /// fly, its post-cutscene plays through, the café announces the quests that follow, the list shows the quests that follow and its close returns to the hub.
 /// Passes only when the quest is completed and the bulbs fell by its cost.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : PromptA
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
-        .NotOneColour("progression", "box", "quests", "claim", "toast", "quests-after", "shortage")
+        .NotOneColour("progression", "quests", "claim", "toast", "quests-after", "shortage")
         .Differs("quests-after", "quests", 0.3, "quests-after.png hardly differs from quests.png: the claimed quest did not leave the list");
 
     public const double TimeoutSeconds = 20;
@@ -78,30 +78,24 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : PromptA
 
                 break;
             case 4:
+                // No chapter box is due before a quest is done: the list opens on its first quest, no reward before it.
                 if (World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null)
                 {
-                    if (SinceStep >= SettleSeconds)
-                    {
-                        Shot("box.png");
-                        Next();
-                    }
+                    Shot("box.png");
+                    Fail("the quest list handed out a chapter box before any quest was done");
+                }
+                else if (World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is not null)
+                {
+                    GoToStep(6);
                 }
                 else if (SinceStep > TimeoutSeconds)
                 {
-                    Shot("box.png");
-                    Fail("the quest list collected no chapter box (on " + SceneLookup.UIState?.Name + ")");
-                }
-
-                break;
-            case 5:
-                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
-                {
-                    Next();
+                    Fail("the quest button opened no quest list (on " + SceneLookup.UIState?.Name + ")");
                 }
 
                 break;
             case 6:
-                WaitForList("the quest list did not show the first quest after the box", "quests.png");
+                WaitForList("the quest list did not show the first quest", "quests.png");
                 break;
             case 7:
                 if (TapWhenShown(UIQuestDataLE.ClaimButtonName(_questID)))

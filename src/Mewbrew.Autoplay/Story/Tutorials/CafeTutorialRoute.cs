@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub after the opening cutscene, left idle with no bulbs until the play hint shows; then moved on to the level a first win reaches (with the bulbs it pays): the hub
 /// is entered again and the first-quest tutorial dims it and points at the quest button; the route taps where the hand
-/// points, collects the chapter's opening box, taps the claim the hand then points at and plays the post-cutscene
+/// points, collects a chapter box should the list hand one out, taps the claim the hand then points at and plays the post-cutscene
 /// through. Then a story step's decoration choice opens as one would, and the first-redecoration tutorial points at a
 /// choice and at the tick. Passes only when both tutorials are recorded as cleared and the first quest is completed.
 /// </summary>
@@ -77,7 +77,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
                 FollowStep(QuestButtonStep, QuestShotName, "the first-quest tutorial did not point at the quest button");
                 break;
             case 3:
-                // The list first hands out the chapter's opening box; the tutorial lets its collect through.
+                // A chapter box the list hands out is collected first; the tutorial lets its collect through.
                 if (CafeTutorialAutoplay.CurrentStepId() == ClaimStep && CafeTutorialAutoplay.HandPoint() is not null)
                 {
                     Next();

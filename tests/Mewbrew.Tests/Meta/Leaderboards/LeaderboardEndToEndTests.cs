@@ -36,7 +36,7 @@ public sealed class LeaderboardEndToEndTests : IDisposable
         var valid = new ValidActiveLeaderboard(serverData, master, new ValidActiveLeaderboardDependency
         {
             UtcNow = () => _backend.Server.Clock.UtcNow,
-            CanStartUnderSeconds = 3600,
+            CanStartUnderSeconds = 86400,
             HasSavedProgress = _saved.ContainsKey,
         }, isFeatureUnlocked: true);
         Assert.True(valid.CanJoinCurrentLeaderboard());
@@ -83,7 +83,7 @@ public sealed class LeaderboardEndToEndTests : IDisposable
         Assert.True(Pump(sync.WaitForCurrentSync()));
         Assert.Equal(15, Pump(service.GetPlayerScore(master.LeaderboardID)).Data!.Score);
 
-        _backend.Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        _backend.Server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
         Assert.True(Pump(sync.DoManualForceSync()));
         while (_timers.Count > 0 && book.PendingExpiredList is [{ IsDataCompleted: false }])
         {

@@ -115,7 +115,7 @@ public sealed class LeaderboardSystemTests : IDisposable
         using var listen = LeaderboardSignals.ValidActiveLeaderboardUpdateToEmptySignal.Listen(() => emptied++);
 
         // The device clock passes the end; the service has not rolled over yet.
-        _clockAhead = TimeSpan.FromMinutes(6);
+        _clockAhead = TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1);
         _timers.Where(timer => timer.Every).ToList().ForEach(timer => timer.Run());
         Assert.True(offered.IsExpired);
         Pump(WhenIdle(system));
@@ -241,7 +241,7 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Equal((0, 1, 2000), (Assert.Single(ranks).Item2, running.GetPlayerLatestRank(), running.GetPlayerScore()));
         Assert.Equal(0, _book.PendingRankChangeDataMainScreen.Value!.CurrentRank);
 
-        _backend.Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        _backend.Server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
         for (var pass = 0; finished == 0 && pass < 10; pass++)
         {
             _timers.Where(timer => !timer.Disposed).ToList().ForEach(timer => timer.Run());

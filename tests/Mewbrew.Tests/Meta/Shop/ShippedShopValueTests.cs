@@ -36,6 +36,26 @@ public sealed class ShippedShopValueTests
             $"{pack.Where} {pack.ProductId} is tagged best value at {pack.Rate:0} coins per unit of price; the best gives {best:0}"));
     }
 
+    /// <summary>A "most popular" tag never sits on a pack giving fewer coins for its price than one beside it on its page, or than a plain pack costing no more.</summary>
+    [Theory]
+    [InlineData("content/Backend/LiveOpsShop.json")]
+    [InlineData("content/LiveOps/shop.json")]
+    public void Each_most_popular_tag_is_on_a_pack_no_worse_than_its_neighbours_and_the_cheaper_plain_packs(string shop)
+    {
+        var sections = Read(shop)["sections"]!.AsObject();
+        var packs = PageSections.SelectMany(section => (sections[section]?["items"]?.AsArray() ?? []).Select(item => (Section: section, Pack: ReadPack(shop, item!.AsObject(), scaleByMoreValue: false)))).ToList();
+
+        var tagged = packs.Where(entry => entry.Pack.Label == "most_popular").ToList();
+
+        Assert.NotEmpty(tagged);
+        foreach (var (section, pack) in tagged)
+        {
+            var rivals = packs.Where(other => other.Pack != pack && (other.Section == section || (other.Pack.IsPlain && other.Pack.Paid <= pack.Paid))).Select(other => other.Pack);
+            Assert.All(rivals, rival => Assert.True(pack.Rate >= rival.Rate,
+                $"{pack.Where} {pack.ProductId} is tagged most popular at {pack.Rate:0} coins per unit of price; {rival.ProductId} gives {rival.Rate:0}"));
+        }
+    }
+
     [Theory]
     [InlineData("content/LiveOps/shop.json", "content/LiveOps/shop.json")]
     [InlineData("content/Backend/LiveOpsShop.json", "content/Backend/LiveOpsShop.json")]

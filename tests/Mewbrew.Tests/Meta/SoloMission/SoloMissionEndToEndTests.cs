@@ -20,13 +20,15 @@ namespace Mewbrew.Tests.Meta.SoloMission;
 [Collection(StaticStateCollection.Name)]
 public sealed class SoloMissionEndToEndTests : IDisposable
 {
+    // Events of minutes, so a run walks whole cycles and ends.
+    private readonly ShortEventsSeed _seed = new();
     private readonly TestBackend _backend;
     private readonly PlayerDataStorage _storage = new();
     private Run _run = new(null, DateTime.UtcNow);
 
     public SoloMissionEndToEndTests()
     {
-        _backend = Task.Run(() => TestBackend.Start(seedFolder: Mewbrew.Backend.Program.FindSeedFolder())).GetAwaiter().GetResult();
+        _backend = Task.Run(() => TestBackend.Start(seedFolder: _seed.Folder)).GetAwaiter().GetResult();
         Boot(_backend.Server.Clock.UtcNow.AddSeconds(10));
     }
 
@@ -36,6 +38,7 @@ public sealed class SoloMissionEndToEndTests : IDisposable
         BackendSession.Clear();
         _storage.Dispose();
         Task.Run(() => _backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _seed.Dispose();
     }
 
     /// <summary>One run of the game over the storage's current host: the feature on, its services over the saved data.</summary>
@@ -68,10 +71,10 @@ public sealed class SoloMissionEndToEndTests : IDisposable
     }
 
     /// <summary>A second back-end over the shipped seed whose clock starts at the given time.</summary>
-    private static BackendServer StartBackend(string folder, DateTime start) => Task.Run(() => BackendServer.StartAsync(new BackendOptions
+    private BackendServer StartBackend(string folder, DateTime start) => Task.Run(() => BackendServer.StartAsync(new BackendOptions
     {
         DataFolder = folder,
-        SeedFolder = Mewbrew.Backend.Program.FindSeedFolder(),
+        SeedFolder = _seed.Folder,
         TimeSource = new StillTime(start),
     })).GetAwaiter().GetResult();
 

@@ -18,13 +18,15 @@ namespace Mewbrew.Tests.Meta.WinStreak;
 [Collection(StaticStateCollection.Name)]
 public sealed class WinStreakEndToEndTests : IDisposable
 {
+    // Events of minutes, so a run walks whole cycles and ends.
+    private readonly ShortEventsSeed _seed = new();
     private readonly TestBackend _backend;
     private readonly PlayerDataStorage _storage = new();
     private Run _run = new(new PlayerDataModel(), null, DateTime.UtcNow);
 
     public WinStreakEndToEndTests()
     {
-        _backend = Task.Run(() => TestBackend.Start(seedFolder: Mewbrew.Backend.Program.FindSeedFolder())).GetAwaiter().GetResult();
+        _backend = Task.Run(() => TestBackend.Start(seedFolder: _seed.Folder)).GetAwaiter().GetResult();
         Boot();
     }
 
@@ -34,6 +36,7 @@ public sealed class WinStreakEndToEndTests : IDisposable
         BackendSession.Clear();
         _storage.Dispose();
         Task.Run(() => _backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _seed.Dispose();
     }
 
     /// <summary>One run of the game over the storage's current host: the feature on, its services over the saved data.</summary>

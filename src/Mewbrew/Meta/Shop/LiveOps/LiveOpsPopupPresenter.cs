@@ -137,19 +137,26 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
     {
         var (cutscene, tutorial, player) = (DIResolver.GetObject<BookKeepingCutsceneData>(), DIResolver.GetObject<BookKeepingTutorialData>(), DIResolver.GetObject<PlayerDataGetter>());
         await FrameTask.WaitUntil(() => !canvas.IsAlive()
-            || IsHubQuiet(SceneManager.GetActiveScene()?.Name, cutscene, tutorial, player, DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState));
+            || IsHubQuiet(SceneManager.GetActiveScene()?.Name, cutscene, tutorial, player, DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState && !IsHomeTutorialDue()));
         return canvas.IsAlive();
     }
 
     /// <summary>
-    /// The café is the scene in front showing its home screen (no window of its own, such as the quest list a tutorial
-    /// opened, between two of its steps), no cutscene plays, no tutorial step waits, and the first level has been won.
+    /// The café is the scene in front showing its home screen with no tutorial of its own due (no window of its own, such
+    /// as the quest list a tutorial opened, between two of its steps), no cutscene plays, no tutorial step waits, and the
+    /// first level has been won.
     /// </summary>
     public static bool IsHubQuiet(string? frontScene, BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player, bool onHomeScreen) =>
         frontScene == SceneNames.CAFE && onHomeScreen && cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true
         && (player?.GetValue_LastUnlockedLevel() ?? 0) > FirstLevel;
 
     public const int FirstLevel = 1;
+
+    /// <summary>
+    /// A tutorial of the hub's home screen is due and not yet cleared (it begins a few frames after the home screen
+    /// shows): nothing unasked comes before it.
+    /// </summary>
+    public static bool IsHomeTutorialDue() => DIResolver.GetObject<TutorialSystem>()?.HasActiveTutorial(nameof(CafeDefaultState)) ?? false;
 
     /// <summary>The hub's top canvas once the hub is up; none when it does not come within the wait.</summary>
     private static async Task<Canvas?> HubCanvasAsync()

@@ -37,6 +37,8 @@ public sealed class SolitaireBoardNotice : Component
         }
 
         text.Text = line;
+        // Over the booster bar it speaks for: drawn after the panels, which come to the front as they show.
+        Transform.SetAsLastSibling();
         box.SetActive(true);
         ShownCount++;
         _left = ShowSeconds;

@@ -12,7 +12,7 @@ namespace Mewbrew;
 public sealed class QuitConfirmationLayout : Component
 {
     /// <summary>The share of the full window's height its middle band takes.</summary>
-    public const float MiddleShare = 0.4f;
+    public const float MiddleShare = 0.32f;
 
     public RectTransform? panel;
 
@@ -29,6 +29,9 @@ public sealed class QuitConfirmationLayout : Component
     private bool? _compact;
 
     public bool IsCompact => _compact == true;
+
+    // Laid out as it comes on, before its first frame is drawn or tapped, then kept as its middle changes.
+    protected override void OnEnable() => Fit();
 
     protected override void Update() => Fit();
 

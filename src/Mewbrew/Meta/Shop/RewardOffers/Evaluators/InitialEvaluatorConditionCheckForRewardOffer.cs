@@ -15,7 +15,8 @@ public sealed class InitialEvaluatorConditionCheckForRewardOffer : InitialEvalua
 
     protected override async Task<bool> Internal_CheckCondition()
     {
-        if (!HubPopupSwitches.Current.RewardOfferAtCafeEntry || _rewardOfferSystem is null)
+        // Nothing unasked before a tutorial of the home screen: the offers wait for a café entry after it.
+        if (!HubPopupSwitches.Current.RewardOfferAtCafeEntry || _rewardOfferSystem is null || LiveOpsPopupPresenter.IsHomeTutorialDue())
         {
             return false;
         }

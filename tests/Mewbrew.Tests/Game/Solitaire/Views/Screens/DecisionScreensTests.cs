@@ -37,25 +37,18 @@ public sealed class DecisionScreensTests : IDisposable
         var panel = layout.panel!;
         var quit = ScreenBed.Find<Button>(screen, SolitaireScreenTemplates.ConfirmQuitButtonName).SceneObject.GetComponent<RectTransform>()!;
         float Height(RectTransform part) => part.AnchorMax.Y - part.AnchorMin.Y;
-        var fullHeight = Height(panel);
-        var quitShare = Height(quit) * fullHeight;
 
         layout.Fit();
-        var compact = (layout.IsCompact, Height(panel), Height(quit) * Height(panel));
+        var (compact, compactHeight, compactQuit) = (layout.IsCompact, Height(panel), Height(quit) * Height(panel));
         screen.WinStreakQuitConfirmation!.SceneObject.SetActive(true);
         layout.Fit();
 
-        Assert.Equal((true, fullHeight * (1f - QuitConfirmationLayout.MiddleShare), quitShare), compact, new Near());
+        Assert.True(compact);
         Assert.False(layout.IsCompact);
-        Assert.Equal(fullHeight, Height(panel), 4);
-        Assert.Equal(quitShare, Height(quit) * Height(panel), 4);
-    }
-
-    private sealed class Near : IEqualityComparer<(bool, float, float)>
-    {
-        public bool Equals((bool, float, float) x, (bool, float, float) y) => x.Item1 == y.Item1 && MathF.Abs(x.Item2 - y.Item2) < 1e-4f && MathF.Abs(x.Item3 - y.Item3) < 1e-4f;
-
-        public int GetHashCode((bool, float, float) obj) => obj.Item1.GetHashCode();
+        Assert.Equal(0.4f, Height(panel), 4);
+        Assert.Equal(Height(panel) * (1f - QuitConfirmationLayout.MiddleShare), compactHeight, 4);
+        // Each button keeps its own height on screen.
+        Assert.Equal(Height(quit) * Height(panel), compactQuit, 4);
     }
 
     [Fact]
