@@ -18,7 +18,9 @@ internal static class UISpecialOfferWidgetTemplate
         var container = slot.SceneObject.AddComponent<UISpecialOfferWidgetContainer>();
         var row = ScreenComposer.Empty(slot, ObjectName);
         ScreenComposer.Place(row, Vector2.Zero, new Vector2(3.2f, 1f));
-        row.AddComponent<HorizontalLayoutGroup>().Spacing = 6;
+        // Icons side by side from the left, each at its own size: a second offer sits beside the first, not across the wall.
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6, false, false, TextAnchor.UpperLeft);
         container.ParentContainer = row;
         row.SetActive(false);
         return container;

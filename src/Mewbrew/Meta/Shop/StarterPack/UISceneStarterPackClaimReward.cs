@@ -43,7 +43,10 @@ public sealed class UISceneStarterPackClaimReward : UISceneBase
         }
 
         UIGenericCollectReward.ActivateUI(uiDisposables);
-        var rewards = new List<IPlayerTransactionData>(_starterPackSystem?.GetCurrentAllStarterPackReward() ?? []);
+        // What the purchase granted, as the popup handed it over; the pack may have ended with its purchase, so its
+        // current rewards are only the fallback.
+        var handed = DIResolver.GetObject<BookKeepingUIData>()?.UIGenericRewardCollection_rewards;
+        var rewards = new List<IPlayerTransactionData>(handed is { Count: > 0 } ? handed : _starterPackSystem?.GetCurrentAllStarterPackReward() ?? []);
         CurrentSpawn = UIGenericCollectReward.SpawnRewards(rewards, UICollectRewardScreenType.STARTER_PACK);
         CurrentSpawn.Forget();
     }

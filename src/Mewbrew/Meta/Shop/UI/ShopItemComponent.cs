@@ -198,10 +198,10 @@ public sealed class ShopItemComponent : BaseComponent
             label.SetVisibility(false);
         }
     }
-}
 
-/// <summary>The tile's coin amount.</summary>
-public sealed class CoinView
-{
-    public UIText? _textItemCoinAmount;
+    /// <summary>The tile's coin amount.</summary>
+    public sealed class CoinView
+    {
+        public UIText? _textItemCoinAmount;
+    }
 }

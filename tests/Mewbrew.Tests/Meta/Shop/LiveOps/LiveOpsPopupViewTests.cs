@@ -305,6 +305,44 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.Equal(breakable, view.IsClosed);
     }
 
+    /// <summary>The back-end's pair offer as served: each offer of the one popup fills its own parts and its own button buys it.</summary>
+    [Fact]
+    public async Task The_seeded_pair_offer_shows_each_offers_own_sale_and_each_buy_button_buys_its_own_offer()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var seed = Path.Combine(Application.ContentPath, "Backend");
+            var template = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(seed, "LiveOps", "Bundles", "offer_pair.json")))["templates"]!["offer_pair_popup"]!;
+            var served = JObject.Parse(File.ReadAllText(Path.Combine(seed, "LiveOpsLastingCreatives.json")))["lasting_creatives"]!
+                .Single(offer => (int)offer["id"]! == 503)!["creative"]!;
+            var creative = new Creative(served.ToObject<CreativeModel>()!, null, null, null, null, null);
+            var host = new Host(true, storePrices: true);
+            var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, LiveOpsPopupComponent.Create(creative, template, creative.Model.Layout), host, _ => { }, new Clock());
+
+            static bool Shown(Component part) => part.SceneObject.ActiveInHierarchy;
+            Assert.Equal("50%", view.BadgeText!.Text);
+            Assert.True(Shown(view.BadgeText));
+            Assert.Equal(["3,500", "1,500"], view.RewardTexts.Where(Shown).Select(label => label.Text));
+            Assert.Equal(["1,000"], view.PreviousRewardTexts.Where(Shown).Select(label => label.Text));
+            Assert.Equal("$4.99", view.PreviousPriceText!.Text);
+            Assert.True(Shown(view.PreviousPriceText));
+            Assert.Equal(["$2.99", "$0.99"], view.PriceTexts.Select(label => label.Text));
+
+            var more = view.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.SceneObject.Name == LiveOpsPopupView.BuyButtonName + " more");
+            more.OnClick.Invoke();
+            await Task.Yield();
+            _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
+
+            Assert.Equal("603", host.Bought!.ProductId);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
         string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null, ITime? creativeClock = null)
     {
@@ -375,7 +413,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         public DateTime GetNowDataTime() => At;
     }
 
-    private sealed class Host(bool goesThrough) : ILiveOpsProcessDelegate
+    private sealed class Host(bool goesThrough, bool storePrices = false) : ILiveOpsProcessDelegate
     {
         public ShopItem? Bought { get; private set; }
 
@@ -393,7 +431,9 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         }
 
         public LiveOpsStoreProductMetadata GetStoreProductMetadata(string storeProductId) =>
-            new(storeProductId == "2.99_offer_mwb" ? "$2.99" : string.Empty, 2.99m, "USD");
+            storePrices && Zentrova.IAP.TestStore.MetadataOf(storeProductId) is { } store
+                ? new(store.LocalizedPriceString, store.LocalizedPrice, "USD")
+                : new(storeProductId == "2.99_offer_mwb" ? "$2.99" : string.Empty, 2.99m, "USD");
 
         public string GetTranslation(string key) => "translated:" + key;
     }
