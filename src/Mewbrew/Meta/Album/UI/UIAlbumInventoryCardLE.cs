@@ -78,6 +78,8 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     {
         var root = ScreenComposer.Empty(parent, name);
         ScreenComposer.Place(root, min, max);
+        // A clear face takes the card's taps wherever its pictures (which take none) leave it bare.
+        root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         var element = root.AddComponent<UIAlbumInventoryCardLE>();
 
         var sticker = ScreenComposer.Empty(root.Transform, StickerFrameName);

@@ -177,6 +177,8 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         // A sticker (no rewards) shows its own picture and no reward-kind icon.
         Assert.Same(element.StickerImage, element.Illustration);
         Assert.False(element.ShowsTypeIcon);
+        // Its pictures take no taps, so the card's own clear face must, for the preview.
+        Assert.Contains(element.SceneObject.GetComponents<Engine.UI.Graphic>(), static graphic => graphic.RaycastTarget);
     }
 
     [Fact]
