@@ -30,8 +30,6 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
 
     /// <summary>The vignette's veil, in canvas units: wide enough to cover the view wherever its hole goes.</summary>
     public const float VignetteSize = 1216f;
-
-    public const int VignetteSortingOrder = 1;
     public const string UnknownTerm = "@ui/WorldMap/detail/unknown";
     public const string LockedTerm = "@ui/WorldMap/detail/locked";
 
@@ -140,9 +138,6 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         var holder = new SceneObject(VignetteScreenName);
         holder.Transform.SetParent(canvas, false);
         PopupScreenParts.Place(holder, Vector2.Zero, Vector2.One);
-        // Over the map, under the café's detail: each draws as a canvas of its own, in that order.
-        var sorting = holder.AddComponent<Canvas>();
-        (sorting.OverrideSorting, sorting.SortingOrder) = (true, VignetteSortingOrder);
         var vignette = holder.AddComponent<UIVignette>();
         vignette.canvasCamera = camera;
         vignette.OnFocusTarget = FocusViewportPoint;
@@ -225,8 +220,6 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
     private static void ComposeDetail(Transform canvas, Blackboard board)
     {
         var detail = PopupScreenParts.Screen<UIWorldMapDetail>(canvas, board, DetailScreenName, out var panel);
-        var sorting = detail.SceneObject.AddComponent<Canvas>();
-        (sorting.OverrideSorting, sorting.SortingOrder) = (true, VignetteSortingOrder + 1);
         // Beside the chosen tile, which the vignette lights: no shade of its own over the map.
         PopupScreenParts.Place(panel.SceneObject, new Vector2(0.53f, 0.22f), new Vector2(0.97f, 0.88f));
         panel.Parent!.SceneObject.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
