@@ -24,6 +24,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
     public const string VignetteSprite = "world-map-vignette";
     public const string CameraHolderObjectName = "WorldMap Camera Holder";
     public const string UICameraObjectName = "WorldMap UI Camera";
+    public const float UICanvasPlaneDistance = 100f;
 
     /// <summary>Where the chosen tile rests in the view while its detail shows: left of the middle, its detail beside it.</summary>
     public static readonly Vector3 FocusViewportPoint = new(0.27f, 0.57f, 0.5f);
@@ -58,7 +59,8 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         uiCamera.Orthographic = true;
         uiCamera.ClearFlags = CameraClearFlags.Nothing;
         uiCamera.Depth = 1f;
-        uiCamera.Transform.LocalPosition = new Vector3(0, 0, CameraFocusOnMapElementState.FocusDepth);
+        // Its canvas stands a plane distance in front of it, on the depth the vignette slides along.
+        uiCamera.Transform.LocalPosition = new Vector3(0, 0, UIVignette.VignetteDepth - UICanvasPlaneDistance);
         var uiCameraId = uiCamera.SceneObject.AddComponent<Velmora.ComponentID.ComponentID>();
         uiCameraId.ID = MewbrewTapFeedbackSystem.WorldMapCameraID;
         uiCameraId.Register();
@@ -66,6 +68,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = uiCamera;
+        canvas.PlaneDistance = UICanvasPlaneDistance;
         var board = canvasObject.AddComponent<Blackboard>();
         ComposeMap(canvasObject.Transform, board);
         ComposeDetail(canvasObject.Transform, board);
