@@ -62,7 +62,7 @@ public sealed class CameraInstaller : MonoInstaller
     private static void OnAction(StateMachine graph, CameraAction action, State to) =>
         graph.AddConditionTransition(null, to, new CheckForCameraActionEventsCondition { CheckedCameraAction = action });
 
-    private static T With<T>(T state, MewbrewCameraController? controller)
+    internal static T With<T>(T state, MewbrewCameraController? controller)
         where T : CameraBaseState
     {
         state.cafeCameraController = new GraphParameter<MewbrewCameraController>(controller);

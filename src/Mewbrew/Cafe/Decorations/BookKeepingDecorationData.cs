@@ -12,8 +12,8 @@ public sealed class BookKeepingDecorationData
     public readonly ObservableCollection<DecorationFogMarker> activeFog = new();
 
     /// <summary>Zoom responders waiting for the decoration responder system to register or unregister them.</summary>
-    public readonly ObservableCollection<DecorationZoomResponder> pendingAddZoomResponders = new();
-    public readonly ObservableCollection<DecorationZoomResponder> pendingRemoveZoomResponders = new();
+    public readonly ObservableCollection<DecorationZoomResponder> pendingAddZoomDecorationResponderList = new();
+    public readonly ObservableCollection<DecorationZoomResponder> pendingRemoveZoomDecorationResponderList = new();
     public readonly ReactiveProperty<string?> selectedDecorationSetId = new(null);
     public readonly Dictionary<string, int> NotifiedDecorations = new(StringComparer.Ordinal);
     public DecorationSetDatabaseData? selectedSetData;

@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// pre-built object per id for scripted scenes, registers finished decorations and their fog markers, and tears them down.
 /// A creation that fails releases what it built: nothing half-built stays in the scene or in the book-keeping.
 /// </summary>
-public class DecorationFactory : IInitializable
+public class DecorationFactory : IInitializable, IDecorationGameObjectDestroyer
 {
     public const string DuplicateCacheMessage = "Decoration already cached: ";
     public const string MissingRecordMessage = "No decoration row for ";

@@ -12,6 +12,15 @@ public sealed class DecorationGameObject : Component
     public DecorationPersonalData? DecorationRuntimeData;
     public int SizeX;
     public int SizeY;
+
+    // Authoring flags and footprint data of the template; nothing reads them while the game runs.
+    public bool generateCollider = true;
+    public bool ShouldRegenerateAnimationMarker = true;
+    public bool ShouldRegenerateSpineMarker = true;
+    public Transform? interactionMarkerParent;
+    public List<TileIndicatorGameObject> tileIndicators = new();
+    public List<TilemapRenderer> tilemapContainerList = new();
+    public List<DecorationHighlightMarker> DecorationHighlightMarkers = new();
     public List<DecorationSpriteContainer?> spriteContainers = new();
     public List<SpriteRenderer> objectSpriteRenderers = new();
     public List<IsoObject> isoObjectList = new();
@@ -25,6 +34,15 @@ public sealed class DecorationGameObject : Component
     public List<MeshRenderer> MeshRenderers = new();
     public List<ObjectContainerMarker> ObjectContainerList = new();
     private DecorationAreaMarker? decorationAreaMarker;
+    private RedecorateButtonPositionMarker? redecorateButtonPositionMarker;
+    private bool IsInEditMode = false;
+
+    /// <summary>Where the redecorate button sits: the stored marker, or the first one under the object.</summary>
+    public RedecorateButtonPositionMarker? RedecorateButtonPositionMarker =>
+        redecorateButtonPositionMarker ??= SceneObject.GetComponentInChildren<RedecorateButtonPositionMarker>(true);
+
+    /// <summary>Whether the template is open in the authoring tools; always false in the game.</summary>
+    public bool IsEditedInTools => IsInEditMode;
 
     /// <summary>The stored area marker, or the first one under the object, its area then computed from <see cref="isoObjectList"/>.</summary>
     public DecorationAreaMarker? DecorationAreaMarker

@@ -100,6 +100,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
 
         var root = new SceneObject("CafeSceneContext");
         var context = root.AddComponent<SceneContext>();
+        root.AddComponent<CafeGridDrawer>().drawerSetting = DataAsset.CreateInstance<CafeGridDrawerScriptableData>();
         var controllerObject = new SceneObject("CafeSceneController");
         var controller = controllerObject.AddComponent<CafeSceneController>();
         controller.sceneContext = context;

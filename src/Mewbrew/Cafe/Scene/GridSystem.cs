@@ -9,7 +9,7 @@ public class GridSystem
     public readonly Dictionary<TilemapRenderer, TilemapRenderer> cafeTileMaps = new();
     public TilemapRenderer? currentGrid;
 
-    public CafeGameObject? CurrentCafe { get; private set; }
+    public CafeGameObject? currentCafe { get; private set; }
 
     public IsoWorld? isoWorld { get; private set; }
 
@@ -21,7 +21,7 @@ public class GridSystem
             return;
         }
 
-        CurrentCafe = cafe;
+        currentCafe = cafe;
         RefreshCafeData(cafe);
     }
 
@@ -42,9 +42,9 @@ public class GridSystem
     /// <summary>The grid; falls back to the café's own when none was found; none before any refresh.</summary>
     public TilemapRenderer? GetCurrentGrid()
     {
-        if (currentGrid is null && CurrentCafe is not null)
+        if (currentGrid is null && currentCafe is not null)
         {
-            currentGrid = CurrentCafe.CafeGrid;
+            currentGrid = currentCafe.CafeGrid;
         }
 
         return currentGrid;

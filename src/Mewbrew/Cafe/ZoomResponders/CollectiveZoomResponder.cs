@@ -4,6 +4,7 @@ using Engine.Graphics;
 namespace Mewbrew;
 
 /// <summary>A zoom responder over every renderer of its object and children, gathered when the responder is reset.</summary>
+[GroupedDecorationMarker("Zoom")]
 public sealed class CollectiveZoomResponder : DecorationZoomResponder
 {
     public List<Component> AdditionalRenderer = new();

@@ -23,11 +23,11 @@ public class DecorationZoomResponder : ZoomResponderBase
     {
         if (RegisterOnAwake && BookKeeping is { } bookKeeping)
         {
-            bookKeeping.pendingAddZoomResponders.Add(this);
+            bookKeeping.pendingAddZoomDecorationResponderList.Add(this);
         }
     }
 
-    public override void UnregisterZoomResponder() => BookKeeping?.pendingRemoveZoomResponders.Add(this);
+    public override void UnregisterZoomResponder() => BookKeeping?.pendingRemoveZoomDecorationResponderList.Add(this);
 
     protected virtual bool hideDefaultRenderer => false;
 

@@ -17,8 +17,8 @@ public sealed class DecorationZoomResponderSystem : ZoomResponderSystemBase<Deco
             return;
         }
 
-        var adds = _bookKeeping.pendingAddZoomResponders;
-        var removes = _bookKeeping.pendingRemoveZoomResponders;
+        var adds = _bookKeeping.pendingAddZoomDecorationResponderList;
+        var removes = _bookKeeping.pendingRemoveZoomDecorationResponderList;
         Drain(adds, RegisterZoomResponder);
         Drain(removes, UnregisterZoomResponder);
         NotifyCollectionChangedEventHandler onAdd = (_, change) => OnPendingChanged(change, adds, RegisterZoomResponder);

@@ -120,6 +120,31 @@ public sealed class CafeCameraGraphTests : IDisposable
         Assert.True(_bookKeeping.followLastAppInputCameraPos.Value && _bookKeeping.followLastAppInputCameraZoom.Value);
     }
 
+    [Fact]
+    public void The_world_maps_camera_closes_in_on_a_cafes_detail_and_gives_the_map_back_to_the_player()
+    {
+        var settings = Engine.Core.DataAsset.CreateInstance<CafeCameraSettings>();
+        StaticContainer.ProjectContainer.Install(settings);
+        var worldMap = StaticContainer.ProjectContainer.Install(new BookKeepingWorldMapData()).Value;
+        worldMap.selectedElement.Value = new SceneObject("Tile").AddComponent<UIWorldMapElement>();
+        var ui = WorldMapUIStateGraph.Build();
+        _owner.Graph = WorldMapCameraGraph.Build(_controller);
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraFollowPlayerInputState), Current);
+        Assert.Equal(settings.DefaultZoomSize, _controller.GetOrthoSize());
+
+        AppEventsManager.Publish_StatePreEnter(ui.States.OfType<WorldMapCafeDetail>().Single());
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraFocusOnMapElementState), Current);
+        Assert.False(_controller.dragUserInput!.Enabled);
+
+        AppEventsManager.Publish_StatePreEnter(ui.States.OfType<WorldMapDefaultState>().Single());
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraFollowPlayerInputState), Current);
+        Assert.True(_controller.dragUserInput.Enabled && _controller.zoomProcessor!.Enabled);
+    }
+
     [Theory]
     [InlineData(5f, 5.9f, 5.9f)]
     [InlineData(5f, 6f, 5f)]

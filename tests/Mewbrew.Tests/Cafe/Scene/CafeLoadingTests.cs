@@ -162,7 +162,7 @@ public sealed class CafeLoadingTests
 
         grid.RefreshData(null);
 
-        Assert.Null(grid.CurrentCafe);
+        Assert.Null(grid.currentCafe);
         Assert.Null(grid.isoWorld);
         Assert.Empty(grid.cafeTileMaps);
         Assert.Null(grid.GetCurrentGrid());

@@ -144,7 +144,7 @@ public sealed class ZoomResponderTests : IDisposable
         responder.RegisterZoomResponder();
 
         Assert.Contains(responder, _system.ZoomResponders);
-        Assert.Empty(bookKeeping.pendingAddZoomResponders);
+        Assert.Empty(bookKeeping.pendingAddZoomDecorationResponderList);
     }
 
     [Theory]

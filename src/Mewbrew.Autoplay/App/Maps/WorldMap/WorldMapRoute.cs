@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
 
@@ -9,7 +10,9 @@ namespace Mewbrew;
 /// shows its tooltip (worldmap-locked.png); then the route opens every feature, as a later save would have, and the button
 /// opens the world map (worldmap.png), whose back button returns to the hub; then, on a save that has won the first levels
 /// with some stars (as a later save would have), the level map opens (sagamap.png) and its star chest button opens the
-/// chest's explanation (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
+/// chest's explanation (star-chest.png), whose close returns to the level map; then the world-map scene opens through the
+/// loading scene, its first tile is chosen (worldmap-scene-detail.png, the vignette on the tile) and its detail closed
+/// (worldmap-scene.png, the vignette back in the middle). It passes only when each state was reached.
 /// </summary>
 public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -24,12 +27,19 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")
         // The main menu with the game's title art over it.
         .Holds("mainmenu", "mainmenu-title", 1, "mainmenu.png shows no title art")
-        .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words");
+        .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words")
+        // The world-map scene: the vignette lights the chosen tile, left of the middle, and returns to the middle.
+        .Shots("worldmap-scene-detail", "worldmap-scene")
+        .Differs("worldmap-scene-detail", "worldmap-scene", 5, "worldmap-scene-detail.png hardly differs from worldmap-scene.png: the vignette or the detail did not show")
+        .PrintsLike(@"^autoplay: worldmap: vignette detail: at 0\.2[5-9], 0\.5[5-9]", "the world-map scene's vignette did not slide onto the chosen tile")
+        .PrintsLike(@"^autoplay: worldmap: vignette map: at 0\.(49|50|51), 0\.(49|50|51)", "the world-map scene's vignette did not return to the middle");
 
     public const double TimeoutSeconds = 30;
     public const string BackButton = "Meta World Map Back Button";
     public const string SagaMapButton = "Saga Map Button";
     public const string StarChestButton = "Saga Star Chest Button";
+    public const string FirstTile = "Tile cafe1";
+    public const string DetailBackButton = "WorldMap Detail Back Button";
 
     /// <summary>The stars of the levels the save has won before the level map opens, level 1 first; the next level is current.</summary>
     public static readonly int[] WonLevelStars = [3, 2, 3, 1, 2];
@@ -79,6 +89,22 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
     }
 
     private static UIBaseState? Current => SceneLookup.UIState;
+
+    /// <summary>Where the vignette's hole is, as a point of the view, and the camera's size.</summary>
+    private void PrintVignette(string moment)
+    {
+        var vignette = EngineObject.FindObjectsOfType<UIVignette>().FirstOrDefault();
+        var camera = DIResolver.GetObject<MewbrewCameraController>();
+        if (vignette?.VignetteObject is not { } veil || vignette.canvasCamera is not { } view)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + "worldmap: vignette " + moment + ": none");
+            return;
+        }
+
+        var point = view.WorldToViewportPoint(veil.Transform.Position);
+        World.Print(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}worldmap: vignette {1}: at {2:0.00}, {3:0.00}; camera size {4:0.0}",
+            AutoplayDriver.PrintPrefix, moment, point.X, point.Y, camera?.GetOrthoSize() ?? 0f));
+    }
 
     protected override void Steps()
     {
@@ -183,7 +209,9 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 if (Current is CafeSagaMapState { IsUIShown: true })
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip, world map, level map and star chest shown");
-                    Pass();
+                    // The map of cafés as a scene of its own, through the loading scene.
+                    DIResolver.GetObject<SceneLoader>()?.ChangeActiveSceneWithLoadingScene(SceneNames.WORLD_MAP).Forget();
+                    Next();
                 }
                 else if (SinceStep >= 0.5)
                 {
@@ -191,9 +219,37 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
+            case 11:
+                if (World.ActiveSceneName == SceneNames.WORLD_MAP && Current is WorldMapDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(FirstTile);
+                    Next();
+                }
+
+                break;
+            case 12:
+                if (Current is WorldMapCafeDetail { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("worldmap-scene-detail.png");
+                    PrintVignette("detail");
+                    TapWhenShown(DetailBackButton);
+                    Next();
+                }
+
+                break;
+            case 13:
+                if (Current is WorldMapDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("worldmap-scene.png");
+                    PrintVignette("map");
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: the world-map scene's vignette followed the chosen tile and came back");
+                    Pass();
+                }
+
+                break;
         }
 
-        if (Step is >= 1 and < 10 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 14 && SinceStep > TimeoutSeconds)
         {
             Fail("nothing changed for 30 s");
         }

@@ -23,7 +23,7 @@ public static class MetaWorldMapTemplates
     public const string GoToCafeTerm = "@ui/MetaWorldMap/go";
     public const string ComingSoonHeaderSprite = "world-map-coming-soon-header";
     public const string ComingSoonCoverSprite = "world-map-coming-soon-cover";
-    public const string NewQuestSprite = "quest-dot";
+    public const string NewQuestSprite = CafeSceneBuilder.QuestDotSprite;
     public const float TileWidth = 300f;
     public const float TileHeight = 560f;
     public const float TileSpacing = 24f;

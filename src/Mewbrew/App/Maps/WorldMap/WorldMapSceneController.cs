@@ -9,16 +9,25 @@ namespace Mewbrew;
 /// </summary>
 public sealed class WorldMapSceneController : BaseSceneController
 {
-    /// <summary>The bounds of the map's camera, for the camera's drag input once the scene has one.</summary>
+    /// <summary>The bounds of the map's camera, handed to its drag input when the scene starts up.</summary>
     public SceneObject? WorldMapConfiner;
 
     public UIManager? uIManager;
 
     public BookKeepingCameraData? bookKeepingCamera;
 
+    public override Task OnSceneInit()
+    {
+        if (WorldMapConfiner.IsAlive() && DIResolver.GetObject<CameraDragUserInput>(silent: true) is { } drag)
+        {
+            drag.AssignCameraConfinerCollider(WorldMapConfiner.GetComponent<Engine.Collision.BoxCollider2D>());
+        }
+
+        return base.OnSceneInit();
+    }
+
     protected override async Task OnSceneStart()
     {
-        // The map has no camera states of its own; the café's are found only while the café is loaded.
         bookKeepingCamera ??= DIResolver.GetObject<BookKeepingCameraData>(silent: true);
         bookKeepingCamera?.cameraFSM?.StartBehaviour();
         uIManager = DIResolver.GetObject<UIManager>() ?? uIManager;

@@ -30,6 +30,10 @@ public abstract class BakedFacadeBase : Component, IBakedRepositoryItem
     public MeshRenderer? renderer;
     public MeshFilter? filter;
 
+    /// <summary>The zoom responder of the live part, and the one its replacement's template brings along.</summary>
+    public DecorationZoomResponder? zoomResponder;
+    public DecorationZoomResponder? newZoomResponder;
+
     string? IBakedRepositoryItem.GUID => GUID;
 
     public abstract Material?[] BakedMaterial { get; }
@@ -90,6 +94,8 @@ public abstract class BakedFacadeBase : Component, IBakedRepositoryItem
             controller.SortingOrder = watched.SortingOrder;
         }
 
+        zoomResponder = SceneObject.GetComponent<DecorationZoomResponder>();
+        newZoomResponder = replacement.GetComponent<DecorationZoomResponder>();
         raycastReceiver = SceneObject.GetComponent<RaycastReceiverBase>();
         if (raycastReceiver is not null)
         {

@@ -9,6 +9,9 @@ public sealed class BakedTilemapFacade : BakedFacadeBase
     public bool IsDirty = true;
     public TilemapRenderer? WatchedTilemap;
 
+    /// <summary>The map's renderer; the engine's tile map is its own renderer, so both name the same component.</summary>
+    public TilemapRenderer? WatchedTilemapRenderer;
+
     /// <summary>The shader the map was drawn with when it was baked.</summary>
     public Material? WatchedMaterial;
 
@@ -18,6 +21,7 @@ public sealed class BakedTilemapFacade : BakedFacadeBase
     {
         GenerateGUID();
         WatchedTilemap = SceneObject.GetComponent<TilemapRenderer>();
+        WatchedTilemapRenderer = WatchedTilemap;
     }
 
     protected override void OnEnable() => OnCreated();
@@ -33,6 +37,7 @@ public sealed class BakedTilemapFacade : BakedFacadeBase
     public override void CreateEmptyFacade()
     {
         WatchedTilemap = SceneObject.GetComponent<TilemapRenderer>();
+        WatchedTilemapRenderer = WatchedTilemap;
         CreateReplacement(null, alwaysAnimationMarker: true);
     }
 

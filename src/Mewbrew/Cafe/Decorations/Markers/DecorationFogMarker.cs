@@ -8,6 +8,7 @@ namespace Mewbrew;
 /// whose alpha is its strength while the fog is on, and the neutral overlay (alpha 0) leaves them as authored once it
 /// lifts (after the disappear animation, when there is one).
 /// </summary>
+[GroupedDecorationMarker("Fog")]
 public sealed class DecorationFogMarker : Component
 {
     public static readonly Color FOG_COLOR = new(0f, 0f, 0f, 0.6941177f);

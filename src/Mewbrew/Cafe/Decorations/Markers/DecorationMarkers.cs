@@ -35,6 +35,7 @@ public sealed class DecorationSpineSkinMarker : Component
 }
 
 /// <summary>A part of a decoration that scripted steps show or hide, found by <see cref="SubDecorID"/>.</summary>
+[GroupedDecorationMarker("Sub Decor")]
 public sealed class SubDecorMarker : Component
 {
     public string? SubDecorID;
@@ -133,13 +134,18 @@ public sealed class DecorationAreaMarker : Component
 }
 
 /// <summary>A named material a decoration part must use.</summary>
-public class MaterialContainerBase : DataAsset
+public class MaterialContainerBase : DataAsset, IMaterialContainer
 {
     public string? displayName;
     public Material? material;
+
+    public string? DisplayName => displayName;
+
+    public Material? Material => material;
 }
 
 /// <summary>Marks a part whose renderer must use the selected material.</summary>
+[IndividualDecorationMarker("Material Marker")]
 public sealed class DecorationMaterialMarker : Component
 {
     public MaterialContainerBase? MaterialSelection;

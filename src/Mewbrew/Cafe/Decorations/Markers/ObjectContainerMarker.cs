@@ -4,6 +4,7 @@ using Engine.Isometric;
 namespace Mewbrew;
 
 /// <summary>A placement group of a decoration: the iso objects the drop-in and put-down move together.</summary>
+[GroupedDecorationMarker("Placement")]
 public sealed class ObjectContainerMarker : Component
 {
     public GridObjectLocation Location;

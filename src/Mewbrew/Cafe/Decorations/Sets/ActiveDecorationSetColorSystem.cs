@@ -14,7 +14,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed class ActiveDecorationSetColorSystem : IInitializable, IDisposable
 {
-    public const string MaskLayerName = "Mask";
+    public const string MaskLayerName = DecorationConst.Layer.MaskLayerName;
     public const string BlackProperty = "_Black";
     public const string NoControllerMessage = "renderer controller null : ";
     public const float PulseSeconds = 1f;

@@ -73,7 +73,7 @@ public class DecorationSetLoader : IDecorationSetLoader
             await _contextSwitcher.RefreshContextAsync(true, true);
         }
 
-        var parent = _grid?.isoWorld?.Transform ?? _grid?.CurrentCafe?.Transform;
+        var parent = _grid?.isoWorld?.Transform ?? _grid?.currentCafe?.Transform;
         var entries = _sets.GetAllDecorationSetPlacementDatabaseData()
             .Where(row => row.LocationID == cafe?.LocationID && row.SetID is not null)
             .SelectMany(row => (row.TransformData ?? []).Select(entry => (row.SetID!, entry)));
