@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
+using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
@@ -52,7 +53,21 @@ public sealed class CellViewAnimatorController : Component
 
     public void SetIsInstant(bool isInstant) => SetBool(IsInstantParameter, isInstant);
 
-    public Task WaitForCurrentAnimationToFinishTask() => animator.IsAlive() ? animator.WaitForCurrentAnimation() : Task.CompletedTask;
+    /// <summary>From the next frame until the playing state's end; a still state (one never left) ends the wait at once.</summary>
+    public async Task WaitForCurrentAnimationToFinishTask()
+    {
+        if (!animator.IsAlive())
+        {
+            return;
+        }
+
+        await FrameTask.NextFrame();
+        while (animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
+               && animator.GetCurrentAnimatorStateInfo(0) is { Length: > 0f, NormalizedTime: < 1f })
+        {
+            await FrameTask.NextFrame();
+        }
+    }
 
     private void SetBool(string name, bool value)
     {
@@ -63,8 +78,8 @@ public sealed class CellViewAnimatorController : Component
     }
 
     /// <summary>
-    /// It rests in a still state until the bools are first set; then each state is entered from any other when its
-    /// bools hold, starting at its end with "IsInstant".
+    /// It rests in a still state until its first update; then each state is entered from any other when its bools
+    /// hold, starting at its end with "IsInstant" (so a cell set up instantly opens without its pop).
     /// </summary>
     public static AnimatorController CreateController()
     {
@@ -76,7 +91,13 @@ public sealed class CellViewAnimatorController : Component
             .AddState(LockedState, Clip(LockedState, 1f, LockedScale))
             .AddState(CurrentState, Clip(CurrentState, 1f, CurrentScale))
             .AddState(OpenState, Clip(OpenState, ClaimedPopScale, 1f));
-        foreach (var (state, locked, current) in new[] { (LockedState, true, (bool?)null), (CurrentState, false, (bool?)true), (OpenState, false, (bool?)false) })
+        var transitions = new[]
+        {
+            (To: LockedState, Locked: true, Current: (bool?)null),
+            (CurrentState, false, true),
+            (OpenState, false, false),
+        };
+        foreach (var (state, locked, current) in transitions)
         {
             foreach (var instant in new[] { false, true })
             {
