@@ -7,8 +7,9 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Drives a season-pass cell's animator through its "Locked", "Current" and "IsInstant" bools: a locked cell rests
-/// small, the current one stands out a little larger, and one that leaves both (claimed, passed) pops back to its size.
+/// Drives a season-pass cell's animator through its "Locked", "Current" and "IsInstant" bools: a locked cell's card
+/// rests faded, the current and the open ones at full strength, and one that leaves both (claimed, reached) brightens
+/// back from faded.
 /// </summary>
 public sealed class CellViewAnimatorController : Component
 {
@@ -20,9 +21,7 @@ public sealed class CellViewAnimatorController : Component
     public const string OpenState = "Open";
     public const string IdleState = "Idle";
     public const float ClipSeconds = 0.3f;
-    public const float LockedScale = 0.92f;
-    public const float CurrentScale = 1.05f;
-    public const float ClaimedPopScale = 1.18f;
+    public const float LockedAlpha = 0.6f;
 
     public Animator? animator;
 
@@ -88,9 +87,9 @@ public sealed class CellViewAnimatorController : Component
             .AddParameter(CurrentParameter, AnimatorParameterType.Bool)
             .AddParameter(IsInstantParameter, AnimatorParameterType.Bool)
             .AddState(IdleState)
-            .AddState(LockedState, Clip(LockedState, 1f, LockedScale))
-            .AddState(CurrentState, Clip(CurrentState, 1f, CurrentScale))
-            .AddState(OpenState, Clip(OpenState, ClaimedPopScale, 1f));
+            .AddState(LockedState, Clip(LockedState, 1f, LockedAlpha))
+            .AddState(CurrentState, Clip(CurrentState, 1f, 1f))
+            .AddState(OpenState, Clip(OpenState, LockedAlpha, 1f));
         var transitions = new[]
         {
             (To: LockedState, Locked: true, Current: (bool?)null),
@@ -120,6 +119,5 @@ public sealed class CellViewAnimatorController : Component
         new() { Parameter = parameter, Mode = value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot };
 
     private static AnimationClip Clip(string name, float from, float to) => new AnimationClip { Name = name, Length = ClipSeconds }
-        .With(AnimatedProperties.LocalScaleX, FloatCurve.EaseInOut(0f, from, ClipSeconds, to))
-        .With(AnimatedProperties.LocalScaleY, FloatCurve.EaseInOut(0f, from, ClipSeconds, to));
+        .With(AnimatedProperties.Alpha, FloatCurve.EaseInOut(0f, from, ClipSeconds, to));
 }
