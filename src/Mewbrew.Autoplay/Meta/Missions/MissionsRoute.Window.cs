@@ -20,6 +20,7 @@ public sealed partial class MissionsRoute
                     && Missions?.GetCurrentDailyMissions().FirstOrDefault(m => m.MissionType == nameof(MissionType.PLAY_LEVEL) && !Missions.IsMissionCompleted(m)) is { } mission)
                 {
                     _counted = mission;
+                    _shownBeforeClaim = Missions.GetCurrentDailyMissions().Select(current => current.UUID).ToHashSet();
                     SeedOneShort(mission);
                     _availability = Season.IsAvailable();
                     Next();
@@ -89,11 +90,15 @@ public sealed partial class MissionsRoute
                 if (Current is CafeDailyMissionState { IsUIShown: true } && !_tabShot)
                 {
                     // The toast opened the daily missions, which claim the completed mission by themselves as they open.
-                    if (Missions!.IsMissionCompleted(_counted!) && SinceStep >= SettleSeconds + 1)
+                    if (Missions!.IsMissionCompleted(_counted!) && SinceStep >= SettleSeconds + 1
+                        && Window?.DailyMissionPage is { CurrentAutoClaim.IsCompleted: true } dailyPage)
                     {
                         Shot("missions-tab.png");
                         PrintDescriptions();
                         World.Print(AutoplayDriver.PrintPrefix + "missions: " + _counted!.UUID + " claimed as the mission window opened");
+                        // The page brings in the day's next mission in the claimed one's place.
+                        var replacement = dailyPage.Elements.Select(element => element.Mission).FirstOrDefault(mission => mission is not null && !_shownBeforeClaim.Contains(mission.UUID));
+                        World.Print(AutoplayDriver.PrintPrefix + "missions: " + _counted.UUID + " replaced by " + (replacement?.UUID ?? "nothing") + " on the page");
                         _tabShot = true;
                     }
                 }

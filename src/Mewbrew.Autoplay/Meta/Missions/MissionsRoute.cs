@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// season pass's unlock levels, the embedded back-end's feed and season fetched, the day's play-a-level mission one
 /// level short of its target, a level won along the solver's line, the café's toast on the return
 /// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png, each
-/// shown mission's title and description printed),
+/// shown mission's title and description printed, the claimed one's replacement from the day's feed printed),
 /// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
 /// column, collected, back on the tab (missions-seasonpass.png), the claimed reward's tooltip from its picture
 /// (missions-seasonpass-tooltip.png), the strip at the season's endless last milestone (missions-seasonpass-end.png),
@@ -37,6 +37,8 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
             "the route did not claim the mission or was not paid the free reward once")
         // Each mission the daily missions showed says what to do: a title and a description, every placeholder and term filled.
         .PrintsLike(@"^autoplay: missions: [1-9][0-9]* mission\(s\) described", "the route described no mission")
+        .PrintsLike(@"^autoplay: missions: [^ ]+ replaced by [^ ]+ on the page", "the claimed mission was not replaced on the daily page")
+        .NeverPrints("replaced by nothing on the page", "the daily page left the claimed mission's place empty")
         .Lines("a mission's title or description was empty or kept a placeholder or a term", EveryMissionDescribedInFull);
 
     private static readonly Regex DescribedMission = new(@"^autoplay: missions: [A-Z_]+ [^ ]+ """, RegexOptions.CultureInvariant);
@@ -53,6 +55,7 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.Missions);
     private Task<bool>? _availability;
     private DailyMissionData? _counted;
+    private HashSet<string> _shownBeforeClaim = [];
     private IDisposable? _actions;
     private IDisposable? _seasonClaims;
     private bool _autoViewed;

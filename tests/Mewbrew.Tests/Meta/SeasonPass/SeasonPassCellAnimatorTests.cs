@@ -41,13 +41,14 @@ public sealed class SeasonPassCellAnimatorTests : IDisposable
     public void A_badge_ahead_rests_locked_at_once_and_its_claimed_look_ends_after_its_animation()
     {
         var badge = new SceneObject("Badge");
+        var card = badge.AddComponent<Engine.UI.Image>();
         var level = badge.AddComponent<UISeasonPassProgressionLevelCellView>();
         level.AnimatorController = CellViewAnimatorController.Compose(badge);
         level.SetData(new SeasonPassProgressionLevelScrollerData { Level = 4, CurrentLevel = 3 }, null);
         _bed.Statics.Host.StepSeconds(0.05);
         var animator = level.AnimatorController.animator!;
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(CellViewAnimatorController.LockedState));
-        Assert.Equal(CellViewAnimatorController.LockedScale, badge.Transform.LocalScale.X, 3);
+        Assert.Equal(CellViewAnimatorController.LockedAlpha, card.Color.A, 3);
 
         var claimed = _bed.Statics.Start(level.PlayClaimedAnimationTask);
         _bed.Statics.Host.StepSeconds(CellViewAnimatorController.ClipSeconds / 2);
@@ -56,6 +57,6 @@ public sealed class SeasonPassCellAnimatorTests : IDisposable
         _bed.Statics.Host.StepSeconds(CellViewAnimatorController.ClipSeconds);
 
         Assert.True(claimed.IsCompletedSuccessfully);
-        Assert.Equal(1f, badge.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, card.Color.A, 3);
     }
 }

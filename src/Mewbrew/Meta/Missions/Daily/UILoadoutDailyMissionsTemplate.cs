@@ -16,7 +16,7 @@ public static class UILoadoutDailyMissionsTemplate
     public const string StripName = "Loadout Daily Missions";
     public const string CardName = "Loadout Daily Mission";
 
-    private static readonly Color CardColor = Color.FromHex("#3B2A22E0");
+    private static readonly Color CardColor = Color.FromHex("#3B2A22");
     private static readonly Color BarBackColor = Color.FromHex("#2A2A2A");
     private static readonly Color BarColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
@@ -51,6 +51,7 @@ public static class UILoadoutDailyMissionsTemplate
         var icon = Box(card.Transform, "Mission Icon", new Color(0, 0, 0, 0));
         Place(icon, new Vector2(0.03f, 0.15f), new Vector2(0.3f, 0.85f));
         element.MissionIcon = icon.GetComponent<Image>();
+        (element.MissionIcon!.Color, element.MissionIcon.PreserveAspect, element.MissionIcon.RaycastTarget) = (Color.White, true, false);
         var requirement = Box(card.Transform, "Mission Requirement Icon", Color.White);
         Place(requirement, new Vector2(0.2f, 0.55f), new Vector2(0.34f, 0.95f));
         requirement.GetComponent<Image>()!.RaycastTarget = false;

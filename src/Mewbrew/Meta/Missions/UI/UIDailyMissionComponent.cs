@@ -25,10 +25,8 @@ public sealed class UIDailyMissionComponent : UIDailyMissionListBase
     protected override void RefreshAvailability(int missionCount)
     {
         base.RefreshAvailability(missionCount);
-        if (missionCount == 0)
-        {
-            ToggleStateUnavailableMission.SetToggleActivated(Missions?.IsDailyMissionFetched ?? false);
-        }
+        // Its look belongs to an empty list only: once missions show again it must not stay over them.
+        ToggleStateUnavailableMission.SetToggleActivated(missionCount == 0 && (Missions?.IsDailyMissionFetched ?? false));
     }
 
     protected override Task<bool> PayClaim(DailyMissionSystem missions, DailyMissionData mission) => ClaimDailyMissionReward(missions, mission);

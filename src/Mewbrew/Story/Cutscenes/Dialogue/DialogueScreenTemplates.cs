@@ -47,9 +47,10 @@ public static class DialogueScreenTemplates
         screen.actorFactory = Actor;
 
         var choices = Empty(root.Transform, ChoiceListName);
-        Place(choices, new Vector2(0.12f, 0.44f), new Vector2(0.88f, 0.7f));
+        // Over the room's back wall, under the top bar: the cast stands lower, in the middle of the screen.
+        Place(choices, new Vector2(0.08f, 0.705f), new Vector2(0.92f, 0.895f));
         var column = choices.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 18f;
+        column.Spacing = 12f;
         column.ChildControlWidth = column.ChildControlHeight = true;
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = true;
         choices.SetActive(false);
@@ -115,7 +116,7 @@ public static class DialogueScreenTemplates
         var image = holder.GetComponent<Image>()!;
         image.RaycastTarget = true;
         element.choiceButton.TargetGraphic = image;
-        var label = Text(holder.Transform, ChoiceNamePrefix + index + " Label", 28, TextAnchor.MiddleCenter);
+        var label = Text(holder.Transform, ChoiceNamePrefix + index + " Label", 24, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         Place(label.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.95f));
         element.choiceText = label;

@@ -19,7 +19,10 @@ public static class UISolitaireDailyMissionWidgetTemplate
     public const string WidgetName = "Mission Widget";
     public const string BlockerName = "Mission Detail Blocker";
 
-    private static readonly Color WidgetColor = Color.FromHex("#3B2A22D0");
+    private static readonly Color WidgetColor = Color.FromHex("#3B2A22");
+
+    /// <summary>Each widget's height; the three stacked stay clear of the board's top row, under the top bar.</summary>
+    public const float WidgetHeight = 44f;
     private static readonly Color BarColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
 
@@ -62,8 +65,9 @@ public static class UISolitaireDailyMissionWidgetTemplate
 
         var strip = new SceneObject("Mission Strip");
         strip.Transform.SetParent(root.Transform, false);
-        Place(strip, new Vector2(0.02f, 0.7f), new Vector2(0.3f, 0.88f));
-        strip.AddComponent<VerticalLayoutGroup>().Spacing = 8;
+        Place(strip, new Vector2(0.02f, 0.72f), new Vector2(0.3f, 0.91f));
+        var column = strip.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildControlHeight, column.ChildForceExpandHeight) = (6, true, false);
         screen.uiViewRoot.Add(strip);
         screen.MissionWidgetPool.container = strip.Transform;
         screen.MissionWidgetPool.prefab = Widget(root.Transform);
@@ -90,11 +94,12 @@ public static class UISolitaireDailyMissionWidgetTemplate
     {
         var holder = Box(parent, WidgetName, WidgetColor);
         holder.SetActive(false);
-        holder.AddComponent<LayoutElement>().PreferredHeight = 48;
+        holder.AddComponent<LayoutElement>().PreferredHeight = WidgetHeight;
         var widget = holder.AddComponent<UIMissionWidgetLE>();
         widget.TapButton = holder.AddSoundingButton();
-        widget.MissionIcon = Box(holder.Transform, "Mission Icon", TextColor).GetComponent<Image>();
-        Place(widget.MissionIcon!.SceneObject, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
+        widget.MissionIcon = Box(holder.Transform, "Mission Icon", Color.White).GetComponent<Image>();
+        Place(widget.MissionIcon!.SceneObject, new Vector2(0.02f, 0.08f), new Vector2(0.22f, 0.92f));
+        (widget.MissionIcon.PreserveAspect, widget.MissionIcon.RaycastTarget) = (true, false);
         var back = Box(holder.Transform, "Mission Bar", Color.FromHex("#2A2A2A"));
         Place(back, new Vector2(0.24f, 0.1f), new Vector2(0.98f, 0.4f));
         var fill = Box(back.Transform, "Fill", BarColor);
@@ -102,7 +107,11 @@ public static class UISolitaireDailyMissionWidgetTemplate
         var bar = back.AddComponent<Slider>();
         bar.FillRect = fill.GetComponent<RectTransform>();
         widget.MissionProgressBar = bar;
+        // A completed mission hides its count and bar fill; its tick says it is done.
+        var done = ButtonIcons.Icon(holder.Transform, "Mission Done", SeasonPassScreenTemplates.TickIcon, new Vector2(0.45f, 0.1f), new Vector2(0.8f, 0.9f)).SceneObject;
+        done.SetActive(false);
         widget.BarFillToggle.activeGameObjects = [fill];
+        widget.BarFillToggle.inactiveGameObjects = [done];
         var texts = new SceneObject("Mission Texts");
         texts.Transform.SetParent(holder.Transform, false);
         Place(texts, new Vector2(0.24f, 0.45f), new Vector2(0.98f, 0.95f));

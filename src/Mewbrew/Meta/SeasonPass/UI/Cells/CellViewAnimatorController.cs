@@ -1,13 +1,15 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
+using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Drives a season-pass cell's animator through its "Locked", "Current" and "IsInstant" bools: a locked cell rests
-/// small, the current one stands out a little larger, and one that leaves both (claimed, passed) pops back to its size.
+/// Drives a season-pass cell's animator through its "Locked", "Current" and "IsInstant" bools: a locked cell's card
+/// rests faded, the current and the open ones at full strength, and one that leaves both (claimed, reached) brightens
+/// back from faded.
 /// </summary>
 public sealed class CellViewAnimatorController : Component
 {
@@ -19,9 +21,7 @@ public sealed class CellViewAnimatorController : Component
     public const string OpenState = "Open";
     public const string IdleState = "Idle";
     public const float ClipSeconds = 0.3f;
-    public const float LockedScale = 0.92f;
-    public const float CurrentScale = 1.05f;
-    public const float ClaimedPopScale = 1.18f;
+    public const float LockedAlpha = 0.6f;
 
     public Animator? animator;
 
@@ -52,7 +52,21 @@ public sealed class CellViewAnimatorController : Component
 
     public void SetIsInstant(bool isInstant) => SetBool(IsInstantParameter, isInstant);
 
-    public Task WaitForCurrentAnimationToFinishTask() => animator.IsAlive() ? animator.WaitForCurrentAnimation() : Task.CompletedTask;
+    /// <summary>From the next frame until the playing state's end; a still state (one never left) ends the wait at once.</summary>
+    public async Task WaitForCurrentAnimationToFinishTask()
+    {
+        if (!animator.IsAlive())
+        {
+            return;
+        }
+
+        await FrameTask.NextFrame();
+        while (animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
+               && animator.GetCurrentAnimatorStateInfo(0) is { Length: > 0f, NormalizedTime: < 1f })
+        {
+            await FrameTask.NextFrame();
+        }
+    }
 
     private void SetBool(string name, bool value)
     {
@@ -63,8 +77,8 @@ public sealed class CellViewAnimatorController : Component
     }
 
     /// <summary>
-    /// It rests in a still state until the bools are first set; then each state is entered from any other when its
-    /// bools hold, starting at its end with "IsInstant".
+    /// It rests in a still state until its first update; then each state is entered from any other when its bools
+    /// hold, starting at its end with "IsInstant" (so a cell set up instantly opens without its pop).
     /// </summary>
     public static AnimatorController CreateController()
     {
@@ -73,10 +87,16 @@ public sealed class CellViewAnimatorController : Component
             .AddParameter(CurrentParameter, AnimatorParameterType.Bool)
             .AddParameter(IsInstantParameter, AnimatorParameterType.Bool)
             .AddState(IdleState)
-            .AddState(LockedState, Clip(LockedState, 1f, LockedScale))
-            .AddState(CurrentState, Clip(CurrentState, 1f, CurrentScale))
-            .AddState(OpenState, Clip(OpenState, ClaimedPopScale, 1f));
-        foreach (var (state, locked, current) in new[] { (LockedState, true, (bool?)null), (CurrentState, false, (bool?)true), (OpenState, false, (bool?)false) })
+            .AddState(LockedState, Clip(LockedState, 1f, LockedAlpha))
+            .AddState(CurrentState, Clip(CurrentState, 1f, 1f))
+            .AddState(OpenState, Clip(OpenState, LockedAlpha, 1f));
+        var transitions = new[]
+        {
+            (To: LockedState, Locked: true, Current: (bool?)null),
+            (CurrentState, false, true),
+            (OpenState, false, false),
+        };
+        foreach (var (state, locked, current) in transitions)
         {
             foreach (var instant in new[] { false, true })
             {
@@ -99,6 +119,5 @@ public sealed class CellViewAnimatorController : Component
         new() { Parameter = parameter, Mode = value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot };
 
     private static AnimationClip Clip(string name, float from, float to) => new AnimationClip { Name = name, Length = ClipSeconds }
-        .With(AnimatedProperties.LocalScaleX, FloatCurve.EaseInOut(0f, from, ClipSeconds, to))
-        .With(AnimatedProperties.LocalScaleY, FloatCurve.EaseInOut(0f, from, ClipSeconds, to));
+        .With(AnimatedProperties.Alpha, FloatCurve.EaseInOut(0f, from, ClipSeconds, to));
 }

@@ -73,6 +73,7 @@ public class UISeasonPassProgressionRewardCellView : Component
             HideRewardTooltip();
         }
 
+        var sameMilestone = Data is not null && Data.Level == data.Level;
         Data = data;
         ToggleRewardAvailability.SetToggleActivated(IsAvailable(data));
         ToggleRewardBlocked.SetToggleActivated(data.CurrentLevel < data.Level);
@@ -82,6 +83,8 @@ public class UISeasonPassProgressionRewardCellView : Component
         ToggleRewardMultiple.SetToggleActivated(IsMultipleReward(data));
         if (AnimatorController is { } animator)
         {
+            // A cell shown for another milestone takes its look at once; the same milestone changing (a claim) animates.
+            animator.SetIsInstant(!sameMilestone);
             animator.SetCurrentActiveStatus(IsAvailable(data) && !IsClaimed(data));
             animator.SetLockStatus(IsRewardBlocked(data));
         }

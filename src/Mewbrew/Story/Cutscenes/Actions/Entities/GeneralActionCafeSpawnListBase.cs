@@ -3,13 +3,11 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Adds a figure to a café's saved spawn list, then saves the café; a skip still carries it out.</summary>
-public abstract class GeneralActionAddEntityToCafeSpawnListBase : GeneralAction, IImportantAction
+/// <summary>What the café spawn-list steps share: a café and a figure, the change made only with both, then the café saved.</summary>
+public abstract class GeneralActionCafeSpawnListStepBase : GeneralAction, IImportantAction
 {
     public string? cafeID;
     public string? entityID;
-    public bool useCustomSpawnPosition;
-    public Vector3 spawnPosition;
 
     protected SafeDIObject<PlayerDataMutator>? _playerDataMutator;
     protected SafeDIObject<PlayerDataSaver>? _playerDataSaver;
@@ -21,7 +19,8 @@ public abstract class GeneralActionAddEntityToCafeSpawnListBase : GeneralAction,
         _playerDataSaver = new SafeDIObject<PlayerDataSaver>();
     }
 
-    protected abstract void AddEntitySpawnDataToCafe();
+    /// <summary>The change of the café's spawn list.</summary>
+    protected abstract void ChangeSpawnList();
 
     public Task ExecuteImportantAction() => DoAction(cancellationToken);
 
@@ -29,7 +28,7 @@ public abstract class GeneralActionAddEntityToCafeSpawnListBase : GeneralAction,
     {
         if (!string.IsNullOrEmpty(cafeID) && !string.IsNullOrEmpty(entityID))
         {
-            AddEntitySpawnDataToCafe();
+            ChangeSpawnList();
             _playerDataSaver?.Value?.Save_CafeSaveData();
         }
 
@@ -37,34 +36,21 @@ public abstract class GeneralActionAddEntityToCafeSpawnListBase : GeneralAction,
     }
 }
 
-/// <summary>Takes a figure off a café's saved spawn list, then saves the café; a skip still carries it out.</summary>
-public abstract class GeneralActionRemoveEntityFromCafeSpawnListBase : GeneralAction, IImportantAction
+/// <summary>Adds a figure to a café's saved spawn list, then saves the café; a skip still carries it out.</summary>
+public abstract class GeneralActionAddEntityToCafeSpawnListBase : GeneralActionCafeSpawnListStepBase
 {
-    public string? cafeID;
-    public string? entityID;
+    public bool useCustomSpawnPosition;
+    public Vector3 spawnPosition;
 
-    protected SafeDIObject<PlayerDataMutator>? _playerDataMutator;
-    protected SafeDIObject<PlayerDataSaver>? _playerDataSaver;
+    protected abstract void AddEntitySpawnDataToCafe();
 
-    public override void Init()
-    {
-        base.Init();
-        _playerDataMutator = new SafeDIObject<PlayerDataMutator>();
-        _playerDataSaver = new SafeDIObject<PlayerDataSaver>();
-    }
+    protected sealed override void ChangeSpawnList() => AddEntitySpawnDataToCafe();
+}
 
+/// <summary>Takes a figure off a café's saved spawn list, then saves the café; a skip still carries it out.</summary>
+public abstract class GeneralActionRemoveEntityFromCafeSpawnListBase : GeneralActionCafeSpawnListStepBase
+{
     protected abstract void RemoveEntitySpawnDataFromCafe();
 
-    public Task ExecuteImportantAction() => DoAction(cancellationToken);
-
-    protected override Task DoAction(CancellationToken cancellationToken)
-    {
-        if (!string.IsNullOrEmpty(cafeID) && !string.IsNullOrEmpty(entityID))
-        {
-            RemoveEntitySpawnDataFromCafe();
-            _playerDataSaver?.Value?.Save_CafeSaveData();
-        }
-
-        return Task.CompletedTask;
-    }
+    protected sealed override void ChangeSpawnList() => RemoveEntitySpawnDataFromCafe();
 }
