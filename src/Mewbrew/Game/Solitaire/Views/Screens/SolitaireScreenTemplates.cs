@@ -178,6 +178,8 @@ public static class SolitaireScreenTemplates
         var icon = ScreenParts.Box(panel.Transform, "Reward Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.95f));
         element.Icon = icon.GetComponent<Image>();
+        // A round coin stays round in the tall card.
+        element.Icon!.PreserveAspect = true;
         element.PanelAmount = ScreenParts.Group(panel.Transform, "Reward Amount", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
         element.AmountText = ScreenParts.Text(element.PanelAmount.Transform, "Reward Amount Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
         element.PanelDuration = ScreenParts.Group(panel.Transform, "Reward Duration", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
@@ -186,6 +188,9 @@ public static class SolitaireScreenTemplates
         card.SetActive(false);
         pool.prefab = card;
         pool.container = row.Transform;
+        // The card template sits in its own row: gathered as an element, each new copy would switch it off again and
+        // hide the reward it had been handed.
+        pool.initMode = Velmora.LayoutElementPoolInitMode.NONE;
     }
 
     // A corner button too small for a word: it shows the cross.
