@@ -101,7 +101,9 @@ public static class SolitaireScreenTemplates
         var icon = ScreenParts.Box(panel.Transform, "Booster Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(0.65f, 0.76f));
         screen.BoosterImage = icon.GetComponent<Image>();
-        screen.BulkPurchaseAmountText = ScreenParts.Text(icon.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.6f, 0f), new Vector2(1f, 0.3f));
+        // The amount bought stands beside the icon's foot, clear of the picture.
+        screen.BulkPurchaseAmountText = ScreenParts.Text(panel.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.67f, 0.5f), new Vector2(0.86f, 0.6f));
+        screen.BulkPurchaseAmountText.Alignment = TextAnchor.MiddleLeft;
         screen.BoosterDescriptionText = ScreenParts.Term(panel.Transform, "Booster Description", string.Empty, 22, ScreenParts.TitleColor, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.48f));
         screen.OkButton = ScreenParts.Button(panel.Transform, "Purchase Ok Button", PurchaseOkTerm, ScreenParts.ConfirmColor, new Vector2(0.52f, 0.08f), new Vector2(0.92f, 0.26f));
         // The caption above, the price in coins below it: the coin's picture with the amount beside it.
