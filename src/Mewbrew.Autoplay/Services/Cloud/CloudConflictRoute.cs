@@ -24,6 +24,7 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
         .Holds("cloud-conflict", "save-conflict", 0.1, "cloud-conflict.png shows no device save card")
         .Differs("cloud-picked", "cloud-conflict", 5, "cloud-picked.png hardly differs from cloud-conflict.png: the conflict screen stayed")
         .Prints("autoplay: cloud-conflict: after picking the cloud's save the player has 4321 coins", "the route did not see the cloud save's coins in use")
+        .Prints("autoplay: cloud-conflict: the conflict screen shows the cloud card's 4,321 coins", "the conflict card's coins did not read as the top bar's do")
         .PrintsLike("^autoplay: cloud-conflict: after picking .*; level " + CloudLevel + ", the hub's Play reads \".*" + CloudLevel, "the route did not see the cloud save's level in use");
 
     public const string ConflictWindow = "UIConflictMessageWindow";
@@ -82,7 +83,7 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
         }
 
         var shownCoins = Engine.Core.SceneObject.Find("Coin Cloud")?.GetComponent<Engine.UI.UIText>()?.Text;
-        if (shownCoins != CloudCoins.ToString(CultureInfo.InvariantCulture))
+        if (shownCoins != MewbrewNumberFormat.ConvertToFormattedCurrency(CloudCoins))
         {
             Fail("the conflict screen's cloud card shows " + (shownCoins ?? "nothing") + " coins, not the cloud save's");
             return false;

@@ -197,7 +197,7 @@ public static class SettingsScreenTemplates
         Place(tooltip, new Vector2(0.08f, 0.34f), new Vector2(0.92f, 0.48f));
         var tip = Text(tooltip.Transform, "Invalid Name Tooltip Text", 20, TextAnchor.MiddleCenter);
         tip.SceneObject.AddComponent<LocalizedText>().Term = InvalidNameTerm;
-        Place(tip.SceneObject, Vector2.Zero, Vector2.One);
+        Place(tip.SceneObject, new Vector2(0.03f, 0.08f), new Vector2(0.97f, 0.92f));
         screen.TooltipInvalidName = tooltip.AddComponent<UITooltip>();
         screen.ButtonCancel = ButtonIcons.Button(panel, "Player Name Cancel Button", CloseColor, ButtonIcons.Close);
         Place(screen.ButtonCancel.SceneObject, new Vector2(0.2f, 0.06f), new Vector2(0.45f, 0.28f));
@@ -219,7 +219,7 @@ public static class SettingsScreenTemplates
         var off = ButtonIcons.Icon(holder.Transform, name + OffMarkSuffix, OffSlashIcon, new Vector2(0.2f, 0.36f), new Vector2(0.8f, 0.94f));
         var label = Text(holder.Transform, name + " Label", 20, TextAnchor.MiddleCenter);
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
-        Place(label.SceneObject, new Vector2(0f, 0.04f), new Vector2(1f, 0.34f));
+        Place(label.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.34f));
         var toggle = holder.AddSoundingToggle();
         toggle.TargetGraphic = holder.GetComponent<Image>();
         toggle.Graphic = onLook.GetComponent<Image>();
@@ -247,7 +247,7 @@ public static class SettingsScreenTemplates
         Place(holder, min, max);
         var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();
-        ButtonIcons.Icon(holder.Transform, name + " Icon", icon, new Vector2(0.03f, 0.1f), new Vector2(0.28f, 0.9f));
+        ButtonIcons.Icon(holder.Transform, name + " Icon", icon, new Vector2(0.03f, 0.1f), new Vector2(0.25f, 0.9f));
         Label(holder.Transform, name + " Label", term);
         return button;
     }
@@ -256,7 +256,8 @@ public static class SettingsScreenTemplates
     {
         var label = Text(parent, name, 24, TextAnchor.MiddleLeft);
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
-        Place(label.SceneObject, new Vector2(0.32f, 0f), new Vector2(0.98f, 1f));
+        // Clear of the control's sides, so a long word keeps a margin rather than running to the edge.
+        Place(label.SceneObject, new Vector2(0.28f, 0.06f), new Vector2(0.95f, 0.94f));
         return label.SceneObject;
     }
 

@@ -31,6 +31,7 @@ public static class ButtonIcons
     public const string Wardrobe = "icon-wardrobe";
     public const string Survey = "icon-survey";
     public const string Offers = "icon-offers";
+    public const string SpecialOffer = "icon-special-offer";
 
     /// <summary>Insets that keep an icon clear of its button's edges.</summary>
     public static readonly Vector2 InsetMin = new(0.12f, 0.12f);

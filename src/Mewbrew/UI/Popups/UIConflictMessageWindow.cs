@@ -31,15 +31,15 @@ public sealed class UIConflictMessageWindow : UISceneBase
         if (DIResolver.GetObject<PlayerDataGetter>() is { } getter)
         {
             Set(SolitaireLevel_local, getter.GetValue_LastUnlockedLevel());
-            Set(Coin_local, getter.GetValue_Coin());
-            Set(Bulb_local, getter.GetValue_QuestCurrency());
+            SetAmount(Coin_local, getter.GetValue_Coin());
+            SetAmount(Bulb_local, getter.GetValue_QuestCurrency());
         }
 
         if (DIResolver.GetObject<BookKeepingCloudData>() is { } cloud)
         {
             Set(SolitaireLevel_cloud, cloud.cloudCafeLevel.Value);
-            Set(Coin_cloud, cloud.cloudCoin.Value);
-            Set(Bulb_cloud, cloud.cloudBulb.Value);
+            SetAmount(Coin_cloud, cloud.cloudCoin.Value);
+            SetAmount(Bulb_cloud, cloud.cloudBulb.Value);
             if (LastUpdate_cloud is not null)
             {
                 LastUpdate_cloud.Text = DateTimeLocalizationUtility.GetLocalizeStringFromTimeSpan(
@@ -49,6 +49,15 @@ public sealed class UIConflictMessageWindow : UISceneBase
 
         PopupButtons.Subscribe(LocalButton, uiDisposables, PlayerAction.CONFIRM_USE_LOCAL_DATA);
         PopupButtons.Subscribe(CloudButton, uiDisposables, PlayerAction.CONFIRM_USE_CLOUD_DATA);
+    }
+
+    // Amounts read as the top bar's counters read them ("4,321"), so the two sides compare with what the player knows.
+    private static void SetAmount(UIText? text, long value)
+    {
+        if (text is not null)
+        {
+            text.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((double)value);
+        }
     }
 
     private static void Set(UIText? text, long value)

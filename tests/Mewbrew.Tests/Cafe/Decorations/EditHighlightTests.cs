@@ -46,7 +46,10 @@ public sealed class EditHighlightTests
         Assert.All(first, tween => Assert.False(tween.IsActive));
         Assert.Equal(first.Count, Highlight.Pulses.Count);
         Assert.All(Highlight.Pulses, tween => Assert.True(tween.IsActive));
-        Assert.InRange(CounterSprite().Color.A, Highlight.spritePulseColor.A, 0.99f);
+        // The pulse tints the piece and never makes it see-through.
+        bed.Statics.Host.StepSeconds(0.5);
+        Assert.Equal(1f, CounterSprite().Color.A);
+        Assert.InRange(CounterSprite().Color.B, Highlight.spritePulseColor.B, 0.99f);
 
         Tap(bed, RedecorateScreenTemplates.ConfirmButtonName);
         bed.Statics.Host.StepSeconds(0.5);
@@ -96,9 +99,9 @@ public sealed class EditHighlightTests
             Highlight.AnimateColor("test_set");
             bed.Statics.Host.StepSeconds(0.5);
             Assert.Equal(2, Highlight.Pulses.Count);
-            Assert.True(plain.Color.A < 1f);
+            Assert.True(plain.Color.B < 1f);
             Assert.Equal(Color.White, maskedPart.Color);
-            Assert.True(maskedHighlight.Color.A < 1f);
+            Assert.True(maskedHighlight.Color.B < 1f);
 
             var pulsed = maskedHighlight.Color;
             Highlight.RestoreLastSelectedDecorationColor();

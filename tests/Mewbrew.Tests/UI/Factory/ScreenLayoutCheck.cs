@@ -9,13 +9,17 @@ namespace Mewbrew.Tests.UI.Factory;
 
 /// <summary>
 /// Lays one screen template out on the game's canvas at the current screen size and language and lists what a player
-/// would see as broken: a text wider or taller than its box after fitting, a character the font cannot draw, a button
-/// off the screen, over another button, or with neither an icon nor a label. Each fault names the element by its path.
+/// would see as broken: a text wider or taller than its box after fitting, a text whose lines touch the coloured box
+/// they are written on, a character the font cannot draw, a button off the screen, over another button, or with neither
+/// an icon nor a label. Each fault names the element by its path.
 /// </summary>
 internal static class ScreenLayoutCheck
 {
     // About a pixel: rounding in the layout, not a fault a player sees.
     private const float Slack = 1f;
+
+    /// <summary>The least room, in pixels, between a text's ink and the sides of the box it is written on.</summary>
+    public const float EdgeMargin = 2f;
 
     public static List<string> Faults(string screenName, Action<SceneObject> build)
     {
@@ -137,12 +141,42 @@ internal static class ScreenLayoutCheck
             faults.Add($"{path}: \"{text.Text}\" reaches outside its window ({textBox} in a window of {windowBox})");
         }
 
+        if (TouchedBox(text) is { } touched)
+        {
+            faults.Add($"{path}: \"{text.Text}\" touches the edge of {touched}");
+        }
+
         // The ink, not the line's full height: a single line's accents and descenders may use the box's margin.
         var height = layout.Bounds.Size.Y;
         if (height > size.Y + Slack)
         {
             faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" is {2:0} tall in a box {3:0} tall", path, text.Text, height, size.Y));
         }
+    }
+
+    /// <summary>
+    /// The coloured box a text is written on (its nearest drawn parent) when the text's ink comes nearer than
+    /// <see cref="EdgeMargin"/> to one of its sides while lying inside it: lines that touch their box read as cut.
+    /// </summary>
+    private static string? TouchedBox(UIText text)
+    {
+        var holder = text.Transform.Parent;
+        var image = holder?.SceneObject.GetComponent<Image>();
+        if (holder is null || image is null || image.Color.A <= 0.1f || image.Sprite is not null || holder.SceneObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return null;
+        }
+
+        // The laid-out quads sit around the text block's origin, in the object's space.
+        var bounds = text.TextInfo.Bounds;
+        var origin = new System.Numerics.Vector3(text.LayoutOrigin, 0f);
+        var low = text.Transform.TransformPoint(bounds.Min + origin);
+        var high = text.Transform.TransformPoint(bounds.Max + origin);
+        var ink = new ScreenBox(Math.Min(low.X, high.X), Math.Min(low.Y, high.Y), Math.Max(low.X, high.X), Math.Max(low.Y, high.Y));
+        var box = Box(rect);
+        var inside = ink.MinX >= box.MinX - Slack && ink.MaxX <= box.MaxX + Slack && ink.MinY >= box.MinY - Slack && ink.MaxY <= box.MaxY + Slack;
+        var touching = ink.MinX - box.MinX < EdgeMargin || box.MaxX - ink.MaxX < EdgeMargin || ink.MinY - box.MinY < EdgeMargin || box.MaxY - ink.MaxY < EdgeMargin;
+        return inside && touching && ink.Width > 0f ? $"{holder.SceneObject.Name} (ink {ink} in {box})" : null;
     }
 
     /// <summary>The window panel a text is written on, where its screen has one.</summary>

@@ -46,4 +46,26 @@ public sealed class ScreenLayoutCheckTests
             fault => Assert.StartsWith("Wide Label: \"Sauvegarder\" is", fault));
         Assert.Empty(sound);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.06f, false)]
+    public void A_text_whose_lines_touch_the_box_it_is_written_on_is_a_fault(float inset, bool touches)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+
+        var faults = ScreenLayoutCheck.Faults("Tip", root =>
+        {
+            Place(root, Vector2.Zero, Vector2.One);
+            var tip = Box(root.Transform, "Tooltip", PanelColor);
+            Place(tip, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.5f));
+            // Set flush left, the line starts on the box's very side.
+            var lines = ScreenComposer.Text(tip.Transform, "Tooltip Text", 24, TextAnchor.MiddleLeft);
+            lines.WordWrap = false;
+            lines.Text = "Only letters, digits, underscores, dashes and dots, please.";
+            Place(lines.SceneObject, new Vector2(inset, inset), new Vector2(1f - inset, 1f - inset));
+        });
+
+        Assert.Equal(touches, faults.Any(fault => fault.StartsWith("Tooltip/Tooltip Text: ", StringComparison.Ordinal) && fault.Contains("touches the edge of Tooltip", StringComparison.Ordinal)));
+    }
 }

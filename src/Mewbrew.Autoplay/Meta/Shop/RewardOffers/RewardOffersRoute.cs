@@ -15,7 +15,8 @@ public sealed class RewardOffersRoute(IAutoplayWorld world, string directory) : 
         // The reward offers' window, the coin offer's gift box and the test store's dialog over the window; the route checks the prices and the tags.
         .Each(["rewardoffers", "rewardoffers-gift", "rewardoffers-dialog"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 0.5, shot + ".png hardly differs from hub.png"))
-        .Holds("rewardoffers-dialog", "test-store", 0.1, "rewardoffers-dialog.png shows none of the test store's answer pictures");
+        .Holds("rewardoffers-dialog", "test-store", 0.1, "rewardoffers-dialog.png shows none of the test store's answer pictures")
+        .Holds("rewardoffers-gift", "gift-boxes", 0.3, "rewardoffers-gift.png shows no small gift box");
 
     public const string HubButtonName = "Reward Offers Button";
     public const string CoinOfferId = "offer_booster_box";

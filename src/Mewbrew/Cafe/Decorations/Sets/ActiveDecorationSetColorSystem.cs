@@ -27,10 +27,11 @@ public sealed class ActiveDecorationSetColorSystem : IInitializable, IDisposable
 
     /// <summary>
     /// Sprites and tile maps tint their pictures by their own colour here, where an alpha of 0 would hide them: they rest
-    /// opaque and pulse towards the overlay's strength as see-through, their overlay property carrying the overlay colour.
+    /// white and pulse towards a warm glow, staying opaque so the piece never shows what is behind it; their overlay
+    /// property carries the overlay colour.
     /// </summary>
     public readonly Color spriteRestColor = Color.White;
-    public readonly Color spritePulseColor = new(1f, 1f, 1f, 0.6f);
+    public readonly Color spritePulseColor = new(1f, 0.85f, 0.6f, 1f);
 
     private readonly int _blackId = ShaderProperty.PropertyToId(BlackProperty);
     private readonly List<Tween> tweenerList = new();
@@ -176,7 +177,7 @@ public sealed class ActiveDecorationSetColorSystem : IInitializable, IDisposable
     private static bool OnMask(Component part) => part.SceneObject.Layer == LayerMask.NameToLayer(MaskLayerName);
 
     // The overlay property follows the tint: no overlay at rest, 0.6 at the pulse's height.
-    private Color Overlay(Color tint) => normalColor with { A = (1f - tint.A) / (1f - spritePulseColor.A) * white.A };
+    private Color Overlay(Color tint) => normalColor with { A = (1f - tint.B) / (1f - spritePulseColor.B) * white.A };
 
     private void PulseSprite(SpriteRenderer? sprite)
     {

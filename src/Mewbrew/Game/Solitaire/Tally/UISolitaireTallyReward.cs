@@ -12,6 +12,9 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireTallyReward : UISceneBase
 {
+    /// <summary>How far above a landed card its coin label starts, in board units (under a third of a card).</summary>
+    public const float TallyLabelLift = 0.6f;
+
     public const string CoinKey = "INT_COIN";
 
     private readonly List<IDisposable?> _lifetime = new();
@@ -107,7 +110,8 @@ public sealed class UISolitaireTallyReward : UISceneBase
         _arrived++;
         var rewards = _bookKeepingSolitaireData.tallyIndividualRewards;
         var coins = index >= 0 && index < rewards.Count ? rewards[index] : 0;
-        _cardViewAnimationManager?.AnimationTallyCoinBonus(card.Transform.Position, coins).Forget();
+        // The card lands in the basket's middle: its coins rise from the basket's rim, where the basket does not cover them.
+        _cardViewAnimationManager?.AnimationTallyCoinBonus(card.Transform.Position + new System.Numerics.Vector3(0f, TallyLabelLift, 0f), coins).Forget();
         basketMoveAnimatorOnOff?.Animate(true, true);
         SolitaireSceneSignals.DeckCardToTallyRewardSignal.Fire(card);
         // In the basket: left on the table, the tallied cards showed through the win screen as a stray box.

@@ -99,7 +99,7 @@ public sealed class UISpecialOfferWidgetContainer : Component
             return;
         }
 
-        var button = ButtonIcons.Button(ParentContainer.Transform, IconNamePrefix + lastingCreative.Id, ScreenComposer.ButtonColor, ButtonIcons.Offers);
+        var button = ButtonIcons.Button(ParentContainer.Transform, IconNamePrefix + lastingCreative.Id, ScreenComposer.ButtonColor, ButtonIcons.SpecialOffer);
         button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = IconSize;
         button.OnClick.AddListener(lastingCreative.RequestDisplay);
         lastingCreative.Expired += RemoveIcon;

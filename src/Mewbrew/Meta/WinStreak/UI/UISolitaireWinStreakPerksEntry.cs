@@ -20,6 +20,8 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     public const string TileName = "Win Streak Perk Tile";
     public const string TileSprite = "winstreak-ladder-row-on";
     public const string FlightsName = "Win Streak Perk Flights";
+    public const string TitleName = "Win Streak Perks Title";
+    public const string TitleTerm = "@ui/WinStreak/perks_entry";
 
     public AnimatorOnOff? EntryAnimatorOnOff;
     public Transform? Tiles;
@@ -52,12 +54,14 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     /// <summary>The hidden panel under the play scene's canvas.</summary>
     public static UISolitaireWinStreakPerksEntry Compose(Transform canvas)
     {
-        var panel = ScreenComposer.Box(canvas, PanelName, Color.FromHex("#3B2A22F0"));
-        ScreenComposer.Place(panel, new Vector2(0.08f, 0.4f), new Vector2(0.92f, 0.56f));
+        // An opaque banner in the open felt between the tableau and the bottom bar, so no card shows through or under it.
+        var panel = ScreenComposer.Box(canvas, PanelName, Color.FromHex("#3B2A22"));
+        ScreenComposer.Place(panel, new Vector2(0.08f, 0.15f), new Vector2(0.92f, 0.35f));
         var entry = panel.AddComponent<UISolitaireWinStreakPerksEntry>();
         entry.EntryAnimatorOnOff = ScreenParts.OnOff(panel, 0.25f);
+        ScreenParts.Term(panel.Transform, TitleName, TitleTerm, 24, ScreenParts.PanelColor, new Vector2(0.04f, 0.72f), new Vector2(0.96f, 0.96f));
         var tiles = ScreenComposer.Empty(panel.Transform, "Win Streak Perk Tiles");
-        ScreenComposer.Place(tiles, new Vector2(0.04f, 0.1f), new Vector2(0.96f, 0.9f));
+        ScreenComposer.Place(tiles, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.7f));
         entry.Tiles = tiles.Transform;
         // The flights draw above every other piece of the canvas, the board's buttons included.
         var flights = ScreenComposer.Empty(canvas, FlightsName);

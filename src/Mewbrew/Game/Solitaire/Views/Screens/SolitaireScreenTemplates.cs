@@ -106,7 +106,9 @@ public static class SolitaireScreenTemplates
         var icon = ScreenParts.Box(panel.Transform, "Booster Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(0.65f, 0.76f));
         screen.BoosterImage = icon.GetComponent<Image>();
-        screen.BulkPurchaseAmountText = ScreenParts.Text(icon.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.6f, 0f), new Vector2(1f, 0.3f));
+        // The amount bought stands beside the icon's foot, clear of the picture.
+        screen.BulkPurchaseAmountText = ScreenParts.Text(panel.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.67f, 0.5f), new Vector2(0.86f, 0.6f));
+        screen.BulkPurchaseAmountText.Alignment = TextAnchor.MiddleLeft;
         screen.BoosterDescriptionText = ScreenParts.Term(panel.Transform, "Booster Description", string.Empty, 22, ScreenParts.TitleColor, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.48f));
         screen.OkButton = ScreenParts.Button(panel.Transform, "Purchase Ok Button", PurchaseOkTerm, ScreenParts.ConfirmColor, new Vector2(0.52f, 0.08f), new Vector2(0.92f, 0.26f));
         // The caption above, the price in coins below it: the coin's picture with the amount beside it.
@@ -183,6 +185,8 @@ public static class SolitaireScreenTemplates
         var icon = ScreenParts.Box(panel.Transform, "Reward Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.95f));
         element.Icon = icon.GetComponent<Image>();
+        // A round coin stays round in the tall card.
+        element.Icon!.PreserveAspect = true;
         element.PanelAmount = ScreenParts.Group(panel.Transform, "Reward Amount", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
         element.AmountText = ScreenParts.Text(element.PanelAmount.Transform, "Reward Amount Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
         element.PanelDuration = ScreenParts.Group(panel.Transform, "Reward Duration", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
@@ -191,6 +195,9 @@ public static class SolitaireScreenTemplates
         card.SetActive(false);
         pool.prefab = card;
         pool.container = row.Transform;
+        // The card template sits in its own row: gathered as an element, each new copy would switch it off again and
+        // hide the reward it had been handed.
+        pool.initMode = Velmora.LayoutElementPoolInitMode.NONE;
     }
 
     // A corner button too small for a word: it shows the cross.

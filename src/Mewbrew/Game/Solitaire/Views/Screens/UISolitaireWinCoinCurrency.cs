@@ -97,17 +97,11 @@ public sealed class UISolitaireWinCoinCurrency : Component
     {
         var (current, starting) = CalculateStartingCoinReward();
         var spawn = textCoinReward?.Transform.Position;
-        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(
-            new PlayerTransactionData(PlayerDataKeys.INT_COIN, current - starting), spawn ?? System.Numerics.Vector3.Zero, true, UICollectRewardScreenType.SOLITAIRE_WIN));
         _arrival?.Dispose();
-        _arrival = GameSignal.uiRewardCollectedSignal.Listen(key =>
+        var flies = WinCurrencyArrival.Fire(_bookKeepingUIData, new UICollectRewardData(
+            new PlayerTransactionData(PlayerDataKeys.INT_COIN, current - starting), spawn ?? System.Numerics.Vector3.Zero, true, UICollectRewardScreenType.SOLITAIRE_WIN));
+        _arrival = WinCurrencyArrival.CountOnLanding(PlayerDataKeys.INT_COIN, flies, () =>
         {
-            if (!string.Equals(key, PlayerDataKeys.INT_COIN, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            _arrival?.Dispose();
             _arrival = null;
             if (textCoinCurrency is not null)
             {

@@ -80,20 +80,14 @@ public sealed class UISolitaireWinQuestCurrency : Component
 
         var current = Current();
         var starting = current - Reward();
-        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(
+        _arrival?.Dispose();
+        var flies = WinCurrencyArrival.Fire(_bookKeepingUIData, new UICollectRewardData(
             new PlayerTransactionData(PlayerDataKeys.INT_QUEST_CURRENCY, Reward()),
             TextQuestCurrencyReward?.Transform.Position ?? System.Numerics.Vector3.Zero,
             true,
             UICollectRewardScreenType.SOLITAIRE_WIN));
-        _arrival?.Dispose();
-        _arrival = GameSignal.uiRewardCollectedSignal.Listen(key =>
+        _arrival = WinCurrencyArrival.CountOnLanding(PlayerDataKeys.INT_QUEST_CURRENCY, flies, () =>
         {
-            if (!string.Equals(key, PlayerDataKeys.INT_QUEST_CURRENCY, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            _arrival?.Dispose();
             _arrival = null;
             if (TextBulbCurrency is not null)
             {

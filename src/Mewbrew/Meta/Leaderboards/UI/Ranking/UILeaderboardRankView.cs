@@ -33,6 +33,7 @@ public sealed class UILeaderboardRankView : Component, IStickyElementContainer<L
     public LeaderboardRankAnimator? RankUpAnimator;
 
     private IGameService? _gameService;
+    private PlayerDataGetter? _playerDataGetter;
     private LiveOpsAssetsMapper _liveOpsAssetsMapper = new();
     private LeaderboardDataMapper? _leaderboardDataMapper;
     private LeaderboardThemeCacheSystem? _themeCacheSystem;
@@ -76,6 +77,7 @@ public sealed class UILeaderboardRankView : Component, IStickyElementContainer<L
 
         _isInited = true;
         _gameService = DIResolver.GetObject<IGameService>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _liveOpsAssetsMapper = DIResolver.GetObject<LiveOpsAssetsMapper>() ?? _liveOpsAssetsMapper;
         LeaderboardShippedIcons.FillMissing(_liveOpsAssetsMapper);
         _leaderboardDataMapper = DIResolver.GetObject<LeaderboardDataMapper>();
@@ -203,7 +205,7 @@ public sealed class UILeaderboardRankView : Component, IStickyElementContainer<L
             rows.Add(new LeaderboardRankingViewData
             {
                 LeaderboardPlayerData = entry,
-                PlayerName = isCurrentPlayer ? me!.GetTrimmedPlayerName() : entry.GetTrimmedPlayerName(),
+                PlayerName = isCurrentPlayer ? OwnName(me!) : entry.GetTrimmedPlayerName(),
                 Score = entry.Score,
                 IsCurrentPlayer = isCurrentPlayer,
                 MissionIcon = missionIcon,
@@ -250,9 +252,16 @@ public sealed class UILeaderboardRankView : Component, IStickyElementContainer<L
             UpdatedScore = score,
             PreviousScore = score - _pendingScoreIncrease,
             MissionIcon = _leaderboardDataMapper?.GetMissionIcon(ParseMissionType()),
-            PlayerName = _gameService?.GetPlayerData()?.GetTrimmedPlayerName() ?? string.Empty,
+            PlayerName = _gameService?.GetPlayerData() is { } me ? OwnName(me) : string.Empty,
         };
     }
+
+    /// <summary>
+    /// The player's own row reads the name they chose (or were given) in the game; the service's copy can still be its
+    /// placeholder while the name's push is on its way.
+    /// </summary>
+    private string OwnName(GameServicePlayerData me) =>
+        _playerDataGetter?.GetValue_PlayerName() is { } own && !string.IsNullOrWhiteSpace(own) ? own.Trim() : me.GetTrimmedPlayerName();
 
     private async Task SpawnRows(List<LeaderboardRankingViewData> rows)
     {

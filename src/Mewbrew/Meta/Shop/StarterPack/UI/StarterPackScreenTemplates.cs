@@ -11,6 +11,8 @@ namespace Mewbrew;
 /// <summary>Composes the starter-pack popup and the bulb screen as templates.</summary>
 public static class StarterPackScreenTemplates
 {
+    public const string BundleSprite = "gift-box-large";
+
     public const string StarterPackScreenName = "UIStarterPackPopup";
     public const string BulbScreenName = "UIBulbCoreLoop";
 
@@ -39,8 +41,10 @@ public static class StarterPackScreenTemplates
         var picture = Box(panel, "Pack Picture", Color.White);
         Place(picture, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.78f));
         screen.ImageIconReward = picture.GetComponent<Image>();
+        // The coin stays round in the wide picture's place; a pack of more than coins shows as a wrapped box.
+        screen.ImageIconReward!.PreserveAspect = true;
         screen.SpriteRewardCoinOnly = Resources.Load<Sprite>(RewardPopupTemplates.CoinIconSprite);
-        screen.SpriteRewardBundle = screen.SpriteRewardCoinOnly;
+        screen.SpriteRewardBundle = Resources.Load<Sprite>(BundleSprite) ?? screen.SpriteRewardCoinOnly;
         var badge = Box(panel, "Discount Badge", BadgeColor);
         Place(badge, new Vector2(0.72f, 0.66f), new Vector2(0.92f, 0.76f));
         screen.TextDiscountNumberPercentage = Text(badge.Transform, "Discount", 22, TextAnchor.MiddleCenter);

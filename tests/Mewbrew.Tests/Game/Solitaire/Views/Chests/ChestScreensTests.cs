@@ -75,6 +75,8 @@ public sealed class ChestScreensTests : IDisposable
         // Opened, the box asks for nothing more, and its cards stand at the row's height.
         Assert.False(screen.tapToClaimButton.SceneObject.ActiveSelf);
         Assert.All(screen.ChestRewards, card => Assert.True(card.panel!.Rect.Height > 0));
+        // Every reward keeps a card of its own on show: a card made later never hides or takes over an earlier one.
+        Assert.Equal([1d, 2d, 3d, 4d], screen.ChestRewards.Where(card => card.SceneObject.ActiveInHierarchy).Select(card => card.Data!.DataNumValue).Order());
         screen.collectButton!.OnClick.Invoke();
         _bed.Statics.Host.RunUntil(() => _bed.Published.Count > 0);
 

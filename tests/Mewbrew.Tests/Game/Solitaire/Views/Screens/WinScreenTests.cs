@@ -141,6 +141,33 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal("1,200", screen.UISolitaireWinCoinCurrency.textCoinCurrency.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_top_counters_count_up_when_their_fly_out_lands_or_at_once_when_nothing_flies_to_them(bool flies)
+    {
+        _bed.Model.coin.Value = 541;
+        _bed.Model.questCurrency.Value = 1;
+        _bed.Solitaire.totalCoinAfterTallyReward.Value = 521;
+        _bed.Solitaire.UI_questCurrrencyReward.Value = 1;
+        if (flies)
+        {
+            // A fly-out with a landing place holds the key's counter back until its icons land.
+            GameSignal.collectRewardUISignal.Listen(reward => _bed.UI.InitUICollectReward(reward.DataKey));
+        }
+
+        var screen = Open();
+        _bed.Statics.Host.RunUntil(() => _flights.Count == 2);
+        _bed.Advance(0.6);
+        var shown = (screen.UISolitaireWinCoinCurrency!.textCoinCurrency!.Text, screen.UISolitaireWinQuestCurrency!.TextBulbCurrency!.Text);
+        Assert.Equal(flies ? ("521", "0") : ("541", "1"), shown);
+
+        GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
+        GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_QUEST_CURRENCY);
+        _bed.Advance(0.6);
+        Assert.Equal(("541", "1"), (screen.UISolitaireWinCoinCurrency.textCoinCurrency.Text, screen.UISolitaireWinQuestCurrency.TextBulbCurrency.Text));
+    }
+
     [Fact]
     public void A_failed_collection_sequence_is_logged_and_still_lets_a_tap_close_the_screen()
     {

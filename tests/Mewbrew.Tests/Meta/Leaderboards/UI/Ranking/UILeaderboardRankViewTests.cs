@@ -86,6 +86,21 @@ public sealed class UILeaderboardRankViewTests : IDisposable
         Assert.Equal([Gold, Plain, null], rows.Take(3).Select(row => row.RewardBoxIcon));
     }
 
+    [Theory]
+    [InlineData("Player4821", "Player4821")]
+    [InlineData("  ", "Me")]
+    public void The_player_s_own_row_reads_the_name_in_their_save_over_the_service_s_copy(string saved, string shown)
+    {
+        var model = new PlayerDataModel();
+        model.playerName.Value = saved;
+        StaticContainer.ProjectContainer.Install(new PlayerDataGetter(model));
+        var view = Open(6, 1);
+
+        var rows = view.BuildRows(_running.RankingPage, isExpiredDetected: false);
+
+        Assert.Equal(("N0", shown), (rows[0].PlayerName, rows[1].PlayerName));
+    }
+
     [Fact]
     public void The_shown_list_marks_the_player_s_row_and_fires_its_signal_once_the_animation_ended()
     {
