@@ -195,7 +195,6 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
             || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
-            || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }
 

@@ -206,7 +206,6 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
             || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
-            || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }
 

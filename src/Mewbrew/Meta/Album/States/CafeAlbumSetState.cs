@@ -67,7 +67,7 @@ public class CafeAlbumSetState : UIBaseState
     /// <summary>A completed, unclaimed album counts its bar up first; its end comes back as the count-up's completion.</summary>
     public static bool TryIncreaseGrandPrizeProgress()
     {
-        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
+        if (!AlbumCollectionGrandPrizeCollectState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
         {
             return false;
         }
@@ -76,22 +76,9 @@ public class CafeAlbumSetState : UIBaseState
         return true;
     }
 
-    /// <summary>Sends a completed, unclaimed album on to its grand prize, whose collect claims it.</summary>
-    public static bool TryOpenGrandPrize()
-    {
-        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
-        {
-            return false;
-        }
-
-        if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
-        {
-            book.UIAlbum_GrandPrizeProgressIncreaseCompleted = false;
-        }
-
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_GRAND_PRIZE);
-        return true;
-    }
+    /// <summary>Claims a completed, unclaimed album's grand prize and sends it on to its reveal and collect.</summary>
+    public static bool TryOpenGrandPrize() =>
+        AlbumCollectionGrandPrizeCollectState.OpenGrandPrize(DIResolver.GetObject<ActiveAlbumCompletion>(), DIResolver.GetObject<BookKeepingUIData>());
 
     /// <summary>An album already over closes the window at once; a running one closes it when it ends.</summary>
     public void CheckExpiredClose()

@@ -302,11 +302,24 @@ public sealed class UISceneAlbumSet : UIGenericWindow
 
         if (GrandPrizeProgressBar is not { } bar || _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count is not { } total)
         {
+            PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
             return;
         }
 
         _progressAnimating = true;
-        bar.AnimateProgressIncrease(increase.PreviousProgress, increase.CurrentProgress, total, onAnimateFinished: () => _progressAnimating = false).Forget();
+        CountUpThenComplete(bar, increase, total).Forget();
+    }
+
+    // The count-up's end is what closes the recap that announced it.
+    private async Task CountUpThenComplete(UIAlbumGrandPrizeProgressBar bar, AlbumCardsCollectionProgressIncrease increase, int total)
+    {
+        await bar.AnimateProgressIncrease(increase.PreviousProgress, increase.CurrentProgress, total, onAnimateFinished: () => _progressAnimating = false);
+        if (_bookKeepingUIData is { } book)
+        {
+            book.UIAlbum_GrandPrizeProgressIncreaseCompleted = true;
+        }
+
+        PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
     }
 
     protected override void OnDestroyed()

@@ -173,7 +173,7 @@ public static class RewardPopupTemplates
         Place(handle, Vector2.Zero, Vector2.One);
         handle.GetComponent<Image>()!.RaycastTarget = false;
         var bar = track.AddComponent<GenericCollectRewardScrollBar>();
-        (bar.Scroll, bar.Handle) = (scroll, handle.GetComponent<RectTransform>());
+        (bar.Scroll, bar.Handle, bar.Track) = (scroll, handle.GetComponent<RectTransform>(), track.GetComponent<Image>());
         return grid;
     }
 
