@@ -49,6 +49,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private bool _giftShot;
     private double _collectTappedAt = -1;
     private bool _flyShot;
+    private double _intoBarAt = -1;
     private double _windowBackAt = -1;
 
     /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
@@ -247,11 +248,15 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                         _collectTappedAt = World.Now;
                     }
                 }
-                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2))
+                else if (!_flyShot && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumCollectionRecap>().Any(static recap => recap.IsFlyingIntoBar))
                 {
-                    // A new card on its way up to the bar.
-                    Shot("album-recap-fly.png");
-                    _flyShot = true;
+                    // A new card half-way into the window's bar.
+                    _intoBarAt = _intoBarAt < 0 ? World.Now : _intoBarAt;
+                    if (World.Now - _intoBarAt >= UIAlbumCollectionRecap.ProgressSeconds / 2)
+                    {
+                        Shot("album-recap-fly.png");
+                        _flyShot = true;
+                    }
                 }
 
                 break;
