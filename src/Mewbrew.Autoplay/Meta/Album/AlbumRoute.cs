@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
-/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
+/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected, a new card flying into the window's grand-prize bar (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -25,6 +25,8 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         .Differs("album-widget", "hub", 1, "album-widget.png hardly differs from hub.png: the album widget did not show")
         .Each(["album-announcement", "album-set", "album-giftbox", "album-info", "album-reveal", "album-recap", "album-recap-fly", "album-bar"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
+        // The recap's new card on its way into the window's bar: the recap has faded and the card has left its list.
+        .Differs("album-recap-fly", "album-recap", 3, "album-recap-fly.png hardly differs from album-recap.png: no card flew into the bar")
         .PrintsLike(@"^autoplay: album: 0 box\(es\) left, cards 0 -> [1-9][0-9]*, ([1-9][0-9]*) opened, \1 paid, coins paid ([0-9]+) of \2$",
             "the earned box did not leave the inventory with its cards stored and paid once")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");

@@ -21,7 +21,11 @@ public sealed class AlbumCollectionRecapState : UIBaseState
         activeUIstring = [new Engine.StateMachines.GraphParameter<string>(CafeAlbumSetState.ScreenName), new Engine.StateMachines.GraphParameter<string>(ScreenName)];
     }
 
-    public override bool placeOnUIStateStack => false;
+    /// <summary>
+    /// On the stack, so the next state hides the recap and keeps the album window when it shows it too (a state off
+    /// the stack would hide both as it leaves, after the next one showed the window); it leaves the stack then.
+    /// </summary>
+    public override bool placeOnUIStateStack => true;
 
     /// <summary>Whether this visit's cards have been collected.</summary>
     public bool IsCollecting => _isCollecting;
@@ -29,6 +33,7 @@ public sealed class AlbumCollectionRecapState : UIBaseState
     protected override void OnEnter()
     {
         _isCollecting = false;
+        shouldRemoveFromStack = true;
         base.OnEnter();
     }
 

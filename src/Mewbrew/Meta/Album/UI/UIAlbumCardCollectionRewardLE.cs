@@ -62,9 +62,14 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
 
         _starLayoutElementCollection = await _starLEPool.SetLayoutElement<UIAlbumInventoryCardStarLE>(UIAlbumInventoryCardStarLE.CreateRarityData(card.Rarity));
         var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        foreach (var star in _starLayoutElementCollection)
+        // The stars sit side by side along the card's foot, centred.
+        var width = 1f / Math.Max(5, _starLayoutElementCollection.Count);
+        var left = (1f - (width * _starLayoutElementCollection.Count)) / 2f;
+        for (var index = 0; index < _starLayoutElementCollection.Count; index++)
         {
+            var star = _starLayoutElementCollection[index];
             star.GetComponent<Image>()?.Sprite = cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY);
+            ScreenComposer.Place(star.SceneObject, new Vector2(left + (index * width), 0f), new Vector2(left + ((index + 1) * width), 1f));
         }
 
         _newIndicatorToggle.SetToggleActivated(data.IsNew);
@@ -236,11 +241,9 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
 
         var stars = ScreenComposer.Empty(root.Transform, "Stars");
         ScreenComposer.Place(stars, new Vector2(0.1f, 0f), new Vector2(0.9f, 0.12f));
-        var row = stars.AddComponent<HorizontalLayoutGroup>();
-        (row.ChildAlignment, row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (TextAnchor.MiddleCenter, false, true, false, true);
         var star = ButtonIcons.Icon(root.Transform, "Star", string.Empty, Vector2.Zero, new Vector2(0.14f, 0.12f));
+        star.PreserveAspect = true;
         star.SceneObject.AddComponent<UIAlbumInventoryCardStarLE>();
-        star.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 22f;
         star.SceneObject.SetActive(false);
         (element._starLEPool.container, element._starLEPool.prefab, element._starLEPool.initMode) = (stars.Transform, star.SceneObject, LayoutElementPoolInitMode.NONE);
 
