@@ -84,34 +84,12 @@ public class UICollectRewardSpawnObject : Component
     {
         StopTween(false);
         var arrival = new TaskCompletionSource();
-        if (MoveAnim is null)
-        {
-            OnArrive(arrival);
-            return arrival.Task;
-        }
-
-        if (startDelay > 0f)
-        {
-            MoveAnim.PreparePreStartOpacity(SceneObject);
-        }
-
-        _tween = MoveAnim.ProcessTween(SceneObject, new Vector3(target.X, target.Y, 0f), () => OnArrive(arrival));
-        _tween.TimeScale = speed;
-        _tween.Delay = Math.Max(0f, startDelay);
-        _tween.Play();
+        _tween = CollectRewardFlight.Start(MoveAnim, SceneObject, target, startDelay, speed, () => OnArrive(arrival));
         return arrival.Task;
     }
 
     /// <summary>Kills the running flight, letting it land when <paramref name="complete"/>.</summary>
-    public void StopTween(bool complete)
-    {
-        var tween = _tween;
-        _tween = null;
-        if (tween is { IsActive: true })
-        {
-            tween.Kill(complete);
-        }
-    }
+    public void StopTween(bool complete) => CollectRewardFlight.Stop(ref _tween, complete);
 
     private void OnArrive(TaskCompletionSource arrival)
     {
