@@ -129,6 +129,7 @@ public sealed class BackendServer : IAsyncDisposable
             {
                 ClockControlEndpoints.Map(app, context);
                 CloudCopyControlEndpoints.Map(app, context);
+                AlbumHoldingControlEndpoints.Map(app, context, options.SeedFolder);
             }
 
             options.MoreRoutes?.Invoke(app);

@@ -104,6 +104,36 @@ public sealed class AlbumEndpointTests
         Assert.Equal(3, Cards(intoRunning).Sum(card => card.New));
     }
 
+    [Fact]
+    public async Task A_holding_told_by_a_scripted_run_makes_a_boxs_repeats_come_back_as_repeats()
+    {
+        await using var normal = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var refused = await normal.Client.PostAsync(AlbumHoldingControlEndpoints.Path.TrimStart('/'), new StringContent("""{"install_id":"i","event_id":300,"quantities":{}}""", Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.NotFound, refused.StatusCode);
+
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder(), clockControl: true);
+        var ended = (await Post(backend, "api/v2/events/open_chests", Request("i", """, "chests": [] """))).GetProperty("events");
+        var runningStart = ended[0].GetProperty("start_at").GetInt64();
+        foreach (var bad in new[] { """{"install_id":"i","event_id":999,"quantities":{}}""", """{"install_id":"i","event_id":300,"quantities":{"9999":1}}""",
+                     """{"install_id":"i","event_id":300,"quantities":{"1":-1}}""", """{"event_id":300,"quantities":{}}""" })
+        {
+            var answer = await backend.Client.PostAsync(AlbumHoldingControlEndpoints.Path.TrimStart('/'), new StringContent(bad, Encoding.UTF8, "application/json"));
+            Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        }
+
+        // Every card of the ended album held once, as the run's save says.
+        var positions = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(Program.FindSeedFolder()!, AlbumEndpoints.EndedSeedFile)))!["collection"]!["cards"]!.AsArray()
+            .Select(card => (int)card!["position"]!).ToList();
+        var holding = "{" + string.Join(",", positions.Select(position => $"\"{position}\":1")) + "}";
+        await Post(backend, AlbumHoldingControlEndpoints.Path.TrimStart('/'), $$"""{"install_id":"i","event_id":300,"quantities":{{holding}}}""");
+        var opened = await Post(backend, "api/v2/events/open_chests", Request("i", $$""", "chests": [ { "chest_jwt": "{{await SoloMissionBoxToken(backend, index: 3)}}", "earned_at": {{runningStart - 86400 - 60}} } ]"""));
+
+        var cards = opened.GetProperty("events")[1].GetProperty("activities")[0].GetProperty("collection").GetProperty("cards").EnumerateArray()
+            .Select(card => (Quantity: card.GetProperty("quantity").GetInt32(), New: card.GetProperty("new").GetInt32())).ToList();
+        Assert.Equal(3, cards.Sum(card => card.New));
+        Assert.All(cards, card => Assert.Equal(1 + card.New, card.Quantity));
+    }
+
     private static async Task<string> SoloMissionBoxToken(TestBackend backend, int index)
     {
         var document = JsonNode.Parse(await backend.Client.GetStringAsync("liveops/solo-missions.json"))!;

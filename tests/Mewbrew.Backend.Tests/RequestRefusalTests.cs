@@ -48,6 +48,7 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
         Post("/leaderboards/{id}/scores", """{"playerId":"a","score":"high"}""", "/leaderboards/mewbrew_cup/scores"),
         Post("/test/clock", """{"advanceSeconds":"soon"}"""),
         Post("/test/cloud-copy", """{"token":"t","level":"seven"}"""),
+        Post("/test/album-holding", """{"install_id":"i","event_id":"three","quantities":{}}"""),
         Get("/health"),
         Get("/ping"),
         Get("/api/Time/current/zone", "/api/Time/current/zone?timeZone=utc", "/api/Time/current/zone?timeZone=5", HttpStatusCode.BadRequest),

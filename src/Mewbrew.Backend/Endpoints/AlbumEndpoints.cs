@@ -26,7 +26,8 @@ internal sealed class AlbumEndpoints
 
     private readonly JsonObject _seed;
     private readonly BackendContext _context;
-    private readonly SemaphoreSlim _gate = new(1, 1);
+    // One gate for every reader of the seed's albums, so an opening and a seeded holding never interleave.
+    private static readonly SemaphoreSlim _gate = new(1, 1);
 
     private readonly long _endedSecondsBeforeStart;
 
@@ -162,6 +163,35 @@ internal sealed class AlbumEndpoints
             state["openings"] = openings.DeepClone();
             await _context.Documents.Put(installId, StateKind, EventId.ToString(CultureInfo.InvariantCulture), state.ToJsonString(), cancellationToken).ConfigureAwait(false);
             return new JsonArray(Event(quantities, delivered));
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    /// <summary>Whether the seed's collection has a card at that position.</summary>
+    public bool HasCard(int position) => ((JsonArray)_seed["collection"]!["cards"]!).OfType<JsonObject>().Any(card => card["position"]?.GetValue<int>() == position);
+
+    /// <summary>
+    /// Sets the install's held quantities of the given cards (others and the recorded openings kept), as a save that
+    /// already holds them would have been told; a later opening counts on from them.
+    /// </summary>
+    public async Task SeedHolding(string installId, IReadOnlyDictionary<int, int> held, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(held);
+        await _gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            var state = await StateOf(installId, cancellationToken).ConfigureAwait(false);
+            var quantities = Quantities(state);
+            foreach (var (position, count) in held)
+            {
+                quantities[position] = count;
+            }
+
+            state["quantities"] = new JsonObject(quantities.Select(pair => KeyValuePair.Create(pair.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)pair.Value)));
+            await _context.Documents.Put(installId, StateKind, EventId.ToString(CultureInfo.InvariantCulture), state.ToJsonString(), cancellationToken).ConfigureAwait(false);
         }
         finally
         {

@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// box milestone paid into it, the save given every card, one three times, and the grand prize left unclaimed, then
 /// the album forced over as when the server drops it. The café entry opens the left box through the server in the
 /// background and, once its cards are pending, shows the end announcement (album-end-announcement.png); its button
-/// walks the end: the box's cards revealed (album-end-step.png) and collected, the grand prize's gift box
+/// walks the end: the box's cards revealed (album-end-step.png) and collected, every one a repeat of a held card
+/// (album-end-cards.png: the back-end was told what the save holds), the grand prize's gift box
 /// (album-grand-prize.png), its items and its claim, the duplicates' rewards, and back to the hub. It passes only when
 /// the album's id ends the finished list, the configuration text is empty, the record's album id is 0 and the
 /// duplicates were converted and paid once.
@@ -20,8 +21,10 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     public static RouteChecks Checks { get; } = new RouteChecks()
         .SoundsStarted("SFX_AlbumGrandPrizeHighlight", "SFX_AlbumItemDuplicateStart")
         // An album forced over with a box left, every card, a duplicate and its grand prize: the end announcement and the walk.
-        .Each(["album-end-announcement", "album-end-step", "album-grand-prize"],
+        .Each(["album-end-announcement", "album-end-step", "album-end-cards", "album-grand-prize"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album's end was not shown"))
+        // Every card was held before the box, and the back-end was told so: the box's cards are all repeats.
+        .PrintsLike(@"^autoplay: album-end: recap ([1-9][0-9]*) card\(s\), \1 repeat\(s\)$", "the box's cards came back as new although every card was held")
         .PrintsLike(@"^autoplay: album-end: finished \[([0-9]+,)*[1-9][0-9]*\], config text """", album 0, grand prize 1, duplicates converted 1",
             "the end did not finish the album with its grand prize and duplicates paid once")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
@@ -35,9 +38,10 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     private IDisposable? _listening;
     private IDisposable? _listeningPrize;
     private double _announcementSeenAt = -1;
-    private bool _duplicatesKept;
     private double _grandPrizeSeenAt = -1;
     private bool _grandPrizeShot;
+    private double _recapSeenAt = -1;
+    private bool _recapShot;
 
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>();
 
@@ -67,7 +71,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
                 // The cards are set only once the payment has finished writing, or its last save could undo them.
                 if (_paying?.IsCompleted == true && SaveData is { } saveData && saveData.GetAllAlbumBox().Count > 0 && Context?.GetCurrentConfig() is { } config)
                 {
-                    FillAndExpire(saveData, config);
+                    FillAndExpire(saveData, config).Forget(nameof(AlbumEndRoute));
                     Next();
                 }
 
@@ -131,13 +135,21 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
         }
     }
 
-    private void FillAndExpire(IAlbumSystemSaveData saveData, AlbumServerConfigData config)
+    private async Task FillAndExpire(IAlbumSystemSaveData saveData, AlbumServerConfigData config)
     {
         _eventID = config.EventID;
         var cards = config.Activity?.Details?.Cards ?? [];
-        foreach (var card in cards)
+        var held = cards.Select(card => (card.CardPosition, card == cards[0] ? 3 : 1)).ToList();
+        foreach (var (position, count) in held)
         {
-            saveData.SetInventoryCardAmount(card.CardPosition, card == cards[0] ? 3 : 1);
+            saveData.SetInventoryCardAmount(position, count);
+        }
+
+        // The back-end holds what the save holds, so the box's repeats come back as repeats.
+        if (!await TellBackendHolding(_eventID, held))
+        {
+            Fail("the back-end was not told the album's holding");
+            return;
         }
 
         _listening = AlbumSignal.EventExpired_DuplicateConversionSignal.Listen(_ => _conversions++);
@@ -148,30 +160,9 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
     }
 
-    // The box's cards arrive with the server's counts, which replace the local ones: a first card the box delivered
-    // drops back to what the server holds. The walk is meant to meet duplicates, so once the box is claimed the first
-    // card's three are set again.
-    private void KeepDuplicates()
-    {
-        if (_duplicatesKept || End?.GetCurrentExpiredSequence() is not AlbumExpiredStatus.COMPLETION
-            || SaveData is not { } saveData || Context?.GetCurrentConfig()?.Activity?.Details?.Cards is not { Count: > 0 } cards)
-        {
-            return;
-        }
-
-        _duplicatesKept = true;
-        var first = cards[0].CardPosition;
-        if (saveData.GetInventoryCardAmount(first) < 2)
-        {
-            World.Print(AutoplayDriver.PrintPrefix + "album-end: the box delivered the first card with the server's count; its duplicates set again");
-            saveData.SetInventoryCardAmount(first, 3);
-        }
-    }
-
     /// <summary>Taps on through the walk's screens until the album is removed and the hub shows.</summary>
     private void Walk()
     {
-        KeepDuplicates();
         if (SaveData?.GetActiveAlbumData() is { AlbumID: 0 } && Shown(AutoplayDriver.CafePlayButton) && SinceStep >= SettleSeconds)
         {
             Next();
@@ -191,11 +182,24 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
             return;
         }
 
+        // The box's cards, every one already held: repeats, not new.
+        if (Shown(AlbumScreenTemplates.RecapCollectButtonName) && !_recapShot)
+        {
+            _recapSeenAt = _recapSeenAt < 0 ? World.Now : _recapSeenAt;
+            if (World.Now - _recapSeenAt >= SettleSeconds)
+            {
+                Shot("album-end-cards.png");
+                World.Print(AutoplayDriver.PrintPrefix + "album-end: " + RecapCounts());
+                _recapShot = true;
+            }
+
+            return;
+        }
+
         _ = TapWhenShown(UIAlbumCollectionOpenBox.TapToOpenButtonName)
             || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
-            || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }
 

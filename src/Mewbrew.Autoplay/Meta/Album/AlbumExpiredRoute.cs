@@ -11,8 +11,8 @@ namespace Mewbrew;
 /// the ended album's — its configuration, that box earned while it ran, every card held, a rarity-1 card three times
 /// (its boxes draw none) and the grand prize unclaimed. Initialised again, the album expires at once, as the server no
 /// longer lists it; the café entry opens the box in the background in the ended album and then shows the end
-/// announcement (album-expired-announcement.png), whose button walks the end: the box's cards
-/// (album-expired-cards.png), the grand prize, the duplicates' own reveal (album-expired-duplicates.png) and collect,
+/// announcement (album-expired-announcement.png), whose button walks the end: the box's cards, every one a repeat
+/// of a held card as the back-end was told (album-expired-cards.png), the grand prize, the duplicates' own reveal (album-expired-duplicates.png) and collect,
 /// and back to the hub. It passes only when, as the album was removed, its id ended the finished list, the
 /// configuration text was empty and the record's album id was 0, and the box's cards, the grand prize and the
 /// duplicates were each delivered once.
@@ -26,6 +26,8 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
         // cards, the duplicates' own reveal, back to the hub with the album removed.
         .Each(["album-expired-announcement", "album-expired-cards", "album-expired-duplicates"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the ended album's end was not shown"))
+        // Every card was held before the box, and the back-end was told so: the box's cards are all repeats.
+        .PrintsLike(@"^autoplay: album-expired: recap ([1-9][0-9]*) card\(s\), \1 repeat\(s\)$", "the box's cards came back as new although every card was held")
         .PrintsLike(@"^autoplay: album-expired: finished \[([0-9]+,)*300\], config text """", album 0, box cards 1, grand prize 1, duplicates converted 1",
             "the ended album's end did not deliver its cards, grand prize and duplicates once and remove it")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
@@ -153,9 +155,17 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
         saveData.AddInventoryBox(box.Tier, box.Guid, end - 60);
         var cards = details.Cards;
         var duplicated = cards.First(card => card.Rarity == 1).CardPosition;
-        foreach (var card in cards)
+        var held = cards.Select(card => (card.CardPosition, card.CardPosition == duplicated ? 3 : 1)).ToList();
+        foreach (var (position, count) in held)
         {
-            saveData.SetInventoryCardAmount(card.CardPosition, card.CardPosition == duplicated ? 3 : 1);
+            saveData.SetInventoryCardAmount(position, count);
+        }
+
+        // The back-end holds what the save holds, so the box's repeats come back as repeats.
+        if (!await TellBackendHolding(EndedEventID, held))
+        {
+            Fail("the back-end was not told the ended album's holding");
+            return;
         }
 
         _listening.Add(AlbumSignal.EventExpired_OpenBoxSignal.Listen(_ => _openings++));
@@ -197,8 +207,13 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
             return;
         }
 
-        if (Shown(AlbumScreenTemplates.RecapCollectButtonName) && !ShotOnceSettled("album-expired-cards.png", SettleSeconds))
+        if (Shown(AlbumScreenTemplates.RecapCollectButtonName) && !_shots.Contains("album-expired-cards.png"))
         {
+            if (ShotOnceSettled("album-expired-cards.png", SettleSeconds))
+            {
+                World.Print(AutoplayDriver.PrintPrefix + "album-expired: " + RecapCounts());
+            }
+
             return;
         }
 
@@ -206,7 +221,6 @@ public sealed class AlbumExpiredRoute(IAutoplayWorld world, string directory) : 
             || TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
             || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
             || TapWhenShown(UIAlbumGrandPrizeReveal.ContinueButtonName)
-            || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
             || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
     }
 

@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box's first opening
 /// failing as a server that timed out, its notice offering the opening again (album-retry.png), the retry opening it
-/// through the server and revealing it (album-reveal.png), the recap (album-recap.png) collected, a new card flying up (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
+/// through the server and revealing it (album-reveal.png), the recap (album-recap.png) collected, a new card flying into the window's grand-prize bar (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -30,6 +30,8 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         .Differs("album-retry", "album-set", 2, "album-retry.png hardly differs from album-set.png: the failure notice did not show over the window")
         .Prints("autoplay: album: the opening failed 1 time(s), the notice offers a retry: True, 1 box(es) kept", "the failed opening did not offer a retry with its box kept")
         .Prints("autoplay: album: retry 1 of 3 tapped", "the failure notice's retry was not the first of three")
+        // The recap's new card on its way into the window's bar: the recap has faded and the card has left its list.
+        .Differs("album-recap-fly", "album-recap", 3, "album-recap-fly.png hardly differs from album-recap.png: no card flew into the bar")
         .PrintsLike(@"^autoplay: album: 0 box\(es\) left, cards 0 -> [1-9][0-9]*, ([1-9][0-9]*) opened, \1 paid, coins paid ([0-9]+) of \2$",
             "the earned box did not leave the inventory with its cards stored and paid once")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
@@ -54,6 +56,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private bool _giftShot;
     private double _collectTappedAt = -1;
     private bool _flyShot;
+    private double _intoBarAt = -1;
     private double _windowBackAt = -1;
     private FailOnceOpener? _failOnce;
     private IAlbumBoxOpener? _realOpener;
@@ -292,11 +295,15 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                         _collectTappedAt = World.Now;
                     }
                 }
-                else if (!_flyShot && World.Now - _collectTappedAt >= UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2))
+                else if (!_flyShot && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumCollectionRecap>().Any(static recap => recap.IsFlyingIntoBar))
                 {
-                    // A new card on its way up to the bar.
-                    Shot("album-recap-fly.png");
-                    _flyShot = true;
+                    // A new card half-way into the window's bar.
+                    _intoBarAt = _intoBarAt < 0 ? World.Now : _intoBarAt;
+                    if (World.Now - _intoBarAt >= UIAlbumCollectionRecap.ProgressSeconds / 2)
+                    {
+                        Shot("album-recap-fly.png");
+                        _flyShot = true;
+                    }
                 }
 
                 break;

@@ -1,4 +1,8 @@
+using System.Globalization;
+using Engine.Networking;
+using Newtonsoft.Json.Linq;
 using Velmora;
+using Zentrova;
 
 namespace Mewbrew;
 
@@ -28,6 +32,41 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
     public override bool CoversHub() => CloseSoloMissionAnnouncement();
 
     protected bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    /// <summary>The recap's cards as the player sees them: how many, and how many of them are repeats (not marked new).</summary>
+    protected static string RecapCounts()
+    {
+        var cards = DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards ?? [];
+        return string.Format(CultureInfo.InvariantCulture, "recap {0} card(s), {1} repeat(s)", cards.Count, cards.Count(static card => !card.IsNew));
+    }
+
+    /// <summary>The scripted back-end's route that is told which album cards the install already holds.</summary>
+    public const string HoldingPath = "/test/album-holding";
+
+    /// <summary>
+    /// Tells the back-end the cards the route wrote into the save as held, so the album's later boxes are answered
+    /// counting on from them (a repeat comes back as a repeat); false, with the failure printed, when it refuses.
+    /// </summary>
+    protected async Task<bool> TellBackendHolding(int eventId, IEnumerable<(int Position, int Count)> held)
+    {
+        var quantities = new JObject();
+        foreach (var (position, count) in held)
+        {
+            quantities[position.ToString(CultureInfo.InvariantCulture)] = count;
+        }
+
+        var body = new JObject { ["install_id"] = SDK.GameServer.InstallId, ["event_id"] = eventId, ["quantities"] = quantities };
+        var request = WebRequest.PostJson(SDK.GameServer.Config!.ServerUrl!.TrimEnd('/') + HoldingPath, body.ToString(Newtonsoft.Json.Formatting.None));
+        request.TimeoutSeconds = 10;
+        await request.SendWebRequest();
+        if (request.Result == WebRequestResult.Success)
+        {
+            return true;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "the back-end did not take the album holding: " + request.Error);
+        return false;
+    }
 
     /// <summary>Whether the album's information shows its last page (the grand prize): a previous arrow and no next.</summary>
     protected bool OnInformationLastPage => Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName);

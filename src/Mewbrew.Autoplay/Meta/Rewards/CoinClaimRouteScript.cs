@@ -32,6 +32,11 @@ public abstract class CoinClaimRouteScript(IAutoplayWorld world, string director
     /// <summary>The coins the claim pays.</summary>
     protected long Gain { get; set; }
 
+    /// <summary>What the route notes as its coins are shot in flight.</summary>
+    protected virtual void OnFlyShot()
+    {
+    }
+
     /// <summary>Steps 1 and 2: the window put up, the coins before it and the claim's gain noted.</summary>
     protected abstract void OpenWindow();
 
@@ -51,6 +56,7 @@ public abstract class CoinClaimRouteScript(IAutoplayWorld world, string director
                 break;
             case 4 when SinceStep >= FlyAfterSeconds:
                 Shot(FlyShotName);
+                OnFlyShot();
                 Next();
                 break;
             case 5 when SinceStep >= SettleSeconds * 2 && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null:

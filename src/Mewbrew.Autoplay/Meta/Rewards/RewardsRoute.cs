@@ -17,7 +17,9 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinC
         // The generic reward collection's cards with their drawn icons, then the cards flying; the route checks the coins.
         .NotOneColour("rewards", "rewardsfly")
         .Differs("rewardsfly", "rewards", 1, "rewardsfly.png hardly differs from rewards.png: no cards flew")
-        .Holds("rewards", "coin-label", 0.1, "rewards.png shows no coin card");
+        .Holds("rewards", "coin-label", 0.1, "rewards.png shows no coin card")
+        // The coins fly to a coin counter of the window's own, on screen and still showing the balance before them.
+        .PrintsLike(@"^autoplay: rewards: the coins fly to a counter on screen showing [0-9]+$", "rewardsfly.png: the coins fly to no counter on screen");
 
     public const int GrantedCoins = 250;
     public const double FlyShotSeconds = 1.0;
@@ -35,6 +37,14 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinC
     protected override string NoWindow => "the generic reward collection did not show";
 
     protected override string ClaimName => "collect";
+
+    protected override void OnFlyShot()
+    {
+        var point = DIResolver.GetObject<UICollectRewardManager>()?.GetCollectRewardGatherPoint(new PlayerTransactionData(PlayerDataKeys.INT_COIN, 1));
+        var shown = point is not null && point.SceneObject.ActiveInHierarchy && point.GetComponentInChildren<UICurrency>() is { textCurrencyAmount.Text: { Length: > 0 } amount }
+            ? amount : null;
+        World.Print(AutoplayDriver.PrintPrefix + (shown is null ? "rewards: the coins fly to no counter" : "rewards: the coins fly to a counter on screen showing " + shown.Replace(",", string.Empty, StringComparison.Ordinal)));
+    }
 
     protected override void OpenWindow()
     {

@@ -11,7 +11,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
         screens.Add(CafeAlbumSetState.ScreenName, "UISceneAlbumSet", AlbumScreenTemplates.BuildSet);
         screens.Add(AlbumCollectionOpenBoxState.ScreenName, "UIAlbumCollectionOpenBox", UIAlbumCollectionOpenBox.Compose);
         screens.Add(CafeAlbumCollectionRevealState.ScreenName, "UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal);
-        screens.Add(CafeAlbumRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);
+        screens.Add(AlbumCollectionRecapState.ScreenName, "UIAlbumRecap", AlbumScreenTemplates.BuildRecap);
         screens.Add(CafeAlbumOpenBoxFailedState.ScreenName, "UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed);
         screens.Add(CafeAlbumAnnouncementState.ScreenName, "UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose);
         screens.Add(CafeAlbumAnnouncementEndState.ScreenName, "UIAlbumAnnouncementEnd", UIAlbumAnnouncementEnd.Compose);
@@ -19,7 +19,6 @@ public sealed class AlbumRegistration : IFeatureRegistration
         screens.Add(AlbumCardPreviewSkinState.ScreenName, "UIAlbumPreviewSkin", UIAlbumPreviewSkin.Compose);
         screens.Add(AlbumCardPreviewDecorState.ScreenName, "UIAlbumPreviewDecoration", UIAlbumPreviewDecoration.Compose);
         screens.Add(CafeAlbumInformationState.ScreenName, "UISceneAlbumInformation", UISceneAlbumInformation.Compose);
-        screens.Add(CafeAlbumGrandPrizeState.ScreenName, "UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize);
         screens.Add(AlbumCollectionGrandPrizeRevealState.ScreenName, "UIAlbumCollectionGrandPrizeReveal", UIAlbumCollectionGrandPrizeReveal.Compose);
         screens.Add(AlbumGrandPrizeItemRevealState.ScreenName, "UIAlbumGrandPrizeReveal", UIAlbumGrandPrizeReveal.Compose);
         screens.Add(AlbumScreenTemplates.DuplicateRevealScreenName, "UIAlbumDuplicateReveal", UIAlbumDuplicateReveal.Compose);
@@ -35,7 +34,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, openBox);
             var albumReveal = Add(machine, new CafeAlbumCollectionRevealState());
             machine.AddFinishTransition(openBox, albumReveal);
-            machine.AddFinishTransition(albumReveal, Add(machine, new CafeAlbumRecapState()));
+            machine.AddFinishTransition(albumReveal, Add(machine, new AlbumCollectionRecapState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenBoxFailedState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
@@ -44,7 +43,7 @@ public sealed class AlbumRegistration : IFeatureRegistration
             OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, grandPrizeReveal);
             var grandPrizeItems = Add(machine, new AlbumGrandPrizeItemRevealState());
             machine.AddFinishTransition(grandPrizeReveal, grandPrizeItems);
-            machine.AddFinishTransition(grandPrizeItems, Add(machine, new CafeAlbumGrandPrizeState()));
+            machine.AddFinishTransition(grandPrizeItems, Add(machine, new AlbumCollectionGrandPrizeCollectState()));
             // A card tapped in the album window: the evaluator picks its preview by what the card gives.
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD, Add(machine, new AlbumSetPreviewEvaluatorState()));
             OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_STICKER, Add(machine, new AlbumCardPreviewState()));

@@ -168,21 +168,19 @@ public sealed class AlbumEndWalkTests : IDisposable
     [Fact]
     public void The_recap_and_the_grand_prize_return_to_the_walk_once_and_an_expired_prize_to_the_café()
     {
-        foreach (var position in new[] { 1, 2, 3 })
-        {
-            _bed.SaveData.SetInventoryCardAmount(position, 1);
-        }
-
         _book.IsFromAlbumEndEvaluator = true;
 
-        Assert.Equal(AppAction.GOTO_ALBUM_END_EVALUATOR, CafeAlbumRecapState.NextAfterCollect(_book, _bed.Completion));
-        Assert.Equal(AppAction.GOTO_ALBUM_GRAND_PRIZE, CafeAlbumRecapState.NextAfterCollect(_book, _bed.Completion));
+        Assert.Equal(AppAction.GOTO_ALBUM_END_EVALUATOR, AlbumCollectionRecapState.NextAfterClose(_book));
+        Assert.Equal(AppAction.GOTO_ALBUM_SET, AlbumCollectionRecapState.NextAfterClose(_book));
 
         _book.IsFromAlbumEndEvaluator = true;
-        Assert.Equal(AppAction.GOTO_ALBUM_END_EVALUATOR, CafeAlbumGrandPrizeState.NextAfterClose(_book, _end));
-        Assert.Equal(AppAction.GOTO_ALBUM_SET, CafeAlbumGrandPrizeState.NextAfterClose(_book, _end));
+        Assert.Equal(AppAction.GOTO_ALBUM_END_EVALUATOR, AlbumCollectionGrandPrizeCollectState.NextAfterClose(_book, _end));
+        Assert.Null(_book.DecoProgressionMasteryHandler_ReturnState);
+        Assert.Null(AlbumCollectionGrandPrizeCollectState.NextAfterClose(_book, _end));
+        Assert.Equal(AppAction.GOTO_ALBUM_SET, _book.DecoProgressionMasteryHandler_ReturnState);
         _end.SetExpired();
-        Assert.Equal(AppAction.GOTO_CAFE_INITIAL_STATE, CafeAlbumGrandPrizeState.NextAfterClose(_book, _end));
+        Assert.Null(AlbumCollectionGrandPrizeCollectState.NextAfterClose(_book, _end));
+        Assert.Equal(AppAction.GOTO_CAFE_INITIAL_STATE, _book.DecoProgressionMasteryHandler_ReturnState);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public class CafeAlbumSetState : UIBaseState
     /// <summary>A completed, unclaimed album counts its bar up first; its end comes back as the count-up's completion.</summary>
     public static bool TryIncreaseGrandPrizeProgress()
     {
-        if (!CafeAlbumGrandPrizeState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
+        if (!AlbumCollectionGrandPrizeCollectState.IsDue(DIResolver.GetObject<ActiveAlbumCompletion>()))
         {
             return false;
         }
@@ -80,15 +80,17 @@ public class CafeAlbumSetState : UIBaseState
     /// Claims a completed, unclaimed album's grand prize and sends it on to its reveal, with the prize's rewards kept for
     /// the collect screen; false (and nothing published) while no claim is due.
     /// </summary>
-    public static bool TryOpenGrandPrize()
+    public static bool TryOpenGrandPrize() =>
+        OpenGrandPrize(DIResolver.GetObject<ActiveAlbumCompletion>(), DIResolver.GetObject<BookKeepingUIData>());
+
+    /// <summary>The claim itself, over the given completion and book-keeping.</summary>
+    public static bool OpenGrandPrize(ActiveAlbumCompletion? completion, BookKeepingUIData? book)
     {
-        var completion = DIResolver.GetObject<ActiveAlbumCompletion>();
-        if (!CafeAlbumGrandPrizeState.IsDue(completion))
+        if (!AlbumCollectionGrandPrizeCollectState.IsDue(completion))
         {
             return false;
         }
 
-        var book = DIResolver.GetObject<BookKeepingUIData>();
         if (book is not null)
         {
             book.UIAlbum_GrandPrizeProgressIncreaseCompleted = false;

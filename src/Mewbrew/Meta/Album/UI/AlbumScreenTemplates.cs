@@ -141,10 +141,6 @@ public static class AlbumScreenTemplates
     }
 
     public const string GrandPrizeTitleTerm = "@ui/Album/grandPrize/title";
-    public const string GrandPrizeCollectButtonName = "Album Grand Prize Collect";
-
-    /// <summary>The grand prize revealed: the gift box, the prize's coins and the collect button that claims it.</summary>
-    public static void BuildGrandPrize(SceneObject root) => UIAlbumGrandPrize.Compose(root, GrandPrizeTitleTerm, GrandPrizeCollectButtonName);
 
     /// <summary>The screen the end's converted duplicates show on before their collect window.</summary>
     public const string DuplicateRevealScreenName = "UIAlbumDuplicateReveal";

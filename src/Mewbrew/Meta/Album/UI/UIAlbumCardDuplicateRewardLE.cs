@@ -16,6 +16,9 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
 
     private Dependency? _dependency;
 
+    /// <summary>The converted reward whose icon the element loaded, released with the element's assets.</summary>
+    private IPlayerTransactionData? _rewardSetTransaction;
+
     public Data? ElementData { get; private set; }
 
     public override async Task SetLayoutElementData(Data data, Dependency dependencyData)
@@ -28,6 +31,7 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
         _rewardIcon?.SceneObject.SetActive(false);
         if (data.ConvertedCardContentRewards.FirstOrDefault() is { } reward && dependencyData?.Dependency4 is { } sprites)
         {
+            _rewardSetTransaction = reward;
             var sprite = await sprites.GetSprite(reward);
             _rewardIcon?.Sprite = sprite;
             _rewardIcon?.SceneObject.SetActive(sprite is not null);
@@ -61,18 +65,12 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
     /// <summary>Releases the reward-set icon the element loaded; card art comes with the album's art.</summary>
     public void ReleaseAssets()
     {
-        if (_dependency?.Dependency4 is not { } sprites || ElementData is null)
+        if (_dependency?.Dependency4 is { } sprites && _rewardSetTransaction is { DataKey: PlayerDataKeys.STRING_REWARD_SET_ID } reward)
         {
-            return;
+            sprites.ReleaseAddressableAsset(reward.DataStringValue);
         }
 
-        foreach (var reward in ElementData.ConvertedCardContentRewards)
-        {
-            if (reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID)
-            {
-                sprites.ReleaseAddressableAsset(reward.DataStringValue);
-            }
-        }
+        _rewardSetTransaction = null;
     }
 
     /// <summary>One duplicate card: its art key, its rarity and what it converts into.</summary>

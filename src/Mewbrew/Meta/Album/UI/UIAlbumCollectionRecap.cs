@@ -1,83 +1,136 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.Tweens;
 using Engine.UI;
 using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The cards of an opening side by side, new ones marked. Collect (once per opening) lets the old cards shrink away and
-/// flies the new ones up towards the album's grand-prize bar; with no new card it is done at once.
+/// Every card an opening produced, in the album's card order, new ones marked. Collect (once per opening): with no
+/// new card it is done at once; otherwise the list scrolls to its top, the old cards go, the new ones stack in the
+/// screen's middle as the screen fades, then fly into the album window's grand-prize bar and fade there.
 /// </summary>
 public sealed class UIAlbumCollectionRecap : UISceneBase
 {
-    public Transform? Row;
-    public Button? CollectButton;
+    public const string GrandPrizeProgressBarComponentId = "UI_ALBUM_GRAND_PRIZE_PROGRESS_BAR";
+    public const string BlockerComponentId = "UI_BLOCKER";
+    public const string CardName = "Album Recap Card";
+    public const float DefaultScrollToTopScreenDelay = 0.15f;
+    public const float StackingSeconds = 0.35f;
+    public const float ProgressSeconds = 0.5f;
+    public const float ScreenFadeSeconds = 0.2f;
 
-    private readonly List<UIAlbumInventoryCardLE> _cards = new();
-    public const float FlySeconds = 0.6f;
-    public const float ShrinkSeconds = 0.1f;
+    public RectTransform? _selfRectTransform;
+    public Transform? _collectRewardAnimationContainer;
+    public LocalizedText? _titleLocalize;
+    public UIAlbumCardCollectionRewardLE.Pool _rewardLEPool = new();
+    public Button? _collectButton;
+    public ScrollRect? _recapScrollRect;
+    public float _scrollToTopScreenDelay = DefaultScrollToTopScreenDelay;
 
-    /// <summary>Where the new cards fly, in the panel's anchors: up over the title, where the album window's bar waits.</summary>
-    public static readonly Vector2 FlyTarget = new(0.5f, 1.1f);
+    /// <summary>What fades as the screen hides, leaving the flying cards.</summary>
+    public CanvasGroup? _viewCanvasGroup;
 
+    private ActiveAlbumContext? _activeAlbumContext;
+    private BookKeepingUIData? _bookKeepingUIData;
+    private UIAlbumCardCollectionRewardLE.Dependency _rewardDependency = new();
+    private ComponentIDGroup? _componentIDGroup;
     private bool _isCollectingRewards;
+    private UIAlbumGrandPrizeProgressBar? _grandPrizeProgressBar;
+    private UIBlocker? _blocker;
+    private List<UIAlbumCardCollectionRewardLE> _rewardLayoutElementCollection = new();
+    private Task _setup = Task.CompletedTask;
 
-    public IReadOnlyList<UIAlbumInventoryCardLE> Cards => _cards;
+    /// <summary>The spawned cards in display order.</summary>
+    public IReadOnlyList<UIAlbumCardCollectionRewardLE> Cards => _rewardLayoutElementCollection;
 
-    public static void Compose(SceneObject root, string titleTerm, string collectButtonName)
+    /// <summary>Whether a collect sequence has started for this opening; a second tap does nothing.</summary>
+    public bool IsCollectingRewards => _isCollectingRewards;
+
+    /// <summary>Whether the new cards are on their way into the grand-prize bar.</summary>
+    public bool IsFlyingIntoBar { get; private set; }
+
+    /// <summary>The cards' setting up, started on activation.</summary>
+    public Task Setup => _setup;
+
+    protected override async Task OnUISceneInit()
     {
-        var screen = ScreenComposer.Screen<UIAlbumCollectionRecap>(root, titleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
-        var row = ScreenComposer.Empty(panel, "Album Recap Cards");
-        ScreenComposer.Place(row, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.68f));
-        screen.Row = row.Transform;
-        screen.CollectButton = ButtonIcons.Button(panel, collectButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
-        ScreenComposer.Place(screen.CollectButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f));
+        await base.OnUISceneInit();
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
+        _rewardDependency.ResolveDependency();
     }
 
     protected override void OnActivated()
     {
-        base.OnActivated();
         _isCollectingRewards = false;
-        if (CollectButton is not null)
+        _collectButton?.Interactable = false;
+        _grandPrizeProgressBar = _componentIDGroup?[GrandPrizeProgressBarComponentId]?.GetComponent<UIAlbumGrandPrizeProgressBar>();
+        _blocker = _componentIDGroup?[BlockerComponentId]?.GetComponent<UIBlocker>();
+        _rewardLEPool.VerticalLayoutGroup?.Enabled = true;
+        _viewCanvasGroup?.Alpha = 1f;
+        if (_collectButton is not null)
         {
-            uiDisposables.Add(CollectButton.OnClick.SetupListener(CollectCards));
+            uiDisposables.Add(_collectButton.OnClick.SetupListener(CollectCards));
         }
 
-        Fill(DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards ?? []);
+        _setup = Task.WhenAll(SetupTitle(), SetupCards());
+        base.OnActivated();
     }
 
-    public void Fill(IReadOnlyList<AlbumCardCollectionViewData> cards)
+    protected override void OnShown()
     {
-        foreach (var element in _cards)
+        base.OnShown();
+        _collectButton?.Interactable = true;
+    }
+
+    protected override void OnDeactivated()
+    {
+        foreach (var element in _rewardLayoutElementCollection)
         {
-            element.SceneObject.Destroy();
+            element.ReleaseAssets();
         }
 
-        _cards.Clear();
-        if (Row is null || cards.Count == 0)
-        {
-            return;
-        }
+        base.OnDeactivated();
+    }
 
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        var saveData = DIResolver.GetObject<IAlbumSystemSaveData>();
-        var width = 1f / Math.Max(cards.Count, 4);
-        var start = (1f - (width * cards.Count)) / 2f;
-        for (var index = 0; index < cards.Count; index++)
+    protected override async Task OnHidden()
+    {
+        await base.OnHidden();
+        if (_viewCanvasGroup is { } view)
         {
-            var left = start + (index * width);
-            var element = UIAlbumInventoryCardLE.Create(Row, "Album Recap Card", new Vector2(left + 0.01f, 0f), new Vector2(left + width - 0.01f, 1f));
-            var card = cards[index];
-            element.Setup(card.AlbumCard, Math.Max(1, saveData?.GetInventoryCardAmount(card.AlbumCard.CardPosition) ?? 1), card.IsNew, key => cache?.GetCardSprite(key));
-            _cards.Add(element);
+            await Tween.To(() => view.Alpha, value => view.Alpha = value, 0f, ScreenFadeSeconds).PlayAsync();
         }
     }
 
-    /// <summary>Whether a collect sequence has started for this opening; a second tap does nothing.</summary>
-    public bool IsCollectingRewards => _isCollectingRewards;
+    private Task SetupTitle()
+    {
+        if (_titleLocalize is not null && _activeAlbumContext?.GetCurrentConfig()?.TitleLocalizationKey is { Length: > 0 } term)
+        {
+            _titleLocalize.Term = term;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>One card per opened card, kept in the stored order whatever order the pool spawned them in.</summary>
+    private async Task SetupCards()
+    {
+        var sorted = _bookKeepingUIData?.UIAlbum_SortedOpenCards ?? [];
+        var spawned = await _rewardLEPool.SetLayoutElement<UIAlbumCardCollectionRewardLE, UIAlbumCardCollectionRewardLE.Dependency>(sorted, _rewardDependency);
+        var order = sorted.ToList();
+        _rewardLayoutElementCollection = spawned.OrderBy(element => element.Data is { } data ? order.IndexOf(data) : int.MaxValue).ToList();
+        for (var index = 0; index < _rewardLayoutElementCollection.Count; index++)
+        {
+            _rewardLayoutElementCollection[index].Transform.SetSiblingIndex(index);
+        }
+    }
 
     public void CollectCards()
     {
@@ -88,61 +141,138 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
 
         _isCollectingRewards = true;
         AlbumSignal.CollectCardOnRecapSignal.Fire();
-        CollectSequence().Forget();
+        CollectSequence().Forget(nameof(UIAlbumCollectionRecap));
     }
 
     private async Task CollectSequence()
     {
-        var isNew = DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards.Select(static card => card.IsNew).ToList() ?? [];
-        var newCards = _cards.Where((_, index) => index < isNew.Count && isNew[index]).ToList();
+        // The cards stay where they are from here on.
+        _rewardLEPool.VerticalLayoutGroup?.Enabled = false;
+        foreach (var row in _rewardLEPool.SpawnedParents)
+        {
+            row.SetGridAvailability(false);
+        }
+
+        var elements = _rewardLayoutElementCollection.ToList();
+        var newCards = elements.Where(static element => element.TrySetupToCollect()).ToList();
         if (newCards.Count == 0)
         {
             PopupButtons.Publish(PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE);
             return;
         }
 
-        await Task.WhenAll(_cards.Except(newCards).Select(static card => Shrink(card.SceneObject)));
-        await Task.WhenAll(newCards.Select(static card => Fly(card.SceneObject)));
-        foreach (var card in newCards)
+        _recapScrollRect?.VerticalNormalizedPosition = 1f;
+        await FrameTask.DelaySeconds(_scrollToTopScreenDelay);
+
+        var preparing = new List<Task>();
+        foreach (var element in elements)
         {
-            card.SceneObject.SetActive(false);
+            if (element.TrySetupToCollect())
+            {
+                if (_collectRewardAnimationContainer is { } container)
+                {
+                    element.SetParent(container);
+                }
+            }
+            else
+            {
+                preparing.Add(element.FadeOut());
+            }
+        }
+
+        await Task.WhenAll(preparing);
+        Hide(true).Forget(nameof(UIAlbumCollectionRecap));
+        var middle = _selfRectTransform?.Transform.Position ?? Transform.Position;
+        await Task.WhenAll(newCards.Select(element => element.MoveStacking(middle, 0f, 1f)));
+        _blocker?.SceneObject.SetActive(false);
+        var bar = _grandPrizeProgressBar is { } found && found.IsAlive() ? found.Transform.Position : middle;
+        IsFlyingIntoBar = true;
+        await Task.WhenAll(newCards.Select(element => element.MoveProgress(bar, 0f, 1f)));
+        IsFlyingIntoBar = false;
+        await Task.WhenAll(elements.Select(static element => element.FadeOut()));
+        foreach (var element in newCards)
+        {
+            element.SceneObject.SetActive(false);
         }
 
         PopupButtons.Publish(PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE);
     }
 
-    private static async Task Shrink(SceneObject card)
+    public static void Compose(SceneObject root, string titleTerm, string collectButtonName)
     {
-        await Tween.To(() => card.Transform.LocalScale.X, value => card.Transform.LocalScale = new Vector3(value, value, 1f), 0f, ShrinkSeconds)
-            .SetEase(Ease.InBack).PlayAsync();
-        card.SetActive(false);
-        card.Transform.LocalScale = Vector3.One;
+        var screen = ScreenComposer.Screen<UIAlbumCollectionRecap>(root, titleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
+        screen._selfRectTransform = root.GetComponent<RectTransform>();
+        screen._titleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+        screen._viewCanvasGroup = ViewGroup(root);
+
+        var view = ScreenComposer.Empty(panel, "Album Recap Cards");
+        ScreenComposer.Place(view, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.84f));
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.Horizontal, scroll.Viewport) = (false, view.GetComponent<RectTransform>());
+        var grid = new SceneObject("Album Recap Grid");
+        grid.Transform.SetParent(view.Transform, false);
+        var rect = grid.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
+        grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var rows = grid.AddComponent<VerticalLayoutGroup>();
+        (rows.ChildControlWidth, rows.ChildForceExpandHeight, rows.ChildAlignment, rows.Spacing) = (true, false, TextAnchor.UpperCenter, 10f);
+        scroll.Content = rect;
+        screen._recapScrollRect = scroll;
+
+        // The collected cards leave the list for this layer, over everything, where nothing lays them out.
+        var flying = new SceneObject("Album Recap Collected Cards");
+        flying.Transform.SetParent(root.Transform, false);
+        screen._collectRewardAnimationContainer = flying.Transform;
+        screen._rewardLEPool.container = grid.Transform;
+        screen._rewardLEPool.prefab = UIAlbumCardCollectionRewardLE.Compose(root.Transform, CardName,
+            FlightTemplate(root, "Album Recap Stacking Flight", StackingSeconds, Ease.OutQuad, 1.15f),
+            FlightTemplate(root, "Album Recap Progress Flight", ProgressSeconds, Ease.InQuad, 0.35f));
+        screen._rewardLEPool.GridLayoutGroupPrefab = GridRow(root.Transform);
+        screen._rewardLEPool.VerticalLayoutGroup = rows;
+        screen._rewardLEPool.MaxElementPerRow = 5;
+        screen._rewardLEPool.initMode = LayoutElementPoolInitMode.NONE;
+
+        screen._collectButton = ButtonIcons.Button(panel, collectButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen._collectButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f));
     }
 
-    // The card leaves the row for the panel, then glides up and shrinks on its way to the bar.
-    private static Task Fly(SceneObject card)
+    // The backdrop and the panel fade together as the screen hides; the collected cards are not under them.
+    private static CanvasGroup ViewGroup(SceneObject root)
     {
-        if (card.GetComponent<RectTransform>() is not { } rect || card.Transform.Parent?.Parent is not { } panel)
+        var view = new SceneObject("Album Recap View");
+        view.AddComponent<RectTransform>();
+        view.Transform.SetParent(root.Transform, false);
+        ScreenComposer.Place(view, Vector2.Zero, Vector2.One);
+        foreach (var child in root.Transform.Children.Where(child => child.SceneObject != view).ToList())
         {
-            return Task.CompletedTask;
+            child.SetParent(view.Transform, false);
         }
 
-        var row = card.Transform.Parent.SceneObject.GetComponent<RectTransform>()!;
-        var min = Lerp(row.AnchorMin, row.AnchorMax, rect.AnchorMin);
-        var max = Lerp(row.AnchorMin, row.AnchorMax, rect.AnchorMax);
-        card.Transform.SetParent(panel, false);
-        var size = (max - min) * 0.5f;
-        var progress = 0f;
-        return Tween.To(() => progress, value =>
-            {
-                progress = value;
-                var centre = Vector2.Lerp((min + max) / 2f, FlyTarget, value);
-                var half = size * (1f - (0.7f * value));
-                rect.AnchorMin = centre - half;
-                rect.AnchorMax = centre + half;
-            }, 1f, FlySeconds)
-            .SetEase(Ease.InQuad).PlayAsync();
+        return view.AddComponent<CanvasGroup>();
     }
 
-    private static Vector2 Lerp(Vector2 from, Vector2 to, Vector2 amount) => from + ((to - from) * amount);
+    // A flight moves the card onto its point while it scales to the given size.
+    private static UICollectReward FlightTemplate(SceneObject root, string name, float seconds, Ease ease, float scale)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(root.Transform, false);
+        var template = holder.AddComponent<UICollectReward>();
+        template._moveAnim = holder.AddComponent<GameObjectAnimation>();
+        template._moveAnim.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = seconds, UseTargetTransform = true, Ease = ease });
+        template._moveAnim.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Scale, Duration = seconds, TargetScale = new Vector3(scale, scale, 1f), Ease = ease });
+        return template;
+    }
+
+    private static GridLayoutAutoSize GridRow(Transform holder)
+    {
+        var row = ScreenComposer.Empty(holder, "Album Recap Row");
+        var grid = row.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(130, 170), new Vector2(14, 14), TextAnchor.MiddleCenter);
+        var size = row.AddComponent<GridLayoutAutoSize>();
+        (size.MaximumColumnCount, size.MaxChildSize, size.MinChildSize) = (5, 150f, 120f);
+        row.SetActive(false);
+        return size;
+    }
 }

@@ -131,6 +131,8 @@ public sealed class UIAlbumGrandPrizeProgressBar : Component
         var back = ScreenComposer.Box(parent, ObjectName, new Color(0.35f, 0.22f, 0.13f, 0.9f));
         ScreenComposer.Place(back, min, max);
         var bar = back.AddComponent<UIAlbumGrandPrizeProgressBar>();
+        // The recap finds the bar by this id to fly its new cards into it.
+        back.AddComponent<Velmora.ComponentID.ComponentID>().ID = UIAlbumCollectionRecap.GrandPrizeProgressBarComponentId;
         var fill = ScreenComposer.Box(back.Transform, ObjectName + " Fill", Color.FromHex("#7BC47F"));
         ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
         bar.MilestoneSlider = back.AddComponent<Slider>();

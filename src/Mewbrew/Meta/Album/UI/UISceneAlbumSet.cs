@@ -506,6 +506,8 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     {
         if (_grandPrizeProgressBar is not { } bar)
         {
+            // Nothing to count up: the recap waiting on the count-up's end still closes.
+            PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
             return;
         }
 

@@ -6,13 +6,15 @@ namespace Mewbrew;
 
 /// <summary>
 /// The reward grid's scroll bar: its handle shows how much of the grid the view holds and where it is scrolled to.
-/// It only shows the scroll (and no handle while the whole grid
-/// shows); the grid is dragged.
+/// It only shows the scroll (the grid is dragged), and neither track nor handle shows while the whole grid does.
 /// </summary>
 public sealed class GenericCollectRewardScrollBar : Component
 {
     public ScrollRect? Scroll;
     public RectTransform? Handle;
+
+    /// <summary>The track's picture, hidden with the handle while there is nothing to scroll.</summary>
+    public Image? Track;
 
     protected override void LateUpdate()
     {
@@ -25,10 +27,15 @@ public sealed class GenericCollectRewardScrollBar : Component
         var view = Height(Scroll.Viewport ?? Scroll.RectTransform);
         var full = Height(content);
         var share = full <= view || full <= 0 ? 1f : view / full;
-        // With nothing to scroll there is no handle to show.
+        // With nothing to scroll there is no bar to show.
         if (Handle.SceneObject.ActiveSelf != share < 1f)
         {
             Handle.SceneObject.SetActive(share < 1f);
+        }
+
+        if (Track is not null && Track.Enabled != share < 1f)
+        {
+            Track.Enabled = share < 1f;
         }
         // 1 is the top of the grid; the handle's top runs from the track's top to its bottom less the handle.
         var top = 1f - ((1f - Math.Clamp(Scroll.VerticalNormalizedPosition, 0f, 1f)) * (1f - share));

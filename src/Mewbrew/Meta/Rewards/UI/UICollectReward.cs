@@ -21,33 +21,12 @@ public sealed class UICollectReward : Component
     {
         StopTween(false);
         var arrival = new TaskCompletionSource();
-        if (_moveAnim is null)
-        {
-            OnArrive(arrival);
-            return arrival.Task;
-        }
-
-        _tween = _moveAnim.ProcessTween(SceneObject, new Vector3(target.X, target.Y, 0f), () => OnArrive(arrival));
-        _tween.TimeScale = speed;
-        if (delay > 0f)
-        {
-            _tween.Delay = delay;
-        }
-
-        _tween.Play();
+        _tween = CollectRewardFlight.Start(_moveAnim, SceneObject, target, delay, speed, () => OnArrive(arrival));
         return arrival.Task;
     }
 
-    /// <summary>Kills the running flight, letting it arrive when <paramref name="complete"/>.</summary>
-    public void StopTween(bool complete)
-    {
-        var tween = _tween;
-        _tween = null;
-        if (tween is { IsActive: true })
-        {
-            tween.Kill(complete);
-        }
-    }
+    /// <summary>Kills the running flight, letting it land when <paramref name="complete"/>.</summary>
+    public void StopTween(bool complete) => CollectRewardFlight.Stop(ref _tween, complete);
 
     private void OnArrive(TaskCompletionSource arrival)
     {

@@ -27,7 +27,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     private readonly List<IDisposable?> _subscriptions = new();
     private UICollectRewardSetting? _uiCollectRewardSetting;
     private CollectRewardCurrencyAnimationTypeContainer? _collectRewardCurrencyAnimationContainer;
-    private MultipleTemplateMemoryPool? _pool;
+    private MultipleTemplateMemoryPool? _UICollectRewardMemoryPool;
     private PlayerDataSpriteGetter? _playerDataSpriteGetter;
     private BetUpSystem? _betUpSystem;
     private RewardsManager? _rewardsManager;
@@ -54,6 +54,17 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     public int ClearCount { get; private set; }
 
+    /// <summary>A manager made from a template: its scene references (landing points, canvas, layer and fallback icon), none of its state.</summary>
+    public static UICollectRewardManager CopyOf(UICollectRewardManager? template) => template is null ? new UICollectRewardManager() : new UICollectRewardManager
+    {
+        defaultGatherPoint = template.defaultGatherPoint,
+        defaultUIGatherPoint = template.defaultUIGatherPoint,
+        iconParent = template.iconParent,
+        uiCanvas = template.uiCanvas,
+        fallbackUITemplate = template.fallbackUITemplate,
+        fallbackFlight = template.fallbackFlight,
+    };
+
     public IReadOnlyList<UICollectRewardGatherPoint> GatherPoints => _cachedGatherPoints;
 
     public Task Initialize()
@@ -73,7 +84,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         PlayerDataSpriteGetter? sprites, BetUpSystem? betUp, RewardsManager? rewards, BookKeepingUIData? uiData)
     {
         Dispose();
-        (_uiCollectRewardSetting, _collectRewardCurrencyAnimationContainer, _pool) = (setting, container, pool);
+        (_uiCollectRewardSetting, _collectRewardCurrencyAnimationContainer, _UICollectRewardMemoryPool) = (setting, container, pool);
         (_playerDataSpriteGetter, _betUpSystem, _rewardsManager, _bookKeepingUIData) = (sprites, betUp, rewards, uiData);
         // The manager outlives scenes; the icons and their pools of the scene being left do not.
         _subscriptions.Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) =>
@@ -132,7 +143,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     public void ClearPool()
     {
         ClearCount++;
-        _pool?.ClearAll();
+        _UICollectRewardMemoryPool?.ClearAll();
     }
 
     /// <summary>The key the reward flies as: a reward set's first item's, else the transaction's own.</summary>
@@ -199,7 +210,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             return null;
         }
 
-        if (TargetPoint(reward.Transaction) is not { } target || reward.Transaction.DataNumValue <= 0)
+        if (GetGatherPoint(reward.Transaction) is not { } target || reward.Transaction.DataNumValue <= 0)
         {
             return null;
         }
@@ -211,7 +222,8 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         _uiCollectRewardSetting?.GetSpawnTemplate(variant)
         ?? (_uiCollectRewardSetting?.spawnSpace == UICollectRewardSpawnSpace.UI && fallbackUITemplate.IsAlive() ? fallbackUITemplate : null);
 
-    private Vector3? TargetPoint(IPlayerTransactionData transaction)
+    /// <summary>Where the reward's icons land: its gather point, else the spawn space's default point; none without either.</summary>
+    public Vector3? GetGatherPoint(IPlayerTransactionData transaction)
     {
         if (GetCollectRewardGatherPoint(transaction) is { } point)
         {
@@ -299,7 +311,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
         var key = GetRewardDatakey(reward.Transaction);
         var count = variant.GetSpawnCount(reward.Transaction.DataNumValue);
-        FlyOutPool.Prepare(_pool, template);
+        FlyOutPool.Prepare(_UICollectRewardMemoryPool, template);
         GameSignal.UIRewardCollectStartedSignal.Fire(key);
         var flights = new List<Task>();
         var start = reward.IsCollected ? reward.SpawnPosition : target;
@@ -307,23 +319,8 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         for (var i = 0; i < count; i++)
         {
             var sprite = Sprites is { } sprites ? await sprites.GetSprite(reward.Transaction) : null;
-            var landed = new TaskCompletionSource();
-            var index = i;
-            SceneObject? spawned = null;
-            Sequence? flight = null;
-            var launched = await FlyOutFlight.Launch(_pool, template, new Vector3(start.X, start.Y, 0), icon =>
-            {
-                spawned = icon;
-                Place(icon, variant, start, index, key, sprite, reward.BackgroundIcon);
-            }, Flight(template),
-                () => new Vector3(end.X, end.Y, 0), () => Speed(variant), variant.AdditionalDelayStartTweenPerSpawn * i,
-                () => OnArrive(key, landed), started => flight = started);
-            if (launched is null)
-            {
-                landed.TrySetResult();
-            }
-
-            flights.Add(landed.Task);
+            var (spawned, flight, landed) = await Spawn(template, variant, start, end, i, key, sprite, reward.BackgroundIcon);
+            flights.Add(landed);
             if (spawned is not null)
             {
                 _cachedSpawnObject.Add((spawned, flight));
@@ -344,6 +341,46 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     }
 
     /// <summary>
+    /// One icon from the pool, placed and flown: an icon of its own lands, announces and goes back to the pool itself;
+    /// any other object is flown and handed back here. Nothing to spawn lands at once.
+    /// </summary>
+    private async Task<(SceneObject? Icon, Sequence? Flight, Task Landed)> Spawn(SceneObject template, UICollectRewardDataModel variant, Vector3 start, Vector3 end, int index,
+        string key, Sprite? sprite, Sprite? background)
+    {
+        var delay = variant.AdditionalDelayStartTweenPerSpawn * index;
+        if (template.GetComponent<UICollectRewardSpawnObject>() is null)
+        {
+            var landed = new TaskCompletionSource();
+            SceneObject? spawned = null;
+            Sequence? flight = null;
+            var launched = await FlyOutFlight.Launch(_UICollectRewardMemoryPool, template, new Vector3(start.X, start.Y, 0), icon =>
+            {
+                spawned = icon;
+                Place(icon, variant, start, index, key, sprite, background);
+            }, Flight(template), () => new Vector3(end.X, end.Y, 0), () => Speed(variant), delay, () => OnArrive(key, landed), started => flight = started);
+            if (launched is null)
+            {
+                landed.TrySetResult();
+            }
+
+            return (spawned, flight, landed.Task);
+        }
+
+        if (_UICollectRewardMemoryPool is not { } pool || await pool.SpawnObject(template, new Vector3(start.X, start.Y, 0)) is not { } icon
+            || icon.GetComponent<UICollectRewardSpawnObject>() is not { } spawnObject)
+        {
+            return (null, null, Task.CompletedTask);
+        }
+
+        Place(icon, variant, start, index, key, sprite, background);
+        (spawnObject.Pool, spawnObject.MoveAnim) = (pool, Flight(template));
+        spawnObject.UIData = UIData;
+
+        var arrival = spawnObject.Gather(new Vector2(end.X, end.Y), delay, spawnObject.MoveAnim is null ? 1f : Speed(variant));
+        return (icon, spawnObject.Flight, arrival);
+    }
+
+    /// <summary>
     /// The pause between two spawns. A skip does not cut it short: the next icons land at once instead, so a fly-out
     /// always finishes its own flights and announces its end, whichever batch is current.
     /// </summary>
@@ -361,16 +398,14 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         icon.Transform.Position = new Vector3(start.X + offset.X, start.Y + offset.Y, 0);
         var angle = variant.HasRandomSpawnRotation ? SharedRandom.Range(variant.StartSpawnRotation.X, variant.StartSpawnRotation.Y) : 0f;
         icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
-        if (icon.GetComponent<SortingGroup>() is { } sorting)
+        var spawnObject = icon.GetComponent<UICollectRewardSpawnObject>();
+        if ((spawnObject?.SortGroup ?? icon.GetComponent<SortingGroup>()) is { } sorting)
         {
             sorting.SortingOrder = variant.InvertSorting ? -index : index;
         }
 
-        if (icon.GetComponent<UICollectRewardSpawnObject>() is { } spawnObject)
-        {
-            spawnObject.OnSpawned(key, sprite);
-            spawnObject.SetBackgroundSprite(background);
-        }
+        spawnObject?.OnSpawned(key, sprite);
+        spawnObject?.SetBackgroundSprite(background);
     }
 
     private GameObjectAnimation? Flight(SceneObject template) =>
@@ -413,11 +448,11 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             flight?.Kill();
             if (icon.IsAlive() && icon.ActiveSelf)
             {
-                _pool?.DespawnObject(icon);
+                _UICollectRewardMemoryPool?.DespawnObject(icon);
             }
         }
 
         _cachedSpawnObject.Clear();
-        _pool?.ClearAll();
+        _UICollectRewardMemoryPool?.ClearAll();
     }
 }

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Events;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
-using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew.Tests.Meta.Album.UI;
 
@@ -12,13 +13,24 @@ public sealed class UIAlbumCollectionRecapTests : IDisposable
     private readonly WidgetBed _bed = new();
     private readonly List<PlayerAction> _published = new();
     private readonly UIAlbumCollectionRecap _screen;
+    private readonly SceneObject _bar;
     private int _collectSignals;
 
     public UIAlbumCollectionRecapTests()
     {
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => _published.Add(action));
         AlbumSignal.CollectCardOnRecapSignal.Listen(() => _collectSignals++);
+        var ids = new ComponentIDGroup();
+        _bed.Container.Install(ids);
+        // The album window's bar, where the new cards land.
+        _bar = new SceneObject("Bar");
+        _bar.AddComponent<UIAlbumGrandPrizeProgressBar>();
+        var id = _bar.AddComponent<ComponentID>();
+        id.ID = UIAlbumCollectionRecap.GrandPrizeProgressBarComponentId;
+        ids.Register(id);
+        _bar.Transform.Position = new Vector3(40f, 900f, 0f);
         var root = new SceneObject("Recap");
+        root.AddComponent<RectTransform>();
         UIAlbumCollectionRecap.Compose(root, "title", "collect");
         _screen = root.GetComponent<UIAlbumCollectionRecap>()!;
     }
@@ -26,17 +38,29 @@ public sealed class UIAlbumCollectionRecapTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     private static AlbumCardCollectionViewData Card(int position, bool isNew) =>
-        new(isNew, new AlbumCard { CardPosition = position, Rarity = 1, AssetKey = $"card{position}" });
+        new(isNew, new AlbumCard { CardPosition = position, Rarity = position, AssetKey = $"card{position}" });
 
     private void Open(params AlbumCardCollectionViewData[] cards)
     {
         _bed.BookKeeping.UIAlbum_SortedOpenCards = cards;
         _bed.Statics.Run(_screen.Init);
         _screen.Activate();
+        _bed.Statics.Run(_screen.Show);
         _bed.Step(2);
     }
 
-    private void TapCollect() => _screen.CollectButton!.OnPointerClick(new PointerEventData(1));
+    private void TapCollect() => _screen._collectButton!.OnPointerClick(new PointerEventData(1));
+
+    [Fact]
+    public void The_cards_keep_the_stored_order_with_their_stars_and_new_marks()
+    {
+        Open(Card(3, true), Card(1, false), Card(2, true));
+
+        Assert.Equal([3, 1, 2], _screen.Cards.Select(static card => card.Data!.AlbumCard.CardPosition));
+        Assert.Equal([3, 1, 2], _screen.Cards.Select(static card => card.Stars.Count));
+        Assert.Equal([true, false, true], _screen.Cards.Select(static card => card._newIndicatorToggle.activeGameObjects[0]!.ActiveSelf));
+        Assert.Equal([0, 1, 2], _screen.Cards.Select(static card => card.Transform.GetSiblingIndex()));
+    }
 
     [Fact]
     public void A_recap_of_old_cards_only_publishes_the_collect_at_once_and_stays_up()
@@ -52,22 +76,31 @@ public sealed class UIAlbumCollectionRecapTests : IDisposable
     }
 
     [Fact]
-    public void New_cards_fly_off_before_the_new_cards_collect_is_published_and_a_second_tap_does_nothing()
+    public void New_cards_stack_then_fly_into_the_bar_before_their_collect_is_published_and_a_second_tap_does_nothing()
     {
         Open(Card(1, true), Card(2, false), Card(3, true));
-        var flying = _screen.Cards[0].SceneObject;
+        var flying = _screen.Cards[0];
+        var old = _screen.Cards[1];
 
         TapCollect();
-        _bed.StepSeconds(UIAlbumCollectionRecap.ShrinkSeconds + (UIAlbumCollectionRecap.FlySeconds / 2));
+        _bed.StepSeconds(UIAlbumCollectionRecap.DefaultScrollToTopScreenDelay + 0.3);
         TapCollect();
         Assert.Empty(_published);
-        Assert.False(_screen.Cards[1].SceneObject.ActiveSelf);
-        Assert.True(flying.ActiveSelf);
-        Assert.NotSame(_screen.Row, flying.Transform.Parent);
+        Assert.False(old.SceneObject.ActiveSelf);
+        Assert.Same(_screen._collectRewardAnimationContainer, flying.Transform.Parent);
 
-        _bed.StepSeconds(UIAlbumCollectionRecap.FlySeconds);
+        var seenFlyingIntoBar = false;
+        for (var frame = 0; frame < 300 && _published.Count == 0; frame++)
+        {
+            _bed.Step();
+            seenFlyingIntoBar |= _screen.IsFlyingIntoBar;
+        }
+
+        Assert.True(seenFlyingIntoBar);
         Assert.Equal([PlayerAction.COLLECT_ALBUM_BOX_RECAP_NEW_CARDS_COMPLETE], _published);
         Assert.Equal(1, _collectSignals);
-        Assert.False(flying.ActiveSelf);
+        Assert.False(flying.SceneObject.ActiveSelf);
+        Assert.Equal(_bar.Transform.Position.X, flying.Transform.Position.X, 1);
+        Assert.Equal(_bar.Transform.Position.Y, flying.Transform.Position.Y, 1);
     }
 }

@@ -60,6 +60,39 @@ public sealed class CollectRewardListenerTests : IDisposable
         Assert.Equal(new Vector3(3, 4, 0), effect.Position);
     }
 
+    [Fact]
+    public void A_pooled_icon_lands_clearing_its_key_with_its_effect_and_goes_back_to_its_pool_only_after_its_delay()
+    {
+        var pool = new Velmora.MultipleTemplateMemoryPool();
+        var template = SceneObject.CreateTemplate("Coin");
+        var own = template.AddComponent<UICollectRewardSpawnObject>();
+        (own.delayDespawn, own.particleTemplateOnDespawned) = (0.3f, SceneObject.CreateTemplate("Sparkle"));
+        Mewbrew.Solitaire.FlyOutPool.Prepare(pool, template);
+        var layer = new SceneObject("Layer");
+        SceneObject? icon = null;
+        _statics.Run(async () => icon = await pool.SpawnObject(template));
+        icon!.Transform.SetParent(layer.Transform, false);
+        var flying = icon.GetComponent<UICollectRewardSpawnObject>()!;
+        var ui = new BookKeepingUIData();
+        ui.InitUICollectReward("INT_COIN");
+        (flying.UIData, flying.Pool) = (ui, pool);
+        flying.OnSpawned("INT_COIN", null);
+        var heard = new List<string>();
+        using var landings = GameSignal.uiRewardCollectedSignal.Listen(heard.Add);
+
+        var landed = flying.Gather(new Vector2(5, 5), 0f, 1f);
+        _statics.Host.StepSeconds(0.1);
+
+        Assert.True(landed.IsCompletedSuccessfully);
+        Assert.DoesNotContain("INT_COIN", ui.uiCollectReward_pendingParticleKey);
+        Assert.Equal(["INT_COIN"], heard);
+        Assert.Contains(layer.Transform.Children, child => child.SceneObject.Name.StartsWith("Sparkle", StringComparison.Ordinal));
+        Assert.True(icon.ActiveSelf);
+
+        _statics.Host.StepSeconds(0.4);
+        Assert.False(icon.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(UICollectRewardManager.SolitaireSceneName, "Main")]
     [InlineData("3-Cafe-Main", "Interface")]

@@ -17,7 +17,7 @@ public sealed class GenericCollectRewardScrollBarTests : IDisposable
     [InlineData(800f, 1f, true, 0.75f, 1f)]
     [InlineData(800f, 0f, true, 0f, 0.25f)]
     [InlineData(400f, 0.5f, true, 0.25f, 0.75f)]
-    [InlineData(150f, 1f, false, 0f, 0f)] // the whole grid shows: no handle
+    [InlineData(150f, 1f, false, 0f, 0f)] // the whole grid shows: no handle and no track
     public void The_handle_shows_the_view_share_at_the_scroll_position(float gridHeight, float position, bool shown, float bottom, float top)
     {
         var view = new SceneObject("View");
@@ -32,14 +32,16 @@ public sealed class GenericCollectRewardScrollBarTests : IDisposable
         scroll.Content = gridRect;
         var handle = new SceneObject("Handle");
         var handleRect = handle.AddComponent<RectTransform>();
-        var bar = new SceneObject("Bar").AddComponent<GenericCollectRewardScrollBar>();
-        (bar.Scroll, bar.Handle) = (scroll, handleRect);
+        var track = new SceneObject("Bar");
+        var bar = track.AddComponent<GenericCollectRewardScrollBar>();
+        (bar.Scroll, bar.Handle, bar.Track) = (scroll, handleRect, track.AddComponent<Image>());
         _statics.Host.Step(1);
 
         scroll.VerticalNormalizedPosition = position;
         _statics.Host.Step(1);
 
         Assert.Equal(shown, handle.ActiveSelf);
+        Assert.Equal(shown, bar.Track.Enabled);
         if (shown)
         {
             Assert.Equal(bottom, handleRect.AnchorMin.Y, 2);

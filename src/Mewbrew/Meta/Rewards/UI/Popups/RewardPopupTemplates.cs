@@ -176,29 +176,39 @@ public static class RewardPopupTemplates
         Place(handle, Vector2.Zero, Vector2.One);
         handle.GetComponent<Image>()!.RaycastTarget = false;
         var bar = track.AddComponent<GenericCollectRewardScrollBar>();
-        (bar.Scroll, bar.Handle) = (scroll, handle.GetComponent<RectTransform>());
+        (bar.Scroll, bar.Handle, bar.Track) = (scroll, handle.GetComponent<RectTransform>(), track.GetComponent<Image>());
         return grid;
     }
 
     public const string GenericRewardScrollViewName = "Reward Scroll View";
     private static readonly Color ScrollTrackColor = new(0f, 0f, 0f, 0.12f);
+    private static readonly Color GatherCounterColor = new(0.2f, 0.13f, 0.08f, 0.85f);
     private static readonly Color ScrollHandleColor = Color.FromHex("#8A6A4A");
 
     /// <summary>
-    /// The counters the collected cards fly to, along the screen's top: each shows once the collect reaches a card of its
-    /// key. Icons fly under the screen's own fly-out layer.
+    /// The counters the collected cards fly to, along the screen's top: each its currency's icon and the amount held,
+    /// counting up as its icons land, shown once the collect reaches a card of its key. Icons fly under the screen's
+    /// own fly-out layer.
     /// </summary>
     private static void GenericRewardGatherPoints(SceneObject root, UIGenericCollectReward collect)
     {
         (string Key, string Sprite)[] points = [(PlayerDataKeys.INT_COIN, "icon-coin"), (PlayerDataKeys.INT_QUEST_CURRENCY, "icon-bulb"), (PlayerDataKeys.INT_PLAYER_STAR, "icon-star")];
         for (var i = 0; i < points.Length; i++)
         {
-            var point = Box(root.Transform, points[i].Key + " Gather Point", Color.White);
-            var image = point.GetComponent<Image>()!;
-            (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (Resources.Load<Sprite>(points[i].Sprite), true, false);
-            Place(point, new Vector2(0.3f + (0.15f * i), 0.9f), new Vector2(0.4f + (0.15f * i), 0.97f));
-            point.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-                new UICollectRewardGatherPointDataModel { rewardType = points[i].Key, weight = 10 });
+            var point = Box(root.Transform, points[i].Key + " Gather Point", GatherCounterColor);
+            point.GetComponent<Image>()!.RaycastTarget = false;
+            Place(point, new Vector2(0.05f + (0.31f * i), 0.9f), new Vector2(0.33f + (0.31f * i), 0.96f));
+            var icon = ButtonIcons.Icon(point.Transform, "Icon", points[i].Sprite, new Vector2(0.03f, 0.05f), new Vector2(0.3f, 0.95f));
+            icon.RaycastTarget = false;
+            var amount = Text(point.Transform, "Amount", 26, TextAnchor.MiddleLeft);
+            (amount.Color, amount.RaycastTarget) = (Color.White, false);
+            Place(amount.SceneObject, new Vector2(0.34f, 0f), new Vector2(0.97f, 1f));
+            var currency = amount.SceneObject.AddComponent<UICurrency>();
+            (currency.currencyKey, currency.textCurrencyAmount) = (points[i].Key, amount);
+            // The icons land on the counter's own icon.
+            var gather = point.AddComponent<UICollectRewardGatherPoint>();
+            gather.gatherPosition = icon.Transform;
+            gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = points[i].Key, weight = 10 });
             point.SetActive(false);
             collect._rewardGatherPoints.Add(new GatherPointData { Key = points[i].Key, GatherPoint = point });
         }
