@@ -24,7 +24,7 @@ public sealed class LiveOpsEndpointTests
         Assert.Equal(7, init.GetProperty("catalog").GetProperty("id").GetInt32());
         Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage", "starterPack"], catalog.GetProperty("catalog").GetProperty("sections").EnumerateObject().Select(section => section.Name));
         Assert.Equal(301, Assert.Single(events.GetProperty("events").EnumerateArray().ToList()).GetProperty("event_id").GetInt32());
-        Assert.Equal(2, campaigns.GetProperty("lasting_creatives").GetArrayLength());
+        Assert.Equal(3, campaigns.GetProperty("lasting_creatives").GetArrayLength());
         Assert.Contains("payment_success", Assert.Single(backend.Server.LiveOpsTriggers), StringComparison.Ordinal);
         Assert.Equal(HttpStatusCode.OK, chests.StatusCode);
     }

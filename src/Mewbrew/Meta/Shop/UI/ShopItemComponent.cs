@@ -39,7 +39,8 @@ public sealed class ShopItemComponent : BaseComponent
 
     public ShopItemModel? Model => _model;
 
-    public override void Init() => _dataFactory = DIResolver.GetObject<IAPShopViewDataFactory>() ?? new IAPShopViewDataFactory();
+    // Silent: the label data needs no initialised factory, so a fresh one serves where none is bound.
+    public override void Init() => _dataFactory = DIResolver.GetObject<IAPShopViewDataFactory>(silent: true) ?? new IAPShopViewDataFactory();
 
     public override void OnActivated()
     {

@@ -140,8 +140,8 @@ public sealed class LiveOpsBridgeTests
         });
 
         Assert.Equal((null, false), before);
-        Assert.Equal([501u, 502u], after!.Select(offer => offer.Id));
-        Assert.Equal([501u], offers.CachedLastingCreatives!.Select(offer => offer.Id));
+        Assert.Equal([501u, 502u, 503u], after!.Select(offer => offer.Id));
+        Assert.Equal([501u, 503u], offers.CachedLastingCreatives!.Select(offer => offer.Id));
         manager.Dispose();
     }
 
@@ -170,8 +170,9 @@ public sealed class LiveOpsBridgeTests
             return (first, afterPurchase, offers.CachedLastingCreatives!.Count);
         });
 
-        Assert.Equal([501u], first);
-        Assert.Equal((0, 0), (afterPurchase, afterReload));
+        // The bought first offer leaves; the seed's other running offer stays.
+        Assert.Equal([501u, 503u], first);
+        Assert.Equal((1, 1), (afterPurchase, afterReload));
         Assert.False(offers.IsLoadingSpecialOffer);
         offers.Dispose();
         manager.Dispose();

@@ -39,7 +39,7 @@ public sealed class LiveOpsClientWithGameTests
         Assert.Same(shop.Shop, client.Shop);
         Assert.Equal(301, Assert.Single(events!.Events!).Id);
         Assert.All(Assert.Single(chests!.Events!).Activities[0].Collection!.Cards!, card => Assert.Equal(0u, card.New));
-        Assert.Equal([(501u, false), (502u, true)], lasting.Select(offer => (offer.Id, offer.IsExpired)));
+        Assert.Equal([(501u, false), (502u, true), (503u, false)], lasting.Select(offer => (offer.Id, offer.IsExpired)));
         Assert.All(lasting, offer => Assert.NotNull(offer.Creative?.Model.Layout));
 
         var cache = new Mewbrew.ZVSKestrovCreativeCacheSystem();

@@ -307,7 +307,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
 
     /// <summary>The back-end's pair offer as served: each offer of the one popup fills its own parts and its own button buys it.</summary>
     [Fact]
-    public async Task The_seeded_pair_offer_shows_each_offers_own_sale_and_each_buy_button_buys_its_own_offer()
+    public void The_seeded_pair_offer_shows_each_offers_own_sale_and_each_buy_button_buys_its_own_offer()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
@@ -331,9 +331,8 @@ public sealed class LiveOpsPopupViewTests : IDisposable
             Assert.Equal(["$2.99", "$0.99"], view.PriceTexts.Select(label => label.Text));
 
             var more = view.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.SceneObject.Name == LiveOpsPopupView.BuyButtonName + " more");
+            // The host answers at once, so the purchase is asked for within the tap.
             more.OnClick.Invoke();
-            await Task.Yield();
-            _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
 
             Assert.Equal("603", host.Bought!.ProductId);
         }
