@@ -34,13 +34,8 @@ public sealed class CafeProjectContextTests
         }
 
         Assert.DoesNotContain(bed.Statics.Errors, message => message.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal));
-        // The opening cutscene's last step sends a fresh player to the first level, once the screen's bars have left.
-        for (var frame = 0; frame < 60 && DIResolver.GetObject<UIManager>()!.CurrentState is not (GoToSolitaireState or SolitaireInGameState); frame++)
-        {
-            bed.Statics.Host.Step(1);
-        }
-
-        Assert.True(DIResolver.GetObject<UIManager>()!.CurrentState is GoToSolitaireState or SolitaireInGameState, "the opening cutscene did not lead to the first level");
+        // The opening cutscene's last step sends a fresh player to the first level.
+        Assert.IsType<GoToSolitaireState>(DIResolver.GetObject<UIManager>()!.CurrentState);
         Assert.All(
             [typeof(BookKeepingCafeData), typeof(BackButtonManager), typeof(ComponentIDGroup), typeof(SolitaireLevelSystem), typeof(BookKeepingLeaderboard)],
             type => Assert.True(StaticContainer.ProjectContainer.IsTypeExist(type), type.Name));
