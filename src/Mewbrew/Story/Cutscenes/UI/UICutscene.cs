@@ -120,14 +120,19 @@ public sealed class UICutscene : UISceneBase
         BlackBarAnimator?.StartAnimation(true);
     }
 
-    protected override async Task OnHidden()
+    /// <summary>
+    /// The bars slide off as the screen hides; the hide does not wait for them, since the state's exit that hides the
+    /// screen runs while the café hands over to the level.
+    /// </summary>
+    protected override Task OnHidden()
     {
         RefreshSkipAndAutoPlay();
         if (BlackBarAnimator is { CurrentState: AnimatorOnOff.AnimatorOnOffState.ON } bars)
         {
             bars.StartAnimation(false);
-            await bars.WaitForCurrentAnimationToFinish();
         }
+
+        return Task.CompletedTask;
     }
 
     protected override void OnDestroyed()
