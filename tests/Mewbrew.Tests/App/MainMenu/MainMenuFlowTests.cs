@@ -190,7 +190,8 @@ public sealed class MainMenuFlowTests : IDisposable
         var cloud = bed.Get<BookKeepingCloudData>();
         Assert.True(cloud.WasLoginWithConflict);
         Assert.Equal((40, int.MaxValue, int.MaxValue), (cloud.cloudCafeLevel.Value, cloud.cloudCoin.Value, cloud.cloudBulb.Value));
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject.Find("Coin Cloud")!.GetComponent<Engine.UI.UIText>()!.Text);
+        // Grouped as the top bar groups its counts.
+        Assert.Equal("2,147,483,647", SceneObject.Find("Coin Cloud")!.GetComponent<Engine.UI.UIText>()!.Text);
 
         bed.Press("Cloud Button");
         Assert.True(bed.Get<BookKeepingUIData>().mainMenu_shouldReloading);

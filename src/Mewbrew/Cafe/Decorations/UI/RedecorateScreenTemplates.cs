@@ -299,7 +299,8 @@ public static class RedecorateScreenTemplates
         Place(bubble, new Vector2(-0.06f, 1.04f), new Vector2(1.06f, 1.3f));
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         var label = Text(bubble.Transform, "Name", 18, TextAnchor.MiddleCenter);
-        Place(label.SceneObject, Vector2.Zero, Vector2.One);
+        // A margin inside the bubble, so a long name is fitted short of its sides.
+        Place(label.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
         label.SceneObject.AddComponent<Engine.Localization.LocalizedText>();
         bubble.SetActive(false);
         element.tooltip = bubble;
