@@ -35,6 +35,8 @@ public static class SettingsScreenTemplates
     public const string AboutTitleTerm = "@ui/SettingsAbout/title";
     public const string TermsTerm = "@ui/SettingsAbout/terms";
     public const string PrivacyTerm = "@ui/SettingsAbout/privacy";
+    public const string LinksNotSetTerm = "@ui/SettingsAbout/links_not_set";
+    public const string LinksNotSetNoteName = "About Links Not Set";
     public const string SignOutTitleTerm = "@ui/SignOutConfirmation/title";
     public const string SignOutMessageTerm = "@ui/SignOutConfirmation/message";
     public const string SaveProgressTitleTerm = "@ui/SaveProgress/title";
@@ -151,6 +153,11 @@ public static class SettingsScreenTemplates
         Place(screen.ButtonClose.SceneObject, new Vector2(0.85f, 0.85f), new Vector2(0.97f, 0.98f));
         screen.ButtonTOS = Control(panel, "About Terms Button", ButtonIcons.Quest, TermsTerm, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.72f));
         screen.ButtonPrivacyPolicy = Control(panel, "About Privacy Button", BookIcon, PrivacyTerm, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.42f));
+        var note = Text(panel, LinksNotSetNoteName, 20, TextAnchor.MiddleCenter);
+        note.SceneObject.AddComponent<LocalizedText>().Term = LinksNotSetTerm;
+        Place(note.SceneObject, new Vector2(0.06f, 0.03f), new Vector2(0.94f, 0.17f));
+        note.SceneObject.SetActive(false);
+        screen.LinksNotSetNote = note.SceneObject;
     }
 
     public static void BuildSignOutConfirmation(SceneObject root)

@@ -1,4 +1,7 @@
+using Engine.Core;
 using Engine.UI;
+using Velmora;
+using Velmora.Auth;
 
 namespace Mewbrew;
 
@@ -13,6 +16,9 @@ public sealed class UISceneCafeSettingsAbout : UISceneBase
 
     public Button? ButtonDeleteAccount;
 
+    /// <summary>Says why a link button takes no tap: its address is a deployment setting this build was given none of.</summary>
+    public SceneObject? LinksNotSetNote;
+
     protected override void OnActivated()
     {
         base.OnActivated();
@@ -20,6 +26,20 @@ public sealed class UISceneCafeSettingsAbout : UISceneBase
         PopupButtons.Subscribe(ButtonPrivacyPolicy, uiDisposables, PlayerAction.SHOW_PRIVACY_POLICY);
         PopupButtons.Subscribe(ButtonClose, uiDisposables, PlayerAction.CLOSE_THIS_WINDOW);
         ButtonDeleteAccount?.SceneObject.SetActive(false);
+        var config = DIResolver.GetObject<CloudServiceConfig>();
+        var terms = URLUtility.IsOpenable(config?.TOSLink);
+        var privacy = URLUtility.IsOpenable(config?.PrivacyPolicyLink);
+        if (ButtonTOS is not null)
+        {
+            ButtonTOS.Interactable = terms;
+        }
+
+        if (ButtonPrivacyPolicy is not null)
+        {
+            ButtonPrivacyPolicy.Interactable = privacy;
+        }
+
+        LinksNotSetNote?.SetActive(!terms || !privacy);
     }
 
     /// <summary>Kept for the day the button is shown; nothing wires it now.</summary>

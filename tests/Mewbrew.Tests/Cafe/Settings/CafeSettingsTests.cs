@@ -243,6 +243,31 @@ public sealed class CafeSettingsTests
         Assert.IsType<CafeSettingsState>(bed.UIManager.CurrentState);
     }
 
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("https://example.org/terms", "", false)]
+    [InlineData("https://example.org/terms", "https://example.org/privacy", true)]
+    public void The_about_windows_links_open_their_addresses_and_say_why_when_the_build_has_none(string terms, string privacy, bool bothSet)
+    {
+        using var bed = NewBed(new FakeCloud());
+        var config = DataAsset.CreateInstance<CloudServiceConfig>();
+        config.TOSLink = terms;
+        config.PrivacyPolicyLink = privacy;
+        StaticContainer.ProjectContainer.Uninstall<CloudServiceConfig>();
+        StaticContainer.ProjectContainer.Install(config);
+        OpenSettings(bed);
+        bed.Tap(SettingsScreenTemplates.AboutButtonName);
+        Step(bed);
+        var about = FrameworkSceneSet.FindInScene<UISceneCafeSettingsAbout>(SceneNames.CAFE);
+
+        Assert.Equal((terms.Length > 0, bothSet), (about.ButtonTOS!.Interactable, about.ButtonPrivacyPolicy!.Interactable));
+        Assert.Equal(!bothSet, about.LinksNotSetNote!.ActiveSelf);
+        about.ButtonTOS.OnClick.Invoke();
+        Step(bed);
+        var opened = bed.Statics.Logged.Entries.Where(entry => entry.Message.StartsWith(URLUtility.HeadlessMessagePrefix, StringComparison.Ordinal)).Select(entry => entry.Message);
+        Assert.Equal(terms.Length > 0 ? [URLUtility.HeadlessMessagePrefix + terms] : Array.Empty<string>(), opened);
+    }
+
     [Fact]
     public void A_language_picked_in_the_language_window_shows_at_once_and_the_window_closes_back_to_the_settings()
     {
