@@ -17,6 +17,9 @@ public sealed partial class AutoplayDriver
     /// <summary>The bound on the wardrobe's opening after its button's tap: its screen loads its art, which a loaded machine slows.</summary>
     public const double WardrobeOpenWaitSeconds = 45;
 
+    /// <summary>How long the hub's wardrobe button may still take taps after its tap before it is tapped again.</summary>
+    public const double WardrobeRetapSeconds = 10;
+
     private System.Numerics.Vector2? _wardrobeListAt;
 
     /// <summary>
@@ -83,6 +86,12 @@ public sealed partial class AutoplayDriver
                 // Open: the steps inside it get their own time from here.
                 _stageAt = _world.Now;
                 TapWardrobe(collection);
+                break;
+            case 0 when _world.Now - _tappedAt >= WardrobeRetapSeconds && _world.ClickablePoint(WardrobeButton) is { } again:
+                // The hub's button still takes taps: the first tap landed while the hub was still laying out its buttons.
+                _world.Print(PrintPrefix + "wardrobe: the hub's button still shows, tapped again");
+                _world.Tap(again);
+                _tappedAt = _world.Now;
                 break;
             case 1 when _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet) is { } item:
                 TapWardrobe(item);
