@@ -154,6 +154,9 @@ public sealed class LiveOpsPopupView : Component
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>A popup window over the screen; false for a panel drawn inside a tile or an icon.</summary>
+    public bool IsWindow { get; private set; }
+
     /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
     public ILiveOpsTrigger? ReportedTrigger { get; private set; }
 
@@ -207,6 +210,7 @@ public sealed class LiveOpsPopupView : Component
 
     private void Compose(LiveOpsPopupComponent template, bool window)
     {
+        IsWindow = window;
         var root = SceneObject.Transform;
         if (window)
         {
