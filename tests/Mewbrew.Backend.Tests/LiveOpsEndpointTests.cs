@@ -58,7 +58,7 @@ public sealed class LiveOpsEndpointTests
     }
 
     [Fact]
-    public async Task A_lasting_offer_ends_counted_from_the_servers_start_and_its_parts_get_their_bundles_files()
+    public async Task A_lasting_offer_and_its_panels_countdowns_end_counted_from_the_servers_start_and_its_parts_get_their_bundles_files()
     {
         var seed = Directory.CreateTempSubdirectory("lasting-seed-").FullName;
         Directory.CreateDirectory(Path.Combine(seed, "LiveOps", "Bundles"));
@@ -66,7 +66,10 @@ public sealed class LiveOpsEndpointTests
         File.WriteAllText(Path.Combine(seed, "LiveOpsLastingCreatives.json"), """
             { "lasting_creatives": [ { "id": 9, "valid_for_seconds": 3600,
               "creative": { "id": 9, "internal_name": "offer_welcome_popup", "type": "offer", "bundle": "offer_welcome" },
-              "icon": { "id": 9, "internal_name": "icon", "type": "creative_icon", "bundle": "../missing" } } ] }
+              "icon": { "id": 9, "internal_name": "icon", "type": "creative_icon", "bundle": "../missing" },
+              "shop_creative": { "id": 9, "internal_name": "shop", "type": "shop_panel", "layout": {
+                "timer": { "type": "timer", "value": { "end_offset_seconds": 600 } },
+                "late": { "type": "timer", "value": { "end_offset_seconds": 7200 } } } } } ] }
             """);
         try
         {
@@ -85,6 +88,10 @@ public sealed class LiveOpsEndpointTests
             var icon = offer.GetProperty("icon");
             Assert.False(icon.TryGetProperty("file", out _));
             Assert.False(icon.TryGetProperty("bundle", out _));
+            // The panel's countdowns count from the same start, and none outlasts its offer.
+            var panel = offer.GetProperty("shop_creative").GetProperty("layout");
+            Assert.Equal((started + 600, started + 3600), (panel.GetProperty("timer").GetProperty("value").GetProperty("timer").GetInt64(), panel.GetProperty("late").GetProperty("value").GetProperty("timer").GetInt64()));
+            Assert.False(panel.GetProperty("timer").GetProperty("value").TryGetProperty("end_offset_seconds", out _));
         }
         finally
         {

@@ -286,8 +286,14 @@ internal static class LiveOpsEndpoints
                 offer["valid_to"] = startedAt + seconds;
             }
 
+            var validTo = offer["valid_to"] is JsonValue to && to.TryGetValue<long>(out var end) ? end : long.MaxValue;
             foreach (var part in new[] { "creative", "icon", "shop_creative" })
             {
+                if (offer[part] is JsonObject { } shown)
+                {
+                    EndTimersOf(shown, startedAt, validTo);
+                }
+
                 if (offer[part] is JsonObject creative && Text(creative["bundle"]) is { } name)
                 {
                     creative.Remove("bundle");
@@ -300,6 +306,28 @@ internal static class LiveOpsEndpoints
         }
 
         return served;
+    }
+
+    /// <summary>
+    /// A lasting creative's countdown: its timer entry's "end_offset_seconds" becomes its "timer" (Unix seconds) from the
+    /// server's first start, never later than the offer's own end.
+    /// </summary>
+    private static void EndTimersOf(JsonObject creative, long startedAt, long validTo)
+    {
+        var entries = creative["layout"] switch
+        {
+            JsonArray list => list.OfType<JsonObject>(),
+            JsonObject keyed => keyed.Select(property => property.Value).OfType<JsonObject>(),
+            _ => [],
+        };
+        foreach (var timer in entries.Where(entry => Text(entry["type"]) == "timer").Select(entry => entry["value"]).OfType<JsonObject>())
+        {
+            if (timer["end_offset_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
+            {
+                timer.Remove("end_offset_seconds");
+                timer["timer"] = Math.Min(startedAt + seconds, validTo);
+            }
+        }
     }
 
     /// <summary>

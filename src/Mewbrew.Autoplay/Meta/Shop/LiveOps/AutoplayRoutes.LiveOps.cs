@@ -8,7 +8,7 @@ public static partial class AutoplayRoutes
     /// <summary>At the hub: the shop's first page from the live-ops catalogue (the back-end's, or offline the shipped one) and, online, the campaign offer's bundle.</summary>
     public const string LiveOpsShop = "liveops-shop";
 
-    /// <summary>The switch the liveops-popup route turns on for its own run, so the lasting offer's icon shows on the hub (shipped off).</summary>
+    /// <summary>The switch the liveops routes turn on for their own runs, so the lasting offer's icon shows on the hub and its tile in the shop (shipped off).</summary>
     public static readonly IReadOnlyDictionary<string, object?> LiveOpsPopupSettings = new Dictionary<string, object?> { ["IS_SPECIAL_OFFER_ENABLED"] = true };
 
     /// <summary>This folder's routes, for the route table.</summary>
@@ -16,6 +16,6 @@ public static partial class AutoplayRoutes
     private static IEnumerable<AutoplayRouteEntry> LiveOpsRoutes() =>
     [
         new(LiveOpsPopup, (world, directory) => new LiveOpsPopupRoute(world, directory), LiveOpsPopupSettings, Checks: LiveOpsPopupRoute.Checks),
-        new(LiveOpsShop, (world, directory) => new LiveOpsShopRoute(world, directory), Checks: LiveOpsShopRoute.Checks),
+        new(LiveOpsShop, (world, directory) => new LiveOpsShopRoute(world, directory), LiveOpsPopupSettings, Checks: LiveOpsShopRoute.Checks),
     ];
 }

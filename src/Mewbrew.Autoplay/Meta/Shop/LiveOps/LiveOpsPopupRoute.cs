@@ -50,7 +50,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     private static LiveOpsPopupView? Popup =>
-        EngineObject.FindObjectsOfType<LiveOpsPopupView>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && !view.IsClosed);
+        EngineObject.FindObjectsOfType<LiveOpsPopupView>().FirstOrDefault(view => view.IsWindow && view.SceneObject.ActiveInHierarchy && !view.IsClosed);
 
     private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>();
 

@@ -4,7 +4,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub: the shop from the top bar's coin button, its first page filled from the embedded back-end's live-ops
-/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline the
+/// catalogue with the running special offer's tile drawing its live-ops panel (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline the
 /// client holds the shipped catalogue, but without a server the shop's checks show its not-available screen in the
 /// shot; no creative comes. Passes only when, online, the catalogue filled the page and the offer came; offline, when
 /// the shipped catalogue is held and no creative came.
@@ -20,6 +20,7 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : P
         .Differs("liveops-shop", "offline/liveops-shop", 1, "liveops-shop.png looks the same online and offline: the back-end's catalogue was not used")
         .Prints("autoplay: liveops-shop: catalogue shop-default-v1 sections 1stpage[hardcurrency],1stpage[bundle]", "the route did not hold the back-end's catalogue")
         .PrintsLike("autoplay: liveops-shop: creative 601 .* received after app_open, bundle in", "the route received no campaign offer with its bundle")
+        .PrintsLike(@"autoplay: liveops-shop: offer 501 shop panel drawn, countdown 2d \d+h, buy \$2\.99 open", "the special-offer tile drew no live-ops panel with its countdown and price")
         .PrintsLike("back-end: POST /api/v1/catalog 200", "the back-end's log holds no catalogue request")
         .PrintsLike(@"back-end: GET /liveops/bundles/\{name\}\.bundle 200", "the back-end's log holds no bundle request")
         .Prints("autoplay: liveops-shop: offline catalogue shop-shipped-v1 sections 1stpage[hardcurrency]", "the offline run did not hold the shipped catalogue", pass: "offline")
@@ -28,6 +29,12 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : P
     public const double TimeoutSeconds = 40;
 
     private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
+
+    /// <summary>A special-offer tile's live-ops panel, drawn and on screen.</summary>
+    private static LiveOpsPopupView? ShownPanel =>
+        Engine.Core.EngineObject.FindObjectsOfType<SpecialOfferView>()
+            .Select(tile => tile.CreativePanel)
+            .FirstOrDefault(panel => panel is { IsDestroyed: false } && panel.SceneObject.ActiveInHierarchy && panel.BuyButton is not null);
 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 
@@ -43,9 +50,16 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : P
 
                 break;
             // Offline the store has no products, so the shop shows its not-available screen.
-            case 2 when (World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null
+            case 2 when ((World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null && ShownPanel is not null)
                     || (Offline && World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is not null)) && SinceStep >= SettleSeconds * 2:
                 Shot("liveops-shop.png");
+                if (ShownPanel is { } panel)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: offer " + panel.Creative?.Id + " shop panel drawn, countdown "
+                        + string.Join(",", panel.TimerTexts.Select(text => text.Text)) + ", buy " + panel.PriceText?.Text
+                        + (panel.BuyButton is { Interactable: true } ? " open" : " stopped"));
+                }
+
                 if (Offline && Manager?.GetIAPShop() is { } shipped)
                 {
                     // The client holds the shipped copy; the shop's own checks still keep it closed without a server.

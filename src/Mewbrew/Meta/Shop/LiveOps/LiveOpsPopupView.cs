@@ -19,6 +19,9 @@ namespace Mewbrew;
 public sealed class LiveOpsPopupView : Component
 {
     public const string RootName = "LiveOps Popup";
+    public const string PanelRootName = "LiveOps Shop Panel";
+    public const string PanelBuyButtonName = "LiveOps Shop Panel Buy";
+    public const string IconButtonName = "LiveOps Icon Button";
     public const string FrameName = "Frame";
     public const string BuyButtonName = "LiveOps Popup Buy";
     public const string CloseButtonName = "LiveOps Popup Close";
@@ -48,6 +51,7 @@ public sealed class LiveOpsPopupView : Component
         ["coin"] = ButtonIcons.Coin,
         ["gift"] = ButtonIcons.StarterPack,
         ["offers"] = ButtonIcons.Offers,
+        ["offer_icon"] = ButtonIcons.SpecialOffer,
         ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 
@@ -68,6 +72,8 @@ public sealed class LiveOpsPopupView : Component
     private readonly List<UIText> _previousRewardTexts = new();
     private readonly List<UIText?> _priceTexts = new();
     private readonly List<(string Name, SceneObject Node)> _rangeObjects = new();
+    private readonly List<SceneObject> _shownOnExpiry = new();
+    private readonly List<SceneObject> _hiddenOnExpiry = new();
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
     private ILiveOpsProcessDelegate? _processDelegate;
@@ -116,6 +122,18 @@ public sealed class LiveOpsPopupView : Component
 
     public IReadOnlyList<Button> AppLinkButtons => _appLinkButtons;
 
+    /// <summary>The countdowns filled from the layout.</summary>
+    public IReadOnlyList<TimerPopupElementComponent> Timers => _timers.Select(timer => timer.Timer).ToList();
+
+    /// <summary>The parts the template shows once the offer's countdown ended ("on_expired": "show").</summary>
+    public IReadOnlyList<SceneObject> ShownOnExpiry => _shownOnExpiry;
+
+    /// <summary>The parts the template hides once the offer's countdown ended ("on_expired": "hide").</summary>
+    public IReadOnlyList<SceneObject> HiddenOnExpiry => _hiddenOnExpiry;
+
+    /// <summary>The icon's button, when the template has one.</summary>
+    public Button? IconButton { get; private set; }
+
     public PiggyBankContainerComponent? PiggyBankContainer { get; private set; }
 
     public OptInPiggyBankContainerLayoutValue? PiggyBank => PiggyBankContainer is { } bank ? Popup?.ValueOf<OptInPiggyBankContainerLayoutValue>(bank.InternalName) : null;
@@ -136,6 +154,9 @@ public sealed class LiveOpsPopupView : Component
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>A popup window over the screen; false for a panel drawn inside a tile or an icon.</summary>
+    public bool IsWindow { get; private set; }
+
     /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
     public ILiveOpsTrigger? ReportedTrigger { get; private set; }
 
@@ -150,23 +171,55 @@ public sealed class LiveOpsPopupView : Component
         var canvas = root.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, sortingOrder);
         root.AddComponent<GraphicRaycaster>();
-        var view = root.AddComponent<LiveOpsPopupView>();
-        (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
-        // The countdown runs on the clock its creative was built with, the live-ops client's own.
-        view._time = time ?? component.Creative?.Time ?? view._time;
-        view.Compose(component);
+        var view = Attach(root, component, processDelegate, send, time);
+        view.Compose(component, window: true);
         // Over the hub no screen carries the test store's dialog: the popup brings its own, above its panel.
         view._storeDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
         return view;
     }
 
-    private void Compose(LiveOpsPopupComponent template)
+    /// <summary>
+    /// Builds <paramref name="component"/>'s template to fill <paramref name="parent"/> (a shop tile, an icon's place):
+    /// no backdrop, canvas or store dialog of its own, and no close button the template does not hold.
+    /// </summary>
+    public static LiveOpsPopupView BuildPanel(Transform parent, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time = null)
     {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(component);
+        var root = ScreenComposer.Empty(parent, PanelRootName);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        var view = Attach(root, component, processDelegate, send, time);
+        view.Compose(component, window: false);
+        if (view.BuyButton is { } buy)
+        {
+            // Named apart from a popup's, which may open over the same screen.
+            buy.SceneObject.Name = PanelBuyButtonName;
+        }
+
+        return view;
+    }
+
+    private static LiveOpsPopupView Attach(SceneObject root, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time)
+    {
+        var view = root.AddComponent<LiveOpsPopupView>();
+        (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
+        // The countdown runs on the clock its creative was built with, the live-ops client's own.
+        view._time = time ?? component.Creative?.Time ?? view._time;
+        return view;
+    }
+
+    private void Compose(LiveOpsPopupComponent template, bool window)
+    {
+        IsWindow = window;
         var root = SceneObject.Transform;
-        var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
-        ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
-        // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
-        backdrop.AddSoundingButton().TargetGraphic = backdrop.GetComponent<Image>();
+        if (window)
+        {
+            var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
+            ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
+            // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
+            backdrop.AddSoundingButton().TargetGraphic = backdrop.GetComponent<Image>();
+        }
+
         var popupRoot = ScreenComposer.Empty(root, template.SceneObject.Name);
         ScreenComposer.Place(popupRoot, Vector2.Zero, Vector2.One);
         Popup = popupRoot.AddComponent<LiveOpsPopupComponent>();
@@ -242,7 +295,7 @@ public sealed class LiveOpsPopupView : Component
         }
 
         UpdateTimers(raiseEnds: false);
-        if (CloseButton is null)
+        if (CloseButton is null && window)
         {
             // Always closable, whatever the template holds.
             CloseButton = ButtonIcons.Button(Frame(popupRoot.Transform), CloseButtonName, CloseColor, ButtonIcons.Close);
@@ -320,6 +373,13 @@ public sealed class LiveOpsPopupView : Component
                 close.OnClick.AddListener(closing.OnClose);
                 CloseButton ??= close;
                 break;
+            case "creative_icon_button":
+                var iconButton = target.AddSoundingButton();
+                iconButton.TargetGraphic = target.GetComponent<Image>();
+                target.Name = IconButtonName;
+                iconButton.OnClick.AddListener(target.AddComponent<LiveOpsCreativeIconButtonComponent>().ShowCreative);
+                IconButton ??= iconButton;
+                break;
             case "container":
                 target.AddComponent<LiveOpsContainerHidden.LiveOpsContainerPopupComponent>().InternalName = internalName;
                 break;
@@ -346,6 +406,17 @@ public sealed class LiveOpsPopupView : Component
         }
 
         AddPart(target, node, label, scope);
+        switch ((string?)node["on_expired"])
+        {
+            case "show":
+                _shownOnExpiry.Add(target);
+                target.SetActive(false);
+                break;
+            case "hide":
+                _hiddenOnExpiry.Add(target);
+                break;
+        }
+
         if ((bool?)node["active"] == false)
         {
             target.SetActive(false);

@@ -93,7 +93,7 @@ public sealed class UISpecialOfferWidgetContainer : Component
             return;
         }
 
-        if (await _zvsKestrovCreativeCacheSystem.LoadCreative<WidgetIconCreative>(lastingCreative, ParentContainer.Transform) is null
+        if (await _zvsKestrovCreativeCacheSystem.LoadCreative<WidgetIconCreative>(lastingCreative, ParentContainer.Transform) is not { } icon
             || _icons.ContainsKey(lastingCreative.Id) || !ParentContainer.IsAlive())
         {
             return;
@@ -101,9 +101,33 @@ public sealed class UISpecialOfferWidgetContainer : Component
 
         var button = ButtonIcons.Button(ParentContainer.Transform, IconNamePrefix + lastingCreative.Id, ScreenComposer.ButtonColor, ButtonIcons.SpecialOffer);
         button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = IconSize;
+        DrawIconTemplate(button, icon);
         button.OnClick.AddListener(lastingCreative.RequestDisplay);
         lastingCreative.Expired += RemoveIcon;
         _icons[lastingCreative.Id] = (button.SceneObject, lastingCreative);
+    }
+
+    /// <summary>
+    /// An icon served as an element tree is drawn inside the icon's button, at its size, in place of the plain glyph;
+    /// the button stays the one place a tap lands, so the template's own parts take no touches.
+    /// </summary>
+    private static void DrawIconTemplate(Engine.UI.Button button, LiveOpsPopupComponent icon)
+    {
+        if (icon.Layout["children"] is not Newtonsoft.Json.Linq.JArray { Count: > 0 })
+        {
+            return;
+        }
+
+        var view = LiveOpsPopupView.BuildPanel(button.Transform, icon, new MewbrewKestrovLiveOpsProcessDelegate(), send: null);
+        foreach (var graphic in view.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
+
+        if (button.Transform.Find(button.SceneObject.Name + " Icon") is { } glyph)
+        {
+            glyph.SceneObject.SetActive(false);
+        }
     }
 
     /// <summary>By id: the purchase may name a newer object of the offer than the one the icon was made for.</summary>

@@ -27,7 +27,13 @@ public sealed class SpecialOfferView : ShopItemView<SpecialOfferViewData, Animat
         return Task.CompletedTask;
     }
 
-    /// <summary>Shows the offer's live-ops shop panel under <see cref="_creativeContainer"/>, its local placement kept and its scale 1.</summary>
+    /// <summary>The offer's live-ops shop panel as drawn in the tile, once set up.</summary>
+    public LiveOpsPopupView? CreativePanel { get; private set; }
+
+    /// <summary>
+    /// Draws the offer's live-ops shop panel under <see cref="_creativeContainer"/> at the tile's size; the end of its
+    /// countdown stops its buy button and shows its expired parts.
+    /// </summary>
     public void SetupCreativePanel(LiveOpsPopupComponent? panel)
     {
         if (panel is not { IsDestroyed: false } || _creativeContainer is null)
@@ -36,15 +42,23 @@ public sealed class SpecialOfferView : ShopItemView<SpecialOfferViewData, Animat
         }
 
         (panel.IsActive, panel.Parent) = (true, this);
-        panel.SceneObject.SetActive(true);
-        panel.Transform.SetParent(_creativeContainer, worldPositionStays: false);
-        panel.Transform.LocalScale = System.Numerics.Vector3.One;
-        // The panel's countdown, when it has one, ends its offer on the panel.
-        foreach (var callback in panel.SceneObject.GetComponentsInChildren<KestrovShopCreativeTimerEndCallback>(includeInactive: true))
+        if (CreativePanel is { IsDestroyed: false } shown)
         {
-            foreach (var timer in panel.SceneObject.GetComponentsInChildren<TimerPopupElementComponent>(includeInactive: true))
+            Destroy(shown.SceneObject);
+        }
+
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
+        CreativePanel = LiveOpsPopupView.BuildPanel(_creativeContainer, panel, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => liveOps?.Trigger(trigger));
+        var callback = CreativePanel.SceneObject.AddComponent<KestrovShopCreativeTimerEndCallback>();
+        callback._buyButton = CreativePanel.BuyButton;
+        callback._objectToggleExpired.activeGameObjects = [.. CreativePanel.ShownOnExpiry];
+        callback._objectToggleExpired.inactiveGameObjects = [.. CreativePanel.HiddenOnExpiry];
+        foreach (var timer in CreativePanel.Timers)
+        {
+            timer.OnTimerEnd.AddListener(callback.OnExpired);
+            if (timer.IsExpired)
             {
-                timer.OnTimerEnd.AddListener(callback.OnExpired);
+                callback.OnExpired();
             }
         }
     }

@@ -82,5 +82,31 @@ public sealed class UISpecialOfferWidgetContainerTests
         cache.Dispose();
     }
 
+    /// <summary>The seeded icon is an element tree: it draws inside its button, which alone takes the tap.</summary>
+    [Fact]
+    public void A_served_icon_template_draws_at_icon_size_inside_its_button_and_the_tap_still_asks_for_the_offer()
+    {
+        using var bed = new CafeHubBed(Enabled);
+        var offer = SeededOffer(501);
+        Install(new SpecialOfferSystem { CachedLastingCreatives = [offer] });
+        Install(new ZVSKestrovCreativeCacheSystem());
+        var asked = 0;
+        offer.DisplayRequested += _ => asked++;
+
+        var icon = Enter(bed).SpecialOfferWidgetContainer!.IconOf(501)!;
+        var drawn = icon.GetComponentInChildren<LiveOpsPopupView>()!;
+
+        Assert.Equal(UISpecialOfferWidgetContainer.IconSize, icon.GetComponent<Engine.UI.RectTransform>()!.SizeDelta);
+        Assert.Same(icon.Transform, drawn.Transform.Parent);
+        Assert.False(drawn.IsWindow);
+        Assert.NotNull(drawn.IconButton);
+        Assert.All(drawn.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true), graphic => Assert.False(graphic.RaycastTarget));
+        Assert.False(icon.Transform.Find(icon.Name + " Icon")!.SceneObject.ActiveSelf);
+
+        icon.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.Equal(1, asked);
+    }
+
     private static LastingCreative SeededOffer(uint id) => SeededLastingCreatives.Offer(id);
 }

@@ -113,27 +113,33 @@ public sealed class ShopViewDataTests : IDisposable
         Assert.Equal(("$3.99", sale == "price_cut", "$7.99"), (component._priceComponent!._priceText!.Text, component._priceComponent._salePriceToggle!.ActiveSelf, sale == "price_cut" ? component._priceComponent._priceBeforeSaleText!.Text : "$7.99"));
     }
 
+    /// <summary>The back-end's coffee offer's shop panel as served, its countdown three days off.</summary>
     [Fact]
-    public async Task The_offer_tile_places_its_shop_panel_under_its_container_and_the_panels_countdown_ends_its_buy()
+    public async Task The_offer_tile_draws_its_served_shop_panel_in_its_container_and_the_panels_countdown_end_stops_its_buy()
     {
         var tile = new SceneObject("Tile").AddComponent<SpecialOfferView>();
         tile._creativeContainer = new SceneObject("Creatives").Transform;
         tile._creativeContainer.SetParent(tile.Transform);
-        var panel = LiveOpsPopupComponent.Create(null, new Newtonsoft.Json.Linq.JObject());
-        panel.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 2f);
-        var timer = new SceneObject("Timer").AddComponent<TimerPopupElementComponent>();
-        timer.Transform.SetParent(panel.Transform);
-        var expired = new SceneObject("Expired");
-        expired.SetActive(false);
-        var callback = timer.SceneObject.AddComponent<KestrovShopCreativeTimerEndCallback>();
-        (callback._buyButton, callback._objectToggleExpired.activeGameObjects) = (timer.SceneObject.AddComponent<Engine.UI.Button>(), [expired]);
+        var served = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(Application.ContentPath, "Backend", "LiveOpsLastingCreatives.json")))["lasting_creatives"]!
+            .Single(offer => (int)offer["id"]! == 501)!["shop_creative"]!;
+        served["layout"]!["timer"]!["value"] = new Newtonsoft.Json.Linq.JObject { ["timer"] = DateTimeOffset.UtcNow.AddDays(3).ToUnixTimeSeconds() };
+        var creative = new Creative(served.ToObject<CreativeModel>()!, null, null, null, null, null);
+        var panel = LiveOpsPopupComponent.Create(creative, creative.Model.InlineTemplate!, creative.Model.Layout);
 
-        await tile.SetupView(new SpecialOfferViewData(new SpecialOfferShopItemModel(new LastingCreative(new LastingCreativeModel { Id = 1 })), panel));
-        timer.Expire();
+        await tile.SetupView(new SpecialOfferViewData(new SpecialOfferShopItemModel(new LastingCreative(new LastingCreativeModel { Id = 501 })), panel));
+        var drawn = tile.CreativePanel!;
+        var ended = drawn.ShownOnExpiry.Single();
 
-        Assert.Same(tile._creativeContainer, panel.Transform.Parent);
-        Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
-        Assert.Equal((false, true), (callback._buyButton.Interactable, expired.ActiveSelf));
+        Assert.Same(tile._creativeContainer, drawn.Transform.Parent);
+        Assert.False(drawn.IsWindow);
+        Assert.Null(drawn.CloseButton);
+        Assert.Equal(["2,000"], drawn.RewardTexts.Select(label => label.Text));
+        Assert.StartsWith("2d ", drawn.TimerTexts.Single().Text, StringComparison.Ordinal);
+        Assert.Equal((true, false), (drawn.BuyButton!.Interactable, ended.ActiveSelf));
+
+        drawn.Timers.Single().Expire();
+
+        Assert.Equal((false, true, false), (drawn.BuyButton.Interactable, ended.ActiveSelf, drawn.BuyButton.SceneObject.ActiveInHierarchy));
     }
 
     [Fact]
