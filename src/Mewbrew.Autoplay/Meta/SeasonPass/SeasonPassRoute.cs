@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
 /// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
 /// the claim window), closed back to the pass (season-pass-claimed.png), the strip scrolled to the claimable level and
-/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png), then back at the hub (missions-widget.png) the
+/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png) with whether the opening milestone wears its start flag, then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
@@ -27,6 +27,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 2, shot + ".png hardly differs from hub.png: the window did not show"))
         .Differs("season-pass-claimed", "season-pass", 0.2, "season-pass-claimed.png hardly differs from season-pass.png: the claimed row did not change")
         .Prints("autoplay: season-pass: level 1 free reward claimed 1 time(s)", "the route did not claim the free reward once")
+        .Prints("autoplay: season-pass: the opening milestone shows its start flag True", "the opening milestone showed no start flag (a blank badge)")
         // The rows in sight from the claimable level on: the padlock on that row alone, the free rewards past it blocked,
         // and the Whiskra Pass's price with its currency on its button.
         .Lines("the rows did not show the padlock on the claimable level alone and the rewards past it blocked", PadlockOnTheClaimableRowAlone)
@@ -187,6 +188,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
             case 8 when _rowsScrolledAt >= 0 && SinceStep >= _rowsScrolledAt + 0.5:
                 Shot("seasonpass-rows.png");
                 PrintRows();
+                PrintStartMark();
                 Next();
                 break;
             case 9:
@@ -277,6 +279,15 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
 
         var price = page?.TextPaidSeasonPassPrice is { SceneObject.ActiveInHierarchy: true } text ? text.Text : string.Empty;
         World.Print(AutoplayDriver.PrintPrefix + "season-pass: the Whiskra Pass button's price \"" + price + "\"");
+    }
+
+    /// <summary>Whether the opening milestone's badge in sight shows its start flag and no number.</summary>
+    private void PrintStartMark()
+    {
+        var badge = Page?.Strip?.ActiveCellViews.OfType<UISeasonPassLevelCellView>()
+            .FirstOrDefault(cell => cell.LevelData is SeasonPassLevelScrollerData { Level: 0 })?.LevelProgressionCellView;
+        var flagged = badge?.StartImage is { SceneObject.ActiveInHierarchy: true } && badge.TextLevel is not { SceneObject.ActiveInHierarchy: true };
+        World.Print(AutoplayDriver.PrintPrefix + "season-pass: the opening milestone shows its start flag " + flagged.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Track(SeasonPassProgressionRewardScrollerData cell) =>

@@ -111,14 +111,14 @@ public sealed class StoryContentTests : IDisposable
             (CutscenePersistentDatabase.QuestCutsceneDatabaseDataTableName, """[ { "CutsceneId": "qc1", "QuestID": "cafe1-1-1", "PreCutsceneId": "pre1", "PostCutsceneId": "post1" } ]"""),
             (DialoguePersistentDatabase.FmvDialogueDatabaseDataTableName, """[ { "LineID": "l1", "LineTextID": "@l1", "Order": 2, "TimingStart": 0.5, "TimingEnd": 1.5 } ]"""),
             (BanterPersistentDatabase.BanterCutsceneDatabaseDataTableName, """[ { "ID": "b1", "MergedCutsceneID": "m1", "Weight": -1, "LocationID": "cafe1" } ]"""),
-            (DialoguePersistentDatabase.DialogueDatabaseDataTableName, """[ { "ID": "d1", "TextDialogue": "@d1", "ActorNameText": "@a", "HighlightedReferenceID": "r1", "skeletonSlot": [ { "slotName": "left", "actorAnimation": "idle", "isFlipped": true, "ReferenceID": "r1" } ] } ]"""));
+            (DialoguePersistentDatabase.DialogueDatabaseDataTableName, """[ { "ID": "d1", "TextDialogue": "@d1", "ActorNameText": "@a", "HighlightedReferenceID": "r1", "spineSlot": [ { "slotName": "left", "actorAnimation": "idle", "isFlipped": true, "ReferenceID": "r1" } ] } ]"""));
 
         Assert.Equal(5, _chapters.GetChapterDatabaseDataByQuery("ch1")!.QuestCount);
         Assert.Equal("pre1", _cutscenes.GetQuestCutsceneDatabaseDataByQuery("qc1")!.PreCutsceneId);
         Assert.Null(_cutscenes.GetQuestCutsceneDatabaseData("cafe1-1-1"));
         Assert.Equal(1.5d, _dialogues.GetFmvDialogueDatabaseDataByQuery("l1")!.TimingEnd);
         Assert.Equal(-1, _banters.GetBanterCutsceneDatabaseDataByQuery("b1")!.Weight);
-        Assert.True(_dialogues.GetDialogueDatabaseData("d1")!.skeletonSlot!.Single().isFlipped);
+        Assert.True(_dialogues.GetDialogueDatabaseData("d1")!.spineSlot!.Single().isFlipped);
     }
 
     [Fact]

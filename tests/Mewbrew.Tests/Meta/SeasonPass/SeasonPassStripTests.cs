@@ -200,7 +200,9 @@ public sealed class SeasonPassStripTests : IDisposable
 
         var first = Column(screen, 0);
         Assert.False(first.LevelProgressionCellView!.TextLevel!.SceneObject.ActiveSelf);
+        Assert.True(first.LevelProgressionCellView.StartImage!.SceneObject.ActiveSelf);
         Assert.True(Column(screen, 2).LevelProgressionCellView!.TextLevel!.SceneObject.ActiveSelf);
+        Assert.False(Column(screen, 2).LevelProgressionCellView!.StartImage!.SceneObject.ActiveSelf);
         Assert.Equal("2", Column(screen, 2).LevelProgressionCellView!.TextLevel!.Text);
 
         // Without the pass a paid cell is blocked whatever its level, and shows no claim.

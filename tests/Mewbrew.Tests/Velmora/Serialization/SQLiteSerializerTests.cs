@@ -33,7 +33,7 @@ public sealed class SQLiteSerializerTests : IDisposable
     [Fact]
     public void Registered_types_use_their_forms_and_the_slot_list_replaces_its_json_serializer()
     {
-        var slots = SQLiteSerializer.Deserialize<List<DialogueSkeletonSlotData>>("[{\"slotName\":\"a\",\"isFlipped\":\"true\"}]");
+        var slots = SQLiteSerializer.Deserialize<List<DialogueSpineSlotData>>("[{\"slotName\":\"a\",\"isFlipped\":\"true\"}]");
         var conditions = SQLiteSerializer.Serialize(new List<PetReactionCondition> { new() { ConditionID = "c", CompareType = ConditionType.GREATER_THAN, NumValue = 2 } });
         var transactions = SQLiteSerializer.Serialize(new[] { new PlayerTransactionData("K", 1) });
         var placements = SQLiteSerializer.Serialize(new[] { new DecorationSetTransformData() });

@@ -1,16 +1,9 @@
-using Engine.Tasks;
-using Engine.UI;
-
 namespace Mewbrew;
 
 /// <summary>
 /// Post-processes the custom tags of the changelog page text on the next frame. The support services give the tags their
-/// meaning; until then the text is left as it is.
+/// meaning; until then the text is only laid out again.
 /// </summary>
-public class ChangelogCustomTagHandler
+public class ChangelogCustomTagHandler : TextCustomTagHandler
 {
-    public virtual async Task PostProcess(UIText? text)
-    {
-        await FrameTask.NextFrame();
-    }
 }

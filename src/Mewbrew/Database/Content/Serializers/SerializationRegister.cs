@@ -10,7 +10,7 @@ public static class SerializationRegister
     {
         RegisterJsonData<PetReactionCondition>();
         RegisterJsonData<SagaMapDecorData>();
-        RegisterJsonData<DialogueSkeletonSlotData>();
+        RegisterJsonData<DialogueSpineSlotData>();
         RegisterJsonData<SubDecorData>();
         RegisterPackedData<Vector3>();
         RegisterPackedData<Vector2>();

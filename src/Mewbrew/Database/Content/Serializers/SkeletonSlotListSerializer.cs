@@ -6,14 +6,14 @@ namespace Mewbrew;
 /// A list of dialogue skeleton slots as a JSON array of {"slotName","actorAnimation","isFlipped","ReferenceID"}
 /// objects, read object by object; other members are passed over.
 /// </summary>
-public sealed class SkeletonSlotListSerializer : ICustomSerializer<List<DialogueSkeletonSlotData>>
+public sealed class SkeletonSlotListSerializer : ICustomSerializer<List<DialogueSpineSlotData>>
 {
     public const string SlotNameMember = "slotName";
     public const string ActorAnimationMember = "actorAnimation";
     public const string IsFlippedMember = "isFlipped";
     public const string ReferenceIDMember = "ReferenceID";
 
-    public string? Serialize(List<DialogueSkeletonSlotData> data) => CellJson.Write(writer =>
+    public string? Serialize(List<DialogueSpineSlotData> data) => CellJson.Write(writer =>
     {
         if (data is null)
         {
@@ -45,10 +45,10 @@ public sealed class SkeletonSlotListSerializer : ICustomSerializer<List<Dialogue
         writer.WriteEndArray();
     });
 
-    public List<DialogueSkeletonSlotData> Deserialize(string serializedData) =>
+    public List<DialogueSpineSlotData> Deserialize(string serializedData) =>
         CellJson.ReadObjects(serializedData, reader =>
         {
-            var slot = new DialogueSkeletonSlotData();
+            var slot = new DialogueSpineSlotData();
             JsonUtils.ReadObject(reader, name =>
             {
                 switch (name)

@@ -30,6 +30,8 @@ public sealed class UIDailyMissionLE : Component
 
     public Engine.UI.UIText? TextMissionDescription;
 
+    public TextCustomTagHandler? CustomTagHandlerMissionDescription;
+
     /// <summary>How long a replacement mission's description glows in its highlight colour.</summary>
     public float HighlightSeconds = 0.6f;
     public Engine.Graphics.Color HighlightColor = Engine.Graphics.Color.FromHex("#B8742C");
@@ -128,6 +130,7 @@ public sealed class UIDailyMissionLE : Component
         if (TextMissionDescription is not null)
         {
             TextMissionDescription.Text = localization.GetDescriptionTranslation(mapper, assetGetter, mission, type, rule).Trim();
+            CustomTagHandlerMissionDescription?.PostProcess(TextMissionDescription).Forget();
         }
     }
 

@@ -222,6 +222,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         element.TextMissionDescription = ScreenComposer.Text(row.Transform, DescriptionName, 17, TextAnchor.MiddleLeft);
         element.TextMissionDescription.MinimumFontSize = 11;
         MissionTextSetting.Apply(element.TextMissionDescription);
+        element.CustomTagHandlerMissionDescription = new TextCustomTagHandler();
         ScreenComposer.Place(element.TextMissionDescription.SceneObject, new Vector2(0.22f, 0.38f), new Vector2(0.8f, 0.68f));
         element.SetupAssetMissionData(mission, DIResolver.GetObject<DailyMissionAssetGetter>(), DIResolver.GetObject<DailyMissionLocalizationManager>(),
             DIResolver.GetObject<DailyMissionAssetDataMapper>());

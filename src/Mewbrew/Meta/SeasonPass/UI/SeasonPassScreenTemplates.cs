@@ -18,6 +18,7 @@ public static class SeasonPassScreenTemplates
     public const string CrownIcon = "season-pass-crown";
     public const string BannerIcon = "season-pass-banner";
     public const string InfinityIcon = "season-pass-infinite";
+    public const string StartIcon = "season-pass-start";
     public const string GuideIcon = "season-pass-guide";
     public const string TitleName = "Season Pass Title";
     public const string HeaderInfinityName = "Season Pass Level Repeats";
@@ -206,6 +207,8 @@ public static class SeasonPassScreenTemplates
         var level = badge.AddComponent<UISeasonPassProgressionLevelCellView>();
         level.ImageBackground = ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
         level.InfinityImage = ButtonIcons.Icon(badge.Transform, "Infinity", InfinityIcon, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
+        level.StartImage = ButtonIcons.Icon(badge.Transform, "Start Flag", StartIcon, new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f));
+        level.StartImage.SceneObject.SetActive(false);
         level.TextLevel = ScreenComposer.Text(badge.Transform, "Level Number", 22, TextAnchor.MiddleCenter);
         level.TextLevel.Color = Color.White;
         ScreenComposer.Place(level.TextLevel.SceneObject, Vector2.Zero, Vector2.One);

@@ -44,7 +44,9 @@ public static class DialogueScreenTemplates
 
         screen.actorSlots.Add(Slot(speech.Transform, LeftSlot, new Vector2(0.03f, bottom), new Vector2(0.26f, bottom + 0.36f), bottom));
         screen.actorSlots.Add(Slot(speech.Transform, RightSlot, new Vector2(0.74f, bottom), new Vector2(0.97f, bottom + 0.36f), bottom));
-        screen.actorFactory = Actor;
+        screen.actorPrefab = Actor(root.Transform);
+        screen.actorPrefab.SceneObject.Name = "Dialogue Portrait Template";
+        screen.actorPrefab.SceneObject.SetActive(false);
 
         var choices = Empty(root.Transform, ChoiceListName);
         // Over the room's back wall, under the top bar: the cast stands lower, in the middle of the screen.

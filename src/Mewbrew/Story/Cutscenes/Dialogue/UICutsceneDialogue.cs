@@ -22,7 +22,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
     public SceneObject? dialogueChoiceViewObject;
     public Transform? choiceContainer;
     public Func<Transform, UIDialogueChoiceLE>? choiceFactory;
-    public Func<Transform, UIDialogueActor>? actorFactory;
+    public UIDialogueActor? actorPrefab;
     public List<UIDialogueSlotData> actorSlots = new();
 
     private readonly List<UIDialogueActor> _lastSpawnedActors = new();
@@ -109,31 +109,39 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
             return;
         }
 
-        foreach (var slot in actorSlots)
-        {
-            slot.dialogBox?.Reset();
-        }
-
+        ResetAllDialogBox();
         var speaking = SpeakingSlot(data);
         EnableSlots(speaking);
         SetActorName(data);
         EnableAdditionalObjects(speaking);
         dialogueViewObject?.SetActive(true);
         ShowUI(_animateShow);
-        _actorLayout = SetDialogueActors(data.skeletonSlot, speaking);
+        SetActorObject(data, speaking);
         await TweenDialogText(data);
     }
 
-    /// <summary>The portrait that speaks: the one named by the line, else the first; none when it names no portrait.</summary>
-    public static DialogueSkeletonSlotData? SpeakingSlot(DialogueDatabaseData data)
+    private void ResetAllDialogBox()
     {
-        var slots = data.skeletonSlot ?? [];
+        foreach (var slot in actorSlots)
+        {
+            slot.dialogBox?.Reset();
+        }
+    }
+
+    /// <summary>Lays the line's portraits out on its own, so the text starts before a skeleton has loaded.</summary>
+    private void SetActorObject(DialogueDatabaseData data, DialogueSpineSlotData? speaking) =>
+        _actorLayout = SetDialogueActors(data.spineSlot, speaking);
+
+    /// <summary>The portrait that speaks: the one named by the line, else the first; none when it names no portrait.</summary>
+    public static DialogueSpineSlotData? SpeakingSlot(DialogueDatabaseData data)
+    {
+        var slots = data.spineSlot ?? [];
         return string.IsNullOrEmpty(data.HighlightedReferenceID)
             ? slots.FirstOrDefault()
             : slots.FirstOrDefault(slot => slot.ReferenceID == data.HighlightedReferenceID);
     }
 
-    private void EnableSlots(DialogueSkeletonSlotData? speaking)
+    private void EnableSlots(DialogueSpineSlotData? speaking)
     {
         _animateShow = true;
         UIDialogueSlotData? active = null;
@@ -193,7 +201,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
         box.SetActorPanelColor(data.ActorNameText);
     }
 
-    private void EnableAdditionalObjects(DialogueSkeletonSlotData? speaking)
+    private void EnableAdditionalObjects(DialogueSpineSlotData? speaking)
     {
         foreach (var slot in actorSlots)
         {
@@ -271,7 +279,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
         _isSkipDisabledForCurrentDialogue = !show;
     }
 
-    private async Task SetDialogueActors(List<DialogueSkeletonSlotData>? entries, DialogueSkeletonSlotData? speaking)
+    private void ClearSlots(List<DialogueSpineSlotData>? entries)
     {
         foreach (var actor in _lastSpawnedActors)
         {
@@ -280,7 +288,11 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
                 actor.SceneObject.SetActive(false);
             }
         }
+    }
 
+    private async Task SetDialogueActors(List<DialogueSpineSlotData>? entries, DialogueSpineSlotData? speaking)
+    {
+        ClearSlots(entries);
         foreach (var entry in entries ?? [])
         {
             var slot = actorSlots.FirstOrDefault(candidate => string.Equals(candidate.slotName, entry.slotName, StringComparison.Ordinal));
@@ -289,34 +301,40 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
                 continue;
             }
 
+            var newlySpawned = !actor.SceneObject.ActiveSelf;
             await actor.SetLayoutElementData(entry);
-            if (!actor.IsAlive())
+            if (!actor.IsAlive() || !parent.SceneObject.IsAlive())
             {
                 continue;
             }
 
             actor.SceneObject.SetActive(true);
+            if (!ReferenceEquals(actor.Transform.Parent, parent))
+            {
+                actor.Transform.SetParent(parent, false);
+            }
+
             if (ReferenceEquals(entry, speaking))
             {
-                actor.ActivateHighlight();
+                actor.ActivateHighlight(newlySpawned);
             }
             else
             {
-                actor.DeactivateHighlight();
+                actor.DeactivateHighlight(true);
             }
         }
     }
 
-    private UIDialogueActor? GetActor(DialogueSkeletonSlotData entry, Transform parent)
+    private UIDialogueActor? GetActor(DialogueSpineSlotData entry, Transform parent)
     {
         var reused = _lastSpawnedActors.FirstOrDefault(actor => actor.IsAlive() && entry.IsSlotEqual(actor.slotData));
-        if (reused is not null || actorFactory is null)
+        if (reused is not null || actorPrefab is null)
         {
             return reused;
         }
 
-        var created = actorFactory(parent);
-        created.SceneObject.SetActive(false);
+        actorPrefab.SceneObject.SetActive(false);
+        var created = EngineObject.Instantiate(actorPrefab, parent);
         _lastSpawnedActors.Add(created);
         return created;
     }

@@ -11,6 +11,7 @@ namespace Mewbrew;
 public abstract class UICutsceneDialogueBase : UISceneBase
 {
     public SceneObject? viewObject;
+    public AnimatorOnOff? dialogueWindowAnimator;
     public float windowHideSeconds = 0.15f;
 
     protected BookKeepingCutsceneData? _bookKeepingCutsceneData;
@@ -26,9 +27,15 @@ public abstract class UICutsceneDialogueBase : UISceneBase
 
     public virtual void ShowUI(bool animate)
     {
-        if (isViewable)
+        if (!isViewable)
         {
-            viewObject?.SetActive(true);
+            return;
+        }
+
+        viewObject?.SetActive(true);
+        if (animate && dialogueWindowAnimator is not null)
+        {
+            dialogueWindowAnimator.StartAnimation(true);
         }
     }
 
@@ -39,7 +46,15 @@ public abstract class UICutsceneDialogueBase : UISceneBase
         isAnimating = true;
         try
         {
-            await FrameTask.DelaySeconds(windowHideSeconds);
+            if (dialogueWindowAnimator is not null)
+            {
+                dialogueWindowAnimator.StartAnimation(false);
+                await dialogueWindowAnimator.WaitForCurrentAnimationToFinish();
+            }
+            else
+            {
+                await FrameTask.DelaySeconds(windowHideSeconds);
+            }
         }
         finally
         {

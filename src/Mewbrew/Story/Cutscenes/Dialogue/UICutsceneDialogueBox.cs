@@ -19,6 +19,7 @@ public sealed class UICutsceneDialogueBox : Component
     public Image? namePanelImage;
     public SceneObject? objectsOnTextComplete;
     public float popInSeconds = 0.2f;
+    public List<Engine.Animation.Animator?> uiAnimators = new();
     public Color? defaultActorPanelColor;
 
     private bool _isRevealing;
@@ -52,6 +53,8 @@ public sealed class UICutsceneDialogueBox : Component
                 Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
                 await FrameTask.DelaySeconds(popInSeconds / Steps);
             }
+
+            await UIAnimatorUtility.ShowUI(uiAnimators);
         }
         finally
         {
@@ -59,6 +62,8 @@ public sealed class UICutsceneDialogueBox : Component
             FinishShowDialog = true;
         }
     }
+
+    public Task HideDialog() => UIAnimatorUtility.HideUI(uiAnimators, shouldDelayFrame: false);
 
     /// <summary>Reveals the line's term; the task ends when the reveal ends, by itself or hurried.</summary>
     public async Task TweenDialogText(string? term, Action? onCompleted = null)

@@ -7,18 +7,22 @@ namespace Mewbrew;
 
 /// <summary>One portrait on the dialogue screen: the character's worn portrait skin, posed and mirrored as the line asks;
 /// the speaker is lit, the others dimmed.</summary>
-public sealed class UIDialogueActor : Component
+public sealed class UIDialogueActor : LayoutElementData<DialogueSpineSlotData?>
 {
     public static readonly Engine.Graphics.Color LitColor = Engine.Graphics.Color.White;
     public static readonly Engine.Graphics.Color DimColor = new(0.55f, 0.55f, 0.6f, 1f);
 
     public SkeletonGraphic? actorSkeleton;
+    public AnimatorOnOff? highlightAnimator;
 
-    public DialogueSkeletonSlotData? slotData { get; private set; }
+    private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
+    private EntitySkinSystem? _entitySkinSytem;
+
+    public DialogueSpineSlotData? slotData { get; private set; }
 
     public bool IsHighlighted { get; private set; }
 
-    public async Task SetLayoutElementData(DialogueSkeletonSlotData? entry)
+    public override async Task SetLayoutElementData(DialogueSpineSlotData? entry)
     {
         if (entry is null)
         {
@@ -35,8 +39,10 @@ public sealed class UIDialogueActor : Component
         PortraitSkinDatabaseData? skin = null;
         if (!string.IsNullOrEmpty(entry.ReferenceID))
         {
-            skin = DIResolver.GetObject<EntitySkinSystem>()?.GetCurrentActivePortraitSkinData(entry.ReferenceID);
-            if (skin is not null && DIResolver.GetObject<EntitySkinDatabaseFacade>() is { } facade)
+            _entitySkinSytem ??= DIResolver.GetObject<EntitySkinSystem>();
+            _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
+            skin = _entitySkinSytem?.GetCurrentActivePortraitSkinData(entry.ReferenceID);
+            if (skin is not null && _entitySkinDatabaseFacade is { } facade)
             {
                 skeleton = await facade.GetPortraitSkinSkeletonAsync(skin.PortraitSkeletonAssetName);
             }
@@ -60,16 +66,29 @@ public sealed class UIDialogueActor : Component
         Transform.LocalScale = scale with { X = entry.isFlipped ? -Math.Abs(scale.X) : Math.Abs(scale.X) };
     }
 
-    public void ActivateHighlight() => SetHighlight(true);
+    /// <summary>Lights the speaker; a portrait that just appeared eases in, one already on screen switches at once.</summary>
+    public void ActivateHighlight(bool isNewlySpawned) => SetHighlight(true, !isNewlySpawned);
 
-    public void DeactivateHighlight() => SetHighlight(false);
+    public void DeactivateHighlight(bool isFocus) => SetHighlight(false, isFocus);
 
-    private void SetHighlight(bool lit)
+    private void SetHighlight(bool lit, bool instant)
     {
+        if (highlightAnimator is not null)
+        {
+            highlightAnimator.SetIsInstant(instant);
+            highlightAnimator.StartAnimation(lit);
+        }
+
         IsHighlighted = lit;
         if (actorSkeleton is not null)
         {
             actorSkeleton.TintColor = lit ? LitColor : DimColor;
         }
     }
+}
+
+/// <summary>A plain pool of portrait elements.</summary>
+[Serializable]
+public sealed class UIDialogueSpineSlotDataPool : LayoutElementPool<DialogueSpineSlotData?>
+{
 }

@@ -9,6 +9,7 @@ public sealed class UIDialogueSlotData
     public string? slotName;
     public Transform? slotTransform;
     public SceneObject?[] enabledGameObjects = [];
+    public Engine.UI.TextAnchor actorTextAlignment;
     public UICutsceneDialogueBox? dialogBox;
     public SceneObject? dialogArrow;
 }

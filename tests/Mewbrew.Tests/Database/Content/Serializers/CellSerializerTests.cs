@@ -102,7 +102,7 @@ public sealed class CellSerializerTests
     [Fact]
     public void Skeleton_slots_round_trip_and_skip_other_members()
     {
-        List<DialogueSkeletonSlotData> slots =
+        List<DialogueSpineSlotData> slots =
         [
             new() { slotName = "left", actorAnimation = "idle", isFlipped = true, ReferenceID = "cat's" },
             new() { slotName = "right" },

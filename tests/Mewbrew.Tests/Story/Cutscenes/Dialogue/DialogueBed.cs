@@ -53,7 +53,7 @@ public sealed class DialogueBed : IDisposable
         TextDialogue = text,
         ActorNameText = speaker,
         HighlightedReferenceID = reference,
-        skeletonSlot = [new DialogueSkeletonSlotData { slotName = slot, ReferenceID = reference, actorAnimation = "idle" }],
+        spineSlot = [new DialogueSpineSlotData { slotName = slot, ReferenceID = reference, actorAnimation = "idle" }],
     };
 
     public void Dispose() => Bed.Dispose();

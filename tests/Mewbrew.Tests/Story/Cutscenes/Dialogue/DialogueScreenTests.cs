@@ -122,4 +122,36 @@ public sealed class DialogueScreenTests : IDisposable
 
         Assert.Equal([(1, 3, false)], reported);
     }
+
+    // A portrait stays in its slot across lines and is only re-posed; one the next line does not list is put away, a
+    // slot the screen lacks is skipped, and the end of the sequence destroys them all.
+    [Fact]
+    public void Portraits_are_reused_by_slot_put_away_when_unlisted_and_destroyed_at_the_end_of_the_sequence()
+    {
+        var first = DialogueBed.Line("l1", "Hi.", DialogueBed.BaristaName, "left", "barista");
+        first.spineSlot!.Add(new DialogueSpineSlotData { slotName = "right", ReferenceID = "cafe_cat", isFlipped = true });
+        first.spineSlot.Add(new DialogueSpineSlotData { slotName = "nowhere", ReferenceID = "ghost" });
+        Show(first);
+        Bed.Until(() => _dialogue.Screen.ActorLayout.IsCompleted);
+
+        var actors = _dialogue.Screen.SpawnedActors.ToList();
+        Assert.Equal(["left", "right"], actors.Select(actor => actor.slotData!.slotName));
+        Assert.Equal([true, false], actors.Select(actor => actor.IsHighlighted));
+        Assert.Same(_dialogue.Slot("left").slotTransform, actors[0].Transform.Parent);
+        Assert.True(actors[1].Transform.LocalScale.X < 0);
+
+        Show(DialogueBed.Line("l2", "Meow.", DialogueBed.CatName, "left", "cafe_cat"));
+        Bed.Until(() => _dialogue.Screen.ActorLayout.IsCompleted);
+
+        Assert.Equal(actors, _dialogue.Screen.SpawnedActors);
+        Assert.Equal("cafe_cat", actors[0].slotData!.ReferenceID);
+        Assert.True(actors[0].SceneObject.ActiveSelf);
+        Assert.False(actors[1].SceneObject.ActiveSelf);
+
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(new CutsceneNodeGraph());
+        Bed.Frames(1);
+
+        Assert.Empty(_dialogue.Screen.SpawnedActors);
+        Assert.All(actors, actor => Assert.False(Engine.Core.EngineObjectExtensions.IsAlive(actor)));
+    }
 }

@@ -4,13 +4,17 @@ using Engine.UI;
 
 namespace Mewbrew;
 
-/// <summary>A milestone's level badge: its background by level, the number from level 1 on, or the infinity sign on a repeating level.</summary>
+/// <summary>A milestone's level badge: its background by level, the start flag on level 0, the number from level 1 on, or the
+/// infinity sign on a repeating level.</summary>
 public sealed class UISeasonPassProgressionLevelCellView : Component
 {
     public CellViewAnimatorController? AnimatorController;
     public Image? ImageBackground;
     public Image? InfinityImage;
     public UIText? TextLevel;
+
+    /// <summary>The starting milestone's mark, in place of a number it does not have.</summary>
+    public Image? StartImage;
     public UIGameObjectToggleState ToggleShowText = new();
 
     public void SetData(SeasonPassProgressionLevelScrollerData data, SeasonPassAssetGetter? assets)
@@ -35,6 +39,7 @@ public sealed class UISeasonPassProgressionLevelCellView : Component
         }
 
         InfinityImage?.SceneObject.SetActive(data.IsInfinite);
+        StartImage?.SceneObject.SetActive(data.Level <= 0 && !data.IsInfinite);
         if (TextLevel is not null)
         {
             TextLevel.Enabled = !data.IsInfinite;

@@ -14,7 +14,7 @@ public sealed class DialogueDatabaseData : IDatabaseData
 
     public string? HighlightedReferenceID { get; set; }
 
-    public List<DialogueSkeletonSlotData>? skeletonSlot { get; set; }
+    public List<DialogueSpineSlotData>? spineSlot { get; set; }
 
     public string? GetID() => ID;
 }

@@ -26,7 +26,7 @@ public sealed class DialoguePersistentDatabase : SQLitePersistentDatabaseBase
         ContentColumn.Text<DialogueDatabaseData>(nameof(DialogueDatabaseData.TextDialogue), row => row.TextDialogue, (row, value) => row.TextDialogue = value),
         ContentColumn.Text<DialogueDatabaseData>(nameof(DialogueDatabaseData.ActorNameText), row => row.ActorNameText, (row, value) => row.ActorNameText = value),
         ContentColumn.Text<DialogueDatabaseData>(nameof(DialogueDatabaseData.HighlightedReferenceID), row => row.HighlightedReferenceID, (row, value) => row.HighlightedReferenceID = value),
-        ContentColumn.Encoded<DialogueDatabaseData, List<DialogueSkeletonSlotData>>(nameof(DialogueDatabaseData.skeletonSlot), row => row.skeletonSlot, (row, value) => row.skeletonSlot = value));
+        ContentColumn.Encoded<DialogueDatabaseData, List<DialogueSpineSlotData>>(nameof(DialogueDatabaseData.spineSlot), row => row.spineSlot, (row, value) => row.spineSlot = value));
 
     public static readonly ContentTableSchema<DialogueAudioDatabaseData> DialogueAudioDatabaseDataSchema = new(
         DialogueAudioDatabaseDataTableName,

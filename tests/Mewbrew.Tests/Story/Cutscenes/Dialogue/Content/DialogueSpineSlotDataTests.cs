@@ -1,8 +1,8 @@
 namespace Mewbrew.Tests.Cutscenes;
 
-public sealed class DialogueSkeletonSlotDataTests
+public sealed class DialogueSpineSlotDataTests
 {
-    private static DialogueSkeletonSlotData Slot(string? slot, string? reference) => new() { slotName = slot, ReferenceID = reference };
+    private static DialogueSpineSlotData Slot(string? slot, string? reference) => new() { slotName = slot, ReferenceID = reference };
 
     [Theory]
     [InlineData("left", "left", true)]
