@@ -37,9 +37,15 @@ public static class ButtonIcons
     public static readonly Vector2 InsetMin = new(0.12f, 0.12f);
     public static readonly Vector2 InsetMax = new(0.88f, 0.88f);
 
-    /// <summary>A coloured button showing the icon <paramref name="sprite"/>.</summary>
+    /// <summary>A coloured button showing the icon <paramref name="sprite"/>; the cross is the close button instead.</summary>
     public static Button Button(Transform parent, string name, Color color, string sprite)
     {
+        // A cross always closes or cancels, so it takes the one close look whatever colour its window uses.
+        if (sprite == Close)
+        {
+            return CloseButtonStyle.Build(parent, name, Vector2.Zero, Vector2.One);
+        }
+
         var holder = ScreenComposer.Box(parent, name, color);
         var button = holder.AddSoundingButton();
         button.TargetGraphic = holder.GetComponent<Image>();

@@ -42,6 +42,12 @@ public class UIBaseState : State, IBackButtonListener
 
     public virtual bool triggerOnUIEnter => true;
 
+    /// <summary>A popup over the screen it was opened from keeps that screen up under it instead of the café.</summary>
+    public virtual bool keepsPreviousScreens => false;
+
+    /// <summary>The screens of the state this one was entered over, kept up under its own while it is shown.</summary>
+    private List<UISceneBase?> _keptUnder = [];
+
     protected override void OnInit()
     {
         uiLoadingComplete = new TaskCompletionSource();
@@ -140,10 +146,12 @@ public class UIBaseState : State, IBackButtonListener
         }
     }
 
-    /// <summary>The screens set on the node or the blackboard, then the named ones; entries may hold none.</summary>
+    /// <summary>The screens kept under it, those set on the node or the blackboard, then the named ones; entries may hold none.</summary>
     public List<UISceneBase?> GetAllUI()
     {
-        var all = new List<UISceneBase?>(activeScenes.Count + _loadedAssetReferenceUI.Count);
+        var all = new List<UISceneBase?>(_keptUnder.Count + activeScenes.Count + _loadedAssetReferenceUI.Count);
+        // Kept screens first: a state's screens come to the front in this order, so its own stay on top.
+        all.AddRange(_keptUnder);
         foreach (var parameter in activeScenes)
         {
             all.Add(parameter is null ? null : Read(parameter));
@@ -190,6 +198,9 @@ public class UIBaseState : State, IBackButtonListener
         {
             try
             {
+                _keptUnder = keepsPreviousScreens && uiManager?.CurrentState is { } under && !ReferenceEquals(under, this)
+                    ? under.GetAllUI().Where(scene => !_loadedAssetReferenceUI.Contains(scene)).ToList()
+                    : [];
                 var newUIScenes = GetAllUI();
                 uiManager!.UnlistenPlayerActionPreviousUI();
                 await uiManager.HidePreviousUI(newUIScenes);

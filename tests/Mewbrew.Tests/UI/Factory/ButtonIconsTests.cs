@@ -35,7 +35,9 @@ public sealed class ButtonIconsTests : IDisposable
     [InlineData("saga", "Saga Coin Button", ButtonIcons.BuyCoins)]
     [InlineData("saga", "Saga Star Chest Button", SagaMapTemplates.ChestSprite)]
     [InlineData("world", "Meta World Map Back Button", ButtonIcons.Back)]
-    [InlineData("starter", StarterPackScreenTemplates.CloseButtonName, ButtonIcons.Close)]
+    [InlineData("starter", StarterPackScreenTemplates.CloseButtonName, CloseButtonStyle.Sprite)]
+    [InlineData("redecorate", RedecorateScreenTemplates.CloseButtonName, CloseButtonStyle.Sprite)]
+    [InlineData("choice", RedecorateScreenTemplates.ChoiceCloseButtonName, CloseButtonStyle.Sprite)]
     [InlineData("widget", UIStarterPackWidgetTemplate.WidgetObjectName, ButtonIcons.StarterPack)]
     [InlineData("loadout", "Plus Cost", ButtonIcons.Plus)]
     [InlineData("loadout", UISolitaireLoadoutTemplate.CloseButtonName, CloseButtonStyle.Sprite)]
@@ -101,6 +103,12 @@ public sealed class ButtonIconsTests : IDisposable
                 break;
             case "deck":
                 SolitaireInGamePanels.ComposeDeckPanel(root);
+                break;
+            case "redecorate":
+                RedecorateScreenTemplates.BuildEdit(root);
+                break;
+            case "choice":
+                RedecorateScreenTemplates.BuildChoice(root);
                 break;
             case "changelog":
                 ChangelogScreenTemplates.BuildChangelog(root);

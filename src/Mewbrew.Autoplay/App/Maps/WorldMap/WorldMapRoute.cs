@@ -22,6 +22,9 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         .Each(["worldmap-locked", "worldmap", "sagamap"],
             (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the map or its tooltip did not show"))
         .Differs("star-chest", "sagamap", 2, "star-chest.png hardly differs from sagamap.png: the star chest's explanation did not show")
+        // The explanation and the level map's button show the one star chest the win screen fills.
+        .Holds("star-chest", "star-chest", 0.2, "star-chest.png shows the explanation's chest unlike the star chest the win screen fills")
+        .Holds("sagamap", "star-chest", 0.1, "sagamap.png shows the level map's chest unlike the star chest the win screen fills")
         // The level map drawn from the art build: its tiles' badges and the stars the route's save has earned on them.
         .Holds("sagamap", "saga-tile", 1, "sagamap.png shows no level tiles")
         .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")

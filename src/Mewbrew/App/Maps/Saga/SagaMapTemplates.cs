@@ -37,7 +37,7 @@ public static class SagaMapTemplates
     public const string StarOnSprite = "saga-star-on";
     public const string StarOffSprite = "saga-star-off";
     public const string MarkerSprite = "saga-marker";
-    public const string ChestSprite = "saga-chest";
+    public const string ChestSprite = EndScreenParts.StarChestSprite;
 
     /// <summary>Left and right margins of the trail in the scrolled content.</summary>
     public const float TrailMargin = 90f;

@@ -24,6 +24,15 @@ public static class DecorationPicture
         image.Color = Engine.Graphics.Color.White;
     }
 
+    /// <summary>The picture of the decoration <paramref name="id"/>; none when it names no decoration with one.</summary>
+    public static async Task<Engine.Graphics.Sprite?> ForId(string? id)
+    {
+        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        return decorations is not null && PictureName(decorations.GetDecorationDatabaseData(id)) is { } picture
+            ? await decorations.GetDecorationTextureAsyncBySubAssetId(picture)
+            : null;
+    }
+
     /// <summary>Gives back the picture <see cref="Load"/> took, once that load has finished, through the same facade.</summary>
     public static async Task Release(Task load, DecorationDatabaseData? decoration)
     {

@@ -188,7 +188,8 @@ public static class RedecorateScreenTemplates
         var picture = Box(panel, "Decor Icon", TileColor);
         Place(picture, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.82f));
         var image = ButtonIcons.Icon(picture.Transform, "Picture", ButtonIcons.Close, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
-        image.Sprite = null;
+        // Clear until the decoration's picture has loaded, so no bare square stands in for it.
+        (image.Sprite, image.Color) = (null, new Color(0f, 0f, 0f, 0f));
         screen.DecorIcon = image;
         (screen.CoinBuyButton, screen.CoinBuyPrice) = PriceButton(panel, CoinBuyButtonName, RewardPopupTemplates.CoinIconSprite);
         Place(screen.CoinBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));

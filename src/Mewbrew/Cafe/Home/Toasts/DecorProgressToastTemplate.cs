@@ -85,8 +85,8 @@ internal static class DecorProgressToastTemplate
         toast.SpawnPoint = spawn.Transform;
         var collector = holder.AddComponent<CafeDecorProgressRewardCollector>();
         collector.SpawnContainer = holder.Transform;
-        // A decoration shows as the decorating icon on its way into the toast.
-        collector.DecorationSprite = _ => Task.FromResult(Resources.Load<Sprite>(ButtonIcons.Decor));
+        // A gained decoration flies in as its own picture; the decorating icon stands in only where it has none.
+        collector.DecorationSprite = async id => await DecorationPicture.ForId(id) ?? Resources.Load<Sprite>(ButtonIcons.Decor);
 
         var effect = SceneObject.CreateTemplate("Decor Progress Fly-In");
         effect.AddComponent<RectTransform>();

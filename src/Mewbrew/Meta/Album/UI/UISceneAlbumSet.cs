@@ -582,7 +582,7 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         gift._button.TargetGraphic = screen.GiftBoxImage;
         screen._giftBoxIconAnimatorOnOff = AnimatorOnOff.Compose(holder, OnOffController.Scale(GiftBoxAnimationSeconds, 0.8f));
 
-        var tooltip = ScreenComposer.Box(panel, GiftBoxTooltipName, new Color(1f, 0.97f, 0.9f, 1f));
+        var tooltip = TooltipFrame.Build(panel, GiftBoxTooltipName, out _);
         ScreenComposer.Place(tooltip, new Vector2(0.04f, 0.52f), new Vector2(0.5f, 0.685f));
         var template = RewardSlot(panel);
         template.SceneObject.SetActive(false);

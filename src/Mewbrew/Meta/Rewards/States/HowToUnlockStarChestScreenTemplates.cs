@@ -18,7 +18,7 @@ public static class HowToUnlockStarChestScreenTemplates
     public static void Build(SceneObject root)
     {
         var screen = Screen<UIHowToUnlockStarChest>(root, TitleTerm, out var panel, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.72f));
-        ButtonIcons.Icon(panel, "Star Chest Picture", ButtonIcons.StarChest, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.84f));
+        ButtonIcons.Icon(panel, "Star Chest Picture", EndScreenParts.StarChestSprite, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.84f));
         var message = Text(panel, "Message", 22, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = MessageTerm;
         Place(message.SceneObject, new Vector2(0.06f, 0.26f), new Vector2(0.94f, 0.48f));

@@ -243,14 +243,9 @@ public static class SeasonPassScreenTemplates
     /// <summary>A reward cell's tooltip: its message, and under it the rewards when there are several.</summary>
     private static void RewardTooltip(Transform column, UISeasonPassProgressionRewardCellView cell, Vector2 min, Vector2 max)
     {
-        var box = ScreenComposer.Box(column, string.Format(System.Globalization.CultureInfo.InvariantCulture, TooltipNameFormat, cell.SceneObject.Name), DividerColor);
+        var box = TooltipFrame.Build(column, string.Format(System.Globalization.CultureInfo.InvariantCulture, TooltipNameFormat, cell.SceneObject.Name), out var inside);
         ScreenComposer.Place(box, min, max);
         box.GetComponent<Image>()!.RaycastTarget = false;
-        var inside = ScreenComposer.Box(box.Transform, "Tooltip Inside", TooltipColor);
-        var insideRect = inside.GetComponent<RectTransform>()!;
-        ScreenComposer.Place(inside, Vector2.Zero, Vector2.One);
-        (insideRect.OffsetMin, insideRect.OffsetMax) = (new Vector2(3, 3), new Vector2(-3, -3));
-        inside.GetComponent<Image>()!.RaycastTarget = false;
 
         var message = ScreenComposer.Text(inside.Transform, "Tooltip Message", 16, TextAnchor.MiddleCenter);
         message.Color = ScreenComposer.InkColor;

@@ -238,7 +238,7 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         rewardLE.RewardHandler.RewardAmountHandler.AmountText = rewardLE.AmountText;
         rewardLE.RewardHandler.RewardAmountHandler.DurationText = rewardLE.AmountText;
         rewardLE.RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [rewardLE.AmountText.SceneObject];
-        var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
+        var tooltip = TooltipFrame.Build(slot.Transform, name + TooltipSuffix, out _);
         ScreenComposer.Place(tooltip, new Vector2((1f - TooltipWidth) / 2f, TooltipBottom), new Vector2((1f + TooltipWidth) / 2f, TooltipTop));
         rewardLE.Tooltip = tooltip;
         var rewardRow = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
