@@ -71,6 +71,7 @@ public sealed partial class AutoplayDriver
     {
         if (_world.Now - _stageAt >= (_wardrobeStep == 0 ? WardrobeOpenWaitSeconds : WardrobeWaitSeconds))
         {
+            _world.Screenshot(Shot("wardrobe-stuck.png"));
             Fail("the wardrobe stopped at step " + _wardrobeStep.ToString(CultureInfo.InvariantCulture));
             return;
         }

@@ -17,7 +17,12 @@ public sealed class LanguageRoute(IAutoplayWorld world, string directory) : Prom
         .Shots("language-before", "language-menu", "language-settings", "language-hub")
         .Differs("language-menu", "language-before", 20, "language-menu.png hardly differs from language-before.png: the language window did not open")
         .Differs("language-hub", "language-before", 0.2, "language-hub.png hardly differs from language-before.png: the hub's texts did not change")
-        .PrintsLike("^autoplay: language: the hub's income button reads", "the route did not see the hub in the language picked");
+        .PrintsLike("^autoplay: language: the hub's income button reads", "the route did not see the hub in the language picked")
+        // A longer word in the language picked is fitted inside the button, not run to its edge.
+        .Prints("autoplay: language: the income text keeps clear of the button's sides: True", "the hub's income text runs to its button's edge");
+
+    /// <summary>The least room between the income text and its button's sides, as a share of the button's width.</summary>
+    public const float EdgeShare = 0.04f;
 
     public const string TargetLanguage = "Français";
 
@@ -26,6 +31,26 @@ public sealed class LanguageRoute(IAutoplayWorld world, string directory) : Prom
     /// <summary>The income button's collect text while it shows; none otherwise.</summary>
     public static string? IncomeText() =>
         EngineObject.FindObjectsOfType<UITimerCafeIncome>().Where(timer => timer.IsActiveAndEnabled).Select(timer => timer.textTimer?.Text).FirstOrDefault(text => text is not null);
+
+    /// <summary>Whether the shown income text's ink keeps <paramref name="share"/> of the button's width from each of its sides.</summary>
+    public static bool IncomeTextClearOfEdges(float share)
+    {
+        var timer = EngineObject.FindObjectsOfType<UITimerCafeIncome>().FirstOrDefault(timer => timer.IsActiveAndEnabled);
+        var button = timer?.SceneObject.GetComponentInParent<UICafeIncomeButton>()?.SceneObject.GetComponent<Engine.UI.RectTransform>();
+        if (timer?.textTimer is not Engine.UI.UIText text || button is null)
+        {
+            return false;
+        }
+
+        var bounds = text.TextInfo.Bounds;
+        var origin = new System.Numerics.Vector3(text.LayoutOrigin, 0f);
+        var low = text.Transform.TransformPoint(bounds.Min + origin);
+        var high = text.Transform.TransformPoint(bounds.Max + origin);
+        var corners = button.GetWorldCorners();
+        var (left, right) = (Math.Min(corners[0].X, corners[2].X), Math.Max(corners[0].X, corners[2].X));
+        var margin = (right - left) * share;
+        return Math.Min(low.X, high.X) - left >= margin && right - Math.Max(low.X, high.X) >= margin;
+    }
 
     protected override void Steps()
     {
@@ -127,6 +152,7 @@ public sealed class LanguageRoute(IAutoplayWorld world, string directory) : Prom
                 if (Translations.CurrentLanguage == TargetLanguage && IncomeText() == expected)
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "language: the hub's income button reads \"" + expected + "\" in " + TargetLanguage);
+                    World.Print(AutoplayDriver.PrintPrefix + "language: the income text keeps clear of the button's sides: " + IncomeTextClearOfEdges(EdgeShare));
                     Pass();
                 }
                 else

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Velmora;
 
@@ -30,4 +31,24 @@ public static class CafeTutorialAutoplay
         var corners = hole.GetWorldCorners();
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
+
+    /// <summary>The texts on show that the shown step's line box lies over (its own line aside), in the order found.</summary>
+    public static List<string> TextsUnderLineBox()
+    {
+        var overlay = EngineObject.FindObjectsOfType<UITutorialBase>().FirstOrDefault(TutorialAutoplay.IsStepShown);
+        var box = overlay?.GetComponentsInChildren<DialogueTutorialObject>(false).FirstOrDefault();
+        if (overlay is null || box?.GetComponent<Image>() is not { Enabled: true } image)
+        {
+            return [];
+        }
+
+        var area = image.Bounds;
+        return EngineObject.FindObjectsOfType<UIText>()
+            .Where(text => text.Enabled && !string.IsNullOrWhiteSpace(text.Text) && !text.Transform.IsChildOf(overlay.Transform)
+                && Overlap(text.Bounds, area))
+            .Select(text => text.Text)
+            .ToList();
+    }
+
+    private static bool Overlap(Bounds a, Bounds b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

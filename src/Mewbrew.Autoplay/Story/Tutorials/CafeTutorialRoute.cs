@@ -22,6 +22,8 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
         .Holds("cafe-tutorial", "tutorial-hand", 0.1, "cafe-tutorial.png shows no tutorial hand")
         // Before them, the idle hub with no bulbs to spend shows the play hint's arrow over Play.
         .Holds("play-hint", "play-hint-arrow", 0.2, "play-hint.png shows no play hint arrow")
+        // The claim's line stands clear of the quest list: its header and rows stay readable.
+        .Prints("autoplay: café tutorial: " + ClaimStep + " line box covers 0 texts", "the claim step's line box lies over the quest list's texts")
         .Prints("autoplay: café tutorials cleared: first quest True, first redecoration True; quest", "the route did not clear both café tutorials");
 
     public const string QuestShotName = "cafe-tutorial.png";
@@ -155,6 +157,9 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
             {
                 Shot(shot);
                 World.Print(AutoplayDriver.PrintPrefix + "café tutorial: " + stepId + " points at (" + (int)point.X + ", " + (int)point.Y + ")");
+                var covered = CafeTutorialAutoplay.TextsUnderLineBox();
+                World.Print(AutoplayDriver.PrintPrefix + "café tutorial: " + stepId + " line box covers " + covered.Count + " texts"
+                    + (covered.Count > 0 ? ": " + string.Join(" | ", covered) : string.Empty));
                 World.Tap(point);
                 Next();
             }

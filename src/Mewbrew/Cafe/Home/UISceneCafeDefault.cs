@@ -319,18 +319,21 @@ public sealed class UISceneCafeDefault : UISceneBase
         });
     }
 
-    /// <summary>Shown once unlocked or once the map may be teased; the map's art is cached first.</summary>
-    private async Task<(bool Visible, bool Unlocked)> AskWorldMap()
+    /// <summary>
+    /// Shown once unlocked or once the map may be teased. The map's art is cached behind it: waiting on that download
+    /// put the button up seconds after the hub, pushing the buttons below it down as it came.
+    /// </summary>
+    private Task<(bool Visible, bool Unlocked)> AskWorldMap()
     {
         if (_metaWorldMapSystem is not { } worldMap)
         {
-            return default;
+            return Task.FromResult<(bool, bool)>(default);
         }
 
-        await worldMap.DownloadAndCachingAllWorldMapAsset();
         worldMap.EvaluateWorldCafeRequirement(true);
         var unlocked = worldMap.IsMetaWorldMapFeatureUnlocked();
-        return (unlocked || worldMap.CanShowMetaWorldMapWidget(), unlocked);
+        worldMap.DownloadAndCachingAllWorldMapAsset().Forget();
+        return Task.FromResult((unlocked || worldMap.CanShowMetaWorldMapWidget(), unlocked));
     }
 
     private Task SetupWardrobe()

@@ -67,11 +67,13 @@ public static class CafeIncomeButtonTemplate
     public static UITimerCafeIncome BuildTimer(Transform holder, Color textColor)
     {
         var timerRow = ScreenComposer.Empty(holder, IncomeTimerObjectName);
-        ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(1f, 0.42f));
+        // Clear of the button's right edge, and fitted smaller where a language's collect text runs longer.
+        ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(0.94f, 0.42f));
         ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
         var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 14, TextAnchor.MiddleCenter);
         timerText.Color = textColor;
-        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.17f, 0f), Vector2.One);
+        timerText.MinimumFontSize = 10;
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.2f, 0f), Vector2.One);
         var timer = timerText.SceneObject.AddComponent<UITimerCafeIncome>();
         timer.textTimer = timerText;
         timer.useLocalizationKeyOnTimesUp = true;

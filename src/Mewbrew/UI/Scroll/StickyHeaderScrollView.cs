@@ -39,10 +39,18 @@ public sealed class StickyHeaderScrollView : Component
         }
 
         StickyHeaderContainer?.SetActive(true);
-        StickyHeaderText.Text = passed.GetHeaderText();
+        var title = passed.GetHeaderText();
+        if (StickyHeaderText.Text != title)
+        {
+            StickyHeaderText.Text = title;
+        }
     }
 
     protected override void Awake() => StickyHeaderContainer?.SetActive(false);
+
+    // A scroll event can come before the list is laid out, when every title stands at one height and reads as passed:
+    // the pin then doubled the first title over a list at rest. Judged again each frame, it follows the laid-out list.
+    protected override void LateUpdate() => OnScrollValueChanged(default);
 
     protected override void OnEnable() => ScrollView?.OnValueChanged.AddListener(OnScrollValueChanged);
 

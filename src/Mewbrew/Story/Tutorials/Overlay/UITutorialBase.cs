@@ -334,6 +334,12 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             dialogue.SetTerm(tutorialData?.overlay.textTerm ?? string.Empty);
         }
 
+        // Only a screen element's hole moves the text box: on the board it keeps its place above the cards.
+        foreach (var placer in graphic.GetComponentsInChildren<TutorialLineBoxPlacer>(true))
+        {
+            placer.overlay = Locator is ITutorialScreenTargetLocator ? this : null;
+        }
+
         foreach (var follower in graphic.GetComponentsInChildren<TutorialHoleFollower>(true))
         {
             follower.overlay = this;

@@ -115,7 +115,7 @@ public static class UITutorialTemplates
         return band.GetComponent<RectTransform>()!;
     }
 
-    /// <summary>A step's graphic: the text box at the top of the screen and, with <paramref name="hand"/>, a tapping hand beside the hole.</summary>
+    /// <summary>A step's graphic: the text box (at the top, or the bottom when what the step points at is up there) and, with <paramref name="hand"/>, a tapping hand beside the hole.</summary>
     private static SceneObject Graphic(Transform parent, bool hand)
     {
         var root = Empty(parent, hand ? TapHandGraphic : TextGraphic);
@@ -126,8 +126,9 @@ public static class UITutorialTemplates
         image.Sprite = Resources.Load<Sprite>(DialogueBoxSprite);
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
-        Place(box, new Vector2(0.06f, 0.8f), new Vector2(0.94f, 0.93f));
+        Place(box, TutorialLineBoxPlacer.TopMin, TutorialLineBoxPlacer.TopMax);
         var dialogue = box.AddComponent<DialogueTutorialObject>();
+        box.AddComponent<TutorialLineBoxPlacer>();
 
         // A line without a hand goes with a step that lets the level play on: it steps aside after a while.
         (dialogue.HideObjectWithDelay, dialogue.HideObjectDelayInSeconds) = (!hand, TextShownSeconds);

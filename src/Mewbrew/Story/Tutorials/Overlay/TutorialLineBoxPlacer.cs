@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Keeps a step's text box clear of what the step points at: at the top while the pointed-at element is in the lower
+/// half, at the bottom while it is in the upper one. While the element is not on show yet (a list still filling) the
+/// box waits hidden, so it covers nothing the player is meant to read. With no hole (the board's steps) it stays put.
+/// </summary>
+public sealed class TutorialLineBoxPlacer : Component
+{
+    public static readonly Vector2 TopMin = new(0.06f, 0.8f);
+    public static readonly Vector2 TopMax = new(0.94f, 0.93f);
+    public static readonly Vector2 BottomMin = new(0.06f, 0.04f);
+    public static readonly Vector2 BottomMax = new(0.94f, 0.17f);
+
+    public UITutorialBase? overlay;
+
+    protected override void LateUpdate()
+    {
+        if (overlay?.CurrentHole is not { } hole || GetComponent<RectTransform>() is not { } rect || rect.ParentRect is not { } area)
+        {
+            return;
+        }
+
+        var shown = hole.SceneObject.ActiveInHierarchy;
+        foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.Enabled = shown;
+        }
+
+        if (!shown)
+        {
+            return;
+        }
+
+        var (min, max) = MiddleY(hole) > MiddleY(area) ? (BottomMin, BottomMax) : (TopMin, TopMax);
+        if (rect.AnchorMin != min || rect.AnchorMax != max)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (min, max);
+        }
+    }
+
+    private static float MiddleY(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (corners[0].Y + corners[1].Y) / 2f;
+    }
+}
