@@ -38,6 +38,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
         .Holds("leaderboard-conclusion", "leaderboard-rank-badge", 1, "leaderboard-conclusion.png shows no final-rank badge")
         .Differs("leaderboard-rankup", "leaderboard-ranking", 2, "leaderboard-rankup.png hardly differs from leaderboard-ranking.png: no rank-up was in flight")
         .Differs("leaderboard-information", "leaderboard-ranking", 2, "leaderboard-information.png hardly differs from leaderboard-ranking.png: the rules did not show")
+        .PrintsLike("autoplay: leaderboard: the save's name is \"Player[1-9][0-9]*\", shown in its row", "the own row does not read the name a first start gave the player")
         .PrintsLike("autoplay: leaderboard: rank-up in flight from [0-9]+ to [0-9]+", "the rank-up did not play")
         .PrintsLike("autoplay: leaderboard: the score rose by [0-9]+ to [0-9,]+ at rank [0-9]+ with no rank change", "the score increase without a rank change did not play")
         .PrintsLike("autoplay: leaderboard: finished at rank [1-9][0-9]*", "the conclusion showed no final rank")
@@ -157,6 +158,15 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
     }
 
     private static UIBaseState? Current => SceneLookup.UIState;
+
+    /// <summary>The name the save holds and whether a shown row of the ranking reads it.</summary>
+    private void PrintOwnRow()
+    {
+        var saved = DIResolver.GetObject<PlayerDataGetter>()?.GetValue_PlayerName() ?? string.Empty;
+        var shown = EngineObject.FindObjectsOfType<UILeaderboardRankPlayerPanel>()
+            .Any(row => row.SceneObject.ActiveInHierarchy && row.PlayerNameText?.Text == saved);
+        World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the save's name is \"" + saved + "\"" + (shown ? ", shown in its row" : ", in no row"));
+    }
 
     private static LeaderboardSystem? System => DIResolver.GetObject<LeaderboardSystem>();
 
@@ -343,6 +353,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
             // The ranking once the own row's rank-up has landed, so the shot shows the list at rest.
             case 13 when SinceStep >= SettleSeconds && RankingAtRest() && Animator is { IsPlaying: false }:
                 Shot("leaderboard-ranking.png");
+                PrintOwnRow();
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
                     + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
                 Running.AddMissionProgress(ExtraPoints, useBetup: false, isForce: true);

@@ -78,6 +78,15 @@ public sealed class PlayerDataCompositionTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_starting_data_gives_a_first_start_its_default_name()
+    {
+        var start = Begin();
+        start.LoadPlayerData();
+
+        Assert.Matches("^Player[1-9][0-9]{0,3}$", start.Model.playerName.Value);
+    }
+
+    [Fact]
     public void Losing_focus_syncs_and_backs_up_and_regaining_it_writes_nothing()
     {
         var (start, files) = BeginWithSaveFiles();
