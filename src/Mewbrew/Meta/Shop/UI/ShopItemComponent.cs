@@ -200,7 +200,8 @@ public sealed class ShopItemComponent : BaseComponent
         }
     }
 
-    /// <summary>The tile's coin amount.</summary>
+    /// <summary>The tile's coin amount; serializable, so a copied tile gets its own text rather than the template's.</summary>
+    [Serializable]
     public sealed class CoinView
     {
         public UIText? _textItemCoinAmount;

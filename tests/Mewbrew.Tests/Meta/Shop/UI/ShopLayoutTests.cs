@@ -62,6 +62,12 @@ public sealed class ShopLayoutTests
             {
                 bundles++;
                 var coins = bundle._shopItemComponent!._coinView._textItemCoinAmount!;
+                // A copied tile writes its own amount, not the template's.
+                if (!coins.SceneObject.Transform.IsChildOf(bundle.SceneObject.Transform) || coins.Text.Length == 0)
+                {
+                    faults.Add($"page {page.PageIndex}: a bundle shows no coin amount of its own");
+                }
+
                 var parts = new List<(string Name, RectTransform Rect)> { (coins.Text, coins.RectTransform) };
                 parts.AddRange(bundle.SceneObject.GetComponentsInChildren<PlayerTransactionDataItemView>()
                     .Select(content => ("content " + content.SceneObject.GetComponentInChildren<UIText>()!.Text, content.SceneObject.GetComponent<RectTransform>()!)));
