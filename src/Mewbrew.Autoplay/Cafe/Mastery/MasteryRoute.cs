@@ -17,8 +17,9 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Promp
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
         .Shots("mastery-fly-in", "mastery-toast", "mastery-popup", "mastery-reward", "mastery-done", "star-chest-howto")
-        // The gained decorations fly up on their bright discs, caught mid-flight.
-        .Holds("mastery-fly-in", "decor-fly-in", 0.3, "mastery-fly-in.png shows no fly-in discs")
+        // The gained decorations fly up on their bright discs, caught mid-flight; each disc shows its decoration's own
+        // picture over most of its face, so only its rim is the disc's colour.
+        .Holds("mastery-fly-in", "decor-fly-in", 0.15, "mastery-fly-in.png shows no fly-in discs")
         .Prints("autoplay: mastery: the fly-in's first icon is in flight", "the route did not catch the fly-in in flight")
         .Differs("mastery-toast", "hub", 1, "mastery-toast.png hardly differs from hub.png: no mastery toast showed")
         .Holds("mastery-popup", "decor-mastery-icons", 0.3, "mastery-popup.png shows no level badges")
