@@ -64,7 +64,7 @@ public static class AutoplayDriverChecks
         .Prints("autoplay: transition froze the picture: Cutscene Snapshot ", "the cutscene transition took no snapshot of the café")
         .Holds("cutscene-transition", "cafe-wallpaper", 5, "cutscene-transition.png shows no café wallpaper: the transition froze a dark card")
         // The decoration choice in the café's window, the café with the picked counter, then the first level's board.
-        .Holds("decoration-choice", "redecorate-icons", 0.5, "decoration-choice.png shows no choice window's close button")
+        .Holds("decoration-choice", "close-button", 0.04, "decoration-choice.png shows no choice window's close button")
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not lead on")
         .Holds("board", "tutorial-dialogue-box", 1, "board.png shows no tutorial line box: the cutscene did not end on the first level");
 
