@@ -57,6 +57,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private double _collectTappedAt = -1;
     private bool _flyShot;
     private double _intoBarAt = -1;
+    private double _lastRecapFrameAt = -1;
     private double _windowBackAt = -1;
     private FailOnceOpener? _failOnce;
     private IAlbumBoxOpener? _realOpener;
@@ -297,14 +298,18 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
                 else if (!_flyShot && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumCollectionRecap>().Any(static recap => recap.IsFlyingIntoBar))
                 {
-                    // A new card half-way into the window's bar.
+                    // A new card half-way into the window's bar; when frames come slowly (routes side by side) the
+                    // flight may end before half-way is reached, so a slow frame takes the shot at once.
                     _intoBarAt = _intoBarAt < 0 ? World.Now : _intoBarAt;
-                    if (World.Now - _intoBarAt >= UIAlbumCollectionRecap.ProgressSeconds / 2)
+                    var slowFrame = _lastRecapFrameAt >= 0 && World.Now - _lastRecapFrameAt > UIAlbumCollectionRecap.ProgressSeconds / 4;
+                    if (slowFrame || World.Now - _intoBarAt >= UIAlbumCollectionRecap.ProgressSeconds / 2)
                     {
                         Shot("album-recap-fly.png");
                         _flyShot = true;
                     }
                 }
+
+                _lastRecapFrameAt = World.Now;
 
                 break;
             case 20:
