@@ -126,10 +126,13 @@ public static class DailyMissionScreenTemplates
         var bar = ScreenComposer.Box(row.Transform, "Mission Bar", ScreenComposer.InkColor);
         ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.62f, 0.32f));
         bar.GetComponent<Image>()!.RaycastTarget = false;
-        var fill = ScreenComposer.Box(bar.Transform, "Mission Bar Fill", Color.FromHex("#6FA86A"));
+        // The slider sits on a holder of its own: on the track it would tint the track as a disabled control.
+        var holder = ScreenComposer.Empty(bar.Transform, "Mission Bar Progress");
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var fill = ScreenComposer.Box(holder.Transform, "Mission Bar Fill", Color.FromHex("#6FA86A"));
         ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
         fill.GetComponent<Image>()!.RaycastTarget = false;
-        element.SliderMissionProgress = bar.AddComponent<Slider>();
+        element.SliderMissionProgress = holder.AddComponent<Slider>();
         element.SliderMissionProgress.FillRect = fill.GetComponent<RectTransform>();
         element.SliderMissionProgress.Interactable = false;
         element.TextMissionCurrentProgress = ScreenComposer.Text(row.Transform, "Mission Progress", 22, TextAnchor.MiddleRight);
