@@ -39,11 +39,23 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
         .PrintsLike(@"^autoplay: missions: [1-9][0-9]* mission\(s\) described", "the route described no mission")
         .PrintsLike(@"^autoplay: missions: [^ ]+ replaced by [^ ]+ on the page", "the claimed mission was not replaced on the daily page")
         .NeverPrints("replaced by nothing on the page", "the daily page left the claimed mission's place empty")
-        .Lines("a mission's title or description was empty or kept a placeholder or a term", EveryMissionDescribedInFull);
+        .Lines("a mission's title or description was empty or kept a placeholder or a term", EveryMissionDescribedInFull)
+        // Each row shows what its mission pays, every reward as its picture with its amount.
+        .Lines("a mission's row showed no reward, or a reward without its picture or amount", EveryMissionShowsItsRewards);
 
     private static readonly Regex DescribedMission = new(@"^autoplay: missions: [A-Z_]+ [^ ]+ """, RegexOptions.CultureInvariant);
 
     private static readonly Regex DescribedInFull = new(@"^autoplay: missions: [A-Z_]+ [^ ]+ ""[^""{}@]+"": ""[^""{}@]+""", RegexOptions.CultureInvariant);
+
+    private static readonly Regex PaidReward = new(@"[A-Z_]+ [1-9][0-9]* \(pictured\)", RegexOptions.CultureInvariant);
+
+    /// <summary>Every mission printed shows its claim button, or at least one reward and each with its amount and picture.</summary>
+    private static bool EveryMissionShowsItsRewards(IReadOnlyList<string> lines)
+    {
+        var described = lines.Where(line => DescribedMission.IsMatch(line)).ToList();
+        return described.Count > 0 && described.All(line => line.EndsWith("; claim shown", StringComparison.Ordinal)
+            || (line.Contains("; pays ", StringComparison.Ordinal) && line[(line.LastIndexOf("; pays ", StringComparison.Ordinal) + 7)..].Split(", ").All(PaidReward.IsMatch)));
+    }
 
     /// <summary>Every mission printed has a title and a description with no placeholder or term left in them.</summary>
     private static bool EveryMissionDescribedInFull(IReadOnlyList<string> lines) =>
@@ -186,10 +198,23 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
         World.Print(AutoplayDriver.PrintPrefix + "missions: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " mission(s) described");
         foreach (var row in rows)
         {
-            World.Print(string.Format(CultureInfo.InvariantCulture, "{0}missions: {1} {2} \"{3}\": \"{4}\"{5}", AutoplayDriver.PrintPrefix, row.Mission!.MissionType,
+            World.Print(string.Format(CultureInfo.InvariantCulture, "{0}missions: {1} {2} \"{3}\": \"{4}\"{5}; {6}", AutoplayDriver.PrintPrefix, row.Mission!.MissionType,
                 row.Mission.UUID, row.TextMissionTitle?.Text, row.TextMissionDescription?.Text,
-                row.ImageRequirementIcon is { SceneObject.ActiveInHierarchy: true, Sprite: not null } ? ", bet badge shown" : string.Empty));
+                row.ImageRequirementIcon is { SceneObject.ActiveInHierarchy: true, Sprite: not null } ? ", bet badge shown" : string.Empty, Rewards(row)));
         }
+    }
+
+    /// <summary>What the row shows it pays, each reward with its amount and whether its picture is drawn; or its claim button.</summary>
+    private static string Rewards(UIDailyMissionLE row)
+    {
+        if (row.ButtonClaim is { SceneObject.ActiveInHierarchy: true })
+        {
+            return "claim shown";
+        }
+
+        var rewards = row.rewardPool.GetLayoutElements<UIPlayerTransactionDataLE>();
+        return rewards.Count == 0 ? "pays nothing shown" : "pays " + string.Join(", ", rewards.Select(reward => string.Format(CultureInfo.InvariantCulture, "{0} {1} ({2})",
+            reward.Data?.DataKey, reward.TextAmount?.Text, reward.imageCurrency is { Sprite: not null } ? "pictured" : "no picture")));
     }
 
     private void Stop()

@@ -41,6 +41,34 @@ public sealed class UISceneDailyMissionTests : IDisposable
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
     [Fact]
+    public void A_second_filling_with_fewer_missions_reuses_the_rows_and_puts_the_extra_one_away_without_destroying_it()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var screen = Open(autoClaim: false);
+        var first = screen.Elements.ToList();
+        Assert.Equal(3, first.Count);
+        // Each row lists what its mission pays.
+        Assert.All(first, row => Assert.Equal(["INT_COIN"], row.rewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Select(reward => reward.Data!.DataKey)));
+
+        var claimed = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(claimed, 1);
+        Assert.True(_bed.Claim(claimed));
+        screen.Deactivate();
+        screen.Activate();
+
+        Assert.Equal(2, screen.Rows.Count);
+        Assert.Equal(first.Take(2), screen.Elements);
+        Assert.Equal(["m2", "m3"], screen.Elements.Select(row => row.Mission!.UUID));
+        var extra = first[2];
+        Assert.True(extra.IsAlive());
+        Assert.False(extra.SceneObject.ActiveSelf);
+        Assert.Same(screen.DailyMissionLEPool.container, extra.Transform.Parent);
+        Assert.Equal(2, screen.DailyMissionLEPool.ActiveObjects!.Count);
+        Assert.Equal(3, screen.DailyMissionLEPool.container!.ChildCount);
+    }
+
+    [Fact]
     public void A_completed_mission_shows_its_claim_which_pays_once_and_then_offers_no_claim()
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
@@ -100,7 +128,8 @@ public sealed class UISceneDailyMissionTests : IDisposable
         var screen = Open(autoClaim: false);
 
         Assert.Equal(
-            [[UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW, UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW]],
+            // The row's set-up fires its completion before the list marks it new; the animator's order decides which plays.
+            [[UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED, UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW]],
             screen.Elements.Select(element => element.Played.ToArray()));
         Assert.Empty(_bed.BookKeeping.NewMissionDataList);
 

@@ -33,10 +33,22 @@ public sealed class DailyAdventureLocalizationManager : IInitializable
     public string GetDayOfWeekTerms(DayOfWeek dayOfWeek) => Mapper?.GetDayOfWeekTerms(dayOfWeek) ?? string.Empty;
 
     public string GetEventDescriptionWithTargetTranslation(DailyAdventureEventData? eventData, MissionProgressListenerWrapper? missionProgressListener) =>
-        Translate(Mapper?.DailyAdventureMissionLocalizationDataMapper, eventData, eventData?.MissionDescriptionTerm, missionProgressListener);
+        Translate(Mapper?.DailyAdventureMissionLocalizationDataMapper, eventData, MissionDescriptionTermOf(eventData), missionProgressListener);
 
     public string GetEventTutorialStepTranslation(DailyAdventureEventData? eventData) =>
-        Translate(Mapper?.DailyAdventureMissionTutorialStepLocalizationDataMapper, eventData, eventData?.TutorialMissionNameTerm, null);
+        Translate(Mapper?.DailyAdventureMissionTutorialStepLocalizationDataMapper, eventData, TutorialMissionNameTermOf(eventData), null);
+
+    /// <summary>The event's mission description term, in its singular form for a target of one where the texts have it.</summary>
+    public static string? MissionDescriptionTermOf(DailyAdventureEventData? eventData) =>
+        MissionLocalizationParserBase.SingularTerm(eventData?.MissionDescriptionTerm, eventData?.MaxTarget ?? 0);
+
+    /// <summary>The tutorial's name of the event's mission, in its singular form for a target of one where the texts have it.</summary>
+    public static string? TutorialMissionNameTermOf(DailyAdventureEventData? eventData) =>
+        MissionLocalizationParserBase.SingularTerm(eventData?.TutorialMissionNameTerm, eventData?.MaxTarget ?? 0);
+
+    /// <summary>The event's start description term, in its singular form for an event of one hour where the texts have it.</summary>
+    public static string? StartDescriptionTermOf(DailyAdventureEventData? eventData) =>
+        MissionLocalizationParserBase.SingularTerm(eventData?.EventStartTerm, eventData?.EventDurationHours ?? 0);
 
     public string GetEventTutorialHintTranslation(DailyAdventureEventData? eventData) =>
         Translate(Mapper?.DailyAdventureMissionTutorialHintLocalizationDataMapper, eventData, eventData?.TutorialHintTerm, null);

@@ -47,8 +47,8 @@ public sealed class LocalizationParserDailyAdventure : LocalizationParser, IInit
         [EventTitle] = () => Translate(Selected?.TitleTerm),
         [EventDescriptionWithTarget] = () => Texts is { } texts
             ? texts.GetEventDescriptionWithTargetTranslation(Selected, Selected is { } selected ? System?.GetMissionProgressListener(selected.EventID) : null)
-            : Translate(Selected?.MissionDescriptionTerm),
-        [TutorialStep] = () => Texts is { } texts ? texts.GetEventTutorialStepTranslation(Selected) : Translate(Selected?.TutorialMissionNameTerm),
+            : Translate(DailyAdventureLocalizationManager.MissionDescriptionTermOf(Selected)),
+        [TutorialStep] = () => Texts is { } texts ? texts.GetEventTutorialStepTranslation(Selected) : Translate(DailyAdventureLocalizationManager.TutorialMissionNameTermOf(Selected)),
         [TutorialHint] = () => Texts is { } texts ? texts.GetEventTutorialHintTranslation(Selected) : Translate(Selected?.TutorialHintTerm),
     };
 

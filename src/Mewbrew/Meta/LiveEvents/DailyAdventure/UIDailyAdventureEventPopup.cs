@@ -146,7 +146,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
 
         if (MissionDescriptionText.IsAlive())
         {
-            MissionDescriptionText.Text = parser?.GetParseResultFromTerm(selected.MissionDescriptionTerm) ?? string.Empty;
+            MissionDescriptionText.Text = parser?.GetParseResultFromTerm(DailyAdventureLocalizationManager.MissionDescriptionTermOf(selected)) ?? string.Empty;
         }
     }
 

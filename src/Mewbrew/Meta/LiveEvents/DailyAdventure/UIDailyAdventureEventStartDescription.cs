@@ -46,7 +46,7 @@ public sealed class UIDailyAdventureEventStartDescription : Component
 
         var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
         var parser = DIResolver.GetObject<LocalizationParserManager>();
-        Text.Text = Parse(parser, selected?.EventStartTerm);
+        Text.Text = Parse(parser, DailyAdventureLocalizationManager.StartDescriptionTermOf(selected));
         if (HintText.IsAlive())
         {
             HintText.Text = Parse(parser, selected?.EventStartHintTerm);

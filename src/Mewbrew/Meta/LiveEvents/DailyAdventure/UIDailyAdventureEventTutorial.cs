@@ -46,7 +46,7 @@ public sealed class UIDailyAdventureEventTutorial : Component
         }
 
         var parser = DIResolver.GetObject<LocalizationParserManager>();
-        MissionTypeText.Text = Parse(parser, selected.TutorialMissionNameTerm);
+        MissionTypeText.Text = Parse(parser, DailyAdventureLocalizationManager.TutorialMissionNameTermOf(selected));
         HintText.Text = Parse(parser, selected.TutorialHintTerm);
         if (MissionIcon is not null)
         {

@@ -19,6 +19,7 @@ public static class MissionLocalizationParserKinds
         ["GetStreakBonus"] = () => new MissionGetStreakBonusLocalizationParser(),
         ["CollectCard"] = () => new MissionCollectCardLocalizationParser(),
         ["CollectCardSequence"] = () => new MissionCollectCardSequenceLocalizationParser(),
+        ["DailyAdventureDescription"] = () => new DailyAdventureDescriptionLocalizationParser(),
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;

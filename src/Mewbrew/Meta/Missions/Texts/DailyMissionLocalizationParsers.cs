@@ -36,22 +36,11 @@ public class DailyMissionBasicLocalizationParser : DailyMissionLocalizationParse
 
     protected override void Internal_Init() => DailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
 
-    /// <summary>Ends the term of a description's form for a target of one ("Win 1 level"), where the term has one.</summary>
-    public const string SingularSuffix = "/one";
-
     public override string GetTranslation(DailyMissionData? mission, MissionProgressListenerWrapper? wrapper) => Fill(Translate(TermFor(mission)), mission);
 
     /// <summary>The singular form's term for a target of one when the language has it, else the key itself.</summary>
-    protected string TermFor(DailyMissionData? mission)
-    {
-        if (mission is null || (DailyMissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue) != 1)
-        {
-            return DescriptionLocalizationKey;
-        }
-
-        var singular = DescriptionLocalizationKey + SingularSuffix;
-        return Engine.Localization.Translations.TryTranslate(singular, out _) ? singular : DescriptionLocalizationKey;
-    }
+    protected string TermFor(DailyMissionData? mission) =>
+        mission is null ? DescriptionLocalizationKey : SingularTerm(DescriptionLocalizationKey, DailyMissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue);
 
     /// <summary>Fills the target and the parameters into <paramref name="text"/>.</summary>
     protected string Fill(string text, DailyMissionData? mission)

@@ -14,6 +14,9 @@ public abstract class MissionLocalizationParserBase
     public const string MISSION_STRING_VALUE_KEY_BASE = "StringValue";
     public const string MISSION_STRING_VALUE_KEY_WITHOUT_INDEX = "{" + MISSION_STRING_VALUE_KEY_BASE + "}";
 
+    /// <summary>Ends the term of a text's form for a count of one ("Win 1 level"), where the term has one.</summary>
+    public const string SingularSuffix = "/one";
+
     private bool _isInited;
 
     public bool IsInited => _isInited;
@@ -37,6 +40,11 @@ public abstract class MissionLocalizationParserBase
     protected virtual void Internal_Init()
     {
     }
+
+    /// <summary>The singular form's term for a count of one when the texts have it, else the term itself.</summary>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(term))]
+    public static string? SingularTerm(string? term, int count) =>
+        count == 1 && !string.IsNullOrEmpty(term) && Translations.TryTranslate(term + SingularSuffix, out _) ? term + SingularSuffix : term;
 
     protected static string Translate(string? term) => string.IsNullOrEmpty(term) ? string.Empty : Translations.GetTranslation(term);
 }

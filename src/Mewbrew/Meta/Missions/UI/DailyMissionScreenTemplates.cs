@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 
 namespace Mewbrew;
@@ -30,7 +32,11 @@ public static class DailyMissionScreenTemplates
     {
         var rows = ScreenComposer.Empty(panel, "Daily Mission Rows");
         ScreenComposer.Place(rows, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.84f));
-        screen.RowHolder = rows.Transform;
+        var templates = ScreenComposer.Empty(panel, "Daily Mission Row Templates");
+        templates.SetActive(false);
+        screen.DailyMissionLEPool.container = rows.Transform;
+        screen.DailyMissionLEPool.prefab = Row(templates.Transform, RewardTemplate(templates.Transform));
+        screen.DailyMissionLEPool.initMode = Velmora.LayoutElementPoolInitMode.NONE;
         screen.ToggleStateAvailableMission = new UIGameObjectToggleState { activeGameObjects = [rows] };
         var message = ScreenComposer.Text(panel, "Daily Mission Empty", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = FeatureWindowTemplates.DailyMissionMessageTerm;
@@ -78,5 +84,94 @@ public static class DailyMissionScreenTemplates
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.26f, 0f), Vector2.One);
         screen.DailyMissionUITimer = timerText.SceneObject.AddComponent<Velmora.UITimer>();
         screen.DailyMissionUITimer.textTimer = timerText;
+    }
+
+    public const string RowTemplateName = "Daily Mission Row";
+    public const string RewardsName = "Mission Rewards";
+
+    private static readonly Color RowColor = Color.FromHex("#EBD6BA");
+    private static AnimatorController? _panelController;
+
+    /// <summary>
+    /// A mission row: icon with the bet badge on its corner, title, description, the progress bar and count, and at the
+    /// right the mission's rewards, which give way to the claim button once the target is reached.
+    /// </summary>
+    private static SceneObject Row(Transform parent, SceneObject rewardTemplate)
+    {
+        var row = ScreenComposer.Box(parent, RowTemplateName, RowColor);
+        var element = row.AddComponent<UIDailyMissionLE>();
+        element.PanelAnimator = row.AddComponent<Animator>();
+        element.PanelAnimator.Controller = _panelController ??= UIDailyMissionLE.CreatePanelController();
+
+        var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
+        ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
+        element.ImageMissionIcon = icon.AddComponent<Image>();
+        element.ImageMissionIcon.PreserveAspect = true;
+        element.ImageMissionIcon.RaycastTarget = false;
+        // The qualifying bet's badge sits on the icon's corner.
+        var requirement = ScreenComposer.Empty(row.Transform, "Mission Requirement Icon");
+        ScreenComposer.Place(requirement, new Vector2(0.12f, 0.55f), new Vector2(0.22f, 0.95f));
+        element.ImageRequirementIcon = requirement.AddComponent<Image>();
+        element.ImageRequirementIcon.PreserveAspect = true;
+        element.ImageRequirementIcon.RaycastTarget = false;
+        requirement.SetActive(false);
+        element.TextMissionTitle = ScreenComposer.Text(row.Transform, "Mission Title", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(element.TextMissionTitle.SceneObject, new Vector2(0.22f, 0.68f), new Vector2(0.8f, 0.96f));
+        element.TextMissionDescription = ScreenComposer.Text(row.Transform, UIDailyMissionListBase.DescriptionName, 17, TextAnchor.MiddleLeft);
+        element.TextMissionDescription.MinimumFontSize = 11;
+        MissionTextSetting.Apply(element.TextMissionDescription);
+        element.CustomTagHandlerMissionDescription = new TextCustomTagHandler();
+        ScreenComposer.Place(element.TextMissionDescription.SceneObject, new Vector2(0.22f, 0.38f), new Vector2(0.8f, 0.68f));
+
+        var bar = ScreenComposer.Box(row.Transform, "Mission Bar", ScreenComposer.InkColor);
+        ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.62f, 0.32f));
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        // The slider sits on a holder of its own: on the track it would tint the track as a disabled control.
+        var holder = ScreenComposer.Empty(bar.Transform, "Mission Bar Progress");
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var fill = ScreenComposer.Box(holder.Transform, "Mission Bar Fill", Color.FromHex("#6FA86A"));
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        fill.GetComponent<Image>()!.RaycastTarget = false;
+        element.SliderMissionProgress = holder.AddComponent<Slider>();
+        element.SliderMissionProgress.FillRect = fill.GetComponent<RectTransform>();
+        element.SliderMissionProgress.Interactable = false;
+        element.TextMissionCurrentProgress = ScreenComposer.Text(row.Transform, "Mission Progress", 22, TextAnchor.MiddleRight);
+        ScreenComposer.Place(element.TextMissionCurrentProgress.SceneObject, new Vector2(0.62f, 0.02f), new Vector2(0.7f, 0.4f));
+        ScreenComposer.CountSeparator(row.Transform, "Mission Count Separator", 22, new Vector2(0.7f, 0.02f), new Vector2(0.73f, 0.4f));
+        element.TextMissionTarget = ScreenComposer.Text(row.Transform, "Mission Target", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(element.TextMissionTarget.SceneObject, new Vector2(0.73f, 0.02f), new Vector2(0.81f, 0.4f));
+
+        var rewards = ScreenComposer.Empty(row.Transform, RewardsName);
+        ScreenComposer.Place(rewards, new Vector2(0.82f, 0.06f), new Vector2(0.98f, 0.94f));
+        var column = rewards.AddComponent<VerticalLayoutGroup>();
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (false, false, false, false);
+        (column.ChildAlignment, column.Spacing) = (TextAnchor.MiddleCenter, 4);
+        element.rewardPool.container = rewards.Transform;
+        element.rewardPool.prefab = rewardTemplate;
+        element.rewardPool.initMode = Velmora.LayoutElementPoolInitMode.NONE;
+
+        element.ButtonClaim = ButtonIcons.Button(row.Transform, string.Format(System.Globalization.CultureInfo.InvariantCulture, UIDailyMissionListBase.ClaimNameFormat, 0), ScreenComposer.ButtonColor, ButtonIcons.StarChest);
+        ScreenComposer.Place(element.ButtonClaim.SceneObject, new Vector2(0.82f, 0.08f), new Vector2(0.98f, 0.92f));
+        element.ButtonClaim.SceneObject.SetActive(false);
+        element.ToggleMissionCompleted = new UIGameObjectToggleState { activeGameObjects = [element.ButtonClaim.SceneObject], inactiveGameObjects = [rewards] };
+        row.SetActive(false);
+        return row;
+    }
+
+    /// <summary>One reward of a row: its picture over its amount.</summary>
+    private static SceneObject RewardTemplate(Transform parent)
+    {
+        var holder = ScreenComposer.Empty(parent, "Mission Reward");
+        holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(64f, 44f);
+        var element = holder.AddComponent<UIPlayerTransactionDataLE>();
+        element.imageCurrency = ButtonIcons.Icon(holder.Transform, "Mission Reward Icon", ButtonIcons.Plus, new Vector2(0f, 0.05f), new Vector2(0.5f, 0.95f));
+        element.imageCurrency.RaycastTarget = false;
+        var amount = ScreenComposer.Empty(holder.Transform, "Mission Reward Amount");
+        ScreenComposer.Place(amount, new Vector2(0.5f, 0f), Vector2.One);
+        element.PanelAmount = amount;
+        element.TextAmount = ScreenComposer.Text(amount.Transform, "Mission Reward Amount Text", 18, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(element.TextAmount.SceneObject, Vector2.Zero, Vector2.One);
+        holder.SetActive(false);
+        return holder;
     }
 }

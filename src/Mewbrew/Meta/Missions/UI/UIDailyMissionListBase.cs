@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
@@ -9,14 +8,15 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// What the two daily missions forms share, the stand-alone screen and the mission window's page: one row per current mission (its icon, a bar of its progress and the count,
-/// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
-/// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing;
-/// the stand-alone form leaves that claim to the café's state (<see cref="PublishesClaims"/>), the page pays its own.
-/// On opening, a row whose mission arrived since the list was last built plays "New" and a row with its target reached
-/// plays "JustComplete"; a frame later every reached mission is claimed by itself, its row playing "Claim" (then "New"
-/// with the mission that replaces it), and their coins and season points fly to their counters together. A paid claim
-/// from a row's button plays the same way.
+/// What the two daily missions forms share, the stand-alone screen and the mission window's page: one pooled row per
+/// current mission (its icon, a bar of its progress and the count, its rewards, the claim button once done), and the
+/// season-pass bar while the pass is available. A claim goes through the missions' checked claim (only completed
+/// missions; pay, then mark), so a failed claim changes nothing; the stand-alone form leaves that claim to the café's
+/// state (<see cref="PublishesClaims"/>), the page pays its own. On opening, a row whose mission arrived since the list
+/// was last built plays "New" and a row with its target reached plays "JustComplete"; a frame later every reached
+/// mission is claimed by itself, its row playing "Claim" (then "New" with the mission that replaces it, or leaving the
+/// list), and their coins and season points fly to their counters together. A paid claim from a row's button plays the
+/// same way.
 /// </summary>
 public abstract class UIDailyMissionListBase : UIGenericWindow
 {
@@ -26,7 +26,8 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     public const string CoinKey = "INT_COIN";
     public const string SeasonPointKey = "INT_SEASON_POINT";
 
-    public Transform? RowHolder;
+    /// <summary>The rows; its container is the list's place on the screen.</summary>
+    public UIDailyMissionLE.Pool DailyMissionLEPool = new();
     public SceneObject? SeasonPassBar;
     public UISeasonPassLevelIndicator? LevelIndicator;
     public RectTransform? BarFill;
@@ -38,12 +39,14 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     /// <summary>On while there is at least one current mission.</summary>
     public UIGameObjectToggleState ToggleStateAvailableMission = new();
 
-    private static AnimatorController? _panelController;
-    private readonly List<SceneObject> _rows = new();
     protected readonly List<UIDailyMissionLE> _leList = new();
 
     /// <summary>The flights of the claims made, sent together once every claim has started.</summary>
     protected readonly List<UICollectRewardData> _toBeCollectedRewards = new();
+
+    // While the automatic claim runs, the rows' claim actions gather here so their payments go one after the other.
+    private List<(UIDailyMissionLE Element, DailyMissionViewData Data)>? _autoClaims;
+    private Task _listSetup = Task.CompletedTask;
     private bool _claiming;
     private bool _barUpdating;
     private int _currentSeasonPassLevel;
@@ -65,19 +68,27 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     /// <summary>The latest replay of the season-pass bar, for callers that wait on it.</summary>
     public Task? CurrentBarUpdate { get; private set; }
 
-    public IReadOnlyList<SceneObject> Rows => _rows;
+    /// <summary>The rows on show, in display order.</summary>
+    public IReadOnlyList<SceneObject> Rows => ShownElements().Select(element => element.SceneObject).ToList();
 
-    /// <summary>The rows' elements, in display order.</summary>
+    /// <summary>The rows' elements in display order, a claimed row that left the list included.</summary>
     public IReadOnlyList<UIDailyMissionLE> Elements => _leList;
 
     protected static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
     private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>();
 
+    protected override async Task OnUISceneInit()
+    {
+        await base.OnUISceneInit();
+        DailyMissionLEPool.Init();
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
-        SetupDailyMissionLE().Forget();
+        _listSetup = SetupDailyMissionLE();
+        _listSetup.Forget();
         SetupSeasonPassBar().Forget();
         if (GameSignal.uiRewardCollectedSignal.Listen(HandleUIRewardCollected) is { } arrivals)
         {
@@ -111,13 +122,35 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         }
     }
 
-    public void Refresh() => Refresh(animate: false);
-
-    /// <summary>Builds the list as the form opens: new missions enter, completed ones pulse, and the new-mission list is used up.</summary>
-    public virtual Task SetupDailyMissionLE()
+    /// <summary>
+    /// Fills the pool with the current missions as the form opens: new missions enter, completed ones pulse, and the
+    /// new-mission list is used up. Without missions the pool is left as it was, hidden with the list.
+    /// </summary>
+    public virtual async Task SetupDailyMissionLE()
     {
-        Refresh(animate: true);
-        return Task.CompletedTask;
+        _leList.Clear();
+        var missions = Missions;
+        var current = missions?.GetCurrentDailyMissions() ?? [];
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>();
+        if (missions is not null && current.Count > 0)
+        {
+            _leList.Capacity = Math.Max(_leList.Capacity, current.Count);
+            var viewData = current.Select(mission => new DailyMissionViewData { MissionData = mission, Progress = missions.GetMissionProgress(mission) }).ToList();
+            await DailyMissionLEPool.SetLayoutElement<UIDailyMissionLE, UIDailyMissionLE.Dependency>(viewData, new UIDailyMissionLE.Dependency(), (element, data, _) =>
+            {
+                element.ActionOnButtonClaimClicked = () => ClaimAction(element);
+                if (data.MissionData is { } mission && book?.NewMissionDataList.Contains(mission) == true)
+                {
+                    element.AnimatePanelEnter();
+                }
+
+                _leList.Add(element);
+            });
+            LayoutRows();
+        }
+
+        RefreshAvailability(current.Count);
+        book?.NewMissionDataList.Clear();
     }
 
     /// <summary>Season points landing on their counter replay the bar; a coin's landing is heard by its own claim.</summary>
@@ -130,8 +163,12 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         }
     }
 
-    /// <summary>Turns the availability toggles to the list just built.</summary>
-    protected virtual void RefreshAvailability(int missionCount) => ToggleStateAvailableMission.SetToggleActivated(missionCount > 0);
+    /// <summary>Turns the availability toggles and the empty message to the number of current missions.</summary>
+    protected virtual void RefreshAvailability(int missionCount)
+    {
+        ToggleStateAvailableMission.SetToggleActivated(missionCount > 0);
+        EmptyMessage?.SetActive(missionCount == 0);
+    }
 
     /// <summary>The first mission that arrived since the list was built, taken from the book-keeping; none when none did.</summary>
     protected static DailyMissionViewData? TakeReplacement(DailyMissionSystem missions)
@@ -145,116 +182,56 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         return new DailyMissionViewData { MissionData = next, Progress = missions.GetMissionProgress(next) };
     }
 
-    /// <summary>Rebuilds the rows; animated, the new missions enter and the completed ones pulse, and the new-mission list is used up.</summary>
-    public void Refresh(bool animate)
-    {
-        foreach (var row in _rows)
-        {
-            EngineObject.Destroy(row);
-        }
+    private IEnumerable<UIDailyMissionLE> ShownElements() => _leList.Where(element => element.IsAlive() && element.SceneObject.ActiveSelf);
 
-        _rows.Clear();
-        _leList.Clear();
-        if (Missions is not { } missions || RowHolder is null)
+    /// <summary>The shown rows stacked from the top in display order, three to the list's height, each named by its place.</summary>
+    private void LayoutRows()
+    {
+        var shown = ShownElements().ToList();
+        var slots = (float)Math.Max(3, shown.Count);
+        for (var i = 0; i < shown.Count; i++)
         {
-            EmptyMessage?.SetActive(true);
-            RefreshAvailability(0);
+            var row = shown[i];
+            row.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, RowNameFormat, i);
+            if (row.ButtonClaim is { } claim)
+            {
+                claim.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, ClaimNameFormat, i);
+            }
+
+            ScreenComposer.Place(row.SceneObject, new Vector2(0f, 1f - ((i + 1) / slots) + 0.02f), new Vector2(1f, 1f - (i / slots) - 0.02f));
+        }
+    }
+
+    /// <summary>A row's claim: gathered while the automatic claim runs, else started at once.</summary>
+    private void ClaimAction(UIDailyMissionLE element)
+    {
+        if (element.ViewData is not { } data)
+        {
             return;
         }
 
-        var current = missions.GetCurrentDailyMissions();
-        EmptyMessage?.SetActive(current.Count == 0);
-        RefreshAvailability(current.Count);
-        var book = DIResolver.GetObject<BookKeepingDailyMissionData>();
-        for (var i = 0; i < current.Count; i++)
+        if (_autoClaims is not null)
         {
-            var row = BuildRow(missions, current[i], i, current.Count).SceneObject;
-            _rows.Add(row);
-            var element = row.GetComponent<UIDailyMissionLE>()!;
-            _leList.Add(element);
-            if (!animate)
-            {
-                continue;
-            }
-
-            if (book?.NewMissionDataList.Contains(current[i]) == true)
-            {
-                element.AnimatePanelEnter();
-            }
-
-            if (missions.IsMissionProgressCompleted(current[i]) && !missions.IsMissionCompleted(current[i]))
-            {
-                element.AnimatePanelComplete();
-            }
+            _autoClaims.Add((element, data));
+            return;
         }
 
-        if (animate && current.Count > 0)
-        {
-            book?.NewMissionDataList.Clear();
-        }
+        OnButtonClaimClicked(element, data).Forget();
     }
 
-    private Transform BuildRow(DailyMissionSystem missions, DailyMissionData mission, int index, int count)
+    /// <summary>Claims the mission through its row when it shows one.</summary>
+    public Task<bool> Claim(DailyMissionData mission)
     {
-        var top = 1f - (index / (float)Math.Max(3, count));
-        var bottom = 1f - ((index + 1) / (float)Math.Max(3, count));
-        var row = ScreenComposer.Box(RowHolder!, string.Format(CultureInfo.InvariantCulture, RowNameFormat, index), Engine.Graphics.Color.FromHex("#EBD6BA"));
-        ScreenComposer.Place(row, new Vector2(0f, bottom + 0.02f), new Vector2(1f, top - 0.02f));
-        var element = row.AddComponent<UIDailyMissionLE>();
-        element.Mission = mission;
-        element.PanelAnimator = row.AddComponent<Animator>();
-        element.PanelAnimator.Controller = _panelController ??= UIDailyMissionLE.CreatePanelController();
-
-        var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
-        ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
-        element.ImageMissionIcon = icon.AddComponent<Image>();
-        element.ImageMissionIcon.PreserveAspect = true;
-        element.ImageMissionIcon.RaycastTarget = false;
-        // The qualifying bet's badge sits on the icon's corner.
-        var requirement = ScreenComposer.Empty(row.Transform, "Mission Requirement Icon");
-        ScreenComposer.Place(requirement, new Vector2(0.12f, 0.55f), new Vector2(0.22f, 0.95f));
-        element.ImageRequirementIcon = requirement.AddComponent<Image>();
-        element.ImageRequirementIcon.PreserveAspect = true;
-        element.ImageRequirementIcon.RaycastTarget = false;
-        requirement.SetActive(false);
-        element.TextMissionTitle = ScreenComposer.Text(row.Transform, "Mission Title", 22, TextAnchor.MiddleLeft);
-        ScreenComposer.Place(element.TextMissionTitle.SceneObject, new Vector2(0.22f, 0.68f), new Vector2(0.8f, 0.96f));
-        element.TextMissionDescription = ScreenComposer.Text(row.Transform, DescriptionName, 17, TextAnchor.MiddleLeft);
-        element.TextMissionDescription.MinimumFontSize = 11;
-        MissionTextSetting.Apply(element.TextMissionDescription);
-        element.CustomTagHandlerMissionDescription = new TextCustomTagHandler();
-        ScreenComposer.Place(element.TextMissionDescription.SceneObject, new Vector2(0.22f, 0.38f), new Vector2(0.8f, 0.68f));
-        element.SetupAssetMissionData(mission, DIResolver.GetObject<DailyMissionAssetGetter>(), DIResolver.GetObject<DailyMissionLocalizationManager>(),
-            DIResolver.GetObject<DailyMissionAssetDataMapper>());
-
-        var progress = missions.GetMissionProgress(mission);
-        var target = Math.Max(1, missions.GetMissionTarget(mission));
-        var bar = ScreenComposer.Box(row.Transform, "Mission Bar", ScreenComposer.InkColor);
-        ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.62f, 0.32f));
-        var fill = ScreenComposer.Box(bar.Transform, "Mission Bar Fill", Engine.Graphics.Color.FromHex("#6FA86A"));
-        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Clamp(progress / (float)target, 0.001f, 1f), 1f));
-        var text = ScreenComposer.Text(row.Transform, "Mission Count", 22, TextAnchor.MiddleCenter);
-        text.Text = progress.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
-        ScreenComposer.Place(text.SceneObject, new Vector2(0.62f, 0.02f), new Vector2(0.8f, 0.4f));
-
-        if (missions.IsMissionCompleted(mission))
-        {
-            ButtonIcons.Icon(row.Transform, "Claimed", SeasonPassScreenTemplates.TickIcon, new Vector2(0.82f, 0.1f), new Vector2(0.98f, 0.9f));
-        }
-        else if (missions.IsMissionProgressCompleted(mission))
-        {
-            var claim = ButtonIcons.Button(row.Transform, string.Format(CultureInfo.InvariantCulture, ClaimNameFormat, index), ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-            ScreenComposer.Place(claim.SceneObject, new Vector2(0.82f, 0.08f), new Vector2(0.98f, 0.92f));
-            uiDisposables.Add(claim.OnClick.SetupListener(() => Claim(mission).Forget()));
-        }
-
-        return row.Transform;
+        ArgumentNullException.ThrowIfNull(mission);
+        var row = ShownElements().FirstOrDefault(element => element.Mission == mission);
+        return OnButtonClaimClicked(row, row?.ViewData ?? new DailyMissionViewData { MissionData = mission, Progress = Missions?.GetMissionProgress(mission) ?? 0 });
     }
 
-    /// <summary>One claim at a time; the rows and the bar follow what was paid. The busy flag is cleared in a finally step.</summary>
-    public async Task<bool> Claim(DailyMissionData mission)
+    /// <summary>One claim at a time; the row and the bar follow what was paid. The busy flag is cleared in a finally step.</summary>
+    public async Task<bool> OnButtonClaimClicked(UIDailyMissionLE? element, DailyMissionViewData viewData)
     {
-        if (_claiming || Missions is not { } missions)
+        ArgumentNullException.ThrowIfNull(viewData);
+        if (_claiming || Missions is not { } missions || viewData.MissionData is not { } mission)
         {
             return false;
         }
@@ -262,12 +239,11 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         _claiming = true;
         try
         {
-            var row = _leList.FirstOrDefault(element => element.Mission == mission);
-            var paid = await PayAndQueueFlights(missions, mission, row, _toBeCollectedRewards);
+            var paid = await PayAndQueueFlights(missions, mission, element, _toBeCollectedRewards);
             Fly(_toBeCollectedRewards);
-            if (paid && row is not null)
+            if (paid && element is not null)
             {
-                await row.AnimateChangeMission(TakeReplacement(missions));
+                await ChangeMission(missions, element);
             }
 
             await AfterClaims(paid);
@@ -286,6 +262,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     public async Task<int> AutoClaimDailyMissionReward()
     {
         await FrameTask.NextFrame();
+        await _listSetup;
         if (_claiming || Missions is not { } missions || !activeStatus)
         {
             return 0;
@@ -294,13 +271,21 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         _claiming = true;
         try
         {
-            var claimed = new List<Task>();
-            foreach (var row in _leList.ToList())
+            _autoClaims = new();
+            foreach (var element in ShownElements().ToList())
             {
-                if (row.Mission is { } mission && missions.IsMissionProgressCompleted(mission) && !missions.IsMissionCompleted(mission)
-                    && await PayAndQueueFlights(missions, mission, row, _toBeCollectedRewards))
+                element.HandleAutoClaim();
+            }
+
+            var reached = _autoClaims;
+            _autoClaims = null;
+            var claimed = new List<Task>();
+            foreach (var (element, data) in reached)
+            {
+                if (data.MissionData is { } mission && !missions.IsMissionCompleted(mission)
+                    && await PayAndQueueFlights(missions, mission, element, _toBeCollectedRewards))
                 {
-                    claimed.Add(row.AnimateChangeMission(TakeReplacement(missions)));
+                    claimed.Add(ChangeMission(missions, element));
                 }
             }
 
@@ -316,7 +301,20 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         }
         finally
         {
+            _autoClaims = null;
             _claiming = false;
+        }
+    }
+
+    /// <summary>The claimed row shows the next mission that arrived, or goes back to the pool and the rows close up.</summary>
+    private async Task ChangeMission(DailyMissionSystem missions, UIDailyMissionLE element)
+    {
+        var replacement = TakeReplacement(missions);
+        await element.AnimateChangeMission(replacement);
+        if (replacement is null && element.IsAlive())
+        {
+            DailyMissionLEPool.DeactivateLayoutElement(element);
+            LayoutRows();
         }
     }
 
@@ -328,7 +326,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     /// <summary>The rows and the bar follow what was paid: the bar replays a payment, else shows the pass as it stands.</summary>
     protected virtual async Task AfterClaims(bool paid)
     {
-        Refresh();
+        RefreshAvailability(Missions?.GetCurrentDailyMissions().Count ?? 0);
         if (paid && SeasonPassProgressBar is not null)
         {
             CurrentBarUpdate = UpdateSeasonPassBar();
@@ -392,8 +390,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         var ui = DIResolver.GetObject<BookKeepingUIData>();
         if (ui is not null && row is not null)
         {
-            var position = row.Transform.Position;
-            ui.uiCafeDailyMission_spawnCoinPos = new Vector2(position.X, position.Y);
+            ui.uiCafeDailyMission_spawnCoinPos = row.GetRewardPosition();
         }
 
         var spawn = new Vector3(ui?.uiCafeDailyMission_spawnCoinPos.X ?? 0f, ui?.uiCafeDailyMission_spawnCoinPos.Y ?? 0f, 0f);

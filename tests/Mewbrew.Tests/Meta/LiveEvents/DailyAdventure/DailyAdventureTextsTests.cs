@@ -50,6 +50,31 @@ public sealed class DailyAdventureTextsTests : IDisposable
             texts.GetEventTutorialStepTranslation(eventData), texts.GetEventTutorialHintTranslation(eventData)));
     }
 
+    [Theory]
+    [InlineData("English", 1, "Win 1 level", "Win {[DAILY_ADVENTURE_EVENT_TARGET]} level", "within {[DAILY_ADVENTURE_EVENT_DURATION]} hour of starting.")]
+    [InlineData("English", 2, "Win 2 levels", "Win {[DAILY_ADVENTURE_EVENT_TARGET]} levels", "within {[DAILY_ADVENTURE_EVENT_DURATION]} hours of starting.")]
+    [InlineData("Français", 1, "Gagnez 1 niveau", "Gagnez {[DAILY_ADVENTURE_EVENT_TARGET]} niveau", "en moins de {[DAILY_ADVENTURE_EVENT_DURATION]} heure après son lancement.")]
+    [InlineData("Français", 2, "Gagnez 2 niveaux", "Gagnez {[DAILY_ADVENTURE_EVENT_TARGET]} niveaux", "en moins de {[DAILY_ADVENTURE_EVENT_DURATION]} heures après son lancement.")]
+    public void A_count_of_one_reads_the_singular_form_in_each_language(string language, int count, string description, string ownDescription, string startEnding)
+    {
+        Translations.Import(File.ReadAllText(Path.Combine(Application.ContentPath, "Localization", "Terms.fr.tsv")));
+        Translations.CurrentLanguage = language;
+        var texts = new DailyAdventureLocalizationManager(_mapper);
+        var eventData = Event("WIN_LEVEL");
+        eventData.MaxTarget = count;
+        eventData.EventDurationHours = count;
+        eventData.EventStartTerm = "@dailyadventure/start/description";
+        // A mission type the mappers do not list keeps the event's own terms, counted the same way.
+        var unmapped = Event("FIRST_TRY_WIN");
+        unmapped.MaxTarget = count;
+
+        Assert.Equal(description, texts.GetEventDescriptionWithTargetTranslation(eventData, null));
+        Assert.Equal(ownDescription, texts.GetEventDescriptionWithTargetTranslation(unmapped, null));
+        Assert.Equal(ownDescription, Translations.GetTranslation(DailyAdventureLocalizationManager.MissionDescriptionTermOf(eventData)!));
+        Assert.Equal(ownDescription, Translations.GetTranslation(DailyAdventureLocalizationManager.TutorialMissionNameTermOf(eventData)!));
+        Assert.EndsWith(startEnding, Translations.GetTranslation(DailyAdventureLocalizationManager.StartDescriptionTermOf(eventData)!), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Every_day_name_term_has_its_english_name()
     {
