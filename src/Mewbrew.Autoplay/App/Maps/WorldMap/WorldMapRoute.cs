@@ -25,6 +25,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         // The explanation and the level map's button show the one star chest the win screen fills.
         .Holds("star-chest", "star-chest", 0.2, "star-chest.png shows the explanation's chest unlike the star chest the win screen fills")
         .Holds("sagamap", "star-chest", 0.1, "sagamap.png shows the level map's chest unlike the star chest the win screen fills")
+        // The explanation dims the level map under it, as the other information windows dim what they open over.
+        .HoldsNot("star-chest", "saga-tile", 0.05, "star-chest.png shows the level map's tiles undimmed around the star chest's explanation")
         // The level map drawn from the art build: its tiles' badges and the stars the route's save has earned on them.
         .Holds("sagamap", "saga-tile", 1, "sagamap.png shows no level tiles")
         .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")
