@@ -30,6 +30,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         // The level map drawn from the art build: its tiles' badges and the stars the route's save has earned on them.
         .Holds("sagamap", "saga-tile", 1, "sagamap.png shows no level tiles")
         .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")
+        .Prints("autoplay: worldmap: the level map holds the camera in CameraSagaMapState", "the level map did not put the café's camera in its own state")
         // The main menu with the game's title art over it.
         .Holds("mainmenu", "mainmenu-title", 1, "mainmenu.png shows no title art")
         .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words")
@@ -187,6 +188,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("sagamap.png");
+                    var camera = DIResolver.GetObject<BookKeepingCameraData>()?.cameraFSM?.Graph?.CurrentState?.Name;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: the level map holds the camera in " + (camera ?? "no state"));
                     Next();
                 }
 
