@@ -118,6 +118,7 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
                 if (World.Gameplay is null && World.ActiveSceneName == SceneNames.CAFE && SinceStep >= SettleSeconds * 2)
                 {
                     Shot("star-chest-back.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "star-chest-open: back at the café the save holds " + Coins().ToString("N0", CultureInfo.InvariantCulture) + " coins");
                     World.Print(AutoplayDriver.PrintPrefix + "star-chest-open: the collect tap returned to the café");
                     _winner.Stop();
                     _coinWatch?.Dispose();
