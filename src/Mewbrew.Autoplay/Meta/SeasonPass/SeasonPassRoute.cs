@@ -28,6 +28,8 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
         .Differs("season-pass-claimed", "season-pass", 0.2, "season-pass-claimed.png hardly differs from season-pass.png: the claimed row did not change")
         .Prints("autoplay: season-pass: level 1 free reward claimed 1 time(s)", "the route did not claim the free reward once")
         .Prints("autoplay: season-pass: the opening milestone shows its start flag True", "the opening milestone showed no start flag (a blank badge)")
+        // At the season's first level the strip opens at its start: the start flag's column shows whole, not as a sliver.
+        .Prints("autoplay: season-pass: the strip opens at 0 with its first column whole True", "the season pass's first column was cut at the strip's left edge")
         // The rows in sight from the claimable level on: the padlock on that row alone, the free rewards past it blocked,
         // and the Whiskra Pass's price with its currency on its button.
         .Lines("the rows did not show the padlock on the claimable level alone and the rewards past it blocked", PadlockOnTheClaimableRowAlone)
@@ -142,6 +144,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
                 if (Current is CafeSeasonPassState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
                     Shot("season-pass.png");
+                    PrintStripStart();
                     _coinsBefore = Coins();
                     _listening = SeasonPassSignal.SeasonPassRewardClaimedSignal.Listen(_ => _claims++);
                     Next();
@@ -261,6 +264,17 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
         {
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
+    }
+
+    /// <summary>Whether the strip opened at its start with the first column wholly in sight (the season's first levels).</summary>
+    private void PrintStripStart()
+    {
+        var strip = Page?.Strip;
+        var first = strip?.GetCellViewAtDataIndex(0);
+        var whole = strip is not null && first is not null && first.RectTransform.AnchoredPosition.X >= strip.ScrollPosition
+            && first.RectTransform.AnchoredPosition.X + first.RectTransform.Size.X <= strip.ScrollPosition + strip.ViewSize;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "season-pass: the strip opens at {0} with its first column whole {1}", (int)MathF.Round(strip?.ScrollPosition ?? -1f), whole));
     }
 
     private static UISceneSeasonPass? Page => EngineObject.FindObjectsOfType<UISceneSeasonPass>().FirstOrDefault(page => page.SceneObject.ActiveInHierarchy && page.Strip is { ActiveCellViews.Count: > 0 });

@@ -40,7 +40,8 @@ public sealed class CameraInstaller : MonoInstaller
 
     /// <summary>
     /// The café camera's graph: the café's default camera on entry, then the player's input; every camera action goes
-    /// to the state it names, from wherever the graph is.
+    /// to the state it names, from wherever the graph is. The level map's UI state puts the camera in its own state
+    /// (unless a scripted move must not be interrupted), and the hub's gives it back to the player.
     /// </summary>
     public static StateMachine BuildGraph(MewbrewCameraController? controller)
     {
@@ -50,12 +51,15 @@ public sealed class CameraInstaller : MonoInstaller
         var appInput = graph.AddState(nameof(CameraFollowAppInputState), With(new CameraFollowAppInputState(), controller));
         var playerInput = graph.AddState(nameof(CameraFollowPlayerInputState), With(new CameraFollowPlayerInputState(), controller));
         var decoration = graph.AddState(nameof(CameraFollowDecorationState), With(new CameraFollowDecorationState(), controller));
+        var saga = graph.AddState(nameof(CameraSagaMapState), With(new CameraSagaMapState(), controller));
         graph.StartState = enter;
         graph.AddFinishTransition(enter, playerInput);
         OnAction(graph, CameraAction.GOTO_CAMERA_IDLE_STATE, idle);
         OnAction(graph, CameraAction.GOTO_FOLLOW_APP_INPUT_STATE, appInput);
         OnAction(graph, CameraAction.GOTO_FOLLOW_PLAYER_INPUT_STATE, playerInput);
         OnAction(graph, CameraAction.GOTO_FOLLOW_DECORATION_STATE, decoration);
+        graph.AddConditionTransition(null, saga, new CheckForStateEnterCondition { enteredState = nameof(CafeSagaMapState), checkUninterruptable = true });
+        graph.AddConditionTransition(saga, playerInput, new CheckForStateEnterCondition { enteredState = nameof(CafeDefaultState) });
         return graph;
     }
 

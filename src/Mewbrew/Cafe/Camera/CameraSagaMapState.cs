@@ -12,4 +12,11 @@ public sealed class CameraSagaMapState : CameraBaseState
         Controller?.SetZoomControlActive(false);
         SetRaycaster(false);
     }
+
+    /// <summary>The height lock is the level map's alone: the café's camera pans freely again.</summary>
+    protected override void OnExit()
+    {
+        Controller?.UnlockYDrag(CameraYPos);
+        base.OnExit();
+    }
 }

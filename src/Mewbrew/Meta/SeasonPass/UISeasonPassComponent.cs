@@ -77,6 +77,17 @@ public sealed class UISeasonPassComponent : Component
         return level < 0 ? Task.CompletedTask : ScrollToLevelTask(level, isAnimating: true);
     }
 
+    /// <summary>
+    /// Where the strip goes for <paramref name="level"/>: its column's start at the strip's start, less the strip's padding;
+    /// at the strip's start instead while that would leave only part of the first column in sight (the season's first
+    /// levels), so the start flag shows whole beside them.
+    /// </summary>
+    public static float ScrollTargetForLevel(RecyclingScroller scroller, int level)
+    {
+        var target = scroller.GetScrollPositionForDataIndex(level) - scroller.PaddingStart;
+        return target < scroller.GetScrollPositionForDataIndex(1) ? 0f : target;
+    }
+
     /// <summary>Puts the start of <paramref name="level"/>'s column at the strip's start, less the strip's padding.</summary>
     public async Task ScrollToLevelTask(int level, bool isAnimating)
     {
@@ -87,7 +98,7 @@ public sealed class UISeasonPassComponent : Component
         }
 
         InterruptSeasonPassAutoScroll();
-        var target = scroller.GetScrollPositionForDataIndex(level) - scroller.PaddingStart;
+        var target = ScrollTargetForLevel(scroller, level);
         if (!isAnimating)
         {
             scroller.ScrollPosition = target;

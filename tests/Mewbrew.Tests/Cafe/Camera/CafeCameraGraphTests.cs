@@ -75,6 +75,42 @@ public sealed class CafeCameraGraphTests : IDisposable
     }
 
     [Fact]
+    public void The_level_map_holds_the_camera_to_a_sideways_drag_and_the_hub_gives_it_back()
+    {
+        var ui = CafeUIStateGraph.Build();
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+
+        AppEventsManager.Publish_StatePreEnter(CafeUIStateGraph.Get<CafeSagaMapState>(ui));
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraSagaMapState), Current);
+        Assert.True(_controller.dragUserInput!.Enabled && _controller.dragUserInput.LockYTransform);
+        Assert.False(_controller.zoomProcessor!.Enabled);
+
+        AppEventsManager.Publish_StatePreEnter(CafeUIStateGraph.Get<CafeDefaultState>(ui));
+        _statics.Host.Step();
+        Assert.Equal(nameof(CameraFollowPlayerInputState), Current);
+        Assert.True(_controller.dragUserInput.Enabled && _controller.zoomProcessor.Enabled);
+        Assert.False(_controller.dragUserInput.LockYTransform);
+    }
+
+    [Fact]
+    public void The_level_map_leaves_a_scripted_camera_move_alone()
+    {
+        var ui = CafeUIStateGraph.Build();
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_APP_INPUT_STATE);
+        _statics.Host.Step();
+        CameraStateStatus.IsUninterruptable = true;
+
+        AppEventsManager.Publish_StatePreEnter(CafeUIStateGraph.Get<CafeSagaMapState>(ui));
+        _statics.Host.Step();
+
+        Assert.Equal(nameof(CameraFollowAppInputState), Current);
+    }
+
+    [Fact]
     public void After_scripted_moves_the_player_input_state_resumes_the_last_scripted_zoom()
     {
         _owner.StartBehaviour();

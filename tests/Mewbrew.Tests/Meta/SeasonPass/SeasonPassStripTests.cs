@@ -113,6 +113,36 @@ public sealed class SeasonPassStripTests : IDisposable
         Assert.Equal(strip.PaddingStart, Column(screen, 9).RectTransform.AnchoredPosition.X - strip.ScrollPosition, 2);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void A_scroll_to_a_level_shows_the_first_column_whole_at_the_start_and_no_sliver_of_a_column_later(int level)
+    {
+        _bed.Season(Milestones(20));
+        var screen = Build();
+        Open(screen);
+        var strip = screen.Strip!;
+
+        _bed.Statics.Run(() => screen.ScrollComponent!.ScrollToLevelTask(level, isAnimating: false));
+        _bed.Statics.Host.Step(1);
+
+        if (level <= 1)
+        {
+            // The season's first levels keep the strip at its start: the start flag's column stands whole in sight.
+            Assert.Equal(0f, strip.ScrollPosition, 2);
+            Assert.True(Column(screen, 0).RectTransform.AnchoredPosition.X >= strip.ScrollPosition);
+            Assert.NotNull(strip.GetCellViewAtDataIndex(level));
+            return;
+        }
+
+        // Later levels put their column at the start; the column before it is wholly out of sight, not a sliver.
+        Assert.Equal(strip.GetScrollPositionForDataIndex(level) - strip.PaddingStart, strip.ScrollPosition, 2);
+        var before = strip.GetCellViewAtDataIndex(level - 1);
+        Assert.True(before is null || before.RectTransform.AnchoredPosition.X + SeasonPassScreenTemplates.ColumnWidth <= strip.ScrollPosition + 0.01f);
+    }
+
     [Fact]
     public void A_newly_reached_claimable_level_pops_its_padlock_in_once_and_the_opening_scroll_jumps()
     {

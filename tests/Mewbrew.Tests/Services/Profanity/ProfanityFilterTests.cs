@@ -2,6 +2,8 @@ using Mewbrew.Profanity;
 
 namespace Mewbrew.Tests.Database.Profanity;
 
+// One case starts the engine's frame loop, which only one test at a time may run.
+[Collection(Fixtures.StaticStateCollection.Name)]
 public sealed class ProfanityFilterTests
 {
     private static readonly ProfanityFilter Filter = new(new Words(aggressive: ["scum"], mild: ["dumb", "jerk"]));

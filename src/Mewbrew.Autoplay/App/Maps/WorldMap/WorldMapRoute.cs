@@ -25,9 +25,12 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         // The explanation and the level map's button show the one star chest the win screen fills.
         .Holds("star-chest", "star-chest", 0.2, "star-chest.png shows the explanation's chest unlike the star chest the win screen fills")
         .Holds("sagamap", "star-chest", 0.1, "sagamap.png shows the level map's chest unlike the star chest the win screen fills")
+        // The explanation dims the level map under it, as the other information windows dim what they open over.
+        .HoldsNot("star-chest", "saga-tile", 0.05, "star-chest.png shows the level map's tiles undimmed around the star chest's explanation")
         // The level map drawn from the art build: its tiles' badges and the stars the route's save has earned on them.
         .Holds("sagamap", "saga-tile", 1, "sagamap.png shows no level tiles")
         .Holds("sagamap", "saga-star", 0.04, "sagamap.png shows no earned stars")
+        .Prints("autoplay: worldmap: the level map holds the camera in CameraSagaMapState", "the level map did not put the café's camera in its own state")
         // The main menu with the game's title art over it.
         .Holds("mainmenu", "mainmenu-title", 1, "mainmenu.png shows no title art")
         .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words")
@@ -185,6 +188,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("sagamap.png");
+                    var camera = DIResolver.GetObject<BookKeepingCameraData>()?.cameraFSM?.Graph?.CurrentState?.Name;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: the level map holds the camera in " + (camera ?? "no state"));
                     Next();
                 }
 

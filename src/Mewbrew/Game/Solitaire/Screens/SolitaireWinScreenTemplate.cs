@@ -126,9 +126,11 @@ public static class SolitaireWinScreenTemplate
         var chest = ScreenParts.Group(root, "Star Chest", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.43f));
         stars.StarChest = chest;
         ScreenParts.Term(chest.Transform, "Star Chest Label", EndScreenParts.StarChestTerm, 22, EndScreenParts.LabelColor, new Vector2(0f, 0.86f), new Vector2(1f, 1f));
-        var picture = ButtonIcons.Icon(chest.Transform, ChestPictureName, EndScreenParts.StarChestSprite, new Vector2(0.2f, 0.28f), new Vector2(0.8f, 0.86f)).SceneObject;
+        // The chest's skeleton, as on the opening screen: a full chest rattles. It keeps room above for the lid it lifts
+        // there, so its rectangle reaches up behind the label.
+        var picture = ScreenParts.Group(chest.Transform, ChestPictureName, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 1f));
         stars.targetPositionObject = picture;
-        stars.starChestSpine = picture.AddComponent<UIStarChestSpine>();
+        stars.starChestSpine = StarChestSkeleton.Add(picture);
 
         var bar = ScreenParts.Box(chest.Transform, "Star Chest Progress", EndScreenParts.BarColor);
         ScreenParts.Place(bar, new Vector2(0.12f, 0.04f), new Vector2(0.92f, 0.22f));

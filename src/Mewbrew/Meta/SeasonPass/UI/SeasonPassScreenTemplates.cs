@@ -44,9 +44,12 @@ public static class SeasonPassScreenTemplates
     public const string StripContentName = "Season Pass Strip Content";
     public const string ColumnTemplateName = "Season Pass Column Template";
 
-    /// <summary>A milestone column's width and the strip's padding and gaps, in canvas units.</summary>
+    /// <summary>
+    /// A milestone column's width and the strip's padding and gaps, in canvas units. The padding is one gap, so a column
+    /// scrolled to the start leaves none of the column before it in sight.
+    /// </summary>
     public const float ColumnWidth = 150f;
-    public const float StripPadding = 12f;
+    public const float StripPadding = ColumnSpacing;
     public const float ColumnSpacing = 6f;
 
     /// <summary>The picture of a reward: coins show the coin, anything else the gift.</summary>

@@ -56,6 +56,22 @@ public sealed class UIStarChestSpine : Component
         spine.SkeletonData = spineMap[index].spineAsset;
         spine.InitialSkinName = CHEST_SKIN_NAME;
         spine.Initialize(true);
+        FitToRect(spine);
+    }
+
+    /// <summary>
+    /// Scales the chest so all it draws in its loops and its opening (the lifted lid included) fits its rectangle; the
+    /// chest stays put as it opens.
+    /// </summary>
+    private static void FitToRect(SkeletonGraphic graphic)
+    {
+        if (graphic.GetComponent<RectTransform>() is not { Size: { X: > 0f, Y: > 0f } room }
+            || graphic.DrawnBounds(OPEN_ANIMATION_NAME, OPEN_LOOP_ANIMATION_NAME, CLOSE_LOOP_ANIMATION_NAME, CLOSE_FULL_LOOP_ANIMATION_NAME) is not { Width: > 0f, Height: > 0f } drawn)
+        {
+            return;
+        }
+
+        graphic.UnitScale *= MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
     }
 
     /// <summary>The chest the stars now fill: the current one of the cycle.</summary>

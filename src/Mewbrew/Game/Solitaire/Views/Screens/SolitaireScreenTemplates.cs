@@ -128,8 +128,9 @@ public static class SolitaireScreenTemplates
         var hud = ScreenParts.Box(view.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
         ScreenParts.Place(hud, new Vector2(0.02f, 0.94f), new Vector2(0.32f, 0.99f));
         screen.CoinCurrencyText = ScreenParts.Text(hud.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        screen.chestObject = ButtonIcons.Icon(view.Transform, "Star Chest", EndScreenParts.StarChestSprite, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f)).SceneObject;
-        screen.chestSpine = screen.chestObject.AddComponent<UIStarChestSpine>();
+        // The chest is drawn by its skeleton, so its lid lifts as it opens.
+        screen.chestObject = ScreenParts.Group(view.Transform, "Star Chest", new Vector2(0.3f, 0.48f), new Vector2(0.7f, 0.8f));
+        screen.chestSpine = StarChestSkeleton.Add(screen.chestObject);
         var windowAnimator = view.AddComponent<Animator>();
         var (on, off) = OnOffController.Scale(0.3f, 0.9f);
         windowAnimator.Controller = OnOffController.Create(on, off, new AnimatorParameter { Name = "StarId", Type = AnimatorParameterType.Int });

@@ -59,6 +59,33 @@ public sealed class ChestScreensTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_star_chest_opens_on_its_skeleton_and_its_rewards_come_out_once_the_lid_is_up()
+    {
+        var shipped = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "PersistentData", "StarChestOrder.json")))
+            .Select(row => (string?)row["StarChestID"]).ToList();
+        _bed.Solitaire.canClaimStarChest = true;
+        _bed.Solitaire.cachedStarChestID = shipped[^1];
+        _bed.Solitaire.cachedStarChestReward = [Reward(PlayerDataKeys.INT_COIN, 100)];
+
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeStarChest);
+        var chest = screen.chestSpine!;
+        // Each chest of the cycle has its skeleton, and the skeleton every animation the chest plays, drawn from shipped art.
+        Assert.All(shipped, id => Assert.Contains(chest.spineMap, entry => entry.starChestID == id && entry.spineAsset is not null));
+        var skeleton = chest.spine!.SkeletonData!;
+        Assert.All([UIStarChestSpine.OPEN_ANIMATION_NAME, UIStarChestSpine.OPEN_LOOP_ANIMATION_NAME, UIStarChestSpine.CLOSE_LOOP_ANIMATION_NAME, UIStarChestSpine.CLOSE_FULL_LOOP_ANIMATION_NAME],
+            name => Assert.NotNull(skeleton.FindAnimation(name)));
+        Assert.All(skeleton.FindSkin(UIStarChestSpine.CHEST_SKIN_NAME)!.Sprites.Values, sprite => Assert.NotNull(Engine.Core.Resources.Load<Engine.Graphics.Sprite>(sprite)));
+        Assert.Equal(shipped.Count, chest.ChestAnimationID);
+
+        _bed.Statics.Host.Step();
+        Assert.Equal(UIStarChestSpine.OPEN_ANIMATION_NAME, chest.spine.AnimationState!.GetCurrent(0)!.AnimationName);
+        Assert.Empty(screen.ChestRewards);
+        _bed.Advance(skeleton.GetAnimationDuration(UIStarChestSpine.OPEN_ANIMATION_NAME) + 0.1);
+        Assert.Equal(UIStarChestSpine.OPEN_LOOP_ANIMATION_NAME, chest.spine.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.Equal([100d], screen.ChestRewards.Select(card => card.Data!.DataNumValue));
+    }
+
+    [Fact]
     public void A_gift_box_shows_only_its_size_records_each_cards_place_and_leaves_a_closing_delay_of_200()
     {
         _bed.UI.genericCollectChestReward_chestRewardType = ChestReward.GIFT_BOX_SMALL;
