@@ -17,6 +17,10 @@ public static class DialogueScreenTemplates
     public const string BoxNamePrefix = "Dialogue Box ";
     public const string ChoiceNamePrefix = "Dialogue Choice ";
     public const string ChoiceListName = "Dialogue Choices";
+    public const string ChoiceTemplateName = "Dialogue Choice Template";
+
+    /// <summary>Answer buttons made when the screen starts; a choice with more adds copies.</summary>
+    public const int InitialChoices = 3;
     public const string PanelSprite = "dialogue-panel";
     public const string NamePanelSprite = "dialogue-name-panel";
     public const string ChoiceSprite = "dialogue-choice";
@@ -57,8 +61,15 @@ public static class DialogueScreenTemplates
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = true;
         choices.SetActive(false);
         screen.dialogueChoiceViewObject = choices;
-        screen.choiceContainer = choices.Transform;
-        screen.choiceFactory = Choice;
+        // The template stays outside the column, so the pool never takes it for one of its buttons.
+        var template = Choice(root.Transform);
+        template.SceneObject.SetActive(false);
+        screen.choiceLEPool = new DialogueChoiceDatabaseDataLEPool
+        {
+            container = choices.Transform,
+            prefab = template.SceneObject,
+            InitialPoolSize = InitialChoices,
+        };
         return screen;
     }
 
@@ -111,14 +122,13 @@ public static class DialogueScreenTemplates
 
     private static UIDialogueChoiceLE Choice(Transform parent)
     {
-        var index = parent.Children.Count();
-        var holder = Sprite(parent, ChoiceNamePrefix + index, ChoiceSprite, Color.White);
+        var holder = Sprite(parent, ChoiceTemplateName, ChoiceSprite, Color.White);
         var element = holder.AddComponent<UIDialogueChoiceLE>();
         element.choiceButton = holder.AddSoundingButton();
         var image = holder.GetComponent<Image>()!;
         image.RaycastTarget = true;
         element.choiceButton.TargetGraphic = image;
-        var label = Text(holder.Transform, ChoiceNamePrefix + index + " Label", 24, TextAnchor.MiddleCenter);
+        var label = Text(holder.Transform, ChoiceNamePrefix + "Label", 24, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         Place(label.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.95f));
         element.choiceText = label;
