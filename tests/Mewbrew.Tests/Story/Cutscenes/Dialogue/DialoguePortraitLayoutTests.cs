@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Skeletal;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Cutscenes;
+
+/// <summary>
+/// The cutscene screen on a canvas of the game's size, at the phone's window and a wider desktop one: every shipped
+/// portrait, in either slot and through its idle loop, shows whole on the screen above every speech box, never under one.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class DialoguePortraitLayoutTests
+{
+    public static TheoryData<int, int, string> Portraits()
+    {
+        var cases = new TheoryData<int, int, string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 1024) })
+        {
+            foreach (var portrait in new[] { "portrait-barista", "portrait-baker", "portrait-cat" })
+            {
+                cases.Add(width, height, portrait);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Portraits))]
+    public void A_portrait_shows_whole_above_the_speech_boxes_in_either_slot(int width, int height, string portrait)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = width, ScreenHeight = height, KeepDrawList = true });
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = (new Vector2(SceneCanvas.Width, SceneCanvas.Height), 1f);
+        var root = new SceneObject(CutsceneScreenTemplates.ScreenName);
+        root.Transform.SetParent(canvas.Transform, false);
+        CutsceneScreenTemplates.Build(root);
+        var dialogue = (UICutsceneDialogue)root.GetComponent<UICutscene>()!.Dialogue!;
+        dialogue.viewObject!.SetActive(true);
+        dialogue.dialogueViewObject!.SetActive(true);
+        var boxes = dialogue.actorSlots.Select(slot => Box(slot.dialogBox!.SceneObject)).ToList();
+        var screen = Box(canvas);
+        var skeleton = Resources.Load<SkeletonData>("Skeletons/" + portrait)!;
+
+        foreach (var slot in dialogue.actorSlots)
+        {
+            var actor = EngineObject.Instantiate(dialogue.actorPrefab!, slot.slotTransform);
+            actor.SceneObject.SetActive(true);
+            var figure = actor.actorSkeleton!;
+            (figure.SkeletonData, figure.InitialSkinName, figure.StartingAnimation) = (skeleton, SkeletonData.BaseSkin, "idle");
+            figure.Initialize(overwrite: true);
+            actor.FitPortrait();
+            var tallest = 0f;
+            // A loop and a half, every frame.
+            for (var frame = 0; frame < 100; frame++)
+            {
+                host.Step();
+                var drawn = Drawn(host, figure);
+                Assert.True(Inside(drawn, screen), $"{slot.slotName}, frame {frame}: drawn at {drawn}, the screen at {screen}");
+                Assert.All(boxes, box => Assert.True(drawn.Min.Y >= box.Max.Y - 0.01f, $"{slot.slotName}, frame {frame}: drawn at {drawn}, reaching under the box at {box}"));
+                tallest = MathF.Max(tallest, drawn.Max.Y - drawn.Min.Y);
+            }
+
+            // Fitted to its slot, not shrunk away.
+            var room = Box(actor.SceneObject);
+            Assert.True(tallest > (room.Max.Y - room.Min.Y) * 0.8f, $"{slot.slotName}: drawn {tallest} tall in {room}");
+            EngineObject.Destroy(actor.SceneObject);
+        }
+
+        EngineObject.Destroy(canvas);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(SceneObject holder) =>
+        Bounds(holder.GetComponent<RectTransform>()!.GetWorldCorners().Select(corner => new Vector2(corner.X, corner.Y)));
+
+    /// <summary>The box around every quad the figure drew this frame.</summary>
+    private static (Vector2 Min, Vector2 Max) Drawn(HeadlessHost host, SkeletonGraphic figure)
+    {
+        var quads = host.Loop.LastDrawList!.ItemsOf(figure).ToArray();
+        Assert.NotEmpty(quads);
+        Vector2[] unit = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+        return Bounds(quads.SelectMany(quad => unit.Select(corner => Vector2.Transform(corner, quad.World))));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(IEnumerable<Vector2> points) =>
+        points.Aggregate((Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)), (box, point) => (Vector2.Min(box.Min, point), Vector2.Max(box.Max, point)));
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
+        inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
+}
