@@ -32,12 +32,12 @@ public static class DialogueScreenTemplates
     /// little into the bar, so the portraits above it keep low, clear of the cast) and its height.
     /// </summary>
     public const float BoxLeft = 0.04f;
-    public const float BoxBottom = -0.02f;
-    public const float BoxHeight = 0.18f;
+    public const float BoxBottom = -0.055f;
+    public const float BoxHeight = 0.175f;
 
     /// <summary>A portrait's stand above the box: its width and height in screen fractions and its gap to the box.</summary>
-    public const float StandWidth = 0.24f;
-    public const float StandHeight = 0.16f;
+    public const float StandWidth = 0.23f;
+    public const float StandHeight = 0.145f;
     public const float StandGap = 0.005f;
 
     /// <summary>The name tab's width, as a share of the box.</summary>
