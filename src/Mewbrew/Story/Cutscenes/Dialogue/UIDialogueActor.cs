@@ -72,24 +72,10 @@ public sealed class UIDialogueActor : LayoutElementData<DialogueSpineSlotData?>
     /// Scales the skeleton so all it draws in the line's loop fits the portrait's box, its lowest edge on the box's floor
     /// and its middle on the centre line: the portraits differ in size, and the box is what the screen keeps clear.
     /// </summary>
-    public void FitPortrait()
-    {
-        _fittedRoom = null;
-        if (actorSkeleton?.GetComponent<RectTransform>() is not { } figure
-            || GetComponent<RectTransform>() is not { } box
-            || actorSkeleton.DrawnBounds(slotData?.actorAnimation ?? string.Empty) is not { Width: > 0f, Height: > 0f } drawn)
-        {
-            return;
-        }
-
-        var room = box.Size;
-        var scale = MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
-        var floor = new System.Numerics.Vector2(0.5f, 0f);
-        (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.SizeDelta) = (floor, floor, floor, System.Numerics.Vector2.Zero);
-        figure.AnchoredPosition = new System.Numerics.Vector2(-(drawn.X + (drawn.Width / 2f)), -drawn.Y) * scale;
-        figure.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        _fittedRoom = room;
-    }
+    public void FitPortrait() =>
+        _fittedRoom = actorSkeleton is { } figure && GetComponent<RectTransform>() is { } box
+            ? SkeletonGraphicFit.StandInside(figure, box, slotData?.actorAnimation ?? string.Empty)
+            : null;
 
     // The slot follows the screen's size, so a resized window fits the portrait again.
     protected override void Update()

@@ -43,8 +43,8 @@ public sealed class DialoguePortraitLayoutTests
         var dialogue = (UICutsceneDialogue)root.GetComponent<UICutscene>()!.Dialogue!;
         dialogue.viewObject!.SetActive(true);
         dialogue.dialogueViewObject!.SetActive(true);
-        var boxes = dialogue.actorSlots.Select(slot => Box(slot.dialogBox!.SceneObject)).ToList();
-        var screen = Box(canvas);
+        var boxes = dialogue.actorSlots.Select(slot => DrawnBoxes.Box(slot.dialogBox!.SceneObject)).ToList();
+        var screen = DrawnBoxes.Box(canvas);
         var skeleton = Resources.Load<SkeletonData>("Skeletons/" + portrait)!;
 
         foreach (var slot in dialogue.actorSlots)
@@ -60,36 +60,18 @@ public sealed class DialoguePortraitLayoutTests
             for (var frame = 0; frame < 100; frame++)
             {
                 host.Step();
-                var drawn = Drawn(host, figure);
-                Assert.True(Inside(drawn, screen), $"{slot.slotName}, frame {frame}: drawn at {drawn}, the screen at {screen}");
+                var drawn = DrawnBoxes.Drawn(host, figure);
+                Assert.True(DrawnBoxes.Inside(drawn, screen), $"{slot.slotName}, frame {frame}: drawn at {drawn}, the screen at {screen}");
                 Assert.All(boxes, box => Assert.True(drawn.Min.Y >= box.Max.Y - 0.01f, $"{slot.slotName}, frame {frame}: drawn at {drawn}, reaching under the box at {box}"));
                 tallest = MathF.Max(tallest, drawn.Max.Y - drawn.Min.Y);
             }
 
             // Fitted to its slot, not shrunk away.
-            var room = Box(actor.SceneObject);
+            var room = DrawnBoxes.Box(actor.SceneObject);
             Assert.True(tallest > (room.Max.Y - room.Min.Y) * 0.8f, $"{slot.slotName}: drawn {tallest} tall in {room}");
             EngineObject.Destroy(actor.SceneObject);
         }
 
         EngineObject.Destroy(canvas);
     }
-
-    private static (Vector2 Min, Vector2 Max) Box(SceneObject holder) =>
-        Bounds(holder.GetComponent<RectTransform>()!.GetWorldCorners().Select(corner => new Vector2(corner.X, corner.Y)));
-
-    /// <summary>The box around every quad the figure drew this frame.</summary>
-    private static (Vector2 Min, Vector2 Max) Drawn(HeadlessHost host, SkeletonGraphic figure)
-    {
-        var quads = host.Loop.LastDrawList!.ItemsOf(figure).ToArray();
-        Assert.NotEmpty(quads);
-        Vector2[] unit = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
-        return Bounds(quads.SelectMany(quad => unit.Select(corner => Vector2.Transform(corner, quad.World))));
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(IEnumerable<Vector2> points) =>
-        points.Aggregate((Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)), (box, point) => (Vector2.Min(box.Min, point), Vector2.Max(box.Max, point)));
-
-    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
-        inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
 }
