@@ -68,7 +68,7 @@ public static class AutoplayDriverChecks
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not lead on")
         // The last line is skipped as a new player skips: the first tap brings the tooltip, the second the skip's veil.
         .Shots("skip-tooltip", "skip-effect")
-        .Differs("skip-tooltip", "decorated", 1, "skip-tooltip.png hardly differs from decorated.png: the first skip showed no tooltip")
+        .Differs("skip-tooltip", "choice", 1, "skip-tooltip.png hardly differs from choice.png: the first skip showed no tooltip")
         .Differs("skip-effect", "skip-tooltip", 5, "skip-effect.png hardly differs from skip-tooltip.png: the skip showed no effect")
         .PrintsLike("^autoplay: the first skip shows its tooltip at .*, inside the [0-9]+x[0-9]+ screen, clear of the skip button$", "the first skip's tooltip did not show inside the screen, clear of the skip button")
         .Prints("autoplay: the skip effect shows over the cutscene", "the skip showed no effect")
