@@ -22,6 +22,12 @@ public sealed partial class AutoplayDriver
     public const double DecorationConfirmSeconds = 2;
     public const double CutsceneShotSettleSeconds = 1;
     public const double CutsceneWalkShotSeconds = 1.2;
+    /// <summary>The line the cutscene route skips: the first answer's, before the decoration choice that ends the skip.</summary>
+    public const string SkippedLine = FirstAnswerBranchLine;
+    public const int SkipEffectShotFrames = 2;
+    public const string CutsceneSkipButton = CutsceneScreenTemplates.SkipButtonName;
+    public const string CutsceneSkipTooltip = CutsceneSkipScreenTemplates.TooltipName;
+    public const string CutsceneSkipEffect = CutsceneSkipScreenTemplates.EffectName;
 
     /// <summary>How far the opening camera must have moved and zoomed, in world units, to count as a pan and a zoom.</summary>
     public const float OpeningCameraMinimumChange = 0.5f;
@@ -29,6 +35,12 @@ public sealed partial class AutoplayDriver
     private (System.Numerics.Vector3 Position, float Size)? _openingCameraAtStart;
     private bool _openingCameraReported;
     private bool _transitionShot;
+    private double _skipTappedAt = -1;
+    private double _skipTooltipSeenAt = -1;
+    private bool _skipTooltipShot;
+    private bool _skipConfirmed;
+    private bool _skipEffectShot;
+    private int _skipEffectFrames;
 
     /// <summary>The cutscene route from the menu: the opening cutscene must come before the hub.</summary>
     private void WaitForOpeningCutscene()
@@ -53,6 +65,11 @@ public sealed partial class AutoplayDriver
             _world.Screenshot(Shot("cutscene-transition.png"));
             _world.Print(PrintPrefix + "transition froze the picture: " + picture);
             _transitionShot = true;
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Cutscene && SkipOpeningEnd())
+        {
             return;
         }
 
@@ -187,9 +204,9 @@ public sealed partial class AutoplayDriver
                 return;
             }
 
-            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot || !_transitionShot || !_openingCameraReported))
+            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot || !_transitionShot || !_openingCameraReported || !_skipTooltipShot || !_skipEffectShot))
             {
-                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch, the decorated café, its transition or its camera's pan and zoom");
+                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch, the decorated café, its transition, its camera's pan and zoom or its skip's tooltip and effect");
                 return;
             }
 
@@ -220,6 +237,93 @@ public sealed partial class AutoplayDriver
         }
 
         LeaveLevelToHub();
+    }
+
+    /// <summary>
+    /// Once the first answer's line shows, it is skipped as a new player skips: the first tap on skip brings the tooltip
+    /// (shot, its box printed against the screen and the skip button), a second tap skips, and the skip's veil is shot
+    /// while it runs on to the decoration choice, where skipping stops. True while this stage holds the cutscene.
+    /// </summary>
+    private bool SkipOpeningEnd()
+    {
+        if (_skipConfirmed)
+        {
+            // Shot from its second frame on, once its fade has started to show.
+            if (!_skipEffectShot && _world.ClickablePoint(CutsceneSkipEffect) is not null && ++_skipEffectFrames >= SkipEffectShotFrames)
+            {
+                _world.Screenshot(Shot("skip-effect.png"));
+                _world.Print(PrintPrefix + "the skip effect shows over the cutscene");
+                _skipEffectShot = true;
+            }
+
+            return false;
+        }
+
+        if (!_branchSeen || _decorationShot || (_world.ShownDialogueID != SkippedLine && _skipTappedAt < 0))
+        {
+            return false;
+        }
+
+        if (_world.ScreenBox(CutsceneSkipTooltip) is { } tooltip)
+        {
+            _skipTooltipSeenAt = _skipTooltipSeenAt < 0 ? _world.Now : _skipTooltipSeenAt;
+            if (!_skipTooltipShot)
+            {
+                if (_world.Now - _skipTooltipSeenAt < ChoiceShotSettleSeconds)
+                {
+                    return true;
+                }
+
+                _world.Screenshot(Shot("skip-tooltip.png"));
+                _skipTooltipShot = true;
+                _skipTappedAt = _world.Now;
+                PrintSkipTooltip(tooltip);
+                return true;
+            }
+
+            if (_world.Now - _skipTappedAt >= RetryTapSeconds && _world.ClickablePoint(CutsceneSkipButton) is { } again)
+            {
+                // The second tap: the player means it, the skip runs.
+                _world.Tap(again);
+                _skipConfirmed = true;
+            }
+
+            return true;
+        }
+
+        if (_skipTooltipShot)
+        {
+            Fail("the skip tooltip went away before the second tap on skip");
+            return true;
+        }
+
+        if (_world.IsDialogueLineWhole && _world.Now - _skipTappedAt >= RetryTapSeconds && _world.ClickablePoint(CutsceneSkipButton) is { } skip)
+        {
+            _skipTappedAt = _world.Now;
+            _world.Tap(skip);
+        }
+
+        return true;
+    }
+
+    /// <summary>Where the tooltip shows: inside the screen, and clear of the skip button it points the player to.</summary>
+    private void PrintSkipTooltip((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, System.Numerics.Vector2 Screen) tooltip)
+    {
+        var inside = tooltip.Min.X >= 0 && tooltip.Min.Y >= 0 && tooltip.Max.X <= tooltip.Screen.X && tooltip.Max.Y <= tooltip.Screen.Y;
+        var clear = _world.ScreenBox(CutsceneSkipButton) is not { } button
+            || button.Max.X <= tooltip.Min.X || tooltip.Max.X <= button.Min.X || button.Max.Y <= tooltip.Min.Y || tooltip.Max.Y <= button.Min.Y;
+        _world.Print(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}the first skip shows its tooltip at {1:F0},{2:F0}-{3:F0},{4:F0}, {5} the {6:F0}x{7:F0} screen, {8} the skip button",
+            PrintPrefix,
+            tooltip.Min.X,
+            tooltip.Min.Y,
+            tooltip.Max.X,
+            tooltip.Max.Y,
+            inside ? "inside" : "outside",
+            tooltip.Screen.X,
+            tooltip.Screen.Y,
+            clear ? "clear of" : "over"));
     }
 
     /// <summary>The camera when the opening's first line shows, then once it has closed in on the counter: printed once.</summary>

@@ -66,6 +66,12 @@ public static class AutoplayDriverChecks
         // The decoration choice in the café's window, the café with the picked counter, then the first level's board.
         .Holds("decoration-choice", "close-button", 0.04, "decoration-choice.png shows no choice window's close button")
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not lead on")
+        // The last line is skipped as a new player skips: the first tap brings the tooltip, the second the skip's veil.
+        .Shots("skip-tooltip", "skip-effect")
+        .Differs("skip-tooltip", "choice", 1, "skip-tooltip.png hardly differs from choice.png: the first skip showed no tooltip")
+        .Differs("skip-effect", "skip-tooltip", 5, "skip-effect.png hardly differs from skip-tooltip.png: the skip showed no effect")
+        .PrintsLike("^autoplay: the first skip shows its tooltip at .*, inside the [0-9]+x[0-9]+ screen, clear of the skip button$", "the first skip's tooltip did not show inside the screen, clear of the skip button")
+        .Prints("autoplay: the skip effect shows over the cutscene", "the skip showed no effect")
         .Holds("board", "tutorial-dialogue-box", 1, "board.png shows no tutorial line box: the cutscene did not end on the first level");
 
     public static RouteChecks Tap { get; } = new RouteChecks()

@@ -134,6 +134,9 @@ public interface IAutoplayWorld
     {
     }
 
+    /// <summary>The named object's box in the tap's screen coordinates while it is on show, and the screen's size; none otherwise.</summary>
+    (Vector2 Min, Vector2 Max, Vector2 Screen)? ScreenBox(string objectName) => null;
+
     void Screenshot(string path);
 
     void Print(string line);

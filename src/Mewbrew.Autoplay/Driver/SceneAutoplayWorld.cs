@@ -310,6 +310,18 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
+    public (Vector2 Min, Vector2 Max, Vector2 Screen)? ScreenBox(string objectName)
+    {
+        if (ClickablePoint(objectName) is null || SceneObject.Find(objectName)?.GetComponent<RectTransform>() is not { } rect)
+        {
+            return null;
+        }
+
+        var camera = rect.SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
+        var points = rect.GetWorldCorners().Select(corner => camera is null ? new Vector2(corner.X, corner.Y) : Flat(camera.WorldToScreenPoint(corner))).ToList();
+        return (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max), new Vector2(Screen.Width, Screen.Height));
+    }
+
     private const int PickLimit = 128;
 
     private Camera? CafeCameraComponent() =>

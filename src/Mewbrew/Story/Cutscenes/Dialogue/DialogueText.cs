@@ -15,12 +15,17 @@ public static class DialogueText
     public static bool IsMarkupTerm(string? term) => term?.EndsWith(MarkupTermSuffix, StringComparison.Ordinal) == true;
 
     /// <summary>The translation with its placeholders filled, as written; the term itself when the table has none.</summary>
-    public static string Translated(string? term) =>
-        string.IsNullOrEmpty(term) ? string.Empty : DIResolver.GetObject<LocalizationParserManager>()?.GetParseResultFromTerm(term) ?? term;
+    public static string Translated(string? term) => Translated(term, DIResolver.GetObject<LocalizationParserManager>());
 
-    public static string Shown(string? term)
+    /// <summary>As <see cref="Translated(string?)"/>, through the given parser (none: the term as written).</summary>
+    public static string Translated(string? term, LocalizationParserManager? parser) =>
+        string.IsNullOrEmpty(term) ? string.Empty : parser?.GetParseResultFromTerm(term) ?? term;
+
+    public static string Shown(string? term) => Shown(term, DIResolver.GetObject<LocalizationParserManager>());
+
+    public static string Shown(string? term, LocalizationParserManager? parser)
     {
-        var text = Translated(term);
+        var text = Translated(term, parser);
         return IsMarkupTerm(term) ? text : TextLayout.EscapeMarkup(text);
     }
 }

@@ -20,19 +20,20 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
 
     public SceneObject? dialogueViewObject;
     public SceneObject? dialogueChoiceViewObject;
-    public Transform? choiceContainer;
-    public Func<Transform, UIDialogueChoiceLE>? choiceFactory;
     public UIDialogueActor? actorPrefab;
     public List<UIDialogueSlotData> actorSlots = new();
+    public DialogueChoiceDatabaseDataLEPool? choiceLEPool;
 
     private readonly List<UIDialogueActor> _lastSpawnedActors = new();
-    private readonly List<UIDialogueChoiceLE> _choices = new();
     private readonly DisposableCollection _activeDisposables = new();
+    private LocalizationParserManager? _localizationParserManager;
+    private PlayerDataGetter? _playerDataGetter;
     private UIDialogueSlotData? _latestUsedActorSlot;
     private string _latestActorName = string.Empty;
     private bool _animateShow = true;
     private UICutsceneDialogueBox? _currentDialogBox;
     private bool _isSkipDisabledForCurrentDialogue;
+    private UIDialogueChoiceLE.Dependency? choiceUIDependency;
     private DialogueDatabaseData? _data;
     private Task _actorLayout = Task.CompletedTask;
 
@@ -46,14 +47,15 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
 
     public IReadOnlyList<UIDialogueActor> SpawnedActors => _lastSpawnedActors;
 
-    public IReadOnlyList<UIDialogueChoiceLE> Choices => _choices;
+    /// <summary>The answer buttons on show, in list order.</summary>
+    public IReadOnlyList<UIDialogueChoiceLE> Choices => choiceLEPool?.GetLayoutElements<UIDialogueChoiceLE>() ?? [];
 
     /// <summary>The portraits' layout runs on its own; tests and shots wait on it.</summary>
     public Task ActorLayout => _actorLayout;
 
-    private static LocalizationParserManager? Parser => DIResolver.GetObject<LocalizationParserManager>();
+    private LocalizationParserManager? Parser => _localizationParserManager ??= DIResolver.GetObject<LocalizationParserManager>();
 
-    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_AutoPlayCutscenePaused() ?? true;
+    private bool IsAutoPlayPaused => (_playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>())?.GetValue_AutoPlayCutscenePaused() ?? true;
 
     protected override async Task OnUISceneInit()
     {
@@ -64,6 +66,13 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
             _lastSpawnedActors.Clear();
         }).AddToDisposables(initDisposable);
         CutsceneSignal.ForceHideUIDialogueSignal.Listen(HideDialogueUI).AddToDisposables(initDisposable);
+        choiceUIDependency = new UIDialogueChoiceLE.Dependency { Dependency1 = Parser };
+        if (choiceLEPool is not null)
+        {
+            choiceLEPool.Init();
+            choiceLEPool.DeactivateLayoutElements();
+        }
+
         dialogueChoiceViewObject?.SetActive(false);
         await base.OnUISceneInit();
     }
@@ -342,40 +351,32 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
     public override Task ShowDialogueChoice(IReadOnlyList<DialogueChoiceDatabaseData?> choices) =>
         ShowAnswers(choices, index => OnChoiceClicked(index, choices.Count));
 
-    /// <summary>The answer buttons for a pick that is not a dialogue choice: a tap hides them and reports its index only to <paramref name="picked"/>.</summary>
-    public Task ShowAnswers(IReadOnlyList<DialogueChoiceDatabaseData?> choices, Action<int> picked)
+    /// <summary>
+    /// Fills the pool's answer buttons, one per choice in list order (a button the list does not need stays off); a tap
+    /// hides them and reports the answer's index to <paramref name="picked"/>. The decoration prompt uses it for a pick
+    /// that is not a dialogue choice. Completes once the buttons are laid out.
+    /// </summary>
+    public async Task ShowAnswers(IReadOnlyList<DialogueChoiceDatabaseData?> choices, Action<int> picked)
     {
-        if (choiceContainer is null || choiceFactory is null)
+        ArgumentNullException.ThrowIfNull(choices);
+        ArgumentNullException.ThrowIfNull(picked);
+        if (choiceLEPool is null)
         {
-            return Task.CompletedTask;
+            return;
         }
 
         dialogueChoiceViewObject?.SetActive(true);
-        while (_choices.Count < choices.Count)
+        choiceUIDependency ??= new UIDialogueChoiceLE.Dependency { Dependency1 = Parser };
+        await choiceLEPool.SetLayoutElement<UIDialogueChoiceLE, UIDialogueChoiceLE.Dependency>(choices, choiceUIDependency, (element, _, index) =>
         {
-            _choices.Add(choiceFactory(choiceContainer));
-        }
-
-        for (var index = 0; index < _choices.Count; index++)
-        {
-            var element = _choices[index];
-            var shown = index < choices.Count;
-            element.SceneObject.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-
-            var chosen = index;
+            // Named by place, so a scripted player finds the answer it means.
+            element.SceneObject.Name = DialogueScreenTemplates.ChoiceNamePrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
             element.OnClicked = () =>
             {
                 HideDialogueChoiceUI();
-                picked(chosen);
+                picked(index);
             };
-            element.SetData(choices[index]);
-        }
-
-        return Task.CompletedTask;
+        });
     }
 
     private static void OnChoiceClicked(int index, int count)

@@ -5,8 +5,8 @@ using Mewbrew.Database;
 
 namespace Mewbrew;
 
-/// <summary>One portrait on the dialogue screen: the character's worn portrait skin, posed and mirrored as the line asks;
-/// the speaker is lit, the others dimmed.</summary>
+/// <summary>One portrait on the dialogue screen: the character's worn portrait skin, posed and mirrored as the line asks,
+/// fitted whole into its slot and standing on the slot's floor; the speaker is lit, the others dimmed.</summary>
 public sealed class UIDialogueActor : LayoutElementData<DialogueSpineSlotData?>
 {
     public static readonly Engine.Graphics.Color LitColor = Engine.Graphics.Color.White;
@@ -17,6 +17,7 @@ public sealed class UIDialogueActor : LayoutElementData<DialogueSpineSlotData?>
 
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSytem;
+    private System.Numerics.Vector2? _fittedRoom;
 
     public DialogueSpineSlotData? slotData { get; private set; }
 
@@ -60,10 +61,29 @@ public sealed class UIDialogueActor : LayoutElementData<DialogueSpineSlotData?>
             actorSkeleton.StartingLoop = true;
             actorSkeleton.Initialize(overwrite: true);
             actorSkeleton.SceneObject.SetActive(true);
+            FitPortrait();
         }
 
         var scale = Transform.LocalScale;
         Transform.LocalScale = scale with { X = entry.isFlipped ? -Math.Abs(scale.X) : Math.Abs(scale.X) };
+    }
+
+    /// <summary>
+    /// Scales the skeleton so all it draws in the line's loop fits the portrait's box, its lowest edge on the box's floor
+    /// and its middle on the centre line: the portraits differ in size, and the box is what the screen keeps clear.
+    /// </summary>
+    public void FitPortrait() =>
+        _fittedRoom = actorSkeleton is { } figure && GetComponent<RectTransform>() is { } box
+            ? SkeletonGraphicFit.StandInside(figure, box, slotData?.actorAnimation ?? string.Empty)
+            : null;
+
+    // The slot follows the screen's size, so a resized window fits the portrait again.
+    protected override void Update()
+    {
+        if (_fittedRoom is { } room && GetComponent<RectTransform>()?.Size != room)
+        {
+            FitPortrait();
+        }
     }
 
     /// <summary>Lights the speaker; a portrait that just appeared eases in, one already on screen switches at once.</summary>

@@ -30,6 +30,17 @@ public static class CutsceneScreenTemplates
     public const float BarsSlideSeconds = 0.3f;
     private const float BarsHiddenScale = 1.25f;
 
+    /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
+    public static readonly Vector2 ContinueArrowMin = new(0.85f, BarHeight + 0.03f);
+    public static readonly Vector2 ContinueArrowMax = new(0.94f, BarHeight + 0.08f);
+
+    /// <summary>The continue arrow's corners as shares of the whole screen.</summary>
+    public static (Vector2 Min, Vector2 Max) ContinueArrowOnScreen()
+    {
+        var button = new Vector2(1f, 1f - BarHeight);
+        return (ContinueArrowMin * button, ContinueArrowMax * button);
+    }
+
     public static readonly Color BarColor = Color.FromHex("#120C0A");
     public static readonly Color SkipColor = Color.FromHex("#D9B99B");
     public static readonly Color SpeakerColor = Color.FromHex("#8C4A2F");
@@ -72,7 +83,7 @@ public static class CutsceneScreenTemplates
         Place(next, Vector2.Zero, new Vector2(1f, 1f - BarHeight));
         screen.ButtonNextCutsceneStep = next.AddSoundingButton();
         screen.ButtonNextCutsceneStep.TargetGraphic = next.GetComponent<Image>();
-        ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, new Vector2(0.85f, BarHeight + 0.03f), new Vector2(0.94f, BarHeight + 0.08f));
+        ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, ContinueArrowMin, ContinueArrowMax);
 
         // The toggle's look is its two icons, one shown for each side.
         var autoPlay = Box(root.Transform, AutoPlayButtonName, SkipColor);

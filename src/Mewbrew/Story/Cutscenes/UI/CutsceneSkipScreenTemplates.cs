@@ -27,11 +27,12 @@ public static class CutsceneSkipScreenTemplates
         var screen = root.AddComponent<UICutsceneSkipConfirmationTooltip>();
         screen.uiViewRoot.Add(root);
         var bar = CutsceneScreenTemplates.BarHeight;
-        var bubble = Unclickable(Box(root.Transform, TooltipName, PanelColor));
+        // The shared tooltip card, under the skip button it speaks of, over the café's back wall.
+        var bubble = Unclickable(TooltipFrame.Build(root.Transform, TooltipName, out var inside));
         Place(bubble, new Vector2(0.4f, 1f - bar - 0.08f), new Vector2(0.96f, 1f - bar - 0.01f));
-        var tip = Text(bubble.Transform, TooltipName + " Text", 22, TextAnchor.MiddleCenter);
+        var tip = Text(inside.Transform, TooltipName + " Text", 22, TextAnchor.MiddleCenter);
         tip.SceneObject.AddComponent<LocalizedText>().Term = SkipTooltipTerm;
-        Place(tip.SceneObject, Vector2.Zero, Vector2.One);
+        Place(tip.SceneObject, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.94f));
         screen.SkipConfirmationTooltip = bubble.AddComponent<UITooltip>();
         bubble.SetActive(false);
     }
@@ -41,12 +42,17 @@ public static class CutsceneSkipScreenTemplates
         Place(root, Vector2.Zero, Vector2.One);
         var screen = root.AddComponent<UICutsceneSkipEffect>();
         screen.uiViewRoot.Add(root);
-        var veil = Unclickable(Box(root.Transform, EffectName, VeilColor));
+        // The fade runs on a group over the veil and the mark: faded on its own, the veil's translucent dim would be
+        // written fully opaque and hide the café.
+        var view = Empty(root.Transform, EffectName);
+        Place(view, Vector2.Zero, Vector2.One);
+        view.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var veil = Unclickable(Box(view.Transform, EffectName + " Veil", VeilColor));
         Place(veil, Vector2.Zero, Vector2.One);
-        ButtonIcons.Icon(veil.Transform, EffectName + " Mark", CutsceneScreenTemplates.SkipIcon, new Vector2(0.38f, 0.44f), new Vector2(0.62f, 0.56f));
-        screen.EffectView = veil;
-        screen.EffectAnimator = AnimatorOnOff.Compose(veil, OnOffController.Fade(EffectFadeSeconds));
-        veil.SetActive(false);
+        ButtonIcons.Icon(view.Transform, EffectName + " Mark", CutsceneScreenTemplates.SkipIcon, new Vector2(0.38f, 0.44f), new Vector2(0.62f, 0.56f));
+        screen.EffectView = view;
+        screen.EffectAnimator = AnimatorOnOff.Compose(view, OnOffController.Fade(EffectFadeSeconds));
+        view.SetActive(false);
     }
 
     private static SceneObject Unclickable(SceneObject box)

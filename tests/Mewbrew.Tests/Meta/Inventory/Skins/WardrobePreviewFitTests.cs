@@ -70,9 +70,9 @@ public sealed class WardrobePreviewFitTests : IDisposable
             {
                 _wardrobe.Statics.Host.Step();
                 var drawn = Drawn(figure);
-                Assert.True(Inside(drawn, stage), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, the stage at {stage}");
-                Assert.False(Overlap(drawn, name), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, over the name at {name}");
-                Assert.False(Overlap(drawn, rotate), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, over the rotate button at {rotate}");
+                Assert.True(DrawnBoxes.Inside(drawn, stage), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, the stage at {stage}");
+                Assert.False(DrawnBoxes.Overlap(drawn, name), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, over the name at {name}");
+                Assert.False(DrawnBoxes.Overlap(drawn, rotate), $"{isoSkin} {facing}, frame {frame}: drawn at {drawn}, over the rotate button at {rotate}");
                 tallest = MathF.Max(tallest, drawn.Max.Y - drawn.Min.Y);
             }
 
@@ -88,27 +88,7 @@ public sealed class WardrobePreviewFitTests : IDisposable
     private static JArray Table(string name) =>
         JArray.Parse(File.ReadAllText(Path.Combine(Application.ContentPath, "Database", name + ".json")));
 
-    private static (Vector2 Min, Vector2 Max) Box(SceneObject holder)
-    {
-        var corners = holder.GetComponent<RectTransform>()!.GetWorldCorners();
-        return Bounds(corners.Select(corner => new Vector2(corner.X, corner.Y)));
-    }
+    private (Vector2 Min, Vector2 Max) Drawn(SkeletonGraphic figure) => DrawnBoxes.Drawn(_wardrobe.Statics.Host, figure);
 
-    /// <summary>The box around every quad the figure drew this frame.</summary>
-    private (Vector2 Min, Vector2 Max) Drawn(SkeletonGraphic figure)
-    {
-        var quads = _wardrobe.Statics.Host.Loop.LastDrawList!.ItemsOf(figure).ToArray();
-        Assert.NotEmpty(quads);
-        Vector2[] unit = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
-        return Bounds(quads.SelectMany(quad => unit.Select(corner => Vector2.Transform(corner, quad.World))));
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(IEnumerable<Vector2> points) =>
-        points.Aggregate((Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)), (box, point) => (Vector2.Min(box.Min, point), Vector2.Max(box.Max, point)));
-
-    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
-        inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) one, (Vector2 Min, Vector2 Max) other) =>
-        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+    private static (Vector2 Min, Vector2 Max) Box(SceneObject holder) => DrawnBoxes.Box(holder);
 }

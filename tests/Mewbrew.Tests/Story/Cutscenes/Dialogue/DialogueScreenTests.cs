@@ -123,6 +123,51 @@ public sealed class DialogueScreenTests : IDisposable
         Assert.Equal([(1, 3, false)], reported);
     }
 
+    // The answers come from the screen's pool: a second, shorter choice reuses the first one's buttons, leaves the one it
+    // does not need off, and a tap on a reused button answers the new choice, not the old one.
+    [Fact]
+    public void A_second_choice_reuses_the_pools_buttons_leaves_the_extra_one_off_and_a_tap_answers_the_new_choice()
+    {
+        var reported = new List<(int Index, int Count)>();
+        CutsceneSignal.dialogChoiceChoosenSignal.Listen((index, count) =>
+        {
+            reported.Add((index, count));
+            return true;
+        }, 50);
+        var pooled = _dialogue.Screen.choiceLEPool!.container!;
+        Assert.All(pooled.Children, child => Assert.False(child.SceneObject.ActiveSelf));
+
+        Bed.Statics.Run(() => _dialogue.Screen.ShowDialogueChoice(
+        [
+            new DialogueChoiceDatabaseData { ID = "a", TextDialogue = "Tea" },
+            new DialogueChoiceDatabaseData { ID = "b", TextDialogue = "Coffee" },
+            new DialogueChoiceDatabaseData { ID = "c", TextDialogue = "Cocoa" },
+            new DialogueChoiceDatabaseData { ID = "d", TextDialogue = "Water" },
+        ]));
+        var first = _dialogue.Screen.Choices.ToList();
+        Assert.Equal(["Tea", "Coffee", "Cocoa", "Water"], first.Select(choice => choice.choiceText!.Text));
+        Assert.Equal(
+            [DialogueScreenTemplates.ChoiceNamePrefix + "0", DialogueScreenTemplates.ChoiceNamePrefix + "1", DialogueScreenTemplates.ChoiceNamePrefix + "2", DialogueScreenTemplates.ChoiceNamePrefix + "3"],
+            first.Select(choice => choice.SceneObject.Name));
+        first[3].choiceButton!.OnClick.Invoke();
+
+        Bed.Statics.Run(() => _dialogue.Screen.ShowDialogueChoice(
+        [
+            new DialogueChoiceDatabaseData { ID = "e", TextDialogue = "Stay" },
+            new DialogueChoiceDatabaseData { ID = "f", TextDialogue = "Go" },
+        ]));
+        var second = _dialogue.Screen.Choices.ToList();
+        Assert.True(_dialogue.Screen.dialogueChoiceViewObject!.ActiveSelf);
+        Assert.Equal(["Stay", "Go"], second.Select(choice => choice.choiceText!.Text));
+        Assert.Equal(first.Take(2), second);
+        Assert.Equal(4, pooled.ChildCount);
+        Assert.All(first.Skip(2), extra => Assert.False(extra.SceneObject.ActiveSelf));
+        second[1].choiceButton!.OnClick.Invoke();
+
+        Assert.Equal([(3, 4), (1, 2)], reported);
+        Assert.False(_dialogue.Screen.dialogueChoiceViewObject.ActiveSelf);
+    }
+
     // A portrait stays in its slot across lines and is only re-posed; one the next line does not list is put away, a
     // slot the screen lacks is skipped, and the end of the sequence destroys them all.
     [Fact]

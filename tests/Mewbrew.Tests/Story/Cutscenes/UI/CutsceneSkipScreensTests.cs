@@ -35,6 +35,10 @@ public sealed class CutsceneSkipScreensTests : IDisposable
         _bed.Frames(30);
         Assert.True(effect.EffectView.ActiveSelf);
         Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, effect.EffectAnimator!.CurrentState);
+        // Faded in whole, the veil still only dims the café behind it.
+        Assert.Equal(1f, effect.EffectView.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 3);
+        var veil = effect.EffectView.Transform.Find(CutsceneSkipScreenTemplates.EffectName + " Veil")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(CutsceneSkipScreenTemplates.VeilColor.A, veil.Color.A, 3);
 
         effect.Deactivate();
         CutsceneSignal.SkipCutsceneFinishedSignal.Fire();

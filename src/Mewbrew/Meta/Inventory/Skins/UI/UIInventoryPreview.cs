@@ -149,25 +149,10 @@ public sealed class UIInventoryPreview : Component
     /// Scales the shown figure so all it draws in its idle loops, front and back, fits its container, and stands it centred on
     /// the container's floor; the figures differ in size, so no one scale fits them all.
     /// </summary>
-    private void FitFigure()
-    {
-        _fittedRoom = null;
-        if (_currentActiveSpine is not { } figure
-            || _currentContainer?.GetComponent<RectTransform>() is not { } container
-            || figure.GetComponent<RectTransform>() is not { } holder
-            || figure.DrawnBounds(FRONT_IDLE_ANIMATION, BACK_IDLE_ANIMATION) is not { Width: > 0f, Height: > 0f } drawn)
-        {
-            return;
-        }
-
-        var room = container.Size;
-        var scale = MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
-        (holder.AnchorMin, holder.AnchorMax, holder.Pivot, holder.SizeDelta) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero);
-        // The drawn box's lowest edge (its Y, as the canvas runs upwards) goes on the floor, its middle on the centre line.
-        holder.AnchoredPosition = new Vector2(-(drawn.X + (drawn.Width / 2f)), -drawn.Y) * scale;
-        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        _fittedRoom = room;
-    }
+    private void FitFigure() =>
+        _fittedRoom = _currentActiveSpine is { } figure && _currentContainer?.GetComponent<RectTransform>() is { } container
+            ? SkeletonGraphicFit.StandInside(figure, container, FRONT_IDLE_ANIMATION, BACK_IDLE_ANIMATION)
+            : null;
 
     /// <summary>Gives the held skeleton back, unless it is what a figure in the café now wears; nothing is held afterwards.</summary>
     public void ReleaseLatestPreviewedSkin()
