@@ -119,16 +119,18 @@ public sealed class DailyMissionParserTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "Win 3 levels with the double bet or higher")]
-    [InlineData(false, "Win 3 levels")]
-    public void A_screen_row_writes_its_rule_into_the_description_and_shows_the_badge_only_for_a_qualifying_bet(bool bet, string description)
+    [InlineData(true, 3, "Win 3 levels with the double bet or higher")]
+    [InlineData(false, 3, "Win 3 levels")]
+    [InlineData(false, 1, "Win 1 level")]
+    [InlineData(true, 1, "Win 1 level with the double bet or higher")]
+    public void A_screen_row_writes_its_rule_into_the_description_and_shows_the_badge_only_for_a_qualifying_bet(bool bet, int target, string description)
     {
         var mapper = DailyMissionAssetDataMapper.CreateShipped();
         var row = new Engine.Core.SceneObject("row").AddComponent<UIDailyMissionLE>();
         row.ImageRequirementIcon = new Engine.Core.SceneObject("badge").AddComponent<Engine.UI.Image>();
         row.TextMissionTitle = new Engine.Core.SceneObject("title").AddComponent<Engine.UI.UIText>();
         row.TextMissionDescription = new Engine.Core.SceneObject("description").AddComponent<Engine.UI.UIText>();
-        var mission = Mission(MissionType.WIN_LEVEL, 3);
+        var mission = Mission(MissionType.WIN_LEVEL, target);
         mission.DailyMissionRuleDatas = bet ? [new DailyMissionRuleData(MissionRuleType.QUALIFYING_BET, new DailyMissionRuleValueData { Number = 1 })] : [];
 
         row.SetupAssetMissionData(mission, new DailyMissionAssetGetter(mapper), new DailyMissionLocalizationManager(), mapper);

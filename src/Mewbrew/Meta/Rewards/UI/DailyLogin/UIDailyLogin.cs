@@ -55,7 +55,7 @@ public sealed class UIDailyLogin : UISceneBase
         }
 
         var reward = _dailyLoginRewards[index];
-        element.DescriptionText?.Text = reward.GetReward()?.DataNumValue.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
+        element.DescriptionText?.Text = reward.GetReward() is { } given ? MewbrewNumberFormat.ConvertToFormattedCurrency(given.DataNumValue) : string.Empty;
         element.Reward = reward;
         element.OnClicked = OnDailyRewardClicked;
     }
