@@ -234,7 +234,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         var fill = ScreenComposer.Box(bar.Transform, "Mission Bar Fill", Engine.Graphics.Color.FromHex("#6FA86A"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Clamp(progress / (float)target, 0.001f, 1f), 1f));
         var text = ScreenComposer.Text(row.Transform, "Mission Count", 22, TextAnchor.MiddleCenter);
-        text.Text = progress.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
+        text.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(progress) + " / " + MewbrewNumberFormat.ConvertToFormattedCurrency(target);
         ScreenComposer.Place(text.SceneObject, new Vector2(0.62f, 0.02f), new Vector2(0.8f, 0.4f));
 
         if (missions.IsMissionCompleted(mission))

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora;
 using Velmora.DailyLoginReward;
 using FrameworkDebug = Velmora.Utilities.Debug;
