@@ -18,6 +18,7 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinC
         .NotOneColour("rewards", "rewardsfly")
         .Differs("rewardsfly", "rewards", 1, "rewardsfly.png hardly differs from rewards.png: no cards flew")
         .Holds("rewards", "coin-label", 0.1, "rewards.png shows no coin card")
+        .Prints("autoplay: rewards: the reward grid's scroll bar shows False", "rewards.png: the reward grid shows a scroll bar with nothing to scroll")
         // The coins fly to a coin counter of the window's own, on screen and still showing the balance before them.
         .PrintsLike(@"^autoplay: rewards: the coins fly to a counter on screen showing [0-9]+$", "rewardsfly.png: the coins fly to no counter on screen");
 
@@ -74,6 +75,10 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinC
                 break;
             case 2 when SinceStep >= SettleSeconds && World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null:
                 Shot("rewards.png");
+                // Four cards fit the view: the grid's scroll bar, track and handle, stays away.
+                var bars = Engine.Core.EngineObject.FindObjectsOfType<GenericCollectRewardScrollBar>().Where(static bar => bar.SceneObject.ActiveInHierarchy).ToList();
+                World.Print(AutoplayDriver.PrintPrefix + "rewards: the reward grid's scroll bar shows "
+                    + (bars.Count == 0 ? "none" : bars.Any(static bar => bar.Track is { Enabled: true } || bar.Handle is { SceneObject.ActiveSelf: true }).ToString(CultureInfo.InvariantCulture)));
                 Next();
                 break;
         }

@@ -36,6 +36,9 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
         .PrintsLike("^autoplay: season-pass: the Whiskra Pass button.s price \"(\\$|[A-Z]{3} )[0-9]+[.,][0-9]{2}\"", "the Whiskra Pass button showed no price with its currency")
         // The mission window from the hub's widget: its season-pass tab shows the pass in place of the daily missions.
         .Differs("missions-seasonpass", "season-pass-dailymissions", 2, "missions-seasonpass.png hardly differs from season-pass-dailymissions.png: the tab did not switch")
+        // A mission of one reads its singular ("Win 1 level"), not "Win 1 levels".
+        .PrintsLike("^autoplay: season-pass: daily mission of target [0-9]+ reads ", "the route read no daily mission's text")
+        .NeverPrints("^autoplay: season-pass: daily mission of target 1 reads \".* 1 [a-z]+s\\b", "season-pass-dailymissions.png: a mission of one reads its plural")
         .Shots("missions-widget")
         .Prints("autoplay: season-pass: the mission window's season-pass tab showed True", "the mission window's season-pass tab did not show the pass")
         .PrintsLike("^autoplay: season-pass: assets downloaded True, the level indicator shows .* for level [0-9]+: True",
@@ -228,6 +231,12 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
                     && EngineObject.FindObjectsOfType<UIDailyMissionListBase>().FirstOrDefault(screen => screen.Rows.Count > 0) is { } daily)
                 {
                     _indicatorText = daily.LevelIndicator?.LevelText?.Text;
+                    foreach (var row in daily.Rows.Select(row => row.GetComponent<UIDailyMissionLE>()).OfType<UIDailyMissionLE>())
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "season-pass: daily mission of target " + (row.Mission?.TargetValue ?? 0).ToString(CultureInfo.InvariantCulture)
+                            + " reads \"" + row.TextMissionDescription?.Text + "\"");
+                    }
+
                     Shot("season-pass-dailymissions.png");
                     TapWhenShown(MissionWindowTemplates.SeasonPassTabButtonName);
                     Next();

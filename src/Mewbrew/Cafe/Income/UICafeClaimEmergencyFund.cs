@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tasks;
@@ -55,7 +54,7 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
         if (_bookKeepingUIData is { } data && TextCoinTop is { } coinTop)
         {
             // The state pays right after the screens load: the balance before it arrives then.
-            uiDisposables.Add(data.EmergencyFund_CoinBeforeClaimRewards.Subscribe(coins => coinTop.Text = coins.ToString(CultureInfo.InvariantCulture)));
+            uiDisposables.Add(data.EmergencyFund_CoinBeforeClaimRewards.Subscribe(coins => coinTop.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(coins)));
         }
 
         Reveal().Forget();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -39,7 +38,7 @@ public sealed class UISceneCafeClaimIncome : UISceneBase
         buttonClaim?.Interactable = true;
         _coinBeforeCollectIncome = _playerDataGetter?.GetValue_Coin() ?? 0;
         textCoinTop?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinBeforeCollectIncome);
-        textCoin?.Text = (_cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0).ToString(CultureInfo.InvariantCulture);
+        textCoin?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0);
     }
 
     protected override void OnShown()

@@ -48,7 +48,7 @@ public sealed class UIRateUsResult : UISceneBase
         PopupButtons.Subscribe(CloseButton, uiDisposables, PlayerAction.CLOSE_THIS_WINDOW);
         if (CoinRewardText is not null)
         {
-            CoinRewardText.Text = _coinReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CoinRewardText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinReward);
         }
 
         var good = (_bookKeepingUIData?.RateUs_Stars.Value ?? 0) >= _starThreshold;

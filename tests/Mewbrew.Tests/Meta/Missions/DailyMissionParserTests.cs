@@ -119,21 +119,39 @@ public sealed class DailyMissionParserTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "Win 3 levels with the double bet or higher")]
-    [InlineData(false, "Win 3 levels")]
-    public void A_screen_row_writes_its_rule_into_the_description_and_shows_the_badge_only_for_a_qualifying_bet(bool bet, string description)
+    [InlineData("English", true, 3, "Win 3 levels with the double bet or higher", "Winner")]
+    [InlineData("English", false, 3, "Win 3 levels", "Winner")]
+    [InlineData("English", false, 1, "Win 1 level", "Winner")]
+    [InlineData("English", true, 1, "Win 1 level with the double bet or higher", "Winner")]
+    [InlineData("Français", false, 1, "Gagnez 1 niveau", "Gagnant")]
+    [InlineData("Français", true, 3, "Gagnez 3 niveaux avec la mise double ou plus", "Gagnant")]
+    public void A_screen_row_writes_its_rule_into_the_description_and_shows_the_badge_only_for_a_qualifying_bet(string language, bool bet, int target, string description, string title)
+    {
+        var shown = Translations.CurrentLanguage;
+        Translations.CurrentLanguage = language;
+        try
+        {
+            ShowRow(bet, target, description, title);
+        }
+        finally
+        {
+            Translations.CurrentLanguage = shown;
+        }
+    }
+
+    private static void ShowRow(bool bet, int target, string description, string title)
     {
         var mapper = DailyMissionAssetDataMapper.CreateShipped();
         var row = new Engine.Core.SceneObject("row").AddComponent<UIDailyMissionLE>();
         row.ImageRequirementIcon = new Engine.Core.SceneObject("badge").AddComponent<Engine.UI.Image>();
         row.TextMissionTitle = new Engine.Core.SceneObject("title").AddComponent<Engine.UI.UIText>();
         row.TextMissionDescription = new Engine.Core.SceneObject("description").AddComponent<Engine.UI.UIText>();
-        var mission = Mission(MissionType.WIN_LEVEL, 3);
+        var mission = Mission(MissionType.WIN_LEVEL, target);
         mission.DailyMissionRuleDatas = bet ? [new DailyMissionRuleData(MissionRuleType.QUALIFYING_BET, new DailyMissionRuleValueData { Number = 1 })] : [];
 
         row.SetupAssetMissionData(mission, new DailyMissionAssetGetter(mapper), new DailyMissionLocalizationManager(), mapper);
 
-        Assert.Equal("Winner", row.TextMissionTitle.Text);
+        Assert.Equal(title, row.TextMissionTitle.Text);
         Assert.Equal(description, row.TextMissionDescription.Text);
         Assert.Equal(bet, row.ImageRequirementIcon.SceneObject.ActiveSelf);
         Assert.Equal(bet ? "missions-rule-bet" : null, row.ImageRequirementIcon.Sprite?.Name);

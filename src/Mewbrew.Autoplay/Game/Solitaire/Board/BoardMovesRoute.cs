@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Solitaire;
 using Velmora;
 
@@ -20,7 +21,8 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
         .Differs("board-shadow", "board-gauge", 1, "board-shadow.png hardly differs from board-gauge.png: no card was shot in flight")
         .PrintsLike(@"autoplay: boardmoves: a card in flight, .*cards casting their shadow on the table", "the board's cards cast no shadow")
         .SoundsStarted("SFX_Undo", "SFX_MissedCard", "SFX_DeckEmpty", "SFX_CardMove")
-        .Shots("board-gauge", "board-undo", "board-playon")
+        .Shots("board-gauge", "board-undo", "board-playon", "board-undo-spend")
+        .PrintsLike("^autoplay: boardmoves: the undo's spend shows \"[0-9,]+\" beside the picture icon-coin$", "board-undo-spend.png: the undo's price flew out with no coin beside it")
         .Holds("board-gauge", "board-star-gauge", 0.02, "board-gauge.png shows no lit star on the top bar's gauge")
         .Differs("board-undo", "board-gauge", 1, "board-undo.png hardly differs from board-gauge.png: undo moved no card")
         .Prints("autoplay: button Deck Undo Button: acted: took the last move back", "the route saw no undo act")
@@ -32,6 +34,10 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
     public const string UndoShotName = "board-undo.png";
     public const string PlayOnShotName = "board-playon.png";
     public const string ShadowShotName = "board-shadow.png";
+    public const string SpendShotName = "board-undo-spend.png";
+
+    /// <summary>How long after the undo's tap its spend is shot: on its way up from the bar.</summary>
+    public const double SpendShotSeconds = 0.15;
 
     /// <summary>How long after the first move the shadow shot is taken: the card is still on its way.</summary>
     public const double InFlightSeconds = 0.12;
@@ -45,6 +51,7 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
     private double _drawnAt = -1;
     private double _firstMoveAt = -1;
     private bool _shadowShot;
+    private bool _spendShot;
 
     protected override void Steps()
     {
@@ -71,6 +78,13 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
                     Next();
                 }
 
+                break;
+            case 5 when !_spendShot && SinceStep >= SpendShotSeconds && ShownSpend() is { } spend:
+                // The undo bought with coins flies its price out of the bar, read as coins: the coin beside the figure.
+                _spendShot = true;
+                Shot(SpendShotName);
+                World.Print(AutoplayDriver.PrintPrefix + "boardmoves: the undo's spend shows \"" + spend.costText?.Text + "\" beside the picture "
+                    + (spend.icon is { Enabled: true, Sprite: not null } icon && icon.SceneObject.ActiveInHierarchy ? icon.Sprite.Name : "none"));
                 break;
             case 5 when World.Game is not null && World.IsInputEnabled && State() == _beforeLastMove && SinceStep >= SettleSeconds:
                 Shot(UndoShotName);
@@ -200,6 +214,9 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
             World.Tap(deck);
         }
     }
+
+    private static UIBoosterSpendLE? ShownSpend() =>
+        EngineObject.FindObjectsOfType<UIBoosterSpendLE>().FirstOrDefault(static spend => spend.SceneObject.ActiveInHierarchy);
 
     private (int Board, int Active, int Deck) State() =>
         World.Game is { } game ? (game.cardDataList.Count, game.activeCardList.Count, game.deckList.Count) : default;

@@ -26,7 +26,7 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
         ArgumentNullException.ThrowIfNull(data);
         ElementData = data;
         _dependency = dependencyData;
-        _coinsText?.Text = data.ConvertedCoins > 0 ? "+" + data.ConvertedCoins.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
+        _coinsText?.Text = data.ConvertedCoins > 0 ? "+" + MewbrewNumberFormat.ConvertToFormattedCurrency(data.ConvertedCoins) : string.Empty;
         _coinsText?.Transform.Parent?.SceneObject.SetActive(data.ConvertedCoins > 0);
         _rewardIcon?.SceneObject.SetActive(false);
         if (data.ConvertedCardContentRewards.FirstOrDefault() is { } reward && dependencyData?.Dependency4 is { } sprites)

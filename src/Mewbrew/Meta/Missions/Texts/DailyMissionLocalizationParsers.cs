@@ -162,7 +162,7 @@ public sealed class DailyMissionWinLevelWithStarLocalizationParser : DailyMissio
     public override string GetTranslation(DailyMissionData? mission, MissionProgressListenerWrapper? wrapper)
     {
         var stars = (wrapper?.ProgressListener as WinLevelWithStarProgressListener)?.MinimumStarRequirement ?? WinLevelWithStarProgressListener.DEFAULT_FALLBACK_MIN_STAR_REQUIREMENT;
-        return Fill(Translate(DescriptionLocalizationKey).Replace(GetStringValueString(0), stars.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), mission);
+        return Fill(Translate(TermFor(mission)).Replace(GetStringValueString(0), stars.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), mission);
     }
 }
 

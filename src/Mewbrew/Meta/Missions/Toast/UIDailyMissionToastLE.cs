@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Tasks;
@@ -117,7 +116,7 @@ public sealed class UIDailyMissionToastLE : LayoutElementDataWithDependency<Dail
 
         if (TextMissionTarget is not null)
         {
-            TextMissionTarget.Text = target.ToString(CultureInfo.InvariantCulture);
+            TextMissionTarget.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(target);
         }
 
         UpdatePrevProgressView(data.PrevProgress);
@@ -144,7 +143,7 @@ public sealed class UIDailyMissionToastLE : LayoutElementDataWithDependency<Dail
 
         if (TextMissionCurrentProgress is not null)
         {
-            TextMissionCurrentProgress.Text = ((int)progress).ToString(CultureInfo.InvariantCulture);
+            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((int)progress);
         }
     }
 

@@ -138,12 +138,12 @@ public sealed class UIDailyMissionLE : LayoutElementDataWithDependency<DailyMiss
 
         if (TextMissionTarget is not null)
         {
-            TextMissionTarget.Text = target.ToString(CultureInfo.InvariantCulture);
+            TextMissionTarget.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(target);
         }
 
         if (TextMissionCurrentProgress is not null)
         {
-            TextMissionCurrentProgress.Text = viewData.Progress.ToString(CultureInfo.InvariantCulture);
+            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(viewData.Progress);
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class UISceneSeasonPassClaimReward : UISceneBase
         ScreenComposer.Place(element, new Vector2(left + 0.01f, 0f), new Vector2(left + width - 0.01f, 1f));
         ButtonIcons.Icon(element.Transform, "Reward Icon", SeasonPassScreenTemplates.RewardIcon(reward), new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.95f));
         var amount = ScreenComposer.Text(element.Transform, "Reward Amount", 24, TextAnchor.MiddleCenter);
-        amount.Text = ((long)reward.DataNumValue).ToString(CultureInfo.InvariantCulture);
+        amount.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((long)reward.DataNumValue);
         ScreenComposer.Place(amount.SceneObject, new Vector2(0f, 0.02f), new Vector2(1f, 0.33f));
         return element;
     }

@@ -60,7 +60,7 @@ public sealed class RewardOfferLE : LayoutElementDataWithDependency<RewardOfferD
         }
         else
         {
-            CoinPriceText?.Text = data.PriceCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CoinPriceText?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.PriceCoin);
             BuyButton?.Interactable = true;
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
@@ -79,12 +78,12 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
         AnimateProgressBar(data.Progress, data.Target).Forget();
         if (TargetText is not null)
         {
-            TargetText.Text = data.Target.ToString(CultureInfo.InvariantCulture);
+            TargetText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Target);
         }
 
         if (ProgressText is not null)
         {
-            ProgressText.Text = data.Progress.ToString(CultureInfo.InvariantCulture);
+            ProgressText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Progress);
         }
 
         MissionDetail?.UpdateProgress(data);

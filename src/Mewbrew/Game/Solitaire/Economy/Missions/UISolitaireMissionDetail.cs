@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Velmora;
@@ -87,12 +86,12 @@ public sealed class UISolitaireMissionDetail : Component
 
         if (TextMissionCurrentProgress is not null)
         {
-            TextMissionCurrentProgress.Text = viewData.Progress.ToString(CultureInfo.InvariantCulture);
+            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(viewData.Progress);
         }
 
         if (TextMissionTarget is not null)
         {
-            TextMissionTarget.Text = viewData.Target.ToString(CultureInfo.InvariantCulture);
+            TextMissionTarget.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(viewData.Target);
         }
     }
 }

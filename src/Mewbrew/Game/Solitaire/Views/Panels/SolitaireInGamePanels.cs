@@ -80,10 +80,11 @@ public static class SolitaireInGamePanels
 
         var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
         var spend = ScreenParts.Box(spends.Transform, "Booster Spend", ScreenParts.TitleColor);
-        ScreenParts.Place(spend, new Vector2(0.45f, 0.4f), new Vector2(0.55f, 0.9f));
+        ScreenParts.Place(spend, new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.9f));
         var element = spend.AddComponent<UIBoosterSpendLE>();
-        element.icon = spend.GetComponent<Image>();
-        element.costText = ScreenParts.Text(spend.Transform, "Booster Spend Cost", string.Empty, 20, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        // The picture beside the figure: the coin for coins paid, else the booster used.
+        element.icon = ButtonIcons.Icon(spend.Transform, "Booster Spend Icon", ButtonIcons.Coin, new Vector2(0.04f, 0.1f), new Vector2(0.4f, 0.9f));
+        element.costText = ScreenParts.Text(spend.Transform, "Booster Spend Cost", string.Empty, 20, ScreenParts.LightColor, new Vector2(0.4f, 0f), Vector2.One);
         element.animator = ScreenParts.OnOff(spend, 0.4f);
         spend.SetActive(false);
         panel.boosterSpendLayoutElement.prefab = spend;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora;
 using Velmora.DailyLoginReward;
 using FrameworkDebug = Velmora.Utilities.Debug;
@@ -55,7 +54,7 @@ public sealed class UIDailyLogin : UISceneBase
         }
 
         var reward = _dailyLoginRewards[index];
-        element.DescriptionText?.Text = reward.GetReward()?.DataNumValue.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
+        element.DescriptionText?.Text = reward.GetReward() is { } given ? MewbrewNumberFormat.ConvertToFormattedCurrency(given.DataNumValue) : string.Empty;
         element.Reward = reward;
         element.OnClicked = OnDailyRewardClicked;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -39,7 +38,7 @@ public sealed class UICafeDailyCoin : UISceneBase
         ButtonClaim?.Interactable = true;
         _coinBeforeCollectDailyCoin = _playerDataGetter?.GetValue_Coin() ?? 0;
         TextCoinTop?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinBeforeCollectDailyCoin);
-        TextCoin?.Text = (_cafeDailyCoinSystem?.GetTotalClaimableCoin() ?? 0).ToString(CultureInfo.InvariantCulture);
+        TextCoin?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_cafeDailyCoinSystem?.GetTotalClaimableCoin() ?? 0);
     }
 
     protected override void OnShown()

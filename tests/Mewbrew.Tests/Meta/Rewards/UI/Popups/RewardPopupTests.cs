@@ -146,7 +146,7 @@ public sealed class RewardPopupTests : IDisposable
 
         popup.Activate();
         _bed.Statics.Run(popup.Show);
-        Assert.Equal(("1,000", "1500", new Vector2(3, 4)), (popup.TextCoinTop.Text, popup.TextCoin.Text, _bed.BookKeeping.uiDailyCoin_spawnCoinPos));
+        Assert.Equal(("1,000", "1,500", new Vector2(3, 4)), (popup.TextCoinTop.Text, popup.TextCoin.Text, _bed.BookKeeping.uiDailyCoin_spawnCoinPos));
         popup.ButtonClaim.OnPointerClick(new PointerEventData(1));
         popup.ButtonClaim.OnPointerClick(new PointerEventData(1));
         Assert.Equal([(int)PlayerAction.CLAIM_DAILY_COIN], _published);
