@@ -135,7 +135,21 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     public void No_banner_of_the_level_screen_lies_over_a_face_up_card(int width, int height)
     {
         Engine.Graphics.Screen.SetSize(width, height);
-        var banners = LevelScreenBanners();
+        var previous = Engine.Core.SceneManager.GetActiveScene();
+        Engine.Core.SceneManager.SetActiveScene(Engine.Core.SceneManager.CreateScene(SceneNames.SOLITAIRE));
+        List<(string Name, BannerOverCardRule.ScreenShare Box)> banners;
+        try
+        {
+            banners = LevelScreenBanners();
+        }
+        finally
+        {
+            if (previous is not null)
+            {
+                Engine.Core.SceneManager.SetActiveScene(previous);
+            }
+        }
+
         var failures = new List<string>();
         foreach (var (number, json) in Levels())
         {
@@ -147,8 +161,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
-    /// <summary>The banners as the play scene composes them, laid out on the game's canvas at the screen's size.</summary>
-    private static List<(string Name, BannerOverCardRule.ScreenShare Box)> LevelScreenBanners()
+    /// <summary>The banners as the play scene composes them, laid out on the game's canvas at the screen's size, a step's line where it goes on the board.</summary>
+    private List<(string Name, BannerOverCardRule.ScreenShare Box)> LevelScreenBanners()
     {
         var canvas = SceneCanvas.Create("Banner Check Canvas", localized: false, eventSystem: false);
         var notice = SolitaireBoardNotice.Compose(canvas.Transform).box!;
@@ -158,10 +172,13 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         // A step's graphics are made when the step shows: the text line's and the tapping hand's.
         TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TextGraphic, tutorial.Transform);
         TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TapHandGraphic, tutorial.Transform);
-        Engine.UI.Canvas.ForceUpdateCanvases();
-        var screen = canvas.GetComponent<Engine.UI.RectTransform>()!;
         var tips = tutorial.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true).Where(rect => rect.SceneObject.Name == UITutorialTemplates.DialogueBoxName).ToList();
         Assert.NotEmpty(tips);
+        // Shown, as a step shows its line; the placer starts in one frame and places the line at the end of the next.
+        tips.ForEach(tip => tip.SceneObject.SetActive(true));
+        _fixture.Statics.Host.Step(2);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var screen = canvas.GetComponent<Engine.UI.RectTransform>()!;
         return tips.Select(tip => ("a board step's tip", BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
             .Append(("the notice", BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append(("the perks banner", BannerOverCardRule.Of(perks.GetComponent<Engine.UI.RectTransform>()!, screen)))

@@ -168,12 +168,14 @@ public sealed class TutorialOverlayTests : IDisposable
     /// the active card), unless the step points into that band.
     /// </summary>
     [Theory]
-    [InlineData(SceneNames.CAFE, 0.7f, false)]
-    [InlineData(SceneNames.CAFE, 0.3f, true)]
-    [InlineData(SceneNames.SOLITAIRE, 0.7f, true)]
-    [InlineData(SceneNames.SOLITAIRE, 0.3f, true)]
-    [InlineData(SceneNames.SOLITAIRE, 0.88f, false)]
-    public void A_step_s_line_keeps_clear_of_what_it_points_at_and_on_the_board_of_every_card(string scene, float targetY, bool atTop)
+    [InlineData(SceneNames.CAFE, 0.7f, "bottom")]
+    [InlineData(SceneNames.CAFE, 0.3f, "top")]
+    [InlineData(SceneNames.CAFE, null, "top")]
+    [InlineData(SceneNames.SOLITAIRE, 0.7f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.3f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, null, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.88f, "bottom")]
+    public void A_step_s_line_keeps_clear_of_what_it_points_at_and_on_the_board_of_every_card(string scene, float? targetY, string place)
     {
         var previous = SceneManager.GetActiveScene();
         SceneManager.SetActiveScene(SceneManager.CreateScene(scene));
@@ -186,14 +188,18 @@ public sealed class TutorialOverlayTests : IDisposable
             var box = line.GetComponentsInChildren<TutorialLineBoxPlacer>(includeInactive: true).Single();
             box.overlay = _overlay;
             box.SceneObject.SetActive(true);
-            var target = camera.ViewportToWorldPoint(new Vector3(0.5f, targetY, 10f));
-            _overlay.SpawnTransparentMask(new Vector2(target.X, target.Y), new Vector2(1f, 1f));
-            _overlay.CurrentHole!.SceneObject.SetActive(true);
+            if (targetY is { } y)
+            {
+                var target = camera.ViewportToWorldPoint(new Vector3(0.5f, y, 10f));
+                _overlay.SpawnTransparentMask(new Vector2(target.X, target.Y), new Vector2(1f, 1f));
+                _overlay.CurrentHole!.SceneObject.SetActive(true);
+            }
 
             _bed.Step();
 
             var rect = box.GetComponent<RectTransform>()!;
-            Assert.Equal(atTop ? TutorialLineBoxPlacer.TopMin : TutorialLineBoxPlacer.BottomMin, rect.AnchorMin);
+            var expected = place switch { "top" => TutorialLineBoxPlacer.TopMin, "board" => TutorialLineBoxPlacer.BoardTopMin, _ => TutorialLineBoxPlacer.BottomMin };
+            Assert.Equal(expected, rect.AnchorMin);
         }
         finally
         {
