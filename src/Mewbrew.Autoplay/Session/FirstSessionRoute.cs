@@ -28,6 +28,11 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         .Holds("hub-20", "button-icons", 0.08, "hub-20.png shows few of the widgets met by level 20")
         .Differs("hub-20", "hub-01", 5, "hub-20.png hardly differs from hub-01.png: no widget came")
         .PrintsLike("^autoplay: first-session: level 20: widgets .*; popups ", "the route printed no widgets for level 20")
+        // The side columns: every widget at its full height, apart, off the cast, the columns without gaps (hub-09.png's
+        // piggy bank under an empty place, hub-17.png's seven widgets squeezed into one column).
+        .NeverPrints(@"^autoplay: first-session: level \d+: hub columns .*: (?!" + HubColumnsReport.WholeAndApart + "$)", "a hub shot's side columns squeeze, overlap, leave a gap or cover the cast")
+        .PrintsLike(@"^autoplay: first-session: level 17: hub columns left [5-9] in 2 columns, .*: " + HubColumnsReport.WholeAndApart + "$", "hub-17.png's left column did not go on in a second column")
+        .PrintsLike(@"^autoplay: first-session: level 9: hub columns .*: " + HubColumnsReport.WholeAndApart + "$", "hub-09.png's columns were not whole and apart")
         // Live events last as a live game's: the welcome offer counts down a day, the timed widgets days or hours, never minutes.
         .PrintsLike(@"^autoplay: first-session: level \d+: LiveOps Popup time left ""(1 ?d|2[0-3] ?h|1[0-9] ?h)", "the welcome offer's countdown does not read most of a day")
         .NeverPrints(@"^autoplay: first-session: level \d+: (starter pack|solo mission|leaderboard|win streak|album) time left ""\d+ ?m(in)?\b", "a live event's countdown reads minutes")
@@ -411,6 +416,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         Shot(string.Format(CultureInfo.InvariantCulture, "hub-{0:00}.png", _level));
         var widgets = FirstSessionFeature.All.Where(feature => feature.IsShown()).Select(feature => feature.Name).ToList();
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": widgets " + List(widgets) + "; popups " + List(_popups));
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": hub columns " + HubColumnsReport.Describe());
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + " took " + Number((int)(World.Now - _levelFrom)) + " s, board to hub");
         _levelFrom = World.Now;
         _popups.Clear();

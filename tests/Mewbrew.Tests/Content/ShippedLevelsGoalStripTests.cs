@@ -2,6 +2,7 @@ using System.Text.Json;
 using Mewbrew;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.UI.Factory;
 using Solitaire;
 
 namespace Mewbrew.Tests.Content;
@@ -107,31 +108,115 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     [InlineData(1280, 1024)]
     public void Every_level_s_board_fits_the_window(int width, int height)
     {
-        var aspect = width / (float)height;
-        const float depth = 10f;
-        var (halfCardWidth, halfCardHeight) = (SolitaireCardTemplates.CardWidth / 2f, SolitaireCardTemplates.CardHeight / 2f);
         var failures = new List<string>();
         foreach (var (number, json) in Levels())
         {
-            var level = _reader.Deserialize(json);
-            var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
-            var tableFov = SolitaireViewBuilder.FieldOfViewTable.Last(entry => entry.Aspect <= aspect || entry == SolitaireViewBuilder.FieldOfViewTable[0]).Fov;
-            var fov = Math.Max(tableFov, SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, depth));
-            var halfHeight = depth * MathF.Tan(fov * MathF.PI / 360f);
-            var halfWidth = halfHeight * aspect;
-            foreach (var card in level.cardLayoutData)
+            foreach (var (card, box) in BoardCards(_reader.Deserialize(json), width / (float)height))
             {
-                var left = 0.5f + ((card.PositionX - halfCardWidth) / (2f * halfWidth));
-                var right = 0.5f + ((card.PositionX + halfCardWidth) / (2f * halfWidth));
-                var top = 0.5f + ((card.PositionY + halfCardHeight) / (2f * halfHeight));
-                if (left < 0f || right > 1f || top > UISolitaireGoalStrip.AnchorMin.Y)
+                if (box.Left < 0f || box.Right > 1f || box.Top > UISolitaireGoalStrip.AnchorMin.Y)
                 {
-                    failures.Add($"level {number} card {card.InstanceID}: {left:0.00}..{right:0.00} across, top {top:0.00}");
+                    failures.Add($"level {number} {card}: {box.Left:0.00}..{box.Right:0.00} across, top {box.Top:0.00}");
                 }
             }
         }
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>
+    /// The level screen's banners, each where it shows (the refused tap's notice, a board step's tip, the goal strip,
+    /// the win-streak perks banner), lie over no card a player reads: no board card (each is face up once the cards on
+    /// it are taken) and not the active stack's card, in the same windows as the board's fit.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void No_banner_of_the_level_screen_lies_over_a_face_up_card(int width, int height)
+    {
+        Engine.Graphics.Screen.SetSize(width, height);
+        var previous = Engine.Core.SceneManager.GetActiveScene();
+        Engine.Core.SceneManager.SetActiveScene(Engine.Core.SceneManager.CreateScene(SceneNames.SOLITAIRE));
+        List<(string Name, BannerOverCardRule.ScreenShare Box)> banners;
+        try
+        {
+            banners = LevelScreenBanners();
+        }
+        finally
+        {
+            if (previous is not null)
+            {
+                Engine.Core.SceneManager.SetActiveScene(previous);
+            }
+        }
+
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var level = _reader.Deserialize(json);
+            var cards = BoardCards(level, width / (float)height).Append(ActiveCard(level, width / (float)height)).ToList();
+            failures.AddRange(BannerOverCardRule.Faults(banners, cards).Select(fault => $"level {number}: {fault}"));
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>The banners as the play scene composes them, laid out on the game's canvas at the screen's size, a step's line where it goes on the board.</summary>
+    private List<(string Name, BannerOverCardRule.ScreenShare Box)> LevelScreenBanners()
+    {
+        var canvas = SceneCanvas.Create("Banner Check Canvas", localized: false, eventSystem: false);
+        var notice = SolitaireBoardNotice.Compose(canvas.Transform).box!;
+        var perks = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform).SceneObject;
+        var strip = UISolitaireGoalStrip.Compose(canvas.Transform).SceneObject;
+        var tutorial = UITutorialTemplates.Build().SceneObject;
+        // A step's graphics are made when the step shows: the text line's and the tapping hand's.
+        TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TextGraphic, tutorial.Transform);
+        TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TapHandGraphic, tutorial.Transform);
+        var tips = tutorial.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true).Where(rect => rect.SceneObject.Name == UITutorialTemplates.DialogueBoxName).ToList();
+        Assert.NotEmpty(tips);
+        // Shown, as a step shows its line; the placer starts in one frame and places the line at the end of the next.
+        tips.ForEach(tip => tip.SceneObject.SetActive(true));
+        _fixture.Statics.Host.Step(2);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var screen = canvas.GetComponent<Engine.UI.RectTransform>()!;
+        return tips.Select(tip => ("a board step's tip", BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
+            .Append(("the notice", BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .Append(("the perks banner", BannerOverCardRule.Of(perks.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .Append(("the goal strip", BannerOverCardRule.Of(strip.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .ToList();
+    }
+
+    /// <summary>Each board card's rectangle on the screen once the board is fitted to a window of <paramref name="aspect"/>.</summary>
+    private static IEnumerable<(string Name, BannerOverCardRule.ScreenShare Box)> BoardCards(LevelData level, float aspect)
+    {
+        var (halfWidth, halfHeight) = TableHalfSize(level, aspect);
+        var (halfCardWidth, halfCardHeight) = (SolitaireCardTemplates.CardWidth / 2f, SolitaireCardTemplates.CardHeight / 2f);
+        return level.cardLayoutData.Select(card => ("card " + card.InstanceID, new BannerOverCardRule.ScreenShare(
+            0.5f + ((card.PositionX - halfCardWidth) / (2f * halfWidth)), 0.5f + ((card.PositionY - halfCardHeight) / (2f * halfHeight)),
+            0.5f + ((card.PositionX + halfCardWidth) / (2f * halfWidth)), 0.5f + ((card.PositionY + halfCardHeight) / (2f * halfHeight)))));
+    }
+
+    /// <summary>The active stack's card, pinned to its point of the screen, as large as the level's board cards.</summary>
+    private static (string Name, BannerOverCardRule.ScreenShare Box) ActiveCard(LevelData level, float aspect)
+    {
+        var (halfWidth, halfHeight) = TableHalfSize(level, aspect);
+        var (across, up) = (SolitaireCardTemplates.CardWidth / (4f * halfWidth), SolitaireCardTemplates.CardHeight / (4f * halfHeight));
+        var at = SolitaireViewBuilder.ActiveViewport;
+        return ("the active card", new BannerOverCardRule.ScreenShare(at.X - across, at.Y - up, at.X + across, at.Y + up));
+    }
+
+    private const float TableDepth = 10f;
+
+    private static float TableFieldOfView(float aspect) =>
+        SolitaireViewBuilder.FieldOfViewTable.Last(entry => entry.Aspect <= aspect || entry == SolitaireViewBuilder.FieldOfViewTable[0]).Fov;
+
+    /// <summary>Half the table's width and height seen in the window: the table's field of view, widened until the board fits.</summary>
+    private static (float HalfWidth, float HalfHeight) TableHalfSize(LevelData level, float aspect)
+    {
+        var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
+        var fov = Math.Max(TableFieldOfView(aspect), SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth));
+        var halfHeight = TableDepth * MathF.Tan(fov * MathF.PI / 360f);
+        return (halfHeight * aspect, halfHeight);
     }
 
     private string? Play(string json, int seed)

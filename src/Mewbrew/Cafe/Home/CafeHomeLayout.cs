@@ -17,8 +17,9 @@ public static class CafeHomeLayout
     /// <summary>The bottom bar's backing ends just under the floor's front edge.</summary>
     public const float BottomBarBackingTop = 0.155f;
 
-    // The left column ends above the plants, the right one above the sign: five places each.
-    public static readonly Vector2 LeftColumnMin = new(0.015f, 0.54f);
+    // The left column ends clear above the plant (four widgets), the right one above the sign (five buttons); what
+    // does not fit goes on in a second column beside each, over the back wall above the cast.
+    public static readonly Vector2 LeftColumnMin = new(0.015f, 0.57f);
     public static readonly Vector2 LeftColumnMax = new(0.18f, 0.915f);
     public static readonly Vector2 RightColumnMin = new(0.845f, 0.585f);
     public static readonly Vector2 RightColumnMax = new(0.985f, 0.915f);
@@ -28,7 +29,7 @@ public static class CafeHomeLayout
     public const float ButtonHeight = 58f;
     public const float ColumnSpacing = 6f;
 
-    /// <summary>How far the places give way when every feature shows at once, so that seven still fit their column.</summary>
+    /// <summary>How far the places give way when even the second column cannot hold them.</summary>
     public const float WidgetMinHeight = 44f;
     public const float ButtonMinHeight = 38f;
 
@@ -36,14 +37,16 @@ public static class CafeHomeLayout
     public static readonly Vector2 OpenAreaMin = new(LeftColumnMax.X + 0.01f, BottomBarTop);
     public static readonly Vector2 OpenAreaMax = new(RightColumnMin.X - 0.01f, TopBarBottom);
 
-    /// <summary>A column whose shown children stack from the top, each one place high.</summary>
-    public static Transform Column(Transform view, string name, Vector2 min, Vector2 max)
+    /// <summary>
+    /// A column whose shown children stack from the top, each one place high; those that do not fit go on in a second
+    /// column beside it, towards the café's middle (<paramref name="wrapDirection"/> 1 to the right, -1 to the left).
+    /// </summary>
+    public static Transform Column(Transform view, string name, Vector2 min, Vector2 max, int wrapDirection)
     {
         var column = ScreenComposer.Empty(view, name);
         ScreenComposer.Place(column, min, max);
-        var group = column.AddComponent<VerticalLayoutGroup>();
-        (group.ChildControlWidth, group.ChildControlHeight, group.ChildForceExpandWidth, group.ChildForceExpandHeight) = (true, true, true, false);
-        (group.ChildAlignment, group.Spacing) = (TextAnchor.UpperCenter, ColumnSpacing);
+        var group = column.AddComponent<HubColumnLayout>();
+        (group.Spacing, group.WrapDirection) = (ColumnSpacing, wrapDirection);
         column.AddComponent<HubColumn>();
         return column.Transform;
     }

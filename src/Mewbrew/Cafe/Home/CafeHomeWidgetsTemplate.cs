@@ -23,7 +23,7 @@ internal static class CafeHomeWidgetsTemplate
     /// <summary>The widgets stack in the left column; the mission widget closes the right one, under the feature buttons.</summary>
     public static void Build(UISceneCafeDefault screen, Transform view, Transform rightColumn)
     {
-        var left = CafeHomeLayout.Column(view, LeftColumnObjectName, CafeHomeLayout.LeftColumnMin, CafeHomeLayout.LeftColumnMax);
+        var left = CafeHomeLayout.Column(view, LeftColumnObjectName, CafeHomeLayout.LeftColumnMin, CafeHomeLayout.LeftColumnMax, 1);
         screen.UILeaderboardWidget = UILeaderboardWidgetTemplate.Build(Slot(left, UILeaderboardWidgetTemplate.WidgetObjectName + " Slot"));
         UIDailyAdventureWidgetTemplate.Build(screen, Slot(left, UIDailyAdventureWidgetTemplate.CalendarObjectName + " Slot"));
         SoloMissionWidgetTemplate.Build(screen, Slot(left, SoloMissionWidgetTemplate.WidgetObjectName + " Slot"));

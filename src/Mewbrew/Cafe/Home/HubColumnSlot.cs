@@ -17,7 +17,35 @@ public sealed class HubColumnSlot : Component
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].SceneObject.ActiveSelf)
+            if (Shows(children[i].SceneObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="part"/> draws anything: it is on and it, or a part under it, has a graphic on. An empty
+    /// row waiting for its feature's icons is on but draws nothing, and takes no place.
+    /// </summary>
+    public static bool Shows(SceneObject part)
+    {
+        if (!part.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (part.GetComponent<Graphic>() is { Enabled: true })
+        {
+            return true;
+        }
+
+        var children = part.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Shows(children[i].SceneObject))
             {
                 return true;
             }

@@ -268,7 +268,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             ("Reward Offers Button", ButtonIcons.Offers, button => screen.RewardOffersButton = button),
         };
         // The feature buttons stack down the right column; the ones their features hide leave no gap.
-        var rightColumn = CafeHomeLayout.Column(view.Transform, RightColumnObjectName, CafeHomeLayout.RightColumnMin, CafeHomeLayout.RightColumnMax);
+        var rightColumn = CafeHomeLayout.Column(view.Transform, RightColumnObjectName, CafeHomeLayout.RightColumnMin, CafeHomeLayout.RightColumnMax, -1);
         foreach (var (name, icon, set) in features)
         {
             var button = IconButton(rightColumn, name, icon, Vector2.Zero, Vector2.One, QuestColor);

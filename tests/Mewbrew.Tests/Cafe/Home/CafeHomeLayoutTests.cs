@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
 
 namespace Mewbrew.Tests.Cafe.Home;
 
@@ -14,6 +16,12 @@ public sealed class CafeHomeLayoutTests
     {
         public bool Overlaps(Box other) => Left < other.Right - 0.5f && other.Left < Right - 0.5f && Bottom < other.Top - 0.5f && other.Bottom < Top - 0.5f;
 
+        public float Width => Right - Left;
+
+        public float Height => Top - Bottom;
+
+        public Box Union(Box other) => new(Math.Min(Left, other.Left), Math.Min(Bottom, other.Bottom), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
+
         public bool Inside(Box outer) => Left >= outer.Left - 0.5f && Right <= outer.Right + 0.5f && Bottom >= outer.Bottom - 0.5f && Top <= outer.Top + 0.5f;
     }
 
@@ -25,6 +33,42 @@ public sealed class CafeHomeLayoutTests
 
     private static Transform Find(UISceneCafeDefault screen, string name) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(rect => rect.SceneObject.Name == name).Transform;
+
+    /// <summary>A place with what it draws beyond its own rectangle (a row of offer icons runs past its right edge).</summary>
+    private static Box ShownBox(Transform place)
+    {
+        var box = BoxOf(place.SceneObject);
+        foreach (var graphic in place.SceneObject.GetComponentsInChildren<Graphic>())
+        {
+            box = box.Union(BoxOf(graphic.SceneObject));
+        }
+
+        return box;
+    }
+
+    /// <summary>The café's figures as the screen shows them, through the café's camera.</summary>
+    private static List<Box> CastBoxes(Box view)
+    {
+        var figures = EngineObject.FindObjectsOfType<CharacterGameObject>().Where(figure => figure is not SpawnableDecorationGameObject);
+        return BanterCastClearance.Boxes(figures, Engine.Graphics.Camera.Main!, Vector2.One)
+            .Select(box => new Box(
+                view.Left + ((box.Min.X + 0.5f) * view.Width), view.Bottom + ((box.Min.Y + 0.5f) * view.Height),
+                view.Left + ((box.Max.X + 0.5f) * view.Width), view.Bottom + ((box.Max.Y + 0.5f) * view.Height)))
+            .ToList();
+    }
+
+    /// <summary>
+    /// On the running game, whose features switch their own widgets: a place is hidden whole, and a shown one gets a
+    /// picture of its own filling it (the offers' slot two icons in its row).
+    /// </summary>
+    private static void ShowPlace(Transform place, bool shown)
+    {
+        place.SceneObject.SetActive(shown);
+        if (shown && place.SceneObject.GetComponent<HubColumnSlot>() is not null)
+        {
+            Show(place, true);
+        }
+    }
 
     /// <summary>
     /// Shows a feature button or hides it, as its feature would; a widget's slot gets content of its own or has all of
@@ -43,48 +87,123 @@ public sealed class CafeHomeLayoutTests
             place.GetChild(i).SceneObject.SetActive(false);
         }
 
-        if (shown)
+        if (!shown)
         {
-            ScreenComposer.Place(ScreenComposer.Empty(place, "Shown Content"), Vector2.Zero, Vector2.One);
+            return;
         }
+
+        if (place.SceneObject.Name == UISpecialOfferWidgetTemplate.ObjectName + " Slot")
+        {
+            // Two deals running: their icons side by side in the offers' row.
+            var row = place.Find(UISpecialOfferWidgetTemplate.ObjectName)!.SceneObject;
+            for (var i = row.Transform.ChildCount; i < 2; i++)
+            {
+                ScreenComposer.Box(row.Transform, "Offer Icon", ScreenComposer.ButtonColor).GetComponent<RectTransform>()!.SizeDelta = UISpecialOfferWidgetContainer.IconSize;
+            }
+
+            row.SetActive(true);
+            return;
+        }
+
+        ScreenComposer.Place(ScreenComposer.Box(place, "Shown Content", ScreenComposer.ButtonColor), Vector2.Zero, Vector2.One);
     }
 
+    /// <summary>
+    /// The first n places of a column shown, for every n up to all of them, in the default window, the smallest the game
+    /// allows, a narrower and a wide one: each place at its full height, none over another or the other column, none off
+    /// the screen or over a figure of the cast; the first column stacks from its top without gaps and a second one, when
+    /// the first is full, stands beside it from the same top. The offers' slot holds two icons, as when two deals run.
+    /// </summary>
     [Theory]
-    [InlineData(CafeSceneBuilder.RightColumnObjectName, "1111111")]
-    [InlineData(CafeSceneBuilder.RightColumnObjectName, "0100001")]
-    [InlineData(CafeSceneBuilder.RightColumnObjectName, "0001000")]
-    [InlineData(CafeHomeWidgetsTemplate.LeftColumnObjectName, "1111111")]
-    [InlineData(CafeHomeWidgetsTemplate.LeftColumnObjectName, "1000011")]
-    [InlineData(CafeHomeWidgetsTemplate.LeftColumnObjectName, "0000001")]
-    public void The_shown_places_of_a_column_stack_from_its_top_in_order_without_gaps_or_overlaps_and_inside_it(string column, string shown)
+    [InlineData(540, 960)]
+    [InlineData(135, 240)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void However_many_places_show_each_keeps_its_height_apart_on_the_screen_and_off_the_cast(int width, int height)
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        Screen.SetSize(width, height);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
+            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
+        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        var columns = new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList();
+        var view = BoxOf(Find(screen, "Home View").SceneObject);
+        var cast = CastBoxes(view);
+        Assert.NotEmpty(cast);
+        var failures = new List<string>();
+        foreach (var column in columns)
+        {
+            var other = columns.Single(c => c != column);
+            for (var shown = 1; shown <= column.ChildCount; shown++)
+            {
+                foreach (var (c, count) in new[] { (column, shown), (other, other.ChildCount) })
+                {
+                    for (var i = 0; i < c.ChildCount; i++)
+                    {
+                        ShowPlace(c.GetChild(i), i < count);
+                    }
+                }
+
+                bed.Statics.Host.Step(1);
+                var area = BoxOf(column.SceneObject);
+                var places = Enumerable.Range(0, shown).Select(i => (Name: column.GetChild(i).SceneObject.Name, Box: ShownBox(column.GetChild(i)), Height: BoxOf(column.GetChild(i).SceneObject).Height)).ToList();
+                var others = Enumerable.Range(0, other.ChildCount).Select(i => (Name: other.GetChild(i).SceneObject.Name, Box: ShownBox(other.GetChild(i)))).ToList();
+                var label = $"{column.SceneObject.Name} with {shown} shown";
+                var (scale, near) = (view.Height / 960f, view.Height / 960f);
+                var firstColumn = places.Where(place => Math.Abs(place.Box.Left - area.Left) < near).ToList();
+                if (Math.Abs(places[0].Box.Top - area.Top) > near)
+                {
+                    failures.Add($"{label}: the first place starts {places[0].Box.Top} under the column's top {area.Top}");
+                }
+
+                for (var i = 1; i < firstColumn.Count; i++)
+                {
+                    if (Math.Abs(firstColumn[i - 1].Box.Bottom - (CafeHomeLayout.ColumnSpacing * scale) - firstColumn[i].Box.Top) > near)
+                    {
+                        failures.Add($"{label}: a gap above {firstColumn[i].Name}");
+                    }
+                }
+
+                foreach (var (name, box, placeHeight) in places)
+                {
+                    var preferred = column == columns[0] ? CafeHomeLayout.WidgetHeight : CafeHomeLayout.ButtonHeight;
+                    if (placeHeight < (preferred - 0.5f) * scale)
+                    {
+                        failures.Add($"{label}: {name} squeezed to {placeHeight * 960f / view.Height:0.0} of {preferred}");
+                    }
+
+                    if (!box.Inside(view))
+                    {
+                        failures.Add($"{label}: {name} {box} off the screen {view}");
+                    }
+
+                    failures.AddRange(places.Where(p => p.Name != name && p.Box.Overlaps(box)).Select(p => $"{label}: {name} {box} over {p.Name} {p.Box}"));
+                    failures.AddRange(others.Where(p => p.Box.Overlaps(box)).Select(p => $"{label}: {name} {box} over the other column's {p.Name} {p.Box}"));
+                    failures.AddRange(cast.Where(figure => figure.Overlaps(box)).Select(figure => $"{label}: {name} {box} over a figure {figure}"));
+                }
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>The widgets as their templates leave them (the calendar's row of events on but empty): the one shown stands at the column's top.</summary>
+    [Fact]
+    public void A_slot_whose_parts_draw_nothing_takes_no_place()
     {
         using var bed = new CafeHubBed();
         var screen = CafeWidgetBed.Enter(bed);
-        var holder = Find(screen, column);
-        Assert.Equal(shown.Length, holder.ChildCount);
-        for (var i = 0; i < shown.Length; i++)
-        {
-            Show(holder.GetChild(i), shown[i] == '1');
-        }
+        var column = Find(screen, CafeHomeWidgetsTemplate.LeftColumnObjectName);
+        var last = column.GetChild(column.ChildCount - 1);
+        Show(last, true);
 
-        // One frame: a place that has just appeared stands where it is drawn before anything can tap it.
         bed.Statics.Host.Step(1);
 
-        var area = BoxOf(holder.SceneObject);
-        var places = Enumerable.Range(0, shown.Length).Where(i => shown[i] == '1').Select(i => BoxOf(holder.GetChild(i).SceneObject)).ToList();
-        Assert.Equal(area.Top, places[0].Top, 1);
-        for (var i = 0; i < places.Count; i++)
-        {
-            Assert.True(places[i].Inside(area), $"place {i} {places[i]} outside its column {area}");
-            if (i > 0)
-            {
-                Assert.Equal(places[i - 1].Bottom - CafeHomeLayout.ColumnSpacing, places[i].Top, 1);
-            }
-        }
+        Assert.Equal(BoxOf(column.SceneObject).Top, BoxOf(last.SceneObject).Top, 1);
     }
 
     [Fact]
-    public void With_every_feature_shown_the_bars_and_columns_stay_apart_on_the_screen_and_leave_the_open_area_to_the_cafe()
+    public void With_every_feature_shown_the_bars_and_columns_stay_apart_on_the_screen_and_leave_the_open_area_to_the_cafe_but_for_a_second_column_over_the_wall()
     {
         using var bed = new CafeHubBed();
         var screen = CafeWidgetBed.Enter(bed);
@@ -100,6 +219,10 @@ public sealed class CafeHomeLayoutTests
         bed.Statics.Host.Step(1);
 
         var view = BoxOf(Find(screen, "Home View").SceneObject);
+        var wrapped = columns.SelectMany(column => Enumerable.Range(0, column.ChildCount).Select(column.GetChild).Where(place => !BoxOf(place.SceneObject).Inside(BoxOf(column.SceneObject))))
+            .Select(place => place.SceneObject.Name).ToHashSet();
+        Assert.NotEmpty(wrapped);
+        var wallBottom = view.Bottom + (Math.Max(CafeHomeLayout.LeftColumnMin.Y, CafeHomeLayout.RightColumnMin.Y) * view.Height);
         var controls = columns.SelectMany(column => Enumerable.Range(0, column.ChildCount).Select(i => (Name: column.GetChild(i).SceneObject.Name, Box: BoxOf(column.GetChild(i).SceneObject))))
             .Concat(new[] { "Top Bar", CafeSceneBuilder.QuestButtonObjectName, CafeSceneBuilder.PlayButtonObjectName, "Cafe Income Button" }.Select(name => (Name: name, Box: BoxOf(Find(screen, name).SceneObject))))
             .ToList();
@@ -109,7 +232,15 @@ public sealed class CafeHomeLayoutTests
         foreach (var (name, box) in controls)
         {
             Assert.True(box.Inside(view), $"{name} {box} runs off the screen {view}");
-            Assert.False(box.Overlaps(open), $"{name} {box} stands in the café's open area {open}");
+            if (wrapped.Contains(name))
+            {
+                Assert.True(box.Bottom >= wallBottom - 0.5f, $"{name} {box} of a second column reaches below the columns' wall {wallBottom}");
+            }
+            else
+            {
+                Assert.False(box.Overlaps(open), $"{name} {box} stands in the café's open area {open}");
+            }
+
             Assert.All(controls.Where(other => other.Name != name), other => Assert.False(other.Box.Overlaps(box), $"{name} {box} overlaps {other.Name} {other.Box}"));
         }
     }

@@ -162,6 +162,54 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(_overlay.holeMask.top!.SizeDelta.Y > 0 && _overlay.holeMask.bottom!.SizeDelta.Y > 0, _overlay.holeMask.top.SizeDelta + " " + _overlay.holeMask.bottom.SizeDelta + " " + _overlay.holeMask.GetComponent<RectTransform>()!.Rect + " hole " + _overlay.CurrentHole!.AnchoredPosition);
     }
 
+    /// <summary>
+    /// A step's line keeps clear of what it points at: in the café it goes to the bottom under a high target and to the
+    /// top over a low one; on the board it keeps to the goal strip's band above every card (the bottom would lie over
+    /// the active card), unless the step points into that band.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.CAFE, 0.7f, "bottom")]
+    [InlineData(SceneNames.CAFE, 0.3f, "top")]
+    [InlineData(SceneNames.CAFE, null, "top")]
+    [InlineData(SceneNames.SOLITAIRE, 0.7f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.3f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, null, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.88f, "bottom")]
+    public void A_step_s_line_keeps_clear_of_what_it_points_at_and_on_the_board_of_every_card(string scene, float? targetY, string place)
+    {
+        var previous = SceneManager.GetActiveScene();
+        SceneManager.SetActiveScene(SceneManager.CreateScene(scene));
+        try
+        {
+            var camera = SceneCanvas.MainCamera("Camera", Color.Black);
+            camera.OrthographicSize = 8f;
+            Show(new BaseTutorialData());
+            var line = TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TextGraphic, _overlay.SceneObject.Transform)!;
+            var box = line.GetComponentsInChildren<TutorialLineBoxPlacer>(includeInactive: true).Single();
+            box.overlay = _overlay;
+            box.SceneObject.SetActive(true);
+            if (targetY is { } y)
+            {
+                var target = camera.ViewportToWorldPoint(new Vector3(0.5f, y, 10f));
+                _overlay.SpawnTransparentMask(new Vector2(target.X, target.Y), new Vector2(1f, 1f));
+                _overlay.CurrentHole!.SceneObject.SetActive(true);
+            }
+
+            _bed.Step();
+
+            var rect = box.GetComponent<RectTransform>()!;
+            var expected = place switch { "top" => TutorialLineBoxPlacer.TopMin, "board" => TutorialLineBoxPlacer.BoardTopMin, _ => TutorialLineBoxPlacer.BottomMin };
+            Assert.Equal(expected, rect.AnchorMin);
+        }
+        finally
+        {
+            if (previous is not null)
+            {
+                SceneManager.SetActiveScene(previous);
+            }
+        }
+    }
+
     private void Show(BaseTutorialData step, Action? eachFrame = null)
     {
         TutorialSignal.tutorialStepTriggeredSignal.Fire(step);

@@ -54,9 +54,10 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     /// <summary>The hidden panel under the play scene's canvas.</summary>
     public static UISolitaireWinStreakPerksEntry Compose(Transform canvas)
     {
-        // An opaque banner in the open felt between the tableau and the bottom bar, so no card shows through or under it.
+        // An opaque banner in the open felt between the tableau and the bottom bar, left of the active card (it may lie
+        // over the face-down deck only), so no card a player reads shows through or under it.
         var panel = ScreenComposer.Box(canvas, PanelName, Color.FromHex("#3B2A22"));
-        ScreenComposer.Place(panel, new Vector2(0.08f, 0.15f), new Vector2(0.92f, 0.35f));
+        ScreenComposer.Place(panel, new Vector2(0.03f, 0.15f), new Vector2(0.64f, 0.35f));
         var entry = panel.AddComponent<UISolitaireWinStreakPerksEntry>();
         entry.EntryAnimatorOnOff = ScreenParts.OnOff(panel, 0.25f);
         ScreenParts.Term(panel.Transform, TitleName, TitleTerm, 24, ScreenParts.PanelColor, new Vector2(0.04f, 0.72f), new Vector2(0.96f, 0.96f));

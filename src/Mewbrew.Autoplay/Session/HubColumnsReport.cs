@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// What the hub's side columns show, as a player sees it: how many widgets and buttons each column shows and in how
+/// many columns, and each fault — a place squeezed under its height, over another place, or over a figure of the cast.
+/// </summary>
+public static class HubColumnsReport
+{
+    public const string WholeAndApart = "whole and apart";
+
+    private const float Slack = 0.5f;
+
+    /// <summary>"left 7 in 2 columns, right 6 in 2 columns: whole and apart", or the faults after the colon.</summary>
+    public static string Describe()
+    {
+        var columns = new[]
+        {
+            (Name: "left", Object: SceneObject.Find(CafeHomeWidgetsTemplate.LeftColumnObjectName), Height: CafeHomeLayout.WidgetHeight),
+            (Name: "right", Object: SceneObject.Find(CafeSceneBuilder.RightColumnObjectName), Height: CafeHomeLayout.ButtonHeight),
+        };
+        var parts = new List<string>();
+        var places = new List<(string Name, CanvasBox Box)>();
+        var faults = new List<string>();
+        foreach (var (name, column, height) in columns)
+        {
+            if (column?.GetComponent<RectTransform>() is not { } area || column.GetComponent<HubColumn>() is not { } hub)
+            {
+                parts.Add(name + " missing");
+                continue;
+            }
+
+            var shown = hub.ShownPlaces();
+            var scale = CanvasScale();
+            var lefts = new HashSet<int>();
+            var side = new List<(string Name, CanvasBox Box)>();
+            for (var i = 0; i < column.Transform.ChildCount; i++)
+            {
+                if ((shown & (1UL << i)) == 0 || column.Transform.GetChild(i).SceneObject.GetComponent<RectTransform>() is not { } place)
+                {
+                    continue;
+                }
+
+                var box = Box(place);
+                lefts.Add((int)MathF.Round(box.Min.X));
+                if (box.Max.Y - box.Min.Y < (height - Slack) * scale)
+                {
+                    faults.Add(string.Format(CultureInfo.InvariantCulture, "{0} squeezed to {1:0} of {2:0}", place.SceneObject.Name, (box.Max.Y - box.Min.Y) / scale, height));
+                }
+
+                side.Add((place.SceneObject.Name, box));
+            }
+
+            faults.AddRange(Gaps(side, Box(area).Max.Y, CafeHomeLayout.ColumnSpacing * scale));
+            places.AddRange(side);
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} in {2} column{3}", name, side.Count, lefts.Count, lefts.Count == 1 ? string.Empty : "s"));
+        }
+
+        for (var i = 0; i < places.Count; i++)
+        {
+            for (var j = i + 1; j < places.Count; j++)
+            {
+                if (places[i].Box.Overlaps(places[j].Box, -Slack))
+                {
+                    faults.Add(places[i].Name + " over " + places[j].Name);
+                }
+            }
+        }
+
+        if (Camera.Main is { } camera && Screen.Width > 0 && Screen.Height > 0)
+        {
+            var figures = EngineObject.FindObjectsOfType<CharacterGameObject>().Where(figure => figure is not SpawnableDecorationGameObject).ToList();
+            var cast = BanterCastClearance.Boxes(figures, camera, ScreenSize);
+            foreach (var (name, box) in places)
+            {
+                if (cast.Any(figure => figure.Overlaps(box, -Slack)))
+                {
+                    faults.Add(name + " over a figure");
+                }
+            }
+        }
+
+        return string.Join(", ", parts) + ": " + (faults.Count == 0 ? WholeAndApart : string.Join("; ", faults));
+    }
+
+    /// <summary>A place as a box on the screen in pixels from its centre, as the cast's boxes are given.</summary>
+    private static CanvasBox Box(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)) - (ScreenSize / 2f);
+        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)) - (ScreenSize / 2f);
+        return new CanvasBox(min, max);
+    }
+
+    private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+
+    /// <summary>Screen pixels per canvas unit: the canvas is scaled to the screen's height.</summary>
+    private static float CanvasScale() => Screen.Height / CanvasHeight;
+
+    /// <summary>Each column of a side stacks from the side's top, every place right under the one before.</summary>
+    private static IEnumerable<string> Gaps(List<(string Name, CanvasBox Box)> places, float top, float spacing)
+    {
+        foreach (var stack in places.GroupBy(place => MathF.Round(place.Box.Min.X)))
+        {
+            var expected = top;
+            foreach (var (name, box) in stack.OrderByDescending(place => place.Box.Max.Y))
+            {
+                if (box.Max.Y < expected - (2f * Slack) - spacing)
+                {
+                    yield return "a gap above " + name;
+                }
+
+                expected = box.Min.Y - spacing;
+            }
+        }
+    }
+
+    // The screens' canvas height, which the places' heights are given in.
+    private const float CanvasHeight = 960f;
+}
