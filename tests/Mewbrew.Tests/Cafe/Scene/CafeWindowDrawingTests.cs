@@ -40,5 +40,34 @@ public sealed class CafeWindowDrawingTests : IDisposable
         Assert.True(order.All(entry => entry.at >= 0), string.Join(", ", order));
         Assert.Equal(order.OrderBy(entry => entry.at).Select(entry => entry.name), order.Select(entry => entry.name));
         Assert.Equal(order.Length, order.Select(entry => entry.at).Distinct().Count());
+
+        // The picture a cutscene transition freezes is drawn on the CPU: there too the rain shows in the window alone.
+        var offscreen = new DrawList();
+        const int width = 270, height = 480;
+        offscreen.BuildOffscreen(camera, camera.ProjectionFor(width / (float)height), new System.Drawing.RectangleF(0f, 0f, width, height));
+        var pixels = SoftwareRasterizer.Render(offscreen, 0, width, height);
+        var opening = window.WorldOpening;
+        var low = offscreen.Passes[0].ToScreen(new Vector3(opening.Left, opening.Top, 0f));
+        var high = offscreen.Passes[0].ToScreen(new Vector3(opening.Right, opening.Bottom, 0f));
+        var streak = Color.FromHex("#BCD9F7");
+        var (inside, outside) = (0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = ((y * width) + x) * 4;
+                if (Math.Abs(pixels[at] - (streak.R * 255f)) > 12 || Math.Abs(pixels[at + 1] - (streak.G * 255f)) > 12 || Math.Abs(pixels[at + 2] - (streak.B * 255f)) > 12)
+                {
+                    continue;
+                }
+
+                var fromBottom = height - y - 0.5f;
+                var inWindow = x + 0.5f >= low.X - 1f && x + 0.5f <= high.X + 1f && fromBottom >= low.Y - 1f && fromBottom <= high.Y + 1f;
+                (inside, outside) = inWindow ? (inside + 1, outside) : (inside, outside + 1);
+            }
+        }
+
+        Assert.True(inside > 0, "no rain in the frozen picture's window");
+        Assert.Equal(0, outside);
     }
 }
