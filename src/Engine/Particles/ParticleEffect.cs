@@ -18,6 +18,7 @@ public sealed class ParticleEffect : Renderer
     private float emitDebt;
     private int nextBurst;
     private bool stopped = true;
+    private bool screenClipFromWorld;
 
     public float Duration { get; set; } = 1f;
 
@@ -61,6 +62,12 @@ public sealed class ParticleEffect : Renderer
 
     /// <summary>The sprite each particle is drawn with; null draws white squares.</summary>
     public Sprite? Sprite { get; set; }
+
+    /// <summary>
+    /// A world-space box (x and y) the particles show only inside, as through a window; particles wholly outside it are not
+    /// drawn, and an empty box shows none. Null shows them everywhere.
+    /// </summary>
+    public System.Drawing.RectangleF? WorldClip { get; set; }
 
     public bool IsPlaying => !stopped;
 
@@ -168,8 +175,29 @@ public sealed class ParticleEffect : Renderer
     {
         var texture = Sprite?.Texture ?? Texture2D.White;
         var uv = Sprite?.NormalizedRegion;
+        if (WorldClip is { } box)
+        {
+            if (box.Width <= 0f || box.Height <= 0f)
+            {
+                return;
+            }
+
+            ScreenClip = ScreenBox(list, box);
+            screenClipFromWorld = true;
+        }
+        else if (screenClipFromWorld)
+        {
+            ScreenClip = default;
+            screenClipFromWorld = false;
+        }
+
         foreach (var particle in particles)
         {
+            if (WorldClip is { } clip && !Overlaps(clip, WorldPosition(particle), particle.Size))
+            {
+                continue;
+            }
+
             var t = particle.NormalizedAge;
             var color = Lerp(StartColor, EndColor, t).Multiply(Color);
             var placement = Matrix4x4.CreateScale(particle.Size, particle.Size, 1f) * Matrix4x4.CreateTranslation(WorldPosition(particle));
@@ -177,10 +205,30 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    /// <summary>Whether a particle of <paramref name="size"/> centred at <paramref name="at"/> reaches into the box.</summary>
+    public static bool Overlaps(System.Drawing.RectangleF box, Vector3 at, float size)
+    {
+        var half = size / 2f;
+        return at.X + half > box.Left && at.X - half < box.Right && at.Y + half > box.Top && at.Y - half < box.Bottom;
+    }
+
+    /// <summary>Whether a live particle shows inside <see cref="WorldClip"/> (anywhere when there is none).</summary>
+    public bool Shows(in Particle particle) =>
+        WorldClip is not { } box || (box.Width > 0f && box.Height > 0f && Overlaps(box, WorldPosition(particle), particle.Size));
+
+    // The box's corners as they land on the screen in the pass being drawn.
+    private static System.Drawing.RectangleF ScreenBox(DrawList list, System.Drawing.RectangleF box)
+    {
+        var a = list.ToScreenInCurrentPass(new Vector3(box.Left, box.Top, 0f));
+        var b = list.ToScreenInCurrentPass(new Vector3(box.Right, box.Bottom, 0f));
+        return System.Drawing.RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     private static Color Lerp(Color from, Color to, float t) =>
         new(from.R + ((to.R - from.R) * t), from.G + ((to.G - from.G) * t), from.B + ((to.B - from.B) * t), from.A + ((to.A - from.A) * t));
 
-    private Vector3 WorldPosition(in Particle particle) =>
+    /// <summary>Where a live particle is in the world, whichever space it is simulated in.</summary>
+    public Vector3 WorldPosition(in Particle particle) =>
         SimulationSpace == ParticleSimulationSpace.Local ? Transform.TransformPoint(particle.Position) : particle.Position;
 
     private void Age(float step)

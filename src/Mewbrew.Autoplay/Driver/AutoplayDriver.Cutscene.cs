@@ -367,6 +367,13 @@ public sealed partial class AutoplayDriver
         else if (!_decorationRetapped && _world.Now - _decorationPickedAt >= DecorationRetapSeconds)
         {
             _decorationRetapped = true;
+            if (Route == AutoplayRoutes.Cutscene)
+            {
+                // The choice is made in the rain: it must fall out in the street, seen through the back window only.
+                _world.Screenshot(Shot("rain.png"));
+                _world.Print(PrintPrefix + "rain: " + (_world.RainReport ?? "off"));
+            }
+
             _world.Tap(decoration);
         }
         else if (_world.Now - _decorationPickedAt >= DecorationConfirmSeconds && _world.ClickablePoint(RedecorateScreenTemplates.ChoiceConfirmButtonName) is { } confirm

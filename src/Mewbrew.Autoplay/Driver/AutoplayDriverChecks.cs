@@ -50,6 +50,9 @@ public static class AutoplayDriverChecks
         .Prints("autoplay: loadout title: Round 1", "the route did not show the back-end's changed term")
         .Prints("autoplay: loadout title: Level 1", "the offline run did not show the shipped term", pass: "offline");
 
+    /// <summary>The share of a shot the rain's streaks cover in the back window (0.17 % measured; none once it stops).</summary>
+    private const double RainShare = 0.05;
+
     public static RouteChecks Cutscene { get; } = new RouteChecks()
         .Shots("cutscene", "cutscene-walk", "cutscene-transition", "dialogue", "choice", "decoration-choice", "decorated", "board")
         .NotOneColour("dialogue", "choice")
@@ -65,6 +68,10 @@ public static class AutoplayDriverChecks
         .Holds("cutscene-transition", "cafe-wallpaper", 5, "cutscene-transition.png shows no café wallpaper: the transition froze a dark card")
         // The decoration choice in the café's window, the café with the picked counter, then the first level's board.
         .Holds("decoration-choice", "close-button", 0.04, "decoration-choice.png shows no choice window's close button")
+        // The choice is made in the rain, which falls in the street behind the back window and stops with the choice.
+        .Holds("rain", "vfx-rain-drop", RainShare, "rain.png shows no rain in the café's back window")
+        .PrintsLike(@"^autoplay: rain: [1-9][0-9]* drops in the window, [1-9][0-9]* splashes on its sill, 0 splashes elsewhere;", "the rain did not fall in the back window alone: no drops there, or splashes in the room")
+        .HoldsNot("decorated", "vfx-rain-drop", RainShare, "decorated.png still shows rain after the cutscene stopped it")
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not lead on")
         // The last line is skipped as a new player skips: the first tap brings the tooltip, the second the skip's veil.
         .Shots("skip-tooltip", "skip-effect")

@@ -77,6 +77,12 @@ public interface IAutoplayWorld
     /// <summary>The picture a cutscene transition holds frozen before its timeline plays ("name WxH"), none otherwise.</summary>
     string? FrozenTransitionPicture => null;
 
+    /// <summary>
+    /// While the café's rain is on: its drops shown in the back window, its splashes there and elsewhere, and the window's
+    /// opening; none while it is off.
+    /// </summary>
+    string? RainReport => null;
+
     /// <summary>Whether a cutscene transition is up and its timeline has not played out yet.</summary>
     bool IsCutsceneTransitionPlaying => false;
 

@@ -176,6 +176,30 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
             .Select(transition => transition.RawImage?.Sprite?.Texture is { } picture ? string.Create(CultureInfo.InvariantCulture, $"{picture.Name} {picture.Width}x{picture.Height}") : "no picture")
             .FirstOrDefault();
 
+    public string? RainReport
+    {
+        get
+        {
+            if (Resolve<CafeEnvironmentSystem>() is not { ActiveParticles.Count: > 0 } environment)
+            {
+                return null;
+            }
+
+            var window = environment.CafeWindow;
+            var drops = Effects(environment, CafeEnvironmentSystem.CafeParticleConst.RAIN_CAM);
+            var splashes = Effects(environment, CafeEnvironmentSystem.CafeParticleConst.RAIN_SPLASH);
+            var shown = drops.Sum(effect => effect.Particles.Count(particle => effect.Shows(particle)));
+            var sill = splashes.Sum(effect => effect.Particles.Count(particle => window?.Holds(effect.WorldPosition(particle)) == true));
+            var elsewhere = splashes.Sum(effect => effect.Particles.Count) - sill;
+            var opening = window?.WorldOpening;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{shown} drops in the window, {sill} splashes on its sill, {elsewhere} splashes elsewhere; the opening {(opening is { } box ? $"x {box.Left:F2} to {box.Right:F2}, y {box.Top:F2} to {box.Bottom:F2}" : "missing")}");
+        }
+    }
+
+    private static Engine.Particles.ParticleEffect[] Effects(CafeEnvironmentSystem environment, string name) =>
+        environment.ActiveParticles.TryGetValue(name, out var particle) && particle.IsAlive() ? particle.GetComponentsInChildren<Engine.Particles.ParticleEffect>() : [];
+
     public bool IsCutsceneTransitionPlaying =>
         EngineObject.FindObjectsOfType<CutsceneTransitionObject>().Any(transition => transition.SceneObject.ActiveInHierarchy && transition.PlayableDirector is not { IsPlaying: true, IsRunning: false });
 

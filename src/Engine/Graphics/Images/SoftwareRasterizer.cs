@@ -4,8 +4,9 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// Draws one pass of a draw list into RGBA pixels on the CPU: textured quads and meshes, nearest sampling, tinted by
-/// the item's colour and blended over what is already there. Off-screen views use it in the window and headless
-/// alike, so both read the same pixels; shaders other than plain texture-times-colour are not run.
+/// the item's colour and blended over what is already there, kept to the item's clip as the window's scissor keeps it.
+/// Off-screen views use it in the window and headless alike, so both read the same pixels; shaders other than plain
+/// texture-times-colour are not run.
 /// </summary>
 public static class SoftwareRasterizer
 {
@@ -24,13 +25,19 @@ public static class SoftwareRasterizer
         for (var index = camera.FirstItem; index < camera.FirstItem + camera.ItemCount; index++)
         {
             ref readonly var item = ref items[index];
+            var clip = ClipInPixels(camera, item, width, height);
+            if (clip.MinX > clip.MaxX || clip.MinY > clip.MaxY)
+            {
+                continue;
+            }
+
             switch (item.Kind)
             {
                 case DrawItemKind.Quad:
-                    DrawQuad(target, width, height, camera, item);
+                    DrawQuad(target, width, height, camera, item, clip);
                     break;
                 case DrawItemKind.Mesh when item.Mesh is { } mesh:
-                    DrawMesh(target, width, height, camera, item, mesh);
+                    DrawMesh(target, width, height, camera, item, mesh, clip);
                     break;
             }
         }
@@ -38,7 +45,22 @@ public static class SoftwareRasterizer
         return target;
     }
 
-    private static void DrawQuad(byte[] target, int width, int height, in CameraPass camera, in DrawItem item)
+    // The rows and columns an item may touch: its clip (screen pixels from the bottom left), else the whole target.
+    private static (int MinX, int MaxX, int MinY, int MaxY) ClipInPixels(in CameraPass camera, in DrawItem item, int width, int height)
+    {
+        if (item.Clip.Width <= 0f || item.Clip.Height <= 0f)
+        {
+            return (0, width - 1, 0, height - 1);
+        }
+
+        var left = (int)MathF.Round(item.Clip.Left - camera.Viewport.X);
+        var right = (int)MathF.Round(item.Clip.Right - camera.Viewport.X) - 1;
+        var top = (int)MathF.Round(height - (item.Clip.Bottom - camera.Viewport.Y));
+        var bottom = (int)MathF.Round(height - (item.Clip.Top - camera.Viewport.Y)) - 1;
+        return (Math.Max(0, left), Math.Min(width - 1, right), Math.Max(0, top), Math.Min(height - 1, bottom));
+    }
+
+    private static void DrawQuad(byte[] target, int width, int height, in CameraPass camera, in DrawItem item, (int MinX, int MaxX, int MinY, int MaxY) clip)
     {
         Span<Vector3> screen = stackalloc Vector3[4];
         Span<Vector2> uv = stackalloc Vector2[4];
@@ -55,11 +77,11 @@ public static class SoftwareRasterizer
         for (var t = 0; t < QuadTriangles.Length; t += 3)
         {
             int a = QuadTriangles[t], b = QuadTriangles[t + 1], c = QuadTriangles[t + 2];
-            Triangle(target, width, height, item.Texture, item.Color, screen[a], screen[b], screen[c], uv[a], uv[b], uv[c]);
+            Triangle(target, clip, width, item.Texture, item.Color, screen[a], screen[b], screen[c], uv[a], uv[b], uv[c]);
         }
     }
 
-    private static void DrawMesh(byte[] target, int width, int height, in CameraPass camera, in DrawItem item, Mesh mesh)
+    private static void DrawMesh(byte[] target, int width, int height, in CameraPass camera, in DrawItem item, Mesh mesh, (int MinX, int MaxX, int MinY, int MaxY) clip)
     {
         var vertices = mesh.Vertices;
         var uvs = mesh.Uv;
@@ -73,7 +95,7 @@ public static class SoftwareRasterizer
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            Triangle(target, width, height, item.Texture, item.Color, screen[a], screen[b], screen[c],
+            Triangle(target, clip, width, item.Texture, item.Color, screen[a], screen[b], screen[c],
                 UvAt(uvs, a), UvAt(uvs, b), UvAt(uvs, c));
         }
     }
@@ -87,7 +109,7 @@ public static class SoftwareRasterizer
         return new Vector3(point.X - camera.Viewport.X, height - (point.Y - camera.Viewport.Y), point.Z);
     }
 
-    private static void Triangle(byte[] target, int width, int height, Texture2D? texture, Color tint,
+    private static void Triangle(byte[] target, (int MinX, int MaxX, int MinY, int MaxY) clip, int width, Texture2D? texture, Color tint,
         Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
     {
         var area = Edge(a, b, c.X, c.Y);
@@ -96,10 +118,10 @@ public static class SoftwareRasterizer
             return;
         }
 
-        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        var maxX = Math.Min(width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        var maxY = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        var minX = Math.Max(clip.MinX, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        var maxX = Math.Min(clip.MaxX, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        var minY = Math.Max(clip.MinY, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        var maxY = Math.Min(clip.MaxY, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
         var pixels = texture?.Pixels;
         for (var y = minY; y <= maxY; y++)
         {

@@ -144,6 +144,8 @@ public static class CafeRoomShell
         controller.SortingLayerName = entry.SortingLayer;
         controller.SortingOrder = entry.SortingOrder;
         controller.Color = Color.FromHex(entry.Color).WithAlpha(0f);
+        // Built into a template, the controller has not woken yet: without its renderer the layer and order went unset.
+        controller.AssignRenderer();
         controller.ChangeRendererSortingLayer();
         controller.ChangeRendererSortingOrder();
     }

@@ -7,8 +7,9 @@ using Velmora.ComponentID;
 namespace Mewbrew;
 
 /// <summary>
-/// The café's environment effects: the rain that story steps switch on and off (drops that go with the camera, a
-/// splash on the floor), paused and resumed with the scene's systems.
+/// The café's environment effects: the rain that story steps switch on and off (drops that go with the camera, splashes
+/// on the ground outside), paused and resumed with the scene's systems. The rain shows only through the café's back
+/// window; a café without one shows none.
 /// </summary>
 public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, IActivateAble, IDeactivateAble
 {
@@ -65,8 +66,39 @@ public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, 
             return;
         }
 
-        activeParticleList[CafeParticleConst.RAIN_CAM] = EngineObject.Instantiate(drops, holder);
-        activeParticleList[CafeParticleConst.RAIN_SPLASH] = EngineObject.Instantiate(splash, Vector3.Zero, Quaternion.Identity);
+        var rain = EngineObject.Instantiate(drops, holder);
+        var splashes = EngineObject.Instantiate(splash, Vector3.Zero, Quaternion.Identity);
+        activeParticleList[CafeParticleConst.RAIN_CAM] = rain;
+        activeParticleList[CafeParticleConst.RAIN_SPLASH] = splashes;
+        KeepToWindow(rain, splashes, CafeWindow);
+    }
+
+    /// <summary>The loaded café's back window, none without a café or a window.</summary>
+    public CafeWindowOpening? CafeWindow =>
+        DIResolver.GetObject<BookKeepingCafeData>()?.cafeGameObject.Value is { } cafe && cafe.IsAlive() ? cafe.GetComponentInChildren<CafeWindowOpening>() : null;
+
+    /// <summary>
+    /// Clips the drops and the splashes to the window's opening and lays the splashes along its outside ground; without a
+    /// window the rain has nowhere to show.
+    /// </summary>
+    public static void KeepToWindow(SceneObject rain, SceneObject splashes, CafeWindowOpening? window)
+    {
+        var opening = window?.WorldOpening ?? System.Drawing.RectangleF.Empty;
+        foreach (var effect in rain.GetComponentsInChildren<ParticleEffect>(true).Concat(splashes.GetComponentsInChildren<ParticleEffect>(true)))
+        {
+            effect.WorldClip = opening;
+        }
+
+        if (window is null)
+        {
+            return;
+        }
+
+        foreach (var effect in splashes.GetComponentsInChildren<ParticleEffect>(true))
+        {
+            effect.Transform.Position = window.WorldGround;
+            effect.BoxSize = new Vector2(Math.Max(0f, opening.Width - 0.2f), effect.BoxSize.Y);
+        }
     }
 
     public void DeactivateRain()

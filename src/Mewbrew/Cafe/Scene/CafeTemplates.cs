@@ -103,13 +103,9 @@ public static class CafeTemplates
         cafe.LUTTexture = Resources.Load<Sprite>(LutPrefix + art)?.Texture;
         cafe.LUTTextureContribution = cafe.LUTTexture is null ? 0f : 1f;
         Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
-        Picture(root.Transform, "Floor", art + "-floor", new Vector3(0f, -1f, 0f), -200);
-        var window = Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
-        // The wall's details show while zoomed in and hide once the view is wide.
-        var details = window.SceneObject.AddComponent<DecorationZoomResponder>();
-        details.FindRenderer();
-        details.ZoomGroup = art + WallDetailsGroupSuffix;
-        details.ZoomBehaviour = ZoomRespondBehaviour.Opaque;
+        // Under the back wall (-290), which hides the floor picture's top edge behind it.
+        Picture(root.Transform, FloorObjectName, art + "-floor", new Vector3(0f, -1f, 0f), -295);
+        ComposeWindow(root.Transform, art);
         CafeRoomShell.Build(root, art);
         var world = new SceneObject("IsoWorld");
         world.Transform.SetParent(root.Transform, false);
@@ -124,6 +120,39 @@ public static class CafeTemplates
         }
 
         return cafe;
+    }
+
+    public const string FloorObjectName = "Floor";
+    public const string WindowObjectName = "Window";
+    public const string WindowOutsideName = "Outside";
+    public const string WindowValanceName = "Valance";
+
+    /// <summary>Where the back window's frame hangs: above the shelf, between the hub's widget and button columns.</summary>
+    public static readonly Vector3 WindowPosition = new(0f, 2.5f, 0f);
+
+    /// <summary>The window frame's opening (its panes) and the pavement seen through it, local to the frame.</summary>
+    public static readonly System.Drawing.RectangleF WindowOpening = new(-1.41f, -0.435f, 2.82f, 0.97f);
+
+    public const float WindowGroundHeight = -0.33f;
+
+    /// <summary>
+    /// The back window: the outside (street and sky) behind it, the frame whose panes are clear, and a valance over it. The
+    /// rain draws between the outside and the frame, so it falls out there and never in the room.
+    /// </summary>
+    public static CafeWindowOpening ComposeWindow(Transform room, string art)
+    {
+        var frame = Picture(room, WindowObjectName, art + "-window", WindowPosition, CafeEnvironmentTemplates.WindowFrameOrder);
+        var opening = frame.SceneObject.AddComponent<CafeWindowOpening>();
+        (opening.Opening, opening.GroundHeight) = (WindowOpening, WindowGroundHeight);
+        var middle = new Vector3(WindowOpening.Left + (WindowOpening.Width / 2f), WindowOpening.Top + (WindowOpening.Height / 2f), 0f);
+        Picture(frame.Transform, WindowOutsideName, art + "-window-view", middle, CafeEnvironmentTemplates.WindowOutsideOrder);
+        // The wall's details show while zoomed in and hide once the view is wide.
+        var valance = Picture(frame.Transform, WindowValanceName, art + "-window-valance", new Vector3(0f, 0.535f, 0f), CafeEnvironmentTemplates.WindowFrameOrder + 4);
+        var details = valance.SceneObject.AddComponent<DecorationZoomResponder>();
+        details.FindRenderer();
+        details.ZoomGroup = art + WallDetailsGroupSuffix;
+        details.ZoomBehaviour = ZoomRespondBehaviour.Opaque;
+        return opening;
     }
 
     public const string FogCloudObjectName = "Fog Cloud";

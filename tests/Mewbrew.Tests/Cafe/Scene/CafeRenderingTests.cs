@@ -47,14 +47,7 @@ public sealed class CafeRenderingTests : IDisposable
     [Fact]
     public void Rain_switched_on_twice_then_off_makes_one_pair_of_particles_and_destroys_both()
     {
-        var holder = new SceneObject("Holder");
-        holder.AddComponent<MewbrewCameraController>().cameraHolder = holder.Transform;
-        var id = holder.AddComponent<ComponentID>();
-        id.ID = CameraVfxSystem.CameraControllerID;
-        id.Register();
-        var environment = new CafeEnvironmentSystem();
-        _storage.Statics.Run(environment.Initialize);
-        _storage.Statics.Run(environment.LateInitialize);
+        var (environment, holder) = RainReady();
 
         StaticContainer.ProjectContainer.Install(environment);
         _storage.Statics.Run(() => new GeneralActionActivateRainEffect().Run(CancellationToken.None));
@@ -70,13 +63,62 @@ public sealed class CafeRenderingTests : IDisposable
         Assert.All(made, particle => Assert.True(particle.IsDestroyed));
     }
 
+    private (CafeEnvironmentSystem Environment, SceneObject Holder) RainReady()
+    {
+        var holder = new SceneObject("Holder");
+        holder.AddComponent<MewbrewCameraController>().cameraHolder = holder.Transform;
+        var id = holder.AddComponent<ComponentID>();
+        id.ID = CameraVfxSystem.CameraControllerID;
+        id.Register();
+        var environment = new CafeEnvironmentSystem();
+        _storage.Statics.Run(environment.Initialize);
+        _storage.Statics.Run(environment.LateInitialize);
+        return (environment, holder);
+    }
+
+    [Fact]
+    public void The_rain_falls_and_splashes_only_in_the_back_window_s_opening_and_a_cafe_without_a_window_shows_none()
+    {
+        var template = SceneObject.CreateTemplate("CafeRoom1");
+        CafeTemplates.ComposeRoom(template, "cafe1", "cafe1_fog_corner");
+        var room = EngineObject.Instantiate(template);
+        room.Transform.Position = new System.Numerics.Vector3(0.5f, -0.25f, 0f);
+        _cafe.cafeGameObject.Value = room.GetComponent<CafeGameObject>();
+        var (environment, _) = RainReady();
+        var window = environment.CafeWindow!;
+        var opening = window.WorldOpening;
+        // Above the wall's foot: the floor, the cast and the furniture are all below the window.
+        Assert.InRange(opening.Top, 1.5f, 3f);
+
+        environment.ActivateRain();
+        _storage.Statics.Host.StepSeconds(3);
+
+        var effects = environment.ActiveParticles.Values.SelectMany(particle => particle.GetComponentsInChildren<Engine.Particles.ParticleEffect>()).ToArray();
+        Assert.Equal(2, effects.Length);
+        Assert.All(effects, effect => Assert.Equal(opening, effect.WorldClip));
+        var splashes = environment.ActiveParticles[CafeEnvironmentSystem.CafeParticleConst.RAIN_SPLASH].GetComponentInChildren<Engine.Particles.ParticleEffect>()!;
+        Assert.NotEmpty(splashes.Particles);
+        Assert.All(splashes.Particles, particle => Assert.True(window.Holds(splashes.Transform.TransformPoint(particle.Position)), "a splash outside the window"));
+        var drops = environment.ActiveParticles[CafeEnvironmentSystem.CafeParticleConst.RAIN_CAM].GetComponentInChildren<Engine.Particles.ParticleEffect>()!;
+        Assert.Contains(drops.Particles, particle => drops.Shows(particle));
+        Assert.Contains(drops.Particles, particle => !drops.Shows(particle));
+        environment.DeactivateRain();
+
+        _cafe.cafeGameObject.Value = CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = "cafe1" });
+        environment.ActivateRain();
+        _storage.Statics.Host.StepSeconds(1);
+        Assert.All(environment.ActiveParticles.Values.SelectMany(particle => particle.GetComponentsInChildren<Engine.Particles.ParticleEffect>()),
+            effect => Assert.DoesNotContain(effect.Particles, particle => effect.Shows(particle)));
+        environment.DeactivateRain();
+    }
+
     [Fact]
     public void The_rain_s_streak_and_splash_are_square_pictures_of_their_own_so_a_particle_draws_them_unstretched()
     {
         var particles = CafeEnvironmentTemplates.CreateParticles();
 
         var drop = particles.CafeCameraRainDrop!.GetComponent<Engine.Particles.ParticleEffect>()!.Sprite!;
-        var splash = particles.CafeRainSplash!.GetComponent<Engine.Particles.ParticleEffect>()!.Sprite!;
+        var splash = particles.CafeRainSplash!.GetComponentInChildren<Engine.Particles.ParticleEffect>()!.Sprite!;
 
         Assert.Equal((CafeEnvironmentTemplates.RainDropSprite, CafeEnvironmentTemplates.RainSplashSprite), (drop.Name, splash.Name));
         Assert.All(new[] { drop, splash }, picture => Assert.Equal(picture.Size.X, picture.Size.Y));

@@ -150,7 +150,7 @@ public sealed class ZoomResponderTests : IDisposable
     [Theory]
     [InlineData(5f, true)]
     [InlineData(6f, false)]
-    public void The_shipped_cafe_rooms_window_hides_once_the_view_is_wide(float size, bool shown)
+    public void The_shipped_cafe_rooms_window_valance_hides_once_the_view_is_wide_and_the_window_stays(float size, bool shown)
     {
         var shipped = Newtonsoft.Json.JsonConvert.DeserializeObject<List<CameraZoomResponderGroupSettingsDatabaseData>>(
             File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Database", "CameraZoomResponderGroupSettingsDatabaseData.json")))!;
@@ -170,8 +170,10 @@ public sealed class ZoomResponderTests : IDisposable
 
         system.LateTick();
 
-        var window = room.Transform.Children.Single(child => child.SceneObject.Name == "Window").SceneObject.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(shown, window.Enabled);
+        var window = room.Transform.Children.Single(child => child.SceneObject.Name == CafeTemplates.WindowObjectName);
+        var valance = window.Children.Single(child => child.SceneObject.Name == CafeTemplates.WindowValanceName).SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(shown, valance.Enabled);
+        Assert.True(window.SceneObject.GetComponent<SpriteRenderer>()!.Enabled);
         system.Dispose();
     }
 
