@@ -86,8 +86,11 @@ public sealed partial class AutoplayDriver
 
         switch (_wardrobeStep)
         {
-            case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection:
-                // Open: the steps inside it get their own time from here.
+            case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection
+                && (Wardrobe()?.UIInventoryPreview?.CurrentActiveSpine is not null || _world.Now - _tappedAt >= ListPreviewWaitSeconds):
+                // Open: the list with the first collection's worn look beside it; the steps inside get their own time from here.
+                PrintListPreview("at its opening");
+                _world.Screenshot(Shot("wardrobe-list.png"));
                 _stageAt = _world.Now;
                 TapWardrobe(collection);
                 break;
@@ -124,8 +127,7 @@ public sealed partial class AutoplayDriver
                 }
 
                 // The list keeps a figure in the preview beside it: the item last looked at.
-                var preview = Wardrobe()?.UIInventoryPreview;
-                _world.Print(PrintPrefix + "wardrobe: back at the list the preview shows " + (preview?.CurrentActiveSpine is null ? "nothing" : preview.LatestPreviewedSkin?.IsoSkinID));
+                PrintListPreview("back at the list");
                 _world.Screenshot(Shot("wardrobe-back.png"));
                 PrintCollectionCount();
                 TapWardrobe(_world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter)!.Value);
@@ -165,6 +167,12 @@ public sealed partial class AutoplayDriver
                 Enter(AutoplayStage.Reskinned);
                 break;
         }
+    }
+
+    private void PrintListPreview(string moment)
+    {
+        var preview = Wardrobe()?.UIInventoryPreview;
+        _world.Print(PrintPrefix + "wardrobe: " + moment + " the preview shows " + (preview?.CurrentActiveSpine is null ? "nothing" : preview.LatestPreviewedSkin?.IsoSkinID));
     }
 
     private static UICafeInventory? Wardrobe() => Engine.Core.EngineObject.FindObjectsOfType<UICafeInventory>().FirstOrDefault();

@@ -51,9 +51,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
     public const string FirstTile = "Tile cafe1";
     public const string DetailBackButton = "WorldMap Detail Back Button";
 
-    /// <summary>A café the route's save has not opened yet, and the name its tile's button gets so the route can tap it.</summary>
+    /// <summary>A café the route's save has not opened yet.</summary>
     public const string LockedCafe = "cafe2";
-    public const string LockedTileButton = "Meta World Map Select " + LockedCafe;
 
     /// <summary>How long a tooltip may take to come fully in before it is shot.</summary>
     public const double TooltipSettleSeconds = 0.5;
@@ -63,6 +62,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
 
     private double _menuPlaySeenAt = -1;
     private bool _menuShot;
+    private bool _tileRetapped;
 
     protected override bool BeforeHub() => base.BeforeHub() && ShootMainMenu();
 
@@ -109,6 +109,20 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
 
     private static WorldMapItemLayoutElement? LockedTile() =>
         EngineObject.FindObjectsOfType<WorldMapItemLayoutElement>().FirstOrDefault(element => element.CachedData?.LocationID == LockedCafe);
+
+    /// <summary>Taps the locked café's tile near its left edge: the map shows the tile beside the first one, cut by the view's right edge.</summary>
+    private void TapLockedTile()
+    {
+        if (LockedTile()?.SelectButton is not { } button || !button.IsInteractable() || button.SceneObject.GetComponent<Engine.UI.RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var corners = rect.GetWorldCorners();
+        var point = new System.Numerics.Vector3(corners[0].X + ((corners[2].X - corners[0].X) * 0.1f), (corners[0].Y + corners[2].Y) / 2f, corners[0].Z);
+        var screen = button.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera is { } camera ? camera.WorldToScreenPoint(point) : point;
+        World.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+    }
 
     /// <summary>Where the vignette's hole is, as a point of the view, and the camera's size.</summary>
     private void PrintVignette(string moment)
@@ -173,8 +187,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 {
                     Shot("worldmap.png");
                     // A café still locked answers a tap with its unlock tooltip.
-                    LockedTile()?.SelectButton?.SceneObject.Name = LockedTileButton;
-                    TapWhenShown(LockedTileButton);
+                    TapLockedTile();
                     Next();
                 }
 
@@ -187,9 +200,11 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: " + LockedCafe + "'s tile tooltip: " + SceneLookup.TooltipLook(tileTooltip) + ": " + words);
                     Next();
                 }
-                else if (SinceStep >= SettleSeconds)
+                else if (SinceStep >= SettleSeconds && !_tileRetapped)
                 {
-                    TapWhenShown(LockedTileButton);
+                    // A tap that came while the map still laid out its tiles.
+                    _tileRetapped = true;
+                    TapLockedTile();
                 }
 
                 break;
