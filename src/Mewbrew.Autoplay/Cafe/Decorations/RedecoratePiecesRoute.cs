@@ -17,8 +17,8 @@ namespace Mewbrew;
 public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     /// <summary>
-    /// The first café's sets a player can hold besides the counter, lowest on screen first. The floor's rug is a generated
-    /// plane that takes no hold and has no button in the selection, so no player reaches its edit window.
+    /// The first café's sets a player can hold besides the counter, lowest on screen first. The floor's rug is an upgrade
+    /// set, changed by the story and never chosen by the player, so it has no edit window.
     /// </summary>
     public static readonly string[] Pieces = ["cafe1_tables", "cafe1_plants", "cafe1_backwall", "cafe1_sign", "cafe1_lamps"];
 
