@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: the pieces a player can hold to redecorate besides the counter (the tables, the plants, the back wall's
 /// shelf, the sign, the lamps) held one after the other; each edit window previews the next choice and is shot with
-/// it (redecorate-piece-SET.png), and the route prints how much of the previewed piece's picture the window covers and
+/// it (redecorate-held-SET.png), and the route prints how much of the previewed piece's picture the window covers and
 /// whether the piece is drawn opaque; each window is closed before the next piece is held.
 /// </summary>
 public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
@@ -25,7 +25,7 @@ public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
         .Each(Pieces, (checks, piece) => checks
-            .Shots("redecorate-piece-" + piece)
+            .Shots("redecorate-held-" + piece)
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, covered 0%", "the edit window covers part of " + piece + "'s preview")
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, outside the view 0%", "the edit's framing leaves part of " + piece + " out of the view")
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, opaque", "the preview of " + piece + " is drawn see-through"));
@@ -72,7 +72,7 @@ public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory
 
                 break;
             case 4 when SinceStep >= FramedSeconds:
-                Shot("redecorate-piece-" + Piece + ".png");
+                Shot("redecorate-held-" + Piece + ".png");
                 World.Print(AutoplayDriver.PrintPrefix + "redecorate piece " + Piece + ": " + Describe());
                 Next();
                 break;
