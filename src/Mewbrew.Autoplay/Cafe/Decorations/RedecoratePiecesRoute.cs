@@ -28,6 +28,7 @@ public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory
             .Shots("redecorate-held-" + piece)
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, covered 0%", "the edit window covers part of " + piece + "'s preview")
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, outside the view 0%", "the edit's framing leaves part of " + piece + " out of the view")
+            .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, view inside the walls", "the edit's framing of " + piece + " shows past the café's walls")
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, opaque", "the preview of " + piece + " is drawn see-through"));
 
     public const double TimeoutSeconds = 20;
@@ -159,8 +160,13 @@ public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory
         var inView = Vector2.Max(Vector2.Zero, Vector2.Min(max, new Vector2(Screen.Width, Screen.Height)) - Vector2.Max(min, Vector2.Zero));
         var outside = area <= 0f ? 0f : 1f - (inView.X * inView.Y / area);
         var view = DIResolver.GetObject<MewbrewCameraController>();
-        return string.Format(CultureInfo.InvariantCulture, "drawn {0:0},{1:0} to {2:0},{3:0}, window {4:0},{5:0} to {6:0},{7:0}, camera at {10:0.00},{11:0.00} size {12:0.00}, outside the view {13:0}%, covered {8:0}%, {9}",
+        var walls = view?.dragUserInput is { } drag && (drag.SoftConfiner ?? drag.HardConfiner) is { } box ? CameraDragUserInput.WorldRect(box) : ((Vector2, Vector2)?)null;
+        var shown = view?.GetCameraBound();
+        // The view's box against the café's walls, with a hair's leeway for the tween's last step.
+        var inside = walls is not { } w || shown is not { } seen || (seen.Center.X - (seen.Extents.X * 2f) >= w.Item1.X - 0.01f && seen.Center.X + (seen.Extents.X * 2f) <= w.Item2.X + 0.01f
+            && seen.Center.Y - (seen.Extents.Y * 2f) >= w.Item1.Y - 0.01f && seen.Center.Y + (seen.Extents.Y * 2f) <= w.Item2.Y + 0.01f);
+        return string.Format(CultureInfo.InvariantCulture, "drawn {0:0},{1:0} to {2:0},{3:0}, window {4:0},{5:0} to {6:0},{7:0}, camera at {10:0.00},{11:0.00} size {12:0.00}, outside the view {13:0}%, {14}, covered {8:0}%, {9}",
             min.X, min.Y, max.X, max.Y, windowMin.X, windowMin.Y, windowMax.X, windowMax.Y, covered * 100f, opaque ? "opaque" : "see-through",
-            view?.GetCurrentPosition().X ?? 0f, view?.GetCurrentPosition().Y ?? 0f, view?.GetOrthoSize() ?? 0f, outside * 100f);
+            view?.GetCurrentPosition().X ?? 0f, view?.GetCurrentPosition().Y ?? 0f, view?.GetOrthoSize() ?? 0f, outside * 100f, inside ? "view inside the walls" : "view past the walls");
     }
 }

@@ -204,6 +204,34 @@ public sealed class CafeCameraGraphTests : IDisposable
         Assert.Null(ui.selectedGameObjectToEdit.Value);
     }
 
+    [Fact]
+    public void A_piece_by_a_wall_is_framed_with_the_view_inside_the_cafes_walls()
+    {
+        var ui = StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
+        StaticContainer.ProjectContainer.Install(new CafeCameraSettings { MinZoomSize = 3f });
+        var walls = new SceneObject("Walls").AddComponent<Engine.Collision.BoxCollider2D>();
+        walls.Size = new Vector2(10f, 10f);
+        _controller.dragUserInput!.AssignCameraConfinerCollider(walls);
+        var piece = new SceneObject("Sign");
+        piece.Transform.Position = new Vector3(4.5f, 0f, 0f);
+        var decoration = piece.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
+        var picture = new SceneObject("Picture");
+        picture.Transform.SetParent(piece.Transform, false);
+        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, 100f, 100f), new Vector2(0.5f, 0.5f));
+        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+
+        ui.selectedGameObjectToEdit.Value = decoration;
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
+        _statics.Host.StepSeconds(1);
+
+        var view = _controller.GetCameraBound();
+        var halfWidth = view.Extents.X / view.Extents.Y * _controller.GetOrthoSize();
+        Assert.Equal(5f - halfWidth, _controller.GetCurrentPosition().X, 3);
+    }
+
     private sealed class OneCafe : CafeDatabaseFacade
     {
         public override CafeDatabaseData? GetCafeDatabaseData(string? id) =>
