@@ -17,6 +17,9 @@ public sealed partial class AutoplayDriver
     /// <summary>The bound on the wardrobe's opening after its button's tap: its screen loads its art, which a loaded machine slows.</summary>
     public const double WardrobeOpenWaitSeconds = 45;
 
+    /// <summary>How long the list's preview may take to load its figure before the list is shot all the same.</summary>
+    private const double ListPreviewWaitSeconds = 3;
+
     /// <summary>How long the hub's wardrobe button may still take taps after its tap before it is tapped again.</summary>
     public const double WardrobeRetapSeconds = 10;
 
@@ -83,8 +86,11 @@ public sealed partial class AutoplayDriver
 
         switch (_wardrobeStep)
         {
-            case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection:
-                // Open: the steps inside it get their own time from here.
+            case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection
+                && (Wardrobe()?.UIInventoryPreview?.CurrentActiveSpine is not null || _world.Now - _tappedAt >= ListPreviewWaitSeconds):
+                // Open: the list with the first collection's worn look beside it; the steps inside get their own time from here.
+                PrintListPreview("at its opening");
+                _world.Screenshot(Shot("wardrobe-list.png"));
                 _stageAt = _world.Now;
                 TapWardrobe(collection);
                 break;
@@ -109,7 +115,8 @@ public sealed partial class AutoplayDriver
                 _wardrobeListAt = Wardrobe()?.UIInventoryCategory?.LastAnchoredPosition;
                 TapWardrobe(back);
                 break;
-            case 5 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is not null && Wardrobe()?.UIInventoryCategory is { } list:
+            case 5 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is not null && Wardrobe()?.UIInventoryCategory is { } list
+                && (Wardrobe()?.UIInventoryPreview?.CurrentActiveSpine is not null || _world.Now - _tappedAt >= ListPreviewWaitSeconds):
                 // Back from the grid, the list stands where it stood when the collection was opened.
                 var content = list.ScrollRect?.Content?.AnchoredPosition;
                 _world.Print(PrintPrefix + "wardrobe: back at the list at " + Point(content) + ", left at " + Point(_wardrobeListAt));
@@ -119,6 +126,8 @@ public sealed partial class AutoplayDriver
                     return;
                 }
 
+                // The list keeps a figure in the preview beside it: the item last looked at.
+                PrintListPreview("back at the list");
                 _world.Screenshot(Shot("wardrobe-back.png"));
                 PrintCollectionCount();
                 TapWardrobe(_world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter)!.Value);
@@ -158,6 +167,12 @@ public sealed partial class AutoplayDriver
                 Enter(AutoplayStage.Reskinned);
                 break;
         }
+    }
+
+    private void PrintListPreview(string moment)
+    {
+        var preview = Wardrobe()?.UIInventoryPreview;
+        _world.Print(PrintPrefix + "wardrobe: " + moment + " the preview shows " + (preview?.CurrentActiveSpine is null ? "nothing" : preview.LatestPreviewedSkin?.IsoSkinID));
     }
 
     private static UICafeInventory? Wardrobe() => Engine.Core.EngineObject.FindObjectsOfType<UICafeInventory>().FirstOrDefault();

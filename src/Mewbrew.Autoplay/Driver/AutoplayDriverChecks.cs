@@ -92,6 +92,10 @@ public static class AutoplayDriverChecks
         // The close button goes away while a collection's grid (with its own back button) shows, and comes back with the list.
         .Prints("autoplay: wardrobe: over the grid the close button is OFF", "the wardrobe's close button did not leave over the grid")
         .Prints("autoplay: wardrobe: back at the list the close button is ON", "the wardrobe's close button did not come back with the list")
+        // The list's preview is not left empty: at the opening the barista's worn look, then the skin just applied.
+        .Shots("wardrobe-list")
+        .PrintsLike("^autoplay: wardrobe: at its opening the preview shows barista_iso$", "the wardrobe's preview beside the list is empty at its opening")
+        .Prints("autoplay: wardrobe: back at the list the preview shows barista_iso_green_apron", "the wardrobe's preview beside the list is empty")
         // A count reads with its separator, a glyph the font draws (a colour check cannot tell "2/2" from "2 2").
         .PrintsLike("^autoplay: wardrobe: the barista count reads \"[0-9]+/[0-9]+\", every character in the font$", "the wardrobe's collection count does not read with its separator")
         .Differs("wardrobe-back", "wardrobe", 5, "wardrobe-back.png hardly differs from wardrobe.png: the grid did not go back to the list")

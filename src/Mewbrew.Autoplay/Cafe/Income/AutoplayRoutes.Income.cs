@@ -20,6 +20,7 @@ public static partial class AutoplayRoutes
         .Holds("income-after", "cafe1-walls", 10, "income-after.png lost the hub's top and bottom bars after the claim")
         // Ready: the button offers the very coins a claim pays, its fill full; after the claim it waits with its fill empty.
         .PrintsLike(@"^autoplay: income button before: CLAIMABLE, amount (\d+), claimable \1, fill READY$", "the income button did not offer the claimable coins with a full fill while ready")
+        .Prints("autoplay: income: the tooltip at the claim is a framed card", "the income button's tooltip is not drawn as the tooltips' framed card")
         .PrintsLike(@"^autoplay: income button after: UNCLAIMABLE, amount \d+, claimable 0, fill EMPTY$", "the income button did not wait with an empty fill after the claim");
 
     /// <summary>This folder's routes, for the route table.</summary>

@@ -80,6 +80,8 @@ public sealed class IncomeAutoplayRoute
                 {
                     _flyShot = true;
                     _world.Screenshot(_shot("income-fly.png"));
+                    // The tap also shows the level of the next income, on the tooltips' framed card.
+                    _world.Print(AutoplayDriver.PrintPrefix + "income: the tooltip at the claim is " + SceneLookup.TooltipLook(Engine.Core.SceneObject.Find(CafeIncomeButtonTemplate.TooltipObjectName)));
                 }
 
                 if (_finished && _world.Now - _stepAt >= FlyOutSettleSeconds)

@@ -57,23 +57,41 @@ public sealed class CameraFollowDecorationState : CameraBaseState
 
     private void Frame(DecorationGameObject? decoration)
     {
-        if (!decoration.IsAlive() || Controller is not { } controller || decoration!.SceneObject.GetComponentInChildren<DecorationAreaMarker>() is not { } area)
+        // The decoration's own marker, whose area it works out from its iso objects: the bare component's box was never
+        // computed, so every piece was framed as an empty box at the café's middle.
+        if (!decoration.IsAlive() || Controller is not { } controller || decoration!.DecorationAreaMarker is not { } area)
         {
             return;
         }
 
         var bounds = area.Bounds;
         var holder = controller.GetCurrentPosition();
-        controller.MoveCamera(new Vector3(bounds.Center.X + (bounds.Size.X / 3f), bounds.Center.Y - cameraPositionOffsetY, holder.Z), FrameDuration);
         var size = controller.GetOrthoSize();
         var view = controller.GetCameraBound();
-        var target = view.Extents.Y <= 0f ? size : cameraZoomOffset + (size * (bounds.Extents.Y * 0.5f) / view.Extents.Y);
-        controller.TweenOrthographicSize(MathF.Max(target, _settings?.MinZoomSize ?? 0f), FrameDuration);
+        var target = MathF.Max(view.Extents.Y <= 0f ? size : cameraZoomOffset + (size * (bounds.Extents.Y * 0.5f) / view.Extents.Y), _settings?.MinZoomSize ?? 0f);
+        // The piece sits left of the middle, but never so far that a wide one (the back wall's shelf) leaves the view: the
+        // shift stops where the pictures, the area less its margin, still fit at the new zoom.
+        var halfWidth = view.Extents.Y <= 0f ? float.MaxValue : target * view.Extents.X / view.Extents.Y;
+        var shift = MathF.Min(bounds.Size.X / 3f, MathF.Max(0f, halfWidth - MathF.Max(0f, bounds.Extents.X - area.margin.X)));
+        var position = new Vector2(bounds.Center.X + shift, bounds.Center.Y - cameraPositionOffsetY);
+        // Inside the café's walls at the new zoom, where a drag would settle: a piece by a wall showed a flat band past it.
+        if ((controller.dragUserInput?.SoftConfiner ?? controller.dragUserInput?.HardConfiner) is { } box && view.Extents.Y > 0f)
+        {
+            var (min, max) = CameraDragUserInput.WorldRect(box);
+            position = new Vector2(Inside(position.X, min.X, max.X, halfWidth), Inside(position.Y, min.Y, max.Y, target));
+        }
+
+        controller.MoveCamera(new Vector3(position.X, position.Y, holder.Z), FrameDuration);
+        controller.TweenOrthographicSize(target, FrameDuration);
         if (_bookKeepingUI is not null)
         {
             _bookKeepingUI.selectedGameObjectToEdit.Value = null;
         }
     }
+
+    /// <summary>A view centre that keeps a half-size of <paramref name="half"/> between the walls; centred between them when the view is the wider.</summary>
+    private static float Inside(float centre, float min, float max, float half) =>
+        max - min <= 2f * half ? (min + max) / 2f : Math.Clamp(centre, min + half, max - half);
 
     private void MaskCustomerAndPet(bool mask)
     {

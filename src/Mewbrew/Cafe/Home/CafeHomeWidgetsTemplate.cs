@@ -51,7 +51,7 @@ internal static class CafeHomeWidgetsTemplate
             return;
         }
 
-        CafeIncomeButtonTemplate.Build(button, screen.SceneObject.Transform, TextColor, WidgetColor, ShadeColor);
+        CafeIncomeButtonTemplate.Build(button, screen.SceneObject.Transform, ShadeColor);
         screen.cafeIncomeTimer = CafeIncomeButtonTemplate.BuildTimer(button.SceneObject.Transform, TextColor);
     }
 

@@ -22,6 +22,7 @@ public static class CafeIncomeButtonTemplate
     public const string IncomeSparkleSprite = "cafe-income-sparkle";
     public const string IncomeTimerObjectName = "Cafe Income Timer";
     public const string SparkleObjectName = "Income Sparkle";
+    public const string TooltipObjectName = "Income Tooltip";
     public const string ParticleLayerName = "Cafe Income Upgrade Particles";
     public const string ParticleTemplateName = "Cafe Income Upgrade Particle";
 
@@ -32,7 +33,7 @@ public static class CafeIncomeButtonTemplate
     public const float ParticleFlightSeconds = 0.5f;
     public const float StillSeconds = 0.05f;
 
-    public static void Build(UICafeIncomeButton button, Transform screenRoot, Color textColor, Color tooltipColor, Color shadeColor)
+    public static void Build(UICafeIncomeButton button, Transform screenRoot, Color shadeColor)
     {
         var holder = button.SceneObject.Transform;
         BuildFill(holder, shadeColor);
@@ -49,12 +50,13 @@ public static class CafeIncomeButtonTemplate
         button.AnimationStateParameterDictionary[UICafeIncomeButton.State.CLAIMABLE] = ClaimableTrigger;
         button.AnimationStateParameterDictionary[UICafeIncomeButton.State.UPGRADED] = UpgradedTrigger;
 
-        var tooltip = ScreenComposer.Box(holder, "Income Tooltip", tooltipColor);
+        // The framed card every tooltip shares, so it reads as a note popped up from the button.
+        var tooltip = TooltipFrame.Build(holder, TooltipObjectName, out var card);
         ScreenComposer.Place(tooltip, new Vector2(-0.2f, 1.1f), new Vector2(1f, 1.9f));
         button.Tooltip = tooltip.AddComponent<UITooltip>();
         button.Tooltip.autoHideTimeInSeconds = 2f;
-        var tooltipText = ScreenComposer.Text(tooltip.Transform, "Income Tooltip Text", 16, TextAnchor.MiddleCenter);
-        tooltipText.Color = textColor;
+        var tooltipText = ScreenComposer.Text(card.Transform, "Income Tooltip Text", 16, TextAnchor.MiddleCenter);
+        tooltipText.Color = ScreenComposer.InkColor;
         ScreenComposer.Place(tooltipText.SceneObject, new Vector2(0.06f, 0.08f), new Vector2(0.94f, 0.92f));
         button.TooltipLocalize = tooltipText.SceneObject.AddComponent<LocalizedText>();
         button.TooltipLocalize.Target = tooltipText;

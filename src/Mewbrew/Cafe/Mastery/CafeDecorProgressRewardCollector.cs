@@ -7,7 +7,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Spawns one fly-in per gain under its container and removes it when its icons have arrived. Each spawn removes only
-/// its own effect, so a fly-in that ends first never cuts short one still flying.
+/// its own effect, so a fly-in that ends first never cuts short one still flying; the pictures a fly-in took are given
+/// back when it is removed, however it ends.
 /// </summary>
 public sealed class CafeDecorProgressRewardCollector : Component
 {
@@ -20,7 +21,11 @@ public sealed class CafeDecorProgressRewardCollector : Component
     /// <summary>The sprite of a decoration by its id; none leaves its icon blank.</summary>
     public Func<string, Task<Sprite?>> DecorationSprite = _ => Task.FromResult<Sprite?>(null);
 
+    /// <summary>Gives back what <see cref="DecorationSprite"/> took for a decoration id, once per load.</summary>
+    public Action<string> ReleaseDecorationSprite = _ => { };
+
     private readonly List<CafeDecorProgressRewardCollect> _spawned = new();
+    private readonly Dictionary<CafeDecorProgressRewardCollect, IReadOnlyList<string>> _taken = new();
 
     public IReadOnlyList<CafeDecorProgressRewardCollect> Spawned => _spawned;
 
@@ -48,6 +53,14 @@ public sealed class CafeDecorProgressRewardCollector : Component
         holder.Transform.Position = spawnPosition;
         var effect = holder.GetComponent<CafeDecorProgressRewardCollect>() ?? holder.AddComponent<CafeDecorProgressRewardCollect>();
         var sprites = await GetDecorProgressCollectSprites(ids);
+        if (!effect.IsAlive() || !this.IsAlive())
+        {
+            // Gone while its pictures loaded: nothing will fly them, so they go straight back.
+            ReleaseTaken(ids);
+            return;
+        }
+
+        _taken[effect] = ids.ToList();
         effect.SetupCollectSprites(sprites);
         _spawned.Add(effect);
         await effect.Gather(new Vector2(gatherPosition.X, gatherPosition.Y), SpawnDelay);
@@ -69,6 +82,7 @@ public sealed class CafeDecorProgressRewardCollector : Component
     {
         _spawned.Remove(effect);
         Remove(effect);
+        GiveBack(effect);
     }
 
     private void ClearSpawnedCollectEffects()
@@ -76,9 +90,26 @@ public sealed class CafeDecorProgressRewardCollector : Component
         foreach (var effect in _spawned)
         {
             Remove(effect);
+            GiveBack(effect);
         }
 
         _spawned.Clear();
+    }
+
+    private void GiveBack(CafeDecorProgressRewardCollect effect)
+    {
+        if (_taken.Remove(effect, out var ids))
+        {
+            ReleaseTaken(ids);
+        }
+    }
+
+    private void ReleaseTaken(IReadOnlyList<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            ReleaseDecorationSprite(id);
+        }
     }
 
     private static void Remove(CafeDecorProgressRewardCollect effect)

@@ -30,6 +30,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string BottomBarObjectName = "Bottom Bar";
     public const string WorldMapButtonObjectName = "World Map Button";
     public const string WorldMapTooltipTextObjectName = "World Map Tooltip Text";
+    public const string WorldMapTooltipObjectName = "World Map Tooltip";
     public const string WorldMapLockedTooltipTerm = "@ui/WorldMap/tooltip/locked";
     public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
     public const float CanvasWidth = SceneCanvas.Width;
@@ -291,11 +292,12 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
         // Beside the column, not inside the button: the button holds its own icon and no words.
-        var tooltip = Box(view.Transform, "World Map Tooltip", TopBarColor);
+        // The framed card every tooltip shares.
+        var tooltip = TooltipFrame.Build(view.Transform, WorldMapTooltipObjectName, out var tooltipCard);
         Place(tooltip, new Vector2(CafeHomeLayout.RightColumnMin.X - 0.46f, CafeHomeLayout.RightColumnMax.Y - 0.17f), new Vector2(CafeHomeLayout.RightColumnMin.X - 0.01f, CafeHomeLayout.RightColumnMax.Y - 0.075f));
         // Without its words the tooltip drew as an empty dark box.
-        ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
-        var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 18, Color.FromHex("#F6E7D2"));
+        ButtonIcons.Icon(tooltipCard.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
+        var tooltipText = Text(tooltipCard.Transform, WorldMapTooltipTextObjectName, string.Empty, 18, ScreenComposer.InkColor);
         // Inset, so its lines keep clear of the box's edges.
         Place(tooltipText.SceneObject, new Vector2(0.32f, 0.12f), new Vector2(0.95f, 0.88f));
         tooltipText.SceneObject.AddComponent<LocalizedText>().Term = WorldMapLockedTooltipTerm;

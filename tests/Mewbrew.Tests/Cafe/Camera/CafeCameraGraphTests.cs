@@ -198,6 +198,76 @@ public sealed class CafeCameraGraphTests : IDisposable
         Assert.Equal(expected, follower.targetCamera.Lens.OrthographicSize);
     }
 
+    /// <summary>
+    /// The edit's framing reads the decoration's own area (the bare marker's box was never worked out, so every piece was
+    /// framed as an empty box at the café's middle), sets it left of the middle, and keeps a wide piece's pictures in view.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void Editing_a_decoration_frames_the_area_its_pictures_cover_left_of_the_middle_and_inside_the_view(float width)
+    {
+        var ui = StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
+        StaticContainer.ProjectContainer.Install(new CafeCameraSettings { MinZoomSize = 3f });
+        var piece = new SceneObject("Piece");
+        piece.Transform.Position = new Vector3(4f, -2f, 0f);
+        var decoration = piece.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
+        var picture = new SceneObject("Picture");
+        picture.Transform.SetParent(piece.Transform, false);
+        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, width * 100f, 100f), new Vector2(0.5f, 0.5f));
+        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+
+        ui.selectedGameObjectToEdit.Value = decoration;
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
+        _statics.Host.StepSeconds(1);
+
+        // The area is the pictures with a margin of one: (width + 2) × 3 around (4, -2).
+        var at = _controller.GetCurrentPosition();
+        var view = _controller.GetCameraBound();
+        var halfWidth = view.Extents.X / view.Extents.Y * _controller.GetOrthoSize();
+        Assert.Equal(3f, _controller.GetOrthoSize(), 3);
+        Assert.Equal(-2f, at.Y, 3);
+        Assert.InRange(at.X - 4f, 0f, (width + 2f) / 3f + 1e-3f);
+        Assert.True(MathF.Abs(at.X - 4f) + (width / 2f) <= halfWidth + 1e-3f, "the pictures run out of the view");
+        if ((width / 2f) + ((width + 2f) / 3f) <= halfWidth)
+        {
+            Assert.Equal(4f + ((width + 2f) / 3f), at.X, 3);
+        }
+
+        Assert.Null(ui.selectedGameObjectToEdit.Value);
+    }
+
+    [Fact]
+    public void A_piece_by_a_wall_is_framed_with_the_view_inside_the_cafes_walls()
+    {
+        var ui = StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
+        StaticContainer.ProjectContainer.Install(new CafeCameraSettings { MinZoomSize = 3f });
+        var walls = new SceneObject("Walls").AddComponent<Engine.Collision.BoxCollider2D>();
+        walls.Size = new Vector2(10f, 10f);
+        _controller.dragUserInput!.AssignCameraConfinerCollider(walls);
+        var piece = new SceneObject("Sign");
+        piece.Transform.Position = new Vector3(4.5f, 0f, 0f);
+        var decoration = piece.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
+        var picture = new SceneObject("Picture");
+        picture.Transform.SetParent(piece.Transform, false);
+        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, 100f, 100f), new Vector2(0.5f, 0.5f));
+        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        _owner.StartBehaviour();
+        _statics.Host.Step();
+
+        ui.selectedGameObjectToEdit.Value = decoration;
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
+        _statics.Host.StepSeconds(1);
+
+        var view = _controller.GetCameraBound();
+        var halfWidth = view.Extents.X / view.Extents.Y * _controller.GetOrthoSize();
+        Assert.Equal(5f - halfWidth, _controller.GetCurrentPosition().X, 3);
+    }
+
     private sealed class OneCafe : CafeDatabaseFacade
     {
         public override CafeDatabaseData? GetCafeDatabaseData(string? id) =>

@@ -26,7 +26,7 @@ public sealed class CafeHubWorldButtonTests : IDisposable
         var button = home.MetaWorldMapButton!;
         _bed.Statics.Host.RunUntil(() => button.SceneObject.ActiveInHierarchy, 600);
         var tooltip = home.MetaWorldMapTooltipUnlockRequirement!.SceneObject;
-        var words = tooltip.Transform.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName)!.SceneObject.GetComponent<UIText>()!;
+        var words = tooltip.GetComponentsInChildren<UIText>(true).Single(text => text.SceneObject.Name == CafeSceneBuilder.WorldMapTooltipTextObjectName);
 
         Assert.Equal(1, _bed.Model.lastUnlockedLevel.Value);
         Assert.True(button.SceneObject.ActiveInHierarchy);

@@ -27,7 +27,7 @@ public sealed class UICafeIncomeButtonAnimatorTests : IDisposable
         _button = new SceneObject("Income").AddComponent<UICafeIncomeButton>();
         _button.Transform.SetParent(screen.Transform, false);
         _button.AmountText = ScreenComposer.Text(_button.Transform, "Amount", 20, Engine.UI.TextAnchor.MiddleCenter);
-        CafeIncomeButtonTemplate.Build(_button, screen.Transform, Engine.Graphics.Color.White, Engine.Graphics.Color.Black, Engine.Graphics.Color.Black);
+        CafeIncomeButtonTemplate.Build(_button, screen.Transform, Engine.Graphics.Color.Black);
         _fill = _button.GetComponent<UICafeIncomeButtonAnimator>()!;
         _button.Initialize();
     }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Database;
 using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Cafe;
 
-/// <summary>The decoration gain's fly-in: the stagger of its icons, an empty gain, and two fly-ins at once.</summary>
+/// <summary>The decoration gain's fly-in: the stagger of its icons, an empty gain, two fly-ins at once, and the pictures it takes.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class DecorRewardFlyInTests : IDisposable
 {
@@ -135,5 +137,63 @@ public sealed class DecorRewardFlyInTests : IDisposable
         Assert.True(icons[0].GetComponent<Engine.UI.LayoutElement>()!.IgnoreLayout);
         Assert.True(icons[0].Transform.Position.X > icons[1].Transform.Position.X);
         _statics.Host.RunUntilComplete(flight);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pictures_a_fly_in_takes_go_back_to_the_decoration_database_when_it_lands_or_is_cut_short(bool cutShort)
+    {
+        var pictures = new Pictures();
+        Velmora.StaticContainer.ProjectContainer.Install<DecorationDatabaseFacade>(pictures);
+        var view = new SceneObject("View");
+        view.AddComponent<Engine.UI.RectTransform>();
+        DecorProgressToastTemplate.Build(view.Transform);
+        var collector = view.GetComponentInChildren<CafeDecorProgressRewardCollector>()!;
+
+        // A decoration without a picture flies in as the decorating icon and takes nothing.
+        var flight = collector.SpawnObject(["cafe1_counter_b", "cafe1_shelf_a", Pictures.WithoutPicture], Vector3.Zero, Toast);
+        _statics.Host.Step(2);
+        Assert.Equal(2, pictures.Held);
+        Assert.Single(collector.Spawned);
+
+        if (cutShort)
+        {
+            collector.SceneObject.SetActive(false);
+        }
+        else
+        {
+            _statics.Host.RunUntilComplete(flight);
+        }
+
+        Assert.Equal(0, pictures.Held);
+        Assert.Equal(["cafe1_counter_b_icon", "cafe1_shelf_a_icon"], pictures.Released.Order());
+    }
+
+    /// <summary>Decoration pictures that count what is held: each load takes one, each release gives one back.</summary>
+    private sealed class Pictures : DecorationDatabaseFacade
+    {
+        public const string WithoutPicture = "cafe1_plain";
+
+        public int Held { get; private set; }
+
+        public List<string?> Released { get; } = new();
+
+        public override DecorationDatabaseData? GetDecorationDatabaseData(string? id) =>
+            id == WithoutPicture ? new DecorationDatabaseData(id) : new DecorationDatabaseData(id!) { IconName = id + "_icon" };
+
+        public override DecorationSpriteMapDatabaseData? GetDecorationSpriteMapDatabaseData(string? id) => new() { ImageName = id, AtlasName = "decor_atlas" };
+
+        public override Task<Sprite?> GetDecorationTextureAsyncByAtlasNameAndSubAssetId(string? atlasName, string? subAssetId)
+        {
+            Held++;
+            return Task.FromResult<Sprite?>(new Sprite(null!, default, default));
+        }
+
+        public override void ReleaseDecorationTextureByAtlasNameSubAssetId(string? atlasName, string? subAssetId)
+        {
+            Held--;
+            Released.Add(subAssetId);
+        }
     }
 }

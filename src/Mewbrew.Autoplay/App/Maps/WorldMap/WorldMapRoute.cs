@@ -8,7 +8,8 @@ namespace Mewbrew;
 /// <summary>
 /// The main menu once its Play button shows (mainmenu.png). At the hub: the world map button while the map is still locked
 /// shows its tooltip (worldmap-locked.png); then the route opens every feature, as a later save would have, and the button
-/// opens the world map (worldmap.png), whose back button returns to the hub; then, on a save that has won the first levels
+/// opens the world map (worldmap.png), where a tap on the locked cafe2 shows its unlock tooltip (worldmap-tile-tooltip.png),
+/// and whose back button returns to the hub; then, on a save that has won the first levels
 /// with some stars (as a later save would have), the level map opens (sagamap.png) and its star chest button opens the
 /// chest's explanation (star-chest.png), whose close returns to the level map; then the world-map scene opens through the
 /// loading scene, its first tile is chosen (worldmap-scene-detail.png, the vignette on the tile) and its detail closed
@@ -34,10 +35,16 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         // The main menu with the game's title art over it.
         .Holds("mainmenu", "mainmenu-title", 1, "mainmenu.png shows no title art")
         .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words")
+        // The hub's tooltip and a locked café's tooltip on the map are the framed cards every tooltip is.
+        .Prints("autoplay: worldmap: locked tooltip drawn as a framed card", "the hub's world-map tooltip is not drawn as a framed card")
+        .Shots("worldmap-tile-tooltip")
+        .Differs("worldmap-tile-tooltip", "worldmap", 0.5, "worldmap-tile-tooltip.png hardly differs from worldmap.png: the locked café's tooltip did not show")
+        .PrintsLike("^autoplay: worldmap: cafe2's tile tooltip: a framed card: .*[a-z]", "the locked café's tooltip on the world map is not a framed card with words")
         // The world-map scene: the vignette lights the chosen tile, left of the middle, and returns to the middle.
         .Shots("worldmap-scene-detail", "worldmap-scene")
         .Differs("worldmap-scene-detail", "worldmap-scene", 5, "worldmap-scene-detail.png hardly differs from worldmap-scene.png: the vignette or the detail did not show")
         .PrintsLike(@"^autoplay: worldmap: vignette detail: at 0\.2[5-9], 0\.5[5-9]", "the world-map scene's vignette did not slide onto the chosen tile")
+        .Prints("autoplay: worldmap: the detail's enter button reads \"Go\"", "the world-map scene's enter button carries no label")
         .PrintsLike(@"^autoplay: worldmap: vignette map: at 0\.(49|50|51), 0\.(49|50|51)", "the world-map scene's vignette did not return to the middle");
 
     public const double TimeoutSeconds = 30;
@@ -47,11 +54,18 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
     public const string FirstTile = "Tile cafe1";
     public const string DetailBackButton = "WorldMap Detail Back Button";
 
+    /// <summary>A café the route's save has not opened yet.</summary>
+    public const string LockedCafe = "cafe2";
+
+    /// <summary>How long a tooltip may take to come fully in before it is shot.</summary>
+    public const double TooltipSettleSeconds = 0.5;
+
     /// <summary>The stars of the levels the save has won before the level map opens, level 1 first; the next level is current.</summary>
     public static readonly int[] WonLevelStars = [3, 2, 3, 1, 2];
 
     private double _menuPlaySeenAt = -1;
     private bool _menuShot;
+    private bool _tileRetapped;
 
     protected override bool BeforeHub() => base.BeforeHub() && ShootMainMenu();
 
@@ -96,6 +110,23 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
 
     private static UIBaseState? Current => SceneLookup.UIState;
 
+    private static WorldMapItemLayoutElement? LockedTile() =>
+        EngineObject.FindObjectsOfType<WorldMapItemLayoutElement>().FirstOrDefault(element => element.CachedData?.LocationID == LockedCafe);
+
+    /// <summary>Taps the locked café's tile near its left edge: the map shows the tile beside the first one, cut by the view's right edge.</summary>
+    private void TapLockedTile()
+    {
+        if (LockedTile()?.SelectButton is not { } button || !button.IsInteractable() || button.SceneObject.GetComponent<Engine.UI.RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var corners = rect.GetWorldCorners();
+        var point = new System.Numerics.Vector3(corners[0].X + ((corners[2].X - corners[0].X) * 0.1f), (corners[0].Y + corners[2].Y) / 2f, corners[0].Z);
+        var screen = button.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera is { } camera ? camera.WorldToScreenPoint(point) : point;
+        World.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+    }
+
     /// <summary>Where the vignette's hole is, as a point of the view, and the camera's size.</summary>
     private void PrintVignette(string moment)
     {
@@ -133,6 +164,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                     Shot("worldmap-locked.png");
                     var words = SceneObject.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName)?.GetComponent<Engine.UI.UIText>()?.Text;
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip: " + words);
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip drawn as " + SceneLookup.TooltipLook(SceneObject.Find(CafeSceneBuilder.WorldMapTooltipObjectName)));
                     if (DIResolver.GetObject<GeneralUnlockFeatureSystem>() is { } unlocks)
                     {
                         unlocks.UnlockAllFeature = true;
@@ -157,11 +189,29 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("worldmap.png");
+                    // A café still locked answers a tap with its unlock tooltip.
+                    TapLockedTile();
                     Next();
                 }
 
                 break;
             case 5:
+                if (LockedTile()?.UnlockTooltip?.SceneObject is { ActiveInHierarchy: true } tileTooltip && SinceStep >= TooltipSettleSeconds)
+                {
+                    Shot("worldmap-tile-tooltip.png");
+                    var words = tileTooltip.GetComponentsInChildren<Engine.UI.UIText>().FirstOrDefault()?.Text;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: " + LockedCafe + "'s tile tooltip: " + SceneLookup.TooltipLook(tileTooltip) + ": " + words);
+                    Next();
+                }
+                else if (SinceStep >= SettleSeconds && !_tileRetapped)
+                {
+                    // A tap that came while the map still laid out its tiles.
+                    _tileRetapped = true;
+                    TapLockedTile();
+                }
+
+                break;
+            case 6:
                 if (Current is CafeDefaultState && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
                 {
                     WinFirstLevels();
@@ -173,7 +223,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 6:
+            case 7:
                 if (Current is CafeSagaMapState { IsUIShown: true })
                 {
                     Next();
@@ -184,7 +234,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 7:
+            case 8:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("sagamap.png");
@@ -194,7 +244,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 8:
+            case 9:
                 if (Current is HowToUnlockStarChestState { IsUIShown: true })
                 {
                     Next();
@@ -205,7 +255,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 9:
+            case 10:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("star-chest.png");
@@ -213,7 +263,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 10:
+            case 11:
                 if (Current is CafeSagaMapState { IsUIShown: true })
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip, world map, level map and star chest shown");
@@ -227,7 +277,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 11:
+            case 12:
                 if (World.ActiveSceneName == SceneNames.WORLD_MAP && Current is WorldMapDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
                     TapWhenShown(FirstTile);
@@ -235,17 +285,19 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 }
 
                 break;
-            case 12:
+            case 13:
                 if (Current is WorldMapCafeDetail { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
                     Shot("worldmap-scene-detail.png");
                     PrintVignette("detail");
+                    var enter = SceneObject.Find(WorldMapSceneBuilder.EnterButtonName + " Text")?.GetComponent<Engine.UI.UIText>()?.Text;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: the detail's enter button reads \"" + enter + "\"");
                     TapWhenShown(DetailBackButton);
                     Next();
                 }
 
                 break;
-            case 13:
+            case 14:
                 if (Current is WorldMapDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
                     Shot("worldmap-scene.png");
@@ -257,7 +309,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 break;
         }
 
-        if (Step is >= 1 and < 14 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 15 && SinceStep > TimeoutSeconds)
         {
             Fail("nothing changed for 30 s");
         }

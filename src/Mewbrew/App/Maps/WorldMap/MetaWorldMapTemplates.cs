@@ -21,6 +21,7 @@ public static class MetaWorldMapTemplates
     public const string ComingSoonTemplateName = "Meta World Map Coming Soon";
     public const string ComingSoonTerm = SagaMapLayoutElement.ComingSoonTerm;
     public const string GoToCafeTerm = "@ui/MetaWorldMap/go";
+    public const string UnlockTooltipObjectName = "Tile Unlock Tooltip";
     public const string ComingSoonHeaderSprite = "world-map-coming-soon-header";
     public const string ComingSoonCoverSprite = "world-map-coming-soon-cover";
     public const string NewQuestSprite = CafeSceneBuilder.QuestDotSprite;
@@ -208,10 +209,11 @@ public static class MetaWorldMapTemplates
         element.NewQuestIndicator = dot;
         dot.SetActive(false);
 
-        var tooltip = PopupScreenParts.Box(content.Transform, "Tile Unlock Tooltip", DarkTextColor);
+        // The framed card every tooltip shares.
+        var tooltip = TooltipFrame.Build(content.Transform, UnlockTooltipObjectName, out var tooltipCard);
         PopupScreenParts.Place(tooltip, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.55f));
-        // Inset, so its lines keep clear of the box's edges.
-        var tooltipText = Label(tooltip.Transform, "Tile Unlock Tooltip Text", string.Empty, 20, PopupScreenParts.TextColor, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
+        // Inset, so its lines keep clear of the card's edges.
+        var tooltipText = Label(tooltipCard.Transform, UnlockTooltipObjectName + " Text", string.Empty, 20, ScreenComposer.InkColor, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
         var tooltipTerm = tooltipText.SceneObject.AddComponent<LocalizedText>();
         tooltipTerm.Target = tooltipText;
         tooltipTerm.Term = UIWorldMapElement.LockedNameTerm;

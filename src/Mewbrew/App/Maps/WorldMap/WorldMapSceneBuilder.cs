@@ -33,6 +33,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
     public const float VignetteSize = 1216f;
     public const string UnknownTerm = "@ui/WorldMap/detail/unknown";
     public const string LockedTerm = "@ui/WorldMap/detail/locked";
+    public const string EnterButtonName = "WorldMap Enter Button";
 
     /// <summary>The location id of each shipped café, in map order.</summary>
     public static readonly string[] ShippedCafes = ["cafe1", "cafe2"];
@@ -238,7 +239,8 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         PopupScreenParts.Place(padlock, new Vector2(0.05f, 0.85f), new Vector2(0.15f, 0.95f));
         detail.ToggleStateLock = new UIGameObjectToggleState { activeGameObjects = [padlock] };
         detail.NotificationObject = Marker(panel, "Quest Badge", BadgeSprite, new Vector2(0.82f, 0.72f));
-        detail.EnterButton = PopupScreenParts.Button(panel, "WorldMap Enter Button", string.Empty, PopupScreenParts.ButtonColor, 0.55f, 0.9f);
+        // The in-café map's word for the same move to a café.
+        detail.EnterButton = PopupScreenParts.Button(panel, EnterButtonName, MetaWorldMapTemplates.GoToCafeTerm, PopupScreenParts.ButtonColor, 0.55f, 0.9f);
         detail.BackButton = PopupScreenParts.Button(panel, "WorldMap Detail Back Button", "@ui/@generic/button/close", PopupScreenParts.SecondButtonColor, 0.1f, 0.45f);
     }
 }

@@ -33,6 +33,15 @@ public static class DecorationPicture
             : null;
     }
 
+    /// <summary>Gives back the picture <see cref="ForId"/> took for <paramref name="id"/>; nothing when it took none.</summary>
+    public static void ReleaseForId(string? id)
+    {
+        if (DIResolver.GetObject<DecorationDatabaseFacade>() is { } decorations && PictureName(decorations.GetDecorationDatabaseData(id)) is { } picture)
+        {
+            decorations.ReleaseDecorationTextureBySubAssetId(picture);
+        }
+    }
+
     /// <summary>Gives back the picture <see cref="Load"/> took, once that load has finished, through the same facade.</summary>
     public static async Task Release(Task load, DecorationDatabaseData? decoration)
     {

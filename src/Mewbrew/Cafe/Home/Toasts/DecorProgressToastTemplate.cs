@@ -87,6 +87,7 @@ internal static class DecorProgressToastTemplate
         collector.SpawnContainer = holder.Transform;
         // A gained decoration flies in as its own picture; the decorating icon stands in only where it has none.
         collector.DecorationSprite = async id => await DecorationPicture.ForId(id) ?? Resources.Load<Sprite>(ButtonIcons.Decor);
+        collector.ReleaseDecorationSprite = DecorationPicture.ReleaseForId;
 
         var effect = SceneObject.CreateTemplate("Decor Progress Fly-In");
         effect.AddComponent<RectTransform>();

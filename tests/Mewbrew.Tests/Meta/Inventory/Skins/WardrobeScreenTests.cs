@@ -286,4 +286,48 @@ public sealed class WardrobeScreenTests : IDisposable
         _screen.Deactivate();
         book.ReopenInventoryItem = null;
     }
+
+    /// <summary>The preview beside the list is not left empty: the first open collection's worn look, then the item last looked at.</summary>
+    [Fact]
+    public void The_list_shows_the_first_open_collections_worn_look_and_back_from_a_grid_the_item_last_looked_at()
+    {
+        StaticContainer.ProjectContainer.Install(_wardrobe.System);
+        _wardrobe.Mutator.AddToList_UnlockedInventorySubcategories("baker");
+        var preview = _screen.UIInventoryPreview!;
+        _wardrobe.Statics.Run(_screen.Init);
+        _screen.Activate();
+        Settle(_screen.Show());
+        _wardrobe.Statics.Host.Step(5);
+
+        // The barista's collection is still locked: the baker's worn base look shows, with no item button.
+        Assert.Equal("baker_iso", preview.LatestPreviewedSkin?.IsoSkinID);
+        Assert.NotNull(preview.CurrentActiveSpine);
+        Assert.False(_screen.ApplySkinButton!.SceneObject.ActiveSelf);
+
+        Settle(_screen.OnSubCategoryClicked(Item("rs_baker_extra").SubCategoryModel));
+        Settle(_screen.Internal_ShowInventoryItemDetail(Item("rs_baker_extra")));
+        _screen.OnBackFromInventoryItems();
+        _wardrobe.Statics.Host.Step(5);
+
+        Assert.Equal("baker_iso_extra", preview.LatestPreviewedSkin?.IsoSkinID);
+        Assert.Null(_screen.SelectedItem);
+        Assert.Equal(1, _wardrobe.Skins.HeldTotal);
+        Settle(_screen.Hide(false));
+        _screen.Deactivate();
+        Assert.Equal(0, _wardrobe.Skins.HeldTotal);
+    }
+
+    [Fact]
+    public void A_tab_without_an_open_collection_leaves_the_preview_empty()
+    {
+        StaticContainer.ProjectContainer.Install(_wardrobe.System);
+        _wardrobe.Statics.Run(_screen.Init);
+        _screen.Activate();
+        Settle(_screen.Show());
+        _wardrobe.Statics.Host.Step(5);
+
+        Assert.Null(_screen.UIInventoryPreview!.CurrentActiveSpine);
+        Assert.Null(_wardrobe.Statics.Host.RunUntilComplete(_screen.FirstListItem(InventoryTabType.PET)));
+        _screen.Deactivate();
+    }
 }

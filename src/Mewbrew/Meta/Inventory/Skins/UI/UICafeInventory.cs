@@ -37,6 +37,7 @@ public sealed class UICafeInventory : UISceneBase
     private readonly DisposableCollection _activeDisposables = new();
     private UIInventoryDependency? _dependency;
     private InventoryItemModel? _selectedItem;
+    private InventoryItemModel? _lastShownItem;
     private bool _reopenItem;
 
     public InventoryItemModel? SelectedItem => _selectedItem;
@@ -125,6 +126,7 @@ public sealed class UICafeInventory : UISceneBase
     protected override void OnDeactivated()
     {
         _reopenItem = false;
+        _lastShownItem = null;
         HideItemButtons();
         UIInventoryCategory?.Deactivate();
         UIInventoryItems?.Deactivate(false);
@@ -165,16 +167,74 @@ public sealed class UICafeInventory : UISceneBase
         {
             await UIInventoryCategory.RefreshCategoryUI(tabType, false);
         }
+
+        await ShowListPreview(tabType);
     }
 
     public async Task ShowDefaultUI()
     {
         ActivateTab();
+        var tab = Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB;
         if (UIInventoryCategory is not null)
         {
-            await UIInventoryCategory.RefreshCategoryUI(Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB, false);
+            await UIInventoryCategory.RefreshCategoryUI(tab, false);
         }
+
+        await ShowListPreview(tab);
     }
+
+    /// <summary>
+    /// Over the category list the preview is not left empty: it shows the item last looked at in this tab, else what the
+    /// tab's first open collection wears (else its first owned, else its first item). Only a look: the item buttons stay
+    /// away until an item is chosen in a grid.
+    /// </summary>
+    public async Task ShowListPreview(InventoryTabType tabType)
+    {
+        if (UIInventoryPreview is null || IsGridShown)
+        {
+            return;
+        }
+
+        var item = _lastShownItem is { } last && last.TabType == tabType ? last : await FirstListItem(tabType);
+        // A collection opened meanwhile shows its own item.
+        if (item is null || IsGridShown || (Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB) != tabType)
+        {
+            return;
+        }
+
+        LastDetail = UIInventoryPreview.ShowPreview(item);
+        await LastDetail;
+    }
+
+    /// <summary>What the tab's first unlocked collection wears, else its first owned item, else its first item; none without an unlocked collection.</summary>
+    public async Task<InventoryItemModel?> FirstListItem(InventoryTabType tabType)
+    {
+        if (_dependency?.InventorySkinSystem?.GetInventoryTabModels()?.FirstOrDefault(model => model.TabType == tabType) is not { } tab)
+        {
+            return null;
+        }
+
+        foreach (var category in await tab.GetFilteredList())
+        {
+            foreach (var subCategory in await category.GetFilteredList())
+            {
+                if (!subCategory.IsUnlocked())
+                {
+                    continue;
+                }
+
+                var items = subCategory.GetFilteredListWithoutDownloadCheck();
+                if ((items.FirstOrDefault(item => item.IsUsed()) ?? items.FirstOrDefault(item => item.IsPlayerOwned) ?? items.FirstOrDefault()) is { } shown)
+                {
+                    return shown;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsGridShown => UIInventoryItems?.ChildObjects is { ActiveSelf: true };
 
     /// <summary>Selects the current tab; in strict mode no tab takes taps.</summary>
     public void ActivateTab()
@@ -232,6 +292,7 @@ public sealed class UICafeInventory : UISceneBase
     {
         HideItemButtons();
         _selectedItem = item;
+        _lastShownItem = item;
         if (CanShowButton(item))
         {
             switch (item.GetShowInformation().ShowMode)
@@ -312,10 +373,17 @@ public sealed class UICafeInventory : UISceneBase
         UIInventoryPreview?.ClearPreview(true);
         HideItemButtons();
         _selectedItem = null;
+        BackToList(Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB).Forget();
+    }
+
+    private async Task BackToList(InventoryTabType tabType)
+    {
         if (UIInventoryCategory is not null)
         {
-            UIInventoryCategory.RefreshCategoryUI(Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB, true).Forget();
+            await UIInventoryCategory.RefreshCategoryUI(tabType, true);
         }
+
+        await ShowListPreview(tabType);
     }
 
     /// <summary>Every tab's badge off, then on for the tab of each newly unlocked collection and newly got item.</summary>

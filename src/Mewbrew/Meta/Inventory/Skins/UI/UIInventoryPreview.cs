@@ -38,6 +38,9 @@ public sealed class UIInventoryPreview : Component
     private SceneObject? _currentContainer;
     private Vector2? _fittedRoom;
 
+    /// <summary>Counts the clears, so a skeleton that arrives after a newer preview or a clear is handed back instead of shown.</summary>
+    private int _previewVersion;
+
     public IsoSkinDatabaseData? LatestPreviewedSkin => _latestPreviewedSkinData;
 
     public SkeletonGraphic? CurrentActiveSpine => _currentActiveSpine;
@@ -63,6 +66,7 @@ public sealed class UIInventoryPreview : Component
 
     public void ClearPreview(bool isAnimateClose)
     {
+        _previewVersion++;
         NamePanel?.SetActive(false);
         RotateButton?.SceneObject.SetActive(false);
         CharacterSpineContainer?.SetActive(false);
@@ -122,8 +126,19 @@ public sealed class UIInventoryPreview : Component
             return;
         }
 
+        var version = _previewVersion;
         if (SkinFacade is not { } facade || await facade.GetIsoSkinSkeletonAsync(skin.IsoSkeletonAssetName) is not { } skeleton)
         {
+            return;
+        }
+
+        if (version != _previewVersion)
+        {
+            // Overtaken while it loaded: the newer preview shows, and this reference goes back as a clear would give it.
+            var held = _latestPreviewedSkinData;
+            _latestPreviewedSkinData = skin;
+            ReleaseLatestPreviewedSkin();
+            _latestPreviewedSkinData = held;
             return;
         }
 
