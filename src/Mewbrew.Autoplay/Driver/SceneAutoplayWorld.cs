@@ -35,7 +35,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
 
-    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy);
+    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy && Engine.UI.CanvasGroup.AlphaAt(bubble.SceneObject) > 0.5f);
 
     public Vector2? ClickablePoint(string objectName)
     {

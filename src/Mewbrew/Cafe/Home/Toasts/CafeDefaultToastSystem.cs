@@ -74,6 +74,9 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
     /// <summary>The run that started last, for callers that await it.</summary>
     public Task? CurrentRun { get; private set; }
 
+    /// <summary>How many toasts are on screen now (a run waiting on a tutorial shows none).</summary>
+    public int ShownToasts { get; private set; }
+
     private void OnUIStateEnter(UIBaseState state)
     {
         _lastState = state;
@@ -153,9 +156,17 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
         }
 
         var all = FrameTask.WhenAll(started);
-        while (!all.IsCompleted && !token.IsCancellationRequested)
+        ShownToasts += started.Count;
+        try
         {
-            await FrameTask.NextFrame();
+            while (!all.IsCompleted && !token.IsCancellationRequested)
+            {
+                await FrameTask.NextFrame();
+            }
+        }
+        finally
+        {
+            ShownToasts -= started.Count;
         }
     }
 }

@@ -170,6 +170,67 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(0f, kept.X, 3);
     }
 
+    public static TheoryData<string, bool, bool> StagesOverTheCafe => new()
+    {
+        { "home screen", false, true },
+        { "home screen", true, false },
+        { "home screen hiding", false, false },
+        { "redecorate selection", false, false },
+        { "decoration choice", false, false },
+        { "none", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StagesOverTheCafe))]
+    public void A_bubble_shows_only_while_the_home_screen_is_all_that_is_up(string stage, bool toastShown, bool shows)
+    {
+        Velmora.FSM.UIBaseState? state = stage switch
+        {
+            "home screen" => new CafeDefaultState(),
+            "home screen hiding" => new CafeDefaultState(),
+            "redecorate selection" => new CafeSelectDecorationToRedecorateState(),
+            "decoration choice" => new CafeDecorationChoiceState(),
+            _ => null,
+        };
+        if (stage != "home screen hiding" && state is not null)
+        {
+            _statics.Start(state.ShowMyUIScene);
+        }
+
+        Assert.Equal(shows, UIBanterDialogue.ShowsOver(state, toastShown));
+    }
+
+    [Fact]
+    public void A_bubble_on_the_cafe_s_canvas_fades_out_while_a_window_state_is_up_and_back_once_the_home_screen_returns()
+    {
+        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
+        var canvas = new SceneObject("UI Canvas");
+        canvas.AddComponent<RectTransform>();
+        var canvasId = canvas.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+        canvasId.Register();
+        var manager = new SceneObject("UI Manager").AddComponent<UIManager>();
+        StaticContainer.ProjectContainer.Install(manager);
+        var home = new CafeDefaultState();
+        _statics.Start(home.ShowMyUIScene);
+        manager.AddUIState(home);
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", TextDialogue = "@banter/line" }, 5f));
+        bubble.TrackObject(new SceneObject("Head"));
+        _statics.Start(bubble.Show);
+        _statics.Host.Step(1);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(bubble.SceneObject));
+
+        var selection = new CafeSelectDecorationToRedecorateState();
+        manager.AddUIState(selection);
+        _statics.Host.Step(1);
+        Assert.Equal(0f, CanvasGroup.AlphaAt(bubble.SceneObject));
+
+        manager.RemoveUIState(selection);
+        _statics.Host.Step(1);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(bubble.SceneObject));
+    }
+
     [Fact]
     public void A_bubble_goes_onto_the_ui_canvas_beneath_a_window_open_before_it_and_one_opened_after()
     {
