@@ -170,6 +170,18 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(0f, kept.X, 3);
     }
 
+    /// <summary>The café's UI canvas, found by its id as the bubbles look it up.</summary>
+    private static SceneObject CafeCanvas()
+    {
+        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
+        var canvas = new SceneObject("UI Canvas");
+        canvas.AddComponent<RectTransform>();
+        var canvasId = canvas.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+        canvasId.Register();
+        return canvas;
+    }
+
     public static TheoryData<string, bool, bool> StagesOverTheCafe => new()
     {
         { "home screen", false, true },
@@ -203,12 +215,7 @@ public sealed class UIBanterDialogueTests : IDisposable
     [Fact]
     public void A_bubble_on_the_cafe_s_canvas_fades_out_while_a_window_state_is_up_and_back_once_the_home_screen_returns()
     {
-        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
-        var canvas = new SceneObject("UI Canvas");
-        canvas.AddComponent<RectTransform>();
-        var canvasId = canvas.AddComponent<ComponentID>();
-        canvasId.ID = CafeUIFactory.UICanvasId;
-        canvasId.Register();
+        CafeCanvas();
         var manager = new SceneObject("UI Manager").AddComponent<UIManager>();
         StaticContainer.ProjectContainer.Install(manager);
         var home = new CafeDefaultState();
@@ -234,12 +241,7 @@ public sealed class UIBanterDialogueTests : IDisposable
     [Fact]
     public void A_bubble_goes_onto_the_ui_canvas_beneath_a_window_open_before_it_and_one_opened_after()
     {
-        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
-        var canvas = new SceneObject("UI Canvas");
-        canvas.AddComponent<RectTransform>();
-        var canvasId = canvas.AddComponent<ComponentID>();
-        canvasId.ID = CafeUIFactory.UICanvasId;
-        canvasId.Register();
+        var canvas = CafeCanvas();
         var dimmed = new SceneObject("Dimmed Window");
         dimmed.Transform.SetParent(canvas.Transform, false);
 
