@@ -77,6 +77,28 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
     /// <summary>How many toasts are on screen now (a run waiting on a tutorial shows none).</summary>
     public int ShownToasts { get; private set; }
 
+    /// <summary>Whether any toast is on screen: one of the café's run, or one a toast's own loop put up (the new quests').</summary>
+    public bool IsAnyToastShown
+    {
+        get
+        {
+            if (ShownToasts > 0)
+            {
+                return true;
+            }
+
+            foreach (var toast in _toasts)
+            {
+                if (toast.IsToastOnScreen)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     private void OnUIStateEnter(UIBaseState state)
     {
         _lastState = state;

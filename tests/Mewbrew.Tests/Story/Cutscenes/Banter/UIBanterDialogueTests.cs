@@ -182,19 +182,20 @@ public sealed class UIBanterDialogueTests : IDisposable
         return canvas;
     }
 
-    public static TheoryData<string, bool, bool> StagesOverTheCafe => new()
+    public static TheoryData<string, bool, bool, bool> StagesOverTheCafe => new()
     {
-        { "home screen", false, true },
-        { "home screen", true, false },
-        { "home screen hiding", false, false },
-        { "redecorate selection", false, false },
-        { "decoration choice", false, false },
-        { "none", false, false },
+        { "home screen", false, false, true },
+        { "home screen", true, false, false },
+        { "home screen", false, true, false },
+        { "home screen hiding", false, false, false },
+        { "redecorate selection", false, false, false },
+        { "decoration choice", false, false, false },
+        { "none", false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(StagesOverTheCafe))]
-    public void A_bubble_shows_only_while_the_home_screen_is_all_that_is_up(string stage, bool toastShown, bool shows)
+    public void A_bubble_shows_only_while_the_home_screen_is_all_that_is_up(string stage, bool toastShown, bool tutorialShown, bool shows)
     {
         Velmora.FSM.UIBaseState? state = stage switch
         {
@@ -209,7 +210,7 @@ public sealed class UIBanterDialogueTests : IDisposable
             _statics.Start(state.ShowMyUIScene);
         }
 
-        Assert.Equal(shows, UIBanterDialogue.ShowsOver(state, toastShown));
+        Assert.Equal(shows, UIBanterDialogue.ShowsOver(state, toastShown, tutorialShown));
     }
 
     [Fact]

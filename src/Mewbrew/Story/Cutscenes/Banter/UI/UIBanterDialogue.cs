@@ -55,6 +55,7 @@ public sealed class UIBanterDialogue : Component
     private bool _ownProjection;
     private UIManager? _uiManager;
     private CafeDefaultToastSystem? _toasts;
+    private BookKeepingTutorialData? _tutorial;
 
     /// <summary>The least room, in canvas units, between a bubble and a figure it was moved off.</summary>
     public const float CastGap = 6f;
@@ -247,9 +248,11 @@ public sealed class UIBanterDialogue : Component
 
     /// <summary>
     /// The café's chat is the quietest thing on screen: a bubble shows only while the home screen is all that is up, and
-    /// fades out the moment a window, toast, selection or choice comes (its portrait's frame would peek over them).
+    /// fades out the moment a window, toast, selection, choice or a tutorial's dimmed step comes (its portrait's frame
+    /// would peek over them).
     /// </summary>
-    public static bool ShowsOver(UIBaseState? current, bool toastShown) => current is CafeDefaultState { IsUIShown: true } && !toastShown;
+    public static bool ShowsOver(UIBaseState? current, bool toastShown, bool tutorialShown = false) =>
+        current is CafeDefaultState { IsUIShown: true } && !toastShown && !tutorialShown;
 
     private void HoldBack()
     {
@@ -261,7 +264,8 @@ public sealed class UIBanterDialogue : Component
         // A bubble projected onto another canvas (a preview) belongs to that screen, not to the café's home screen.
         var shown = _ownProjection || ShowsOver(
             (_uiManager ??= DIResolver.GetObject<UIManager>(silent: true))?.CurrentState,
-            (_toasts ??= DIResolver.GetObject<CafeDefaultToastSystem>(silent: true))?.ShownToasts > 0);
+            (_toasts ??= DIResolver.GetObject<CafeDefaultToastSystem>(silent: true))?.IsAnyToastShown == true,
+            (_tutorial ??= DIResolver.GetObject<BookKeepingTutorialData>(silent: true)) is { IsOnTutorial: true, CurrentTutorialData: not null });
         (stageGroup.Alpha, stageGroup.BlocksRaycasts) = (shown ? 1f : 0f, shown);
     }
 
