@@ -41,7 +41,7 @@ public sealed class BanterOverWindowsTests
         var graph = bed.UIManager.uiGraph!.Graph!;
         var faults = new List<string>();
         var opened = new List<AppAction>();
-        foreach (var (action, target) in WindowActions(graph))
+        foreach (var action in WindowActions(graph))
         {
             AppEventsManager.Publish_AppAction(action);
             StepUntil(bed, () => bed.UIManager.CurrentState is { IsUIShown: true } state && state is not CafeDefaultState, 60);
@@ -58,7 +58,7 @@ public sealed class BanterOverWindowsTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        // The windows the shots caught it over were among them; back on the bare home screen the line shows again.
+        // The windows it was seen over are among them; back on the bare home screen the line shows again.
         Assert.Superset(new HashSet<AppAction>
         {
             AppAction.GOTO_DECORATION_REDECORATE_SELECTION_STATE, AppAction.GOTO_DECORATION_CHOICE_STATE, AppAction.GOTO_CAFE_DAILY_MISSION_STATE,
@@ -97,11 +97,11 @@ public sealed class BanterOverWindowsTests
     }
 
     /// <summary>The hub's app actions that enter a state of their own, the home screen's and the level's ways aside.</summary>
-    private static IEnumerable<(AppAction Action, State Target)> WindowActions(StateMachine graph) =>
+    private static IEnumerable<AppAction> WindowActions(StateMachine graph) =>
         graph.Transitions
             .Select(static transition => (Condition: transition.Condition as CheckForAppActionEventsCondition, transition.To))
             .Where(static way => way.Condition is not null && way.To is not (InitialEvaluatorState or CafeDefaultState or GoToSolitaireState))
-            .Select(static way => (way.Condition!.checkedAppAction, way.To))
-            .DistinctBy(static way => way.Item1)
-            .OrderBy(static way => way.Item1.ToString(), StringComparer.Ordinal);
+            .Select(static way => way.Condition!.checkedAppAction)
+            .Distinct()
+            .OrderBy(static action => action.ToString(), StringComparer.Ordinal);
 }
