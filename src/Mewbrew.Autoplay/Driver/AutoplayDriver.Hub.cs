@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mewbrew;
 
 // The hub stages: the routes that start at the hub, the way back to it from the level, the back shot.
@@ -65,7 +67,20 @@ public sealed partial class AutoplayDriver
     {
         // The opening cutscene sent a fresh save straight to the level: the hub is first seen after it, shot as soon
         // as the cast stands, and shot again once the cast chats.
-        if (_world.ActiveSceneName != SceneNames.CAFE || _world.ClickablePoint(CafePlayButton) is null || _world.IsLoadingScreenShown || _world.IsCafeCastPending)
+        if (_world.ActiveSceneName != SceneNames.CAFE || _world.IsLoadingScreenShown || _world.IsCafeCastPending)
+        {
+            return;
+        }
+
+        // The hint's way goes through screens over the hub's buttons.
+        if (_hubShot && FollowHint())
+        {
+            // The cast chats only on the bare home screen: its wait starts again once the hint's way is through.
+            _backCafeAt = null;
+            return;
+        }
+
+        if (_world.ClickablePoint(CafePlayButton) is null)
         {
             return;
         }
@@ -80,6 +95,43 @@ public sealed partial class AutoplayDriver
             _world.Screenshot(Shot("back.png"));
             Enter(AutoplayStage.Done);
         }
+    }
+
+    /// <summary>
+    /// Back from the level the first-quest hint dims the hub: the player taps where its hand points (the quest button,
+    /// then the claim), collects what the list hands out and plays the quest's cutscene through, as the hint asks.
+    /// True while any of that is on its way, or anything else is over the home screen.
+    /// </summary>
+    private bool FollowHint()
+    {
+        var target = _world.CafeTutorialHandPoint
+            ?? _world.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName)
+            ?? _world.ClickablePoint(FirstDialogueChoice)
+            ?? _world.ClickablePoint(CutsceneContinueButton);
+        if (target is { } point)
+        {
+            if (_world.Now - _hintTappedAt >= RetryTapSeconds)
+            {
+                _hintTappedAt = _world.Now;
+                _hintTaps++;
+                _world.Tap(point);
+            }
+
+            return true;
+        }
+
+        if (!_world.IsCafeHomeBare)
+        {
+            return true;
+        }
+
+        if (_hintTaps > 0 && !_hintFollowedPrinted)
+        {
+            _hintFollowedPrinted = true;
+            _world.Print(PrintPrefix + "back: the hint followed in " + _hintTaps.ToString(CultureInfo.InvariantCulture) + " taps, the home screen bare");
+        }
+
+        return false;
     }
 
     /// <summary>

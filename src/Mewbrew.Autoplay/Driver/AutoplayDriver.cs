@@ -39,6 +39,9 @@ public sealed partial class AutoplayDriver
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
     private double? _backCafeAt;
+    private double _hintTappedAt = double.NegativeInfinity;
+    private int _hintTaps;
+    private bool _hintFollowedPrinted;
     private double _winAt = -1;
     private double _winTappedAt = -1;
     private bool _boardShot;

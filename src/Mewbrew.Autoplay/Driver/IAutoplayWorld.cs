@@ -56,6 +56,12 @@ public interface IAutoplayWorld
     /// <summary>Whether a banter bubble is up on screen, animated in whole.</summary>
     bool IsBanterBubbleShown => false;
 
+    /// <summary>Whether the café's home screen is all that is up: no window, toast, selection, choice or café tutorial over it.</summary>
+    bool IsCafeHomeBare => true;
+
+    /// <summary>The screen point the shown café tutorial step points its hand at; none while no such step shows.</summary>
+    Vector2? CafeTutorialHandPoint => null;
+
     /// <summary>Whether the win screen's collection has played, so that it takes Continue.</summary>
     bool IsWinScreenCloseable => true;
 

@@ -35,7 +35,12 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
 
-    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy);
+    public bool IsCafeHomeBare => UIBanterDialogue.ShowsOver(SceneLookup.UIState, SceneLookup.Service<CafeDefaultToastSystem>()?.IsAnyToastShown == true,
+        Resolve<BookKeepingTutorialData>() is { IsOnTutorial: true, CurrentTutorialData: not null });
+
+    public Vector2? CafeTutorialHandPoint => CafeTutorialAutoplay.HandPoint();
+
+    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy && Engine.UI.CanvasGroup.AlphaAt(bubble.SceneObject) > 0.5f);
 
     public Vector2? ClickablePoint(string objectName)
     {

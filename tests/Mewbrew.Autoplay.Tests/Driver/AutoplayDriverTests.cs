@@ -88,7 +88,18 @@ public sealed class AutoplayDriverTests
         world.IsLoadingScreenShown = false;
         driver.Update();
         Assert.Equal(AutoplayStage.Back, driver.Stage);
+
+        // The first-quest hint dims the hub: its hand is followed, and the back shot waits for the bare home screen
+        // however long the hint's way takes, a bubble up meanwhile (held back under it) not counting.
+        world.CafeTutorialHandPoint = new Vector2(7f, 7f);
         world.IsBanterBubbleShown = true;
+        driver.Update();
+        Assert.Equal(HandTapped, world.Clicked[^1]);
+        (world.CafeTutorialHandPoint, world.IsCafeHomeBare) = (null, false);
+        world.Advance(AutoplayDriver.BanterWaitSeconds + 1);
+        driver.Update();
+        Assert.DoesNotContain(world.Shots, shot => shot.EndsWith("back.png", StringComparison.Ordinal));
+        world.IsCafeHomeBare = true;
         for (var frame = 0; frame < 5; frame++)
         {
             driver.Update();
@@ -244,6 +255,8 @@ public sealed class AutoplayDriverTests
     }
 
     /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>
+    private const string HandTapped = "the café tutorial's hand";
+
     private sealed class FakeWorld : IAutoplayWorld, IDisposable
     {
         // Buttons answer at points of their own row, away from the cards and the deck.
@@ -268,6 +281,10 @@ public sealed class AutoplayDriverTests
         public double Now { get; private set; }
 
         public bool IsBanterBubbleShown { get; set; }
+
+        public bool IsCafeHomeBare { get; set; } = true;
+
+        public Vector2? CafeTutorialHandPoint { get; set; }
 
         public bool IsWinScreenCloseable { get; set; } = true;
 
@@ -322,6 +339,12 @@ public sealed class AutoplayDriverTests
 
         public void Tap(Vector2 screenPoint)
         {
+            if (screenPoint == CafeTutorialHandPoint)
+            {
+                Clicked.Add(HandTapped);
+                return;
+            }
+
             if (screenPoint.Y == ButtonRow)
             {
                 Clicked.Add(Shown.First(name => ClickablePoint(name) == screenPoint));

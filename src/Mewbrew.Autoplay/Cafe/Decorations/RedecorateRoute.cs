@@ -19,6 +19,10 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
         .SoundsStarted("UI_Hammer")
         .Each(["redecorate-list", "redecorate-edit", "redecorate-dropin", "redecorate-minimised", "redecorate-done", "redecorate-selection", "redecorate-choice"],
             (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the redecoration showed nothing"))
+        // The cast's chat waits while the piece to redecorate is being chosen, and while its choices' window is open.
+        .Each(["redecorate-selection", "redecorate-choice"], (checks, shot) => checks
+            .HoldsNot(shot, "banter-bubble", 0.3, shot + ".png shows a banter bubble over the redecoration")
+            .HoldsNot(shot, "banter-portrait-frame", 0.15, shot + ".png shows a banter portrait's frame over the redecoration"))
         // The edit window lists the counter's choices as their pictures (each on its lavender mat), not as bare slabs.
         .Holds("redecorate-list", "decor-icons", 0.1, "redecorate-list.png shows no pictures of the counter's choices")
         .Prints("autoplay: redecorate list: cafe1_counter_b picture decor-icon-cafe1_counter_b [Coin Price]",

@@ -22,6 +22,9 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Promp
         .Holds("mastery-fly-in", "decor-fly-in", 0.15, "mastery-fly-in.png shows no fly-in discs")
         .Prints("autoplay: mastery: the fly-in's first icon is in flight", "the route did not catch the fly-in in flight")
         .Differs("mastery-toast", "hub", 1, "mastery-toast.png hardly differs from hub.png: no mastery toast showed")
+        // The cast's chat waits while the decoration's progress plays on the home screen's toast.
+        .HoldsNot("mastery-toast", "banter-bubble", 0.3, "mastery-toast.png shows a banter bubble while the mastery toast is up")
+        .HoldsNot("mastery-toast", "banter-portrait-frame", 0.15, "mastery-toast.png shows a banter portrait's frame while the mastery toast is up")
         .Holds("mastery-popup", "decor-mastery-icons", 0.3, "mastery-popup.png shows no level badges")
         .Differs("mastery-reward", "mastery-popup", 5, "mastery-reward.png hardly differs from mastery-popup.png: no reward window showed")
         .Differs("star-chest-howto", "mastery-done", 5, "star-chest-howto.png hardly differs from mastery-done.png: the star chest's explanation did not show")

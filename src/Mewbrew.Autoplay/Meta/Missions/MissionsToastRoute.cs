@@ -18,6 +18,9 @@ public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) :
         // A mission counted while the loadout is open, its toast on the return to the café; the toast's shot differs from the hub.
         .NotOneColour("missions-toast")
         .Differs("missions-toast", "hub", 0.2, "missions-toast.png hardly differs from hub.png")
+        // The cast's chat waits while a toast is up: no bubble or portrait frame beside it.
+        .HoldsNot("missions-toast", "banter-bubble", 0.3, "missions-toast.png shows a banter bubble while the toast is up")
+        .HoldsNot("missions-toast", "banter-portrait-frame", 0.15, "missions-toast.png shows a banter portrait's frame while the toast is up")
         .Prints("autoplay: missions-toast: the toast showed", "the daily-mission toast did not play or the daily missions did not open");
 
     public const double TimeoutSeconds = 30;

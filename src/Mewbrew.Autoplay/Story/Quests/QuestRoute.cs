@@ -14,7 +14,10 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : PromptA
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
         .NotOneColour("progression", "quests", "claim", "toast", "quests-after", "shortage")
-        .Differs("quests-after", "quests", 0.3, "quests-after.png hardly differs from quests.png: the claimed quest did not leave the list");
+        .Differs("quests-after", "quests", 0.3, "quests-after.png hardly differs from quests.png: the claimed quest did not leave the list")
+        // The cast's chat waits while the new quests are announced.
+        .HoldsNot("toast", "banter-bubble", 0.3, "toast.png shows a banter bubble while the new-quest toast is up")
+        .HoldsNot("toast", "banter-portrait-frame", 0.15, "toast.png shows a banter portrait's frame while the new-quest toast is up");
 
     public const double TimeoutSeconds = 20;
     public const double ClaimShotSeconds = 0.35;

@@ -18,6 +18,10 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
         // The café tutorials' steps over the quest button, the claim, a decoration choice and the tick, each with its line's box.
         .Each(["cafe-tutorial", "cafe-tutorial-claim", "cafe-tutorial-choice", "cafe-tutorial-confirm"],
             (checks, shot) => checks.Holds(shot, "tutorial-dialogue-box", 1, shot + ".png shows no tutorial line box"))
+        // The cast's chat waits while a tutorial's step is up: no bubble or portrait frame beside the undimmed choice's steps.
+        .Each(["cafe-tutorial-choice", "cafe-tutorial-confirm"], (checks, shot) => checks
+            .HoldsNot(shot, "banter-bubble", 0.3, shot + ".png shows a banter bubble beside the tutorial's step")
+            .HoldsNot(shot, "banter-portrait-frame", 0.15, shot + ".png shows a banter portrait's frame beside the tutorial's step"))
         // The hand's skin is also the quest list's paper colour, so the hand is checked over the dimmed hub only.
         .Holds("cafe-tutorial", "tutorial-hand", 0.1, "cafe-tutorial.png shows no tutorial hand")
         // Before them, the idle hub with no bulbs to spend shows the play hint's arrow over Play.

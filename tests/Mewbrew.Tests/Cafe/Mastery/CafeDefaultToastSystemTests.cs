@@ -47,6 +47,39 @@ public sealed class CafeDefaultToastSystemTests : IDisposable
         }
     }
 
+    /// <summary>A toast that plays by itself, outside the café's run (the new quests', a decoration's gain).</summary>
+    private sealed class OwnLoopToast : ICafeDefaultUIToast
+    {
+        public bool OnScreen { get; set; }
+
+        public CafeDefaultToastType ToastType => CafeDefaultToastType.QUEST;
+
+        public bool IsToastOnScreen => OnScreen;
+
+        public bool HasPendingToast() => false;
+
+        public Task ShowToast(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+
+    [Fact]
+    public void A_toast_is_shown_while_the_run_plays_one_or_a_toast_shows_one_of_its_own()
+    {
+        var played = new FakeToast(CafeDefaultToastType.DECO_PROGRESSION, _played, 3);
+        var own = new OwnLoopToast();
+        _system.RegisterToastUI(played);
+        _system.RegisterToastUI(own);
+        Assert.False(_system.IsAnyToastShown);
+
+        EnterHome();
+        _statics.Host.Step(1);
+        Assert.True(_system.IsAnyToastShown);
+        _statics.Host.RunUntilComplete(_system.CurrentRun!);
+        Assert.False(_system.IsAnyToastShown);
+
+        own.OnScreen = true;
+        Assert.True(_system.IsAnyToastShown);
+    }
+
     private void EnterHome() => AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
 
     [Fact]

@@ -65,6 +65,9 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
 
     public CafeDefaultToastType ToastType => CafeDefaultToastType.DECO_PROGRESSION;
 
+    /// <summary>A gain it plays by itself (a decoration's progress on the return to the café) is on screen too.</summary>
+    public bool IsToastOnScreen => PanelShown;
+
     public Task OnUISceneInit()
     {
         ProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>();

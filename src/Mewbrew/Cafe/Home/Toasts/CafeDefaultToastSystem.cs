@@ -74,6 +74,31 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
     /// <summary>The run that started last, for callers that await it.</summary>
     public Task? CurrentRun { get; private set; }
 
+    /// <summary>How many toasts are on screen now (a run waiting on a tutorial shows none).</summary>
+    public int ShownToasts { get; private set; }
+
+    /// <summary>Whether any toast is on screen: one of the café's run, or one a toast's own loop put up (the new quests').</summary>
+    public bool IsAnyToastShown
+    {
+        get
+        {
+            if (ShownToasts > 0)
+            {
+                return true;
+            }
+
+            foreach (var toast in _toasts)
+            {
+                if (toast.IsToastOnScreen)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     private void OnUIStateEnter(UIBaseState state)
     {
         _lastState = state;
@@ -153,9 +178,17 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
         }
 
         var all = FrameTask.WhenAll(started);
-        while (!all.IsCompleted && !token.IsCancellationRequested)
+        ShownToasts += started.Count;
+        try
         {
-            await FrameTask.NextFrame();
+            while (!all.IsCompleted && !token.IsCancellationRequested)
+            {
+                await FrameTask.NextFrame();
+            }
+        }
+        finally
+        {
+            ShownToasts -= started.Count;
         }
     }
 }

@@ -18,6 +18,8 @@ public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
 
     public virtual Task ShowToast(CancellationToken cancellationToken) => Task.CompletedTask;
 
+    public virtual bool IsToastOnScreen => false;
+
     protected override void Start()
     {
         base.Start();

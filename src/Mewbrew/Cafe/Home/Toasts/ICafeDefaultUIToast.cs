@@ -8,4 +8,7 @@ public interface ICafeDefaultUIToast
     bool HasPendingToast();
 
     Task ShowToast(CancellationToken cancellationToken);
+
+    /// <summary>Whether a toast of its own is on screen now, also one its own loop put up outside the café's run.</summary>
+    bool IsToastOnScreen => false;
 }

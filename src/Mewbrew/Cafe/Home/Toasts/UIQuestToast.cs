@@ -4,4 +4,6 @@ namespace Mewbrew;
 public sealed partial class UIQuestToast : CafeToastViewBase
 {
     public override CafeDefaultToastType ToastType => CafeDefaultToastType.QUEST;
+
+    public override bool IsToastOnScreen => CurrentToast is not null;
 }

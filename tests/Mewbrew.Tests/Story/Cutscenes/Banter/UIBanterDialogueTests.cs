@@ -170,8 +170,8 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(0f, kept.X, 3);
     }
 
-    [Fact]
-    public void A_bubble_goes_onto_the_ui_canvas_beneath_a_window_open_before_it_and_one_opened_after()
+    /// <summary>The café's UI canvas, found by its id as the bubbles look it up.</summary>
+    private static SceneObject CafeCanvas()
     {
         StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
         var canvas = new SceneObject("UI Canvas");
@@ -179,6 +179,70 @@ public sealed class UIBanterDialogueTests : IDisposable
         var canvasId = canvas.AddComponent<ComponentID>();
         canvasId.ID = CafeUIFactory.UICanvasId;
         canvasId.Register();
+        return canvas;
+    }
+
+    public static TheoryData<string, bool, bool, bool> StagesOverTheCafe => new()
+    {
+        { "home screen", false, false, true },
+        { "home screen", true, false, false },
+        { "home screen", false, true, false },
+        { "home screen hiding", false, false, false },
+        { "redecorate selection", false, false, false },
+        { "decoration choice", false, false, false },
+        { "none", false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StagesOverTheCafe))]
+    public void A_bubble_shows_only_while_the_home_screen_is_all_that_is_up(string stage, bool toastShown, bool tutorialShown, bool shows)
+    {
+        Velmora.FSM.UIBaseState? state = stage switch
+        {
+            "home screen" => new CafeDefaultState(),
+            "home screen hiding" => new CafeDefaultState(),
+            "redecorate selection" => new CafeSelectDecorationToRedecorateState(),
+            "decoration choice" => new CafeDecorationChoiceState(),
+            _ => null,
+        };
+        if (stage != "home screen hiding" && state is not null)
+        {
+            _statics.Start(state.ShowMyUIScene);
+        }
+
+        Assert.Equal(shows, UIBanterDialogue.ShowsOver(state, toastShown, tutorialShown));
+    }
+
+    [Fact]
+    public void A_bubble_on_the_cafe_s_canvas_fades_out_while_a_window_state_is_up_and_back_once_the_home_screen_returns()
+    {
+        CafeCanvas();
+        var manager = new SceneObject("UI Manager").AddComponent<UIManager>();
+        StaticContainer.ProjectContainer.Install(manager);
+        var home = new CafeDefaultState();
+        _statics.Start(home.ShowMyUIScene);
+        manager.AddUIState(home);
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", TextDialogue = "@banter/line" }, 5f));
+        bubble.TrackObject(new SceneObject("Head"));
+        _statics.Start(bubble.Show);
+        _statics.Host.Step(1);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(bubble.SceneObject));
+
+        var selection = new CafeSelectDecorationToRedecorateState();
+        manager.AddUIState(selection);
+        _statics.Host.Step(1);
+        Assert.Equal(0f, CanvasGroup.AlphaAt(bubble.SceneObject));
+
+        manager.RemoveUIState(selection);
+        _statics.Host.Step(1);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(bubble.SceneObject));
+    }
+
+    [Fact]
+    public void A_bubble_goes_onto_the_ui_canvas_beneath_a_window_open_before_it_and_one_opened_after()
+    {
+        var canvas = CafeCanvas();
         var dimmed = new SceneObject("Dimmed Window");
         dimmed.Transform.SetParent(canvas.Transform, false);
 

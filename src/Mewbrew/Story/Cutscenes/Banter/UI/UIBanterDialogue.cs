@@ -9,6 +9,7 @@ using Engine.UI;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.ComponentID;
+using Velmora.FSM;
 
 namespace Mewbrew;
 
@@ -31,6 +32,9 @@ public sealed class UIBanterDialogue : Component
     public Image? portrait;
     public List<Animator?> uiAnimators = new();
     public UIZoomResponder? zoomResponder;
+
+    /// <summary>Fades the bubble out while something else is up over the café; apart from the zoom's own fade.</summary>
+    public CanvasGroup? stageGroup;
     public RectTransform? mainRectTransform;
     public RectTransform? tailRectTransform;
     public bool isEnabled;
@@ -48,6 +52,10 @@ public sealed class UIBanterDialogue : Component
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
     private CharacterGameObject[]? _castFigures;
+    private bool _ownProjection;
+    private UIManager? _uiManager;
+    private CafeDefaultToastSystem? _toasts;
+    private BookKeepingTutorialData? _tutorial;
 
     /// <summary>The least room, in canvas units, between a bubble and a figure it was moved off.</summary>
     public const float CastGap = 6f;
@@ -85,7 +93,7 @@ public sealed class UIBanterDialogue : Component
     }
 
     /// <summary>Projects through another camera onto another canvas than the main ones.</summary>
-    public void SetProjection(RectTransform canvas, Camera camera) => (_uiCanvasRectTransform, _camera) = (canvas, camera);
+    public void SetProjection(RectTransform canvas, Camera camera) => (_uiCanvasRectTransform, _camera, _ownProjection) = (canvas, camera, true);
 
     public void TrackObject(SceneObject? trackedObject) => _trackedObject = trackedObject;
 
@@ -110,6 +118,7 @@ public sealed class UIBanterDialogue : Component
         SceneObject.SetActive(true);
         _castFigures = null;
         Place();
+        HoldBack();
         await UIAnimatorUtility.ShowUI(uiAnimators);
         IsFullyShown = isEnabled;
         await FrameTask.Delay((int)((_data?.showDuration ?? 0f) * 1000f));
@@ -231,7 +240,34 @@ public sealed class UIBanterDialogue : Component
 
     protected override void OnDisable() => _bookKeepingCutscene?.spawnedBanterDialogueList.Remove(this);
 
-    protected override void LateUpdate() => Place();
+    protected override void LateUpdate()
+    {
+        Place();
+        HoldBack();
+    }
+
+    /// <summary>
+    /// The café's chat is the quietest thing on screen: a bubble shows only while the home screen is all that is up, and
+    /// fades out the moment a window, toast, selection, choice or a tutorial's dimmed step comes (its portrait's frame
+    /// would peek over them).
+    /// </summary>
+    public static bool ShowsOver(UIBaseState? current, bool toastShown, bool tutorialShown = false) =>
+        current is CafeDefaultState { IsUIShown: true } && !toastShown && !tutorialShown;
+
+    private void HoldBack()
+    {
+        if (stageGroup is null)
+        {
+            return;
+        }
+
+        // A bubble projected onto another canvas (a preview) belongs to that screen, not to the café's home screen.
+        var shown = _ownProjection || ShowsOver(
+            (_uiManager ??= DIResolver.GetObject<UIManager>(silent: true))?.CurrentState,
+            (_toasts ??= DIResolver.GetObject<CafeDefaultToastSystem>(silent: true))?.IsAnyToastShown == true,
+            (_tutorial ??= DIResolver.GetObject<BookKeepingTutorialData>(silent: true)) is { IsOnTutorial: true, CurrentTutorialData: not null });
+        (stageGroup.Alpha, stageGroup.BlocksRaycasts) = (shown ? 1f : 0f, shown);
+    }
 
     private void Place()
     {

@@ -58,6 +58,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
         // Zoom groups fade the whole bubble through its canvas group.
         bubble.zoomResponder = root.AddComponent<UIZoomResponder>();
         bubble.zoomResponder.canvasGroup = root.AddComponent<CanvasGroup>();
+        bubble.stageGroup = root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent<Animator>();
         animator.Controller = PopController;
         bubble.uiAnimators.Add(animator);
