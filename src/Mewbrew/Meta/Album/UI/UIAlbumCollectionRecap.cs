@@ -25,6 +25,9 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
     public const float ProgressSeconds = 0.5f;
     public const float ScreenFadeSeconds = 0.2f;
 
+    /// <summary>A card's face (160 by 128) over the top 88 % of its cell, its stars along the rest.</summary>
+    public const float CardCellHeightRatio = 1.42f;
+
     public RectTransform? _selfRectTransform;
     public Transform? _collectRewardAnimationContainer;
     public LocalizedText? _titleLocalize;
@@ -271,7 +274,8 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
         var grid = row.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(130, 170), new Vector2(14, 14), TextAnchor.MiddleCenter);
         var size = row.AddComponent<GridLayoutAutoSize>();
-        (size.MaximumColumnCount, size.MaxChildSize, size.MinChildSize) = (5, 150f, 120f);
+        // Cells as tall as a card with its stars beneath, so no cell leaves room beside its card.
+        (size.MaximumColumnCount, size.MaxChildSize, size.MinChildSize, size.CellHeightRatio) = (5, 150f, 120f, CardCellHeightRatio);
         row.SetActive(false);
         return size;
     }

@@ -169,6 +169,19 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Copies an opening brought that the recap has not collected yet are left out: the card shows as it was before the
+    /// opening until its copy lands, when <see cref="UpdateLayoutElement"/> reads the save again.
+    /// </summary>
+    public void LeaveOutUncollected(int uncollectedCopies)
+    {
+        if (uncollectedCopies > 0)
+        {
+            _quantity = Math.Max(0, _quantity - uncollectedCopies);
+            ShowCounters();
+        }
+    }
+
     /// <summary>The new mark follows the window's set of new cards.</summary>
     public void UpdateNewIndicator()
     {
