@@ -27,6 +27,7 @@ public sealed partial class FrenchTermFilesTests
     [InlineData("WinStreak")]
     [InlineData("Leaderboards")]
     [InlineData("Album")]
+    [InlineData("Missions")]
     public void Every_english_term_has_a_french_form_with_the_same_placeholders_and_tags(string file)
     {
         var english = Read("Terms", file);
