@@ -39,7 +39,7 @@ public sealed class GridLayoutAutoSize : Component
     {
         _isOverrideSize = true;
         _overrideSize = size;
-        GridLayout.CellSize = new(_overrideSize, _overrideSize);
+        GridLayout.CellSize = new(_overrideSize, _overrideSize * CellHeightRatio);
     }
 
     public void OverrideParticleScale(float scale)
@@ -60,7 +60,8 @@ public sealed class GridLayoutAutoSize : Component
 
     public void Recalculate()
     {
-        var count = SceneObject.GetComponentsInChildren<BaseLayoutElementData>().Length;
+        // The row's own elements only: an element's inner layout elements (a card's stars) are not cells.
+        var count = Transform.Children.Count(static child => child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<BaseLayoutElementData>() is not null);
         if (count == ChildCount)
         {
             return;
