@@ -32,6 +32,10 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         .Prints("autoplay: album: retry 1 of 3 tapped", "the failure notice's retry was not the first of three")
         // The recap's new card on its way into the window's bar: the recap has faded and the card has left its list.
         .Differs("album-recap-fly", "album-recap", 3, "album-recap-fly.png hardly differs from album-recap.png: no card flew into the bar")
+        .PrintsLike(@"^autoplay: album: flying card album_card_\w+ shows \w", "no new card was seen on its way into the bar")
+        .NeverPrints(@"^autoplay: album: flying card \w+ shows no picture", "a card flew into the bar as a bare plate, without its picture")
+        .PrintsLike(@"^autoplay: album: while [1-9][0-9]* new card\(s\) fly, the window shows 0 of them unlocked, its bar at 0$",
+            "while the recap's new cards flew, the album window already showed them collected or its bar already counted them")
         .PrintsLike(@"^autoplay: album: 0 box\(es\) left, cards 0 -> [1-9][0-9]*, ([1-9][0-9]*) opened, \1 paid, coins paid ([0-9]+) of \2$",
             "the earned box did not leave the inventory with its cards stored and paid once")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
@@ -306,6 +310,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                     {
                         Shot("album-recap-fly.png");
                         _flyShot = true;
+                        PrintFlyingCards();
                     }
                 }
 
@@ -433,6 +438,26 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         else
         {
             Pass();
+        }
+    }
+
+    // What each card on its way into the bar draws (its own picture, never a bare plate), and the window under it: a
+    // card new to the album stays locked there, and the bar at its count before the opening, until the cards land.
+    private void PrintFlyingCards()
+    {
+        var flying = Engine.Core.EngineObject.FindObjectsOfType<UIAlbumCardCollectionRewardLE>()
+            .Where(static card => card.SceneObject.ActiveInHierarchy && card.Data is { IsNew: true }).ToList();
+        foreach (var card in flying)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + "album: flying card " + card.Data!.AlbumCard.AssetKey + " shows " + (card.IllustrationSprite?.Name is { Length: > 0 } name ? name : "no picture"));
+        }
+
+        if (Engine.Core.EngineObject.FindObjectsOfType<UISceneAlbumSet>().FirstOrDefault(static set => set.IsUIActive) is { } window)
+        {
+            var positions = flying.Select(static card => card.Data!.AlbumCard.CardPosition).ToHashSet();
+            var unlocked = window.Cards.Count(card => card.Card is { } shown && positions.Contains(shown.CardPosition) && !card.IsLocked);
+            World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: while {0} new card(s) fly, the window shows {1} of them unlocked, its bar at {2}",
+                flying.Count, unlocked, window.GrandPrizeProgressBar?.CurrentMilestoneText?.Text ?? "none"));
         }
     }
 }

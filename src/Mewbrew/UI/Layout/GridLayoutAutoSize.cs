@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Velmora;
 
 /// <summary>
-/// Sizes one grid row to what it holds: fewer elements give fewer columns and larger square cells, with a matching
+/// Sizes one grid row to what it holds: fewer elements give fewer columns and larger cells (square unless told), with a matching
 /// particle scale; the size can be dictated from outside, and the row can play its "Off" animation to hide.
 /// </summary>
 public sealed class GridLayoutAutoSize : Component
@@ -16,6 +16,9 @@ public sealed class GridLayoutAutoSize : Component
     public float MinParticleScale = 1f;
     public float MaxParticleScale = 2f;
     public int MaximumColumnCount = 5;
+
+    /// <summary>A cell's height over its width: 1 keeps square cells; elements taller than wide (cards) want more.</summary>
+    public float CellHeightRatio = 1f;
     public int ChildCount;
     public Animator? LayoutAnimator;
     private bool _isOverrideSize;
@@ -36,7 +39,7 @@ public sealed class GridLayoutAutoSize : Component
     {
         _isOverrideSize = true;
         _overrideSize = size;
-        GridLayout.CellSize = new(_overrideSize, _overrideSize);
+        GridLayout.CellSize = new(_overrideSize, _overrideSize * CellHeightRatio);
     }
 
     public void OverrideParticleScale(float scale)
@@ -57,7 +60,8 @@ public sealed class GridLayoutAutoSize : Component
 
     public void Recalculate()
     {
-        var count = SceneObject.GetComponentsInChildren<BaseLayoutElementData>().Length;
+        // The row's own elements only: an element's inner layout elements (a card's stars) are not cells.
+        var count = Transform.Children.Count(static child => child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<BaseLayoutElementData>() is not null);
         if (count == ChildCount)
         {
             return;
@@ -76,7 +80,7 @@ public sealed class GridLayoutAutoSize : Component
         }
 
         var size = MaxChildSize + ((MinChildSize - MaxChildSize) * Fraction(GridLayout.ConstraintCount));
-        GridLayout.CellSize = new(size, size);
+        GridLayout.CellSize = new(size, size * CellHeightRatio);
         RecalculateParticleSize();
     }
 

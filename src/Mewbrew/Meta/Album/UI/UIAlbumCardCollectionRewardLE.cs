@@ -78,15 +78,22 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
 
     private async Task SetIllustration(AlbumCard card, RedeemableRewardType category)
     {
-        if (!_redeemableRewardTypeImageMap.TryGetImage(category, out var image) || image is null)
+        Sprite? rewardSprite = null;
+        if (category is RedeemableRewardType.Skin or RedeemableRewardType.Decoration && card.Rewards.FirstOrDefault() is { } reward && _playerDataSpriteGetter is { } sprites)
+        {
+            rewardSprite = await sprites.GetSprite(reward);
+        }
+
+        // A reward without a picture of its own (a skin's set has none) shows the card's own art rather than a bare plate.
+        if (!_redeemableRewardTypeImageMap.TryGetImage(rewardSprite is null ? RedeemableRewardType.None : category, out var image) || image is null)
         {
             return;
         }
 
         image.SceneObject.SetActive(false);
-        if (category is RedeemableRewardType.Skin or RedeemableRewardType.Decoration && card.Rewards.FirstOrDefault() is { } reward)
+        if (rewardSprite is not null)
         {
-            image.Sprite = _playerDataSpriteGetter is { } sprites ? await sprites.GetSprite(reward) : null;
+            image.Sprite = rewardSprite;
         }
         else if (_albumDatabaseFacade is { } facade && card.AssetKey.Length > 0)
         {
@@ -97,6 +104,10 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
 
         image.SceneObject.SetActive(true);
     }
+
+    /// <summary>The picture the card shows; none before its illustration is set.</summary>
+    public Sprite? IllustrationSprite => _redeemableRewardTypeImageMap.DataList
+        .Select(static entry => entry.Image).FirstOrDefault(static image => image is { } shown && shown.SceneObject.ActiveInHierarchy && shown.Sprite is not null)?.Sprite;
 
     /// <summary>A new card is made ready to fly (its pivot centred, its size kept); an old one shrinks away.</summary>
     public bool TrySetupToCollect()

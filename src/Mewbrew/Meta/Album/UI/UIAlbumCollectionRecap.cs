@@ -25,6 +25,12 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
     public const float ProgressSeconds = 0.5f;
     public const float ScreenFadeSeconds = 0.2f;
 
+    /// <summary>A card's face (160 by 128) over the top 88 % of its cell, its stars along the rest.</summary>
+    public const float CardCellHeightRatio = 1.42f;
+
+    /// <summary>As many cards as the list's width holds at their smallest, with room between them.</summary>
+    public const int CardsPerRow = 3;
+
     public RectTransform? _selfRectTransform;
     public Transform? _collectRewardAnimationContainer;
     public LocalizedText? _titleLocalize;
@@ -231,7 +237,7 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
             FlightTemplate(root, "Album Recap Progress Flight", ProgressSeconds, Ease.InQuad, 0.35f));
         screen._rewardLEPool.GridLayoutGroupPrefab = GridRow(root.Transform);
         screen._rewardLEPool.VerticalLayoutGroup = rows;
-        screen._rewardLEPool.MaxElementPerRow = 5;
+        screen._rewardLEPool.MaxElementPerRow = CardsPerRow;
         screen._rewardLEPool.initMode = LayoutElementPoolInitMode.NONE;
 
         screen._collectButton = ButtonIcons.Button(panel, collectButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
@@ -271,7 +277,8 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
         var grid = row.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(130, 170), new Vector2(14, 14), TextAnchor.MiddleCenter);
         var size = row.AddComponent<GridLayoutAutoSize>();
-        (size.MaximumColumnCount, size.MaxChildSize, size.MinChildSize) = (5, 150f, 120f);
+        // Cells as tall as a card with its stars beneath, so no cell leaves room beside its card.
+        (size.MaximumColumnCount, size.MaxChildSize, size.MinChildSize, size.CellHeightRatio) = (CardsPerRow, 150f, 120f, CardCellHeightRatio);
         row.SetActive(false);
         return size;
     }

@@ -53,6 +53,8 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     private UIAlbumInventoryCardStarLE[] _starLayoutElementCollection = [];
     private int _quantity;
     private bool _isNew;
+    private RedeemableRewardType? _illustrationType;
+    private string? _loadedStickerKey;
 
     /// <summary>The card shown; none before the first setup.</summary>
     public AlbumCard? Card => _card;
@@ -143,6 +145,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         _saveDataSystem = dependencyData.Dependency5;
         _bookKeepingUIData = dependencyData.Dependency6;
         RedeemableRewardTypeImageMap.CleanUp();
+        _illustrationType = null;
 
         _quantity = _saveDataSystem?.GetInventoryCardAmount(_card.CardPosition) ?? 0;
         _isNew = IsNewCard(_card.CardPosition);
@@ -164,6 +167,19 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         _isNew = IsNewCard(card.CardPosition);
         ShowCounters();
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Copies an opening brought that the recap has not collected yet are left out: the card shows as it was before the
+    /// opening until its copy lands, when <see cref="UpdateLayoutElement"/> reads the save again.
+    /// </summary>
+    public void LeaveOutUncollected(int uncollectedCopies)
+    {
+        if (uncollectedCopies > 0)
+        {
+            _quantity = Math.Max(0, _quantity - uncollectedCopies);
+            ShowCounters();
+        }
     }
 
     /// <summary>The new mark follows the window's set of new cards.</summary>
@@ -188,11 +204,11 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
             _rewardSetPlayerTransaction = null;
         }
 
-        if (_card is { } card)
+        if (_loadedStickerKey is { } key)
         {
-            _databaseFacade?.ReleaseAlbumSprite(card.AssetKey);
+            _databaseFacade?.ReleaseAlbumSprite(key);
+            _loadedStickerKey = null;
         }
-
     }
 
     public IDisposable SetupPreviewButtonCallToAction(Action call) =>
@@ -224,6 +240,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         TypeIconToggle.SetToggleActivated(false);
         SpawnStars(card.Rarity, sprites(AlbumConst.STAR_ON_TEXTURE_KEY)).Forget(nameof(UIAlbumInventoryCardLE));
         RedeemableRewardTypeImageMap.CleanUp();
+        _illustrationType = RedeemableRewardType.None;
         ShowCounters();
         if (RedeemableRewardTypeImageMap.TryGetImage(RedeemableRewardType.None, out var image) && image is not null)
         {
@@ -299,32 +316,43 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
             QuantityText.Text = CounterPrefix + _quantity.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (_card is { } card && RedeemableRewardTypeImageMap.TryGetImage(GetIllustrationType(card), out var image) && image is not null)
+        if (_card is { } card && RedeemableRewardTypeImageMap.TryGetImage(_illustrationType ?? GetIllustrationType(card), out var image) && image is not null)
         {
             _lockObject.SetToggleActivated(_quantity < 1);
         }
     }
 
-    /// <summary>A skin or decoration shows its first reward's icon; any other card its own picture by its asset key.</summary>
+    /// <summary>
+    /// A skin or decoration shows its first reward's icon; any other card, and a reward without a picture of its own (a
+    /// skin's set has none), the card's own picture by its asset key.
+    /// </summary>
     private async Task SetupIllustration()
     {
-        if (_card is not { } card || !RedeemableRewardTypeImageMap.TryGetImage(GetIllustrationType(card), out var image) || image is null)
+        if (_card is not { } card)
+        {
+            return;
+        }
+
+        Illustration?.SceneObject.SetActive(false);
+        _rewardSetPlayerTransaction = null;
+        Sprite? sprite = null;
+        if (GetRewardType(card) is RedeemableRewardType.Skin or RedeemableRewardType.Decoration && card.Rewards.Count > 0)
+        {
+            _rewardSetPlayerTransaction = card.Rewards[0];
+            sprite = _playerDataSpriteGetter is { } getter ? await getter.GetSprite(_rewardSetPlayerTransaction) : null;
+        }
+
+        _illustrationType = sprite is null ? RedeemableRewardType.None : GetIllustrationType(card);
+        if (!RedeemableRewardTypeImageMap.TryGetImage(_illustrationType.Value, out var image) || image is null)
         {
             return;
         }
 
         Illustration = image;
         image.SceneObject.SetActive(false);
-        _rewardSetPlayerTransaction = null;
-        var category = GetRewardType(card);
-        Sprite? sprite;
-        if (category is RedeemableRewardType.Skin or RedeemableRewardType.Decoration && card.Rewards.Count > 0)
+        if (sprite is null)
         {
-            _rewardSetPlayerTransaction = card.Rewards[0];
-            sprite = _playerDataSpriteGetter is { } getter ? await getter.GetSprite(_rewardSetPlayerTransaction) : null;
-        }
-        else
-        {
+            _loadedStickerKey = card.AssetKey;
             sprite = await StickerSprite(card.AssetKey);
         }
 

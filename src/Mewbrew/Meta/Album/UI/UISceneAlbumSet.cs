@@ -91,6 +91,9 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     private bool _isActive;
     private bool _progressAnimating;
     private AlbumCardsCollectionProgressIncrease? _pendingIncrease;
+
+    // Openings whose cards the recap has not collected yet: their cards and the bar wait until the cards land.
+    private readonly List<AlbumBoxOpenResult> _uncollectedOpenings = new();
     private readonly CompositeDisposable _albumDisposables = new();
     private readonly CompositeDisposable _initDisposables = new();
 
@@ -247,6 +250,15 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         _initDisposables.Clear();
         AlbumSignal.CollectionProgressIncreaseSignal.Listen(HandleCollectionProgressIncrease)?.AddTo(_initDisposables);
         AlbumSignal.RecapCardsCollectedSignal.Listen(HandleCardsCollected)?.AddTo(_initDisposables);
+        AlbumSignal.AlbumBoxOpenedSignal.Listen(HoldUntilCollected)?.AddTo(_initDisposables);
+    }
+
+    private void HoldUntilCollected(AlbumBoxOpenResult result)
+    {
+        if (result is { IsSuccess: true, OpenBoxCards.Count: > 0 })
+        {
+            _uncollectedOpenings.Add(result);
+        }
     }
 
     protected override void OnActivated()
@@ -390,7 +402,10 @@ public sealed class UISceneAlbumSet : UIGenericWindow
         // A count-up in flight keeps the bar until it lands.
         if (!_progressAnimating && Config is not null)
         {
-            _grandPrizeProgressBar?.SetupProgress(GrandPrizeCurrentProgress, CardCount);
+            var progress = _uncollectedOpenings.Count > 0 && !GrandPrizeHasPendingProgressIncrease
+                ? _uncollectedOpenings.Min(static opening => opening.PreviousCompletionProgress)
+                : GrandPrizeCurrentProgress;
+            _grandPrizeProgressBar?.SetupProgress(progress, CardCount);
         }
 
         return Task.CompletedTask;
@@ -460,6 +475,12 @@ public sealed class UISceneAlbumSet : UIGenericWindow
             uiDisposables.Add(element.SetupPreviewButtonCallToAction(() => Publish(PlayerAction.VIEW_ALBUM_CARD, entry.Card)));
         });
         _inventoryCardLayoutElementCollection = collection;
+        var uncollected = _uncollectedOpenings.SelectMany(static opening => opening.OpenBoxCards)
+            .GroupBy(static card => card.CardPosition).ToDictionary(static group => group.Key, static group => group.Sum(static card => card.Quantity));
+        foreach (var element in collection.Where(static element => element?.Card is not null))
+        {
+            element.LeaveOutUncollected(uncollected.GetValueOrDefault(element.Card!.CardPosition));
+        }
     }
 
     /// <summary>
@@ -469,6 +490,7 @@ public sealed class UISceneAlbumSet : UIGenericWindow
     public void HandleCardsCollected(IReadOnlyList<OpenedCardData> cards)
     {
         ArgumentNullException.ThrowIfNull(cards);
+        _uncollectedOpenings.Clear();
         if (_bookKeepingUIData is { } book && _systemSaveData is { } saveData)
         {
             foreach (var card in cards.Where(card => saveData.IsNewCard(card.CardPosition)))

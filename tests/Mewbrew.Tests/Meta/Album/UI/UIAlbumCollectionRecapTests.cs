@@ -60,6 +60,11 @@ public sealed class UIAlbumCollectionRecapTests : IDisposable
         Assert.Equal([3, 1, 2], _screen.Cards.Select(static card => card.Stars.Count));
         Assert.Equal([true, false, true], _screen.Cards.Select(static card => card._newIndicatorToggle.activeGameObjects[0]!.ActiveSelf));
         Assert.Equal([0, 1, 2], _screen.Cards.Select(static card => card.Transform.GetSiblingIndex()));
+        // Cells as tall as a card with its stars, as many columns as cards (the stars are not cells).
+        var row = _screen.Cards[0].Transform.Parent!.SceneObject;
+        var cell = row.GetComponent<GridLayoutGroup>()!.CellSize;
+        Assert.Equal(3, row.GetComponent<GridLayoutGroup>()!.ConstraintCount);
+        Assert.Equal(UIAlbumCollectionRecap.CardCellHeightRatio, cell.Y / cell.X, 3);
     }
 
     [Fact]

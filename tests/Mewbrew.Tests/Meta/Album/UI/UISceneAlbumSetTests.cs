@@ -123,6 +123,41 @@ public sealed class UISceneAlbumSetTests : IDisposable
         Assert.Equal([false, false, true], _screen.Cards.Take(3).Select(static card => card.ShowsNewMark));
     }
 
+    private static OpenedCardData Opened(int position, int held, int given) =>
+        new() { CardPosition = position, PlayerInventoryQuantity = held, PlayerInventoryNewCount = given };
+
+    [Fact]
+    public void Cards_of_an_opening_show_as_before_it_and_the_bar_at_its_count_before_until_the_recap_collects_them()
+    {
+        // Card 1 held before and given once more, card 2 new, card 3 new twice over.
+        Hold(1, 1, 2, 3, 3);
+        AlbumSignal.AlbumBoxOpenedSignal.Fire(new AlbumBoxOpenResult
+        {
+            OpenBoxCards = [Opened(1, 2, 1), Opened(2, 1, 1), Opened(3, 2, 2)],
+            PreviousCompletionProgress = 1,
+            UpdatedCompletionProgress = 3,
+        });
+
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal([1, 0, 0], _screen.Cards.Take(3).Select(static card => card.Quantity));
+        Assert.Equal([false, true, true], _screen.Cards.Take(3).Select(static card => card.ShowsLock));
+        Assert.Equal("1/6", Shown());
+
+        AlbumSignal.RecapCardsCollectedSignal.Fire([Opened(1, 2, 1), Opened(2, 1, 1), Opened(3, 2, 2)]);
+        AlbumSignal.CollectionProgressIncreaseSignal.Fire(new AlbumCardsCollectionProgressIncrease(1, 3));
+        _bed.StepSeconds(UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds + 0.1);
+        Assert.Equal([2, 1, 2], _screen.Cards.Take(3).Select(static card => card.Quantity));
+        Assert.Equal([false, false, false], _screen.Cards.Take(3).Select(static card => card.ShowsLock));
+        Assert.Equal("3/6", Shown());
+
+        // Once collected, the window shows the save as it is.
+        _screen.Deactivate();
+        _screen.Activate();
+        _bed.Step();
+        Assert.Equal([2, 1, 2], _screen.Cards.Take(3).Select(static card => card.Quantity));
+    }
+
     [Fact]
     public void Without_an_increase_the_window_shows_the_cards_held_at_once()
     {
