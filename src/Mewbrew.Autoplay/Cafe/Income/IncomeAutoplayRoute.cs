@@ -27,6 +27,7 @@ public sealed class IncomeAutoplayRoute
     private int _claimed = -1;
     private bool _finished;
     private bool _flyShot;
+    private string? _tooltipLook;
     private int _landed;
     private int _framesSinceDone;
 
@@ -76,16 +77,22 @@ public sealed class IncomeAutoplayRoute
 
                 break;
             case 2:
+                // The tap also shows the level of the next income, on the tooltips' framed card; it is judged the
+                // first frame it shows, since under load the fly shot can come after it has gone.
+                if (_tooltipLook is null && Engine.Core.SceneObject.Find(CafeIncomeButtonTemplate.TooltipObjectName) is { ActiveInHierarchy: true } tooltip)
+                {
+                    _tooltipLook = SceneLookup.TooltipLook(tooltip);
+                }
+
                 if (!_flyShot && !_finished && _world.Now - _stepAt >= FlyShotSeconds)
                 {
                     _flyShot = true;
                     _world.Screenshot(_shot("income-fly.png"));
-                    // The tap also shows the level of the next income, on the tooltips' framed card.
-                    _world.Print(AutoplayDriver.PrintPrefix + "income: the tooltip at the claim is " + SceneLookup.TooltipLook(Engine.Core.SceneObject.Find(CafeIncomeButtonTemplate.TooltipObjectName)));
                 }
 
                 if (_finished && _world.Now - _stepAt >= FlyOutSettleSeconds)
                 {
+                    _world.Print(AutoplayDriver.PrintPrefix + "income: the tooltip at the claim is " + (_tooltipLook ?? "hidden"));
                     _world.Screenshot(_shot("income-after.png"));
                     PrintButton("after");
                     Next("income claimed");
