@@ -40,6 +40,9 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         .Shots("worldmap-tile-tooltip")
         .Differs("worldmap-tile-tooltip", "worldmap", 0.5, "worldmap-tile-tooltip.png hardly differs from worldmap.png: the locked café's tooltip did not show")
         .PrintsLike("^autoplay: worldmap: cafe2's tile tooltip: a framed card: .*[a-z]", "the locked café's tooltip on the world map is not a framed card with words")
+        // It tells what opens the café, whole, though the café's tile stands cut by the view's edge.
+        .Prints("autoplay: worldmap: cafe2's tile tooltip: a framed card: Opens at level 20", "the locked café's tooltip does not tell what opens the café")
+        .Prints("autoplay: worldmap: cafe2's tile tooltip lies inside the screen", "the locked café's tooltip runs past the screen's edge")
         // The world-map scene: the vignette lights the chosen tile, left of the middle, and returns to the middle.
         .Shots("worldmap-scene-detail", "worldmap-scene")
         .Differs("worldmap-scene-detail", "worldmap-scene", 5, "worldmap-scene-detail.png hardly differs from worldmap-scene.png: the vignette or the detail did not show")
@@ -127,6 +130,19 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         World.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>Whether <paramref name="target"/>'s rectangle lies wholly inside its canvas, the screen it is drawn on.</summary>
+    private static bool InsideScreen(SceneObject target)
+    {
+        if (target.GetComponent<Engine.UI.RectTransform>() is not { } rect
+            || target.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.SceneObject.GetComponent<Engine.UI.RectTransform>() is not { } screen)
+        {
+            return false;
+        }
+
+        var (inner, outer) = (rect.GetWorldCorners(), screen.GetWorldCorners());
+        return inner[0].X >= outer[0].X && inner[2].X <= outer[2].X && inner[0].Y >= outer[0].Y && inner[2].Y <= outer[2].Y;
+    }
+
     /// <summary>Where the vignette's hole is, as a point of the view, and the camera's size.</summary>
     private void PrintVignette(string moment)
     {
@@ -201,6 +217,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                     Shot("worldmap-tile-tooltip.png");
                     var words = tileTooltip.GetComponentsInChildren<Engine.UI.UIText>().FirstOrDefault()?.Text;
                     World.Print(AutoplayDriver.PrintPrefix + "worldmap: " + LockedCafe + "'s tile tooltip: " + SceneLookup.TooltipLook(tileTooltip) + ": " + words);
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: " + LockedCafe + "'s tile tooltip lies " + (InsideScreen(tileTooltip) ? "inside the screen" : "across the screen's edge"));
                     Next();
                 }
                 else if (SinceStep >= SettleSeconds && !_tileRetapped)

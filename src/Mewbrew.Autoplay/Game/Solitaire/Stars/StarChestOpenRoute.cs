@@ -23,6 +23,8 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
         .Differs("star-chest-opening", "star-chest-win", 5, "star-chest-opening.png hardly differs from the win screen: the chest's screen did not open")
         .Differs("star-chest-rewards", "star-chest-opening", 1, "star-chest-rewards.png hardly differs from star-chest-opening.png: the chest did not open or no reward came out")
         .Holds("star-chest-rewards", "star-chest-parts", 0.05, "star-chest-rewards.png shows no open chest")
+        // The balance is the shared coin counter, its coin beside the count, before any reward card shows a coin.
+        .Holds("star-chest-opening", "coin-label", 0.03, "star-chest-opening.png shows the coin balance with no coin beside it")
         .Prints("autoplay: star-chest-open: the chest opened", "the chest's opening animation did not play to its open loop")
         .PrintsLike(@"^autoplay: star-chest-open: rewards shown .*\d", "the chest's screen laid out no rewards")
         .Prints("autoplay: star-chest-open: the rewards shown are what the save gained", "the rewards the chest showed are not what the save gained");

@@ -213,9 +213,10 @@ public static class MetaWorldMapTemplates
         var tooltip = TooltipFrame.Build(content.Transform, UnlockTooltipObjectName, out var tooltipCard);
         PopupScreenParts.Place(tooltip, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.55f));
         // Inset, so its lines keep clear of the card's edges.
-        var tooltipText = Label(tooltipCard.Transform, UnlockTooltipObjectName + " Text", string.Empty, 20, ScreenComposer.InkColor, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f));
+        var tooltipText = TextFitting.AutoSize(Label(tooltipCard.Transform, UnlockTooltipObjectName + " Text", string.Empty, 20, ScreenComposer.InkColor, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f)));
         var tooltipTerm = tooltipText.SceneObject.AddComponent<LocalizedText>();
         tooltipTerm.Target = tooltipText;
+        // Until the tile's set-up names what opens its café.
         tooltipTerm.Term = UIWorldMapElement.LockedNameTerm;
         element.UnlockTooltip = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);

@@ -102,6 +102,9 @@ public sealed class WorldMapItemLayoutElement : LayoutElementDataWithDependency<
 
         CafeNameText?.Text = Translations.Translate(data.LocationLocalizationKey ?? string.Empty);
         UnlockRequirementLocalize?.Term = data.UnlockRequirement ?? string.Empty;
+        // The tooltip tells what opens the café, as the locked look does; a café without that text reads as locked.
+        UnlockTooltip?.SceneObject.GetComponentInChildren<LocalizedText>(includeInactive: true)?.Term =
+            string.IsNullOrEmpty(data.UnlockRequirement) ? UIWorldMapElement.LockedNameTerm : data.UnlockRequirement;
 
         var isUnlocked = _viewData?.IsUnlocked ?? false;
         var isFreshlyUnlocked = worldMap?.GetUnlockedUntouchedCafeIDs().Contains(locationId, StringComparer.Ordinal) ?? false;
@@ -201,7 +204,21 @@ public sealed class WorldMapItemLayoutElement : LayoutElementDataWithDependency<
         }
     }
 
-    public void OnSelectLocked() => UnlockTooltip?.Show().Forget();
+    public void OnSelectLocked()
+    {
+        if (!UnlockTooltip.IsAlive())
+        {
+            return;
+        }
+
+        // The tile may stand cut by the view's edge: its tooltip reads whole inside the view all the same.
+        if (!UnlockTooltip.IsShown())
+        {
+            TooltipPlacement.KeepInside(UnlockTooltip.SceneObject);
+        }
+
+        UnlockTooltip.Show().Forget();
+    }
 
     public void ToggleSelect(bool isSelected)
     {

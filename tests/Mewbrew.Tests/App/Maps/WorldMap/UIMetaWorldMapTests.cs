@@ -249,6 +249,34 @@ public sealed class UIMetaWorldMapTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_tile_cut_by_the_views_edge_shows_its_tooltip_whole_inside_the_view_telling_what_opens_the_cafe()
+    {
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1", CafeKind.Locked);
+        _bed.Open();
+        var locked = _bed.Tile(1);
+        Assert.True(EdgesInView(locked).Right > 0f, "the locked tile should stand cut by the view's right edge");
+
+        locked.SelectButton!.OnClick.Invoke();
+
+        var tooltip = locked.UnlockTooltip!;
+        Assert.True(tooltip.IsShown());
+        Assert.Equal("@unlock/cafe1", tooltip.GetComponentInChildren<Engine.Localization.LocalizedText>(includeInactive: true)!.Term);
+        Canvas.ForceUpdateCanvases();
+        var view = _bed.Screen.ScrollRect!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var edges = tooltip.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(edges[0].X >= view[0].X && edges[2].X <= view[2].X, $"the tooltip spans {edges[0].X} to {edges[2].X} in a view from {view[0].X} to {view[2].X}");
+    }
+
+    [Theory]
+    [InlineData(10f, 30f, 0f, 100f, 0f)]
+    [InlineData(90f, 130f, 0f, 100f, -30f)]
+    [InlineData(-15f, 25f, 0f, 100f, 15f)]
+    [InlineData(-20f, 130f, 0f, 100f, -5f)]
+    public void A_tooltip_moves_sideways_only_as_far_as_it_must_to_lie_inside_its_area(float left, float right, float areaLeft, float areaRight, float expected) =>
+        Assert.Equal(expected, TooltipPlacement.Shift(left, right, areaLeft, areaRight));
+
+    [Fact]
     public void Go_to_cafe_on_the_current_cafe_deselects_every_tile()
     {
         _bed.Cafe("cafe0");

@@ -125,9 +125,11 @@ public static class SolitaireScreenTemplates
     public static UIOpenStarChest ComposeStarChest(SceneObject template)
     {
         var (screen, view) = ScreenParts.Screen<UIOpenStarChest>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
-        var hud = ScreenParts.Box(view.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
-        ScreenParts.Place(hud, new Vector2(0.02f, 0.94f), new Vector2(0.32f, 0.99f));
-        screen.CoinCurrencyText = ScreenParts.Text(hud.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        // The shared coin counter, where the win screen before it shows the balance, so the count stays in its place.
+        var counter = ScreenComposer.CoinCounter(view.Transform, out var coins);
+        ScreenParts.Place(counter, new Vector2(0.02f, 0.92f), new Vector2(0.34f, 0.98f));
+        coins.Text = "0";
+        screen.CoinCurrencyText = coins;
         // The chest is drawn by its skeleton, so its lid lifts as it opens.
         screen.chestObject = ScreenParts.Group(view.Transform, "Star Chest", new Vector2(0.3f, 0.48f), new Vector2(0.7f, 0.8f));
         screen.chestSpine = StarChestSkeleton.Add(screen.chestObject);
