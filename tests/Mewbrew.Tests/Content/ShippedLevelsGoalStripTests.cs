@@ -125,8 +125,9 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
 
     /// <summary>
     /// The level screen's banners, each where it shows (the refused tap's notice, a board step's tip, the goal strip,
-    /// the win-streak perks banner), lie over no card a player reads: no board card (each is face up once the cards on
-    /// it are taken) and not the active stack's card, in the same windows as the board's fit.
+    /// the win-streak perks banner, the mission strip with as many widgets as the day's missions), lie over no card a
+    /// player reads: no board card (each is face up once the cards on it are taken) and not the active stack's card, in
+    /// the same windows as the board's fit.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -168,6 +169,12 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var notice = SolitaireBoardNotice.Compose(canvas.Transform).box!;
         var perks = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform).SceneObject;
         var strip = UISolitaireGoalStrip.Compose(canvas.Transform).SceneObject;
+        var missions = UISolitaireDailyMissionWidgetTemplate.Compose(canvas.Transform);
+        var column = missions.MissionWidgetPool.container!;
+        column.SceneObject.SetActive(true);
+        var widgets = Enumerable.Range(0, UISolitaireDailyMissionWidgetTemplate.MostWidgets)
+            .Select(_ => Engine.Core.SceneObject.Instantiate(missions.MissionWidgetPool.prefab!, column)).ToList();
+        widgets.ForEach(widget => widget.SetActive(true));
         var tutorial = UITutorialTemplates.Build().SceneObject;
         // A step's graphics are made when the step shows: the text line's and the tapping hand's.
         TutorialOverlayTemplates.Instantiate(UITutorialTemplates.TextGraphic, tutorial.Transform);
@@ -183,6 +190,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
             .Append(("the notice", BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append(("the perks banner", BannerOverCardRule.Of(perks.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append(("the goal strip", BannerOverCardRule.Of(strip.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .Concat(widgets.Select((widget, i) => ($"mission widget {i + 1}", BannerOverCardRule.Of(widget.GetComponent<Engine.UI.RectTransform>()!, screen))))
             .ToList();
     }
 
@@ -214,7 +222,10 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     private static (float HalfWidth, float HalfHeight) TableHalfSize(LevelData level, float aspect)
     {
         var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
-        var fov = Math.Max(TableFieldOfView(aspect), SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth));
+        var cards = level.cardLayoutData.Select(card => (card.PositionX, card.PositionY));
+        var fov = Math.Max(TableFieldOfView(aspect), Math.Max(
+            SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth),
+            SolitaireResolutionResolver.MissionColumnFieldOfView(cards, UISolitaireDailyMissionWidgetTemplate.MostWidgets, aspect, TableDepth)));
         var halfHeight = TableDepth * MathF.Tan(fov * MathF.PI / 360f);
         return (halfHeight * aspect, halfHeight);
     }

@@ -24,7 +24,11 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             .Differs(shot, "play/hub", 2, shot + ".png hardly differs from the play-through's hub.png")
             .Differs(shot, "play/board", 2, shot + ".png hardly differs from the play-through's board.png"))
         .Prints("autoplay: dailymissions: the loadout's strip shows 3 missions", "the loadout's strip did not show the day's three missions")
-        .PrintsLike("autoplay: dailymissions: play-one-[0-9-]+ stored 0 -> 1", "the route did not store the level's progress");
+        .PrintsLike("autoplay: dailymissions: play-one-[0-9-]+ stored 0 -> 1", "the route did not store the level's progress")
+        .Prints(StripClear, "the level's mission strip lies over a board card in dailymissions-level.png");
+
+    /// <summary>What the route prints when no widget of the level's mission strip covers a board card.</summary>
+    public const string StripClear = "autoplay: dailymissions: the mission strip covers no board card";
 
     /// <summary>Past the daily missions' unlock level (10).</summary>
     public const int Level = 12;
@@ -127,6 +131,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
                 break;
             case 6 when SinceStep >= SettleSeconds:
                 Shot("dailymissions-level.png");
+                World.Print(AutoplayDriver.PrintPrefix + "dailymissions: " + StripOverCards());
                 Next();
                 break;
             case 7:
@@ -178,6 +183,50 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             World.Tap(target);
         }
     }
+
+    /// <summary>Each shown mission widget's box against each board card's drawn box, on the screen.</summary>
+    private static string StripOverCards()
+    {
+        var widgets = EngineObject.FindObjectsOfType<UIMissionWidgetLE>().Where(widget => widget.SceneObject.ActiveInHierarchy)
+            .Select(widget => (widget.SceneObject.Name, Box: WidgetBox(widget))).ToList();
+        var camera = Engine.Graphics.Camera.Main;
+        var cards = EngineObject.FindObjectsOfType<CardGameObject>()
+            .Where(card => card.SceneObject.ActiveInHierarchy && card.SceneObject.GetComponentsInChildren<Engine.Graphics.Renderer>(false).Any(static r => r.Enabled))
+            .Select(card => (card.SceneObject.Name, Box: CardBox(card, camera))).Where(card => card.Box is not null).ToList();
+        if (widgets.Count == 0 || cards.Count == 0)
+        {
+            return "nothing to measure (widgets " + widgets.Count.ToString(CultureInfo.InvariantCulture) + ", cards " + cards.Count.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+
+        var over = widgets.SelectMany(widget => cards.Where(card => Overlaps(widget.Box, card.Box!.Value)).Select(card => widget.Name + " over " + card.Name)).ToList();
+        return over.Count == 0 ? StripClear[(AutoplayDriver.PrintPrefix.Length + "dailymissions: ".Length)..] : "the mission strip lies over " + string.Join(", ", over);
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) WidgetBox(UIMissionWidgetLE widget)
+    {
+        var corners = widget.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var camera = widget.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera;
+        var points = corners.Select(corner => camera is null ? new System.Numerics.Vector2(corner.X, corner.Y) : Flat(camera.WorldToScreenPoint(corner))).ToList();
+        return (points.Aggregate(System.Numerics.Vector2.Min), points.Aggregate(System.Numerics.Vector2.Max));
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)? CardBox(CardGameObject card, Engine.Graphics.Camera? camera)
+    {
+        var renderers = card.SceneObject.GetComponentsInChildren<Engine.Graphics.Renderer>(false).Where(static r => r.Enabled).ToList();
+        if (camera is null || renderers.Count == 0)
+        {
+            return null;
+        }
+
+        var points = renderers.SelectMany(static r => new[] { r.Bounds.Min, r.Bounds.Max, new System.Numerics.Vector3(r.Bounds.Min.X, r.Bounds.Max.Y, r.Bounds.Min.Z), new System.Numerics.Vector3(r.Bounds.Max.X, r.Bounds.Min.Y, r.Bounds.Min.Z) })
+            .Select(corner => Flat(camera.WorldToScreenPoint(corner))).ToList();
+        return (points.Aggregate(System.Numerics.Vector2.Min), points.Aggregate(System.Numerics.Vector2.Max));
+    }
+
+    private static System.Numerics.Vector2 Flat(System.Numerics.Vector3 point) => new(point.X, point.Y);
+
+    private static bool Overlaps((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 1f && b.Min.X < a.Max.X - 1f && a.Min.Y < b.Max.Y - 1f && b.Min.Y < a.Max.Y - 1f;
 
     private void Check()
     {

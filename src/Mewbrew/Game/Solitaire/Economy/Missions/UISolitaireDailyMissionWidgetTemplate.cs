@@ -21,8 +21,17 @@ public static class UISolitaireDailyMissionWidgetTemplate
 
     private static readonly Color WidgetColor = Color.FromHex("#3B2A22");
 
-    /// <summary>Each widget's height; the three stacked stay clear of the board's top row, under the top bar.</summary>
+    /// <summary>Each widget's size and the gap between two, on the 540×960 canvas (scaled with the screen's height);
+    /// the board's fit keeps its cards clear of the column they stack into.</summary>
     public const float WidgetHeight = 44f;
+    public const float WidgetWidth = 100f;
+    public const float WidgetSpacing = 6f;
+
+    /// <summary>The day's missions: the most widgets the strip holds.</summary>
+    public const int MostWidgets = 3;
+
+    /// <summary>The strip's left edge and top, as shares of the screen.</summary>
+    public static readonly Vector2 StripTopLeft = new(0.02f, 0.91f);
     private static readonly Color BarColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
 
@@ -39,6 +48,17 @@ public static class UISolitaireDailyMissionWidgetTemplate
         [DailyMissionCollectPoint.POWERUP_PLAYON] = new(0.85f, 0.05f),
         [DailyMissionCollectPoint.POWERUP_UNDO] = new(0.55f, 0.05f),
     };
+
+    /// <summary>
+    /// The right edge and the bottom, as shares of a screen of <paramref name="aspect"/>, of the column that
+    /// <paramref name="widgets"/> widgets fill, a small gap around it.
+    /// </summary>
+    public static (float Right, float Bottom) ColumnCorner(int widgets, float aspect)
+    {
+        const float gap = 4f;
+        var height = (widgets * WidgetHeight) + (Math.Max(0, widgets - 1) * WidgetSpacing) + gap;
+        return (StripTopLeft.X + ((WidgetWidth + gap) / SceneCanvas.Height / aspect), StripTopLeft.Y - (height / SceneCanvas.Height));
+    }
 
     /// <summary>Builds the screen under the canvas and lists it on the graph's blackboard under <see cref="ScreenName"/>.</summary>
     public static UISolitaireDailyMissionWidget Install(Transform canvas, StateMachineOwner graphOwner)
@@ -65,9 +85,10 @@ public static class UISolitaireDailyMissionWidgetTemplate
 
         var strip = new SceneObject("Mission Strip");
         strip.Transform.SetParent(root.Transform, false);
-        Place(strip, new Vector2(0.02f, 0.72f), new Vector2(0.3f, 0.91f));
+        Place(strip, new Vector2(StripTopLeft.X, 0.72f), new Vector2(0.3f, StripTopLeft.Y));
         var column = strip.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildControlHeight, column.ChildForceExpandHeight) = (6, true, false);
+        (column.Spacing, column.ChildControlHeight, column.ChildForceExpandHeight) = (WidgetSpacing, true, false);
+        (column.ChildControlWidth, column.ChildForceExpandWidth) = (true, false);
         screen.uiViewRoot.Add(strip);
         screen.MissionWidgetPool.container = strip.Transform;
         screen.MissionWidgetPool.prefab = Widget(root.Transform);
@@ -94,7 +115,8 @@ public static class UISolitaireDailyMissionWidgetTemplate
     {
         var holder = Box(parent, WidgetName, WidgetColor);
         holder.SetActive(false);
-        holder.AddComponent<LayoutElement>().PreferredHeight = WidgetHeight;
+        var size = holder.AddComponent<LayoutElement>();
+        (size.PreferredHeight, size.PreferredWidth) = (WidgetHeight, WidgetWidth);
         var widget = holder.AddComponent<UIMissionWidgetLE>();
         widget.TapButton = holder.AddSoundingButton();
         widget.MissionIcon = Box(holder.Transform, "Mission Icon", Color.White).GetComponent<Image>();

@@ -27,6 +27,11 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// card lies inside the window and under the goal strip.</summary>
     public (float MinX, float MaxX, float MinY, float MaxY)? boardExtent;
 
+    /// <summary>The board cards' centres, and how many mission widgets stand in the strip at the board's top left:
+    /// the view is widened until no card lies under that column.</summary>
+    public IReadOnlyList<(float X, float Y)> boardCards = [];
+    public int missionWidgets;
+
     private (int Width, int Height) _resolvedSize;
     private IDisposable? _gameStartSubscription;
     private bool _isActivated;
@@ -83,6 +88,31 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         var halfX = Math.Max(Math.Abs(extent.MinX), Math.Abs(extent.MaxX)) + reach;
         var top = Math.Max(0f, extent.MaxY + reach);
         var halfHeight = Math.Max(halfX / (aspect * (1f - (2f * FanEdgeGap))), top / (2f * (BoardTopViewport - 0.5f)));
+        return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
+    }
+
+    /// <summary>
+    /// The least vertical field of view, in degrees, at which no card of <paramref name="cards"/> reaches into the mission
+    /// strip's column of <paramref name="widgets"/> widgets: each card either stays right of the column or under its
+    /// last widget, whichever asks the lesser widening.
+    /// </summary>
+    public static float MissionColumnFieldOfView(IEnumerable<(float X, float Y)> cards, int widgets, float aspect, float depth)
+    {
+        if (widgets <= 0 || aspect <= 0f)
+        {
+            return 0f;
+        }
+
+        var (right, bottom) = UISolitaireDailyMissionWidgetTemplate.ColumnCorner(widgets, aspect);
+        var reach = SolitaireCardTemplates.CardHeight / 2f;
+        var halfHeight = 0f;
+        foreach (var (x, y) in cards)
+        {
+            var beside = x - reach >= 0f ? 0f : (reach - x) / (2f * aspect * (0.5f - right));
+            var under = y + reach <= 0f ? 0f : (y + reach) / (2f * (bottom - 0.5f));
+            halfHeight = Math.Max(halfHeight, Math.Min(beside, under));
+        }
+
         return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
     }
 
@@ -143,6 +173,10 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     private bool OnGameStart(SolitaireGameData gameData)
     {
         boardExtent = ExtentOf(gameData.cardDataList.Values.Select(card => card.cardLayoutData));
+        boardCards = gameData.cardDataList.Values.Select(card => (card.cardLayoutData.PositionX, card.cardLayoutData.PositionY)).ToList();
+        missionWidgets = DIResolver.GetObject<DailyMissionSystem>() is { } missions && missions.CanShowDailyMissionWidget()
+            ? Math.Min(missions.GetCurrentDailyMissions().Count, UISolitaireDailyMissionWidgetTemplate.MostWidgets)
+            : 0;
         if (_isActivated)
         {
             ResolveResolution();
@@ -161,7 +195,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         var depth = -camera.Transform.Position.Z;
         if (depth > 0f && camera.Aspect > 0f)
         {
-            camera.FieldOfView = Math.Max(camera.FieldOfView, BoardFieldOfView(extent, camera.Aspect, depth));
+            camera.FieldOfView = Math.Max(camera.FieldOfView, Math.Max(BoardFieldOfView(extent, camera.Aspect, depth), MissionColumnFieldOfView(boardCards, missionWidgets, camera.Aspect, depth)));
         }
     }
 

@@ -173,15 +173,16 @@ public static class SolitaireInGamePanels
 
     /// <summary>
     /// The button's name on a dark tab above it, readable over any table. The tab stands beside the button, not in it,
-    /// so the button itself keeps only its picture; it shows, hides and scales with the button.
+    /// so the button itself keeps only its picture; it shows, hides and scales with the button. It is as wide as the
+    /// button, so two labels side by side stay two tabs and none runs past the screen's edge.
     /// </summary>
     private static void Label(Transform button, string name, string term)
     {
         var tab = ScreenParts.Box(button.Parent!, name + " Label", ScreenParts.TitleColor);
         var rect = tab.GetComponent<RectTransform>()!;
         var target = button.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchorMin = new Vector2(target.AnchorMin.X - 0.016f, target.AnchorMax.Y);
-        rect.AnchorMax = new Vector2(target.AnchorMax.X + 0.016f, target.AnchorMax.Y + 0.13f);
+        rect.AnchorMin = new Vector2(target.AnchorMin.X, target.AnchorMax.Y);
+        rect.AnchorMax = new Vector2(target.AnchorMax.X, target.AnchorMax.Y + 0.13f);
         rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
         tab.GetComponent<Image>()!.RaycastTarget = false;
         ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
