@@ -253,6 +253,7 @@ public sealed partial class AutoplayDriver
             {
                 _world.Screenshot(Shot("skip-effect.png"));
                 _world.Print(PrintPrefix + "the skip effect shows over the cutscene");
+                _world.Print(PrintPrefix + "the skip's mark: " + CastCoverReport.Placed(CutsceneSkipScreenTemplates.MarkName));
                 _skipEffectShot = true;
             }
 

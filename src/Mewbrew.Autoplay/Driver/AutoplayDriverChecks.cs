@@ -66,6 +66,8 @@ public static class AutoplayDriverChecks
         .Prints("autoplay: the opening camera panned ", "the opening camera neither panned nor zoomed in")
         .Prints("autoplay: transition froze the picture: Cutscene Snapshot ", "the cutscene transition took no snapshot of the café")
         .Holds("cutscene-transition", "cafe-wallpaper", 5, "cutscene-transition.png shows no café wallpaper: the transition froze a dark card")
+        // It freezes the rainy café the player just saw: the rain stops under its cover, in the same step.
+        .Holds("cutscene-transition", "vfx-rain-drop", RainShare, "cutscene-transition.png shows no rain: the transition froze the café after the rain had stopped")
         // The decoration choice in the café's window, the café with the picked counter, then the first level's board.
         .Holds("decoration-choice", "close-button", 0.04, "decoration-choice.png shows no choice window's close button")
         // The choice is made in the rain, which falls in the street behind the back window and stops with the choice.
@@ -79,6 +81,7 @@ public static class AutoplayDriverChecks
         .Differs("skip-effect", "skip-tooltip", 5, "skip-effect.png hardly differs from skip-tooltip.png: the skip showed no effect")
         .PrintsLike("^autoplay: the first skip shows its tooltip at .*, inside the [0-9]+x[0-9]+ screen, clear of the skip button$", "the first skip's tooltip did not show inside the screen, clear of the skip button")
         .Prints("autoplay: the skip effect shows over the cutscene", "the skip showed no effect")
+        .Prints("autoplay: the skip's mark: " + CastCoverReport.Clear, "skip-effect.png's fast-forward mark covers a figure of the café")
         .Holds("board", "tutorial-dialogue-box", 1, "board.png shows no tutorial line box: the cutscene did not end on the first level");
 
     public static RouteChecks Tap { get; } = new RouteChecks()

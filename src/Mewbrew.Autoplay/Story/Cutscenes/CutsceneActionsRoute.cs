@@ -17,7 +17,9 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
         .Differs("decorated", "decoration-choice", 5, "decorated.png hardly differs from decoration-choice.png: the choice did not end")
         // The second card is the maple counter (the walnut one is sold in the shop); the save holds its place in the set.
         .Prints("autoplay: counter choice saved: 2 (cafe1_counter_c)", "the route saved no maple counter at its place in the set")
-        .Prints("autoplay: counter caption: That evening", "the route showed no evening caption");
+        .Prints("autoplay: counter caption: That evening", "the route showed no evening caption")
+        // The portraits on the box's top edge keep whole and off the figures standing in the room behind them.
+        .Prints("autoplay: counter line's portraits: " + CastCoverReport.Clear, "cutscene-line.png's portraits cover a figure of the café");
 
     public const string CutsceneID = "cafe1_0-2-counter-choice";
     public const string AskLine = "dlg_cafe1_counter_ask";
@@ -74,6 +76,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                 break;
             case 2 when World.ShownDialogueID == AskLine && World.IsDialogueLineWhole && SinceStep >= SettleSeconds:
                 Shot("cutscene-line.png");
+                World.Print(AutoplayDriver.PrintPrefix + "counter line's portraits: " + CastCoverReport.Report(CastCoverReport.Portraits()));
                 if (TapWhenShown(AutoplayDriver.CutsceneContinueButton))
                 {
                     Next();

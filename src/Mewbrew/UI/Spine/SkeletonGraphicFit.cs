@@ -11,7 +11,14 @@ public static class SkeletonGraphicFit
     /// lowest edge on the box's floor and its middle on the centre line. Returns the box's size it was fitted to; none when
     /// nothing is drawn yet.
     /// </summary>
-    public static Vector2? StandInside(SkeletonGraphic figure, RectTransform box, params string[] animations)
+    public static Vector2? StandInside(SkeletonGraphic figure, RectTransform box, params string[] animations) =>
+        StandInside(figure, box, 1f, animations);
+
+    /// <summary>
+    /// As <see cref="StandInside(SkeletonGraphic, RectTransform, string[])"/>, in the lower <paramref name="heightShare"/>
+    /// of the box (0 to 1): the figure keeps whole and on the floor, smaller, with the box's top left clear.
+    /// </summary>
+    public static Vector2? StandInside(SkeletonGraphic figure, RectTransform box, float heightShare, params string[] animations)
     {
         ArgumentNullException.ThrowIfNull(figure);
         ArgumentNullException.ThrowIfNull(box);
@@ -21,7 +28,7 @@ public static class SkeletonGraphicFit
         }
 
         var room = box.Size;
-        var scale = MathF.Min(room.X / drawn.Width, room.Y / drawn.Height);
+        var scale = MathF.Min(room.X / drawn.Width, room.Y * Math.Clamp(heightShare, 0f, 1f) / drawn.Height);
         var floor = new Vector2(0.5f, 0f);
         (holder.AnchorMin, holder.AnchorMax, holder.Pivot, holder.SizeDelta) = (floor, floor, floor, Vector2.Zero);
         // The drawn box's lowest edge (its Y, as the canvas runs upwards) goes on the floor, its middle on the centre line.

@@ -31,6 +31,10 @@ public static class CutsceneScreenTemplates
     private const float BarsHiddenScale = 1.25f;
 
     /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
+    /// <summary>The skip button's place in the top bar, in screen fractions; the skip effect's mark takes it while a skip runs.</summary>
+    public static readonly Vector2 SkipButtonMin = new(0.82f, 1f - BarHeight + 0.012f);
+    public static readonly Vector2 SkipButtonMax = new(0.96f, 1f - 0.012f);
+
     public static readonly Vector2 ContinueArrowMin = new(0.85f, BarHeight + 0.03f);
     public static readonly Vector2 ContinueArrowMax = new(0.94f, BarHeight + 0.08f);
 
@@ -97,7 +101,7 @@ public static class CutsceneScreenTemplates
         };
 
         screen.ButtonSkipCutscene = ButtonIcons.Button(root.Transform, SkipButtonName, SkipColor, SkipIcon);
-        Place(screen.ButtonSkipCutscene.SceneObject, new Vector2(0.82f, 1f - BarHeight + 0.012f), new Vector2(0.96f, 1f - 0.012f));
+        Place(screen.ButtonSkipCutscene.SceneObject, SkipButtonMin, SkipButtonMax);
     }
 
     private static SceneObject Unclickable(SceneObject box)

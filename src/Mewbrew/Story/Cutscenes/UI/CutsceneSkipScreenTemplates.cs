@@ -10,13 +10,14 @@ namespace Mewbrew;
 
 /// <summary>
 /// Composes the cutscene's two small screens: the first-skip tooltip just under the skip button, and the skip effect,
-/// a dimmed veil with the fast-forward mark over the café while the skip runs. Neither takes touches.
+/// a dimmed veil over the café with the fast-forward mark in the skip button's place while the skip runs. Neither takes touches.
 /// </summary>
 public static class CutsceneSkipScreenTemplates
 {
     public const string SkipTooltipTerm = "@ui/Cutscene/skipTooltip";
     public const string TooltipName = "Cutscene Skip Tooltip";
     public const string EffectName = "Cutscene Skip Effect";
+    public const string MarkName = EffectName + " Mark";
     public const float EffectFadeSeconds = 0.2f;
 
     public static readonly Color VeilColor = new(0.07f, 0.05f, 0.04f, 0.45f);
@@ -49,7 +50,11 @@ public static class CutsceneSkipScreenTemplates
         view.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var veil = Unclickable(Box(view.Transform, EffectName + " Veil", VeilColor));
         Place(veil, Vector2.Zero, Vector2.One);
-        ButtonIcons.Icon(view.Transform, EffectName + " Mark", CutsceneScreenTemplates.SkipIcon, new Vector2(0.38f, 0.44f), new Vector2(0.62f, 0.56f));
+        // The fast-forward mark stands where the skip button was tapped (it hides while the skip runs), on the button's
+        // own chip: up in the top band it covers none of the cast and still reads as the skip at work.
+        var chip = Unclickable(Box(view.Transform, MarkName, CutsceneScreenTemplates.SkipColor));
+        Place(chip, CutsceneScreenTemplates.SkipButtonMin, CutsceneScreenTemplates.SkipButtonMax);
+        ButtonIcons.Icon(chip.Transform, MarkName + " Icon", CutsceneScreenTemplates.SkipIcon);
         screen.EffectView = view;
         screen.EffectAnimator = AnimatorOnOff.Compose(view, OnOffController.Fade(EffectFadeSeconds));
         view.SetActive(false);

@@ -147,6 +147,21 @@ public sealed class IllustrationStepTests : IDisposable
     }
 
     [Fact]
+    public void A_transition_freezes_the_picture_of_its_start_not_what_the_steps_started_with_it_change_in_that_frame()
+    {
+        var camera = new Pictures { Now = "raining" };
+        StaticContainer.ProjectContainer.InstallInterface(camera);
+        var step = new GeneralActionShowCutsceneTransition { playableAsset = Fade };
+        Start(step);
+        // The step's next action, started in the same frame, stops the rain.
+        camera.Now = "sunny";
+        Bed.Frames(2);
+
+        Assert.Equal("raining", step.TransitionObject!.RenderTexture!.Name);
+        Assert.Equal(1, camera.Taken);
+    }
+
+    [Fact]
     public void Forcing_the_decoration_shop_closed_sets_the_flag_the_shop_reads()
     {
         var record = new BookKeepingUIData();
@@ -162,5 +177,18 @@ public sealed class IllustrationStepTests : IDisposable
     {
         public override ChapterDatabaseData? GetChapterDatabaseData(string? id) =>
             id == "chapter1" ? new ChapterDatabaseData { ChapterDescription = "@story/chapter/1" } : null;
+    }
+
+    private sealed class Pictures : ICutsceneSnapshotSource
+    {
+        public string Now { get; set; } = string.Empty;
+
+        public int Taken { get; private set; }
+
+        public Engine.Graphics.Texture2D? Capture()
+        {
+            Taken++;
+            return Engine.Graphics.Texture2D.FromPixels(Now, 1, 1, [0, 0, 0, 255]);
+        }
     }
 }

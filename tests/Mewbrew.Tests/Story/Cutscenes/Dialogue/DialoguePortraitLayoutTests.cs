@@ -74,4 +74,20 @@ public sealed class DialoguePortraitLayoutTests
 
         EngineObject.Destroy(canvas);
     }
+
+    // A stand from (0, 0) to (100, 100); figures as (min x, min y, max x, max y).
+    [Theory]
+    [InlineData(150f, 50f, 250f, 200f, 1f)] // beside the stand, not over it
+    [InlineData(20f, 130f, 80f, 300f, 1f)] // over it with more than the gap between
+    [InlineData(20f, 80f, 80f, 300f, 0.74f)] // its feet 20 into the stand's top: the portrait steps down below them, 6 apart
+    [InlineData(90f, 95f, 160f, 300f, 0.89f)] // a corner reaching over the stand's edge counts
+    [InlineData(20f, 10f, 80f, 300f, 0.6f)] // feet low in the stand: no smaller than the least share
+    [InlineData(20f, -80f, 80f, -10f, 1f)] // below the stand
+    public void A_portrait_keeps_below_a_figure_that_reaches_into_its_stand(float minX, float minY, float maxX, float maxY, float share)
+    {
+        var stand = new CanvasBox(Vector2.Zero, new Vector2(100f));
+        var figure = new CanvasBox(new Vector2(minX, minY), new Vector2(maxX, maxY));
+
+        Assert.Equal(share, UIDialogueActor.ClearShare(stand, [figure], 6f, 0.6f), 3);
+    }
 }

@@ -6,7 +6,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// A freeze-frame transition: the picture on screen is taken at the end of the frame, held for a short delay, then the
+/// A freeze-frame transition: the picture on screen is taken as it starts and shown at the end of the frame, held for a short delay, then the
 /// transition's timeline plays over it. A skip takes the transition away at once.
 /// </summary>
 public sealed class GeneralActionShowCutsceneTransition : GeneralAction, ISkippableAction
@@ -71,16 +71,19 @@ public sealed class GeneralActionShowCutsceneTransition : GeneralAction, ISkippa
 
     private bool Alive() => _cutsceneTransitionObject.IsAlive();
 
-    // The picture is complete only once the frame is drawn; without a source the card keeps its own colour.
+    // The picture is the one the player just saw: taken as the transition starts, before the step's other actions (which
+    // start with it, such as the rain's stop) change the café under the cover. It goes up once the frame is over; without a
+    // source the card keeps its own colour.
     private async Task TakeSnapshot(CancellationToken token, Action<Texture2D?> onTaken)
     {
+        var picture = DIResolver.GetObject<ICutsceneSnapshotSource>()?.Capture();
         await FrameTask.YieldPostLateUpdate();
         if (token.IsCancellationRequested)
         {
             return;
         }
 
-        onTaken(DIResolver.GetObject<ICutsceneSnapshotSource>()?.Capture());
+        onTaken(picture);
         _snapShotDone = true;
         _coroutineSnapshot = null;
     }
