@@ -66,7 +66,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
     private static float Scale(UISoloMissionEventMilestoneLE element) => element.Transform.LocalScale.X;
 
-    private static void Drag(UISceneSoloMissionAnnouncementMilestone window) => window.ScrollViewEventTrigger!.OnDrag(new PointerEventData(0));
+    private static void Drag(UISceneSoloMissionAnnouncementMilestone window) => window._scrollViewEventTrigger!.OnDrag(new PointerEventData(0));
 
     [Theory]
     [InlineData(0, 0f)]
@@ -78,7 +78,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.Equal(MilestoneCount, window.MilestoneElements.Count);
         Assert.Equal(percentage, window.TrackScrollPercentage, 3);
-        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.True(window._milestoneScrollView!.Enabled);
         Assert.All(window.MilestoneElements, element => Assert.Equal(1f, Scale(element)));
         Assert.Equal((false, true), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf));
     }
@@ -98,18 +98,18 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal((3, 7), window.OnScreenGroup);
         Assert.Equal([false, false, false, true, true, true, true, true, false, false], hidden);
         Assert.Equal([true, false, false, false, false], firstOfGroupIn);
-        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.True(window._milestoneScrollView!.Enabled);
     }
 
     [Fact]
     public void The_featured_reward_scrolls_to_the_last_milestone_holds_its_tooltip_and_scrolls_back_to_the_start()
     {
         var window = Open(0, SoloMissionState.Announcement);
-        window.FeaturedRewardButton!.OnClick.Invoke();
+        window._featuredRewardButton!.OnClick.Invoke();
         _book.SoloMissionState.Value = SoloMissionState.Milestone;
 
         _statics.Host.RunUntil(() => window.IsScrollContentBySystem, 600);
-        var draggable = window.MilestoneScrollView!.Enabled;
+        var draggable = window._milestoneScrollView!.Enabled;
         window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
         Drag(window);
         var keptDuringOwnScroll = window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.IsTooltipShown;
@@ -124,7 +124,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.InRange(heldFrames / 60.0, 1.45, 1.6);
         Assert.Equal(0f, window.TrackScrollPercentage, 3);
         Assert.False(_book.ShouldScrollSoloMissionToLastMilestone);
-        Assert.True(window.MilestoneScrollView.Enabled);
+        Assert.True(window._milestoneScrollView.Enabled);
     }
 
     [Fact]
@@ -175,11 +175,11 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         (button switch
         {
-            "information" => window.InformationButton,
+            "information" => window._informationButton,
             "close" => window.CloseButton,
-            "play" => window.PlayButton,
-            "featured" => window.FeaturedRewardButton,
-            _ => window.ProgressBarButton,
+            "play" => window._playButton,
+            "featured" => window._featuredRewardButton,
+            _ => window._progressBarButton,
         })!.OnClick.Invoke();
 
         Assert.Equal([action], heard);
@@ -197,8 +197,8 @@ public sealed class SoloMissionTrackTests : IDisposable
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
         var buttons = new[]
         {
-            window.CloseButton, window.InformationButton, window.AnnouncementButton, window.MilestoneButton, window.PlayButton, window.FeaturedRewardButton,
-            window.ProgressBarButton,
+            window.CloseButton, window._informationButton, window.AnnouncementButton, window.MilestoneButton, window._playButton, window._featuredRewardButton,
+            window._progressBarButton,
         };
 
         foreach (var button in buttons)
@@ -213,8 +213,8 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.True(window.IsInert);
         Assert.All(buttons, button => Assert.False(button!.SceneObject.ActiveSelf));
-        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window.ProgressBar!.SceneObject.ActiveSelf));
-        Assert.Equal((0, (SoloMissionState?)null, false), (window.MilestoneViewData.Count, window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
+        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window._soloMissionProgressBar!.SceneObject.ActiveSelf));
+        Assert.Equal((0, (SoloMissionState?)null, false), ((window._soloMissionEventMilestoneViewDataList?.Count ?? 0), window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
         Assert.Empty(afterButtons);
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
     }
@@ -376,7 +376,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(1, SoloMissionState.Milestone);
 
-        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.SoloMissionEventMilestoneRewardViewData.TooltipText));
+        Assert.All(window._soloMissionEventMilestoneViewDataList!, static view => Assert.Equal("Win levels to reach the next reward", view.SoloMissionEventMilestoneRewardViewData.TooltipText));
     }
 
     [Theory]
@@ -388,8 +388,8 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(0, SoloMissionState.Milestone);
 
-        Assert.True(window.MilestoneScrollView!.Enabled);
-        Assert.Equal((draggable, !draggable), (window.MilestoneScrollView.Horizontal, window.TrackFitsView()));
+        Assert.True(window._milestoneScrollView!.Enabled);
+        Assert.Equal((draggable, !draggable), (window._milestoneScrollView.Horizontal, window.TrackFitsView()));
     }
 
 

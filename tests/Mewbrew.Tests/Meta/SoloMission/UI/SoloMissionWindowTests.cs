@@ -71,7 +71,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Equal(((true, true), (false, true)), (during, after));
         Assert.Equal(((false, true), SoloMissionState.Milestone), (Active(window), window.ShownState));
         Assert.Equal((AnimatorOnOff.AnimatorOnOffState.OFF, AnimatorOnOff.AnimatorOnOffState.ON),
-            (window.AnnouncementAnimator!.CurrentState, window.MilestoneAnimator!.CurrentState));
+            (window._announcementAnimatorOnOff!.CurrentState, window._milestoneAnimatorOnOff!.CurrentState));
     }
 
     [Fact]
@@ -84,11 +84,12 @@ public sealed class SoloMissionWindowTests : IDisposable
         _statics.Run(() => window.ApplyTheme(_configuration, _event));
 
         var made = _database.Made!;
-        Assert.Same(made["ui_solomission_panel"], window.PanelImage!.Sprite);
-        Assert.Same(made["ui_solomission_header_ribbon"], window.HeaderRibbonImage!.Sprite);
-        Assert.Same(made["ui_solomission_banner_illustration_background"], window.BannerImage!.Sprite);
-        Assert.Same(made["ui_solomission_banner_illustration_coin"], window.BannerCoinImage!.Sprite);
-        Assert.Same(made["ui_solomission_bar_fill_background"], window.ProgressBar!.ProgressBackgroundImage!.Sprite);
+        Assert.Same(made["ui_solomission_panel"], window._windowPanelImageLeft!.Sprite);
+        Assert.Same(made["ui_solomission_panel"], window._windowPanelImageRight!.Sprite);
+        Assert.Same(made["ui_solomission_header_ribbon"], window._windowHeaderImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_background"], window._windowBackgroundImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_coin"], window._windowBackgroundCoinIllustrationImage!.Sprite);
+        Assert.Same(made["ui_solomission_bar_fill_background"], window._soloMissionProgressBar!.ProgressBackgroundImage!.Sprite);
         Assert.Equal(
             [made["ui_solomission_panel__milestone_active"], made["ui_solomission_panel__milestone_inactive"]],
             window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.SoloMissionEventMilestoneRewardLE!.InactiveBackgroundImage : element.SoloMissionEventMilestoneRewardLE!.ActiveBackgroundImage)!.Sprite!));
@@ -99,7 +100,7 @@ public sealed class SoloMissionWindowTests : IDisposable
     {
         var window = Compose();
         SoloMissionEventMilestone[] Milestones(int count) => Enumerable.Range(0, count).Select(static _ => new SoloMissionEventMilestone { Requirement = 10 }).ToArray();
-        var content = window.MilestoneScrollView!.Content!.Transform;
+        var content = window._milestoneScrollView!.Content!.Transform;
 
         window.LayOutMilestones(SoloMissionEventMilestoneViewData.Create(Milestones(4), 1, _ => []));
         var first = window.MilestoneElements.ToArray();
@@ -111,7 +112,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Equal([true, true, false, false], shorter.Item2);
         Assert.Equal(first, window.MilestoneElements);
         Assert.Equal(4, content.ChildCount);
-        Assert.False(window.MilestoneLEPool.prefab!.ActiveSelf);
+        Assert.False(window._milestoneLEPool.prefab!.ActiveSelf);
         Assert.Equal(
             Enumerable.Range(0, 4).Select(static index => ($"Solo Mission Milestone {index}", $"Solo Mission Milestone {index}{UISoloMissionEventMilestoneLE.RewardButtonSuffix}")),
             window.MilestoneElements.Select(static element => (element.SceneObject.Name, element.SoloMissionEventMilestoneRewardLE!.RewardButton!.SceneObject.Name)));
