@@ -23,6 +23,12 @@ public sealed class SoloMissionTrackTests : IDisposable
     private readonly FrameworkStatics _statics = new();
     private readonly BookKeepingUIData _book;
     private readonly CharacterFacadeStandIn _characters = new();
+    private readonly SoloMissionSystem _system;
+
+    /// <summary>The event's end: it starts at 08:00 and lasts ten minutes.</summary>
+    private static readonly DateTime EventEnd = new(2026, 5, 1, 8, 10, 0, DateTimeKind.Utc);
+
+    private DateTime _now = new(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc);
 
     public SoloMissionTrackTests()
     {
@@ -30,7 +36,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         var model = new PlayerDataModel();
         container.Install(new PlayerDataGetter(model));
         container.Install(new PlayerDataMutator(model));
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        _system = container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => _now }).Value;
         container.Install<CharacterDatabaseFacade>(_characters);
         _book = container.Install(new BookKeepingUIData()).Value;
         var eventData = new SoloMissionEventData
@@ -164,6 +170,8 @@ public sealed class SoloMissionTrackTests : IDisposable
     [InlineData("featured", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     [InlineData("bar", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     [InlineData("bar", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    [InlineData("announcement", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    [InlineData("milestone", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     public void Each_button_asks_for_its_player_action_and_leaves_the_shown_content_to_the_cafe_state(string button, SoloMissionState state, PlayerAction action)
     {
         var window = Open(0, state);
@@ -179,6 +187,8 @@ public sealed class SoloMissionTrackTests : IDisposable
             "close" => window.CloseButton,
             "play" => window._playButton,
             "featured" => window._featuredRewardButton,
+            "announcement" => window.AnnouncementButton,
+            "milestone" => window.MilestoneButton,
             _ => window._progressBarButton,
         })!.OnClick.Invoke();
 
@@ -186,6 +196,33 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal(state, _book.SoloMissionState.Value);
         Assert.Equal(button == "featured", _book.ShouldScrollSoloMissionToLastMilestone);
         Assert.Equal(button == "bar" ? [action == PlayerAction.VIEW_SOLO_MISSION_MILESTONE ? SoloMissionState.Milestone : SoloMissionState.Announcement] : [], targets);
+    }
+
+    [Theory]
+    [InlineData(-30.0, false, false)]
+    [InlineData(0.5, false, false)]
+    [InlineData(1.5, false, true)]
+    [InlineData(1.5, true, false)]
+    public void The_first_tick_a_whole_second_after_the_end_expires_the_event_forgets_it_and_closes_the_window_once(double afterEnd, bool hiddenFirst, bool closes)
+    {
+        var window = Open(2, SoloMissionState.Milestone);
+        (_book.UISoloMission_SoloMissionEventCycle, _book.ShouldScrollSoloMissionToLastMilestone) = (4, true);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        if (hiddenFirst)
+        {
+            window.Deactivate();
+        }
+
+        _now = EventEnd.AddSeconds(afterEnd);
+        _statics.Host.StepSeconds(3.2);
+
+        Assert.Equal(closes ? [PlayerAction.CLOSE_THIS_WINDOW] : [], heard.Where(static action => action == PlayerAction.CLOSE_THIS_WINDOW));
+        Assert.Equal(closes ? 1 : 0, _system.ExpiredDataChecks);
+        Assert.Equal(!closes, _book.UISoloMission_SoloMissionData is not null && _book.UISoloMission_SoloMissionEventData is not null
+            && _book.UISoloMission_SoloMissionEventMilestone is not null && _book.UISoloMission_SoloMissionEventCycle == 4);
+        // The café state still reads these after the close.
+        Assert.Equal((2, true, true), (_book.UISoloMission_SoloMissionEventMilestoneLevel, _book.ShouldScrollSoloMissionToLastMilestone, _book.UISoloMission_IsSetupDataSuccessful));
     }
 
     [Fact]

@@ -95,6 +95,36 @@ public sealed class SoloMissionWindowTests : IDisposable
             window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.SoloMissionEventMilestoneRewardLE!.InactiveBackgroundImage : element.SoloMissionEventMilestoneRewardLE!.ActiveBackgroundImage)!.Sprite!));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_panel_half_draws_its_side_of_one_frame_sized_image_behind_every_other_part(bool left)
+    {
+        var window = Compose();
+        var image = left ? window._windowPanelImageLeft! : window._windowPanelImageRight!;
+        var frame = window.SceneObject.Transform.Find(ScreenComposer.PanelName)!;
+        var half = image.Transform.Parent!;
+
+        var halfCorners = half.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var frameCorners = frame.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var middle = (frameCorners[0].X + frameCorners[2].X) / 2f;
+
+        var imageCorners = image.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        Assert.All(frameCorners.Zip(imageCorners), pair => Assert.True(System.Numerics.Vector3.Distance(pair.First, pair.Second) < 0.01f));
+        Assert.Equal(left ? (frameCorners[0].X, middle) : (middle, frameCorners[2].X), (halfCorners[0].X, halfCorners[2].X), new PairTolerance());
+        Assert.NotNull(half.SceneObject.GetComponent<Engine.UI.RectMask>());
+        Assert.Equal(left ? 0 : 1, half.GetSiblingIndex());
+        Assert.Equal(0f, frame.SceneObject.GetComponent<Engine.UI.Image>()!.Color.A);
+        Assert.Equal(ScreenComposer.PanelColor, image.Color);
+    }
+
+    private sealed class PairTolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => Math.Abs(x.Item1 - y.Item1) < 0.01f && Math.Abs(x.Item2 - y.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
     [Fact]
     public void The_track_takes_its_elements_from_the_pool_and_a_later_layout_reuses_them_in_place()
     {
