@@ -157,14 +157,14 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         ShowContent(SoloMissionState.Announcement);
         await (_announcementAnimatorOnOff?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask);
         ToggleMilestoneButtonComponent(false);
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+        ViewAnnouncementContent();
     }
 
     private async Task ShowMilestoneInitialView()
     {
         CancelToggleAnnouncementAndMilestoneContent();
         await ToggleAnnouncementAndMilestoneContent(SoloMissionState.Milestone, false, _cts.Token);
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
+        ViewMilestoneContent();
     }
 
     /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
@@ -177,8 +177,8 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>Stops the running toggle at its next wait and takes a fresh token for the next one.</summary>
     private void CancelToggleAnnouncementAndMilestoneContent()
     {
+        // Not disposed: the cancelled toggle still reads its token at its next wait.
         _cts.Cancel();
-        _cts.Dispose();
         _cts = new CancellationTokenSource();
     }
 
