@@ -83,7 +83,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 Advance(true);
                 break;
             case 3 when !elements[TooltipMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown && window.TrackScrollPercentage > _scrollBeforeDrag + 0.05f
-                && window.MilestoneScrollView!.Velocity.Length() < 1f:
+                && window._milestoneScrollView!.Velocity.Length() < 1f:
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag + 0f, window.TrackScrollPercentage + 0f));
                 shot("solomission-dragged.png");
@@ -98,7 +98,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 Advance(true);
                 break;
             case 6 when DIResolver.GetObject<BookKeepingUIData>() is { ShouldScrollSoloMissionToLastMilestone: false }
-                && window.TrackScrollPercentage <= 0.01f && window.MilestoneScrollView!.Enabled && !elements.Any(static element => element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown):
+                && window.TrackScrollPercentage <= 0.01f && window._milestoneScrollView!.Enabled && !elements.Any(static element => element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown):
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: the featured reward scrolled the track to milestone {0}, showed its tooltip and scrolled back", elements.Count));
                 Passed = true;

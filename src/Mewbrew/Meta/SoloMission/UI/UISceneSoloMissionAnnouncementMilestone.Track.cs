@@ -25,36 +25,36 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     public float MilestoneElementWidth = 130f;
 
     /// <summary>The milestone elements: copies of one hidden template, laid out under the track's content.</summary>
-    public UISoloMissionEventMilestoneLE.Pool MilestoneLEPool = new();
+    internal UISoloMissionEventMilestoneLE.Pool _milestoneLEPool = new();
 
-    private UISoloMissionEventMilestoneLE[] _layoutElements = [];
+    private UISoloMissionEventMilestoneLE[] _soloMissionEventMilestoneLayoutElements = [];
     private EventTrigger.Entry? _onDragEntry;
     private Tweener<Vector2>? _scrollTween;
 
-    public ScrollRect? MilestoneScrollView;
+    internal ScrollRect? _milestoneScrollView;
 
     /// <summary>Receives the drags of the scroll view, beside the scroll view itself.</summary>
-    public EventTrigger? ScrollViewEventTrigger;
+    internal EventTrigger? _scrollViewEventTrigger;
 
     /// <summary>How long the last milestone's tooltip stays up when the window shows the featured reward.</summary>
-    public float HoldAtLastMilestoneDuration = 1.5f;
+    internal float _holdAtLastMilestoneDuration = 1.5f;
 
-    public float MilestoneItemsInitialDelayInSeconds = 0.15f;
+    internal float _milestoneItemsInitialDelayInSeconds = 0.15f;
 
     /// <summary>The pause, in seconds, after each element of the on-screen group appears, by its place in the group (0..1).</summary>
-    public FloatCurve DelayWhenShowMilestonePerItemsInSecondsAnimationCurve = new([new Keyframe(0f, 0.08f), new Keyframe(1f, 0.04f)]);
+    internal FloatCurve _delayWhenShowMilestonePerItemsInSecondsAnimationCurve = new([new Keyframe(0f, 0.08f), new Keyframe(1f, 0.04f)]);
 
-    public int MilestoneItemAnimateCount = 5;
+    internal int _milestoneItemAnimateCount = 5;
 
     /// <summary>Seconds per 100 units of scroll distance.</summary>
-    public float ScrollDurationInSeconds = 0.15f;
+    internal float _scrollDurationInSeconds = 0.15f;
 
-    public Ease ScrollEasing = Ease.InOutBack;
+    internal Ease _scrollEasing = Ease.InOutBack;
 
-    public float ScrollEaseOvershoot = 1f;
+    internal float _scrollEaseOvershoot = 1f;
 
     /// <summary>The element shown for each milestone, by milestone index.</summary>
-    public IReadOnlyList<UISoloMissionEventMilestoneLE> MilestoneElements => _layoutElements;
+    public IReadOnlyList<UISoloMissionEventMilestoneLE> MilestoneElements => _soloMissionEventMilestoneLayoutElements;
 
     /// <summary>The group of elements that last appeared one by one.</summary>
     public (int Start, int End) OnScreenGroup { get; private set; } = (0, -1);
@@ -67,10 +67,10 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
     /// <summary>No switch or scroll runs and every milestone element has finished appearing.</summary>
     public bool IsTrackSettled => !IsToggleRunning && !IsScrollContentBySystem
-        && _layoutElements.All(static element => element.Transform.LocalScale.X >= 0.999f);
+        && _soloMissionEventMilestoneLayoutElements.All(static element => element.Transform.LocalScale.X >= 0.999f);
 
     /// <summary>Where the track stands between its start (0) and its end (1).</summary>
-    public float TrackScrollPercentage => MilestoneScrollView?.Content is null ? 0f : MilestoneScrollView.GetScrollPercentage();
+    public float TrackScrollPercentage => _milestoneScrollView?.Content is null ? 0f : _milestoneScrollView.GetScrollPercentage();
 
     private int _runningToggles;
 
@@ -80,17 +80,17 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// </summary>
     public void LayOutMilestones(IReadOnlyList<SoloMissionEventMilestoneViewData> views, UISoloMissionEventMilestoneLE.Dependency? dependency = null)
     {
-        if (MilestoneScrollView?.Content is not { } content || MilestoneLEPool.prefab is null)
+        if (_milestoneScrollView?.Content is not { } content || _milestoneLEPool.prefab is null)
         {
-            _layoutElements = [];
+            _soloMissionEventMilestoneLayoutElements = [];
             return;
         }
 
         var width = MilestoneElementWidth;
         content.SizeDelta = new Vector2(views.Count * width, 0f);
         var elements = new UISoloMissionEventMilestoneLE[views.Count];
-        _layoutElements = elements;
-        MilestoneLEPool.SetLayoutElement<UISoloMissionEventMilestoneLE, UISoloMissionEventMilestoneLE.Dependency>(views, dependency ?? new UISoloMissionEventMilestoneLE.Dependency(),
+        _soloMissionEventMilestoneLayoutElements = elements;
+        _milestoneLEPool.SetLayoutElement<UISoloMissionEventMilestoneLE, UISoloMissionEventMilestoneLE.Dependency>(views, dependency ?? new UISoloMissionEventMilestoneLE.Dependency(),
             (element, _, index) =>
             {
                 element.Rename(MilestoneElementName + " " + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -105,14 +105,14 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>A track no wider than its view has nowhere to go: it takes no drags, so it never moves.</summary>
     public bool TrackFitsView()
     {
-        var view = MilestoneScrollView?.Viewport ?? MilestoneScrollView?.RectTransform;
-        return MilestoneScrollView?.Content is not { } content || view is null || content.SizeDelta.X <= view.Size.X;
+        var view = _milestoneScrollView?.Viewport ?? _milestoneScrollView?.RectTransform;
+        return _milestoneScrollView?.Content is not { } content || view is null || content.SizeDelta.X <= view.Size.X;
     }
 
     /// <summary>The drag listener, made once and reused: a drag by the player closes the open tooltip.</summary>
     private void SetupEventTrigger()
     {
-        if (ScrollViewEventTrigger is not { } trigger)
+        if (_scrollViewEventTrigger is not { } trigger)
         {
             return;
         }
@@ -131,7 +131,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         trigger.triggers.Add(_onDragEntry);
     }
 
-    private void DetachEventTrigger() => ScrollViewEventTrigger?.triggers.Clear();
+    private void DetachEventTrigger() => _scrollViewEventTrigger?.triggers.Clear();
 
     /// <summary>Entering the window shows the current content without a transition.</summary>
     private void SetupInitialView(SoloMissionState state)
@@ -149,37 +149,37 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>The announcement plays its show animation while the milestones switch off at once.</summary>
     private async Task ShowAnnouncementInitialView()
     {
-        CancelToggle();
-        AnnouncementAnimator?.SetIsInstant(false);
-        MilestoneAnimator?.SetIsInstant(true);
-        AnnouncementAnimator?.Animate(true, true);
-        MilestoneAnimator?.Animate(false, true);
+        CancelToggleAnnouncementAndMilestoneContent();
+        _announcementAnimatorOnOff?.SetIsInstant(false);
+        _milestoneAnimatorOnOff?.SetIsInstant(true);
+        _announcementAnimatorOnOff?.Animate(true, true);
+        _milestoneAnimatorOnOff?.Animate(false, true);
         ShowContent(SoloMissionState.Announcement);
-        await (AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask);
+        await (_announcementAnimatorOnOff?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask);
         ToggleMilestoneButtonComponent(false);
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+        ViewAnnouncementContent();
     }
 
     private async Task ShowMilestoneInitialView()
     {
-        CancelToggle();
-        _toggle = new CancellationTokenSource();
-        await ToggleAnnouncementAndMilestoneContent(SoloMissionState.Milestone, false, _toggle.Token);
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
+        CancelToggleAnnouncementAndMilestoneContent();
+        await ToggleAnnouncementAndMilestoneContent(SoloMissionState.Milestone, false, _cts.Token);
+        ViewMilestoneContent();
     }
 
     /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
     public void HandleSoloMissionStateChanged(SoloMissionState state)
     {
-        CancelToggle();
-        _toggle = new CancellationTokenSource();
-        ToggleAnnouncementAndMilestoneContent(state, true, _toggle.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+        CancelToggleAnnouncementAndMilestoneContent();
+        ToggleAnnouncementAndMilestoneContent(state, true, _cts.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
     }
 
-    private void CancelToggle()
+    /// <summary>Stops the running toggle at its next wait and takes a fresh token for the next one.</summary>
+    private void CancelToggleAnnouncementAndMilestoneContent()
     {
-        _toggle?.Cancel();
-        _toggle = null;
+        // Not disposed: the cancelled toggle still reads its token at its next wait.
+        _cts.Cancel();
+        _cts = new CancellationTokenSource();
     }
 
     /// <summary>
@@ -213,15 +213,15 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
             await ScrollContentToMilestone(_bookKeepingUIData?.UISoloMission_SoloMissionEventMilestoneLevel ?? 0, false, token);
         }
 
-        AnnouncementAnimator?.SetIsInstant(!animate);
-        MilestoneAnimator?.SetIsInstant(!animate);
-        AnnouncementAnimator?.Animate(announcement, true);
-        MilestoneAnimator?.Animate(!announcement, true);
+        _announcementAnimatorOnOff?.SetIsInstant(!animate);
+        _milestoneAnimatorOnOff?.SetIsInstant(!animate);
+        _announcementAnimatorOnOff?.Animate(announcement, true);
+        _milestoneAnimatorOnOff?.Animate(!announcement, true);
         var items = SetEventMilestoneItemsVisibility(!announcement, animate, token);
         if (animate)
         {
-            var animations = Task.WhenAll(AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
-                MilestoneAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, items);
+            var animations = Task.WhenAll(_announcementAnimatorOnOff?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
+                _milestoneAnimatorOnOff?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, items);
             await Task.WhenAny(animations, FrameTask.WaitUntil(() => token.IsCancellationRequested));
         }
 
@@ -250,7 +250,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
         ShowLastMilestonesTooltip();
         // The hold is the player's look at the reward: a newer toggle does not cut it short.
-        await FrameTask.DelaySeconds(HoldAtLastMilestoneDuration);
+        await FrameTask.DelaySeconds(_holdAtLastMilestoneDuration);
         HideMilestonesTooltip();
         await ScrollContentUsingPercentage(0f, true, token);
         if (token.IsCancellationRequested)
@@ -271,10 +271,10 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
     private void SetScrollEnabled(bool enabled)
     {
-        if (MilestoneScrollView.IsAlive())
+        if (_milestoneScrollView.IsAlive())
         {
-            MilestoneScrollView.Enabled = enabled;
-            MilestoneScrollView.Horizontal = !TrackFitsView();
+            _milestoneScrollView.Enabled = enabled;
+            _milestoneScrollView.Horizontal = !TrackFitsView();
         }
     }
 
@@ -291,7 +291,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         {
             (start, end) = GetOnScreenMilestoneStartAndEndIndex();
             await SetInitialMilestoneVisibility(start, end);
-            await QuietDelay(MilestoneItemsInitialDelayInSeconds, token);
+            await QuietDelay(_milestoneItemsInitialDelayInSeconds, token);
         }
 
         if (token.IsCancellationRequested)
@@ -299,7 +299,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
             return;
         }
 
-        var elements = _layoutElements;
+        var elements = _soloMissionEventMilestoneLayoutElements;
         for (var index = 0; index < elements.Length; index++)
         {
             if (!staggered)
@@ -315,7 +315,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
             elements[index].SetupVisibility(true, true).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
             var place = start == end ? 0f : (index - start) / (float)(end - start);
-            var pause = DelayWhenShowMilestonePerItemsInSecondsAnimationCurve.Evaluate(place);
+            var pause = _delayWhenShowMilestonePerItemsInSecondsAnimationCurve.Evaluate(place);
             if (pause > 0f)
             {
                 await QuietDelay(pause, token);
@@ -330,39 +330,39 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>Elements outside the group show and those inside it hide, all without animation.</summary>
     private async Task SetInitialMilestoneVisibility(int start, int end)
     {
-        var elements = _layoutElements;
+        var elements = _soloMissionEventMilestoneLayoutElements;
         for (var index = 0; index < elements.Length; index++)
         {
             await elements[index].SetupVisibility(index < start || index > end, false);
         }
     }
 
-    /// <summary>The group of <see cref="MilestoneItemAnimateCount"/> elements around the milestone in progress, pushed back inside the track.</summary>
+    /// <summary>The group of <see cref="_milestoneItemAnimateCount"/> elements around the milestone in progress, pushed back inside the track.</summary>
     public (int Start, int End) GetOnScreenMilestoneStartAndEndIndex()
     {
         OnScreenGroup = SoloMissionEventMilestoneViewData.GetOnScreenMilestoneStartAndEndIndex(_bookKeepingUIData?.UISoloMission_SoloMissionEventMilestoneLevel ?? 0,
-            _layoutElements.Length, MilestoneItemAnimateCount);
+            _soloMissionEventMilestoneLayoutElements.Length, _milestoneItemAnimateCount);
         return OnScreenGroup;
     }
 
     /// <summary>Moves the track so the milestone at <paramref name="index"/> starts at the view's left edge, as far as the track reaches.</summary>
     public Task ScrollContentToMilestone(int index, bool animate, CancellationToken token)
     {
-        if (index < 0 || index >= _layoutElements.Length)
+        if (index < 0 || index >= _soloMissionEventMilestoneLayoutElements.Length)
         {
             CompleteScrollTween();
             return Task.CompletedTask;
         }
 
-        var target = _layoutElements[index].Transform;
+        var target = _soloMissionEventMilestoneLayoutElements[index].Transform;
         return Scroll(view => view.ScrollContentToTransformWithoutAnimation(target),
-            view => view.ScrollContentToTransformWithAnimation(target, ScrollDurationInSeconds, ScrollEasing, ScrollEaseOvershoot), animate, token);
+            view => view.ScrollContentToTransformWithAnimation(target, _scrollDurationInSeconds, _scrollEasing, _scrollEaseOvershoot), animate, token);
     }
 
     /// <summary>Moves the track to a fraction of its range: 0 its start, 1 its end.</summary>
     public Task ScrollContentUsingPercentage(float fraction, bool animate, CancellationToken token) =>
         Scroll(view => view.ScrollContentUsingPercentageWithoutAnimation(fraction),
-            view => view.ScrollContentUsingPercentageWithAnimation(fraction, ScrollDurationInSeconds, ScrollEasing, ScrollEaseOvershoot), animate, token);
+            view => view.ScrollContentUsingPercentageWithAnimation(fraction, _scrollDurationInSeconds, _scrollEasing, _scrollEaseOvershoot), animate, token);
 
     /// <summary>
     /// A jump, or a tween waited for its whole length; a running tween is first finished. A cancelled wait stops the tween
@@ -370,12 +370,12 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// </summary>
     private async Task Scroll(Action<ScrollRect> jump, Func<ScrollRect, Tweener<Vector2>> tween, bool animate, CancellationToken token)
     {
-        if (!MilestoneScrollView.IsAlive() || MilestoneScrollView.Content is null)
+        if (!_milestoneScrollView.IsAlive() || _milestoneScrollView.Content is null)
         {
             return;
         }
 
-        var view = MilestoneScrollView;
+        var view = _milestoneScrollView;
         Canvas.ForceUpdateCanvases();
         CompleteScrollTween();
         if (!animate)
@@ -427,19 +427,19 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>The last milestone's tooltip, as the featured reward's preview.</summary>
     private void ShowLastMilestonesTooltip()
     {
-        if (_layoutElements.Length == 0)
+        if (_soloMissionEventMilestoneLayoutElements.Length == 0)
         {
             return;
         }
 
         // One tooltip at a time, as the group keeps it for the player's presses.
         HideMilestonesTooltip();
-        _layoutElements[^1].ShowRewardTooltip();
+        _soloMissionEventMilestoneLayoutElements[^1].ShowRewardTooltip();
     }
 
     private void HideMilestonesTooltip()
     {
-        foreach (var element in _layoutElements)
+        foreach (var element in _soloMissionEventMilestoneLayoutElements)
         {
             // Quietly, so a toggle left on does not make the next press a close.
             element.SoloMissionEventMilestoneRewardLE?.TooltipToggle?.SetIsOnWithoutNotify(false);
@@ -464,7 +464,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
     private void ToggleMilestoneButtonComponent(bool enabled)
     {
-        foreach (var element in _layoutElements)
+        foreach (var element in _soloMissionEventMilestoneLayoutElements)
         {
             element.ToggleMilestoneButtonComponent(enabled);
         }
@@ -483,16 +483,16 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
         (scroll.Horizontal, scroll.Vertical, scroll.Viewport, scroll.MovementType) = (true, false, view.GetComponent<RectTransform>(), MovementType.Elastic);
-        screen.ScrollViewEventTrigger = view.AddComponent<EventTrigger>();
+        screen._scrollViewEventTrigger = view.AddComponent<EventTrigger>();
         var content = ScreenComposer.Empty(view.Transform, "Solo Mission Milestone Track Content");
         var rect = content.GetComponent<RectTransform>()!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         scroll.Content = rect;
-        screen.MilestoneScrollView = scroll;
+        screen._milestoneScrollView = scroll;
         // The template stays hidden outside the content; the pool lays its copies out inside it.
         var template = ScreenComposer.Empty(track.Transform, MilestoneElementName);
         UISoloMissionEventMilestoneLE.Build(template, MilestoneElementName);
         template.SetActive(false);
-        screen.MilestoneLEPool = new UISoloMissionEventMilestoneLE.Pool { container = content.Transform, prefab = template, initMode = LayoutElementPoolInitMode.NONE };
+        screen._milestoneLEPool = new UISoloMissionEventMilestoneLE.Pool { container = content.Transform, prefab = template, initMode = LayoutElementPoolInitMode.NONE };
     }
 }

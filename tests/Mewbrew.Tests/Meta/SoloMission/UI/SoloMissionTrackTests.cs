@@ -23,6 +23,12 @@ public sealed class SoloMissionTrackTests : IDisposable
     private readonly FrameworkStatics _statics = new();
     private readonly BookKeepingUIData _book;
     private readonly CharacterFacadeStandIn _characters = new();
+    private readonly SoloMissionSystem _system;
+
+    /// <summary>The event's end: it starts at 08:00 and lasts ten minutes.</summary>
+    private static readonly DateTime EventEnd = new(2026, 5, 1, 8, 10, 0, DateTimeKind.Utc);
+
+    private DateTime _now = new(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc);
 
     public SoloMissionTrackTests()
     {
@@ -30,7 +36,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         var model = new PlayerDataModel();
         container.Install(new PlayerDataGetter(model));
         container.Install(new PlayerDataMutator(model));
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        _system = container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => _now }).Value;
         container.Install<CharacterDatabaseFacade>(_characters);
         _book = container.Install(new BookKeepingUIData()).Value;
         var eventData = new SoloMissionEventData
@@ -66,7 +72,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
     private static float Scale(UISoloMissionEventMilestoneLE element) => element.Transform.LocalScale.X;
 
-    private static void Drag(UISceneSoloMissionAnnouncementMilestone window) => window.ScrollViewEventTrigger!.OnDrag(new PointerEventData(0));
+    private static void Drag(UISceneSoloMissionAnnouncementMilestone window) => window._scrollViewEventTrigger!.OnDrag(new PointerEventData(0));
 
     [Theory]
     [InlineData(0, 0f)]
@@ -78,7 +84,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.Equal(MilestoneCount, window.MilestoneElements.Count);
         Assert.Equal(percentage, window.TrackScrollPercentage, 3);
-        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.True(window._milestoneScrollView!.Enabled);
         Assert.All(window.MilestoneElements, element => Assert.Equal(1f, Scale(element)));
         Assert.Equal((false, true), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf));
     }
@@ -98,18 +104,18 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal((3, 7), window.OnScreenGroup);
         Assert.Equal([false, false, false, true, true, true, true, true, false, false], hidden);
         Assert.Equal([true, false, false, false, false], firstOfGroupIn);
-        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.True(window._milestoneScrollView!.Enabled);
     }
 
     [Fact]
     public void The_featured_reward_scrolls_to_the_last_milestone_holds_its_tooltip_and_scrolls_back_to_the_start()
     {
         var window = Open(0, SoloMissionState.Announcement);
-        window.FeaturedRewardButton!.OnClick.Invoke();
+        window._featuredRewardButton!.OnClick.Invoke();
         _book.SoloMissionState.Value = SoloMissionState.Milestone;
 
         _statics.Host.RunUntil(() => window.IsScrollContentBySystem, 600);
-        var draggable = window.MilestoneScrollView!.Enabled;
+        var draggable = window._milestoneScrollView!.Enabled;
         window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
         Drag(window);
         var keptDuringOwnScroll = window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.IsTooltipShown;
@@ -124,7 +130,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.InRange(heldFrames / 60.0, 1.45, 1.6);
         Assert.Equal(0f, window.TrackScrollPercentage, 3);
         Assert.False(_book.ShouldScrollSoloMissionToLastMilestone);
-        Assert.True(window.MilestoneScrollView.Enabled);
+        Assert.True(window._milestoneScrollView.Enabled);
     }
 
     [Fact]
@@ -164,6 +170,8 @@ public sealed class SoloMissionTrackTests : IDisposable
     [InlineData("featured", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     [InlineData("bar", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     [InlineData("bar", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    [InlineData("announcement", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    [InlineData("milestone", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
     public void Each_button_asks_for_its_player_action_and_leaves_the_shown_content_to_the_cafe_state(string button, SoloMissionState state, PlayerAction action)
     {
         var window = Open(0, state);
@@ -175,17 +183,46 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         (button switch
         {
-            "information" => window.InformationButton,
+            "information" => window._informationButton,
             "close" => window.CloseButton,
-            "play" => window.PlayButton,
-            "featured" => window.FeaturedRewardButton,
-            _ => window.ProgressBarButton,
+            "play" => window._playButton,
+            "featured" => window._featuredRewardButton,
+            "announcement" => window.AnnouncementButton,
+            "milestone" => window.MilestoneButton,
+            _ => window._progressBarButton,
         })!.OnClick.Invoke();
 
         Assert.Equal([action], heard);
         Assert.Equal(state, _book.SoloMissionState.Value);
         Assert.Equal(button == "featured", _book.ShouldScrollSoloMissionToLastMilestone);
         Assert.Equal(button == "bar" ? [action == PlayerAction.VIEW_SOLO_MISSION_MILESTONE ? SoloMissionState.Milestone : SoloMissionState.Announcement] : [], targets);
+    }
+
+    [Theory]
+    [InlineData(-30.0, false, false)]
+    [InlineData(0.5, false, false)]
+    [InlineData(1.5, false, true)]
+    [InlineData(1.5, true, false)]
+    public void The_first_tick_a_whole_second_after_the_end_expires_the_event_forgets_it_and_closes_the_window_once(double afterEnd, bool hiddenFirst, bool closes)
+    {
+        var window = Open(2, SoloMissionState.Milestone);
+        (_book.UISoloMission_SoloMissionEventCycle, _book.ShouldScrollSoloMissionToLastMilestone) = (4, true);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        if (hiddenFirst)
+        {
+            window.Deactivate();
+        }
+
+        _now = EventEnd.AddSeconds(afterEnd);
+        _statics.Host.StepSeconds(3.2);
+
+        Assert.Equal(closes ? [PlayerAction.CLOSE_THIS_WINDOW] : [], heard.Where(static action => action == PlayerAction.CLOSE_THIS_WINDOW));
+        Assert.Equal(closes ? 1 : 0, _system.ExpiredDataChecks);
+        Assert.Equal(!closes, _book.UISoloMission_SoloMissionData is not null && _book.UISoloMission_SoloMissionEventData is not null
+            && _book.UISoloMission_SoloMissionEventMilestone is not null && _book.UISoloMission_SoloMissionEventCycle == 4);
+        // The café state still reads these after the close.
+        Assert.Equal((2, true, true), (_book.UISoloMission_SoloMissionEventMilestoneLevel, _book.ShouldScrollSoloMissionToLastMilestone, _book.UISoloMission_IsSetupDataSuccessful));
     }
 
     [Fact]
@@ -197,8 +234,8 @@ public sealed class SoloMissionTrackTests : IDisposable
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
         var buttons = new[]
         {
-            window.CloseButton, window.InformationButton, window.AnnouncementButton, window.MilestoneButton, window.PlayButton, window.FeaturedRewardButton,
-            window.ProgressBarButton,
+            window.CloseButton, window._informationButton, window.AnnouncementButton, window.MilestoneButton, window._playButton, window._featuredRewardButton,
+            window._progressBarButton,
         };
 
         foreach (var button in buttons)
@@ -213,8 +250,8 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.True(window.IsInert);
         Assert.All(buttons, button => Assert.False(button!.SceneObject.ActiveSelf));
-        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window.ProgressBar!.SceneObject.ActiveSelf));
-        Assert.Equal((0, (SoloMissionState?)null, false), (window.MilestoneViewData.Count, window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
+        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window._soloMissionProgressBar!.SceneObject.ActiveSelf));
+        Assert.Equal((0, (SoloMissionState?)null, false), ((window._soloMissionEventMilestoneViewDataList?.Count ?? 0), window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
         Assert.Empty(afterButtons);
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
     }
@@ -376,7 +413,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(1, SoloMissionState.Milestone);
 
-        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.SoloMissionEventMilestoneRewardViewData.TooltipText));
+        Assert.All(window._soloMissionEventMilestoneViewDataList!, static view => Assert.Equal("Win levels to reach the next reward", view.SoloMissionEventMilestoneRewardViewData.TooltipText));
     }
 
     [Theory]
@@ -388,8 +425,8 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(0, SoloMissionState.Milestone);
 
-        Assert.True(window.MilestoneScrollView!.Enabled);
-        Assert.Equal((draggable, !draggable), (window.MilestoneScrollView.Horizontal, window.TrackFitsView()));
+        Assert.True(window._milestoneScrollView!.Enabled);
+        Assert.Equal((draggable, !draggable), (window._milestoneScrollView.Horizontal, window.TrackFitsView()));
     }
 
 

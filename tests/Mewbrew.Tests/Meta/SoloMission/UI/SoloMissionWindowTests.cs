@@ -71,7 +71,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Equal(((true, true), (false, true)), (during, after));
         Assert.Equal(((false, true), SoloMissionState.Milestone), (Active(window), window.ShownState));
         Assert.Equal((AnimatorOnOff.AnimatorOnOffState.OFF, AnimatorOnOff.AnimatorOnOffState.ON),
-            (window.AnnouncementAnimator!.CurrentState, window.MilestoneAnimator!.CurrentState));
+            (window._announcementAnimatorOnOff!.CurrentState, window._milestoneAnimatorOnOff!.CurrentState));
     }
 
     [Fact]
@@ -84,14 +84,45 @@ public sealed class SoloMissionWindowTests : IDisposable
         _statics.Run(() => window.ApplyTheme(_configuration, _event));
 
         var made = _database.Made!;
-        Assert.Same(made["ui_solomission_panel"], window.PanelImage!.Sprite);
-        Assert.Same(made["ui_solomission_header_ribbon"], window.HeaderRibbonImage!.Sprite);
-        Assert.Same(made["ui_solomission_banner_illustration_background"], window.BannerImage!.Sprite);
-        Assert.Same(made["ui_solomission_banner_illustration_coin"], window.BannerCoinImage!.Sprite);
-        Assert.Same(made["ui_solomission_bar_fill_background"], window.ProgressBar!.ProgressBackgroundImage!.Sprite);
+        Assert.Same(made["ui_solomission_panel"], window._windowPanelImageLeft!.Sprite);
+        Assert.Same(made["ui_solomission_panel"], window._windowPanelImageRight!.Sprite);
+        Assert.Same(made["ui_solomission_header_ribbon"], window._windowHeaderImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_background"], window._windowBackgroundImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_coin"], window._windowBackgroundCoinIllustrationImage!.Sprite);
+        Assert.Same(made["ui_solomission_bar_fill_background"], window._soloMissionProgressBar!.ProgressBackgroundImage!.Sprite);
         Assert.Equal(
             [made["ui_solomission_panel__milestone_active"], made["ui_solomission_panel__milestone_inactive"]],
             window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.SoloMissionEventMilestoneRewardLE!.InactiveBackgroundImage : element.SoloMissionEventMilestoneRewardLE!.ActiveBackgroundImage)!.Sprite!));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_panel_half_draws_its_side_of_one_frame_sized_image_behind_every_other_part(bool left)
+    {
+        var window = Compose();
+        var image = left ? window._windowPanelImageLeft! : window._windowPanelImageRight!;
+        var frame = window.SceneObject.Transform.Find(ScreenComposer.PanelName)!;
+        var half = image.Transform.Parent!;
+
+        var halfCorners = half.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var frameCorners = frame.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var middle = (frameCorners[0].X + frameCorners[2].X) / 2f;
+
+        var imageCorners = image.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        Assert.All(frameCorners.Zip(imageCorners), pair => Assert.True(System.Numerics.Vector3.Distance(pair.First, pair.Second) < 0.01f));
+        Assert.Equal(left ? (frameCorners[0].X, middle) : (middle, frameCorners[2].X), (halfCorners[0].X, halfCorners[2].X), new PairTolerance());
+        Assert.NotNull(half.SceneObject.GetComponent<Engine.UI.RectMask>());
+        Assert.Equal(left ? 0 : 1, half.GetSiblingIndex());
+        Assert.Equal(0f, frame.SceneObject.GetComponent<Engine.UI.Image>()!.Color.A);
+        Assert.Equal(ScreenComposer.PanelColor, image.Color);
+    }
+
+    private sealed class PairTolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => Math.Abs(x.Item1 - y.Item1) < 0.01f && Math.Abs(x.Item2 - y.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]
@@ -99,7 +130,7 @@ public sealed class SoloMissionWindowTests : IDisposable
     {
         var window = Compose();
         SoloMissionEventMilestone[] Milestones(int count) => Enumerable.Range(0, count).Select(static _ => new SoloMissionEventMilestone { Requirement = 10 }).ToArray();
-        var content = window.MilestoneScrollView!.Content!.Transform;
+        var content = window._milestoneScrollView!.Content!.Transform;
 
         window.LayOutMilestones(SoloMissionEventMilestoneViewData.Create(Milestones(4), 1, _ => []));
         var first = window.MilestoneElements.ToArray();
@@ -111,7 +142,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Equal([true, true, false, false], shorter.Item2);
         Assert.Equal(first, window.MilestoneElements);
         Assert.Equal(4, content.ChildCount);
-        Assert.False(window.MilestoneLEPool.prefab!.ActiveSelf);
+        Assert.False(window._milestoneLEPool.prefab!.ActiveSelf);
         Assert.Equal(
             Enumerable.Range(0, 4).Select(static index => ($"Solo Mission Milestone {index}", $"Solo Mission Milestone {index}{UISoloMissionEventMilestoneLE.RewardButtonSuffix}")),
             window.MilestoneElements.Select(static element => (element.SceneObject.Name, element.SoloMissionEventMilestoneRewardLE!.RewardButton!.SceneObject.Name)));
