@@ -15,7 +15,7 @@ namespace Mewbrew;
 public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 {
     /// <summary>What each reward set (or decoration) shows, with how to give its load back.</summary>
-    private readonly Dictionary<string, (Sprite? Sprite, Action Release)> _rewardSetIcons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Sprite? Sprite, Action Release)> _dictionaryOfAddressableSprites = new(StringComparer.Ordinal);
     private PlayerDataSpriteContainer? _container;
 
     public const string MissingIconPrefix = "reward set icon missing: ";
@@ -76,7 +76,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     /// <summary>Releases a cached reward-set icon and forgets it; an id that is not cached does nothing.</summary>
     public void ReleaseAddressableAsset(string? id)
     {
-        if (id is null || !_rewardSetIcons.Remove(id, out var cached))
+        if (id is null || !_dictionaryOfAddressableSprites.Remove(id, out var cached))
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
             return null;
         }
 
-        if (_rewardSetIcons.TryGetValue(setId, out var cached))
+        if (_dictionaryOfAddressableSprites.TryGetValue(setId, out var cached))
         {
             return cached.Sprite;
         }
@@ -134,7 +134,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
         }
 
         var sprite = await database.GetRedeemableRewardIconAsync(iconId);
-        _rewardSetIcons[setId] = (sprite, () => database.ReleaseRedeemableRewardIcon(iconId));
+        _dictionaryOfAddressableSprites[setId] = (sprite, () => database.ReleaseRedeemableRewardIcon(iconId));
         return sprite;
     }
 
@@ -149,7 +149,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
             return null;
         }
 
-        if (_rewardSetIcons.TryGetValue(decorationId, out var cached))
+        if (_dictionaryOfAddressableSprites.TryGetValue(decorationId, out var cached))
         {
             return cached.Sprite;
         }
@@ -159,7 +159,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 
     private Sprite? Cache(string id, (Sprite? Sprite, Action? Release) picture)
     {
-        _rewardSetIcons[id] = (picture.Sprite, picture.Release ?? (static () => { }));
+        _dictionaryOfAddressableSprites[id] = (picture.Sprite, picture.Release ?? (static () => { }));
         return picture.Sprite;
     }
 
@@ -203,7 +203,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     /// <summary>Releases every cached reward-set icon and empties the cache.</summary>
     public void ReleaseAddressableAssets()
     {
-        foreach (var id in _rewardSetIcons.Keys.ToList())
+        foreach (var id in _dictionaryOfAddressableSprites.Keys.ToList())
         {
             ReleaseAddressableAsset(id);
         }
