@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// the album window opened from the widget that then shows, and its information button's first page turned by the
 /// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
 /// (album-preview.png) and its close returns to the window, then the skin card's preview shows the figure wearing the
-/// skin (album-preview-skin.png) and closes back. It passes only when the album is active in the save and its announcement is
+/// skin (album-preview-skin.png) and closes back, and the decoration card's preview shows the decoration's own picture
+/// (album-preview-decoration.png) and closes back. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
 public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -18,8 +19,10 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
         // The running album started on café entry: its start announcement, its information turned to the grand prize, a card's preview.
-        .Each(["album-announcement", "album-info", "album-preview", "album-preview-skin"],
+        .Each(["album-announcement", "album-info", "album-preview", "album-preview-skin", "album-preview-decoration"],
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
+        // A decoration's card draws the decoration's own picture, never the generic decorating icon.
+        .PrintsLike(@"^autoplay: album-start: the decoration card's preview shows decor-icon-\S+$", "the decoration card's preview did not show the decoration's own picture")
         .PrintsLike("^autoplay: album-start: album [1-9][0-9]* active, announcement shown True", "the album is not active in the save with its announcement marked shown")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
 
@@ -32,6 +35,9 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
     /// <summary>The card that gives the café cat's black coat.</summary>
     public const string PreviewedSkinCard = "Album Card 11";
+
+    /// <summary>The card that gives the first café's second counter.</summary>
+    public const string PreviewedDecorationCard = "Album Card 12";
 
     protected override void Steps()
     {
@@ -157,9 +163,17 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
                 break;
             case 16:
+            case 19:
                 if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
                 {
-                    Check();
+                    if (Step == 19)
+                    {
+                        Check();
+                    }
+                    else
+                    {
+                        Next();
+                    }
                 }
                 else
                 {
@@ -167,9 +181,26 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 }
 
                 break;
+            case 17:
+                if (SinceStep >= SettleSeconds && TapWhenShown(PreviewedDecorationCard))
+                {
+                    Next();
+                }
+
+                break;
+            case 18:
+                if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds
+                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _cardImage.Sprite: { } picture })
+                {
+                    Shot("album-preview-decoration.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "album-start: the decoration card's preview shows " + picture.Name);
+                    Next();
+                }
+
+                break;
         }
 
-        if (Step is >= 1 and < 17 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 20 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -185,6 +216,8 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 12 => "a tapped card opened no preview",
                 14 => "the album window did not come back with the skin's card",
                 15 => "the skin card's preview showed no figure wearing the skin",
+                17 => "the album window did not come back with the decoration's card",
+                18 => "the decoration card's preview showed no picture",
                 _ => "the preview did not close back to the album window",
             });
         }

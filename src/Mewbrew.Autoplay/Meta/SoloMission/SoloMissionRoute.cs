@@ -41,6 +41,10 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : P
         .PrintsLike(@"^autoplay: solo-mission: the window opened again on its track at milestone 2 of 5, scrolled to 0\.[1-9]", "after the claim the track did not open scrolled to the next milestone")
         .PrintsLike(@"^autoplay: solo-mission: the progress-increase bar filled to ([0-9]+)/\1$", "the progress-increase shot was not taken on a full bar")
         .PrintsLike(@"^autoplay: solo-mission: the tooltip of milestone [0-9]+ lists ([1-9][0-9]*) of \1 rewards with a picture", "the milestone tooltip did not list every reward with its picture")
+        // The milestone that gives a skin shows the skin's wardrobe icon, not a bare or generic picture.
+        .PrintsLike(@"^autoplay: solo-mission: the tooltip of milestone 4 lists 1 of 1 rewards with a picture: wardrobe-\S+$", "solomission-skin-tooltip.png: the skin milestone's tooltip did not show the skin's wardrobe icon")
+        .NotOneColour("solomission-skin-tooltip")
+        .Differs("solomission-skin-tooltip", "solomission-dragged", 1, "solomission-skin-tooltip.png hardly differs from solomission-dragged.png: the skin milestone's tooltip did not open")
         // The bar's mission icon pops once the particle has landed and before the bar counts.
         .PrintsLike(@"^autoplay: solo-mission: the bar's mission icon popped to 1\.(0[5-9]|[1-9][0-9])x after the points landed, before the bar counted",
             "the bar's mission icon did not pop between the points landing and the bar counting")

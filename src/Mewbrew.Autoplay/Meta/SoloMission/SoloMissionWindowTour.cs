@@ -10,12 +10,16 @@ namespace Mewbrew;
 /// announcement (solomission-window.png); its milestone track (solomission-track.png); a milestone's reward tooltip
 /// (solomission-tooltip.png), closed by a second press and opened again by a third; a drag along the track, which moves it and closes the tooltip (solomission-dragged.png);
 /// back to the announcement and the featured reward pressed, which scrolls the track to the last milestone with its
-/// tooltip open (solomission-featured.png) and then back to the start.
+/// tooltip open (solomission-featured.png) and then back to the start. Between the drag and the announcement, the skin
+/// milestone's tooltip, now in full view, shows the skin's own picture (solomission-skin-tooltip.png).
 /// </summary>
 public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> shot, Func<string, bool> tap)
 {
     /// <summary>The milestone whose tooltip the tour opens and then drags away.</summary>
     public const int TooltipMilestone = 2;
+
+    /// <summary>The milestone that gives a skin, whose tooltip the tour opens once the drag has brought it into view.</summary>
+    public const int SkinMilestone = 3;
 
     /// <summary>How far, in screen pixels, the drag pulls the track to the left.</summary>
     public const float DragPixels = 160f;
@@ -25,7 +29,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
     private double _tooltipSeenAt = -1;
     private double _closePressedAt = -1;
     private bool _closedByPress;
-    private bool _tooltipReported;
+    private readonly HashSet<int> _reportedTooltips = [];
 
     /// <summary>Every phase showed what it must.</summary>
     public bool Passed { get; private set; }
@@ -40,7 +44,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
     /// <summary>One frame of the tour; true once it is over and the window may close.</summary>
     public bool Run(UISceneSoloMissionAnnouncementMilestone? window)
     {
-        if (window is null || window.IsToggleRunning && _phase != 5)
+        if (window is null || window.IsToggleRunning && _phase != 7)
         {
             return false;
         }
@@ -73,7 +77,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
             // Still open a moment after the tap that opened it: the tap's own release does not count as a tap elsewhere.
             case 2 when world.Now - _tooltipSeenAt >= 0.25 && !_closedByPress:
-                ReportTooltip(elements[TooltipMilestone]);
+                ReportTooltip(elements[TooltipMilestone], TooltipMilestone);
                 shot("solomission-tooltip.png");
                 _closePressedAt = tap(RewardOf(TooltipMilestone)) ? world.Now : -1;
                 break;
@@ -87,17 +91,32 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag + 0f, window.TrackScrollPercentage + 0f));
                 shot("solomission-dragged.png");
+                _tooltipSeenAt = -1;
+                Advance(elements.Count > SkinMilestone && tap(RewardOf(SkinMilestone)));
+                break;
+            case 4 when !elements[SkinMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown:
+                _tooltipSeenAt = -1;
+                break;
+            case 4 when _tooltipSeenAt < 0:
+                _tooltipSeenAt = world.Now;
+                break;
+            case 4 when world.Now - _tooltipSeenAt >= 0.25:
+                ReportTooltip(elements[SkinMilestone], SkinMilestone);
+                shot("solomission-skin-tooltip.png");
+                Advance(tap(RewardOf(SkinMilestone)));
+                break;
+            case 5 when !elements[SkinMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown:
                 Advance(tap(FeatureWindowTemplates.SoloMissionAnnouncementButtonName));
                 break;
-            case 4 when window.ShownState == SoloMissionState.Announcement && Settled(window.AnnouncementContent):
+            case 6 when window.ShownState == SoloMissionState.Announcement && Settled(window.AnnouncementContent):
                 Advance(tap(UISceneSoloMissionAnnouncementMilestone.FeaturedRewardButtonName));
                 break;
-            case 5 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown
+            case 7 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown
                 && !window.IsScrollContentBySystem && window.TrackScrollPercentage >= 0.99f:
                 shot("solomission-featured.png");
                 Advance(true);
                 break;
-            case 6 when DIResolver.GetObject<BookKeepingUIData>() is { ShouldScrollSoloMissionToLastMilestone: false }
+            case 8 when DIResolver.GetObject<BookKeepingUIData>() is { ShouldScrollSoloMissionToLastMilestone: false }
                 && window.TrackScrollPercentage <= 0.01f && window._milestoneScrollView!.Enabled && !elements.Any(static element => element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown):
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: the featured reward scrolled the track to milestone {0}, showed its tooltip and scrolled back", elements.Count));
@@ -106,22 +125,22 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
         }
 
-        return _phase > 6;
+        return _phase > 8;
     }
 
     /// <summary>What the open tooltip lists: one entry per reward, each with the reward's own picture.</summary>
-    private void ReportTooltip(UISoloMissionEventMilestoneLE element)
+    private void ReportTooltip(UISoloMissionEventMilestoneLE element, int index)
     {
-        if (_tooltipReported)
+        if (!_reportedTooltips.Add(index))
         {
             return;
         }
 
-        _tooltipReported = true;
         var entries = element.SoloMissionEventMilestoneRewardLE!.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
         world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
-            "solo-mission: the tooltip of milestone {0} lists {1} of {2} rewards with a picture", TooltipMilestone + 1,
-            entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.SoloMissionEventMilestoneRewardViewData.Rewards.Count ?? 0));
+            "solo-mission: the tooltip of milestone {0} lists {1} of {2} rewards with a picture: {3}", index + 1,
+            entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.SoloMissionEventMilestoneRewardViewData.Rewards.Count ?? 0,
+            string.Join(", ", entries.Select(static entry => entry.imageCurrency?.Sprite?.Name ?? "none"))));
     }
 
     private void Advance(bool tapped)

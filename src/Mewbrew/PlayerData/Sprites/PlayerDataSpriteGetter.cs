@@ -8,12 +8,14 @@ namespace Mewbrew;
 
 /// <summary>
 /// The sprite of a player-data key from the container, and of a reward item: boosters by their family's icon map, reward
-/// sets by their catalogue icon (cached per set until released), album boxes by the album's art or the shipped icon of
-/// their tier, other keys by the container.
+/// sets by what they give (a decoration's own picture, a skin's wardrobe icon, else the set's catalogue icon; cached per
+/// set until released), a decoration by its picture, album boxes by the album's art or the shipped icon of their tier,
+/// other keys by the container.
 /// </summary>
 public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 {
-    private readonly Dictionary<string, (string IconId, Sprite? Sprite)> _rewardSetIcons = new(StringComparer.Ordinal);
+    /// <summary>What each reward set (or decoration) shows, with how to give its load back.</summary>
+    private readonly Dictionary<string, (Sprite? Sprite, Action Release)> _dictionaryOfAddressableSprites = new(StringComparer.Ordinal);
     private PlayerDataSpriteContainer? _container;
 
     public const string MissingIconPrefix = "reward set icon missing: ";
@@ -60,6 +62,8 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
                 return BoosterKeyOf(item) is { } cafe ? DIResolver.GetObject<CafeBoosterTypeIconDataMap>()?.GetBoosterIcon(cafe) : null;
             case PlayerDataKeys.STRING_REWARD_SET_ID:
                 return await GetRewardSetIcon(item.DataStringValue);
+            case PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION:
+                return await GetDecorationSprite(item.DataStringValue) ?? GetSprite(item.DataKey);
             case PlayerDataKeys.STRING_ALBUM_BOX:
                 // The running album's art when it has the box cached; else (no album runs, or its art is still on the way) the shipped icon of the tier.
                 return DIResolver.GetObject<IAlbumBoxSpriteGetter>()?.GetAlbumBoxUISprite(item.DataStringValue)
@@ -72,17 +76,21 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     /// <summary>Releases a cached reward-set icon and forgets it; an id that is not cached does nothing.</summary>
     public void ReleaseAddressableAsset(string? id)
     {
-        if (id is null || !_rewardSetIcons.Remove(id, out var cached))
+        if (id is null || !_dictionaryOfAddressableSprites.Remove(id, out var cached))
         {
             return;
         }
 
-        DIResolver.GetObject<RedeemableRewardAddressableDatabase>()?.ReleaseRedeemableRewardIcon(cached.IconId);
+        cached.Release();
     }
 
     private static BoosterKey? BoosterKeyOf(IPlayerTransactionData item) =>
         DIResolver.GetObject<BoosterAdditionalDataMapContainer>()?.GetBooster.ByStringId(item.DataStringValue)?.Key;
 
+    /// <summary>
+    /// A set shows what it gives: a decoration's own picture, a skin's wardrobe icon; a set of anything else, or one whose
+    /// item has no picture, its catalogue icon.
+    /// </summary>
     private async Task<Sprite?> GetRewardSetIcon(string? setId)
     {
         if (setId is null)
@@ -90,14 +98,31 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
             return null;
         }
 
-        if (_rewardSetIcons.TryGetValue(setId, out var cached))
+        if (_dictionaryOfAddressableSprites.TryGetValue(setId, out var cached))
         {
             return cached.Sprite;
         }
 
-        var set = DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>()?.GetData(setId);
+        var rewards = DIResolver.GetObject<RewardsManager>();
+        var set = rewards?.GetRewardData(setId) ?? DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>()?.GetData(setId);
+        if (set is null)
+        {
+            return null;
+        }
+
+        var own = rewards?.GetRedeemableRewardType(set) switch
+        {
+            RedeemableRewardType.Decoration => await LoadDecorationSprite(DecorationOf(set)),
+            RedeemableRewardType.SkinPet or RedeemableRewardType.SkinCharacter or RedeemableRewardType.Skin => await LoadSkinSprite(setId),
+            _ => default((Sprite? Sprite, Action? Release)),
+        };
+        if (own.Sprite is not null)
+        {
+            return Cache(setId, own);
+        }
+
         var database = DIResolver.GetObject<RedeemableRewardAddressableDatabase>();
-        if (set?.IconId is not { } iconId || database is null)
+        if (set.IconId is not { } iconId || database is null)
         {
             return null;
         }
@@ -109,8 +134,65 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
         }
 
         var sprite = await database.GetRedeemableRewardIconAsync(iconId);
-        _rewardSetIcons[setId] = (iconId, sprite);
+        _dictionaryOfAddressableSprites[setId] = (sprite, () => database.ReleaseRedeemableRewardIcon(iconId));
         return sprite;
+    }
+
+    /// <summary>
+    /// The picture of the decoration <paramref name="decorationId"/>, the one its choice card and the café show, cached
+    /// under the decoration's id until <see cref="ReleaseAddressableAsset"/>; none when it has none.
+    /// </summary>
+    public async Task<Sprite?> GetDecorationSprite(string? decorationId)
+    {
+        if (decorationId is null)
+        {
+            return null;
+        }
+
+        if (_dictionaryOfAddressableSprites.TryGetValue(decorationId, out var cached))
+        {
+            return cached.Sprite;
+        }
+
+        return await LoadDecorationSprite(decorationId) is { Sprite: not null } picture ? Cache(decorationId, picture) : null;
+    }
+
+    private Sprite? Cache(string id, (Sprite? Sprite, Action? Release) picture)
+    {
+        _dictionaryOfAddressableSprites[id] = (picture.Sprite, picture.Release ?? (static () => { }));
+        return picture.Sprite;
+    }
+
+    private static string? DecorationOf(RedeemableRewardData set) =>
+        set.RewardData?.FirstOrDefault(static item => item?.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION)?.DataStringValue;
+
+    private static async Task<(Sprite? Sprite, Action? Release)> LoadDecorationSprite(string? decorationId)
+    {
+        var sprite = await DecorationPicture.ForId(decorationId);
+        return sprite is null ? (null, null) : (sprite, () => DecorationPicture.ReleaseForId(decorationId));
+    }
+
+    private static async Task<(Sprite? Sprite, Action? Release)> LoadSkinSprite(string? rewardSetId)
+    {
+        if (DIResolver.GetObject<InventorySkinSystem>()?.FindInventoryItemByRewardSetID(rewardSetId) is not { HasIcon: true } item
+            || DIResolver.GetObject<InventoryDatabaseFacade>() is not { } icons)
+        {
+            return (null, null);
+        }
+
+        var iconId = item.IconID;
+        Sprite? sprite;
+        try
+        {
+            sprite = await icons.GetInventoryDataIconAsync(iconId);
+        }
+        catch (InvalidOperationException)
+        {
+            // The wardrobe's icons are not resolved in this context: the set's own icon stands in.
+            return (null, null);
+        }
+
+        return sprite is null ? (null, null) : (sprite, () => icons.ReleaseInventoryDataIcon(iconId));
     }
 
     /// <summary>Icon ids come from content and downloads: only a plain catalogue key, never a path, is looked up.</summary>
@@ -121,7 +203,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     /// <summary>Releases every cached reward-set icon and empties the cache.</summary>
     public void ReleaseAddressableAssets()
     {
-        foreach (var id in _rewardSetIcons.Keys.ToList())
+        foreach (var id in _dictionaryOfAddressableSprites.Keys.ToList())
         {
             ReleaseAddressableAsset(id);
         }

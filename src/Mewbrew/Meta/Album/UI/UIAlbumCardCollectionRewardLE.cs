@@ -84,7 +84,7 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
             rewardSprite = await sprites.GetSprite(reward);
         }
 
-        // A reward without a picture of its own (a skin's set has none) shows the card's own art rather than a bare plate.
+        // A reward without a picture of its own (its item's art not yet in place) shows the card's own art rather than a bare plate.
         if (!_redeemableRewardTypeImageMap.TryGetImage(rewardSprite is null ? RedeemableRewardType.None : category, out var image) || image is null)
         {
             return;

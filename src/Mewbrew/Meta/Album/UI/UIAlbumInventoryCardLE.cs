@@ -323,8 +323,8 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     }
 
     /// <summary>
-    /// A skin or decoration shows its first reward's icon; any other card, and a reward without a picture of its own (a
-    /// skin's set has none), the card's own picture by its asset key.
+    /// A skin or decoration shows its first reward's picture (the decoration's art, the skin's wardrobe icon); any other
+    /// card, and a reward whose picture is not in place, the card's own picture by its asset key.
     /// </summary>
     private async Task SetupIllustration()
     {
