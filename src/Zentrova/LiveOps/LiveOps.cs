@@ -14,6 +14,7 @@ namespace Zentrova.LiveOps;
 /// mediators, the triggers facade and the file caches) and starts the initialisation request. Before <see cref="Init"/>
 /// and without an address (offline) nothing is sent: triggers are logged and dropped, loads answer the cached or empty state.
 /// </summary>
+[Documentation(DocumentationSection.Core)]
 public sealed class LiveOps
 {
     public const string Version = LiveOpsVersion.Version;
@@ -36,12 +37,17 @@ public sealed class LiveOps
     private EventsCurrentRequestHandler? eventsCurrentRequestHandler;
     private IRequestHandler? openChestRequestHandler;
     private LiveOpsUser? liveOpsUser;
+    private CreativeProcessor? creativeProcessor;
+    private CreativeProcessor? lastingCreativeProcessor;
+    private readonly LastingCreativeLoader lastingCreativeLoader = new();
     private CreativeContainer? creativeContainer;
+    private PiggyBankCreativeContainer? piggyBankCreativeContainer;
     private bool liveOpsLogsEnabled;
+    private CreativeModelReceivedMediator? creativeModelReceivedMediator;
     private EventsCurrentReceivedMediator? eventsCurrentReceivedMediator;
     private EventsCurrentReceivedMediator? openChestsEventsCurrentReceivedMediator;
     private IDataCache<EventsCurrentResponse>? eventsCache;
-    private IDataLoader<EventsCurrentResponse>? eventsDataLoader;
+    private IDataLoader<EventsCurrentResponse>? eventsXDataLoader;
     private Task<bool>? initialisation;
     private readonly AppLinkInvoker appLinkInvoker = new();
     private bool offlineShopLoaded;
@@ -121,20 +127,20 @@ public sealed class LiveOps
     /// <summary>Where the offline shop comes from when no copy is on disk; the content folder's catalogue unless set.</summary>
     public string? ShippedShopPath { get; set; }
 
-    public LastingCreativeLoader LastingCreativeLoader { get; } = new();
+    public LastingCreativeLoader LastingCreativeLoader => lastingCreativeLoader;
 
     public IReadOnlyList<Creative> Creatives => creativeContainer?.Creatives ?? [];
 
     public IRequestHandler? InitializationRequestHandler => initializationRequestHandler;
 
-    public CreativeModelReceivedMediator? CreativeModelReceivedMediator { get; private set; }
+    public CreativeModelReceivedMediator? CreativeModelReceivedMediator => creativeModelReceivedMediator;
 
-    public PiggyBankCreativeContainer? PiggyBankCreativeContainer { get; private set; }
+    public PiggyBankCreativeContainer? PiggyBankCreativeContainer => piggyBankCreativeContainer;
 
-    public CreativeProcessor? CreativeProcessor { get; private set; }
+    public CreativeProcessor? CreativeProcessor => creativeProcessor;
 
     /// <summary>The third processor: fetches the lasting offers' creatives into the lasting container.</summary>
-    public CreativeProcessor? LastingCreativeProcessor { get; private set; }
+    public CreativeProcessor? LastingCreativeProcessor => lastingCreativeProcessor;
 
     /// <summary>The bundle chain's outermost downloader; none before <see cref="Init"/>.</summary>
     public ILiveOpsFileDownloader? LiveFileDownloader { get; private set; }
@@ -182,7 +188,7 @@ public sealed class LiveOps
 
         creativeContainer = new CreativeContainer();
         creativeContainer.CreativeReceived += OnCreativeReceived;
-        PiggyBankCreativeContainer = new PiggyBankCreativeContainer();
+        piggyBankCreativeContainer = new PiggyBankCreativeContainer();
 
         var piggyBankDistributor = new PiggyBankCreativeModelsDistributor();
         var campaignDistributor = new CampaignCreativesDistributor();
@@ -190,7 +196,7 @@ public sealed class LiveOps
         var openChestDistributor = new OpenChestResponseDistributor();
         locator.RegisterService(receivedTriggerDistributor);
         var campaignsComposite = new CompositeResponseDistributor<LiveOpsCampaignsResponse>(
-            campaignDistributor, LastingCreativeLoader.CampaignsResponseDistributor, receivedTriggerDistributor);
+            campaignDistributor, lastingCreativeLoader.CampaignsResponseDistributor, receivedTriggerDistributor);
 
         var platformProvider = new LiveOpsPlatformProvider(config.PlatformProvider);
         var clock = global::Velmora.DateTimeUtility.DeviceClock;
@@ -206,16 +212,12 @@ public sealed class LiveOps
             new InitRequestHandler(true, RequestOrder.Interruption, logger, config, proxy, initComposite, locator), platformProvider, logger);
         sendTriggersRequestHandler = new TriggerRequestHandler(true, RequestOrder.Interruption, user, logger, proxy, campaignsComposite, locator);
         loadShopRequestHandler = new LoadShopRequestHandler(true, RequestOrder.Waiting, user, logger, proxy, locator);
-        piggyBankRequestHandler = new PiggyBankRequestHandler(true, RequestOrder.Waiting, logger, proxy, piggyBankDistributor, PiggyBankCreativeContainer, locator);
+        piggyBankRequestHandler = new PiggyBankRequestHandler(true, RequestOrder.Waiting, logger, proxy, piggyBankDistributor, piggyBankCreativeContainer, locator);
         eventsCurrentRequestHandler = new EventsCurrentRequestHandler(true, RequestOrder.Waiting, logger, proxy, eventsCache, locator);
         openChestRequestHandler = new OpenChestsRequestHandler(true, RequestOrder.Waiting, logger, proxy, openChestDistributor, locator);
 
+        ConfigureRequestHandlers();
         var initToken = initializationRequestHandler.RequestToken;
-        sendTriggersRequestHandler.AddBlockingRequestToken(initToken);
-        piggyBankRequestHandler.AddBlockingRequestToken(initToken);
-        loadShopRequestHandler.AddBlockingRequestToken(initToken);
-        loadShopRequestHandler.AddBlockingRequestToken(sendTriggersRequestHandler.RequestToken);
-        eventsCurrentRequestHandler.AddBlockingRequestToken(initToken);
 
         user.InstallId = installId ?? string.Empty;
         initializationRequestHandler.Invoke();
@@ -228,7 +230,7 @@ public sealed class LiveOps
         locator.RegisterService(triggersFacade);
 
         var time = new LiveOpsTime();
-        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, LastingCreativeLoader.LastingCreativeContainer, PiggyBankCreativeContainer);
+        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, lastingCreativeLoader.LastingCreativeContainer, piggyBankCreativeContainer);
         if (liveFileDownloader is null)
         {
             var root = Engine.Core.Application.PersistentDataPath;
@@ -240,16 +242,16 @@ public sealed class LiveOps
         }
 
         LiveFileDownloader = liveFileDownloader;
-        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
-        var piggyBankProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time);
-        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor, piggyBankProcessor);
-        LastingCreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, LastingCreativeLoader.LastingCreativeContainer, time, inlineLayouts: true);
-        LastingCreativeLoader.Attach(LastingCreativeProcessor, logger, time);
+        creativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
+        var piggyBankProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, piggyBankCreativeContainer, time);
+        creativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, creativeProcessor, piggyBankProcessor);
+        lastingCreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, lastingCreativeLoader.LastingCreativeContainer, time, inlineLayouts: true);
+        lastingCreativeLoader.Attach(lastingCreativeProcessor, logger, time);
         appLinkInvoker.AppLinkInvoked += OnAppLinkInvoked;
         var offerFabric = new LiveOpsLayoutInteractivityFabric(triggersFacade, logger, appLinkInvoker);
-        CreativeProcessor.LayoutInteractivityFabric = offerFabric;
+        creativeProcessor.LayoutInteractivityFabric = offerFabric;
         piggyBankProcessor.LayoutInteractivityFabric = new PiggyBankLayoutInteractivityFabric(triggersFacade, logger);
-        LastingCreativeProcessor.LayoutInteractivityFabric = new LastingCreativeLayoutInteractivityFabric(LastingCreativeLoader.LastingCreativeContainer, offerFabric);
+        lastingCreativeProcessor.LayoutInteractivityFabric = new LastingCreativeLayoutInteractivityFabric(lastingCreativeLoader.LastingCreativeContainer, offerFabric);
 
         shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
@@ -257,12 +259,24 @@ public sealed class LiveOps
         EventsCacheUpdatingLoader = new EventsXCacheUpdatingLoader(monitor, eventsCurrentRequestHandler, logger);
         var firstLink = new EventsXLoaderRequestTokenProgress(initToken, eventsCache, monitor, logger);
         firstLink.SetNext(EventsCacheUpdatingLoader).SetNext(new EventsXLoader(eventsCurrentRequestHandler, eventsCurrentReceivedMediator));
-        eventsDataLoader = new EventsXDataLoader(firstLink);
-        var resolver = new EventsLoaderResolver();
-        resolver.AddEventsLoader(OpenChestsEventsDataLoader.EventLoaderResolveToken, new EventsXLoader(openChestRequestHandler, openChestsEventsCurrentReceivedMediator));
-        locator.RegisterService(resolver);
+        eventsXDataLoader = new EventsXDataLoader(firstLink);
+        new EventsLoadingInitialisation(openChestRequestHandler, openChestsEventsCurrentReceivedMediator).Initialise(locator);
         initialisation = initToken.Task;
         return initialisation;
+    }
+
+    /// <summary>
+    /// Nothing goes out before the initialisation answer; the catalogue also waits for a trigger send, whose
+    /// campaigns may change it. Opening chests waits for nothing.
+    /// </summary>
+    private void ConfigureRequestHandlers()
+    {
+        var initToken = initializationRequestHandler!.RequestToken;
+        sendTriggersRequestHandler!.AddBlockingRequestToken(initToken);
+        piggyBankRequestHandler!.AddBlockingRequestToken(initToken);
+        loadShopRequestHandler!.AddBlockingRequestToken(initToken);
+        loadShopRequestHandler.AddBlockingRequestToken(sendTriggersRequestHandler.RequestToken);
+        eventsCurrentRequestHandler!.AddBlockingRequestToken(initToken);
     }
 
     /// <summary>Logs the account id (only while live-ops logging is on) and sets it on the user.</summary>
@@ -321,7 +335,7 @@ public sealed class LiveOps
     /// <summary>The two creatives of the current piggy bank (popup, icon); an empty array when it has none or they did not come.</summary>
     public async Task<Creative[]> LoadPiggyBankCreativesAsync()
     {
-        if (PiggyBankCreativeContainer is not { } container || piggyBankRequestHandler is null)
+        if (piggyBankCreativeContainer is not { } container || piggyBankRequestHandler is null)
         {
             return [];
         }
@@ -339,12 +353,12 @@ public sealed class LiveOps
     /// service (or, when it cannot be reached, the cache while a refresh runs in the background). Before the session, the cache.
     /// </summary>
     public Task<EventsCurrentResponse?> LoadEvents() =>
-        eventsDataLoader is { } loader ? loader.LoadDataAsync() : Task.FromResult(EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData());
+        eventsXDataLoader is { } loader ? loader.LoadDataAsync() : Task.FromResult(EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData());
 
     /// <summary>Opens chests; with <paramref name="repeatUntilSuccess"/> the same chests are sent again every second until an answer comes.</summary>
     public Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
     {
-        if (eventsDataLoader is null || ServiceLocator is null || logger is null)
+        if (eventsXDataLoader is null || ServiceLocator is null || logger is null)
         {
             return Task.FromResult<EventsCurrentResponse?>(null);
         }

@@ -26,17 +26,32 @@ public sealed class LiveOpsConfig
     public const int DefaultTimeoutSeconds = 15;
     public const long DefaultMaxAnswerBytes = 256 * 1024;
 
+    private LiveOpsEnvironmentSettings productionSettings = new();
+    private LiveOpsEnvironmentSettings stagingSettings = new();
+    private LiveOpsEnvironmentSettings developmentSettings = new();
     private bool hostOverrideEnabled;
 
     public LiveOpsEnvironment ConfiguredEnvironment { get; set; } = LiveOpsEnvironment.Production;
 
     public string AppId { get; set; } = string.Empty;
 
-    public LiveOpsEnvironmentSettings ProductionSettings { get; set; } = new();
+    public LiveOpsEnvironmentSettings ProductionSettings
+    {
+        get => productionSettings;
+        set => productionSettings = value;
+    }
 
-    public LiveOpsEnvironmentSettings StagingSettings { get; set; } = new();
+    public LiveOpsEnvironmentSettings StagingSettings
+    {
+        get => stagingSettings;
+        set => stagingSettings = value;
+    }
 
-    public LiveOpsEnvironmentSettings DevelopmentSettings { get; set; } = new();
+    public LiveOpsEnvironmentSettings DevelopmentSettings
+    {
+        get => developmentSettings;
+        set => developmentSettings = value;
+    }
 
     /// <summary>The stored override when there is one, else the configured environment.</summary>
     public int Environment =>
@@ -45,9 +60,9 @@ public sealed class LiveOpsConfig
     /// <summary>The environment's address; none for an environment outside the three or an empty setting.</summary>
     public string? LiveOpsUrl => (Environment switch
     {
-        0 => ProductionSettings,
-        1 => StagingSettings,
-        2 => DevelopmentSettings,
+        0 => productionSettings,
+        1 => stagingSettings,
+        2 => developmentSettings,
         _ => null,
     })?.ServerUrl is { Length: > 0 } url ? url : null;
 

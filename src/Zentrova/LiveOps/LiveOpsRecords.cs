@@ -352,4 +352,5 @@ public sealed class ActivityTypeConverter : JsonConverter<ActivityType>
 }
 
 /// <summary>A shop load's outcome: the shop held (may be none) and whether this request succeeded.</summary>
+[Documentation(DocumentationSection.Shop)]
 public readonly record struct ShopResult(Shop? Shop, bool RequestWasSuccessful);

@@ -17,6 +17,9 @@ public sealed class LiveOpsUser
     private readonly string triggerQueueFilePath;
     private readonly ILiveOpsLogger? logger;
     private readonly Dictionary<string, object?> attributes;
+    private readonly Queue<TriggerRequest> triggerRequestQueue = new();
+    private readonly Queue<LiveOpsRequest.Trigger> triggerQueue = new();
+    private string installIdId = string.Empty;
     private string userId;
     private Shop? shop;
 
@@ -31,7 +34,11 @@ public sealed class LiveOpsUser
         this.logger = logger;
     }
 
-    public string InstallId { get; set; } = string.Empty;
+    public string InstallId
+    {
+        get => installIdId;
+        set => installIdId = value;
+    }
 
     /// <summary>A change to another id drops the attributes pending for the earlier one.</summary>
     public string UserId
@@ -51,9 +58,10 @@ public sealed class LiveOpsUser
         }
     }
 
-    public Queue<TriggerRequest> TriggerRequestQueue { get; } = new();
+    /// <summary>The completion handles of <see cref="TriggerQueue"/>'s triggers, entry for entry.</summary>
+    public Queue<TriggerRequest> TriggerRequestQueue => triggerRequestQueue;
 
-    public Queue<LiveOpsRequest.Trigger> TriggerQueue { get; } = new();
+    public Queue<LiveOpsRequest.Trigger> TriggerQueue => triggerQueue;
 
     public IReadOnlyDictionary<string, object?> Attributes => attributes;
 
@@ -92,8 +100,8 @@ public sealed class LiveOpsUser
     public TriggerRequest AddTrigger(string trigger, Dictionary<string, object?>? arguments)
     {
         var request = new TriggerRequest();
-        TriggerRequestQueue.Enqueue(request);
-        TriggerQueue.Enqueue(new LiveOpsRequest.Trigger { Key = trigger, Arguments = arguments });
+        triggerRequestQueue.Enqueue(request);
+        triggerQueue.Enqueue(new LiveOpsRequest.Trigger { Key = trigger, Arguments = arguments });
         SaveTriggerQueue();
         return request;
     }
@@ -101,23 +109,23 @@ public sealed class LiveOpsUser
     /// <summary>Completes the first <paramref name="count"/> handles and drops their triggers.</summary>
     public void ReleaseSentTriggers(int count)
     {
-        for (var i = 0; i < count && TriggerQueue.Count > 0; i++)
+        for (var i = 0; i < count && triggerQueue.Count > 0; i++)
         {
-            TriggerQueue.Dequeue();
-            TriggerRequestQueue.Dequeue().Complete();
+            triggerQueue.Dequeue();
+            triggerRequestQueue.Dequeue().Complete();
         }
 
         SaveTriggerQueue();
     }
 
-    public void SaveTriggerQueue() => JSON.SerializeToFile(triggerQueueFilePath, TriggerQueue.ToList(), logger);
+    public void SaveTriggerQueue() => JSON.SerializeToFile(triggerQueueFilePath, triggerQueue.ToList(), logger);
 
     public void LoadState()
     {
         foreach (var trigger in JSON.DeserializeFromFile(triggerQueueFilePath, new List<LiveOpsRequest.Trigger>()) ?? [])
         {
-            TriggerQueue.Enqueue(trigger);
-            TriggerRequestQueue.Enqueue(new TriggerRequest());
+            triggerQueue.Enqueue(trigger);
+            triggerRequestQueue.Enqueue(new TriggerRequest());
         }
     }
 

@@ -182,6 +182,7 @@ public sealed class ShopSection
 }
 
 /// <summary>The live-ops shop: its catalogue id, the configuration it was built from and its sections by name.</summary>
+[Documentation(DocumentationSection.Shop)]
 public sealed class Shop
 {
     [JsonProperty("id")]

@@ -17,7 +17,7 @@ public sealed class LeaderboardSynchronizerDependency
     /// <summary>The saved progress under a combined id, or none.</summary>
     public required Func<string, LeaderboardSavedProgress?> SavedProgress { get; init; }
 
-    public static LeaderboardSynchronizerDependency From(ILeaderboardService service, MewbrewGameServiceAuthSystem auth, OnlineAccessChecker online, PlayerDataGetter getter) => new()
+    public static LeaderboardSynchronizerDependency From(ILeaderboardService service, MewbrewUnityAuthSystem auth, OnlineAccessChecker online, PlayerDataGetter getter) => new()
     {
         Service = service,
         PlayerId = auth.GetPlayerID,

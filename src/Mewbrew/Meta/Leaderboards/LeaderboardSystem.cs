@@ -24,12 +24,15 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     public const string OnlyValidRunningMessage = "Only initialized and valid running leaderboard that can be added";
 
     private readonly List<IDisposable> _subscriptions = new();
-    private readonly List<MissionProgressListenerWrapper> _missionProgressListenerWrappers = new();
+    private readonly List<MissionProgressListenerWrapper> missionProgressListenerWrappers = new();
     private LeaderboardSystemServices? _services;
-    private LeaderboardServerData? _currentLeaderboardServerData;
-    private bool _isUsingOfflineData = true;
+    private LeaderboardServerData? currentLeaderboardServerData;
+    private List<RunningLeaderboardBase>? runningLeaderboards;
+    private RunningLeaderboardDependency? runningLeaderboardDependency;
+    private ValidActiveLeaderboardDependency? activeLeaderboardDependency;
+    private bool isUsingOfflineData = true;
     private bool _isInited;
-    private string? _invalidLeaderboardServiceID;
+    private string? invalidLeaderboardServiceID;
     private IDisposable? _masterDataRetry;
     private bool? _leaderboardAvailable;
     private bool? _activeLeaderboardAvailable;
@@ -71,27 +74,32 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     public bool IsRefreshingMasterData { get; private set; }
 
-    public bool IsUsingOfflineData => _isUsingOfflineData;
+    public bool IsUsingOfflineData => isUsingOfflineData;
 
     public bool IsInited => _isInited;
 
-    public LeaderboardServerData? CurrentServerData => _currentLeaderboardServerData;
+    public LeaderboardServerData? CurrentServerData => currentLeaderboardServerData;
 
-    public string? InvalidLeaderboardServiceID => _invalidLeaderboardServiceID;
+    public string? InvalidLeaderboardServiceID => invalidLeaderboardServiceID;
 
     public ValidActiveLeaderboard? ValidActiveLeaderboard { get; set; }
 
     /// <summary>The same leaderboard under the name its level downloads read.</summary>
     public ValidActiveLeaderboard? validActiveLeaderboard => ValidActiveLeaderboard;
 
-    public List<RunningLeaderboardBase>? RunningLeaderboards { get; set; }
+    /// <summary>The joined competitions, one per service id; the first is the default one.</summary>
+    public List<RunningLeaderboardBase>? RunningLeaderboards
+    {
+        get => runningLeaderboards;
+        set => runningLeaderboards = value;
+    }
 
     private LeaderboardSystemServices? Services => _services;
 
     public Task Initialize()
     {
         _services ??= LeaderboardSystemServices.FromContainer();
-        RunningLeaderboards ??= new();
+        runningLeaderboards ??= new();
         DIResolver.GetObject<SolitaireEconomyManager>()?.RegisterSolitaireEconomyBulb(SolitaireGameplayType.LEADERBOARD, new SolitaireEconomyQuestCurrencyNoReward());
         DIResolver.GetObject<SolitaireStarSystem>()?.AddAdditionalStarKey(SolitaireGameplayType.LEADERBOARD, LEADERBOARD_STAR_KEY);
         Subscribe();
@@ -135,7 +143,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     public bool IsLeaderboardEnabled => Services?.IsEnabled() ?? false;
 
-    public bool IsLeaderboardServiceIDValid() => _invalidLeaderboardServiceID is null;
+    public bool IsLeaderboardServiceIDValid() => invalidLeaderboardServiceID is null;
 
     /// <summary>The boot's start: only once the feature is unlocked; otherwise the first café entry starts it.</summary>
     public async Task InitSystems()
@@ -148,11 +156,11 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     public async Task InitializeLeaderboard()
     {
-        _isUsingOfflineData = true;
+        isUsingOfflineData = true;
         ResetAllData();
         await FetchLeaderboardServerData(true);
         InitializeRunningLeaderboards();
-        if (_currentLeaderboardServerData is not null)
+        if (currentLeaderboardServerData is not null)
         {
             if (HasRunningLeaderboard())
             {
@@ -178,17 +186,43 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         await StartAllRunningLeaderboards();
         if (HasRunningLeaderboard())
         {
-            await Services!.PrepareAssets();
+            await PrepareLeaderboardAssets();
         }
+    }
+
+    /// <summary>The joined competition's assets, the themes of the running ones, their levels in the background, then the offered one's theme.</summary>
+    public async Task PrepareLeaderboardAssets()
+    {
+        if (Services is not { } services)
+        {
+            return;
+        }
+
+        if (services.AssetDownloader() is { } downloader && !await downloader.IsRequiredAssetDownloaded())
+        {
+            await downloader.DownloadRequiredAsset();
+        }
+
+        if (services.ThemeCacheSystem() is { } themes)
+        {
+            await themes.CacheRunningLeaderboards();
+        }
+
+        if (services.LevelDataDownloader() is { } levels)
+        {
+            await levels.TryDownloadCurrentManifestLevelsData(true);
+        }
+
+        services.ThemeCacheSystem()?.CacheActiveLeaderboardTheme();
     }
 
     public async Task StartAllRunningLeaderboards()
     {
-        foreach (var running in (RunningLeaderboards ?? new()).ToList())
+        foreach (var running in (runningLeaderboards ?? new()).ToList())
         {
             if (!running.IsValid)
             {
-                running.SetServerData(_currentLeaderboardServerData);
+                running.SetServerData(currentLeaderboardServerData);
             }
 
             await running.Start();
@@ -198,12 +232,12 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     /// <summary>One competition per service id, rebuilt from the saved progress in its order.</summary>
     public void InitializeRunningLeaderboards()
     {
-        foreach (var running in RunningLeaderboards ?? new())
+        foreach (var running in runningLeaderboards ?? new())
         {
             running.StopListenToProgress();
         }
 
-        RunningLeaderboards = new();
+        runningLeaderboards = new();
         if (Services is not { } services)
         {
             return;
@@ -211,10 +245,16 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
         foreach (var progress in services.SavedProgress().Values.ToList())
         {
-            if (GetRunningLeaderboard(progress.LeaderboardServiceID) is null)
-            {
-                RunningLeaderboards.Add(CreateRunningLeaderboard(progress));
-            }
+            InitializeRunningLeaderboard(progress);
+        }
+    }
+
+    /// <summary>A second saved progress of a listed service id is left alone.</summary>
+    public void InitializeRunningLeaderboard(LeaderboardSavedProgress savedProgress)
+    {
+        if (GetRunningLeaderboard(savedProgress.LeaderboardServiceID) is null)
+        {
+            GetAllRunningLeaderboards().Add(CreateRunningLeaderboard(savedProgress));
         }
     }
 
@@ -222,7 +262,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     public async Task FetchLeaderboardServerData(bool force)
     {
         ServerDataFetchCount++;
-        if (Services is not { } services || !services.IsEnabled() || (_currentLeaderboardServerData is not null && !force && !_isUsingOfflineData))
+        if (Services is not { } services || !services.IsEnabled() || (currentLeaderboardServerData is not null && !force && !isUsingOfflineData))
         {
             return;
         }
@@ -237,7 +277,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         {
             if (await DownloadLeaderboardServerData(url) is { } downloaded)
             {
-                _isUsingOfflineData = false;
+                isUsingOfflineData = false;
                 services.Cache.TryToCacheNewLeaderboardServerData(downloaded);
                 // Dropped for good: its watcher must not fire for an object nobody holds.
                 ValidActiveLeaderboard?.Dispose();
@@ -261,10 +301,10 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     private bool UseCachedServerData()
     {
-        _isUsingOfflineData = true;
-        _currentLeaderboardServerData = Services!.Cache.GetCurrentCachedLeaderboardServerData();
+        isUsingOfflineData = true;
+        currentLeaderboardServerData = Services!.Cache.GetCurrentCachedLeaderboardServerData();
         FillConvertedRewards();
-        return _currentLeaderboardServerData is not null;
+        return currentLeaderboardServerData is not null;
     }
 
     public async Task<LeaderboardServerData?> DownloadLeaderboardServerData(string url)
@@ -293,18 +333,18 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             services.Cache.SetNewCacheLeaderboardServerData(next);
         }
 
-        _currentLeaderboardServerData = services.Cache.GetCurrentCachedLeaderboardServerData();
+        currentLeaderboardServerData = services.Cache.GetCurrentCachedLeaderboardServerData();
         FillConvertedRewards();
-        if (_invalidLeaderboardServiceID is not null && _currentLeaderboardServerData is not null
-            && _currentLeaderboardServerData.LeaderboardServiceID != _invalidLeaderboardServiceID)
+        if (invalidLeaderboardServiceID is not null && currentLeaderboardServerData is not null
+            && currentLeaderboardServerData.LeaderboardServiceID != invalidLeaderboardServiceID)
         {
-            _invalidLeaderboardServiceID = null;
+            invalidLeaderboardServiceID = null;
         }
     }
 
     public void FillConvertedRewards()
     {
-        foreach (var reward in _currentLeaderboardServerData?.Challenges?.SelectMany(challenge => challenge.RankRewards ?? []) ?? [])
+        foreach (var reward in currentLeaderboardServerData?.Challenges?.SelectMany(challenge => challenge.RankRewards ?? []) ?? [])
         {
             reward.ConvertedRewards = Services!.ConvertRewards(reward.Rewards);
         }
@@ -324,14 +364,14 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             return true;
         }
 
-        if (_invalidLeaderboardServiceID is not null || IsRefreshingMasterData)
+        if (invalidLeaderboardServiceID is not null || IsRefreshingMasterData)
         {
             return false;
         }
 
         ValidActiveLeaderboard?.Invalidate();
         IsRefreshingMasterData = true;
-        var serviceID = _currentLeaderboardServerData!.LeaderboardServiceID;
+        var serviceID = currentLeaderboardServerData!.LeaderboardServiceID;
         try
         {
             var response = await service.GetLeaderboardMasterData(serviceID, 1);
@@ -342,7 +382,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             else
             {
                 HandleLeaderboardServiceFetchFailed(serviceID, response.FailedReason);
-                if (autoRetry && _invalidLeaderboardServiceID is null)
+                if (autoRetry && invalidLeaderboardServiceID is null)
                 {
                     StartObserveFetchNewMasterData();
                 }
@@ -370,8 +410,8 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         }
 
         var services = Services!;
-        ValidActiveLeaderboard = new ValidActiveLeaderboard(_currentLeaderboardServerData!, masterData, ActiveDependency(services), services.IsFeatureUnlocked());
-        services.CacheActiveTheme();
+        ValidActiveLeaderboard = new ValidActiveLeaderboard(currentLeaderboardServerData!, masterData, ActiveDependency(services), services.IsFeatureUnlocked());
+        services.ThemeCacheSystem()?.CacheActiveLeaderboardTheme();
         LeaderboardSignals.ValidActiveLeaderboardChangedSignal.Fire();
     }
 
@@ -396,13 +436,13 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         }
 
         Log.Exception(new ArgumentException(InvalidIDMessage(leaderboardServiceID)));
-        _invalidLeaderboardServiceID = leaderboardServiceID;
+        invalidLeaderboardServiceID = leaderboardServiceID;
     }
 
     public static string InvalidIDMessage(string id) =>
         "leaderboard service ID '" + id + "' not found at leaderboard server, turning off leaderboard feature because the requested ID is invalid. This is a safe exception";
 
-    private ValidActiveLeaderboardDependency ActiveDependency(LeaderboardSystemServices services) => new()
+    private ValidActiveLeaderboardDependency ActiveDependency(LeaderboardSystemServices services) => activeLeaderboardDependency ??= new()
     {
         UtcNow = () => services.TrustedUtcNow() ?? DateTime.UtcNow,
         CanStartUnderSeconds = services.CanStartUnderSeconds(),
@@ -412,9 +452,11 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         HasSavedProgress = id => services.SavedProgress().ContainsKey(id),
         ScheduleNextStartNotification = services.ScheduleNextStartNotification,
         ScheduleNearEndNotification = services.ScheduleNearEndNotification,
-        Service = services.Service,
+        LeaderboardServices = services.Service,
         LeaderboardSystem = this,
-        IsThemeCacheReady = services.IsThemeCacheReady,
+        ThemeCacheSystem = services.ThemeCacheSystem(),
+        AssetDownloader = services.AssetDownloader(),
+        IsThemeCacheReady = challenge => services.ThemeCacheSystem()?.IsCachedReady(challenge) ?? false,
         SyncTrustedClock = services.SyncTrustedClock,
         SaveParticipating = (id, progress) =>
         {
@@ -427,7 +469,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         },
         MarkAnnouncementShown = services.AddAnnouncementShown,
         BaseCafeIncome = services.BaseCafeIncome,
-        IsAssetDownloaded = services.IsChallengeAssetDownloaded,
+        IsAssetDownloaded = challenge => services.AssetDownloader()?.IsAssetDownloaded(challenge) ?? Task.FromResult(true),
         MaxManifestLevel = services.MaxManifestLevel,
         EverySecond = services.EverySecond,
     };
@@ -435,8 +477,11 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     public RunningLeaderboardBase CreateRunningLeaderboard(LeaderboardSavedProgress savedProgress)
     {
         var services = Services!;
-        return new RunningLeaderboardBase(savedProgress, _currentLeaderboardServerData, new RunningLeaderboardDependency
+        return new RunningLeaderboardBase(savedProgress, currentLeaderboardServerData, runningLeaderboardDependency ??= new RunningLeaderboardDependency
         {
+            LeaderboardService = services.Service,
+            GameService = services.GameService(),
+            OnlineChecker = services.OnlineChecker(),
             Synchronizer = new LeaderboardSynchronizerDependency
             {
                 Service = services.Service!,
@@ -462,14 +507,14 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
 
-    public List<RunningLeaderboardBase> GetAllRunningLeaderboards() => RunningLeaderboards ??= new();
+    public List<RunningLeaderboardBase> GetAllRunningLeaderboards() => runningLeaderboards ??= new();
 
-    public RunningLeaderboardBase? GetDefaultRunningLeaderboard() => RunningLeaderboards is { Count: > 0 } running ? running[0] : null;
+    public RunningLeaderboardBase? GetDefaultRunningLeaderboard() => runningLeaderboards is { Count: > 0 } running ? running[0] : null;
 
     public RunningLeaderboardBase? GetRunningLeaderboard(string? leaderboardServiceID) =>
-        RunningLeaderboards?.FirstOrDefault(running => running is not null && running.GetLeaderboardServiceID() == leaderboardServiceID);
+        runningLeaderboards?.FirstOrDefault(running => running is not null && running.GetLeaderboardServiceID() == leaderboardServiceID);
 
-    public bool HasRunningLeaderboard() => RunningLeaderboards is { Count: > 0 };
+    public bool HasRunningLeaderboard() => runningLeaderboards is { Count: > 0 };
 
     public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard() || (Services?.BookKeeping.HasPendingExpired ?? false);
 
@@ -486,7 +531,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         }
 
         return Services is { } services && services.IsEnabled() && (isForUI || services.IsGameServiceReady())
-            && services.TrustedUtcNow() is not null && _currentLeaderboardServerData is not null;
+            && services.TrustedUtcNow() is not null && currentLeaderboardServerData is not null;
     }
 
     public bool IsActiveLeaderboardAvailable()
@@ -537,9 +582,9 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
 
     public async Task<bool> IsAssetDownloaded()
     {
-        if (GetDefaultRunningLeaderboard() is { Challenge: { } challenge } && Services is { } services)
+        if (HasRunningLeaderboard())
         {
-            return await services.IsChallengeAssetDownloaded(challenge);
+            return Services?.AssetDownloader() is not { } downloader || await downloader.IsRequiredAssetDownloaded();
         }
 
         return ValidActiveLeaderboard?.IsAssetDownloaded() ?? false;
@@ -558,13 +603,13 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             return null;
         }
 
-        _missionProgressListenerWrappers.Clear();
+        missionProgressListenerWrappers.Clear();
         if (running.GetMissionWrapper() is { } wrapper)
         {
-            _missionProgressListenerWrappers.Add(wrapper);
+            missionProgressListenerWrappers.Add(wrapper);
         }
 
-        return _missionProgressListenerWrappers;
+        return missionProgressListenerWrappers;
     }
 
     public void AddNewJoinRunningLeaderboardToList(RunningLeaderboardBase runningLeaderboard)
@@ -585,7 +630,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     {
         var combined = LeaderboardUtility.GetLeaderboardCombinedIDString(runningLeaderboard.SavedProgress?.LeaderboardServiceID, runningLeaderboard.SavedProgress?.LeaderboardVersionID);
         runningLeaderboard.StopListenToProgress();
-        RunningLeaderboards?.Remove(runningLeaderboard);
+        runningLeaderboards?.Remove(runningLeaderboard);
         if (Services is not { } services)
         {
             return;
@@ -613,7 +658,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
         }
 
         active.Invalidate();
-        _invalidLeaderboardServiceID = serverData.LeaderboardServiceID;
+        invalidLeaderboardServiceID = serverData.LeaderboardServiceID;
         Log.Exception(new ArgumentException(InvalidIDMessage(serverData.LeaderboardServiceID)));
         LeaderboardSignals.ValidActiveLeaderboardInvalidateSignal.Fire();
     }
@@ -679,14 +724,14 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     {
         ValidActiveLeaderboard?.Dispose();
         ValidActiveLeaderboard = null;
-        foreach (var running in RunningLeaderboards ?? new())
+        foreach (var running in runningLeaderboards ?? new())
         {
             running?.StopListenToProgress();
         }
 
-        RunningLeaderboards = new();
+        runningLeaderboards = new();
         Services?.BookKeeping.Reset();
-        _invalidLeaderboardServiceID = null;
+        invalidLeaderboardServiceID = null;
     }
 
     private void OnValidActiveLeaderboardExpired(ValidActiveLeaderboard activeLeaderboard)
@@ -712,7 +757,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             return;
         }
 
-        if (_isUsingOfflineData || _currentLeaderboardServerData is null)
+        if (isUsingOfflineData || currentLeaderboardServerData is null)
         {
             await FetchLeaderboardServerData(false);
         }

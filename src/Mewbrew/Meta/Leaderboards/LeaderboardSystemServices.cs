@@ -82,15 +82,16 @@ public sealed class LeaderboardSystemServices
 
     public Func<int> BaseCafeIncome { get; init; } = () => 0;
 
-    public Func<LeaderboardChallenge, Task<bool>> IsChallengeAssetDownloaded { get; init; } = _ => Task.FromResult(true);
+    public Func<LeaderboardAssetDownloader?> AssetDownloader { get; init; } = () => null;
 
-    /// <summary>Readies the assets, themes and levels of the running competitions.</summary>
-    public Func<Task> PrepareAssets { get; init; } = () => Task.CompletedTask;
+    public Func<LeaderboardThemeCacheSystem?> ThemeCacheSystem { get; init; } = () => null;
 
-    public Action CacheActiveTheme { get; init; } = () => { };
+    public Func<LeaderboardLevelDataDownloader?> LevelDataDownloader { get; init; } = () => null;
 
-    /// <summary>Whether a challenge's theme is cached.</summary>
-    public Func<LeaderboardChallenge?, bool> IsThemeCacheReady { get; init; } = _ => false;
+    /// <summary>The signed-in game service, or none.</summary>
+    public Func<MewbrewUnityAuthSystem?> GameService { get; init; } = () => null;
+
+    public Func<OnlineAccessChecker?> OnlineChecker { get; init; } = () => null;
 
     /// <summary>Asks the trusted clock to sync with the cloud.</summary>
     public Action SyncTrustedClock { get; init; } = () => { };
@@ -103,7 +104,7 @@ public sealed class LeaderboardSystemServices
     public static LeaderboardSystemServices FromContainer()
     {
         T? Get<T>() where T : class => DIResolver.GetObject<T>();
-        MewbrewGameServiceAuthSystem? auth() => Get<MewbrewGameServiceAuthSystem>();
+        MewbrewUnityAuthSystem? auth() => Get<MewbrewUnityAuthSystem>();
         MewbrewTimeWrapper? time() => Get<MewbrewTimeWrapper>();
         ICloudService? cloud() => Get<ICloudService>();
         PlayerDataGetter? getter() => Get<PlayerDataGetter>();
@@ -180,27 +181,11 @@ public sealed class LeaderboardSystemServices
             ScheduleNextStartNotification = at => notifications()?.ScheduleLeaderboardNewStartingNotification(at),
             ScheduleNearEndNotification = at => notifications()?.ScheduleLeaderboardNearEndingNotification(at),
             BaseCafeIncome = () => Get<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0,
-            PrepareAssets = async () =>
-            {
-                if (assets() is { } downloader)
-                {
-                    await downloader.DownloadAllLeaderboardAssets();
-                }
-
-                if (themes() is { } cache)
-                {
-                    await cache.CacheRunningLeaderboards();
-                }
-
-                if (Get<LeaderboardLevelDataDownloader>() is { } levelDownloader)
-                {
-                    await levelDownloader.TryDownloadCurrentManifestLevelsData(true);
-                }
-
-                themes()?.CacheActiveLeaderboardTheme();
-            },
-            CacheActiveTheme = () => themes()?.CacheActiveLeaderboardTheme(),
-            IsThemeCacheReady = challenge => themes()?.IsCachedReady(challenge) ?? false,
+            AssetDownloader = assets,
+            ThemeCacheSystem = themes,
+            LevelDataDownloader = () => Get<LeaderboardLevelDataDownloader>(),
+            GameService = auth,
+            OnlineChecker = online,
             SyncTrustedClock = () =>
             {
                 if (time() is not { } clock || !clock.CanStartTime())

@@ -7,6 +7,13 @@ namespace Mewbrew;
 /// <summary>What a running leaderboard asks of the game: its synchronizer's services, the clock, saving, the level layer and the mission listeners.</summary>
 public sealed class RunningLeaderboardDependency
 {
+    public ILeaderboardService? LeaderboardService { get; init; }
+
+    /// <summary>The signed-in game service, or none.</summary>
+    public MewbrewUnityAuthSystem? GameService { get; init; }
+
+    public OnlineAccessChecker? OnlineChecker { get; init; }
+
     public required LeaderboardSynchronizerDependency Synchronizer { get; init; }
 
     /// <summary>The trusted clock's current UTC time; none while the clock is not available.</summary>

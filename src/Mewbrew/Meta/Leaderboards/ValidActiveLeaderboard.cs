@@ -76,7 +76,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
     /// </summary>
     private async Task<bool> JoinThroughService(ValidActiveLeaderboardDependency dependency)
     {
-        if (dependency.Service is not { } service || ServerData is null || MasterData is null)
+        if (dependency.LeaderboardServices is not { } service || ServerData is null || MasterData is null)
         {
             return false;
         }

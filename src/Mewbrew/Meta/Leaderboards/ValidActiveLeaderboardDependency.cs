@@ -30,7 +30,7 @@ public sealed class ValidActiveLeaderboardDependency
     public Action<DateTime> ScheduleNearEndNotification { get; init; } = _ => { };
 
     /// <summary>The service a join goes through; none: joining fails.</summary>
-    public ILeaderboardService? Service { get; init; }
+    public ILeaderboardService? LeaderboardServices { get; init; }
 
     /// <summary>The system that makes, lists and switches off competitions.</summary>
     public LeaderboardSystem? LeaderboardSystem { get; init; }
@@ -49,6 +49,10 @@ public sealed class ValidActiveLeaderboardDependency
 
     /// <summary>The highest level of a manifest type in the level database.</summary>
     public Func<string, int> MaxManifestLevel { get; init; } = _ => 0;
+
+    public LeaderboardThemeCacheSystem? ThemeCacheSystem { get; init; }
+
+    public LeaderboardAssetDownloader? AssetDownloader { get; init; }
 
     /// <summary>Whether a challenge's theme is cached; false for none.</summary>
     public Func<LeaderboardChallenge?, bool> IsThemeCacheReady { get; init; } = _ => false;

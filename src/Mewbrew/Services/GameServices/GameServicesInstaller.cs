@@ -14,6 +14,6 @@ public sealed class GameServicesInstaller : MonoInstaller
     {
         var config = GameServiceConfig ??= Resources.Load<GameServicesConfig>(ConfigResourceName) ?? DataAsset.CreateInstance<GameServicesConfig>();
         Container.Install(new GameServicesWrapper(config)).BindTo<IGameService>();
-        Container.Install<MewbrewGameServiceAuthSystem>();
+        Container.Install<MewbrewGameServiceAuthSystem>().BindTo<MewbrewUnityAuthSystem>();
     }
 }

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// Keeps the game-service account signed in while the player is in the game: sign-in after player data loads with the
 /// account stored in the save, the player's name pushed, sign-out on the return to the main menu and on cloud log-outs.
 /// </summary>
-public sealed class MewbrewGameServiceAuthSystem : IInitializable, IDisposable
+public sealed class MewbrewGameServiceAuthSystem : MewbrewUnityAuthSystem, IInitializable, IDisposable
 {
     public const string CafeSceneName = "3-Cafe-Main";
     public const string MainMenuSceneName = "1-MainMenu";
@@ -42,9 +42,9 @@ public sealed class MewbrewGameServiceAuthSystem : IInitializable, IDisposable
 
     public void Dispose() => _disposables.Dispose();
 
-    public bool IsGameServiceReady => _gameServices is not null && _gameServices.IsInitialized() && _gameServices.IsSignedIn();
+    public override bool IsGameServiceReady => _gameServices is not null && _gameServices.IsInitialized() && _gameServices.IsSignedIn();
 
-    public string GetPlayerID() => IsGameServiceReady ? _gameServices!.GetPlayerData()?.PlayerID ?? string.Empty : string.Empty;
+    public override string GetPlayerID() => IsGameServiceReady ? _gameServices!.GetPlayerData()?.PlayerID ?? string.Empty : string.Empty;
 
     public async Task<bool> InitGameServiceClient()
     {

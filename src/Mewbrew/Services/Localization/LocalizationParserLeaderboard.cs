@@ -7,12 +7,12 @@ namespace Mewbrew;
 public sealed class LocalizationParserLeaderboard : LocalizationParser, IInitializable
 {
     private BookKeepingLeaderboard? _bookKeepingLeaderboard;
-    private MewbrewGameServiceAuthSystem? _gameService;
+    private MewbrewUnityAuthSystem? _gameService;
 
     public override Task Initialize()
     {
         _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
-        _gameService = DIResolver.GetObject<MewbrewGameServiceAuthSystem>();
+        _gameService = DIResolver.GetObject<MewbrewUnityAuthSystem>();
         return base.Initialize();
     }
 

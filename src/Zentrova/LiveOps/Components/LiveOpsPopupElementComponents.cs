@@ -26,13 +26,6 @@ public interface ICreativeClose
     event EventHandler? Closed;
 }
 
-/// <summary>The live-ops client version that brought an element kind; a popup needing a later one is not shown by older clients.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class LiveOpsElementVersionAttribute(string version) : Attribute
-{
-    public string Version { get; } = version;
-}
-
 /// <summary>An entry of another record type than its component reads; the popup cannot be shown.</summary>
 public sealed class LiveOpsPopupLayoutException(string message) : InvalidOperationException(message);
 
@@ -110,7 +103,7 @@ public abstract class LiveOpsTextPopupComponent : BaseLiveOpsPopupElementCompone
 }
 
 /// <summary>A label showing the entry's text.</summary>
-[LiveOpsElementVersion("1.4.0")]
+[SDKVersion("1.4.0")]
 public sealed class RichTextPopupComponent : LiveOpsTextPopupComponent
 {
     public UIText? text;
@@ -130,7 +123,7 @@ public abstract class TextLocalisedPopupComponent : BaseLiveOpsPopupElementCompo
 }
 
 /// <summary>A label showing the host's translation of the entry's key.</summary>
-[LiveOpsElementVersion("2.1.0")]
+[SDKVersion("2.1.0")]
 public sealed class RichTextLocalisedPopupComponent : TextLocalisedPopupComponent
 {
     public UIText? text;
@@ -145,7 +138,7 @@ public sealed class RichTextLocalisedPopupComponent : TextLocalisedPopupComponen
 }
 
 /// <summary>A button handing its entry's link to the host (through the interactivity).</summary>
-[LiveOpsElementVersion("1.4.0")]
+[SDKVersion("1.4.0")]
 public sealed class AppLinkButtonPopupComponent : BaseLiveOpsPopupElementComponent<BaseElementManifest, AppLinkButtonLayoutValue>
 {
     public override Kind ElementTypeManifest() => Kind.AppLinkButton;
@@ -159,7 +152,7 @@ public sealed class AppLinkButtonPopupComponent : BaseLiveOpsPopupElementCompone
 }
 
 /// <summary>A close button: reports the close first, then closes.</summary>
-[LiveOpsElementVersion("2.1.0")]
+[SDKVersion("2.1.0")]
 public sealed class CreativeCloseComponent : BaseLiveOpsPopupElementComponent<BaseElementManifest, CreativeCloseLayoutValue>, ICreativeClose
 {
     public event EventHandler? Closed;

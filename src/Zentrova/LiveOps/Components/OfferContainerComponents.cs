@@ -67,7 +67,7 @@ internal sealed class ContainerPurchase
 }
 
 /// <summary>An offer for sale: hands its shop item to its parts and reports a purchase that went through.</summary>
-[LiveOpsElementVersion("1.2.0")]
+[SDKVersion("1.2.0")]
 public sealed class LiveOpsOfferContainerPopupComponent : BaseLiveOpsPopupElementComponent<OfferContainerManifest, OfferContainerLayoutValue>
 {
     public BaseOfferContainerComponent?[]? offerContainerComponents;

@@ -10,7 +10,7 @@ public abstract class BasePiggyBankContainerComponent : BaseContainerElementComp
 public abstract class BasePiggyOfferContainerComponent : BaseContainerElementComponent<PiggyOfferContainerLayoutValue>;
 
 /// <summary>A piggy bank: hands its amounts and opt-in state to its parts and reports the opt-in.</summary>
-[LiveOpsElementVersion("1.4.0")]
+[SDKVersion("1.4.0")]
 public sealed class PiggyBankContainerComponent : BaseLiveOpsPopupElementComponent<PiggyBankContainerManifest, OptInPiggyBankContainerLayoutValue>
 {
     public BasePiggyBankContainerComponent?[]? piggyBankContainerComponent;
@@ -36,7 +36,7 @@ public sealed class PiggyBankContainerComponent : BaseLiveOpsPopupElementCompone
 }
 
 /// <summary>The offer that breaks the bank: hands it to its parts and reports a purchase that went through.</summary>
-[LiveOpsElementVersion("1.4.0")]
+[SDKVersion("1.4.0")]
 public sealed class PiggyOfferContainerComponent : BaseLiveOpsPopupElementComponent<PiggyOfferContainerManifest, PiggyOfferContainerLayoutValue>
 {
     public BasePiggyOfferContainerComponent?[]? piggyOfferContainerComponents;

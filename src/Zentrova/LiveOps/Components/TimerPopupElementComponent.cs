@@ -11,7 +11,7 @@ namespace Zentrova.LiveOps;
 /// A popup's countdown to its end instant, at most two parts ("1d 2h", "5h 0m", "45s"); once past the end it shows "0s",
 /// raises <see cref="OnTimerEnd"/> once and no longer updates. With no end instant (the zero date-time) it leaves its label as authored.
 /// </summary>
-[LiveOpsElementVersion("1.4.0")]
+[SDKVersion("1.4.0")]
 public sealed class TimerPopupElementComponent : BaseLiveOpsPopupElementComponent<TimerManifest, TimerLayoutValue>
 {
     public const int TimeDisplayLimit = 2;

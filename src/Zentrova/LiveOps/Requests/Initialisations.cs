@@ -30,3 +30,15 @@ public sealed class RequestCreatorsInitialisation : IInitialisation
         serviceLocator.RegisterService<ILiveOpsRequestCreator<OpenChestRequest>>(new OpenChestRequestCreator(builder, serviceLocator.GetService<IRequestBuilder<OpenChestRequest>>()));
     }
 }
+
+/// <summary>Lets the chest-opening loader find the loader that sends its request and reads the answer.</summary>
+public sealed class EventsLoadingInitialisation(IRequestHandler openChestsRequestHandler, EventsCurrentReceivedMediator openChestsEventsCurrentReceivedMediator)
+    : IInitialisation
+{
+    public void Initialise(IServiceLocator serviceLocator)
+    {
+        var resolver = new EventsLoaderResolver();
+        resolver.AddEventsLoader(OpenChestsEventsDataLoader.EventLoaderResolveToken, new EventsXLoader(openChestsRequestHandler, openChestsEventsCurrentReceivedMediator));
+        serviceLocator.RegisterService(resolver);
+    }
+}

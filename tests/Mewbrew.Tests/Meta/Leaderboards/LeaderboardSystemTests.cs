@@ -17,6 +17,7 @@ public sealed class LeaderboardSystemTests : IDisposable
     private readonly List<List<IPlayerTransactionData>> _paid = new();
     private readonly string _seedJson = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Backend", "LiveOps", "Leaderboard.json"));
     private CountingService _service = null!;
+    private LeaderboardAssetDownloader? _assets;
     private bool _enabled = true;
     private string? _download;
 
@@ -259,6 +260,22 @@ public sealed class LeaderboardSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_required_asset_is_the_joined_competition_s_and_nothing_is_downloaded_before_a_join()
+    {
+        var system = Make();
+        Pump(system.InitializeLeaderboard());
+        Pump(WhenIdle(system));
+
+        Pump(_assets!.DownloadRequiredAsset());
+        Assert.Equal((0, true), (_assets.DownloadCount, Pump(_assets.IsRequiredAssetDownloaded())));
+
+        Assert.True(Pump(system.GetValidLeaderboard()!.JoinCurrentLeaderboard()));
+        Pump(_assets.DownloadRequiredAsset());
+        Pump(system.PrepareLeaderboardAssets());
+        Assert.Equal((1, true, true), (_assets.DownloadCount, Pump(_assets.IsRequiredAssetDownloaded()), Pump(system.IsAssetDownloaded())));
+    }
+
+    [Fact]
     public void Two_saved_entries_of_one_service_id_make_one_running_leaderboard()
     {
         _saved["mewbrew_cup#a"] = new LeaderboardSavedProgress { LeaderboardServiceID = "mewbrew_cup", LeaderboardVersionID = "a", ChallengeVersion = 1 };
@@ -307,7 +324,9 @@ public sealed class LeaderboardSystemTests : IDisposable
             ListenerFor = _ => null,
             EverySecond = tick => Add(new Timer(TimeSpan.FromSeconds(1), tick, every: true)),
             After = (delay, run) => Add(new Timer(delay, run, every: false)),
+            AssetDownloader = () => _assets,
         });
+        _assets = new LeaderboardAssetDownloader(system);
         system.Subscribe();
         return system;
     }
