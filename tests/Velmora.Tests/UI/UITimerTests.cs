@@ -42,6 +42,20 @@ public sealed class UITimerTests : IDisposable
         Assert.Equal(expected, _text.Text);
     }
 
+    [Theory]
+    [InlineData(86400, "1 jour")]
+    [InlineData(86400 + 3600, "1j 1h")]
+    [InlineData(2 * 86400, "2 jours")]
+    public void Days_are_written_in_the_players_language(int seconds, string expected)
+    {
+        Translations.Import("Key\tEnglish\tFrançais\n@ui/timer/days_hours\t{0}d {1}h\t{0}j {1}h\n@ui/timer/day\tday\tjour\n@ui/timer/days\tdays\tjours");
+        Translations.CurrentLanguage = "Français";
+
+        _timer.UpdateTimer(seconds);
+
+        Assert.Equal(expected, _text.Text);
+    }
+
     [Fact]
     public void A_time_that_is_up_shows_the_translated_term_when_asked()
     {

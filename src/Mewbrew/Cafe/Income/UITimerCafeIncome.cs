@@ -19,7 +19,7 @@ public sealed class UITimerCafeIncome : UITimer
         var span = TimeSpan.FromSeconds(Math.Max(timeLeft, 0));
         return span.Days < 1
             ? string.Format(CultureInfo.InvariantCulture, "{0:mm}m {0:ss}s", span)
-            : string.Format(CultureInfo.InvariantCulture, "{0}d {1}h", span.Days, span.Hours);
+            : string.Format(CultureInfo.InvariantCulture, Localized(DaysHoursTerm, "{0}d {1}h"), span.Days, span.Hours);
     }
 
     public override void UpdateTimer(int timeLeft)

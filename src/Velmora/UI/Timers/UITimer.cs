@@ -9,6 +9,9 @@ namespace Velmora;
 public class UITimer : Component
 {
     public const int MINIMUM_DAY_TO_USE_DAY_FORMAT = 10;
+    public const string DaysHoursTerm = "@ui/timer/days_hours";
+    public const string DayTerm = "@ui/timer/day";
+    public const string DaysTerm = "@ui/timer/days";
 
     public ITextTarget? textTimer;
 
@@ -68,7 +71,7 @@ public class UITimer : Component
         {
             return span.Hours == 0 || span.Days >= MINIMUM_DAY_TO_USE_DAY_FORMAT
                 ? string.Format(culture, "{0} ", span.Days) + GetDayTimerSuffix(span)
-                : string.Format(culture, "{0}d {1}h", span.Days, span.Hours);
+                : string.Format(culture, Localized(DaysHoursTerm, "{0}d {1}h"), span.Days, span.Hours);
         }
 
         return span.Hours >= 1
@@ -76,5 +79,9 @@ public class UITimer : Component
             : string.Format(culture, "{0:00}m {1:00}s", span.Minutes, span.Seconds);
     }
 
-    public static string GetDayTimerSuffix(TimeSpan timeSpan) => timeSpan.Days > 1 ? "days" : "day";
+    public static string GetDayTimerSuffix(TimeSpan timeSpan) => timeSpan.Days > 1 ? Localized(DaysTerm, "days") : Localized(DayTerm, "day");
+
+    /// <summary>The timer's words in the player's language; the English form where the table lacks them.</summary>
+    public static string Localized(string term, string english) =>
+        Translations.TryTranslate(term, out var text) && text.Length > 0 ? text : english;
 }

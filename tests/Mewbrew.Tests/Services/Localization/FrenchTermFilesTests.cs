@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Mewbrew.Tests.Services.Localization;
 
-/// <summary>The features a French player reaches read in French: every English term of their files has its French form.</summary>
+/// <summary>A French player reads French everywhere: every English term of every term file has its French form.</summary>
 public sealed partial class FrenchTermFilesTests
 {
     private static Dictionary<string, string> Read(string folder, string file)
@@ -20,14 +20,12 @@ public sealed partial class FrenchTermFilesTests
 
     private static List<string> MarksOf(string text) => Marks().Matches(text).Select(static match => match.Value).Order(StringComparer.Ordinal).ToList();
 
+    public static TheoryData<string> TermFiles() =>
+        new(Directory.EnumerateFiles(Path.Combine(Application.ContentPath, "Localization", "Terms"), "*.tsv")
+            .Select(static path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal));
+
     [Theory]
-    [InlineData("LiveEvents")]
-    [InlineData("SeasonPass")]
-    [InlineData("SoloMission")]
-    [InlineData("WinStreak")]
-    [InlineData("Leaderboards")]
-    [InlineData("Album")]
-    [InlineData("Missions")]
+    [MemberData(nameof(TermFiles))]
     public void Every_english_term_has_a_french_form_with_the_same_placeholders_and_tags(string file)
     {
         var english = Read("Terms", file);

@@ -114,6 +114,12 @@ public static class QuestScreenTemplates
         Place(screen.buttonPlayNow.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.26f));
         screen.buttonClose = ButtonIcons.Button(panel, ShortageCloseButtonName, ButtonColor, ButtonIcons.Close);
         Place(screen.buttonClose.SceneObject, new Vector2(0.86f, 0.84f), new Vector2(0.98f, 0.98f));
+
+        // The title keeps clear of the close button on both sides, so a longer French title shrinks instead of running under it.
+        if (panel.Find("Title")?.SceneObject is { } title)
+        {
+            Place(title, new Vector2(0.17f, 0.86f), new Vector2(0.83f, 0.97f));
+        }
     }
 
     public static void BuildNeedUpdate(SceneObject root)

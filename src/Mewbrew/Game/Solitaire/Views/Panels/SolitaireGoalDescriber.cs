@@ -73,10 +73,10 @@ public static class SolitaireGoalDescriber
         {
             MakeSequenceGoal sequence => Sequence(sequence, index, isCurrent, isDone),
             SpecialMechanicsGoal special => new SolitaireGoalView(goal.GoalType, index, SpecialCardSprite(special.RequiredSpecialMechanicType),
-                Format(SpecialCardTerm, special.RequiredSpecialMechanicCount, CardTypeName(special.RequiredSpecialMechanicType)), [], special.Progress, special.RequiredSpecialMechanicCount, isCurrent, isDone),
+                Format(SpecialCardTerm, special.RequiredSpecialMechanicCount, CardTypeName(special.RequiredSpecialMechanicType, special.RequiredSpecialMechanicCount)), [], special.Progress, special.RequiredSpecialMechanicCount, isCurrent, isDone),
             SpecialAttributeGoal attribute => new SolitaireGoalView(goal.GoalType, index, AttributeSprite(attribute.RequiredAttributeType),
-                Format(AttributeTerm, attribute.RequiredAttributeCount, AttributeName(attribute.RequiredAttributeType)), [], attribute.Progress, attribute.RequiredAttributeCount, isCurrent, isDone),
-            CompleteStreakBonusGoal streak => new SolitaireGoalView(goal.GoalType, index, StreakSprite, Format(StreakTerm, streak.StreakBonusCount),
+                Format(AttributeTerm, attribute.RequiredAttributeCount, AttributeName(attribute.RequiredAttributeType, attribute.RequiredAttributeCount)), [], attribute.Progress, attribute.RequiredAttributeCount, isCurrent, isDone),
+            CompleteStreakBonusGoal streak => new SolitaireGoalView(goal.GoalType, index, StreakSprite, Format(Singular(StreakTerm, streak.StreakBonusCount), streak.StreakBonusCount),
                 [], streak.Progress, streak.StreakBonusCount, isCurrent, isDone),
             ClearAllCardGoal clear => new SolitaireGoalView(goal.GoalType, index, ClearAllSprite, Translations.Translate(ClearAllTerm), [],
                 clear.Progress, clear.Target, isCurrent, isDone),
@@ -144,10 +144,14 @@ public static class SolitaireGoalDescriber
         _ => ClearAllSprite,
     };
 
-    /// <summary>The card kind's name as the strip writes it ("scissor cards").</summary>
-    public static string CardTypeName(CardTypes type) => Translations.Translate("@ui/Solitaire/goal/card/" + type.ToString().ToLowerInvariant());
+    /// <summary>The card kind's name as the strip writes it for <paramref name="count"/> cards ("scissor cards", "1 scissor card").</summary>
+    public static string CardTypeName(CardTypes type, int count = 0) =>
+        Translations.Translate(Singular("@ui/Solitaire/goal/card/" + type.ToString().ToLowerInvariant(), count));
 
-    public static string AttributeName(CardAttributeTypes type) => Translations.Translate("@ui/Solitaire/goal/attribute/" + type.ToString().ToLowerInvariant());
+    public static string AttributeName(CardAttributeTypes type, int count = 0) =>
+        Translations.Translate(Singular("@ui/Solitaire/goal/attribute/" + type.ToString().ToLowerInvariant(), count));
+
+    private static string Singular(string term, int count) => MissionLocalizationParserBase.SingularTerm(term, count) ?? term;
 
     private static SolitaireGoalView Sequence(MakeSequenceGoal goal, int index, bool isCurrent, bool isDone)
     {

@@ -263,7 +263,8 @@ public static class WardrobeScreenTemplates
         element.ImageIconLocked.Color = new Color(0.2f, 0.2f, 0.2f, 1f);
         ButtonIcons.Icon(element.ImageIconLocked.Transform, "Wardrobe Collection Padlock", LockIcon, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f));
         element.NameText = Text(cell.Transform, "Wardrobe Collection Name", 22, TextAnchor.MiddleCenter);
-        Place(element.NameText.SceneObject, new Vector2(0f, 0.14f), new Vector2(1f, 0.3f));
+        // A margin either side, so a long name (French "Boulangère") shrinks clear of the cell's edges.
+        Place(element.NameText.SceneObject, new Vector2(0.06f, 0.14f), new Vector2(0.94f, 0.3f));
         var counts = Empty(cell.Transform, "Wardrobe Collection Counts");
         Place(counts, new Vector2(0.2f, 0.01f), new Vector2(0.8f, 0.14f));
         element.CollectionContainer = counts;
@@ -328,7 +329,7 @@ public static class WardrobeScreenTemplates
         element.ItemSelectButton.TargetGraphic = element.OuterImage;
         element.Icon = ButtonIcons.Icon(cell.Transform, "Wardrobe Item Icon", string.Empty, new Vector2(0.15f, 0.36f), new Vector2(0.85f, 0.95f));
         element.NameText = Text(cell.Transform, "Wardrobe Item Name", 20, TextAnchor.MiddleCenter);
-        Place(element.NameText.SceneObject, new Vector2(0f, 0.2f), new Vector2(1f, 0.36f));
+        Place(element.NameText.SceneObject, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.36f));
         var price = Empty(cell.Transform, "Wardrobe Item Price");
         Place(price, new Vector2(0.1f, 0.03f), new Vector2(0.9f, 0.19f));
         element.PriceContainer = price;
