@@ -108,6 +108,16 @@ public sealed class CafeHomeLayoutTests
         ScreenComposer.Place(ScreenComposer.Box(place, "Shown Content", ScreenComposer.ButtonColor), Vector2.Zero, Vector2.One);
     }
 
+    /// <summary>The running café's home screen in a window of the size given, its cast in place, and its two columns.</summary>
+    private static (UISceneCafeDefault Screen, List<Transform> Columns) EnterCafe(GameBootBed bed, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
+            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
+        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        return (screen, new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList());
+    }
+
     /// <summary>
     /// The first n places of a column shown, for every n up to all of them, in the default window, the smallest the game
     /// allows, a narrower and a wide one: each place at its full height, none over another or the other column, none off
@@ -122,11 +132,7 @@ public sealed class CafeHomeLayoutTests
     public void However_many_places_show_each_keeps_its_height_apart_on_the_screen_and_off_the_cast(int width, int height)
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        Screen.SetSize(width, height);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
-            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
-        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
-        var columns = new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList();
+        var (screen, columns) = EnterCafe(bed, width, height);
         var view = BoxOf(Find(screen, "Home View").SceneObject);
         var cast = CastBoxes(view);
         Assert.NotEmpty(cast);
@@ -200,11 +206,7 @@ public sealed class CafeHomeLayoutTests
     public void With_the_most_places_shown_toasts_and_a_bubble_miss_every_place_and_figure(int width, int height)
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        Screen.SetSize(width, height);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
-            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
-        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
-        var columns = new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList();
+        var (screen, columns) = EnterCafe(bed, width, height);
         foreach (var column in columns)
         {
             for (var i = 0; i < column.ChildCount; i++)
