@@ -137,6 +137,7 @@ public static class HubClearance
         }
 
         var home = rect.SceneObject.GetComponent<HubClearHome>() ?? rect.SceneObject.AddComponent<HubClearHome>().Take(rect);
+        home.Filled = height;
         var spaceSize = space.Size;
         var homeBox = home.Box(spaceSize);
         if (height is { } filled && filled > 0f && filled < homeBox.Max.Y - homeBox.Min.Y)
@@ -203,11 +204,26 @@ public static class HubClearance
     }
 }
 
-/// <summary>Where a toast's window was built to stand (its anchors in its parent), so each showing starts from there.</summary>
+/// <summary>
+/// Where a toast's window was built to stand (its anchors in its parent), so each showing starts from there. While the
+/// toast is up it keeps clear as the columns lay themselves out again (a widget that appears under it).
+/// </summary>
 public sealed class HubClearHome : Component
 {
     public Vector2 AnchorMin;
     public Vector2 AnchorMax;
+
+    /// <summary>How much of the window from its top its content fills; null for all of it.</summary>
+    public float? Filled;
+
+    protected override void LateUpdate()
+    {
+        // Only while something in it is up: a banner's empty holder stays where it is.
+        if (GetComponent<RectTransform>() is { } rect && Transform.Children.Any(child => child.SceneObject.ActiveSelf))
+        {
+            HubClearance.PlaceClear(rect, Filled);
+        }
+    }
 
     public HubClearHome Take(RectTransform rect)
     {
