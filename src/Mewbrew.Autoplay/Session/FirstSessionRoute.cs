@@ -33,6 +33,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         .NeverPrints(@"^autoplay: first-session: level \d+: hub columns .*: (?!" + HubColumnsReport.WholeAndApart + "$)", "a hub shot's side columns squeeze, overlap, leave a gap or cover the cast")
         .PrintsLike(@"^autoplay: first-session: level 17: hub columns left [5-9] in 2 columns, .*: " + HubColumnsReport.WholeAndApart + "$", "hub-17.png's left column did not go on in a second column")
         .PrintsLike(@"^autoplay: first-session: level 9: hub columns .*: " + HubColumnsReport.WholeAndApart + "$", "hub-09.png's columns were not whole and apart")
+        // Toasts and bubbles up at a hub shot keep off every shown place, the wrapped columns' too (hub-17.png's mission toast).
+        .NeverPrints(@"^autoplay: first-session: level \d+: over the hub .*: (?!(" + HubColumnsReport.FloatersClear + ")$)", "a toast or bubble up at a hub shot covers a hub place")
+        .PrintsLike(@"^autoplay: first-session: level \d+: over the hub toast ", "no hub shot caught a toast to check against the columns")
         // Live events last as a live game's: the welcome offer counts down a day, the timed widgets days or hours, never minutes.
         .PrintsLike(@"^autoplay: first-session: level \d+: LiveOps Popup time left ""(1 ?d|2[0-3] ?h|1[0-9] ?h)", "the welcome offer's countdown does not read most of a day")
         .NeverPrints(@"^autoplay: first-session: level \d+: (starter pack|solo mission|leaderboard|win streak|album) time left ""\d+ ?m(in)?\b", "a live event's countdown reads minutes")
@@ -417,6 +420,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         var widgets = FirstSessionFeature.All.Where(feature => feature.IsShown()).Select(feature => feature.Name).ToList();
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": widgets " + List(widgets) + "; popups " + List(_popups));
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": hub columns " + HubColumnsReport.Describe());
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": over the hub " + HubColumnsReport.DescribeFloaters());
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + " took " + Number((int)(World.Now - _levelFrom)) + " s, board to hub");
         _levelFrom = World.Now;
         _popups.Clear();

@@ -88,6 +88,69 @@ public static class HubColumnsReport
         return string.Join(", ", parts) + ": " + (faults.Count == 0 ? WholeAndApart : string.Join("; ", faults));
     }
 
+    public const string FloatersClear = "clear of every place";
+
+    /// <summary>
+    /// What floats over the hub now (the toasts' windows, the banter bubbles shown) against the shown places of every
+    /// column: "toast Daily Mission Toast, bubble Banter Dialogue: clear of every place", "none shown", or what covers what.
+    /// </summary>
+    public static string DescribeFloaters()
+    {
+        var places = new List<(string Name, CanvasBox Box)>();
+        foreach (var column in EngineObject.FindObjectsOfType<HubColumn>())
+        {
+            var shown = column.ShownPlaces();
+            for (var i = 0; i < column.Transform.ChildCount && i < 64; i++)
+            {
+                if ((shown & (1UL << i)) != 0 && column.SceneObject.ActiveInHierarchy && column.Transform.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } place)
+                {
+                    places.Add((place.SceneObject.Name, Box(place)));
+                }
+            }
+        }
+
+        var floaters = new List<(string Name, CanvasBox Box)>();
+        foreach (var window in EngineObject.FindObjectsOfType<UIDailyMissionToastWindow>())
+        {
+            if (window.SceneObject.ActiveInHierarchy && window.GetComponent<RectTransform>() is { } rect)
+            {
+                floaters.Add(("toast " + window.SceneObject.Name, Box(rect)));
+            }
+        }
+
+        foreach (var toast in EngineObject.FindObjectsOfType<UIDecorProgressToast>())
+        {
+            if (toast is { PanelShown: true, JoinsToastQueue: true } && toast.GetComponent<RectTransform>() is { } rect)
+            {
+                floaters.Add(("toast " + toast.SceneObject.Name, Box(rect)));
+            }
+        }
+
+        foreach (var element in EngineObject.FindObjectsOfType<UIQuestToastLE>())
+        {
+            if (element.SceneObject.ActiveInHierarchy && element.GetComponent<RectTransform>() is { } rect)
+            {
+                floaters.Add(("toast " + element.SceneObject.Name, Box(rect)));
+            }
+        }
+
+        foreach (var bubble in EngineObject.FindObjectsOfType<UIBanterDialogue>())
+        {
+            if (bubble.SceneObject.ActiveInHierarchy && bubble.stageGroup is not { Alpha: < 0.5f } && bubble.mainRectTransform is { } rect)
+            {
+                floaters.Add(("bubble " + bubble.SceneObject.Name, Box(rect)));
+            }
+        }
+
+        if (floaters.Count == 0)
+        {
+            return "none shown";
+        }
+
+        var faults = (from floater in floaters from place in places where floater.Box.Overlaps(place.Box, -Slack) select floater.Name + " over " + place.Name).ToList();
+        return string.Join(", ", floaters.Select(floater => floater.Name)) + ": " + (faults.Count == 0 ? FloatersClear : string.Join("; ", faults));
+    }
+
     /// <summary>A place as a box on the screen in pixels from its centre, as the cast's boxes are given.</summary>
     private static CanvasBox Box(RectTransform rect)
     {

@@ -108,6 +108,16 @@ public sealed class CafeHomeLayoutTests
         ScreenComposer.Place(ScreenComposer.Box(place, "Shown Content", ScreenComposer.ButtonColor), Vector2.Zero, Vector2.One);
     }
 
+    /// <summary>The running café's home screen in a window of the size given, its cast in place, and its two columns.</summary>
+    private static (UISceneCafeDefault Screen, List<Transform> Columns) EnterCafe(GameBootBed bed, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
+            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
+        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        return (screen, new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList());
+    }
+
     /// <summary>
     /// The first n places of a column shown, for every n up to all of them, in the default window, the smallest the game
     /// allows, a narrower and a wide one: each place at its full height, none over another or the other column, none off
@@ -122,11 +132,7 @@ public sealed class CafeHomeLayoutTests
     public void However_many_places_show_each_keeps_its_height_apart_on_the_screen_and_off_the_cast(int width, int height)
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        Screen.SetSize(width, height);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeDefaultState
-            && !EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending), 600);
-        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
-        var columns = new[] { CafeHomeWidgetsTemplate.LeftColumnObjectName, CafeSceneBuilder.RightColumnObjectName }.Select(name => Find(screen, name)).ToList();
+        var (screen, columns) = EnterCafe(bed, width, height);
         var view = BoxOf(Find(screen, "Home View").SceneObject);
         var cast = CastBoxes(view);
         Assert.NotEmpty(cast);
@@ -182,6 +188,83 @@ public sealed class CafeHomeLayoutTests
                     failures.AddRange(cast.Where(figure => figure.Overlaps(box)).Select(figure => $"{label}: {name} {box} over a figure {figure}"));
                 }
             }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>
+    /// Every place of both columns shown (both wrapped into second columns) at each window size: the café's toasts, each
+    /// moved clear by the hub, and a bubble started high over the left second column miss every place (with what it
+    /// draws beyond its rectangle) and every figure, and stay on the screen; a toast shrinks evenly, never below half.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(135, 240)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void With_the_most_places_shown_toasts_and_a_bubble_miss_every_place_and_figure(int width, int height)
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        var (screen, columns) = EnterCafe(bed, width, height);
+        foreach (var column in columns)
+        {
+            for (var i = 0; i < column.ChildCount; i++)
+            {
+                ShowPlace(column.GetChild(i), true);
+            }
+        }
+
+        bed.Statics.Host.Step(1);
+        var viewRect = Find(screen, "Home View").SceneObject.GetComponent<RectTransform>()!;
+        var view = BoxOf(viewRect.SceneObject);
+        var places = columns.SelectMany(column => Enumerable.Range(0, column.ChildCount).Select(column.GetChild))
+            .Select(place => (Name: place.SceneObject.Name, Box: ShownBox(place))).ToList();
+        var obstacles = places.Concat(CastBoxes(view).Select(figure => (Name: "a figure", Box: figure))).ToList();
+        var failures = new List<string>();
+        void Check(string what, Box box)
+        {
+            if (!box.Inside(view))
+            {
+                failures.Add($"{width}x{height}: {what} {box} off the screen {view}");
+            }
+
+            failures.AddRange(obstacles.Where(obstacle => obstacle.Box.Overlaps(box)).Select(obstacle => $"{width}x{height}: {what} {box} over {obstacle.Name} {obstacle.Box}"));
+        }
+
+        var toasts = new (string Name, float? Height)[]
+        {
+            (DailyMissionToastTemplate.WindowName, DailyMissionToastTemplate.StackHeight(3)),
+            (QuestToastTemplate.ContainerName, null),
+            (DecorProgressToastTemplate.ToastObjectName + " Holder", null),
+        };
+        foreach (var (name, filled) in toasts)
+        {
+            var rect = EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).First(candidate => candidate.SceneObject.Name == name);
+            var scale = HubClearance.PlaceClear(rect, filled);
+            Check(name, BoxOf(rect.SceneObject));
+            if (scale < 0.5f)
+            {
+                failures.Add($"{width}x{height}: {name} shrunk to {scale:0.00}");
+            }
+        }
+
+        // A bubble over a speaker under the left second column, pushed up into it. A window so narrow that the bubble is
+        // wider than the open area between the first columns (450 x 1000) leaves it no place at all.
+        var size = UIBanterDialogueFactory.BubbleSize;
+        var pivot = new Vector2(0.5f, 0f);
+        var canvas = viewRect.Size;
+        var start = new Vector2((0.27f - 0.5f) * canvas.X, (0.8f - 0.5f) * canvas.Y);
+        var kept = UIBanterDialogue.KeepInside(start, size, pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        var keptOff = HubClearance.ShownPlaces(viewRect).Concat(HubClearance.Cast(viewRect)).ToList();
+        var placed = BanterCastClearance.Clear(kept, size, pivot, 0f, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, keptOff, UIBanterDialogue.CastGap);
+        var low = placed - (pivot * size);
+        var (unitX, unitY) = (view.Width / canvas.X, view.Height / canvas.Y);
+        if (size.X <= (CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * canvas.X)
+        {
+            Check("the bubble", new Box(
+                view.Left + ((low.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + (canvas.Y / 2f)) * unitY),
+                view.Left + ((low.X + size.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + size.Y + (canvas.Y / 2f)) * unitY)));
         }
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));

@@ -299,6 +299,11 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
     {
         PanelShown = shown;
         Panel?.SetActive(shown);
+        if (shown && JoinsToastQueue && GetComponent<RectTransform>() is { } holder)
+        {
+            // On the home screen: clear of the hub's places, wrapped columns too.
+            HubClearance.PlaceClear(holder);
+        }
     }
 
     protected void SetCheckmark(bool shown)

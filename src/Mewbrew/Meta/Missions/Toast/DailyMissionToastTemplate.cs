@@ -16,6 +16,10 @@ public static class DailyMissionToastTemplate
     public const string WindowName = "Daily Mission Toast";
     public const string ElementName = "Daily Mission Toast Element";
 
+    /// <summary>A mission panel's height and the gap between panels, in canvas units.</summary>
+    public const float ElementHeight = 96f;
+    public const float ElementSpacing = 10f;
+
     private static readonly Color PanelColor = Color.FromHex("#3B2A22F0");
     private static readonly Color BarBackColor = Color.FromHex("#1E1410");
     private static readonly Color ShadowColor = Color.FromHex("#8A6A3A");
@@ -29,7 +33,7 @@ public static class DailyMissionToastTemplate
         // Over the back wall, between the hub's columns and under its top bar: stacked missions never cover the cast.
         Place(window, new Vector2(0.19f, 0.59f), new Vector2(0.81f, 0.915f));
         var column = window.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandHeight) = (10, true, true, false);
+        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandHeight) = (ElementSpacing, true, true, false);
         var component = window.AddComponent<UIDailyMissionToastWindow>();
         var templates = Empty(view, "Daily Mission Toast Templates");
         templates.SetActive(false);
@@ -40,11 +44,14 @@ public static class DailyMissionToastTemplate
         return component;
     }
 
+    /// <summary>How tall <paramref name="count"/> stacked mission panels stand.</summary>
+    public static float StackHeight(int count) => count <= 0 ? 0f : (count * ElementHeight) + ((count - 1) * ElementSpacing);
+
     private static SceneObject Element(Transform parent)
     {
         var root = Empty(parent, ElementName);
         var size = root.AddComponent<LayoutElement>();
-        (size.PreferredHeight, size.FlexibleWidth) = (96, 1);
+        (size.PreferredHeight, size.FlexibleWidth) = (ElementHeight, 1);
         var element = root.AddComponent<UIDailyMissionToastLE>();
         var panel = Box(root.Transform, "Panel", PanelColor);
         Place(panel, Vector2.Zero, Vector2.One);

@@ -74,6 +74,12 @@ public sealed class UIDailyMissionToastWindow : Component
         }
 
         WindowObject.SetActive(true);
+        if (WindowObject.GetComponent<Engine.UI.RectTransform>() is { } window)
+        {
+            // As tall as the missions it stacks, clear of the hub's places and the cast.
+            HubClearance.PlaceClear(window, DailyMissionToastTemplate.StackHeight(records.Count));
+        }
+
         await FrameTask.NextFrame();
         WindowAnimator?.StartAnimation(true);
         DailyMissionSignal.DailyMissionToastShownSignal.Fire();

@@ -175,6 +175,12 @@ public sealed partial class UIQuestToast
             return;
         }
 
+        if (questLEPool.container.SceneObject.GetComponent<Engine.UI.RectTransform>() is { } banner)
+        {
+            // Clear of the hub's places (wrapped columns too) and the cast.
+            HubClearance.PlaceClear(banner);
+        }
+
         var element = await questLEPool.AddLayoutElement<UIQuestToastLE, UIQuestToastLE.Dependency>(questData, _layoutDependency);
         if (element is null)
         {

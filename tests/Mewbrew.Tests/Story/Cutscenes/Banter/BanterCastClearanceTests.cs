@@ -32,6 +32,24 @@ public sealed class BanterCastClearanceTests
         Assert.Equal(y, placed.Y, 2);
     }
 
+    /// <summary>
+    /// A bubble high over its speaker beside a wrapped column (the left one's second column from the area's top) and
+    /// under the right one: it slides along, off both columns and the figure under it.
+    /// </summary>
+    [Fact]
+    public void A_bubble_keeps_off_wrapped_columns_as_off_figures()
+    {
+        var leftColumn = new CanvasBox(new Vector2(-300f, 60f), new Vector2(-140f, 240f));
+        var rightColumn = new CanvasBox(new Vector2(160f, 120f), new Vector2(300f, 240f));
+        var figure = new CanvasBox(new Vector2(-100f, -200f), new Vector2(-20f, 40f));
+        var start = new Vector2(-120f, 100f);
+
+        var placed = BanterCastClearance.Clear(start, Size, Pivot, 20f, Canvas, AreaMin, AreaMax, [leftColumn, rightColumn, figure], 6f);
+
+        Assert.NotEqual(start, placed);
+        Assert.All(new[] { leftColumn, rightColumn, figure }, box => Assert.False(Box(placed, 20f).Overlaps(box, 6f - 0.02f), $"{placed} covers {box}"));
+    }
+
     [Fact]
     public void The_portrait_above_the_bubble_is_kept_off_a_figure_too()
     {
@@ -47,8 +65,14 @@ public sealed class BanterCastClearanceTests
     /// Figures strewn over the canvas: wherever a search of the area finds a place that covers none of them, the bubble
     /// covers none, stays inside the area and moves no further than to the nearest place that search found.
     /// </summary>
-    [Fact]
-    public void A_bubble_covers_no_figure_whenever_a_free_place_exists()
+    /// <summary>
+    /// With <paramref name="wrappedColumns"/>, the hub's side columns have wrapped: a second column stands at each side of
+    /// the area from its top, as deep as its places, and the bubble keeps off them as off the figures.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bubble_covers_no_figure_whenever_a_free_place_exists(bool wrappedColumns)
     {
         var random = new Random(20270102);
         var (lowX, highX, lowY, highY) = (-150f, 150f, -240f, 130f);
@@ -60,6 +84,12 @@ public sealed class BanterCastClearanceTests
             {
                 var min = new Vector2(random.Next(-500, 450), random.Next(-300, 250));
                 cast.Add(new CanvasBox(min, min + new Vector2(random.Next(40, 200), random.Next(40, 200))));
+            }
+
+            if (wrappedColumns)
+            {
+                cast.Add(new CanvasBox(new Vector2(-300f, 240f - random.Next(60, 300)), new Vector2(-300f + random.Next(60, 170), 240f)));
+                cast.Add(new CanvasBox(new Vector2(300f - random.Next(60, 170), 240f - random.Next(60, 300)), new Vector2(300f, 240f)));
             }
 
             var start = new Vector2(random.Next((int)lowX, (int)highX), random.Next((int)lowY, (int)highY));

@@ -281,6 +281,12 @@ public sealed class UIBanterDialogue : Component
         var canvas = _uiCanvasRectTransform.Size;
         var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
         var others = BanterCastClearance.Boxes(OtherFigures(), _camera, canvas);
+        if (!_ownProjection)
+        {
+            // The hub's shown places (wrapped columns reach into the open area) are kept off as the figures are.
+            others.AddRange(HubClearance.ShownPlaces(_uiCanvasRectTransform));
+        }
+
         var clear = BanterCastClearance.Clear(kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, others, CastGap);
         mainRectTransform.AnchoredPosition = clear;
         if (tailRectTransform is not null)
