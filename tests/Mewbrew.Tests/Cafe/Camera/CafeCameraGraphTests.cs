@@ -209,14 +209,7 @@ public sealed class CafeCameraGraphTests : IDisposable
     {
         var ui = StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
         StaticContainer.ProjectContainer.Install(new CafeCameraSettings { MinZoomSize = 3f });
-        var piece = new SceneObject("Piece");
-        piece.Transform.Position = new Vector3(4f, -2f, 0f);
-        var decoration = piece.AddComponent<DecorationGameObject>();
-        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
-        var picture = new SceneObject("Picture");
-        picture.Transform.SetParent(piece.Transform, false);
-        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, width * 100f, 100f), new Vector2(0.5f, 0.5f));
-        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        var decoration = PieceWithPicture("Piece", new Vector3(4f, -2f, 0f), width);
         _owner.StartBehaviour();
         _statics.Host.Step();
 
@@ -248,14 +241,7 @@ public sealed class CafeCameraGraphTests : IDisposable
         var walls = new SceneObject("Walls").AddComponent<Engine.Collision.BoxCollider2D>();
         walls.Size = new Vector2(10f, 10f);
         _controller.dragUserInput!.AssignCameraConfinerCollider(walls);
-        var piece = new SceneObject("Sign");
-        piece.Transform.Position = new Vector3(4.5f, 0f, 0f);
-        var decoration = piece.AddComponent<DecorationGameObject>();
-        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
-        var picture = new SceneObject("Picture");
-        picture.Transform.SetParent(piece.Transform, false);
-        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, 100f, 100f), new Vector2(0.5f, 0.5f));
-        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        var decoration = PieceWithPicture("Sign", new Vector3(4.5f, 0f, 0f), 1f);
         _owner.StartBehaviour();
         _statics.Host.Step();
 
@@ -272,5 +258,19 @@ public sealed class CafeCameraGraphTests : IDisposable
     {
         public override CafeDatabaseData? GetCafeDatabaseData(string? id) =>
             id == "cafe1" ? new CafeDatabaseData { LocationID = id, DefaultZoomValue = 5, CameraDefaultPosition = new Vector2(1f, 2f) } : null;
+    }
+
+    /// <summary>A decoration whose one picture is <paramref name="width"/> units wide and one tall, with an area marker.</summary>
+    private static DecorationGameObject PieceWithPicture(string name, Vector3 position, float width)
+    {
+        var piece = new SceneObject(name);
+        piece.Transform.Position = position;
+        var decoration = piece.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(piece.AddComponent<Engine.Isometric.IsoObject>());
+        var picture = new SceneObject("Picture");
+        picture.Transform.SetParent(piece.Transform, false);
+        picture.AddComponent<Engine.Graphics.SpriteRenderer>().Sprite = new Engine.Graphics.Sprite(null!, new System.Drawing.RectangleF(0f, 0f, width * 100f, 100f), new Vector2(0.5f, 0.5f));
+        new SceneObject("Area").AddComponent<DecorationAreaMarker>().Transform.SetParent(piece.Transform, false);
+        return decoration;
     }
 }
