@@ -17,6 +17,6 @@ public static partial class AutoplayRoutes
     [
         new(Redecorate, (world, directory) => new RedecorateRoute(world, directory), Checks: RedecorateRoute.Checks),
         new(RedecorateCheck, (world, directory) => new RedecorateCheckRoute(world, directory), ReusesFolderOf: Redecorate),
-        new(RedecoratePieces, (world, directory) => new RedecoratePiecesRoute(world, directory), Checks: RedecoratePiecesRoute.Checks),
+        new(RedecoratePieces, (world, directory) => new RedecorateHeldDecorationsRoute(world, directory), Checks: RedecorateHeldDecorationsRoute.Checks),
     ];
 }

@@ -14,7 +14,7 @@ namespace Mewbrew;
 /// it (redecorate-held-SET.png), and the route prints how much of the previewed piece's picture the window covers and
 /// whether the piece is drawn opaque; each window is closed before the next piece is held.
 /// </summary>
-public sealed class RedecoratePiecesRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
+public sealed class RedecorateHeldDecorationsRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     /// <summary>
     /// The first café's sets a player can hold besides the counter, lowest on screen first. The floor's rug is an upgrade
