@@ -10,9 +10,10 @@ namespace Mewbrew;
 /// At the hub on a save whose won levels hold one star short of the current star chest: the next level is played from the
 /// hub's Play and won along the solver's line, the win screen shot with its full chest (star-chest-win.png), its Continue
 /// opens the chest (star-chest-opening.png while its lid lifts) and its rewards come out (star-chest-rewards.png); the
-/// rewards laid out are printed against what the save gained, and the collect tap returns to the café
-/// (star-chest-back.png). It passes only when
-/// the chest was claimed and every reward shown is one the save gained.
+/// rewards laid out are printed against what the save gained; the collect tap flies the chest's coins onto the screen's
+/// coin counter (star-chest-coins.png while they fly), which then reads the balance with the chest's coins, and returns
+/// to the café (star-chest-back.png). It passes only when the chest was claimed and every reward shown is one the save
+/// gained.
 /// </summary>
 public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -27,7 +28,16 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
         .Holds("star-chest-opening", "coin-label", 0.03, "star-chest-opening.png shows the coin balance with no coin beside it")
         .Prints("autoplay: star-chest-open: the chest opened", "the chest's opening animation did not play to its open loop")
         .PrintsLike(@"^autoplay: star-chest-open: rewards shown .*\d", "the chest's screen laid out no rewards")
-        .Prints("autoplay: star-chest-open: the rewards shown are what the save gained", "the rewards the chest showed are not what the save gained");
+        .Prints("autoplay: star-chest-open: the rewards shown are what the save gained", "the rewards the chest showed are not what the save gained")
+        .Differs("star-chest-coins", "star-chest-rewards", 1, "star-chest-coins.png hardly differs from star-chest-rewards.png: no coin flew from the chest")
+        .Holds("star-chest-coins", "coin-label", 0.03, "star-chest-coins.png shows no coin on its way to the counter")
+        .Prints(CoinsLandedLine, "the chest's coins did not land on the screen's coin counter, or the counter did not come to the balance with the chest's coins");
+
+    /// <summary>Printed once the chest's coins have landed on the screen's own counter and it reads the balance with them.</summary>
+    public const string CoinsLandedLine = "autoplay: star-chest-open: the chest's coins landed on the coin counter, which reads the balance plus the chest's coins";
+
+    /// <summary>The coins are shot this long after the first of them leaves its card, partway to the counter.</summary>
+    public const double CoinsShotSeconds = 0.25;
 
     public const double TimeoutSeconds = 40;
 
@@ -47,6 +57,13 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
     private long _lastCoins;
     private long _lastCoinGain;
     private long _chestCoinGain = -1;
+    private IDisposable? _coinLandings;
+    private int _coinsLanded;
+    private bool _coinsOnCounter;
+    private string? _counterBefore;
+    private double _coinsFlyingAt = -1;
+    private bool _coinsShot;
+    private bool _coinsReported;
 
     private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
@@ -111,12 +128,14 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
                 {
                     Shot("star-chest-rewards.png");
                     Compare(screen);
+                    WatchTheCoinsLand(screen);
                     TapWhenShown(SolitaireScreenTemplates.ChestCollectButtonName);
                     Next();
                 }
 
                 break;
             case 7:
+                WatchTheCoinsFly();
                 if (World.Gameplay is null && World.ActiveSceneName == SceneNames.CAFE && SinceStep >= SettleSeconds * 2)
                 {
                     Shot("star-chest-back.png");
@@ -125,6 +144,12 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
                     _winner.Stop();
                     _coinWatch?.Dispose();
                     _claimWatch?.Dispose();
+                    _coinLandings?.Dispose();
+                    if (!_coinsReported)
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "star-chest-open: the chest's screen closed before its coins reached the counter");
+                    }
+
                     Pass();
                 }
                 else if (Shown(SolitaireScreenTemplates.ChestCollectButtonName) && SinceStep >= SettleSeconds)
@@ -242,6 +267,65 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
         {
             World.Print(AutoplayDriver.PrintPrefix + "star-chest-open: the chest opened");
             Next();
+        }
+    }
+
+    /// <summary>Counts the coin icons that land while the chest's screen shows, and whether the screen's counter is where they go.</summary>
+    private void WatchTheCoinsLand(UIOpenStarChest screen)
+    {
+        _counterBefore = screen.CoinCurrencyText?.Text;
+        var counter = CounterOf(screen);
+        _coinLandings = GameSignal.uiRewardCollectedSignal.Listen(key =>
+        {
+            if (key != PlayerDataKeys.INT_COIN || ChestScreen is null)
+            {
+                return;
+            }
+
+            _coinsLanded++;
+            _coinsOnCounter = counter is not null && DIResolver.GetObject<UICollectRewardManager>()?.GetCollectRewardGatherPoint(new PlayerTransactionData(PlayerDataKeys.INT_COIN, 1d)) == counter;
+        });
+    }
+
+    private static UICollectRewardGatherPoint? CounterOf(UIOpenStarChest screen) =>
+        screen.CoinCurrencyText?.SceneObject.Transform.Parent?.SceneObject.GetComponent<UICollectRewardGatherPoint>();
+
+    /// <summary>Shoots the coins partway to the counter, and once the count has run prints what the counter reads.</summary>
+    private void WatchTheCoinsFly()
+    {
+        if (ChestScreen is not { } screen)
+        {
+            return;
+        }
+
+        var flying = TransformUtility.FindDeepChild(screen.Transform, SolitaireScreenTemplates.StarChestFlyOutName)?.Children
+            .Count(static icon => icon.SceneObject.ActiveSelf && icon.SceneObject.GetComponent<UICollectRewardSpawnObject>() is { Flight.IsPlaying: true }) ?? 0;
+        if (flying > 0 && _coinsFlyingAt < 0)
+        {
+            _coinsFlyingAt = World.Now;
+        }
+
+        if (!_coinsShot && _coinsFlyingAt >= 0 && World.Now - _coinsFlyingAt >= CoinsShotSeconds)
+        {
+            _coinsShot = true;
+            World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "star-chest-open: {0} coins on their way to the counter, which reads {1}", flying, screen.CoinCurrencyText?.Text));
+            Shot("star-chest-coins.png");
+        }
+
+        if (_coinsReported || _coinsLanded == 0 || screen.CoinTween is { IsPlaying: true } || screen.CoinTween is null)
+        {
+            return;
+        }
+
+        _coinsReported = true;
+        var reads = screen.CoinCurrencyText?.Text;
+        var before = long.TryParse(_counterBefore, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var parsed) ? parsed : -1;
+        var expected = MewbrewNumberFormat.ConvertToFormattedCurrency((double)(before + _chestCoinGain));
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "star-chest-open: {0} coin icons landed {1}; the counter went from {2} to {3} (the chest gave {4}, the save holds {5})",
+            _coinsLanded, _coinsOnCounter ? "on the chest screen's coin counter" : "elsewhere", _counterBefore, reads, _chestCoinGain, Coins().ToString("N0", CultureInfo.InvariantCulture)));
+        if (_coinsOnCounter && before >= 0 && _chestCoinGain > 0 && reads == expected && before + _chestCoinGain == Coins())
+        {
+            World.Print(CoinsLandedLine);
         }
     }
 

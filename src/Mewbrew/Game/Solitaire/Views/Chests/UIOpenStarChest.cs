@@ -136,12 +136,22 @@ public sealed class UIOpenStarChest : UISceneBase
 
         _isClosing = true;
         await FrameTask.WaitUntil(() => _isRewardSpawnCompleted);
-        SpawnCollectRewardUI();
-        foreach (var _ in ChestCoins())
+        // The screen stays until the chest's coins have landed on its counter and the count has reached the balance;
+        // closed earlier, they would fly on after the counter is gone. A fly-out that shows nothing is not waited for.
+        var landed = !CoinsWillFly();
+        using (GameSignal.UIRewardCollectFinishedSignal.Listen(key => landed |= string.Equals(key, PlayerDataKeys.INT_COIN, StringComparison.Ordinal)))
         {
-            _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
+            SpawnCollectRewardUI();
+            foreach (var _ in ChestCoins())
+            {
+                _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
+            }
+
+            var bound = FrameTask.DelaySeconds(MaxCoinFlightSeconds);
+            await FrameTask.WaitUntil(() => landed || bound.IsCompleted);
         }
 
+        await FrameTask.WaitUntil(() => CoinTween is not { IsPlaying: true });
         await WinWait.Seconds(delayToClose);
         AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
     }
@@ -181,6 +191,14 @@ public sealed class UIOpenStarChest : UISceneBase
         _coinBeforeCollectReward = (_playerDataGetter?.GetValue_Coin() ?? 0) - (long)ChestCoins().Sum(static reward => reward.DataNumValue);
         CoinCurrencyText?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((double)_coinBeforeCollectReward);
     }
+
+    /// <summary>How long the collect tap waits for the coins at most: a fly-out that fails never announces its end.</summary>
+    public const float MaxCoinFlightSeconds = 5f;
+
+    private bool CoinsWillFly() =>
+        DIResolver.GetObject<UICollectRewardManager>() is { } manager
+        && _chestRewards.Any(element => element.Data is { DataKey: PlayerDataKeys.INT_COIN } data
+            && manager.WouldShow(new UICollectRewardData(data, element.Transform.Position, true, UICollectRewardScreenType.STAR_CHEST)));
 
     private IEnumerable<PlayerTransactionData> ChestCoins() =>
         (_bookKeepingSolitaireData.cachedStarChestReward ?? [])

@@ -90,6 +90,20 @@ public static class RewardPopupTemplates
         canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
+    /// <summary>
+    /// The layer a window gives the fly-out while it shows, with the icon that stands in for a variant without one. A
+    /// plain object without a layout of its own, so nothing pulls the flying icons back to an anchor.
+    /// </summary>
+    public static UICollectRewardCanvas FlyOutLayer(Transform parent, string name, string sprite)
+    {
+        var layer = new SceneObject(name);
+        layer.Transform.SetParent(parent, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = FlyingIcon(layer, name + " Icon", sprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        return canvas;
+    }
+
     /// <summary>A pooled flying icon for the fly-out: the picture, and a move of <paramref name="seconds"/> onto its gather point.</summary>
     public static SceneObject FlyingIcon(SceneObject layer, string name, string sprite, float seconds = 0.6f)
     {

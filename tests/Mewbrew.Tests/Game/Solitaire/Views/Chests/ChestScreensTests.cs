@@ -59,6 +59,47 @@ public sealed class ChestScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_chests_coins_fly_onto_its_counter_which_counts_up_as_they_land_before_the_window_closes()
+    {
+        // The shipped fly-out, bound before the screen so its counter registers as the coins' gather point.
+        var flyOut = new UICollectRewardManager();
+        flyOut.Construct(Engine.Core.Resources.Load<UICollectRewardSetting>(nameof(UICollectRewardSetting)),
+            Engine.Core.Resources.Load<CollectRewardCurrencyAnimationTypeContainer>(nameof(CollectRewardCurrencyAnimationTypeContainer)), new MultipleTemplateMemoryPool(), null, null, null, _bed.UI);
+        StaticContainer.ProjectContainer.Install(flyOut);
+        var started = new List<string>();
+        var landed = 0;
+        GameSignal.UIRewardCollectStartedSignal.Listen(started.Add);
+        GameSignal.uiRewardCollectedSignal.Listen(key => landed += key == PlayerDataKeys.INT_COIN ? 1 : 0);
+        _bed.Model.coin.Value = 600;
+        _bed.Solitaire.cachedStarChestReward = [Reward(PlayerDataKeys.INT_COIN, 100), Reward(PlayerDataKeys.DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY, 1, "UNDO")];
+
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeStarChest);
+        var counter = ScreenBed.Find<UICollectRewardGatherPoint>(screen, "Coin Counter");
+        Assert.Same(counter, flyOut.GetCollectRewardGatherPoint(Reward(PlayerDataKeys.INT_COIN, 1)));
+        _bed.Statics.Host.RunUntil(() => screen.IsRewardSpawnCompleted, 600);
+        screen.CollectRewardButton!.OnClick.Invoke();
+        _bed.Statics.Host.RunUntil(() => started.Count > 0);
+
+        // Only the coins have a counter here; a booster has no gather point on this screen and does not fly.
+        Assert.Equal([PlayerDataKeys.INT_COIN], started);
+        var layer = ScreenBed.Find<UICollectRewardCanvas>(screen, SolitaireScreenTemplates.StarChestFlyOutName);
+        Assert.Same(layer.Transform, flyOut.iconParent);
+        Assert.Equal("500", screen.CoinCurrencyText!.Text);
+        Assert.Empty(_bed.Published);
+
+        _bed.Statics.Host.RunUntil(() => landed > 0, 600);
+        Assert.Empty(_bed.Published);
+        _bed.Statics.Host.RunUntil(() => _bed.Published.Count > 0, 600);
+        // Every coin landed on the counter, and it reads the balance with the chest's coins before the window goes.
+        Assert.Equal(3, landed);
+        Assert.Equal(3, layer.Transform.Children.Count(icon => icon.SceneObject.GetComponent<UICollectRewardSpawnObject>() is not null));
+        Assert.Equal(counter.GatherPosition.Position, flyOut.GetGatherPoint(Reward(PlayerDataKeys.INT_COIN, 1)));
+        Assert.Equal("600", screen.CoinCurrencyText.Text);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _bed.Published);
+        flyOut.Dispose();
+    }
+
+    [Fact]
     public void Every_shipped_star_chest_opens_on_its_skeleton_and_its_rewards_come_out_once_the_lid_is_up()
     {
         var shipped = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "PersistentData", "StarChestOrder.json")))
