@@ -154,13 +154,16 @@ public static class SolitaireInGamePanels
         segment.AddComponent<Image>().Color = ScreenParts.StarDarkColor;
         var le = segment.AddComponent<UISolitaireStreakLE>();
         le.animatorShow = ScreenParts.OnOff(segment, 0.2f);
-        var fill = ScreenParts.Group(segment.Transform, "Fill", Vector2.Zero, Vector2.One);
+        // A lit segment wears a gold rim round its take's colour, so a black take reads as lit beside a dark one.
+        var fill = ScreenParts.Box(segment.Transform, "Fill", ScreenParts.StarLitColor);
+        ScreenParts.Place(fill, Vector2.Zero, Vector2.One);
         le.fillObject = fill;
         le.animatorFill = ScreenParts.OnOff(fill, 0.2f);
+        var (coreMin, coreMax) = (new Vector2(0.06f, 0.16f), new Vector2(0.94f, 0.84f));
         var red = ScreenParts.Box(fill.Transform, "Red", ScreenParts.DenyColor);
-        ScreenParts.Place(red, Vector2.Zero, Vector2.One);
-        var black = ScreenParts.Box(fill.Transform, "Black", Engine.Graphics.Color.FromHex("#2A1D17"));
-        ScreenParts.Place(black, Vector2.Zero, Vector2.One);
+        ScreenParts.Place(red, coreMin, coreMax);
+        var black = ScreenParts.Box(fill.Transform, "Black", Engine.Graphics.Color.FromHex("#1E1A1A"));
+        ScreenParts.Place(black, coreMin, coreMax);
         le.redObjects = [red];
         le.blackObjects = [black];
         panel.streakLayoutElement = segment;
