@@ -100,7 +100,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         Assert.StartsWith("Goal: Take in a row, no draw between: 5 6 7 → Clear every card", UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)), StringComparison.Ordinal);
     }
 
-    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip once
+    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip and the streak panel once
     /// the board is fitted, in the default portrait window and in wider and narrower ones.</summary>
     [Theory]
     [InlineData(540, 960)]
@@ -113,7 +113,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         {
             foreach (var (card, box) in BoardCards(_reader.Deserialize(json), width / (float)height))
             {
-                if (box.Left < 0f || box.Right > 1f || box.Top > UISolitaireGoalStrip.AnchorMin.Y)
+                if (box.Left < 0f || box.Right > 1f || box.Top > Math.Min(UISolitaireGoalStrip.AnchorMin.Y, SolitaireInGamePanels.StreakAnchorMin.Y))
                 {
                     failures.Add($"level {number} {card}: {box.Left:0.00}..{box.Right:0.00} across, top {box.Top:0.00}");
                 }
@@ -125,7 +125,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
 
     /// <summary>
     /// The level screen's banners, each where it shows (the refused tap's notice, a board step's tip, the goal strip,
-    /// the win-streak perks banner, the mission strip with as many widgets as the day's missions), lie over no card a
+    /// the win-streak perks banner, the streak panel, the mission strip with as many widgets as the day's missions), lie over no card a
     /// player reads: no board card (each is face up once the cards on it are taken) and not the active stack's card, in
     /// the same windows as the board's fit.
     /// </summary>
@@ -138,10 +138,10 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         Engine.Graphics.Screen.SetSize(width, height);
         var previous = Engine.Core.SceneManager.GetActiveScene();
         Engine.Core.SceneManager.SetActiveScene(Engine.Core.SceneManager.CreateScene(SceneNames.SOLITAIRE));
-        List<(string Name, BannerOverCardRule.ScreenShare Box)> banners;
+        List<(string Name, BannerOverCardRule.ScreenShare Box)> banners, bars;
         try
         {
-            banners = LevelScreenBanners();
+            (banners, bars) = LevelScreenBanners();
         }
         finally
         {
@@ -159,16 +159,25 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
             failures.AddRange(BannerOverCardRule.Faults(banners, cards).Select(fault => $"level {number}: {fault}"));
         }
 
+        // The streak panel stands in a place of its own: beside no other banner that stays up through the level.
+        var streak = banners.Where(banner => banner.Name == StreakPanel).ToList();
+        var standing = banners.Where(banner => banner.Name is GoalStrip || banner.Name.StartsWith(MissionWidget, StringComparison.Ordinal)).Concat(bars).ToList();
+        Assert.Single(streak);
+        failures.AddRange(BannerOverCardRule.Faults(streak, standing));
+
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
     /// <summary>The banners as the play scene composes them, laid out on the game's canvas at the screen's size, a step's line where it goes on the board.</summary>
-    private List<(string Name, BannerOverCardRule.ScreenShare Box)> LevelScreenBanners()
+    private (List<(string Name, BannerOverCardRule.ScreenShare Box)> Banners, List<(string Name, BannerOverCardRule.ScreenShare Box)> Bars) LevelScreenBanners()
     {
         var canvas = SceneCanvas.Create("Banner Check Canvas", localized: false, eventSystem: false);
         var notice = SolitaireBoardNotice.Compose(canvas.Transform).box!;
         var perks = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform).SceneObject;
         var strip = UISolitaireGoalStrip.Compose(canvas.Transform).SceneObject;
+        var streak = new Engine.Core.SceneObject(SolitaireInGamePanels.StreakPanelName);
+        streak.Transform.SetParent(canvas.Transform, false);
+        SolitaireInGamePanels.ComposeStreakPanel(streak);
         var missions = UISolitaireDailyMissionWidgetTemplate.Compose(canvas.Transform);
         var column = missions.MissionWidgetPool.container!;
         column.SceneObject.SetActive(true);
@@ -183,16 +192,34 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         Assert.NotEmpty(tips);
         // Shown, as a step shows its line; the placer starts in one frame and places the line at the end of the next.
         tips.ForEach(tip => tip.SceneObject.SetActive(true));
+        // The bars at the screen's bottom and top, as the level screen places them.
+        var deck = new Engine.Core.SceneObject(SolitaireInGamePanels.DeckPanelName);
+        deck.Transform.SetParent(canvas.Transform, false);
+        SolitaireInGamePanels.ComposeDeckPanel(deck);
+        var top = new Engine.Core.SceneObject(UISolitaireInGameDefaultTemplate.ScreenName);
+        top.Transform.SetParent(canvas.Transform, false);
+        UISolitaireInGameDefaultTemplate.Build(top);
         _fixture.Statics.Host.Step(2);
         Engine.UI.Canvas.ForceUpdateCanvases();
         var screen = canvas.GetComponent<Engine.UI.RectTransform>()!;
-        return tips.Select(tip => ("a board step's tip", BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
+        var banners = tips.Select(tip => ("a board step's tip", BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
             .Append(("the notice", BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append(("the perks banner", BannerOverCardRule.Of(perks.GetComponent<Engine.UI.RectTransform>()!, screen)))
-            .Append(("the goal strip", BannerOverCardRule.Of(strip.GetComponent<Engine.UI.RectTransform>()!, screen)))
-            .Concat(widgets.Select((widget, i) => ($"mission widget {i + 1}", BannerOverCardRule.Of(widget.GetComponent<Engine.UI.RectTransform>()!, screen))))
+            .Append((GoalStrip, BannerOverCardRule.Of(strip.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .Append((StreakPanel, BannerOverCardRule.Of(streak.GetComponent<Engine.UI.RectTransform>()!, screen)))
+            .Concat(widgets.Select((widget, i) => ($"{MissionWidget} {i + 1}", BannerOverCardRule.Of(widget.GetComponent<Engine.UI.RectTransform>()!, screen))))
             .ToList();
+        var bar = top.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true).Single(rect => rect.SceneObject.Name == "Top Bar");
+        List<(string Name, BannerOverCardRule.ScreenShare Box)> bars =
+            [(BoosterBar, BannerOverCardRule.Of(deck.GetComponent<Engine.UI.RectTransform>()!, screen)), (TopBar, BannerOverCardRule.Of(bar, screen))];
+        return (banners, bars);
     }
+
+    private const string GoalStrip = "the goal strip";
+    private const string StreakPanel = "the streak panel";
+    private const string MissionWidget = "mission widget";
+    private const string BoosterBar = "the booster bar";
+    private const string TopBar = "the top bar";
 
     /// <summary>Each board card's rectangle on the screen once the board is fitted to a window of <paramref name="aspect"/>.</summary>
     private static IEnumerable<(string Name, BannerOverCardRule.ScreenShare Box)> BoardCards(LevelData level, float aspect)

@@ -4,6 +4,7 @@ using Engine.Tasks;
 using Mewbrew.Solitaire;
 using Solitaire;
 using Velmora;
+using Box = (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max);
 
 namespace Mewbrew;
 
@@ -25,10 +26,15 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             .Differs(shot, "play/board", 2, shot + ".png hardly differs from the play-through's board.png"))
         .Prints("autoplay: dailymissions: the loadout's strip shows 3 missions", "the loadout's strip did not show the day's three missions")
         .PrintsLike("autoplay: dailymissions: play-one-[0-9-]+ stored 0 -> 1", "the route did not store the level's progress")
-        .Prints(StripClear, "the level's mission strip lies over a board card in dailymissions-level.png");
+        .Prints(StripClear, "the level's mission strip lies over a board card in dailymissions-level.png")
+        .PrintsLike(StreakClearPattern, "the level's streak panel is not shown with its segments, or lies over the goal strip, the mission strip or a card in dailymissions-level.png");
 
     /// <summary>What the route prints when no widget of the level's mission strip covers a board card.</summary>
     public const string StripClear = "autoplay: dailymissions: the mission strip covers no board card";
+
+    /// <summary>What the route prints when the streak panel shows its segments and covers neither the goal strip, the
+    /// mission strip nor a card.</summary>
+    public const string StreakClearPattern = "autoplay: dailymissions: the streak panel at [0-9]+,[0-9]+ [0-9]+x[0-9]+ with [1-9][0-9]* segments [1-9][0-9]* tall covers no goal strip, mission widget or card";
 
     /// <summary>Past the daily missions' unlock level (10).</summary>
     public const int Level = 12;
@@ -132,6 +138,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
             case 6 when SinceStep >= SettleSeconds:
                 Shot("dailymissions-level.png");
                 World.Print(AutoplayDriver.PrintPrefix + "dailymissions: " + StripOverCards());
+                World.Print(AutoplayDriver.PrintPrefix + "dailymissions: " + StreakPanelPlace());
                 Next();
                 break;
             case 7:
@@ -202,10 +209,35 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
         return over.Count == 0 ? StripClear[(AutoplayDriver.PrintPrefix.Length + "dailymissions: ".Length)..] : "the mission strip lies over " + string.Join(", ", over);
     }
 
-    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) WidgetBox(UIMissionWidgetLE widget)
+    /// <summary>The streak panel's box and its segments' height on the screen, and what of the goal strip, the mission
+    /// strip and the cards it lies over.</summary>
+    private static string StreakPanelPlace()
     {
-        var corners = widget.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
-        var camera = widget.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera;
+        var panel = EngineObject.FindObjectsOfType<UISolitaireStreak>().FirstOrDefault(found => found.panelStreak is { ActiveInHierarchy: true });
+        if (panel?.panelStreak is not { } shown)
+        {
+            return "the streak panel is not shown";
+        }
+
+        var box = RectBox(shown);
+        var segments = panel.Segments.Where(segment => segment.IsAlive()).Select(segment => RectBox(segment.SceneObject)).ToList();
+        var tall = segments.Count == 0 ? 0f : segments.Min(segment => segment.Max.Y - segment.Min.Y);
+        var camera = Engine.Graphics.Camera.Main;
+        var others = new List<(string Name, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)? Box)>();
+        others.AddRange(EngineObject.FindObjectsOfType<UISolitaireGoalStrip>().Where(strip => strip.SceneObject.ActiveInHierarchy).Select(strip => ("the goal strip", (Box?)RectBox(strip.SceneObject))));
+        others.AddRange(EngineObject.FindObjectsOfType<UIMissionWidgetLE>().Where(widget => widget.SceneObject.ActiveInHierarchy).Select(widget => (widget.SceneObject.Name, (Box?)WidgetBox(widget))));
+        others.AddRange(EngineObject.FindObjectsOfType<CardGameObject>().Where(card => card.SceneObject.ActiveInHierarchy).Select(card => (card.SceneObject.Name, CardBox(card, camera))));
+        var over = others.Where(other => other.Box is { } at && Overlaps(box, at)).Select(other => other.Name).ToList();
+        var place = string.Format(CultureInfo.InvariantCulture, "the streak panel at {0:0},{1:0} {2:0}x{3:0} with {4} segments {5:0} tall", box.Min.X, box.Min.Y, box.Max.X - box.Min.X, box.Max.Y - box.Min.Y, segments.Count, tall);
+        return over.Count == 0 ? place + " covers no goal strip, mission widget or card" : place + " lies over " + string.Join(", ", over);
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) WidgetBox(UIMissionWidgetLE widget) => RectBox(widget.SceneObject);
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) RectBox(SceneObject shown)
+    {
+        var corners = shown.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var camera = shown.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera;
         var points = corners.Select(corner => camera is null ? new System.Numerics.Vector2(corner.X, corner.Y) : Flat(camera.WorldToScreenPoint(corner))).ToList();
         return (points.Aggregate(System.Numerics.Vector2.Min), points.Aggregate(System.Numerics.Vector2.Max));
     }

@@ -12,8 +12,9 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// <summary>The gap, as a share of the window's width, a fitted fan keeps from the window's edges.</summary>
     public const float FanEdgeGap = 0.02f;
 
-    /// <summary>The highest point of the screen, as a share of its height, a board card may reach: under the goal strip.</summary>
-    public const float BoardTopViewport = 0.84f;
+    /// <summary>The highest point of the screen, as a share of its height, a board card may reach: under the goal strip
+    /// and the streak panel below it, a few pixels clear.</summary>
+    public const float BoardTopViewport = 0.8f;
 
     public CameraResolutionFOVResolver? cameraFOVResolver;
     public ViewportToWorldPositionUpdater?[] anchoredPositionObjects = [];

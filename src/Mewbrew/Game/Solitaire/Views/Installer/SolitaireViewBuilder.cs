@@ -30,10 +30,10 @@ public static class SolitaireViewBuilder
     public static readonly Vector3 OffScreenBelow = new(0f, -9f, 0f);
 
     /// <summary>Where the fly-outs start and land on the screen: the coins at the top bar's coin end, the stars at its
-    /// star gauge, the streak rewards just under the bar.</summary>
+    /// star gauge, the streak rewards at the streak panel's reward icon.</summary>
     public static readonly Vector2 CoinTargetViewport = new(0.08f, 0.96f);
     public static readonly Vector2 StarTargetViewport = new(0.5f, 0.96f);
-    public static readonly Vector2 StreakSpawnViewport = new(0.5f, 0.84f);
+    public static readonly Vector2 StreakSpawnViewport = SolitaireInGamePanels.StreakRewardCentre;
 
     /// <summary>The wild-card booster's button on the deck panel, where a bought wild card comes from and goes back to.</summary>
     public static readonly Vector2 WildCardBoosterViewport = new(0.28f, 0.07f);

@@ -102,36 +102,68 @@ public static class SolitaireInGamePanels
         }
     }
 
+    /// <summary>
+    /// The streak panel's band: under the goal strip and as wide as it, right of the mission strip's column, so it covers
+    /// neither; the board's top stays under it.
+    /// </summary>
+    public static readonly Vector2 StreakAnchorMin = new(UISolitaireGoalStrip.AnchorMin.X, 0.806f);
+    public static readonly Vector2 StreakAnchorMax = new(UISolitaireGoalStrip.AnchorMax.X, 0.846f);
+
+    /// <summary>The reward icon's box inside the panel, as shares of the panel.</summary>
+    public static readonly Vector2 StreakRewardMin = new(0.86f, 0.05f);
+    public static readonly Vector2 StreakRewardMax = new(0.98f, 0.95f);
+
+    /// <summary>The reward icon's centre as a share of the screen: where a reached target's reward flies from.</summary>
+    public static Vector2 StreakRewardCentre => StreakAnchorMin + ((StreakAnchorMax - StreakAnchorMin) * ((StreakRewardMin + StreakRewardMax) / 2f));
+
+    public const string StreakSegmentsName = "Streak Segments";
+    public const string StreakRewardName = "Streak Reward";
+
+    /// <summary>An extra card's reward: a plain card, beside the wild card's own picture.</summary>
+    public const string StreakExtraCardSprite = "mission-icon-collect-card";
+
     public static UISolitaireStreak ComposeStreakPanel(SceneObject root)
     {
-        ScreenParts.Place(root, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.92f));
+        ScreenParts.Place(root, StreakAnchorMin, StreakAnchorMax);
         var panel = root.AddComponent<UISolitaireStreak>();
         panel.InitialActiveState = false;
         var view = ScreenParts.Group(root.Transform, "View", Vector2.Zero, Vector2.One);
         panel.uiViewRoot.Add(view);
         panel.panelStreak = ScreenParts.Box(view.Transform, "Streak Panel", ScreenParts.TitleColor);
         ScreenParts.Place(panel.panelStreak, Vector2.Zero, Vector2.One);
-        var container = ScreenParts.Group(panel.panelStreak.Transform, "Streak Segments", new Vector2(0.02f, 0.15f), new Vector2(0.82f, 0.85f));
-        container.AddComponent<HorizontalLayoutGroup>().Spacing = 4f;
+        var container = ScreenParts.Group(panel.panelStreak.Transform, StreakSegmentsName, new Vector2(0.02f, 0.2f), new Vector2(0.84f, 0.8f));
+        // The row shares its width among the current target's segments, each as tall as the row.
+        var row = container.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 4f;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
         panel.layoutElementContainer = container.Transform;
-        var reward = ScreenParts.Box(panel.panelStreak.Transform, "Streak Reward", ScreenParts.StarLitColor);
-        ScreenParts.Place(reward, new Vector2(0.85f, 0.05f), new Vector2(0.98f, 0.95f));
+        // The reward's picture on a dark tile, so a coin or a card reads against the panel.
+        var rewardTile = ScreenParts.Box(panel.panelStreak.Transform, StreakRewardName + " Tile", ScreenParts.StarDarkColor);
+        ScreenParts.Place(rewardTile, StreakRewardMin, StreakRewardMax);
+        rewardTile.GetComponent<Image>()!.RaycastTarget = false;
+        var reward = ButtonIcons.Icon(rewardTile.Transform, StreakRewardName, ButtonIcons.Coin, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
         panel.imageCurrentReward = reward.GetComponent<Image>();
-        panel.streakRewardAnimator = ScreenParts.OnOff(reward, 0.2f);
+        panel.streakRewardAnimator = ScreenParts.OnOff(reward.SceneObject, 0.2f);
+        panel.spriteCoin = Resources.Load<Engine.Graphics.Sprite>(ButtonIcons.Coin);
+        panel.spriteNornalCard = Resources.Load<Engine.Graphics.Sprite>(StreakExtraCardSprite);
+        panel.spriteWildCard = Resources.Load<Engine.Graphics.Sprite>(ButtonIcons.WildCard);
 
         var segment = SceneObject.CreateTemplate("Streak Segment");
-        ScreenParts.Place(segment, Vector2.Zero, new Vector2(0f, 1f));
-        segment.GetComponent<RectTransform>()!.SizeDelta = new Vector2(24f, 0f);
+        ScreenParts.Place(segment, Vector2.Zero, Vector2.One);
         segment.AddComponent<Image>().Color = ScreenParts.StarDarkColor;
         var le = segment.AddComponent<UISolitaireStreakLE>();
         le.animatorShow = ScreenParts.OnOff(segment, 0.2f);
-        var fill = ScreenParts.Group(segment.Transform, "Fill", Vector2.Zero, Vector2.One);
+        // A lit segment wears a gold rim round its take's colour, so a black take reads as lit beside a dark one.
+        var fill = ScreenParts.Box(segment.Transform, "Fill", ScreenParts.StarLitColor);
+        ScreenParts.Place(fill, Vector2.Zero, Vector2.One);
         le.fillObject = fill;
         le.animatorFill = ScreenParts.OnOff(fill, 0.2f);
+        var (coreMin, coreMax) = (new Vector2(0.06f, 0.16f), new Vector2(0.94f, 0.84f));
         var red = ScreenParts.Box(fill.Transform, "Red", ScreenParts.DenyColor);
-        ScreenParts.Place(red, Vector2.Zero, Vector2.One);
-        var black = ScreenParts.Box(fill.Transform, "Black", Engine.Graphics.Color.FromHex("#2A1D17"));
-        ScreenParts.Place(black, Vector2.Zero, Vector2.One);
+        ScreenParts.Place(red, coreMin, coreMax);
+        var black = ScreenParts.Box(fill.Transform, "Black", Engine.Graphics.Color.FromHex("#1E1A1A"));
+        ScreenParts.Place(black, coreMin, coreMax);
         le.redObjects = [red];
         le.blackObjects = [black];
         panel.streakLayoutElement = segment;

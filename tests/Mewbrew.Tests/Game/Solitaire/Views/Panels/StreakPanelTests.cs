@@ -23,9 +23,15 @@ public sealed class StreakPanelTests : IDisposable
     private static StreakData Target(int takes, StreakRewardType reward = StreakRewardType.INT_COIN) =>
         new() { StreakNumberRequirement = takes, StreakReward = new StreakRewardData { Key = reward } };
 
-    private void Start(int index = 0, params StreakData[] targets)
+    private void Start(int index = 0, params StreakData[] targets) => Start(null, index, targets);
+
+    private void Start(Engine.Core.Transform? canvas, int index, params StreakData[] targets)
     {
-        _panel = _bed.Open(root => SolitaireInGamePanels.ComposeStreakPanel(root));
+        _panel = _bed.Open(root =>
+        {
+            root.Transform.SetParent(canvas, false);
+            return SolitaireInGamePanels.ComposeStreakPanel(root);
+        });
         var data = new SolitaireGameData();
         data.inGameStreakData.StreakData = targets.ToList();
         data.inGameStreakData.CurrStreakIndex = index;
@@ -95,6 +101,47 @@ public sealed class StreakPanelTests : IDisposable
         Assert.Equal(0, _panel.StreakState.CurrStreakProgress);
         _bed.Advance(0.5);
         Assert.Same(_panel.spriteWildCard, _panel.imageCurrentReward!.Sprite);
+    }
+
+    /// <summary>On the level's canvas the row shows one segment per take, each as tall as the row, side by side left of
+    /// the reward icon, lit up to the progress in its take's colour.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void The_segments_stand_in_a_row_with_height_and_light_up_to_the_progress(int width, int height)
+    {
+        Engine.Graphics.Screen.SetSize(width, height);
+        var canvas = SceneCanvas.Create("Streak Canvas", localized: false, eventSystem: false);
+        Start(canvas.Transform, 0, Target(7));
+        Colors(StreakColorData.BLACK, StreakColorData.RED, StreakColorData.BLACK);
+        SolitaireSceneSignals.StreakIncrease.Fire(3, 3);
+        _bed.Advance(0.5);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+
+        var row = ScreenBed.Find<Engine.UI.RectTransform>(_panel, SolitaireInGamePanels.StreakSegmentsName).GetWorldCorners();
+        var reward = ScreenBed.Find<Engine.UI.RectTransform>(_panel, SolitaireInGamePanels.StreakRewardName).GetWorldCorners();
+        var boxes = _panel.Segments.Select(segment => segment.SceneObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners()).ToList();
+        Assert.Equal(7, boxes.Count);
+        var rowHeight = row.Max(c => c.Y) - row.Min(c => c.Y);
+        Assert.True(rowHeight > 10f, "row height " + rowHeight);
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var (left, right) = (boxes[i].Min(c => c.X), boxes[i].Max(c => c.X));
+            Assert.Equal(rowHeight, boxes[i].Max(c => c.Y) - boxes[i].Min(c => c.Y), 1f);
+            Assert.True(right - left > 4f, $"segment {i} is {right - left} wide");
+            Assert.True(left >= row.Min(c => c.X) - 0.5f && right < reward.Min(c => c.X), $"segment {i} at {left}..{right}");
+            if (i > 0)
+            {
+                Assert.True(left >= boxes[i - 1].Max(c => c.X), $"segment {i} overlaps the one before");
+            }
+        }
+
+        Assert.Equal([true, true, true, false, false, false, false], _panel.Segments.Select(segment => segment.fillObject!.ActiveSelf));
+        Assert.Equal([true, false, true], _panel.Segments.Take(3).Select(segment => segment.blackObjects[0]!.ActiveSelf));
+        Assert.Equal([false, true, false], _panel.Segments.Take(3).Select(segment => segment.redObjects[0]!.ActiveSelf));
+        Assert.Same(_panel.spriteCoin, _panel.imageCurrentReward!.Sprite);
+        Assert.NotNull(_panel.spriteCoin);
     }
 
     [Fact]
