@@ -66,6 +66,10 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
     private string? _widgetMission;
     private int _before;
     private int _widgetBefore;
+    private double _movedAt;
+
+    /// <summary>The time between the route's moves on the board.</summary>
+    private const double MoveSeconds = 0.6;
 
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
@@ -129,8 +133,11 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
                 {
                     Next();
                 }
-                else if (SinceStep >= 0.6)
+                else if (World.Now - _movedAt >= MoveSeconds && World.IsInputEnabled)
                 {
+                    // One move at a time: the widget counts after the card lands, and a tap every frame would draw
+                    // the deck dry on a slow machine before the first count shows.
+                    _movedAt = World.Now;
                     PlayOneMove();
                 }
 
