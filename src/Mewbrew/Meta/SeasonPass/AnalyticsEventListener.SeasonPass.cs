@@ -6,7 +6,7 @@ namespace Mewbrew.Analytics;
 /// <summary>Group 12: the season pass's screens, the menu with the screen it was opened from, its points, previews, end and claims.</summary>
 public sealed partial class AnalyticsEventListener
 {
-    partial void InitListeners_SeasonPass()
+    partial void InitListener_SeasonPass()
     {
         var into = disposables;
         Listen(into, AppEventsManager.Evt_OnStateEnter, nameof(HandleOnStateEnter_SeasonPass), HandleOnStateEnter_SeasonPass);

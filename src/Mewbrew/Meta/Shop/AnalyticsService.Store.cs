@@ -10,6 +10,9 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
     public const string PURCHASE_SECTION_SPECIAL_OFFER = "specialOffer";
     public const string ANALYTICS_POWERUP_PAYLOAD_SEPARATOR = "_";
     public const string POWER_UP_KEY_PREFIX = "power_up";
+    public const string STORE_PURCHASE_STARTED_EVENT = "Store_Product_Purchase_Started";
+    public const string STORE_PURCHASE_FAILURE_EVENT = "Store_Product_Purchase_Failure";
+    public const string STORE_PURCHASE_SUCCESS_EVENT = "Store_Product_Purchase_Success";
 
     private enum PurchaseVariant
     {
@@ -100,20 +103,101 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
     });
 
     public void Track_Store_Purchase_Started(string productId, string storeId) => Run("Track_Store_Purchase_Started", () =>
-        SendPurchase("Store_Product_Purchase_Started", RoutePurchase(productId, isStart: true), productId, CreatePayloadTemplatePurchaseStarted, storeId, isSuccess: false));
+    {
+        switch (RoutePurchase(productId, isStart: true))
+        {
+            case PurchaseVariant.SpecialOffer:
+                Track_Store_Purchase_Started_Special_Offer(productId, storeId);
+                break;
+            case PurchaseVariant.StarterPack:
+                Track_Store_Purchase_Started_Starter_Pack(productId, storeId);
+                break;
+            case PurchaseVariant.SeasonPass:
+                Track_Store_Purchase_Started_Season_Pass(productId, storeId);
+                break;
+            default:
+                Track_Store_Purchase_Started_Normal(productId, storeId);
+                break;
+        }
+    });
+
+    public void Track_Store_Purchase_Started_Special_Offer(string productId, string storeId) => Run("Track_Store_Purchase_Started_Special_Offer", () =>
+        SendSpecialOfferPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, GetCurrentIAPShopCatalogID())));
+
+    public void Track_Store_Purchase_Started_Starter_Pack(string productId, string storeId) => Run("Track_Store_Purchase_Started_Starter_Pack", () =>
+        SendStarterPackPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, string.Empty)));
+
+    public void Track_Store_Purchase_Started_Season_Pass(string productId, string storeId) => Run("Track_Store_Purchase_Started_Season_Pass", () =>
+        SendSeasonPassPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, string.Empty), withType: true));
+
+    public void Track_Store_Purchase_Started_Normal(string productId, string storeId) => Run("Track_Store_Purchase_Started_Normal", () =>
+        SendNormalPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, GetCurrentIAPShopCatalogID())));
 
     public void Track_Store_Purchase_Failure(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure", () =>
-        SendPurchase("Store_Product_Purchase_Failure", RoutePurchase(productId, isStart: false), productId, (store, catalog) => CreatePayloadTemplatePurchaseFailure(store, failureReason, catalog), storeId, isSuccess: false));
+    {
+        switch (RoutePurchase(productId, isStart: false))
+        {
+            case PurchaseVariant.SpecialOffer:
+                Track_Store_Purchase_Failure_Special_Offer(productId, storeId, failureReason);
+                break;
+            case PurchaseVariant.StarterPack:
+                Track_Store_Purchase_Failure_Starter_Pack(productId, storeId, failureReason);
+                break;
+            case PurchaseVariant.SeasonPass:
+                Track_Store_Purchase_Failure_Season_Pass(productId, storeId, failureReason);
+                break;
+            default:
+                Track_Store_Purchase_Failure_Normal(productId, storeId, failureReason);
+                break;
+        }
+    });
+
+    public void Track_Store_Purchase_Failure_Special_Offer(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Special_Offer", () =>
+        SendSpecialOfferPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, GetCurrentIAPShopCatalogID())));
+
+    public void Track_Store_Purchase_Failure_Starter_Pack(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Starter_Pack", () =>
+        SendStarterPackPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, string.Empty)));
+
+    public void Track_Store_Purchase_Failure_Season_Pass(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Season_Pass", () =>
+        SendSeasonPassPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, string.Empty), withType: true));
+
+    public void Track_Store_Purchase_Failure_Normal(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Normal", () =>
+        SendNormalPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, GetCurrentIAPShopCatalogID())));
 
     public void Track_Store_Purchase_Success(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success", () =>
     {
-        var variant = RoutePurchase(productId, isStart: false);
-        SendPurchase("Store_Product_Purchase_Success", variant, productId, (store, catalog) => CreatePayloadTemplatePurchaseSuccess(store, transactionId, catalog), storeId, isSuccess: true);
-        if (variant == PurchaseVariant.SeasonPass)
+        switch (RoutePurchase(productId, isStart: false))
         {
-            Track_Item_Transaction_SeasonPassObtainGoldenTicket(_bookKeepingSeasonPassData?.CurrentSeasonPassData, transactionId, _playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0);
+            case PurchaseVariant.SpecialOffer:
+                Track_Store_Purchase_Success_Special_Offer(productId, storeId, transactionId);
+                break;
+            case PurchaseVariant.StarterPack:
+                Track_Store_Purchase_Success_Starter_Pack(productId, storeId, transactionId);
+                break;
+            case PurchaseVariant.SeasonPass:
+                Track_Store_Purchase_Success_Season_Pass(productId, storeId, transactionId);
+                break;
+            default:
+                Track_Store_Purchase_Success_Normal(productId, storeId, transactionId);
+                break;
         }
     });
+
+    public void Track_Store_Purchase_Success_Special_Offer(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success_Special_Offer", () =>
+        SendSpecialOfferPurchase(STORE_PURCHASE_SUCCESS_EVENT, productId, CreatePayloadTemplatePurchaseSuccess(storeId, transactionId, GetCurrentIAPShopCatalogID())));
+
+    public void Track_Store_Purchase_Success_Starter_Pack(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success_Starter_Pack", () =>
+        SendStarterPackPurchase(STORE_PURCHASE_SUCCESS_EVENT, productId, CreatePayloadTemplatePurchaseSuccess(storeId, transactionId, string.Empty)));
+
+    /// <summary>The pass's success carries no "type"; the golden ticket it brings follows as its item transaction.</summary>
+    public void Track_Store_Purchase_Success_Season_Pass(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success_Season_Pass", () =>
+    {
+        SendSeasonPassPurchase(STORE_PURCHASE_SUCCESS_EVENT, productId, CreatePayloadTemplatePurchaseSuccess(storeId, transactionId, string.Empty), withType: false);
+        Track_Item_Transaction_SeasonPassObtainGoldenTicket(_bookKeepingSeasonPassData?.CurrentSeasonPassData, transactionId, _playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0);
+    });
+
+    public void Track_Store_Purchase_Success_Normal(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success_Normal", () =>
+        SendNormalPurchase(STORE_PURCHASE_SUCCESS_EVENT, productId, CreatePayloadTemplatePurchaseSuccess(storeId, transactionId, GetCurrentIAPShopCatalogID())));
 
     public void Track_Currency_Transaction_Coin(long coinChangedAmount, IDictionary<string, object?> payload) => Track_Currency_Transaction_Coin(coinChangedAmount, CurrentScreen, payload);
 
@@ -227,45 +311,38 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
             : PurchaseVariant.Normal;
     }
 
-    private void SendPurchase(string eventName, PurchaseVariant variant, string productId, Func<string, string?, Dictionary<string, object?>> template, string storeId, bool isSuccess)
+    private void SendSpecialOfferPurchase(string eventName, string productId, Dictionary<string, object?> payload)
     {
-        Dictionary<string, object?> payload;
-        AnalyticsScreenName screen;
-        switch (variant)
-        {
-            case PurchaseVariant.SpecialOffer:
-                payload = template(storeId, GetCurrentIAPShopCatalogID());
-                payload.Add("config_ref", _bookKeepingSpecialOfferData?.LastingCreativeToBeShown?.ConfigRef);
-                payload.Add("source", (_bookKeepingAnalyticsData?.PreviousScreenNameBeforeSpecialOfferPopup ?? AnalyticsScreenName.NULL).ToString());
-                screen = AnalyticsScreenName.Special_Offer;
-                break;
-            case PurchaseVariant.StarterPack:
-                payload = template(storeId, string.Empty);
-                var config = _bookKeepingStarterPack?.StarterPackConfigCache;
-                payload.Add("starter_pack_id", config?.StarterPackID ?? 0);
-                payload.Add("discount_rate", Digits(config?.StarterPackDiscountNumberPercentage ?? 0));
-                screen = AnalyticsScreenName.Starter_Pack;
-                break;
-            case PurchaseVariant.SeasonPass:
-                payload = template(storeId, string.Empty);
-                if (!isSuccess)
-                {
-                    payload.Add("type", _bookKeepingSeasonPassData?.CurrentSeasonPassData?.DefaultTitle);
-                }
+        payload.Add("config_ref", _bookKeepingSpecialOfferData?.LastingCreativeToBeShown?.ConfigRef);
+        payload.Add("source", (_bookKeepingAnalyticsData?.PreviousScreenNameBeforeSpecialOfferPopup ?? AnalyticsScreenName.NULL).ToString());
+        SendCustomEvent(eventName, "product_id", productId, null, AnalyticsScreenName.Special_Offer, payload);
+    }
 
-                var passId = _seasonPassSystem?.GetCurrentSeasonPassID();
-                payload.Add("bulb_balance", QuestCurrencyBalance);
-                payload.Add("season_pass_id", passId);
-                payload.Add("season_pass_milestone", Digits(_seasonPassSystem?.GetSeasonPassLevelAnalytic(passId) ?? 0));
-                screen = AnalyticsScreenName.Golden_Ticket;
-                break;
-            default:
-                payload = template(storeId, GetCurrentIAPShopCatalogID());
-                AlterPayloadForIAPShopWithSource(payload);
-                screen = CurrentScreen;
-                break;
+    private void SendStarterPackPurchase(string eventName, string productId, Dictionary<string, object?> payload)
+    {
+        var config = _bookKeepingStarterPack?.StarterPackConfigCache;
+        payload.Add("starter_pack_id", config?.StarterPackID ?? 0);
+        payload.Add("discount_rate", Digits(config?.StarterPackDiscountNumberPercentage ?? 0));
+        SendCustomEvent(eventName, "product_id", productId, null, AnalyticsScreenName.Starter_Pack, payload);
+    }
+
+    private void SendSeasonPassPurchase(string eventName, string productId, Dictionary<string, object?> payload, bool withType)
+    {
+        if (withType)
+        {
+            payload.Add("type", _bookKeepingSeasonPassData?.CurrentSeasonPassData?.DefaultTitle);
         }
 
-        SendCustomEvent(eventName, "product_id", productId, null, screen, payload);
+        var passId = _seasonPassSystem?.GetCurrentSeasonPassID();
+        payload.Add("bulb_balance", QuestCurrencyBalance);
+        payload.Add("season_pass_id", passId);
+        payload.Add("season_pass_milestone", Digits(_seasonPassSystem?.GetSeasonPassLevelAnalytic(passId) ?? 0));
+        SendCustomEvent(eventName, "product_id", productId, null, AnalyticsScreenName.Golden_Ticket, payload);
+    }
+
+    private void SendNormalPurchase(string eventName, string productId, Dictionary<string, object?> payload)
+    {
+        AlterPayloadForIAPShopWithSource(payload);
+        SendCustomEvent(eventName, "product_id", productId, null, CurrentScreen, payload);
     }
 }

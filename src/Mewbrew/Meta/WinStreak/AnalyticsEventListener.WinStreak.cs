@@ -30,7 +30,7 @@ public sealed partial class AnalyticsEventListener
     private void HandlePlayerAction_WinStreak(PlayerAction action, object? payload)
     {
         if (action != PlayerAction.VIEW_WIN_STREAK_INFORMATION || _winStreakSystem?.IsEventAvailable() != true
-            || Get<WinStreakEventContext>() is not { CurrentConfigData: { } config, CurrentEventData: { } eventData })
+            || _winStreakEventContext is not { CurrentConfigData: { } config, CurrentEventData: { } eventData })
         {
             return;
         }
@@ -42,7 +42,7 @@ public sealed partial class AnalyticsEventListener
     private void HandleWinStreakPerkInGameBoosterInventoryAmountUpdated(Booster.BoosterKey key, int amount)
     {
         var name = _boosterAdditionalDataContainer?.GetBooster.ByType(key).AnalyticsName;
-        var balance = Get<WinStreakInventorySystem>()?.GetIngameBoosterInventoryCount(key) ?? 0;
+        var balance = _winStreakInventorySystem?.GetIngameBoosterInventoryCount(key) ?? 0;
         _analyticsService?.Track_Item_Transaction_InGameBooster_Perk(name, amount, balance, amount >= 0);
     }
 }

@@ -17,8 +17,8 @@ namespace Mewbrew.Analytics;
 /// </summary>
 public sealed partial class AnalyticsEventListener
 {
-    // The taps' own page stays the first; the event reports the page last shown, which the store-open handler keeps.
-    private const int ShopPageIndex = 0;
+    // The page the shop last showed, so a tap reports the page the player is looking at.
+    private int _shopPageIndex;
 
     partial void InitListeners_Economy()
     {
@@ -117,10 +117,10 @@ public sealed partial class AnalyticsEventListener
         switch (action)
         {
             case PlayerAction.VIEW_SPECIAL_OFFER:
-                _analyticsService?.Track_Screen_Interaction_Click_IAP_Store("special_offer", ShopPageIndex + 1);
+                _analyticsService?.Track_Screen_Interaction_Click_IAP_Store("special_offer", _shopPageIndex + 1);
                 break;
             case PlayerAction.CLOSE_THIS_WINDOW:
-                _analyticsService?.Track_Screen_Interaction_Click_IAP_Store("close", ShopPageIndex + 1);
+                _analyticsService?.Track_Screen_Interaction_Click_IAP_Store("close", _shopPageIndex + 1);
                 break;
         }
     }
@@ -145,7 +145,7 @@ public sealed partial class AnalyticsEventListener
     }
 
     /// <summary>Tap-bonus coins first (with the balance before the purchase), then the coins, each item and the album boxes.</summary>
-    private void HandlePurchasedIAPCompleted(IAPResult result, IAPPurchaseData purchase)
+    private void HandlePurchasedIAPCompleted(IAPResult result, IAPPurchaseData purchaseData)
     {
         if (!result.isSuccess || _analyticsService is not { } service)
         {
@@ -154,7 +154,7 @@ public sealed partial class AnalyticsEventListener
 
         // The store product carries no transaction id; the purchase delegate keeps the latest one.
         var transactionID = _bookKeepingAnalyticsData?.latestIAPTransactionID;
-        var rewards = purchase.Rewards;
+        var rewards = purchaseData.Rewards;
         var coins = (int)Math.Truncate(rewards.Where(reward => reward.DataKey == AnalyticsService.PLAYER_DATA_KEY_COIN).Sum(reward => reward.DataNumValue));
         if (coins > 0)
         {
@@ -176,6 +176,7 @@ public sealed partial class AnalyticsEventListener
     /// <summary>The page shown is kept; with the store up, its products and offer variants are reported in page order.</summary>
     private void HandleIAPShopPageAnimationCompleteSignal(PageAnimationCompleteModel model)
     {
+        _shopPageIndex = model.PageIndex;
         if (_bookKeepingAnalyticsData is { } analytics)
         {
             analytics.IAPStorePageIndex = model.PageIndex;
@@ -186,7 +187,7 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        var pages = Get<IAPShopController>()?.Pages;
+        var pages = _iapShopController?.Pages;
         var items = pages is not null && model.PageIndex >= 0 && model.PageIndex < pages.Length ? pages[model.PageIndex].CurrentShopItems : [];
         var productIds = string.Join(",", items.OfType<ShopItemModel>().Select(item => item.GetProductId()));
         var variantIds = string.Join(",", items.OfType<SpecialOfferShopItemModel>().Select(item => item.CreativeCampaignVariantID));
@@ -260,11 +261,11 @@ public sealed partial class AnalyticsEventListener
         _ => 0,
     };
 
-    private void HandleBuyLoadoutBooster(LoadoutBoosterPurchaseData purchase)
+    private void HandleBuyLoadoutBooster(LoadoutBoosterPurchaseData purchaseData)
     {
-        if (HasAnalyticsName(purchase.BoosterType))
+        if (HasAnalyticsName(purchaseData.BoosterType))
         {
-            _bookKeepingAnalyticsData?.CachedGameStart_LoadoutBoosterPurchaseDataList.Add(purchase with { });
+            _bookKeepingAnalyticsData?.CachedGameStart_LoadoutBoosterPurchaseDataList.Add(purchaseData with { });
         }
     }
 

@@ -274,7 +274,7 @@ public sealed partial class AnalyticsEventListener
         var last = result.StartMigrationVersion.ToString();
         var update = result.EndMigrationVersion.ToString();
         _analyticsService?.Track_Save_File_Version_Start(last);
-        var migrators = (DIResolver.GetAll<IPlayerDataMigratorModule>() ?? []).Select(module => module.MigratorVersion);
+        var migrators = _dataMigrators.Select(module => module.MigratorVersion);
         var missed = MissedVersions(migrators, result.StartMigrationVersion, result.EndMigrationVersion);
         _analyticsService?.Track_Save_File_Version_Complete(last, update, missed, result.Result == MigrationProcessResult.ERROR ? result.ResultMessage : null);
     }

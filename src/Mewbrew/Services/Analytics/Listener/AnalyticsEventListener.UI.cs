@@ -23,13 +23,18 @@ public sealed partial class AnalyticsEventListener
         }
     }
 
-    partial void InitListeners_UI()
+    // Read with the start-up lookups, right after the meta-game step.
+    private void ReadRateUsCoinReward()
     {
-        var into = disposables;
         if (AppConfigManager.IsBound)
         {
             Guarded("RATE_US_COIN_REWARD", () => _rateUsCoinReward = AppConfigGetter.Get_RATE_US_COIN_REWARD());
         }
+    }
+
+    partial void InitListeners_UI()
+    {
+        var into = disposables;
         if (_bookKeepingUIData is { } ui)
         {
             // The rating held when subscribing is not a new one.

@@ -32,6 +32,7 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
     private BookKeepingTutorialData? _bookKeepingTutorialData;
     private QuestSystem? _questSystem;
     private IIAPService? _iapService;
+    private IAPShopController? _iapShopController;
     private PlayerInventorySystem? _playerInventorySystem;
     private Booster.BoosterAdditionalDataMapContainer? _boosterAdditionalDataContainer;
     private BookKeepingSolitaireData? _bookKeepingSolitaireData;
@@ -39,6 +40,7 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
     private BookKeepingCutsceneData? _bookKeepingCutscene;
     private FPSTrackerSystem? _fpsTrackerSystem;
     private StarRewardSystem? _starRewardSystem;
+    private List<IPlayerDataMigratorModule> _dataMigrators = [];
     private BookKeepingDailyMissionData? _bookKeepingDailyMissionData;
     private DailyMissionSystem? _dailyMissionSystem;
     private BetUpSystem? _betUpSystem;
@@ -48,6 +50,8 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
     private SoloMissionSystem? _soloMissionSystem;
     private BookKeepingSoloMissionData? _bookKeepingSoloMissionData;
     private WinStreakSystem? _winStreakSystem;
+    private WinStreakEventContext? _winStreakEventContext;
+    private WinStreakInventorySystem? _winStreakInventorySystem;
     private BookKeepingSpecialOfferData? _bookKeepingSpecialOfferData;
     private ActiveAlbumContext? _activeAlbumContext;
     private ActiveAlbumBox? _activeAlbumBox;
@@ -72,6 +76,25 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
     // In the lookup order of the features; a later feature's service that is not bound stays null, silently.
     private void ResolveDependencies()
     {
+        ResolveMainDependencies();
+        ResolveEconomyDependencies();
+        ResolveFTUEDependencies();
+        ResolveFPSDependencies();
+        ResolveMilestoneDependencies();
+        ResolveMetaGameDependencies();
+        ReadRateUsCoinReward();
+        ResolveDailyMissionDependencies();
+        ResolveBetUpDependencies();
+        ResolveSeasonPassDependencies();
+        ResolveInGameSurveyDependencies();
+        ResolveSoloMissionDependencies();
+        ResolveWinStreakDependencies();
+        ResolveSpecialOfferDependencies();
+        ResolveAlbumDependencies();
+    }
+
+    private void ResolveMainDependencies()
+    {
         _analyticsService = Get<AnalyticsService>();
         _bookKeepingAnalyticsData = Get<BookKeepingAnalyticsData>();
         _playerDataGetter = Get<PlayerDataGetter>();
@@ -79,24 +102,65 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         _bookKeepingUIData = Get<BookKeepingUIData>();
         _bookKeepingTutorialData = Get<BookKeepingTutorialData>();
         _questSystem = Get<QuestSystem>();
+    }
+
+    private void ResolveEconomyDependencies()
+    {
         _iapService = Get<IIAPService>();
+        _iapShopController = Get<IAPShopController>();
         _playerInventorySystem = Get<PlayerInventorySystem>();
         _boosterAdditionalDataContainer = Get<Booster.BoosterAdditionalDataMapContainer>();
         _bookKeepingSolitaireData = Get<BookKeepingSolitaireData>();
+    }
+
+    private void ResolveFTUEDependencies()
+    {
         _cloudService = Get<ICloudService>();
         _bookKeepingCutscene = Get<BookKeepingCutsceneData>();
-        _fpsTrackerSystem = Get<FPSTrackerSystem>();
-        _starRewardSystem = Get<StarRewardSystem>();
+    }
+
+    private void ResolveFPSDependencies() => _fpsTrackerSystem = Get<FPSTrackerSystem>();
+
+    private void ResolveMilestoneDependencies() => _starRewardSystem = Get<StarRewardSystem>();
+
+    private void ResolveMetaGameDependencies() =>
+        _dataMigrators = StaticContainer.ProjectContainer.IsTypeListExist<IPlayerDataMigratorModule>() || StaticContainer.SceneContainer is not null
+            ? DIResolver.GetAll<IPlayerDataMigratorModule>(silent: true) ?? []
+            : [];
+
+    private void ResolveDailyMissionDependencies()
+    {
         _bookKeepingDailyMissionData = Get<BookKeepingDailyMissionData>();
         _dailyMissionSystem = Get<DailyMissionSystem>();
-        _betUpSystem = Get<BetUpSystem>();
+    }
+
+    private void ResolveBetUpDependencies() => _betUpSystem = Get<BetUpSystem>();
+
+    private void ResolveSeasonPassDependencies()
+    {
         _bookKeepingSeasonPassData = Get<BookKeepingSeasonPassData>();
         _seasonPassSystem = Get<SeasonPassSystem>();
-        _inGameSurveySystem = Get<InGameSurveySystem>();
+    }
+
+    private void ResolveInGameSurveyDependencies() => _inGameSurveySystem = Get<InGameSurveySystem>();
+
+    private void ResolveSoloMissionDependencies()
+    {
         _soloMissionSystem = Get<SoloMissionSystem>();
         _bookKeepingSoloMissionData = Get<BookKeepingSoloMissionData>();
+    }
+
+    private void ResolveWinStreakDependencies()
+    {
         _winStreakSystem = Get<WinStreakSystem>();
-        _bookKeepingSpecialOfferData = Get<BookKeepingSpecialOfferData>();
+        _winStreakEventContext = Get<WinStreakEventContext>();
+        _winStreakInventorySystem = Get<WinStreakInventorySystem>();
+    }
+
+    private void ResolveSpecialOfferDependencies() => _bookKeepingSpecialOfferData = Get<BookKeepingSpecialOfferData>();
+
+    private void ResolveAlbumDependencies()
+    {
         _activeAlbumContext = Get<ActiveAlbumContext>();
         _activeAlbumBox = Get<ActiveAlbumBox>();
     }
@@ -115,7 +179,7 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         InitListeners_UI();
         InitListener_DailyMission();
         InitListener_BetUp();
-        InitListeners_SeasonPass();
+        InitListener_SeasonPass();
         InitListeners_InGameSurvey();
         InitListener_DailyAdventure();
         InitListeners_MetaWorldMap();
@@ -161,7 +225,7 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     partial void InitListeners_GenericRewards();
 
-    partial void InitListeners_SeasonPass();
+    partial void InitListener_SeasonPass();
 
     partial void InitListeners_InGameSurvey();
 

@@ -77,9 +77,12 @@ public partial class AnalyticsService
     public Dictionary<string, object?> CreateCurrencyTransactionEntryCostGameStart(long currentBalance, long prevBalance)
     {
         var payload = CreateGameCurrencyTransactionPayload(AnalyticsConst.PAYLOAD_COIN_CURRENCY, nameof(AnalyticsTransactionPayloadType.game_start), string.Empty, currentBalance, prevBalance);
-        FreeRound()?.AddUsageAnalyticsPayload(payload, false);
+        AddFreeRoundUsageAnalyticsCurrencyTransactionGameStart(payload);
         return payload;
     }
+
+    /// <summary>The free-round booster's entry: 1 when this game uses it (its timed entry when from a running duration), else 0.</summary>
+    public void AddFreeRoundUsageAnalyticsCurrencyTransactionGameStart(IDictionary<string, object?> payload) => FreeRound()?.AddUsageAnalyticsPayload(payload, false);
 
     public void SendCurrencyTransactionEntryCostGameStart(long entryCost, IDictionary<string, object?> currencyTransactionPayload) =>
         SendCustomEvent(CURRENCY_TRANSACTION_EVENT_NAME, "amount", Digits(-entryCost), null, AnalyticsScreenName.Game_Start, currencyTransactionPayload);
@@ -255,8 +258,8 @@ public partial class AnalyticsService
             var count = _playerInventorySystem?.GetLoadoutBoosterInventoryCount(purchase.BoosterType) ?? 0;
             var prev = balance;
             balance = prev - purchase.CoinPrice;
-            Track_Currency_Transaction_Coin_PurchaseLoadoutBooster(-purchase.CoinPrice, purchase.Level, itemName, prev - purchase.CoinPrice, prev, purchase.BetUpPriceMultiplier);
-            Track_Item_Transaction_LoadoutBooster(purchase.PurchaseCount, purchase.Level, itemName, count + 1);
+            Track_Currency_Transaction_Coin_PurchaseLoadoutBooster(-purchase.CoinPrice, purchase.BuyAtLevel, itemName, prev - purchase.CoinPrice, prev, purchase.PriceMultiplerFromBetUp);
+            Track_Item_Transaction_LoadoutBooster(purchase.PurchaseCount, purchase.BuyAtLevel, itemName, count + 1);
         }
     }
 
