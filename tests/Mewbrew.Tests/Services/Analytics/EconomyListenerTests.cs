@@ -176,13 +176,34 @@ public sealed class EconomyListenerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AppAction.GOTO_IAP_NOT_AVAILABLE_STATE)]
-    [InlineData(AppAction.GOTO_IAP_PURCHASE_FAILED_STATE)]
-    [InlineData(AppAction.GOTO_SPECIAL_OFFER_NOT_AVAILABLE_STATE)]
-    [InlineData(AppAction.GOTO_SPECIAL_OFFER_PURCHASE_FAILED_STATE)]
-    public void Each_shop_failure_screen_is_sent_once(AppAction action)
+    [InlineData(AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, "no_connection", "store")]
+    [InlineData(AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, "failed_purchase", "store")]
+    [InlineData(AppAction.GOTO_SPECIAL_OFFER_NOT_AVAILABLE_STATE, "no_connection", "special offer")]
+    [InlineData(AppAction.GOTO_SPECIAL_OFFER_PURCHASE_FAILED_STATE, "failed_purchase", "special offer")]
+    public void Each_shop_failure_screen_is_sent_once(AppAction action, string state, string type)
     {
         AppEventsManager.Evt_OnAppActionPublished.Fire(action, null);
-        Assert.Equal("Screen_Shown", Assert.Single(_module.Events).Name);
+        var shown = Assert.Single(_module.Events);
+        Assert.Equal(("Screen_Shown", "state", state, "Shop_Connection_Error"), (shown.Name, shown.ArgumentType, shown.ArgumentValue, shown.ScreenName));
+        Assert.Equal(type, Assert.Single(shown.Payload).Value);
+    }
+
+    [Theory]
+    [InlineData(PlayerAction.VIEW_SPECIAL_OFFER, "special_offer")]
+    [InlineData(PlayerAction.CLOSE_THIS_WINDOW, "close")]
+    public void A_tap_in_the_shop_reports_the_page_last_shown_and_outside_the_shop_nothing(PlayerAction action, string element)
+    {
+        AppEventsManager.Evt_OnStateTransition.Fire(new CafeDefaultState(), new IAPShopEvaluatorState());
+        AppEventsManager.Evt_OnStateTransition.Fire(new IAPShopEvaluatorState(), new IAPShopState());
+        UISignal.IAPShopPageAnimationCompleteSignal.Fire(new PageAnimationCompleteModel(1));
+        _module.Events.Clear();
+
+        AppEventsManager.Evt_OnPlayerActionPublished.Fire(action, null);
+        AppEventsManager.Evt_OnStateTransition.Fire(new IAPShopState(), new CafeDefaultState());
+        AppEventsManager.Evt_OnPlayerActionPublished.Fire(action, null);
+
+        var tap = Assert.Single(_module.Named("Screen_Interaction"), e => e.ScreenName == "Store");
+        Assert.Equal(("screen_element", element, "Store", 2), (tap.ArgumentType, tap.ArgumentValue, tap.ScreenName, tap.Payload["page"]));
+        Assert.Equal("Home", tap.Payload["source"]);
     }
 }

@@ -61,6 +61,78 @@ public sealed class StoreAndItemAnalyticsTests : IDisposable
         Assert.Null(started.Payload["leaderboard_level"]);
     }
 
+    private static readonly string[] StartedKeys = ["balance", "store_id", "base_entry_cost", "catalog_id", "leaderboard_level", "level", "quest_id", "dollar_value"];
+
+    private static readonly Dictionary<string, Action<AnalyticsService, string>> Variants = new(StringComparer.Ordinal)
+    {
+        ["Track_Store_Purchase_Started_Special_Offer"] = (service, product) => service.Track_Store_Purchase_Started_Special_Offer(product, "bundle_4_99"),
+        ["Track_Store_Purchase_Started_Starter_Pack"] = (service, product) => service.Track_Store_Purchase_Started_Starter_Pack(product, "bundle_4_99"),
+        ["Track_Store_Purchase_Started_Season_Pass"] = (service, product) => service.Track_Store_Purchase_Started_Season_Pass(product, "bundle_4_99"),
+        ["Track_Store_Purchase_Started_Normal"] = (service, product) => service.Track_Store_Purchase_Started_Normal(product, "bundle_4_99"),
+        ["Track_Store_Purchase_Failure_Special_Offer"] = (service, product) => service.Track_Store_Purchase_Failure_Special_Offer(product, "bundle_4_99", "PaymentDeclined"),
+        ["Track_Store_Purchase_Failure_Starter_Pack"] = (service, product) => service.Track_Store_Purchase_Failure_Starter_Pack(product, "bundle_4_99", "PaymentDeclined"),
+        ["Track_Store_Purchase_Failure_Season_Pass"] = (service, product) => service.Track_Store_Purchase_Failure_Season_Pass(product, "bundle_4_99", "PaymentDeclined"),
+        ["Track_Store_Purchase_Failure_Normal"] = (service, product) => service.Track_Store_Purchase_Failure_Normal(product, "bundle_4_99", "PaymentDeclined"),
+        ["Track_Store_Purchase_Success_Special_Offer"] = (service, product) => service.Track_Store_Purchase_Success_Special_Offer(product, "bundle_4_99", "tx-9"),
+        ["Track_Store_Purchase_Success_Starter_Pack"] = (service, product) => service.Track_Store_Purchase_Success_Starter_Pack(product, "bundle_4_99", "tx-9"),
+        ["Track_Store_Purchase_Success_Season_Pass"] = (service, product) => service.Track_Store_Purchase_Success_Season_Pass(product, "bundle_4_99", "tx-9"),
+        ["Track_Store_Purchase_Success_Normal"] = (service, product) => service.Track_Store_Purchase_Success_Normal(product, "bundle_4_99", "tx-9"),
+    };
+
+    /// <summary>Each variant called on its own, whatever the routing would choose: its event, screen and keys, with the outcome's keys before the variant's.</summary>
+    [Theory]
+    [InlineData("Track_Store_Purchase_Started_Special_Offer", "Store_Product_Purchase_Started", "Special_Offer", "", "config_ref,source")]
+    [InlineData("Track_Store_Purchase_Started_Starter_Pack", "Store_Product_Purchase_Started", "Starter_Pack", "", "starter_pack_id,discount_rate")]
+    [InlineData("Track_Store_Purchase_Started_Season_Pass", "Store_Product_Purchase_Started", "Golden_Ticket", "", "type,bulb_balance,season_pass_id,season_pass_milestone")]
+    [InlineData("Track_Store_Purchase_Started_Normal", "Store_Product_Purchase_Started", "Store", "", "config_ref,page,source")]
+    [InlineData("Track_Store_Purchase_Failure_Special_Offer", "Store_Product_Purchase_Failure", "Special_Offer", "error", "config_ref,source")]
+    [InlineData("Track_Store_Purchase_Failure_Starter_Pack", "Store_Product_Purchase_Failure", "Starter_Pack", "error", "starter_pack_id,discount_rate")]
+    [InlineData("Track_Store_Purchase_Failure_Season_Pass", "Store_Product_Purchase_Failure", "Golden_Ticket", "error", "type,bulb_balance,season_pass_id,season_pass_milestone")]
+    [InlineData("Track_Store_Purchase_Failure_Normal", "Store_Product_Purchase_Failure", "Store", "error", "config_ref,page,source")]
+    [InlineData("Track_Store_Purchase_Success_Special_Offer", "Store_Product_Purchase_Success", "Special_Offer", "previous_balance,transaction_id", "config_ref,source")]
+    [InlineData("Track_Store_Purchase_Success_Starter_Pack", "Store_Product_Purchase_Success", "Starter_Pack", "previous_balance,transaction_id", "starter_pack_id,discount_rate")]
+    [InlineData("Track_Store_Purchase_Success_Season_Pass", "Store_Product_Purchase_Success", "Golden_Ticket", "previous_balance,transaction_id", "bulb_balance,season_pass_id,season_pass_milestone")]
+    [InlineData("Track_Store_Purchase_Success_Normal", "Store_Product_Purchase_Success", "Store", "previous_balance,transaction_id", "config_ref,page,source")]
+    public void Each_purchase_variant_operation_sends_its_event_screen_and_keys(string operation, string eventName, string screen, string outcomeKeys, string variantKeys)
+    {
+        Arrange("starter");
+        Arrange("special");
+        GameBootBed.Get<BookKeepingIAPData>().CurrentPurchasedSection = string.Empty;
+
+        Variants[operation](Service, "any-product");
+
+        var sent = _module.Events[0];
+        Assert.Equal((eventName, "product_id", "any-product", screen), (sent.Name, sent.ArgumentType, sent.ArgumentValue, sent.ScreenName));
+        Assert.Equal(StartedKeys.Concat(outcomeKeys.Split(',', StringSplitOptions.RemoveEmptyEntries)).Concat(variantKeys.Split(',')), sent.Keys);
+        Assert.Null(sent.GameType);
+        if (screen is "Starter_Pack" or "Golden_Ticket")
+        {
+            Assert.Equal(string.Empty, sent.Payload["catalog_id"]);
+        }
+
+        // Only the season pass's success brings a second event: its golden ticket.
+        string[] following = operation == "Track_Store_Purchase_Success_Season_Pass" ? ["Item_Transaction"] : [];
+        Assert.Equal(following, _module.Events.Skip(1).Select(e => e.Name));
+    }
+
+    [Theory]
+    [InlineData("Track_Store_Purchase_Failure_Normal", "error", "PaymentDeclined")]
+    [InlineData("Track_Store_Purchase_Success_Starter_Pack", "transaction_id", "tx-9")]
+    [InlineData("Track_Store_Purchase_Started_Starter_Pack", "starter_pack_id", 7)]
+    [InlineData("Track_Store_Purchase_Started_Starter_Pack", "discount_rate", "60")]
+    [InlineData("Track_Store_Purchase_Failure_Season_Pass", "type", "Golden pass")]
+    [InlineData("Track_Store_Purchase_Success_Season_Pass", "season_pass_id", "12")]
+    [InlineData("Track_Store_Purchase_Started_Special_Offer", "config_ref", "cfg-3")]
+    public void A_variant_operation_carries_its_values(string operation, string key, object value)
+    {
+        Arrange("starter");
+        Arrange("special");
+
+        Variants[operation](Service, "any-product");
+
+        Assert.Equal(value, _module.Events[0].Payload[key]);
+    }
+
     [Fact]
     public void A_starter_pack_purchase_keeps_its_variant_to_its_failure_after_the_offered_product_changed()
     {
