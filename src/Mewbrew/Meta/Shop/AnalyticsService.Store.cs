@@ -102,24 +102,12 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
         SendCustomEvent("Store_Open", "product_id", serializedStoreIds, null, CurrentScreen, payload);
     });
 
-    public void Track_Store_Purchase_Started(string productId, string storeId) => Run("Track_Store_Purchase_Started", () =>
-    {
-        switch (RoutePurchase(productId, isStart: true))
-        {
-            case PurchaseVariant.SpecialOffer:
-                Track_Store_Purchase_Started_Special_Offer(productId, storeId);
-                break;
-            case PurchaseVariant.StarterPack:
-                Track_Store_Purchase_Started_Starter_Pack(productId, storeId);
-                break;
-            case PurchaseVariant.SeasonPass:
-                Track_Store_Purchase_Started_Season_Pass(productId, storeId);
-                break;
-            default:
-                Track_Store_Purchase_Started_Normal(productId, storeId);
-                break;
-        }
-    });
+    public void Track_Store_Purchase_Started(string productId, string storeId) => Run("Track_Store_Purchase_Started", () => SendPurchaseVariant(
+        RoutePurchase(productId, isStart: true),
+        () => Track_Store_Purchase_Started_Special_Offer(productId, storeId),
+        () => Track_Store_Purchase_Started_Starter_Pack(productId, storeId),
+        () => Track_Store_Purchase_Started_Season_Pass(productId, storeId),
+        () => Track_Store_Purchase_Started_Normal(productId, storeId)));
 
     public void Track_Store_Purchase_Started_Special_Offer(string productId, string storeId) => Run("Track_Store_Purchase_Started_Special_Offer", () =>
         SendSpecialOfferPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, GetCurrentIAPShopCatalogID())));
@@ -133,24 +121,12 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
     public void Track_Store_Purchase_Started_Normal(string productId, string storeId) => Run("Track_Store_Purchase_Started_Normal", () =>
         SendNormalPurchase(STORE_PURCHASE_STARTED_EVENT, productId, CreatePayloadTemplatePurchaseStarted(storeId, GetCurrentIAPShopCatalogID())));
 
-    public void Track_Store_Purchase_Failure(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure", () =>
-    {
-        switch (RoutePurchase(productId, isStart: false))
-        {
-            case PurchaseVariant.SpecialOffer:
-                Track_Store_Purchase_Failure_Special_Offer(productId, storeId, failureReason);
-                break;
-            case PurchaseVariant.StarterPack:
-                Track_Store_Purchase_Failure_Starter_Pack(productId, storeId, failureReason);
-                break;
-            case PurchaseVariant.SeasonPass:
-                Track_Store_Purchase_Failure_Season_Pass(productId, storeId, failureReason);
-                break;
-            default:
-                Track_Store_Purchase_Failure_Normal(productId, storeId, failureReason);
-                break;
-        }
-    });
+    public void Track_Store_Purchase_Failure(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure", () => SendPurchaseVariant(
+        RoutePurchase(productId, isStart: false),
+        () => Track_Store_Purchase_Failure_Special_Offer(productId, storeId, failureReason),
+        () => Track_Store_Purchase_Failure_Starter_Pack(productId, storeId, failureReason),
+        () => Track_Store_Purchase_Failure_Season_Pass(productId, storeId, failureReason),
+        () => Track_Store_Purchase_Failure_Normal(productId, storeId, failureReason)));
 
     public void Track_Store_Purchase_Failure_Special_Offer(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Special_Offer", () =>
         SendSpecialOfferPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, GetCurrentIAPShopCatalogID())));
@@ -164,24 +140,12 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
     public void Track_Store_Purchase_Failure_Normal(string productId, string storeId, string failureReason) => Run("Track_Store_Purchase_Failure_Normal", () =>
         SendNormalPurchase(STORE_PURCHASE_FAILURE_EVENT, productId, CreatePayloadTemplatePurchaseFailure(storeId, failureReason, GetCurrentIAPShopCatalogID())));
 
-    public void Track_Store_Purchase_Success(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success", () =>
-    {
-        switch (RoutePurchase(productId, isStart: false))
-        {
-            case PurchaseVariant.SpecialOffer:
-                Track_Store_Purchase_Success_Special_Offer(productId, storeId, transactionId);
-                break;
-            case PurchaseVariant.StarterPack:
-                Track_Store_Purchase_Success_Starter_Pack(productId, storeId, transactionId);
-                break;
-            case PurchaseVariant.SeasonPass:
-                Track_Store_Purchase_Success_Season_Pass(productId, storeId, transactionId);
-                break;
-            default:
-                Track_Store_Purchase_Success_Normal(productId, storeId, transactionId);
-                break;
-        }
-    });
+    public void Track_Store_Purchase_Success(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success", () => SendPurchaseVariant(
+        RoutePurchase(productId, isStart: false),
+        () => Track_Store_Purchase_Success_Special_Offer(productId, storeId, transactionId),
+        () => Track_Store_Purchase_Success_Starter_Pack(productId, storeId, transactionId),
+        () => Track_Store_Purchase_Success_Season_Pass(productId, storeId, transactionId),
+        () => Track_Store_Purchase_Success_Normal(productId, storeId, transactionId)));
 
     public void Track_Store_Purchase_Success_Special_Offer(string productId, string storeId, string transactionId) => Run("Track_Store_Purchase_Success_Special_Offer", () =>
         SendSpecialOfferPurchase(STORE_PURCHASE_SUCCESS_EVENT, productId, CreatePayloadTemplatePurchaseSuccess(storeId, transactionId, GetCurrentIAPShopCatalogID())));
@@ -309,6 +273,18 @@ public partial class AnalyticsService : IStorePurchaseAnalytics
         return _bookKeepingSeasonPassData?.CurrentSeasonPassData?.Product is { } pass && string.Equals(productId, pass.StoreProductID, StringComparison.Ordinal)
             ? PurchaseVariant.SeasonPass
             : PurchaseVariant.Normal;
+    }
+
+    private static void SendPurchaseVariant(PurchaseVariant variant, Action specialOffer, Action starterPack, Action seasonPass, Action normal)
+    {
+        var send = variant switch
+        {
+            PurchaseVariant.SpecialOffer => specialOffer,
+            PurchaseVariant.StarterPack => starterPack,
+            PurchaseVariant.SeasonPass => seasonPass,
+            _ => normal,
+        };
+        send();
     }
 
     private void SendSpecialOfferPurchase(string eventName, string productId, Dictionary<string, object?> payload)
