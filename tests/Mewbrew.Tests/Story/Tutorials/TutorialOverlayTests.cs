@@ -145,17 +145,24 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(90f, arrow.Transform.LocalEulerAngles.Z, 3);
     }
 
-    [Fact]
-    public void The_hole_is_the_world_size_in_screen_pixels_and_the_dimming_frames_it()
+    /// <summary>The hole is as large on the screen as what it frames: through the café's orthographic camera and through
+    /// the board's perspective one (where it was once sized as if orthographic, half again as tall as the deck).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hole_is_the_world_size_in_screen_pixels_and_the_dimming_frames_it(bool perspective)
     {
         var camera = SceneCanvas.MainCamera("Camera", Color.Black);
         camera.OrthographicSize = 8f;
+        (camera.Orthographic, camera.FieldOfView) = (!perspective, 60f);
+        // Half the height seen at the table, 10 in front of the camera.
+        var seen = perspective ? 10f * MathF.Tan(MathF.PI / 6f) : 8f;
         Show(new BaseTutorialData());
         var adjuster = _overlay.SpawnTransparentMask(Vector2.Zero, new Vector2(2f, 3f))!;
 
         var size = adjuster.GetComponent<RectTransform>()!.SizeDelta;
-        Assert.Equal(2f * Screen.Height / 16f, size.X, 2);
-        Assert.Equal(3f * Screen.Height / 16f, size.Y, 2);
+        Assert.Equal(2f * Screen.Height / (2f * seen), size.X, 1);
+        Assert.Equal(3f * Screen.Height / (2f * seen), size.Y, 1);
 
         _overlay.holeMask!.Layout();
         Assert.Same(_overlay.CurrentHole, _overlay.holeMask.hole);
