@@ -88,18 +88,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         // More deck cards than the fan has steps, so the fan is at its widest.
         var deck = Enumerable.Range(0, 26).Select(i => Clover + (i % 13)).ToArray();
         using var game = new ScriptedGame(Row([Diamond + 4], deck).Build(), 1);
-        var (context, _) = BuildScene(game);
-        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
-        Screen.SetSize(width, height);
-        _statics.Run(async () =>
-        {
-            await context.InitSceneContext();
-            await context.ActivateRunner();
-            game.Start();
-        });
-        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
-
-        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var camera = DealInWindow(game, width, height);
         var bookkeeping = DIResolver.GetObject<CardViewBookkeepingData>()!;
         Assert.Equal(25, bookkeeping.DeckCards.Count);
         foreach (var card in bookkeeping.DeckCards.Concat(bookkeeping.ActiveCards))
@@ -132,18 +121,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     {
         var level = LongestShippedDeck();
         using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
-        var (context, _) = BuildScene(game);
-        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
-        Screen.SetSize(width, height);
-        _statics.Run(async () =>
-        {
-            await context.InitSceneContext();
-            await context.ActivateRunner();
-            game.Start();
-        });
-        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
-
-        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var camera = DealInWindow(game, width, height);
         var layout = DIResolver.GetObject<CardViewAnimationManager>()!;
         var deck = DIResolver.GetObject<CardViewBookkeepingData>()!.DeckCards;
         Assert.True(deck.Count > layout.maxPositionDeckCard, $"{deck.Count} deck cards: the fan is at its widest");
@@ -177,18 +155,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         }
 
         using var game = new ScriptedGame(builder.Build(), 1);
-        var (context, _) = BuildScene(game);
-        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
-        Screen.SetSize(1000, 800);
-        _statics.Run(async () =>
-        {
-            await context.InitSceneContext();
-            await context.ActivateRunner();
-            game.Start();
-        });
-        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
-
-        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var camera = DealInWindow(game, 1000, 800);
         var card = DIResolver.GetObject<CardViewBookkeepingData>()!.BoardCards[1].Transform.Position;
         var top = camera.WorldToViewportPoint(card + new Vector3(0f, SolitaireCardTemplates.CardHeight / 2f, 0f)).Y;
         Assert.Equal(SolitaireResolutionResolver.BoardTopViewport(streakTargets), top, 3);
@@ -254,6 +221,22 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     }
 
     private static string Key<T>() => TypeKey<T>.Key;
+
+    /// <summary>Deals <paramref name="game"/> in a window of its own size, once the start sequence has played: the table's camera.</summary>
+    private Camera DealInWindow(ScriptedGame game, int width, int height)
+    {
+        var (context, _) = BuildScene(game);
+        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
+        Screen.SetSize(width, height);
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+            game.Start();
+        });
+        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
+        return DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+    }
 
     private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
     {
