@@ -100,8 +100,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         Assert.StartsWith("Goal: Take in a row, no draw between: 5 6 7 → Clear every card", UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)), StringComparison.Ordinal);
     }
 
-    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip and the streak panel once
-    /// the board is fitted, in the default portrait window and in wider and narrower ones.</summary>
+    /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip, and under the streak
+    /// panel on a level that shows it, once the board is fitted, in the default portrait window and in wider and narrower ones.</summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(450, 1000)]
@@ -111,9 +111,11 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var failures = new List<string>();
         foreach (var (number, json) in Levels())
         {
-            foreach (var (card, box) in BoardCards(_reader.Deserialize(json), width / (float)height))
+            var level = _reader.Deserialize(json);
+            var under = ShowsStreakPanel(level) ? SolitaireInGamePanels.StreakAnchorMin.Y : UISolitaireGoalStrip.AnchorMin.Y;
+            foreach (var (card, box) in BoardCards(level, width / (float)height))
             {
-                if (box.Left < 0f || box.Right > 1f || box.Top > Math.Min(UISolitaireGoalStrip.AnchorMin.Y, SolitaireInGamePanels.StreakAnchorMin.Y))
+                if (box.Left < 0f || box.Right > 1f || box.Top > under)
                 {
                     failures.Add($"level {number} {card}: {box.Left:0.00}..{box.Right:0.00} across, top {box.Top:0.00}");
                 }
@@ -125,9 +127,10 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
 
     /// <summary>
     /// The level screen's banners, each where it shows (the refused tap's notice, a board step's tip, the goal strip,
-    /// the win-streak perks banner, the streak panel, the mission strip with as many widgets as the day's missions), lie over no card a
-    /// player reads: no board card (each is face up once the cards on it are taken) and not the active stack's card, in
-    /// the same windows as the board's fit.
+    /// the win-streak perks banner, the streak panel on a level with streak targets, the mission strip with as many
+    /// widgets as the day's missions), lie over no card a player reads: no board card (each is face up once the cards on
+    /// it are taken) and not the active stack's card, in the same windows as the board's fit. A step's tip covers
+    /// neither the deck nor any banner or bar that stays up beside it.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -155,15 +158,20 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         foreach (var (number, json) in Levels())
         {
             var level = _reader.Deserialize(json);
-            var cards = BoardCards(level, width / (float)height).Append(ActiveCard(level, width / (float)height)).ToList();
-            failures.AddRange(BannerOverCardRule.Faults(banners, cards).Select(fault => $"level {number}: {fault}"));
+            var aspect = width / (float)height;
+            var cards = BoardCards(level, aspect).Append(ActiveCard(level, aspect)).ToList();
+            var shown = banners.Where(banner => banner.Name != StreakPanel || ShowsStreakPanel(level));
+            failures.AddRange(BannerOverCardRule.Faults(shown, cards).Select(fault => $"level {number}: {fault}"));
+            failures.AddRange(BannerOverCardRule.Faults(banners.Where(banner => banner.Name == Tip), [Deck(level, aspect)]).Select(fault => $"level {number}: {fault}"));
         }
 
-        // The streak panel stands in a place of its own: beside no other banner that stays up through the level.
+        // The streak panel and a step's tip each stand in a place of their own: beside no other banner that stays up
+        // through the level, nor the refused tap's notice the tip may show with.
         var streak = banners.Where(banner => banner.Name == StreakPanel).ToList();
         var standing = banners.Where(banner => banner.Name is GoalStrip || banner.Name.StartsWith(MissionWidget, StringComparison.Ordinal)).Concat(bars).ToList();
         Assert.Single(streak);
         failures.AddRange(BannerOverCardRule.Faults(streak, standing));
+        failures.AddRange(BannerOverCardRule.Faults(banners.Where(banner => banner.Name == Tip), standing.Concat(streak).Concat(banners.Where(banner => banner.Name == Notice)).ToList()));
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
@@ -202,8 +210,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         _fixture.Statics.Host.Step(2);
         Engine.UI.Canvas.ForceUpdateCanvases();
         var screen = canvas.GetComponent<Engine.UI.RectTransform>()!;
-        var banners = tips.Select(tip => ("a board step's tip", BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
-            .Append(("the notice", BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
+        var banners = tips.Select(tip => (Tip, BannerOverCardRule.Of(tip, tutorial.GetComponent<Engine.UI.RectTransform>()!)))
+            .Append((Notice, BannerOverCardRule.Of(notice.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append(("the perks banner", BannerOverCardRule.Of(perks.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append((GoalStrip, BannerOverCardRule.Of(strip.GetComponent<Engine.UI.RectTransform>()!, screen)))
             .Append((StreakPanel, BannerOverCardRule.Of(streak.GetComponent<Engine.UI.RectTransform>()!, screen)))
@@ -215,6 +223,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         return (banners, bars);
     }
 
+    private const string Tip = "a board step's tip";
+    private const string Notice = "the notice";
     private const string GoalStrip = "the goal strip";
     private const string StreakPanel = "the streak panel";
     private const string MissionWidget = "mission widget";
@@ -240,6 +250,17 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         return ("the active card", new BannerOverCardRule.ScreenShare(at.X - across, at.Y - up, at.X + across, at.Y + up));
     }
 
+    /// <summary>The deck, pinned to its point of the screen, its fan reaching left as far as the window's edge gap allows.</summary>
+    private static (string Name, BannerOverCardRule.ScreenShare Box) Deck(LevelData level, float aspect)
+    {
+        var (halfWidth, halfHeight) = TableHalfSize(level, aspect);
+        var (across, up) = (SolitaireCardTemplates.CardWidth / (4f * halfWidth), SolitaireCardTemplates.CardHeight / (4f * halfHeight));
+        var at = SolitaireViewBuilder.DeckViewport;
+        return ("the deck", new BannerOverCardRule.ScreenShare(SolitaireResolutionResolver.FanEdgeGap, at.Y - up, at.X + across, at.Y + up));
+    }
+
+    private static bool ShowsStreakPanel(LevelData level) => level.streakData is { Count: > 0 };
+
     private const float TableDepth = 10f;
 
     private static float TableFieldOfView(float aspect) =>
@@ -251,7 +272,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var extent = SolitaireResolutionResolver.ExtentOf(level.cardLayoutData)!.Value;
         var cards = level.cardLayoutData.Select(card => (card.PositionX, card.PositionY));
         var fov = Math.Max(TableFieldOfView(aspect), Math.Max(
-            SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth),
+            SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth, ShowsStreakPanel(level)),
             SolitaireResolutionResolver.MissionColumnFieldOfView(cards, UISolitaireDailyMissionWidgetTemplate.MostWidgets, aspect, TableDepth)));
         var halfHeight = TableDepth * MathF.Tan(fov * MathF.PI / 360f);
         return (halfHeight * aspect, halfHeight);

@@ -145,17 +145,24 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(90f, arrow.Transform.LocalEulerAngles.Z, 3);
     }
 
-    [Fact]
-    public void The_hole_is_the_world_size_in_screen_pixels_and_the_dimming_frames_it()
+    /// <summary>The hole is as large on the screen as what it frames: through the café's orthographic camera and through
+    /// the board's perspective one (where it was once sized as if orthographic, half again as tall as the deck).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hole_is_the_world_size_in_screen_pixels_and_the_dimming_frames_it(bool perspective)
     {
         var camera = SceneCanvas.MainCamera("Camera", Color.Black);
         camera.OrthographicSize = 8f;
+        (camera.Orthographic, camera.FieldOfView) = (!perspective, 60f);
+        // Half the height seen at the table, 10 in front of the camera.
+        var seen = perspective ? 10f * MathF.Tan(MathF.PI / 6f) : 8f;
         Show(new BaseTutorialData());
         var adjuster = _overlay.SpawnTransparentMask(Vector2.Zero, new Vector2(2f, 3f))!;
 
         var size = adjuster.GetComponent<RectTransform>()!.SizeDelta;
-        Assert.Equal(2f * Screen.Height / 16f, size.X, 2);
-        Assert.Equal(3f * Screen.Height / 16f, size.Y, 2);
+        Assert.Equal(2f * Screen.Height / (2f * seen), size.X, 1);
+        Assert.Equal(3f * Screen.Height / (2f * seen), size.Y, 1);
 
         _overlay.holeMask!.Layout();
         Assert.Same(_overlay.CurrentHole, _overlay.holeMask.hole);
@@ -164,18 +171,21 @@ public sealed class TutorialOverlayTests : IDisposable
 
     /// <summary>
     /// A step's line keeps clear of what it points at: in the café it goes to the bottom under a high target and to the
-    /// top over a low one; on the board it keeps to the goal strip's band above every card (the bottom would lie over
-    /// the active card), unless the step points into that band.
+    /// top over a low one; on the board it keeps to the felt between the board and the deck, off the goal strip, whether
+    /// the step points at a board card, at the deck, into the goal strip or at nothing; only a target in that felt sends it
+    /// above every card, and one tall enough to reach up there too to the bottom.
     /// </summary>
     [Theory]
     [InlineData(SceneNames.CAFE, 0.7f, "bottom")]
     [InlineData(SceneNames.CAFE, 0.3f, "top")]
     [InlineData(SceneNames.CAFE, null, "top")]
     [InlineData(SceneNames.SOLITAIRE, 0.7f, "board")]
-    [InlineData(SceneNames.SOLITAIRE, 0.3f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.186f, "board")]
     [InlineData(SceneNames.SOLITAIRE, null, "board")]
-    [InlineData(SceneNames.SOLITAIRE, 0.88f, "bottom")]
-    public void A_step_s_line_keeps_clear_of_what_it_points_at_and_on_the_board_of_every_card(string scene, float? targetY, string place)
+    [InlineData(SceneNames.SOLITAIRE, 0.34f, "above the cards")]
+    [InlineData(SceneNames.SOLITAIRE, 0.88f, "board")]
+    [InlineData(SceneNames.SOLITAIRE, 0.6f, "bottom", 10f)]
+    public void A_step_s_line_keeps_clear_of_what_it_points_at_and_on_the_board_of_every_card(string scene, float? targetY, string place, float targetHeight = 1f)
     {
         var previous = SceneManager.GetActiveScene();
         SceneManager.SetActiveScene(SceneManager.CreateScene(scene));
@@ -191,14 +201,20 @@ public sealed class TutorialOverlayTests : IDisposable
             if (targetY is { } y)
             {
                 var target = camera.ViewportToWorldPoint(new Vector3(0.5f, y, 10f));
-                _overlay.SpawnTransparentMask(new Vector2(target.X, target.Y), new Vector2(1f, 1f));
+                _overlay.SpawnTransparentMask(new Vector2(target.X, target.Y), new Vector2(1f, targetHeight));
                 _overlay.CurrentHole!.SceneObject.SetActive(true);
             }
 
             _bed.Step();
 
             var rect = box.GetComponent<RectTransform>()!;
-            var expected = place switch { "top" => TutorialLineBoxPlacer.TopMin, "board" => TutorialLineBoxPlacer.BoardTopMin, _ => TutorialLineBoxPlacer.BottomMin };
+            var expected = place switch
+            {
+                "top" => TutorialLineBoxPlacer.TopMin,
+                "board" => TutorialLineBoxPlacer.BoardMin,
+                "above the cards" => TutorialLineBoxPlacer.BoardTopMin,
+                _ => TutorialLineBoxPlacer.BottomMin,
+            };
             Assert.Equal(expected, rect.AnchorMin);
         }
         finally

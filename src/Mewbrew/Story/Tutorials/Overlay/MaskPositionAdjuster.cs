@@ -7,7 +7,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Keeps a UI rectangle over a world position and size: its anchored position is the world point's screen point, and its
-/// size the world size in screen pixels (screen height ÷ twice the orthographic size per world unit).
+/// size the world size in screen pixels (screen height ÷ twice the orthographic size per world unit; through a
+/// perspective camera, the span of the rectangle's corners on the screen, as the table's cards are seen).
 /// </summary>
 public sealed class MaskPositionAdjuster : Component
 {
@@ -51,7 +52,15 @@ public sealed class MaskPositionAdjuster : Component
             return;
         }
 
-        _rectangle!.SizeDelta = worldScale * Screen.Height / (2f * camera.OrthographicSize) / Scale;
+        var pixels = camera.Orthographic ? worldScale * Screen.Height / (2f * camera.OrthographicSize) : ScreenSpan(camera);
+        _rectangle!.SizeDelta = pixels / Scale;
+    }
+
+    private Vector2 ScreenSpan(Camera camera)
+    {
+        var low = camera.WorldToScreenPoint(new Vector3(worldPos - (worldScale / 2f), 0f));
+        var high = camera.WorldToScreenPoint(new Vector3(worldPos + (worldScale / 2f), 0f));
+        return new Vector2(Math.Abs(high.X - low.X), Math.Abs(high.Y - low.Y));
     }
 
     protected override void Start()

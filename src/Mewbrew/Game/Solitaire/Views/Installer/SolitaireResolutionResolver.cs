@@ -12,9 +12,8 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// <summary>The gap, as a share of the window's width, a fitted fan keeps from the window's edges.</summary>
     public const float FanEdgeGap = 0.02f;
 
-    /// <summary>The highest point of the screen, as a share of its height, a board card may reach: under the goal strip
-    /// and the streak panel below it, a few pixels clear.</summary>
-    public const float BoardTopViewport = 0.8f;
+    /// <summary>How far, as a share of the screen's height, a board card's top keeps under the banner above it.</summary>
+    public const float BoardTopGap = 0.006f;
 
     public CameraResolutionFOVResolver? cameraFOVResolver;
     public ViewportToWorldPositionUpdater?[] anchoredPositionObjects = [];
@@ -32,6 +31,9 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// the view is widened until no card lies under that column.</summary>
     public IReadOnlyList<(float X, float Y)> boardCards = [];
     public int missionWidgets;
+
+    /// <summary>Whether the level shows the streak panel under the goal strip: the board's top then keeps under it too.</summary>
+    public bool streakPanel;
 
     private (int Width, int Height) _resolvedSize;
     private IDisposable? _gameStartSubscription;
@@ -79,16 +81,25 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     }
 
     /// <summary>
+    /// The highest point of the screen, as a share of its height, a board card may reach: under the goal strip, and
+    /// under the streak panel below it on a level that shows it, a few pixels clear. A level without streak targets
+    /// keeps the room the panel would take, so its board is seen larger.
+    /// </summary>
+    public static float BoardTopViewport(bool streakPanel) =>
+        (streakPanel ? SolitaireInGamePanels.StreakAnchorMin.Y : UISolitaireGoalStrip.AnchorMin.Y) - BoardTopGap;
+
+    /// <summary>
     /// The least vertical field of view, in degrees, that shows every card of <paramref name="extent"/> (a card's half
     /// height around each centre, so a turned or big card fits too) inside a window of <paramref name="aspect"/>, a gap
-    /// from its sides and under <see cref="BoardTopViewport"/>, seen from <paramref name="depth"/> in front of the table.
+    /// from its sides and under <see cref="BoardTopViewport"/> (with or without the <paramref name="streakPanel"/>),
+    /// seen from <paramref name="depth"/> in front of the table.
     /// </summary>
-    public static float BoardFieldOfView((float MinX, float MaxX, float MinY, float MaxY) extent, float aspect, float depth)
+    public static float BoardFieldOfView((float MinX, float MaxX, float MinY, float MaxY) extent, float aspect, float depth, bool streakPanel)
     {
         var reach = SolitaireCardTemplates.CardHeight / 2f;
         var halfX = Math.Max(Math.Abs(extent.MinX), Math.Abs(extent.MaxX)) + reach;
         var top = Math.Max(0f, extent.MaxY + reach);
-        var halfHeight = Math.Max(halfX / (aspect * (1f - (2f * FanEdgeGap))), top / (2f * (BoardTopViewport - 0.5f)));
+        var halfHeight = Math.Max(halfX / (aspect * (1f - (2f * FanEdgeGap))), top / (2f * (BoardTopViewport(streakPanel) - 0.5f)));
         return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
     }
 
@@ -178,6 +189,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         missionWidgets = DIResolver.GetObject<DailyMissionSystem>() is { } missions && missions.CanShowDailyMissionWidget()
             ? Math.Min(missions.GetCurrentDailyMissions().Count, UISolitaireDailyMissionWidgetTemplate.MostWidgets)
             : 0;
+        streakPanel = UISolitaireStreak.ShowsPanel(gameData.inGameStreakData);
         if (_isActivated)
         {
             ResolveResolution();
@@ -196,7 +208,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         var depth = -camera.Transform.Position.Z;
         if (depth > 0f && camera.Aspect > 0f)
         {
-            camera.FieldOfView = Math.Max(camera.FieldOfView, Math.Max(BoardFieldOfView(extent, camera.Aspect, depth), MissionColumnFieldOfView(boardCards, missionWidgets, camera.Aspect, depth)));
+            camera.FieldOfView = Math.Max(camera.FieldOfView, Math.Max(BoardFieldOfView(extent, camera.Aspect, depth, streakPanel), MissionColumnFieldOfView(boardCards, missionWidgets, camera.Aspect, depth)));
         }
     }
 

@@ -68,6 +68,9 @@ public sealed class UISolitaireStreak : UISceneBase
 
     protected override void OnDestroyed() => onStartDisposables.Clear();
 
+    /// <summary>Whether a level's streak state shows the panel: only a level with streak targets has one to fill.</summary>
+    public static bool ShowsPanel(InGameStreakData streak) => streak.StreakData is { Count: > 0 };
+
     public bool HandleGameStart(SolitaireGameData gameData)
     {
         _inGameStreakData = gameData.inGameStreakData.Clone();
@@ -77,7 +80,7 @@ public sealed class UISolitaireStreak : UISceneBase
             TransformExtension.DestroyChildren(layoutElementContainer, false);
         }
 
-        var hasTargets = _inGameStreakData.StreakData is { Count: > 0 };
+        var hasTargets = ShowsPanel(_inGameStreakData);
         if (hasTargets)
         {
             RenderStreakData(_inGameStreakData.CurrentStreakTarget);

@@ -88,18 +88,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         // More deck cards than the fan has steps, so the fan is at its widest.
         var deck = Enumerable.Range(0, 26).Select(i => Clover + (i % 13)).ToArray();
         using var game = new ScriptedGame(Row([Diamond + 4], deck).Build(), 1);
-        var (context, _) = BuildScene(game);
-        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
-        Screen.SetSize(width, height);
-        _statics.Run(async () =>
-        {
-            await context.InitSceneContext();
-            await context.ActivateRunner();
-            game.Start();
-        });
-        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
-
-        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var camera = DealInWindow(game, width, height);
         var bookkeeping = DIResolver.GetObject<CardViewBookkeepingData>()!;
         Assert.Equal(25, bookkeeping.DeckCards.Count);
         foreach (var card in bookkeeping.DeckCards.Concat(bookkeeping.ActiveCards))
@@ -132,18 +121,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     {
         var level = LongestShippedDeck();
         using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
-        var (context, _) = BuildScene(game);
-        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
-        Screen.SetSize(width, height);
-        _statics.Run(async () =>
-        {
-            await context.InitSceneContext();
-            await context.ActivateRunner();
-            game.Start();
-        });
-        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
-
-        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var camera = DealInWindow(game, width, height);
         var layout = DIResolver.GetObject<CardViewAnimationManager>()!;
         var deck = DIResolver.GetObject<CardViewBookkeepingData>()!.DeckCards;
         Assert.True(deck.Count > layout.maxPositionDeckCard, $"{deck.Count} deck cards: the fan is at its widest");
@@ -157,6 +135,32 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         var leftmost = camera.WorldToViewportPoint(drawn.MinBy(bounds => bounds.Min.X).Min).X;
         var rightmost = camera.WorldToViewportPoint(drawn.MaxBy(bounds => bounds.Max.X).Max).X;
         Assert.True(leftmost >= 0f && rightmost <= 1f, $"the fan spans x {leftmost:0.0000}..{rightmost:0.0000} of a {width} x {height} window");
+    }
+
+    /// <summary>
+    /// A board too tall for a wide window is seen wider until its top card lies under the goal strip, and under the streak
+    /// panel too only on a level with streak targets: a level without any keeps that room, and its board is seen larger.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tall_board_s_top_keeps_under_the_streak_panel_only_where_the_level_shows_it(bool streakTargets)
+    {
+        var builder = Builder().Card(1, CardTypes.NORMAL_CARD, values: CardGenerator.ConvertIntToAdditionalData(Diamond + 4), y: 4f)
+            .Card(2, CardTypes.NORMAL_CARD, values: CardGenerator.ConvertIntToAdditionalData(Diamond + 9), y: -1f)
+            .Goal(GoalType.CLEAR_ALL_CARD).Deck(Diamond + 3, Diamond + 8);
+        if (streakTargets)
+        {
+            builder.Streak(StreakRewardType.INT_COIN, StreakRewardType.EXTRA_CARD_DECK);
+        }
+
+        using var game = new ScriptedGame(builder.Build(), 1);
+        var camera = DealInWindow(game, 1000, 800);
+        var card = DIResolver.GetObject<CardViewBookkeepingData>()!.BoardCards[1].Transform.Position;
+        var top = camera.WorldToViewportPoint(card + new Vector3(0f, SolitaireCardTemplates.CardHeight / 2f, 0f)).Y;
+        Assert.Equal(SolitaireResolutionResolver.BoardTopViewport(streakTargets), top, 3);
+        Assert.True(top < UISolitaireGoalStrip.AnchorMin.Y, $"the board's top at {top:0.000} reaches the goal strip");
+        Assert.Equal(streakTargets, top < SolitaireInGamePanels.StreakAnchorMin.Y);
     }
 
     [Fact]
@@ -217,6 +221,22 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     }
 
     private static string Key<T>() => TypeKey<T>.Key;
+
+    /// <summary>Deals <paramref name="game"/> in a window of its own size, once the start sequence has played: the table's camera.</summary>
+    private Camera DealInWindow(ScriptedGame game, int width, int height)
+    {
+        var (context, _) = BuildScene(game);
+        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
+        Screen.SetSize(width, height);
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+            game.Start();
+        });
+        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
+        return DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+    }
 
     private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
     {
