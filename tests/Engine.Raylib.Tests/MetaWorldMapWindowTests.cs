@@ -13,7 +13,7 @@ namespace Engine.Raylib.Tests;
 
 /// <summary>
 /// The meta world map drawn in a real window: café tiles with their covers in a row, closed by the coming-soon tile, the
-/// first of them whole on the window's centre.
+/// first of them whole at the row's start.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MetaWorldMapWindowTests
@@ -114,17 +114,19 @@ public sealed class MetaWorldMapWindowTests
         Assert.True(Seen(MetaWorldMapTemplates.ShadeColor), "the map's background is drawn");
         Assert.True(Seen(MetaWorldMapTemplates.TileColor), "the tiles are drawn");
         Assert.True(Seen(CoverArt), "the covers are drawn");
-        Assert.True(FirstTileWhole(), "a row of the first tile's card runs through the window's centre with the background on both sides");
+        Assert.True(FirstTileWhole(), "a row of the first tile's card runs through its middle with the background on both sides");
 
-        // Nothing is preselected, so the first tile rests on the centre: its card, as wide as the tile scaled by 360/540,
-        // is bounded by the background on both sides instead of running into the window's edge.
+        // Nothing is preselected, so the first tile rests a spacing inside the window's left side: its card, as wide as
+        // the row draws its tiles scaled by 360/540, is bounded by the background on both sides.
         bool FirstTileWhole()
         {
-            var tileWidth = MetaWorldMapTemplates.TileWidth * Width / 540f;
+            var scale = Width / 540f;
+            var tileWidth = screen.TileWidth * scale;
+            var middle = (int)((MetaWorldMapTemplates.TileSpacing + (screen.TileWidth / 2f)) * scale);
             for (var y = 0; y < Height; y++)
             {
                 int At(int x) => ((y * Width) + x) * 4;
-                var (left, right) = (Width / 2, Width / 2);
+                var (left, right) = (middle, middle);
                 if (!Is(At(left), MetaWorldMapTemplates.TileColor))
                 {
                     continue;

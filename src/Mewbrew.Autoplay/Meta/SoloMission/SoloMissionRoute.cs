@@ -44,6 +44,9 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : P
         // The milestone that gives a skin shows the skin's wardrobe icon, not a bare or generic picture.
         .PrintsLike(@"^autoplay: solo-mission: the tooltip of milestone 4 lists 1 of 1 rewards with a picture: wardrobe-\S+$", "solomission-skin-tooltip.png: the skin milestone's tooltip did not show the skin's wardrobe icon")
         .NotOneColour("solomission-skin-tooltip")
+        // A tooltip wider than its milestone moves in at the track's ends, still over its milestone, rather than reach past the window.
+        .Each(["4", "5"], (checks, milestone) => checks.PrintsLike($@"^autoplay: solo-mission: the tooltip of milestone {milestone} lies inside the track's view .* and stands over its milestone$",
+            $"the tooltip of milestone {milestone} reaches past the window's track or has left its milestone"))
         .Differs("solomission-skin-tooltip", "solomission-dragged", 1, "solomission-skin-tooltip.png hardly differs from solomission-dragged.png: the skin milestone's tooltip did not open")
         // The bar's mission icon pops once the particle has landed and before the bar counts.
         .PrintsLike(@"^autoplay: solo-mission: the bar's mission icon popped to 1\.(0[5-9]|[1-9][0-9])x after the points landed, before the bar counted",

@@ -30,6 +30,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
     private double _closePressedAt = -1;
     private bool _closedByPress;
     private readonly HashSet<int> _reportedTooltips = [];
+    private readonly HashSet<int> _placedTooltips = [];
 
     /// <summary>Every phase showed what it must.</summary>
     public bool Passed { get; private set; }
@@ -102,6 +103,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
             case 4 when world.Now - _tooltipSeenAt >= 0.25:
                 ReportTooltip(elements[SkinMilestone], SkinMilestone);
+                ReportPlacement(window, elements[SkinMilestone], SkinMilestone);
                 shot("solomission-skin-tooltip.png");
                 Advance(tap(RewardOf(SkinMilestone)));
                 break;
@@ -113,6 +115,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
             case 7 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown
                 && !window.IsScrollContentBySystem && window.TrackScrollPercentage >= 0.99f:
+                ReportPlacement(window, elements[^1], elements.Count - 1);
                 shot("solomission-featured.png");
                 Advance(true);
                 break;
@@ -141,6 +144,33 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
             "solo-mission: the tooltip of milestone {0} lists {1} of {2} rewards with a picture: {3}", index + 1,
             entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.SoloMissionEventMilestoneRewardViewData.Rewards.Count ?? 0,
             string.Join(", ", entries.Select(static entry => entry.imageCurrency?.Sprite?.Name ?? "none"))));
+    }
+
+    /// <summary>Whether the open tooltip lies inside the track's view, which the window frames, clear of its sides, and still over its milestone's badge.</summary>
+    private void ReportPlacement(UISceneSoloMissionAnnouncementMilestone window, UISoloMissionEventMilestoneLE element, int index)
+    {
+        static (float Left, float Right)? Span(Engine.Core.SceneObject? target) =>
+            target?.GetComponent<Engine.UI.RectTransform>()?.GetWorldCorners() is { } corners ? (corners.Min(static c => c.X), corners.Max(static c => c.X)) : null;
+
+        if (!_placedTooltips.Add(index))
+        {
+            return;
+        }
+
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        if (Span(element.SoloMissionEventMilestoneRewardLE?.Tooltip) is not var (left, right) || Span(window._milestoneScrollView?.SceneObject) is not var (viewLeft, viewRight)
+            || Span(element.SoloMissionEventMilestoneLevelLE?.SceneObject) is not var (badgeLeft, badgeRight))
+        {
+            return;
+        }
+
+        // Clear of the window's frame by about the margin tooltips keep from an edge, not touching it.
+        var margin = (viewRight - viewLeft) * TooltipPlacement.MarginShare * 0.5f;
+        var inside = left >= viewLeft + margin && right <= viewRight - margin;
+        var over = left <= (badgeLeft + badgeRight) / 2f && (badgeLeft + badgeRight) / 2f <= right;
+        world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+            "solo-mission: the tooltip of milestone {0} {1} the track's view ({2:0}..{3:0} in {4:0}..{5:0}) and {6} its milestone", index + 1,
+            inside ? "lies inside" : "reaches past", left, right, viewLeft, viewRight, over ? "stands over" : "has left"));
     }
 
     private void Advance(bool tapped)

@@ -11,7 +11,8 @@ namespace Mewbrew.Tests.UI.Factory;
 /// Lays one screen template out on the game's canvas at the current screen size and language and lists what a player
 /// would see as broken: a text wider or taller than its box after fitting, a text whose lines touch the coloured box
 /// they are written on, a character the font cannot draw, a button off the screen, over another button, or with neither
-/// an icon nor a label. Each fault names the element by its path.
+/// an icon nor a label. On a screen as it is shown, also a tooltip or a row's tile cut by the edge of what the player
+/// sees. Each fault names the element by its path.
 /// </summary>
 internal static class ScreenLayoutCheck
 {
@@ -83,6 +84,7 @@ internal static class ScreenLayoutCheck
             }
         }
 
+        faults.AddRange(CutByEdges(copy, canvas));
         for (var i = 0; i < buttons.Count; i++)
         {
             for (var j = i + 1; j < buttons.Count; j++)
@@ -101,6 +103,76 @@ internal static class ScreenLayoutCheck
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// The rule "cut by the screen's edge", for a screen as it is shown: each open tooltip must lie inside what the player
+    /// sees of it (the nearest mask above it, else the screen), at least <see cref="EdgeMargin"/> clear of its sides, and
+    /// each tile of a sideways scrolled row that shows at all must show whole inside the row's view.
+    /// </summary>
+    public static List<string> CutByEdges(SceneObject copy, RectTransform canvas)
+    {
+        Canvas.ForceUpdateCanvases();
+        var faults = new List<string>();
+        foreach (var tooltip in copy.GetComponentsInChildren<UITooltip>())
+        {
+            if (tooltip.GetComponent<RectTransform>() is not { } rect || Box(rect) is not { Width: > 0f } box)
+            {
+                continue;
+            }
+
+            var area = Box(VisibleArea(tooltip.SceneObject) ?? canvas);
+            if (box.MinX < area.MinX + EdgeMargin || box.MaxX > area.MaxX - EdgeMargin || box.MinY < area.MinY + EdgeMargin || box.MaxY > area.MaxY - EdgeMargin)
+            {
+                faults.Add($"{PathOf(tooltip.SceneObject, copy)}: the tooltip is cut by or touches the edge of what shows of it ({box} in {area})");
+            }
+        }
+
+        foreach (var scroll in copy.GetComponentsInChildren<ScrollRect>())
+        {
+            if (!scroll.Horizontal || scroll.Vertical || scroll.Content?.SceneObject.GetComponent<HorizontalLayoutGroup>() is null)
+            {
+                continue;
+            }
+
+            // What the player sees of the row: its mask, which may be wider than the bounds it scrolls within.
+            var view = Box(VisibleArea(scroll.Content.SceneObject) ?? scroll.Viewport ?? scroll.RectTransform);
+            var content = scroll.Content.Transform;
+            for (var i = 0; i < content.ChildCount; i++)
+            {
+                if (content.GetChild(i).SceneObject is not { ActiveInHierarchy: true } tile || tile.GetComponent<RectTransform>() is not { } rect)
+                {
+                    continue;
+                }
+
+                var box = Box(rect);
+                if (box.MaxX <= view.MinX + Slack || box.MinX >= view.MaxX - Slack)
+                {
+                    continue;
+                }
+
+                if (box.MinX < view.MinX - Slack || box.MaxX > view.MaxX + Slack)
+                {
+                    faults.Add($"{PathOf(tile, copy)}: the tile is cut by the edge of its row's view ({box} in {view})");
+                }
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>The nearest mask above <paramref name="element"/>: what shows of it.</summary>
+    private static RectTransform? VisibleArea(SceneObject element)
+    {
+        for (var parent = element.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.SceneObject.GetComponent<RectMask>() is { } mask)
+            {
+                return mask.RectTransform;
+            }
+        }
+
+        return null;
     }
 
     private static void CheckText(UIText text, SceneObject screen, bool insideWindow, List<string> faults)

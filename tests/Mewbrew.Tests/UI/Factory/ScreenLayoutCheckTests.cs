@@ -68,4 +68,48 @@ public sealed class ScreenLayoutCheckTests
 
         Assert.Equal(touches, faults.Any(fault => fault.StartsWith("Tooltip/Tooltip Text: ", StringComparison.Ordinal) && fault.Contains("touches the edge of Tooltip", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, false, false)]
+    [InlineData(0.3f, 0f, true, false)]
+    [InlineData(0f, 0.1f, false, true)]
+    [InlineData(0f, 0.2f, false, true)]
+    public void A_row_tile_or_a_tooltip_cut_by_or_touching_the_edge_of_what_shows_of_it_is_a_fault(float rowShift, float tooltipShift, bool tileCut, bool tooltipCut)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+
+        var faults = ScreenLayoutCheck.Faults("Row", root =>
+        {
+            Place(root, Vector2.Zero, Vector2.One);
+            // A masked view of two tiles' width scrolling a row of three sideways; its content starts at the view's left.
+            var view = Box(root.Transform, "View", PanelColor);
+            Place(view, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+            view.AddComponent<RectMask>();
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Vertical = false;
+            var content = new SceneObject("Content");
+            content.Transform.SetParent(view.Transform, false);
+            var rect = content.AddComponent<RectTransform>();
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+            (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(648f, 0f), new Vector2(-rowShift * 432f, 0f));
+            var row = content.AddComponent<HorizontalLayoutGroup>();
+            (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
+            scroll.Content = rect;
+            for (var i = 0; i < 3; i++)
+            {
+                Box(content.Transform, "Tile " + i, ButtonColor).GetComponent<RectTransform>()!.SizeDelta = new Vector2(216f, 300f);
+            }
+
+            // A tooltip hanging from the view's right half: shifted right it reaches the mask's side.
+            var tooltip = Box(view.Transform, "Tip", PanelColor);
+            Place(tooltip, new Vector2(0.5f + tooltipShift, 0.8f), new Vector2(0.9f + tooltipShift, 0.95f));
+            tooltip.AddComponent<UITooltip>();
+        });
+
+        // Moved along, the row cuts its first tile at the left side and its last at the right.
+        Assert.Equal(tileCut ? ["View/Content/Tile 0", "View/Content/Tile 2"] : [],
+            faults.Where(static fault => fault.Contains(": the tile is cut by the edge of its row's view", StringComparison.Ordinal)).Select(static fault => fault[..fault.IndexOf(':', StringComparison.Ordinal)]).Order(StringComparer.Ordinal));
+        Assert.Equal(tooltipCut, faults.Any(static fault => fault.StartsWith("View/Tip: the tooltip is cut by or touches the edge", StringComparison.Ordinal)));
+        Assert.DoesNotContain(faults, static fault => fault.Contains("Tile 1", StringComparison.Ordinal));
+    }
 }

@@ -16,7 +16,9 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Prompt
         .Shots("hub", "worldmap", "cafe2")
         // The graded floor of cafe2 is not the first café's: most of the room changes.
         .Differs("cafe2", "hub", 20, "cafe2.png hardly differs from hub.png: the trip did not reach cafe2")
-        .Prints("autoplay: travel: active cafe cafe2, change-cafe screen shown", "the route did not end in cafe2 through the change-café screen");
+        .Prints("autoplay: travel: active cafe cafe2, change-cafe screen shown", "the route did not end in cafe2 through the change-café screen")
+        // The row scrolled to cafe2 rests on whole tiles: none is cut by the screen's edge.
+        .PrintsLike("^autoplay: travel: tiles in view: [1-9][0-9]* whole, none cut$", "worldmap.png shows a world-map tile cut by the screen's edge");
 
     public const string Destination = "cafe2";
     public const double TimeoutSeconds = 30;
@@ -77,6 +79,7 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Prompt
                 }
 
                 Shot("worldmap.png");
+                World.Print(AutoplayDriver.PrintPrefix + "travel: tiles in view: " + WorldMapTilesInView.Report());
                 Next();
                 break;
             case 4:

@@ -37,10 +37,12 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
         .PrintsLike("^autoplay: worldmap: locked tooltip: .*[a-z]", "the world map's locked tooltip showed no words")
         // The hub's tooltip and a locked café's tooltip on the map are the framed cards every tooltip is.
         .Prints("autoplay: worldmap: locked tooltip drawn as a framed card", "the hub's world-map tooltip is not drawn as a framed card")
+        // The row rests on whole tiles: none is cut by the screen's edge.
+        .PrintsLike("^autoplay: worldmap: tiles in view: [1-9][0-9]* whole, none cut$", "worldmap.png shows a world-map tile cut by the screen's edge")
         .Shots("worldmap-tile-tooltip")
         .Differs("worldmap-tile-tooltip", "worldmap", 0.5, "worldmap-tile-tooltip.png hardly differs from worldmap.png: the locked café's tooltip did not show")
         .PrintsLike("^autoplay: worldmap: cafe2's tile tooltip: a framed card: .*[a-z]", "the locked café's tooltip on the world map is not a framed card with words")
-        // It tells what opens the café, whole, though the café's tile stands cut by the view's edge.
+        // It tells what opens the café, whole and inside the screen.
         .Prints("autoplay: worldmap: cafe2's tile tooltip: a framed card: Opens at level 20", "the locked café's tooltip does not tell what opens the café")
         .Prints("autoplay: worldmap: cafe2's tile tooltip lies inside the screen", "the locked café's tooltip runs past the screen's edge")
         // The world-map scene: the vignette lights the chosen tile, left of the middle, and returns to the middle.
@@ -116,7 +118,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
     private static WorldMapItemLayoutElement? LockedTile() =>
         EngineObject.FindObjectsOfType<WorldMapItemLayoutElement>().FirstOrDefault(element => element.CachedData?.LocationID == LockedCafe);
 
-    /// <summary>Taps the locked café's tile near its left edge: the map shows the tile beside the first one, cut by the view's right edge.</summary>
+    /// <summary>Taps the locked café's tile near its left edge, clear of the tooltip it opens.</summary>
     private void TapLockedTile()
     {
         if (LockedTile()?.SelectButton is not { } button || !button.IsInteractable() || button.SceneObject.GetComponent<Engine.UI.RectTransform>() is not { } rect)
@@ -205,6 +207,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Prom
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("worldmap.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: tiles in view: " + WorldMapTilesInView.Report());
                     // A café still locked answers a tap with its unlock tooltip.
                     TapLockedTile();
                     Next();

@@ -28,6 +28,9 @@ public static class MetaWorldMapTemplates
     public const float TileWidth = 300f;
     public const float TileHeight = 560f;
     public const float TileSpacing = 24f;
+
+    /// <summary>The narrowest a tile is drawn before the row shows one tile fewer at a time.</summary>
+    public const float MinTileWidth = 220f;
     public const float EntrySeconds = 0.25f;
     public const int CoverSlots = 3;
     public const int StarringSlots = 3;
@@ -59,15 +62,8 @@ public static class MetaWorldMapTemplates
         scrollView.AddComponent<RectMask>();
         var scroll = scrollView.AddComponent<ScrollRect>();
         scroll.Vertical = false;
-        // The view's bounds are one tile wide about its centre line, where a scrolled-to tile comes to rest: a drag
-        // past the first or last tile springs back until that tile rests there.
-        var origin = new SceneObject("Meta World Map Scroll Origin");
-        origin.Transform.SetParent(scrollView.Transform, false);
-        PopupScreenParts.Place(origin, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
-        var originRect = origin.GetComponent<RectTransform>()!;
-        originRect.OffsetMin = new Vector2(TileWidth * -0.5f, 0f);
-        originRect.OffsetMax = new Vector2(TileWidth * 0.5f, 0f);
-        scroll.Viewport = origin.GetComponent<RectTransform>();
+        // The row rests its ends on the view's sides, a margin inside them: a drag past the first or last tile springs
+        // back to there, and the screen sizes its tiles so that only whole ones show at rest.
         screen.ScrollRect = scroll;
         screen.ScrollViewEventTrigger = scrollView.AddComponent<EventTrigger>();
 
@@ -78,6 +74,7 @@ public static class MetaWorldMapTemplates
         contentRect.SizeDelta = new Vector2(0f, TileHeight);
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = TileSpacing;
+        row.Padding = new RectOffset((int)TileSpacing, (int)TileSpacing);
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = row.ChildControlHeight = false;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
@@ -132,7 +129,8 @@ public static class MetaWorldMapTemplates
         PopupScreenParts.Place(header, new Vector2(0.05f, 0.84f), new Vector2(0.25f, 0.97f));
         element.CafeHeaderImage = ArtSlot(header, "Tile Header Icon", 0f);
         // Clear of the new-quest dot in the card's corner.
-        element.CafeNameText = Label(content.Transform, "Tile Name", string.Empty, 26, DarkTextColor, new Vector2(0.27f, 0.84f), new Vector2(0.88f, 0.97f));
+        // Shrinks to fit when the row draws its tiles narrower than the template.
+        element.CafeNameText = TextFitting.AutoSize(Label(content.Transform, "Tile Name", string.Empty, 26, DarkTextColor, new Vector2(0.27f, 0.84f), new Vector2(0.88f, 0.97f)));
         if (comingSoon)
         {
             // Pictures, not flat boxes: the lot still to be built and a question-mark badge.
@@ -142,7 +140,7 @@ public static class MetaWorldMapTemplates
             PopupScreenParts.Place(coverFrame, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.82f));
             var cover = ArtSlot(coverFrame, "Coming Soon Cover Art", 0f);
             cover.Sprite = Resources.Load<Sprite>(ComingSoonCoverSprite);
-            var caption = Label(content.Transform, "Coming Soon Text", string.Empty, 30, DarkTextColor, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.34f));
+            var caption = TextFitting.AutoSize(Label(content.Transform, "Coming Soon Text", string.Empty, 30, DarkTextColor, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.34f)));
             var term = caption.SceneObject.AddComponent<LocalizedText>();
             term.Target = caption;
             term.Term = ComingSoonTerm;
@@ -173,7 +171,7 @@ public static class MetaWorldMapTemplates
 
         var locked = PopupScreenParts.Box(content.Transform, "Tile Locked Look", LockedColor);
         PopupScreenParts.Place(locked, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.82f));
-        var requirement = Label(locked.Transform, "Tile Unlock Requirement", string.Empty, 22, PopupScreenParts.TextColor, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.35f));
+        var requirement = TextFitting.AutoSize(Label(locked.Transform, "Tile Unlock Requirement", string.Empty, 22, PopupScreenParts.TextColor, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.35f)));
         element.UnlockRequirementLocalize = requirement.SceneObject.AddComponent<LocalizedText>();
         element.UnlockRequirementLocalize.Target = requirement;
         var unlocked = new SceneObject("Tile Unlocked Look");
@@ -204,8 +202,8 @@ public static class MetaWorldMapTemplates
         element.DecorProgressSliderMaxText = Label(deco.Transform, "Decoration Max", string.Empty, 18, DarkTextColor, new Vector2(0.82f, 0f), new Vector2(1f, 0.45f));
         element.DecorProgressSliderMaxText.Alignment = TextAnchor.MiddleLeft;
 
-        // The hub's round new-quest dot, in the card's corner beside the name.
-        var dot = ButtonIcons.Icon(content.Transform, "Tile New Quest", NewQuestSprite, new Vector2(0.88f, 0.88f), new Vector2(1.01f, 0.99f)).SceneObject;
+        // The hub's round new-quest dot, in the card's corner beside the name and inside the tile, so a tile just out of view shows none of it.
+        var dot = ButtonIcons.Icon(content.Transform, "Tile New Quest", NewQuestSprite, new Vector2(0.87f, 0.88f), new Vector2(1f, 0.99f)).SceneObject;
         element.NewQuestIndicator = dot;
         dot.SetActive(false);
 

@@ -38,6 +38,8 @@ public sealed class UIMetaWorldMap : UISceneBase
     private WorldMapItemLayoutElement?[]? _layoutElements;
     private WorldMapItemLayoutElement? _comingSoonLocation;
     private EventTrigger.Entry? _onDragEntry;
+    private EventTrigger.Entry? _onEndDragEntry;
+    private float _fittedViewWidth = -1f;
     private Tween? _scrollTween;
     private bool _isScrollContentBySystem;
 
@@ -49,12 +51,15 @@ public sealed class UIMetaWorldMap : UISceneBase
     /// <summary>The running opening, for those who wait on it.</summary>
     public Task Opening { get; private set; } = Task.CompletedTask;
 
-    /// <summary>The content offset that rests the row's first tile on the view's centre; the last one's is <see cref="MaxScrollPosition"/>.</summary>
+    /// <summary>The content offset that rests the row's start on the view's left side; its end's is <see cref="MaxScrollPosition"/>.</summary>
     public float MinScrollPosition => Math.Max(0f, (ContentWidth - ViewWidth) * 0.5f);
 
     public float MaxScrollPosition => -MinScrollPosition;
 
-    private float ViewWidth => ScrollRect?.Viewport?.Rect.Width ?? 0f;
+    private float ViewWidth => (ScrollRect?.Viewport ?? ScrollRect?.RectTransform)?.Rect.Width ?? 0f;
+
+    /// <summary>The width the row draws each tile at, to show whole tiles only: see <see cref="FitTilesToView"/>.</summary>
+    public float TileWidth { get; private set; } = MetaWorldMapTemplates.TileWidth;
 
     private RectTransform? Content => ScrollRect?.Content;
 
@@ -120,6 +125,72 @@ public sealed class UIMetaWorldMap : UISceneBase
         if (_layoutElements is not null && !_isScrollContentBySystem)
         {
             ResetElementSelectionStatus();
+        }
+    }
+
+    /// <summary>Where the player lets go, the row settles on the nearest tile, so that it rests on whole tiles only.</summary>
+    public void EventTrigger_OnEndDrag(PointerEventData eventData)
+    {
+        if (_layoutElements is not null && !_isScrollContentBySystem && NearestTile() is { } tile)
+        {
+            ScrollRect?.StopMovement();
+            ScrollContentToCafe(tile, true).Forget();
+        }
+    }
+
+    /// <summary>
+    /// Sizes the row's tiles to the view: as many whole tiles as fit at <see cref="MetaWorldMapTemplates.MinTileWidth"/>
+    /// or wider (one at least, no more than there are), drawn as wide as fills the view (no wider than the template when the whole row shows) with the spacing between and
+    /// beside them; the height keeps the template's proportions within the view. A tile resting on the view's first
+    /// place then leaves the others it shows whole, at either end of the row as well.
+    /// </summary>
+    public void FitTilesToView()
+    {
+        if (Content is not { } content || ViewWidth <= 0f)
+        {
+            return;
+        }
+
+        var (view, spacing) = (ViewWidth, MetaWorldMapTemplates.TileSpacing);
+        var tiles = Enumerable.Range(0, content.Transform.ChildCount).Select(i => content.Transform.GetChild(i))
+            .Where(static child => child.SceneObject.ActiveSelf).ToList();
+        var shown = Math.Clamp((int)MathF.Floor((view - spacing) / (MetaWorldMapTemplates.MinTileWidth + spacing)), 1, Math.Max(1, tiles.Count));
+        var width = ((view - spacing) / shown) - spacing;
+        if (tiles.Count <= shown)
+        {
+            // The whole row shows, centred: its tiles need not grow past the template's width to fill the view.
+            width = Math.Min(width, MetaWorldMapTemplates.TileWidth);
+        }
+
+        var height = Math.Min(width * MetaWorldMapTemplates.TileHeight / MetaWorldMapTemplates.TileWidth, (ScrollRect?.RectTransform.Rect.Height ?? float.MaxValue) - spacing);
+        TileWidth = width;
+        _fittedViewWidth = view;
+        content.SizeDelta = content.SizeDelta with { Y = height };
+        for (var i = 0; i < content.Transform.ChildCount; i++)
+        {
+            if (content.Transform.GetChild(i).SceneObject.GetComponent<RectTransform>() is { } tile)
+            {
+                tile.SizeDelta = new Vector2(width, height);
+            }
+        }
+
+        Canvas.ForceUpdateCanvases();
+    }
+
+    /// <summary>A window resized while the map shows draws its tiles anew, resting on the tile that was nearest.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_layoutElements is null || _fittedViewWidth < 0f || MathF.Abs(ViewWidth - _fittedViewWidth) < 0.5f)
+        {
+            return;
+        }
+
+        var nearest = NearestTile();
+        FitTilesToView();
+        if (nearest is not null)
+        {
+            ScrollContentToCafe(nearest, false).Forget();
         }
     }
 
@@ -260,8 +331,8 @@ public sealed class UIMetaWorldMap : UISceneBase
             return;
         }
 
+        FitTilesToView();
         ScrollRect.Enabled = false;
-        // The row's start on the centre line would cut its first tile off at the view's edge: that tile rests there instead.
         var start = FirstLaidOutTile(content) is { } first ? RestingPosition(ScrollRect, content, first) : MinScrollPosition;
         content.AnchoredPosition = new Vector2(start, 0f);
         ScrollRect.Enabled = true;
@@ -361,6 +432,8 @@ public sealed class UIMetaWorldMap : UISceneBase
 
         _onDragEntry ??= new EventTrigger.Entry { eventID = EventTriggerType.Drag, callback = EventTrigger_OnDrag };
         ScrollViewEventTrigger?.triggers.Add(_onDragEntry);
+        _onEndDragEntry ??= new EventTrigger.Entry { eventID = EventTriggerType.EndDrag, callback = EventTrigger_OnEndDrag };
+        ScrollViewEventTrigger?.triggers.Add(_onEndDragEntry);
         await SetupUI();
     }
 
@@ -455,17 +528,36 @@ public sealed class UIMetaWorldMap : UISceneBase
         return Task.CompletedTask;
     }
 
-    /// <summary>The content offset that brings the tile onto the scroll view's origin, within the row's ends.</summary>
+    /// <summary>
+    /// The content offset that brings the tile onto the view's first place (its left side, a spacing inside it), within
+    /// the row's ends.
+    /// </summary>
     private float RestingPosition(ScrollRect scrollRect, RectTransform content, Transform tile)
     {
         var view = scrollRect.Transform;
-        var target = view.InverseTransformPoint(content.Transform.Position).X - view.InverseTransformPoint(tile.Position).X;
+        var viewLeft = view.InverseTransformPoint(scrollRect.RectTransform.GetWorldCorners()[0]).X;
+        var tileLeft = tile.SceneObject.GetComponent<RectTransform>() is { } rect ? view.InverseTransformPoint(rect.GetWorldCorners()[0]).X : view.InverseTransformPoint(tile.Position).X;
+        var target = view.InverseTransformPoint(content.Transform.Position).X - (tileLeft - (viewLeft + MetaWorldMapTemplates.TileSpacing));
         if (target > MinScrollPosition)
         {
             return MinScrollPosition;
         }
 
         return target < MaxScrollPosition ? MaxScrollPosition : target;
+    }
+
+    /// <summary>The tile whose resting place lies nearest the row's offset now.</summary>
+    private WorldMapItemLayoutElement? NearestTile()
+    {
+        if (ScrollRect is not { } scroll || Content is not { } content)
+        {
+            return null;
+        }
+
+        Canvas.ForceUpdateCanvases();
+        var now = content.AnchoredPosition.X;
+        return (_layoutElements ?? []).Where(static tile => tile.IsAlive() && tile!.SceneObject.ActiveSelf)
+            .OrderBy(tile => MathF.Abs(RestingPosition(scroll, content, tile!.Transform) - now)).FirstOrDefault();
     }
 
     /// <summary>The row's first tile as the layout places it; tiles the pool has put away take no place in the row.</summary>

@@ -190,6 +190,12 @@ public sealed class UISoloMissionEventMilestoneRewardLE : LayoutElementDataWithD
 
     public void ShowRewardTooltip()
     {
+        // Wider than its milestone: at the track's visible ends it moves in to read whole inside the window.
+        if (Tooltip.IsAlive() && !IsTooltipShown)
+        {
+            TooltipPlacement.KeepInside(Tooltip);
+        }
+
         if (TooltipReward.IsAlive())
         {
             TooltipReward.Show().Forget(nameof(UISoloMissionEventMilestoneRewardLE));

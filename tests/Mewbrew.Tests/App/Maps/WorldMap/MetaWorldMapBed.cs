@@ -25,7 +25,8 @@ public sealed class MetaWorldMapBed : IDisposable
     private readonly MetaWorldMapSQLiteCipherConnector _table = new();
     private readonly PlayerDataStartFixture _start;
 
-    public MetaWorldMapBed()
+    /// <param name="canvasWidth">The canvas's width in its units: 540 is the phone's; the screen is scaled to match it.</param>
+    public MetaWorldMapBed(float canvasWidth = 540f)
     {
         _connection = _databaseFolder.Open();
         _table.ChangeConnection(_connection);
@@ -50,7 +51,8 @@ public sealed class MetaWorldMapBed : IDisposable
 
         var canvasObject = new SceneObject("Test Canvas");
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(540, 960);
+        Scaler = canvasObject.AddComponent<CanvasScaler>();
+        Scaler.ReferenceResolution = new Vector2(canvasWidth, 960);
         _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
         Screen = MetaWorldMapTemplates.CreateScreen(canvasObject.Transform, new SceneObject("Board").AddComponent<Blackboard>());
         Statics.Run(Screen.Init);
@@ -67,6 +69,11 @@ public sealed class MetaWorldMapBed : IDisposable
     public BookKeepingUIData UIData { get; } = new();
 
     public UIMetaWorldMap Screen { get; }
+
+    /// <summary>Scales the screen to match its reference width: a new width acts as a resized window.</summary>
+    public CanvasScaler Scaler { get; }
+
+    public RectTransform CanvasRect => Scaler.GetComponent<RectTransform>()!;
 
     public List<(PlayerAction Action, object? Payload)> Published { get; } = new();
 

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.UI.Factory;
 using static Mewbrew.Tests.App.Maps.WorldMap.MetaWorldMapBed;
 
 namespace Mewbrew.Tests.App.Maps.WorldMap;
@@ -27,6 +28,14 @@ public sealed class UIMetaWorldMapTests : IDisposable
         var (left, right) = EdgesInView(tile);
         Assert.True(left >= 0f && right <= 0f, $"the tile's edges lie {left} and {right} from the view's");
     }
+
+    /// <summary>The tile rests on the view's first place: its left edge a spacing inside the view's.</summary>
+    private void AssertAtFirstPlace(WorldMapItemLayoutElement tile) =>
+        Assert.Equal(MetaWorldMapTemplates.TileSpacing, EdgesInView(tile).Left, 1f);
+
+    /// <summary>The layout check's rule: no tile of the row shows in part.</summary>
+    private void AssertNoTileCut() =>
+        Assert.Empty(ScreenLayoutCheck.CutByEdges(_bed.Screen.SceneObject, _bed.CanvasRect));
 
     [Theory]
     [InlineData(0)]
@@ -89,23 +98,15 @@ public sealed class UIMetaWorldMapTests : IDisposable
         Assert.Equal(preselected, Selected(fresh));
         Assert.Equal(preselected, !fresh.SelectButton!.Interactable);
         Assert.All(Enumerable.Range(0, 3).Where(i => i != freshIndex), i => Assert.False(Selected(_bed.Tile(i))));
-        if (preselected)
-        {
-            Canvas.ForceUpdateCanvases();
-            var view = _bed.Screen.ScrollRect!.Transform;
-            Assert.Equal(0f, view.InverseTransformPoint(fresh.Transform.Position).X, 1f);
-        }
-        else
-        {
-            AssertShownWhole(_bed.Tile(0));
-        }
+        AssertAtFirstPlace(preselected ? fresh : _bed.Tile(0));
+        AssertNoTileCut();
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(4)]
-    public void An_opening_with_nothing_preselected_shows_the_first_tile_whole_on_the_views_centre(int items)
+    public void An_opening_with_nothing_preselected_shows_the_rows_start_and_only_whole_tiles(int items)
     {
         for (var i = 0; i < items; i++)
         {
@@ -118,10 +119,9 @@ public sealed class UIMetaWorldMapTests : IDisposable
         AssertShownWhole(_bed.Tile(0));
         _bed.Statics.Host.RunUntilComplete(_bed.Screen.Opening, 600);
 
-        var first = _bed.Tile(0);
-        AssertShownWhole(first);
-        Assert.Equal(0f, _bed.Screen.ScrollRect!.Transform.InverseTransformPoint(first.Transform.Position).X, 1f);
-        Assert.InRange(_bed.ContentX, _bed.Screen.MaxScrollPosition, _bed.Screen.MinScrollPosition);
+        AssertShownWhole(_bed.Tile(0));
+        Assert.Equal(_bed.Screen.MinScrollPosition, _bed.ContentX, 1f);
+        AssertNoTileCut();
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public sealed class UIMetaWorldMapTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_row_dragged_past_an_end_springs_back_until_that_end_tile_rests_on_the_centre(bool pastFirst)
+    public void A_row_dragged_past_an_end_springs_back_until_that_end_tile_rests_whole_a_spacing_inside_the_view(bool pastFirst)
     {
         for (var i = 0; i < 4; i++)
         {
@@ -159,19 +159,20 @@ public sealed class UIMetaWorldMapTests : IDisposable
         var scroll = _bed.Screen.ScrollRect!;
         var content = scroll.Content!;
         // Where a drag lets go of it: the row's whole width past its end.
-        var along = (pastFirst ? 1f : -1f) * (_bed.Screen.MinScrollPosition + (3f * MetaWorldMapTemplates.TileWidth));
+        var along = (pastFirst ? 1f : -1f) * (_bed.Screen.MinScrollPosition + (3f * _bed.Screen.TileWidth));
         content.AnchoredPosition = content.AnchoredPosition with { X = along };
         scroll.StopMovement();
         _bed.Statics.Host.StepSeconds(1.5);
 
         var end = pastFirst ? _bed.Tile(0) : _bed.Screen.ComingSoonLocation!;
-        Canvas.ForceUpdateCanvases();
-        Assert.Equal(0f, scroll.Transform.InverseTransformPoint(end.Transform.Position).X, 1f);
+        var edges = EdgesInView(end);
+        Assert.Equal(MetaWorldMapTemplates.TileSpacing, pastFirst ? edges.Left : -edges.Right, 1f);
+        AssertNoTileCut();
         Assert.Equal(pastFirst ? _bed.Screen.MinScrollPosition : _bed.Screen.MaxScrollPosition, _bed.ContentX, 1f);
     }
 
     [Fact]
-    public void A_scroll_to_a_tile_brings_it_to_the_views_centre_and_a_bad_index_does_nothing()
+    public void A_scroll_to_a_tile_rests_it_on_the_views_first_place_within_the_rows_ends_and_a_bad_index_does_nothing()
     {
         for (var i = 0; i < 4; i++)
         {
@@ -179,16 +180,19 @@ public sealed class UIMetaWorldMapTests : IDisposable
         }
 
         _bed.Open();
-        var step = MetaWorldMapTemplates.TileWidth + MetaWorldMapTemplates.TileSpacing;
+        var step = _bed.Screen.TileWidth + MetaWorldMapTemplates.TileSpacing;
+        // The last tile cannot reach the first place: the row's end stops it at the view's far side.
         _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(4, isAnimating: false));
-        Assert.Equal(-2 * step, _bed.ContentX, 1f);
+        Assert.Equal(_bed.Screen.MaxScrollPosition, _bed.ContentX, 1f);
         _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(1, isAnimating: true));
-        Assert.Equal(step, _bed.ContentX, 1f);
+        Assert.Equal(_bed.Screen.MinScrollPosition - step, _bed.ContentX, 1f);
+        AssertAtFirstPlace(_bed.Tile(1));
+        AssertNoTileCut();
 
         _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(5, isAnimating: false));
         _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(-1, isAnimating: false));
         _bed.Statics.Host.Step(10);
-        Assert.Equal(step, _bed.ContentX, 1f);
+        Assert.Equal(_bed.Screen.MinScrollPosition - step, _bed.ContentX, 1f);
     }
 
     [Theory]
@@ -213,8 +217,8 @@ public sealed class UIMetaWorldMapTests : IDisposable
         }
         else
         {
-            // Left where the opening put it: the first tile on the centre, not the third.
-            Assert.Equal(0f, _bed.Screen.ScrollRect!.Transform.InverseTransformPoint(_bed.Tile(0).Transform.Position).X, 1f);
+            // Left where the opening put it: the first tile on the first place, not the third.
+            AssertAtFirstPlace(_bed.Tile(0));
         }
 
         Assert.False(_bed.UIData.ShouldSetMetaWorldMapInitialScrollValue);
@@ -255,6 +259,9 @@ public sealed class UIMetaWorldMapTests : IDisposable
         _bed.Cafe("cafe1", CafeKind.Locked);
         _bed.Open();
         var locked = _bed.Tile(1);
+        // Held where a drag has it, before the row settles: the locked tile stands cut by the view's right edge.
+        var content = _bed.Screen.ScrollRect!.Content!;
+        content.AnchoredPosition = content.AnchoredPosition with { X = _bed.ContentX + (_bed.Screen.TileWidth / 2f) };
         Assert.True(EdgesInView(locked).Right > 0f, "the locked tile should stand cut by the view's right edge");
 
         locked.SelectButton!.OnClick.Invoke();
@@ -303,7 +310,7 @@ public sealed class UIMetaWorldMapTests : IDisposable
 
         _bed.Open();
         var trigger = _bed.Screen.ScrollViewEventTrigger!;
-        Assert.Single(trigger.triggers);
+        Assert.Equal([EventTriggerType.Drag, EventTriggerType.EndDrag], trigger.triggers.Select(static entry => entry.eventID));
         var tile = _bed.Tile(2);
         tile.SelectButton!.OnClick.Invoke();
         _bed.Statics.Host.Step(2);
@@ -461,7 +468,92 @@ public sealed class UIMetaWorldMapTests : IDisposable
 
         _bed.Open();
         Assert.Equal(first, _bed.Screen.LayoutElements);
-        Assert.Single(_bed.Screen.ScrollViewEventTrigger.triggers);
+        // The drag and end-of-drag entries, appended once more, not twice.
+        Assert.Equal(2, _bed.Screen.ScrollViewEventTrigger.triggers.Count);
         Assert.Equal(2, _bed.PopulatedCount);
+    }
+
+    [Fact]
+    public void Where_a_drag_lets_go_the_row_settles_on_the_nearest_tile_and_shows_whole_tiles_only()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Open();
+        var scroll = _bed.Screen.ScrollRect!;
+        var step = _bed.Screen.TileWidth + MetaWorldMapTemplates.TileSpacing;
+        // Let go a little past the second tile's place, so that tiles stand cut at both sides.
+        scroll.Content!.AnchoredPosition = scroll.Content.AnchoredPosition with { X = _bed.Screen.MinScrollPosition - step - (step * 0.3f) };
+        Assert.NotEmpty(ScreenLayoutCheck.CutByEdges(_bed.Screen.SceneObject, _bed.CanvasRect));
+
+        _bed.Screen.ScrollViewEventTrigger!.OnEndDrag(new PointerEventData(0));
+        _bed.Statics.Host.StepSeconds(0.5);
+
+        AssertAtFirstPlace(_bed.Tile(1));
+        AssertNoTileCut();
+    }
+}
+
+/// <summary>The meta world map's row on canvases of other widths: a narrow phone, the phone, a tablet and a wide desktop window.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UIMetaWorldMapWidthTests
+{
+    [Theory]
+    [InlineData(400f, 4, 1)]
+    [InlineData(540f, 4, 2)]
+    [InlineData(720f, 4, 2)]
+    [InlineData(1200f, 4, 4)]
+    [InlineData(1200f, 1, 2)]
+    public void The_row_sizes_its_tiles_to_the_view_and_every_tile_rested_on_shows_only_whole_tiles(float canvasWidth, int items, int shown)
+    {
+        using var bed = new MetaWorldMapBed(canvasWidth);
+        for (var i = 0; i < items; i++)
+        {
+            bed.Cafe("cafe" + i);
+        }
+
+        bed.Open();
+        var slots = bed.Screen.LayoutElements.Count;
+        Assert.Equal(shown, Enumerable.Range(0, slots).Count(i => InView(bed, bed.Tile(i))));
+        for (var i = 0; i < slots; i++)
+        {
+            bed.Statics.Run(() => bed.Screen.ScrollContentToCafe(i, isAnimating: false));
+            Assert.Empty(ScreenLayoutCheck.CutByEdges(bed.Screen.SceneObject, bed.CanvasRect));
+            Assert.True(InView(bed, bed.Tile(i)), $"tile {i} did not come into view");
+        }
+
+        // Readable tiles: only a view narrower than two of them shows a single one.
+        Assert.True(bed.Screen.TileWidth >= Math.Min(MetaWorldMapTemplates.MinTileWidth, canvasWidth - (2 * MetaWorldMapTemplates.TileSpacing)) - 0.5f);
+    }
+
+    [Fact]
+    public void A_window_resized_while_the_map_shows_draws_its_tiles_anew_on_whole_tiles()
+    {
+        using var bed = new MetaWorldMapBed();
+        for (var i = 0; i < 4; i++)
+        {
+            bed.Cafe("cafe" + i);
+        }
+
+        bed.Open();
+        bed.Statics.Run(() => bed.Screen.ScrollContentToCafe(2, isAnimating: false));
+        var before = bed.Screen.TileWidth;
+
+        bed.Scaler.ReferenceResolution = new System.Numerics.Vector2(760f, 960f);
+        bed.Statics.Host.Step(3);
+
+        Assert.NotEqual(before, bed.Screen.TileWidth);
+        Assert.Empty(ScreenLayoutCheck.CutByEdges(bed.Screen.SceneObject, bed.CanvasRect));
+        Assert.True(InView(bed, bed.Tile(2)), "the tile rested on before the resize left the view");
+    }
+
+    private static bool InView(MetaWorldMapBed bed, WorldMapItemLayoutElement tile)
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = bed.Screen.ScrollRect!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var edges = tile.GetComponent<RectTransform>()!.GetWorldCorners();
+        return edges[2].X > view[0].X && edges[0].X < view[2].X;
     }
 }

@@ -5,6 +5,7 @@ using Engine.UI;
 using Mewbrew.Database;
 using Mewbrew.SoloMission;
 using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.UI.Factory;
 using Velmora;
 
 namespace Mewbrew.Tests.Meta.SoloMission.UI;
@@ -449,6 +450,25 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.Equal((coin, "2,500", true), shownSingle);
         Assert.Equal((SoloMissionMilestoneArt.GiftLarge, false), (element.SoloMissionEventMilestoneRewardLE!.RewardImage.Sprite!.Name, element.SoloMissionEventMilestoneRewardLE!.AmountText.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(9, MilestoneCount - 1)]
+    [InlineData(0, 2)]
+    public void A_tooltip_at_either_end_of_the_track_moves_in_to_lie_inside_the_window_still_over_its_milestone(int level, int milestone)
+    {
+        var window = Open(level, SoloMissionState.Milestone);
+        var element = window.MilestoneElements[milestone];
+
+        element.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
+        _statics.Host.StepSeconds(0.5);
+
+        Assert.True(element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
+        Assert.Empty(ScreenLayoutCheck.CutByEdges(window.SceneObject, window.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!));
+        var tooltip = element.SoloMissionEventMilestoneRewardLE.Tooltip!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var badge = element.SoloMissionEventMilestoneLevelLE!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.InRange((badge[0].X + badge[2].X) / 2f, tooltip[0].X, tooltip[2].X);
     }
 
     [Fact]
