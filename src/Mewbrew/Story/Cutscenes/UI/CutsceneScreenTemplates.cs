@@ -19,6 +19,7 @@ public static class CutsceneScreenTemplates
     public const string ContinueButtonName = "Cutscene Continue Button";
     public const string SkipButtonName = "Cutscene Skip Button";
     public const string DialogueBoxName = "Cutscene Dialogue Box";
+    public const string ContinueArrowName = "Cutscene Continue Arrow";
     public const string ContinueIcon = "icon-continue";
     public const string SkipIcon = "icon-skip";
     public const string AutoPlayButtonName = "Cutscene Auto Play Button";
@@ -87,7 +88,7 @@ public static class CutsceneScreenTemplates
         Place(next, Vector2.Zero, new Vector2(1f, 1f - BarHeight));
         screen.ButtonNextCutsceneStep = next.AddSoundingButton();
         screen.ButtonNextCutsceneStep.TargetGraphic = next.GetComponent<Image>();
-        ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, ContinueArrowMin, ContinueArrowMax);
+        ButtonIcons.Icon(next.Transform, ContinueArrowName, ContinueIcon, ContinueArrowMin, ContinueArrowMax);
 
         // The toggle's look is its two icons, one shown for each side.
         var autoPlay = Box(root.Transform, AutoPlayButtonName, SkipColor);
