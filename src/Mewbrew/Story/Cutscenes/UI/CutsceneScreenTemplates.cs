@@ -31,11 +31,11 @@ public static class CutsceneScreenTemplates
     public const float BarsSlideSeconds = 0.3f;
     private const float BarsHiddenScale = 1.25f;
 
-    /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
     /// <summary>The skip button's place in the top bar, in screen fractions; the skip effect's mark takes it while a skip runs.</summary>
     public static readonly Vector2 SkipButtonMin = new(0.82f, 1f - BarHeight + 0.012f);
     public static readonly Vector2 SkipButtonMax = new(0.96f, 1f - 0.012f);
 
+    /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
     public static readonly Vector2 ContinueArrowMin = new(0.85f, BarHeight + 0.03f);
     public static readonly Vector2 ContinueArrowMax = new(0.94f, BarHeight + 0.08f);
 
