@@ -28,6 +28,8 @@ public sealed partial class AutoplayDriver
     public const string CutsceneSkipButton = CutsceneScreenTemplates.SkipButtonName;
     public const string CutsceneSkipTooltip = CutsceneSkipScreenTemplates.TooltipName;
     public const string CutsceneSkipEffect = CutsceneSkipScreenTemplates.EffectName;
+    public const string NoContinueMarkUnderVeil = "no continue mark shows";
+    public const string SkipVeilMarkLine = "a continue mark shows under the skip's veil: ";
 
     /// <summary>How far the opening camera must have moved and zoomed, in world units, to count as a pan and a zoom.</summary>
     public const float OpeningCameraMinimumChange = 0.5f;
@@ -41,6 +43,7 @@ public sealed partial class AutoplayDriver
     private bool _skipConfirmed;
     private bool _skipEffectShot;
     private int _skipEffectFrames;
+    private bool _skipVeilMarkReported;
 
     /// <summary>The cutscene route from the menu: the opening cutscene must come before the hub.</summary>
     private void WaitForOpeningCutscene()
@@ -248,12 +251,22 @@ public sealed partial class AutoplayDriver
     {
         if (_skipConfirmed)
         {
+            var veiled = _world.ClickablePoint(CutsceneSkipEffect) is not null;
+            var marks = veiled ? ContinueMarksShown() : [];
+            if (marks.Count > 0 && !_skipVeilMarkReported)
+            {
+                // Any frame of the skip counts, not only the shot's: the continue marks have no business under the veil.
+                _world.Print(PrintPrefix + SkipVeilMarkLine + string.Join(", ", marks));
+                _skipVeilMarkReported = true;
+            }
+
             // Shot from its second frame on, once its fade has started to show.
-            if (!_skipEffectShot && _world.ClickablePoint(CutsceneSkipEffect) is not null && ++_skipEffectFrames >= SkipEffectShotFrames)
+            if (!_skipEffectShot && veiled && ++_skipEffectFrames >= SkipEffectShotFrames)
             {
                 _world.Screenshot(Shot("skip-effect.png"));
                 _world.Print(PrintPrefix + "the skip effect shows over the cutscene");
                 _world.Print(PrintPrefix + "the skip's mark: " + CastCoverReport.Placed(CutsceneSkipScreenTemplates.MarkName));
+                _world.Print(PrintPrefix + "under the skip's veil " + (marks.Count == 0 ? NoContinueMarkUnderVeil : "shows " + string.Join(", ", marks)));
                 _skipEffectShot = true;
             }
 
@@ -306,6 +319,13 @@ public sealed partial class AutoplayDriver
 
         return true;
     }
+
+    /// <summary>The continue arrow and the speech boxes' continue marks that are on screen.</summary>
+    private List<string> ContinueMarksShown() =>
+        new[] { CutsceneScreenTemplates.ContinueArrowName }
+            .Concat(new[] { DialogueScreenTemplates.LeftSlot, DialogueScreenTemplates.RightSlot }.Select(slot => DialogueScreenTemplates.ContinueMarkPrefix + slot))
+            .Where(name => _world.ClickablePoint(name) is not null)
+            .ToList();
 
     /// <summary>Where the tooltip shows: inside the screen, and clear of the skip button it points the player to.</summary>
     private void PrintSkipTooltip((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, System.Numerics.Vector2 Screen) tooltip)

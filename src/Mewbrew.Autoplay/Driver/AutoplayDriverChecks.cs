@@ -82,6 +82,9 @@ public static class AutoplayDriverChecks
         .PrintsLike("^autoplay: the first skip shows its tooltip at .*, inside the [0-9]+x[0-9]+ screen, clear of the skip button$", "the first skip's tooltip did not show inside the screen, clear of the skip button")
         .Prints("autoplay: the skip effect shows over the cutscene", "the skip showed no effect")
         .Prints("autoplay: the skip's mark: " + CastCoverReport.Clear, "skip-effect.png's fast-forward mark covers a figure of the café")
+        // While the skip runs the continue button and the speech box are gone, so no continue arrow lies under the veil.
+        .Prints("autoplay: under the skip's veil " + AutoplayDriver.NoContinueMarkUnderVeil, "skip-effect.png shows a continue arrow under the skip's veil")
+        .NeverPrints("^autoplay: " + AutoplayDriver.SkipVeilMarkLine, "a continue arrow showed under the skip's veil while the skip ran")
         .Holds("board", "tutorial-dialogue-box", 1, "board.png shows no tutorial line box: the cutscene did not end on the first level");
 
     public static RouteChecks Tap { get; } = new RouteChecks()

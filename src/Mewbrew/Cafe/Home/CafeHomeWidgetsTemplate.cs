@@ -65,12 +65,7 @@ internal static class CafeHomeWidgetsTemplate
         var root = screen.SceneObject.Transform;
         GatherPoint(root, CoinGatherPointObjectName, PlayerDataKeys.INT_COIN, new Vector2(0.02f, 0.938f), new Vector2(0.1f, 0.992f));
         GatherPoint(root, BulbGatherPointObjectName, PlayerDataKeys.INT_QUEST_CURRENCY, new Vector2(0.46f, 0.94f), new Vector2(0.54f, 0.99f));
-        // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
-        var layer = new SceneObject(FlyOutObjectName);
-        layer.Transform.SetParent(root, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Cafe Home Fly-Out Icon", IncomeCoinSprite);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        RewardPopupTemplates.FlyOutLayer(root, FlyOutObjectName, IncomeCoinSprite);
     }
 
     /// <summary>Below a popup's own counters (weight 10), so the one that shows wins.</summary>
@@ -80,8 +75,7 @@ internal static class CafeHomeWidgetsTemplate
     {
         var point = ScreenComposer.Empty(root, name);
         ScreenComposer.Place(point, min, max);
-        point.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-            new UICollectRewardGatherPointDataModel { rewardType = key, weight = HomeGatherWeight });
+        RewardPopupTemplates.GatherPoint(point, key, HomeGatherWeight);
     }
 
     private static Transform Slot(Transform column, string name) => CafeHomeLayout.Slot(column, name, CafeHomeLayout.WidgetHeight, CafeHomeLayout.WidgetMinHeight);

@@ -52,13 +52,8 @@ public static class EmergencyFundScreenTemplates
         screen.WindowAnimator = AnimatorOnOff.Compose(screen.CollectButton.SceneObject, OnOffController.Fade(ChestOpenSeconds));
 
         // The chest's coins fly through the collect-reward fly-out to the counter, the coins' gather point.
-        top.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-            new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
-        var layer = new SceneObject("Emergency Fund Fly-Out");
-        layer.Transform.SetParent(root.Transform, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Emergency Fund Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        RewardPopupTemplates.GatherPoint(top, PlayerDataKeys.INT_COIN);
+        RewardPopupTemplates.FlyOutLayer(root.Transform, "Emergency Fund Fly-Out", CafeHomeWidgetsTemplate.IncomeCoinSprite);
     }
 
     /// <summary>The chest grows open, then the collect fades in.</summary>

@@ -30,13 +30,8 @@ public static class IncomeClaimScreenTemplates
         Place(screen.buttonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.18f));
 
         // The claimed coins fly through the collect-reward fly-out from the coin to the balance, the coins' gather point.
-        top.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-            new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
-        var layer = new SceneObject("Income Claim Fly-Out");
-        layer.Transform.SetParent(root.Transform, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Income Claim Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        RewardPopupTemplates.GatherPoint(top, PlayerDataKeys.INT_COIN);
+        RewardPopupTemplates.FlyOutLayer(root.Transform, "Income Claim Fly-Out", CafeHomeWidgetsTemplate.IncomeCoinSprite);
     }
 
     public static void BuildIncrease(SceneObject root)

@@ -74,4 +74,20 @@ public sealed class UICutsceneTests : IDisposable
         _bed.Record.isSkipping.Value = false;
         Assert.True(_screen.ButtonNextCutsceneStep.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_first_skip_tooltip_going_away_brings_the_continue_button_back_unless_the_skip_it_confirmed_runs()
+    {
+        CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Fire();
+        Assert.False(_screen.ButtonNextCutsceneStep!.SceneObject.ActiveSelf);
+        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Fire();
+        Assert.True(_screen.ButtonNextCutsceneStep.SceneObject.ActiveSelf);
+
+        // The second tap on skip runs the skip and, in the same frame, sends the tooltip away.
+        CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Fire();
+        _bed.Record.isSkippingWholeCutscene.Value = true;
+        _bed.Record.isSkipping.Value = true;
+        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Fire();
+        Assert.False(_screen.ButtonNextCutsceneStep.SceneObject.ActiveSelf);
+    }
 }

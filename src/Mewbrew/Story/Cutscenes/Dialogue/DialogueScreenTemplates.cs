@@ -16,6 +16,7 @@ public static class DialogueScreenTemplates
     public const string RootName = "Cutscene Dialogue";
     public const string BoxNamePrefix = "Dialogue Box ";
     public const string ChoiceNamePrefix = "Dialogue Choice ";
+    public const string ContinueMarkPrefix = "Dialogue Continue Mark ";
     public const string ChoiceListName = "Dialogue Choices";
     public const string ChoiceTemplateName = "Dialogue Choice Template";
 
@@ -123,7 +124,7 @@ public static class DialogueScreenTemplates
         var (arrowMin, arrowMax) = CutsceneScreenTemplates.ContinueArrowOnScreen();
         var boxMin = new Vector2(BoxLeft, bottom + BoxBottom);
         var boxSize = new Vector2(1f - (2f * BoxLeft), BoxHeight);
-        var mark = ButtonIcons.Icon(box.Transform, "Dialogue Continue Mark " + name, CutsceneScreenTemplates.ContinueIcon, (arrowMin - boxMin) / boxSize, (arrowMax - boxMin) / boxSize);
+        var mark = ButtonIcons.Icon(box.Transform, ContinueMarkPrefix + name, CutsceneScreenTemplates.ContinueIcon, (arrowMin - boxMin) / boxSize, (arrowMax - boxMin) / boxSize);
         mark.RaycastTarget = false;
         mark.SceneObject.SetActive(false);
         speechBox.objectsOnTextComplete = mark.SceneObject;

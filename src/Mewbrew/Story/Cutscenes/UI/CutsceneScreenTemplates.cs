@@ -19,6 +19,7 @@ public static class CutsceneScreenTemplates
     public const string ContinueButtonName = "Cutscene Continue Button";
     public const string SkipButtonName = "Cutscene Skip Button";
     public const string DialogueBoxName = "Cutscene Dialogue Box";
+    public const string ContinueArrowName = "Cutscene Continue Arrow";
     public const string ContinueIcon = "icon-continue";
     public const string SkipIcon = "icon-skip";
     public const string AutoPlayButtonName = "Cutscene Auto Play Button";
@@ -30,11 +31,11 @@ public static class CutsceneScreenTemplates
     public const float BarsSlideSeconds = 0.3f;
     private const float BarsHiddenScale = 1.25f;
 
-    /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
     /// <summary>The skip button's place in the top bar, in screen fractions; the skip effect's mark takes it while a skip runs.</summary>
     public static readonly Vector2 SkipButtonMin = new(0.82f, 1f - BarHeight + 0.012f);
     public static readonly Vector2 SkipButtonMax = new(0.96f, 1f - 0.012f);
 
+    /// <summary>The continue arrow's corners on the continue button, which stops at the top bar.</summary>
     public static readonly Vector2 ContinueArrowMin = new(0.85f, BarHeight + 0.03f);
     public static readonly Vector2 ContinueArrowMax = new(0.94f, BarHeight + 0.08f);
 
@@ -87,7 +88,7 @@ public static class CutsceneScreenTemplates
         Place(next, Vector2.Zero, new Vector2(1f, 1f - BarHeight));
         screen.ButtonNextCutsceneStep = next.AddSoundingButton();
         screen.ButtonNextCutsceneStep.TargetGraphic = next.GetComponent<Image>();
-        ButtonIcons.Icon(next.Transform, "Cutscene Continue Arrow", ContinueIcon, ContinueArrowMin, ContinueArrowMax);
+        ButtonIcons.Icon(next.Transform, ContinueArrowName, ContinueIcon, ContinueArrowMin, ContinueArrowMax);
 
         // The toggle's look is its two icons, one shown for each side.
         var autoPlay = Box(root.Transform, AutoPlayButtonName, SkipColor);

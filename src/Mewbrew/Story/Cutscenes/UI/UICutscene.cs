@@ -100,7 +100,8 @@ public sealed class UICutscene : UISceneBase
         CutsceneSignal.DialogueBoxShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
         CutsceneSignal.onDialogueFinishShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
         CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Listen(() => SetEnableCutsceneContinueButton(false)).AddToDisposables(_activeDisposables);
-        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Listen(() => SetEnableCutsceneContinueButton(true)).AddToDisposables(_activeDisposables);
+        // The tooltip also goes away on the second tap that starts the skip: the continue button stays hidden while it runs.
+        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Listen(UpdateButtonNextStateAfterTap).AddToDisposables(_activeDisposables);
         CutsceneSignal.skipCutsceneSignal.Listen(() => BlackBarAnimator?.ForceAnimate(false)).AddToDisposables(_activeDisposables);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => _isCutsceneFinished = true).AddToDisposables(_activeDisposables);
         RefreshSkipButton();

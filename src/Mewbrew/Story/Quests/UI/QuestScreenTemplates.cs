@@ -94,13 +94,8 @@ public static class QuestScreenTemplates
         screen.playStoryToggle = new UIGameObjectToggleState { activeGameObjects = [], inactiveGameObjects = [off.SceneObject] };
 
         // A claim's bulbs fly through the collect-reward fly-out between the bulb counter and the claim button.
-        screen.BulbPanelButton.SceneObject.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-            new UICollectRewardGatherPointDataModel { rewardType = UIQuestCurrency.CurrencyKey, weight = 10 });
-        var layer = new SceneObject("Quest Cost Fly-Out");
-        layer.Transform.SetParent(root.Transform, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Flying Bulb", ButtonIcons.Bulbs, 0.7f);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        RewardPopupTemplates.GatherPoint(screen.BulbPanelButton.SceneObject, UIQuestCurrency.CurrencyKey);
+        RewardPopupTemplates.FlyOutLayer(root.Transform, "Quest Cost Fly-Out", ButtonIcons.Bulbs, 0.7f);
     }
 
     public static void BuildInsufficientCurrency(SceneObject root)

@@ -142,16 +142,12 @@ public static class SolitaireScreenTemplates
         screen.CollectRewardButton = ScreenParts.Button(view.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.16f));
         // The chest's coins fly through the collect-reward fly-out from their card to the counter, their gather point;
         // the layer is the view's last child, so the coins pass over the cards and the button.
-        counter.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
-            new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = StarChestCoinGatherWeight });
+        RewardPopupTemplates.GatherPoint(counter, PlayerDataKeys.INT_COIN);
         RewardPopupTemplates.FlyOutLayer(view.Transform, StarChestFlyOutName, ScreenComposer.CoinSprite);
         return screen;
     }
 
     public const string StarChestFlyOutName = "Star Chest Fly-Out";
-
-    /// <summary>Above the café home's counter weight, as every window's own counter.</summary>
-    public const int StarChestCoinGatherWeight = 10;
 
     /// <summary>Each gift box size's picture.</summary>
     public static readonly IReadOnlyList<(ChestReward Type, string Sprite)> GiftBoxSprites =

@@ -80,34 +80,42 @@ public static class RewardPopupTemplates
         Place(screen.ButtonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
 
         // The claimed coins fly through the collect-reward fly-out from the coin to the counter, the coins' gather point.
-        var gather = top.AddComponent<UICollectRewardGatherPoint>();
-        gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
-        // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
-        var layer = new SceneObject("Daily Coin Fly-Out");
-        layer.Transform.SetParent(root.Transform, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = FlyingIcon(layer, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        GatherPoint(top, PlayerDataKeys.INT_COIN);
+        FlyOutLayer(root.Transform, "Daily Coin Fly-Out", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+    }
+
+    /// <summary>A window's own counters outweigh the café home's, so the one that shows takes the icons.</summary>
+    public const int WindowGatherWeight = 10;
+
+    /// <summary>How long a flying icon takes to reach its gather point, unless its window says otherwise.</summary>
+    public const float FlightSeconds = 0.6f;
+
+    /// <summary>Makes <paramref name="point"/> where the fly-out's icons of <paramref name="key"/> land.</summary>
+    public static UICollectRewardGatherPoint GatherPoint(SceneObject point, string key, int weight = WindowGatherWeight)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        var gather = point.AddComponent<UICollectRewardGatherPoint>();
+        gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = key, weight = weight });
+        return gather;
     }
 
     /// <summary>
     /// The layer a window gives the fly-out while it shows, with the icon that stands in for a variant without one. A
     /// plain object without a layout of its own, so nothing pulls the flying icons back to an anchor.
     /// </summary>
-    public static UICollectRewardCanvas FlyOutLayer(Transform parent, string name, string sprite)
+    public static UICollectRewardCanvas FlyOutLayer(Transform parent, string name, string sprite, float seconds = FlightSeconds)
     {
         var layer = new SceneObject(name);
         layer.Transform.SetParent(parent, false);
         var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = FlyingIcon(layer, name + " Icon", sprite);
+        canvas.IconTemplate = FlyingIcon(layer, name + " Icon", sprite, seconds);
         canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
         return canvas;
     }
 
     /// <summary>A pooled flying icon for the fly-out: the picture, and a move of <paramref name="seconds"/> onto its gather point.</summary>
-    public static SceneObject FlyingIcon(SceneObject layer, string name, string sprite, float seconds = 0.6f)
+    private static SceneObject FlyingIcon(SceneObject layer, string name, string sprite, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(layer);
         var template = SceneObject.CreateTemplate(name);
         var rect = template.AddComponent<RectTransform>();
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(44, 44));
@@ -220,18 +228,12 @@ public static class RewardPopupTemplates
             var currency = amount.SceneObject.AddComponent<UICurrency>();
             (currency.currencyKey, currency.textCurrencyAmount) = (points[i].Key, amount);
             // The icons land on the counter's own icon.
-            var gather = point.AddComponent<UICollectRewardGatherPoint>();
-            gather.gatherPosition = icon.Transform;
-            gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = points[i].Key, weight = 10 });
+            GatherPoint(point, points[i].Key).gatherPosition = icon.Transform;
             point.SetActive(false);
             collect._rewardGatherPoints.Add(new GatherPointData { Key = points[i].Key, GatherPoint = point });
         }
 
-        var layer = new SceneObject("Generic Reward Fly-Out");
-        layer.Transform.SetParent(root.Transform, false);
-        var canvas = layer.AddComponent<UICollectRewardCanvas>();
-        canvas.IconTemplate = FlyingIcon(layer, "Generic Reward Fly-Out Icon", CafeHomeWidgetsTemplate.IncomeCoinSprite);
-        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+        FlyOutLayer(root.Transform, "Generic Reward Fly-Out", CafeHomeWidgetsTemplate.IncomeCoinSprite);
     }
 
     /// <summary>An inactive reward item kept beside the list: an icon over its amount or duration.</summary>
