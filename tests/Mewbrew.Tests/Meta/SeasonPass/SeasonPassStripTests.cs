@@ -21,7 +21,7 @@ public sealed class SeasonPassStripTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private static SeasonPassMilestoneData[] Milestones(int count) =>
+    private static SeasonPassMilestoneServerData[] Milestones(int count) =>
         Enumerable.Range(0, count).Select(level => SeasonPassBed.Milestone(level == 0 ? 0 : 10)).ToArray();
 
     private UISceneSeasonPass Build()
@@ -263,7 +263,7 @@ public sealed class SeasonPassStripTests : IDisposable
     public void A_locked_or_claimed_reward_s_picture_opens_its_tooltip_with_why_and_lists_several_rewards()
     {
         var several = SeasonPassBed.Milestone(10);
-        several.FreeRewards = [new SeasonPassRewardData { ID = 1, RewardType = "coins", Quantity = 10 }, new SeasonPassRewardData { ID = 4, RewardType = "coins", Quantity = 5 }];
+        several.FreeRewards = [new SeasonPassRewardServerData { ID = 1, RewardType = "coins", Quantity = 10 }, new SeasonPassRewardServerData { ID = 4, RewardType = "coins", Quantity = 5 }];
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10), several);
         var previewed = new List<int>();
         using var listening = SeasonPassSignal.SeasonPassItemPreviewClickedSignal.Listen(previewed.Add);
