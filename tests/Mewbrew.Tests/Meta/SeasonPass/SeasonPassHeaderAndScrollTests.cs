@@ -96,7 +96,8 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
 
         Assert.Equal((level, current, required), (screen.ShownLevel, screen.TextLevelPointsCurrent!.Text, screen.TextLevelPointsRequired!.Text));
         Assert.True(screen.LevelPoints!.ActiveSelf);
-        Assert.Equal(fill, screen.BarFill!.AnchorMax.X, 2);
+        Assert.Equal(fill, screen.SliderLevelProgress!.NormalizedValue, 2);
+        Assert.True(screen.SliderLevelProgress.SceneObject.ActiveSelf);
     }
 
     [Theory]

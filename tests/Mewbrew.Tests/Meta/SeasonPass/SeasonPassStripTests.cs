@@ -113,6 +113,24 @@ public sealed class SeasonPassStripTests : IDisposable
         Assert.Equal(strip.PaddingStart, Column(screen, 9).RectTransform.AnchoredPosition.X - strip.ScrollPosition, 2);
     }
 
+    [Fact]
+    public void A_jump_during_an_animated_scroll_stops_the_tween_where_the_jump_put_the_strip()
+    {
+        _bed.Season(Milestones(20));
+        var screen = Build();
+        Open(screen);
+        var component = screen.ScrollComponent!;
+        var scroll = component.ScrollToLevelTask(9, isAnimating: true);
+        _bed.Statics.Host.StepSeconds(0.5);
+
+        component.ScrollToPositionWithoutAnimation(0f);
+        _bed.Statics.Host.StepSeconds(1.5);
+
+        Assert.True(scroll.IsCompletedSuccessfully);
+        Assert.False(component.IsScrolling);
+        Assert.Equal(0f, screen.Strip!.ScrollPosition, 2);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
