@@ -274,11 +274,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             return;
         }
 
-        if (Strip.Delegate != this)
-        {
-            Strip.Delegate = this;
-        }
-        else
+        if (!TakeStrip(Strip))
         {
             Strip.ReloadData();
         }
@@ -294,6 +290,18 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         CurrentScroll = ScrollComponent?.OpeningScroll(level, rewardSet);
     }
 
+    /// <summary>Makes this screen the strip's data source, which loads it; false when it already was.</summary>
+    private bool TakeStrip(RecyclingScroller strip)
+    {
+        if (strip.Delegate == this)
+        {
+            return false;
+        }
+
+        strip.Delegate = this;
+        return true;
+    }
+
     /// <summary>Reloads the rows in place, the strip kept at the same share of its length.</summary>
     public void RefreshUIMilestone()
     {
@@ -302,11 +310,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             return;
         }
 
-        if (Strip.Delegate != this)
-        {
-            Strip.Delegate = this;
-        }
-        else
+        if (!TakeStrip(Strip))
         {
             Strip.ReloadDataKeepingPosition();
         }
