@@ -29,9 +29,9 @@ public sealed partial class AnalyticsEventListener
     private string? CurrentSeasonPassID => _seasonPassSystem?.GetCurrentSeasonPassID();
 
     // The season pass keeps one record, the current pass's; any other pass has none to read.
-    private SeasonPassData? CurrentSeasonPassData => _bookKeepingSeasonPassData?.CurrentSeasonPassData;
+    private SeasonPassServerData? CurrentSeasonPassData => _bookKeepingSeasonPassData?.CurrentSeasonPassData;
 
-    private SeasonPassData? SeasonPassDataOf(string? id) => id is not null && id == CurrentSeasonPassID ? CurrentSeasonPassData : null;
+    private SeasonPassServerData? SeasonPassDataOf(string? id) => id is not null && id == CurrentSeasonPassID ? CurrentSeasonPassData : null;
 
     private void HandleOnStateEnter_SeasonPass(UIBaseState? state)
     {
@@ -82,7 +82,7 @@ public sealed partial class AnalyticsEventListener
         }
 
         var bought = system.IsSeasonPassPaidActivated(expiredID);
-        var required = system.PointsRequiredOnNextLevel;
+        var required = system.GetCurrentSeasonPassPointsRequired();
         var remaining = system.GetPointsRequiredToReachNextGoal(expiredID);
         _analyticsService?.Track_Currency_Transaction_SeasonPassPointsReset(expiredID, required - remaining, bought);
     }

@@ -41,7 +41,7 @@ public partial class AnalyticsService
         return payload;
     }
 
-    public void Track_Item_Transaction_SeasonPassObtainGoldenTicket(SeasonPassData? seasonPassData, string? transactionID, int levelNumber) => Run("Track_Item_Transaction_SeasonPassObtainGoldenTicket", () =>
+    public void Track_Item_Transaction_SeasonPassObtainGoldenTicket(SeasonPassServerData? seasonPassData, string? transactionID, int levelNumber) => Run("Track_Item_Transaction_SeasonPassObtainGoldenTicket", () =>
     {
         if (seasonPassData is null || _seasonPassSystem is not { } system)
         {
@@ -91,7 +91,7 @@ public partial class AnalyticsService
         var stage = system?.GetSeasonPassLevelAnalytic(claim.SeasonPassID) ?? 0;
         var golden = (system?.IsSeasonPassPaidActivated(claim.SeasonPassID) ?? false) ? 1 : 0;
         var level = _playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0;
-        var track = claim.IsPaid ? AnalyticsConst.PAYLOAD_GOLDEN_REWARD_TRACK : AnalyticsConst.PAYLOAD_FREE_REWARD_TRACK;
+        var track = claim.IsPaidRewards ? AnalyticsConst.PAYLOAD_GOLDEN_REWARD_TRACK : AnalyticsConst.PAYLOAD_FREE_REWARD_TRACK;
         if (claim.Rewards.Count == 0)
         {
             return;
@@ -193,7 +193,7 @@ public partial class AnalyticsService
     }
 
     /// <summary>Seconds since the season started and until it ends, by the season pass's clock; either may be negative.</summary>
-    private (double Passed, double Left) SeasonTiming(SeasonPassData data)
+    private (double Passed, double Left) SeasonTiming(SeasonPassServerData data)
     {
         var now = _seasonPassSystem?.GetDateTimeUtc() ?? DateTime.UtcNow;
         return ((now - (data.UtcStartTime ?? now)).TotalSeconds, ((data.UtcEndTime ?? now) - now).TotalSeconds);

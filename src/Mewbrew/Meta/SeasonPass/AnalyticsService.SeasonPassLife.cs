@@ -9,7 +9,7 @@ public partial class AnalyticsService
 
     public void Track_ScreenShown_Season_Pass_End(string? seasonPassID) => SendScreenShown(AnalyticsScreenName.Season_Pass_End, "season_pass_id", seasonPassID, null);
 
-    public void Track_Event_Start_Season_Pass_Start(string? seasonPassID, SeasonPassData? seasonPassData) => Run("Track_Event_Start_Season_Pass_Start", () =>
+    public void Track_Event_Start_Season_Pass_Start(string? seasonPassID, SeasonPassServerData? seasonPassData) => Run("Track_Event_Start_Season_Pass_Start", () =>
     {
         var payload = TitlePayload(seasonPassData);
         payload.Add("subtype", _seasonPassSystem?.MilestoneCount ?? 0);
@@ -19,7 +19,7 @@ public partial class AnalyticsService
         SendCustomEvent("Event_Start", "season_pass_id", seasonPassID, null, AnalyticsScreenName.Season_Pass_Start, payload);
     });
 
-    public void Track_Event_Progress_Season_Pass(string? seasonPassID, SeasonPassData? seasonPassData, int pointAdded) => Run("Track_Event_Progress_Season_Pass", () =>
+    public void Track_Event_Progress_Season_Pass(string? seasonPassID, SeasonPassServerData? seasonPassData, int pointAdded) => Run("Track_Event_Progress_Season_Pass", () =>
     {
         var (passed, left) = SeasonSeconds(seasonPassData);
         var payload = TitlePayload(seasonPassData);
@@ -35,7 +35,7 @@ public partial class AnalyticsService
         SendCustomEvent("Event_Progress", "season_pass_id", seasonPassID, null, AnalyticsScreenName.Season_Pass, payload);
     });
 
-    public void Track_Event_Complete_Season_Pass(string? seasonPassID, SeasonPassData? seasonPassData) => Run("Track_Event_Complete_Season_Pass", () =>
+    public void Track_Event_Complete_Season_Pass(string? seasonPassID, SeasonPassServerData? seasonPassData) => Run("Track_Event_Complete_Season_Pass", () =>
     {
         var (passed, left) = SeasonSeconds(seasonPassData);
         var payload = TitlePayload(seasonPassData);
@@ -47,7 +47,7 @@ public partial class AnalyticsService
         SendCustomEvent("Event_Complete", "season_pass_id", seasonPassID, null, AnalyticsScreenName.Season_Pass, payload);
     });
 
-    public void Track_Event_End_Season_Pass_End(string? seasonPassID, SeasonPassData? seasonPassData) => Run("Track_Event_End_Season_Pass_End", () =>
+    public void Track_Event_End_Season_Pass_End(string? seasonPassID, SeasonPassServerData? seasonPassData) => Run("Track_Event_End_Season_Pass_End", () =>
     {
         var payload = TitlePayload(seasonPassData);
         payload.Add("subtype", _seasonPassSystem?.MilestoneCount ?? 0);
@@ -58,7 +58,7 @@ public partial class AnalyticsService
         SendCustomEvent("Event_End", "season_pass_id", seasonPassID, null, AnalyticsScreenName.Season_Pass_End, payload);
     });
 
-    public void Track_ScreenShown_Season_Pass(string? seasonPassID, SeasonPassData? seasonPassData, string? previousScreenName) => Run("Track_ScreenShown_Season_Pass", () =>
+    public void Track_ScreenShown_Season_Pass(string? seasonPassID, SeasonPassServerData? seasonPassData, string? previousScreenName) => Run("Track_ScreenShown_Season_Pass", () =>
     {
         var payload = TitlePayload(seasonPassData);
         payload.Add("source", previousScreenName);
@@ -66,7 +66,7 @@ public partial class AnalyticsService
         SendScreenShown(AnalyticsScreenName.Season_Pass, "season_pass_id", seasonPassID, payload);
     });
 
-    public void Track_Screen_Interaction_Click_Preview_Season_Pass(SeasonPassData? seasonPassData, int stage) => Run("Track_Screen_Interaction_Click_Preview_Season_Pass", () =>
+    public void Track_Screen_Interaction_Click_Preview_Season_Pass(SeasonPassServerData? seasonPassData, int stage) => Run("Track_Screen_Interaction_Click_Preview_Season_Pass", () =>
     {
         var payload = TitlePayload(seasonPassData);
         payload.Add("subtypeid", seasonPassData is null ? null : Digits(seasonPassData.ID));
@@ -74,18 +74,18 @@ public partial class AnalyticsService
         SendScreenInteraction("click", AnalyticsScreenName.Season_Pass, payload);
     });
 
-    public void Track_Screen_Interaction_Purchase_Season_Pass(SeasonPassData? seasonPassData) => Run("Track_Screen_Interaction_Purchase_Season_Pass", () =>
+    public void Track_Screen_Interaction_Purchase_Season_Pass(SeasonPassServerData? seasonPassData) => Run("Track_Screen_Interaction_Purchase_Season_Pass", () =>
     {
         var payload = TitlePayload(seasonPassData);
         payload.Add("subtypeid", seasonPassData is null ? null : Digits(seasonPassData.ID));
         SendScreenInteraction("purchase", AnalyticsScreenName.Season_Pass, payload);
     });
 
-    public void Track_ScreenShown_Golden_Ticket(string? seasonPassID, SeasonPassData? seasonPassData) => Run("Track_ScreenShown_Golden_Ticket", () =>
+    public void Track_ScreenShown_Golden_Ticket(string? seasonPassID, SeasonPassServerData? seasonPassData) => Run("Track_ScreenShown_Golden_Ticket", () =>
         SendScreenShown(AnalyticsScreenName.Golden_Ticket, "season_pass_id", seasonPassID, TitlePayload(seasonPassData)));
 
     /// <summary>Whole seconds passed and left of a season; 0 without its times, and no time passed before it starts.</summary>
-    public (int Passed, int Left) SeasonSeconds(SeasonPassData? data)
+    public (int Passed, int Left) SeasonSeconds(SeasonPassServerData? data)
     {
         if (data is null)
         {
@@ -100,7 +100,7 @@ public partial class AnalyticsService
 
     private int Golden(string? seasonPassID) => _seasonPassSystem?.IsSeasonPassPaidActivated(seasonPassID) == true ? 1 : 0;
 
-    private Dictionary<string, object?> TitlePayload(SeasonPassData? data)
+    private Dictionary<string, object?> TitlePayload(SeasonPassServerData? data)
     {
         var payload = CreatePayloadTemplate();
         payload.Add("type", data?.DefaultTitle);

@@ -4,10 +4,10 @@ namespace Mewbrew;
 public sealed class BookKeepingSeasonPassData
 {
     /// <summary>Every known season (the save's cache plus the last download) by id text.</summary>
-    public Dictionary<string, SeasonPassData> SeasonPassDataPool { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, SeasonPassServerData> SeasonPassDataPool { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The season chosen by the last download; offline there is none.</summary>
-    public SeasonPassData? CurrentSeasonPassData;
+    public SeasonPassServerData? CurrentSeasonPassData;
 
     /// <summary>True while one milestone's claim runs.</summary>
     public bool IsOnClaimProgressionReward;

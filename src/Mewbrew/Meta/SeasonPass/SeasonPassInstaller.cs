@@ -23,11 +23,8 @@ public sealed class SeasonPassInstaller : MonoInstaller
         implementations.Register(system).AsImplementationOf<IConfigurableCollectable>().InContextOf<SeasonPassSystem>();
         implementations.Register(system).AsImplementationOf<IConfigurableLevelIndicator>().InContextOf<SeasonPassSystem>();
 
-        var maximum = new MaximumLevelController(system);
-        var infinite = new InfiniteLevelController(system);
-        var normal = new NormalLevelController(maximum, infinite, system);
-        implementations.Register(maximum).AsImplementationOf<ILevelController>().InContextOf<MaximumLevelController>();
-        implementations.Register(infinite).AsImplementationOf<ILevelController>().InContextOf<InfiniteLevelController>();
-        implementations.Register(normal).AsImplementationOf<ILevelController>().InContextOf<NormalLevelController>();
+        implementations.Register(system.Maximum).AsImplementationOf<ILevelController>().InContextOf<MaximumLevelController>();
+        implementations.Register(system.Infinite).AsImplementationOf<ILevelController>().InContextOf<InfiniteLevelController>();
+        implementations.Register(system.Normal).AsImplementationOf<ILevelController>().InContextOf<NormalLevelController>();
     }
 }

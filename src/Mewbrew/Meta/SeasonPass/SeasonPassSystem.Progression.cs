@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// <summary>How points fill the milestones, the counts that follow from saved points and claims, and claiming.</summary>
 public sealed partial class SeasonPassSystem
 {
-    private SeasonPassMilestoneData? Milestone(string? s, int m) =>
+    private SeasonPassMilestoneServerData? Milestone(string? s, int m) =>
         s is not null && Book()?.SeasonPassDataPool.TryGetValue(s, out var data) == true && data!.Milestones is { Count: > 0 } list && m >= 0 && m < list.Count
             ? list[m]
             : null;
@@ -51,6 +51,20 @@ public sealed partial class SeasonPassSystem
     public void SetSeasonPassPointsOnLevel(string s, int m, int value) => Mutator()?.SetOrAddKvp_SeasonPassPoints(GetSeasonPassLevelSaveID(s, m), value);
 
     public void AddSeasonPassPointsOnLevel(string s, int m, int n) => SetSeasonPassPointsOnLevel(s, m, GetSeasonPassPoints(s, m) + n);
+
+    public int GetCurrentSeasonPassPoints(int m) => GetSeasonPassPoints(SeasonPassID, m);
+
+    /// <summary>The points on the level that receives them next.</summary>
+    public int GetCurrentSeasonPassPoints() => HasSeason ? GetCurrentSeasonPassPoints(NextLevel) : PointsOnNextLevel;
+
+    public void SetCurrentSeasonPassPointsOnLevel(int m, int value) => SetSeasonPassPointsOnLevel(SeasonPassID, m, value);
+
+    public void AddCurrentSeasonPassPointsOnLevel(int m, int n) => AddSeasonPassPointsOnLevel(SeasonPassID, m, n);
+
+    /// <summary>Read from the season chosen by the last download, which an ended season no longer is the saved id of.</summary>
+    public int GetCurrentSeasonPassPointsRequired(int m) => GetSeasonPassPointsRequired(CurrentSeason?.IDText, m);
+
+    public int GetCurrentSeasonPassPointsRequired() => HasSeason ? GetCurrentSeasonPassPointsRequired(NextLevel) : PointsRequiredOnNextLevel;
 
     public int GetSeasonPassTotalClaimCount(string? s, int m)
     {
@@ -134,6 +148,8 @@ public sealed partial class SeasonPassSystem
         SeasonPassSignal.OnSetLevel.Fire(s, level);
     }
 
+    public void SetCurrentSeasonPassLevel(int level) => SetSeasonPassLevel(SeasonPassID, level);
+
     public int GetSeasonPassNextLevel(string? s) => GetSeasonPassLevel(s) + 1;
 
     public int GetCurrentSeasonPassLevel() => CurrentLevel;
@@ -157,9 +173,13 @@ public sealed partial class SeasonPassSystem
     public List<int> GetAllUnclaimedPaidLevel(string? s) =>
         Enumerable.Range(0, Math.Max(0, GetSeasonPassClaimableLevel(s) + 1)).Where(m => GetSeasonPassPaidUnclaimedCount(s, m) > 0).ToList();
 
-    public bool HasAnyUnclaimFreeLevel() => GetAllUnclaimedFreeLevel(SeasonPassID).Count > 0;
+    public List<int> GetAllCurrentUnclaimedFreeLevel() => GetAllUnclaimedFreeLevel(SeasonPassID);
 
-    public bool HasAnyUnclaimPaidLevel() => GetAllUnclaimedPaidLevel(SeasonPassID).Count > 0;
+    public List<int> GetAllCurrentUnclaimedPaidLevel() => GetAllUnclaimedPaidLevel(SeasonPassID);
+
+    public bool HasAnyUnclaimFreeLevel() => GetAllCurrentUnclaimedFreeLevel().Count > 0;
+
+    public bool HasAnyUnclaimPaidLevel() => GetAllCurrentUnclaimedPaidLevel().Count > 0;
 
     public bool IsSeasonPassCompleted(string? s)
     {
@@ -201,7 +221,7 @@ public sealed partial class SeasonPassSystem
     {
         if (!HasSeason)
         {
-            return Math.Max(0, PointsRequiredOnNextLevel - PointsOnNextLevel);
+            return Math.Max(0, GetCurrentSeasonPassPointsRequired() - GetCurrentSeasonPassPoints());
         }
 
         var n = GetSeasonPassNextLevel(seasonPassID);
@@ -222,10 +242,10 @@ public sealed partial class SeasonPassSystem
             return 1;
         }
 
-        return GetSingleStepPoints(PointsOnNextLevel, PointsRequiredOnNextLevel);
+        return GetSingleStepPoints(GetCurrentSeasonPassPoints(), GetCurrentSeasonPassPointsRequired());
     }
 
-    public int GetRequiredPoints() => HasReachedMaximumCurrentSeasonPassLevel() ? 1 : PointsRequiredOnNextLevel;
+    public int GetRequiredPoints() => HasReachedMaximumCurrentSeasonPassLevel() ? 1 : GetCurrentSeasonPassPointsRequired();
 
     public async Task<bool> IsCollectable() => await IsAvailable() && GetCollectableCount() > 0;
 
@@ -256,7 +276,7 @@ public sealed partial class SeasonPassSystem
         do
         {
             var n = GetSeasonPassLevel(s) + 1;
-            if (n >= GetMaximumSeasonPassLevel(s))
+            if (Maximum.HasReachedMaximumSeasonPassLevel(s, n))
             {
                 break;
             }
@@ -266,7 +286,7 @@ public sealed partial class SeasonPassSystem
             var before = GetSeasonPassTotalClaimCount(s, n);
             if (maxClaim < 1)
             {
-                AddSeasonPassPointsOnLevel(s, n, remaining);
+                AddCurrentSeasonPassPointsOnLevel(n, remaining);
                 ReportClaimCountStep(n, before, GetSeasonPassTotalClaimCount(s, n));
                 remaining = 0;
                 break;
@@ -276,13 +296,13 @@ public sealed partial class SeasonPassSystem
             var have = GetSeasonPassPoints(s, n);
             if (remaining < cap - have)
             {
-                AddSeasonPassPointsOnLevel(s, n, remaining);
+                AddCurrentSeasonPassPointsOnLevel(n, remaining);
                 remaining = 0;
             }
             else
             {
-                SetSeasonPassPointsOnLevel(s, n, cap);
-                SetSeasonPassLevel(s, n);
+                SetCurrentSeasonPassPointsOnLevel(n, cap);
+                SetCurrentSeasonPassLevel(n);
                 remaining -= cap - have;
             }
 
@@ -349,14 +369,14 @@ public sealed partial class SeasonPassSystem
 
     public List<IPlayerTransactionData?>? GetConvertedCurrentSeasonPassRewards(int m, bool isFree) => GetConvertedSeasonPassRewards(SeasonPassID, m, isFree);
 
-    private List<IPlayerTransactionData?> ConvertSeasonPassRewards(List<SeasonPassRewardData> rewards, int index)
+    private List<IPlayerTransactionData?> ConvertSeasonPassRewards(List<SeasonPassRewardServerData> rewards, int index)
     {
         var converter = Converter;
         var properties = ZVSRewardConverter.CreateOrModifyRewardConverterProperties(null, (RewardConverterConst.REWARD_CONVERTER_PROPERTY_INDEX, index));
         return rewards.Select(reward => converter.ConvertZVSRewardWithCustomProperties(ConvertSeasonPassRewardToZVSReward(reward), properties)).ToList();
     }
 
-    public static Reward ConvertSeasonPassRewardToZVSReward(SeasonPassRewardData reward) => new()
+    public static Reward ConvertSeasonPassRewardToZVSReward(SeasonPassRewardServerData reward) => new()
     {
         Name = reward.ID,
         RewardType = reward.RewardType ?? string.Empty,
@@ -447,6 +467,8 @@ public sealed partial class SeasonPassSystem
 
     public List<IPlayerTransactionData>? TryClaimAllCurrentSeasonPassReward() => TryClaimAllSeasonPassReward(SeasonPassID);
 
+    public List<IPlayerTransactionData> ClaimAllCurrentSeasonPassReward() => ClaimAllSeasonPassReward(SeasonPassID);
+
     /// <summary>The combined rewards one claim of every unclaimed milestone would pay; nothing is claimed.</summary>
     public List<IPlayerTransactionData> GetAllClaimableSeasonPassReward(string? s)
     {
@@ -507,19 +529,23 @@ public sealed partial class SeasonPassSystem
         return -1;
     }
 
-    /// <summary>The first milestone of the current season whose free or paid rewards hold the reward set, or −1.</summary>
-    public int GetRewardSetIndexOnCurrentSeasonPass(string? rewardSetID)
+    /// <summary>
+    /// The first milestone of season <paramref name="s"/> whose paid or free rewards hold the reward set, or −1; the
+    /// milestones scanned are those of the season chosen by the last download.
+    /// </summary>
+    public int GetRewardSetIndexOnSeasonPass(string? rewardSetID, string? s)
     {
         if (string.IsNullOrEmpty(rewardSetID))
         {
             return -1;
         }
 
-        for (var m = 0; m < GetMaximumSeasonPassLevel(SeasonPassID); m++)
+        var count = GetMaximumCurrentSeasonPassLevel();
+        for (var m = 0; m < count; m++)
         {
-            foreach (var isFree in (bool[])[true, false])
+            foreach (var isFree in (bool[])[false, true])
             {
-                if (GetConvertedCurrentSeasonPassRewards(m, isFree)?.Any(reward => reward is { DataKey: RewardSetKey } && reward.DataStringValue == rewardSetID) == true)
+                if (GetConvertedSeasonPassRewards(s, m, isFree)?.Any(reward => reward is { DataKey: RewardSetKey } && reward.DataStringValue == rewardSetID) == true)
                 {
                     return m;
                 }
@@ -528,6 +554,8 @@ public sealed partial class SeasonPassSystem
 
         return -1;
     }
+
+    public int GetRewardSetIndexOnCurrentSeasonPass(string? rewardSetID) => GetRewardSetIndexOnSeasonPass(rewardSetID, SeasonPassID);
 
     public IPlayerTransactionData? GetCurrentFeaturedReward(out bool isFree)
     {

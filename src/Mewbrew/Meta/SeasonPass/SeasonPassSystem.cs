@@ -53,6 +53,20 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
     private bool _assetsDownloaded = true;
     private bool _rewardSetsRegistered;
 
+    public SeasonPassSystem()
+    {
+        Maximum = new MaximumLevelController(this);
+        Infinite = new InfiniteLevelController(this);
+        Normal = new NormalLevelController(Maximum, Infinite, this);
+    }
+
+    /// <summary>The three level kinds the system owns; the installer registers each for its own type.</summary>
+    public MaximumLevelController Maximum { get; }
+
+    public InfiniteLevelController Infinite { get; }
+
+    public NormalLevelController Normal { get; }
+
     public List<int> AddedPoints { get; } = new();
 
     /// <summary>How many fetches were asked for in this run.</summary>
@@ -97,20 +111,10 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         set => _milestoneCount = value;
     }
 
-    private int _pointsOnNextLevel;
-    private int _pointsRequiredOnNextLevel;
+    /// <summary>Offline stand-ins for the points of the next level and its requirement; a season answers from the save.</summary>
+    public int PointsOnNextLevel { get; set; }
 
-    public int PointsOnNextLevel
-    {
-        get => HasSeason ? GetSeasonPassPoints(SeasonPassID, NextLevel) : _pointsOnNextLevel;
-        set => _pointsOnNextLevel = value;
-    }
-
-    public int PointsRequiredOnNextLevel
-    {
-        get => HasSeason ? GetSeasonPassPointsRequired(SeasonPassID, NextLevel) : _pointsRequiredOnNextLevel;
-        set => _pointsRequiredOnNextLevel = value;
-    }
+    public int PointsRequiredOnNextLevel { get; set; }
 
     /// <summary>The current season's id: the saved one with a season, else the settable one.</summary>
     public string SeasonPassID
@@ -136,7 +140,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
     }
 
     /// <summary>The season chosen by the last download.</summary>
-    public SeasonPassData? CurrentSeason => Book()?.CurrentSeasonPassData;
+    public SeasonPassServerData? CurrentSeason => Book()?.CurrentSeasonPassData;
 
     private bool HasSeason => CurrentSeason is not null && Getter() is not null;
 
@@ -255,14 +259,14 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
             return;
         }
 
-        List<SeasonPassData> candidates;
+        List<SeasonPassServerData> candidates;
         try
         {
-            candidates = JsonConvert.DeserializeObject<SeasonPassDataContainer>(text, ReadSettings)?.SeasonPassDataList ?? new();
+            candidates = JsonConvert.DeserializeObject<SeasonPassServerDataContainer>(text, ReadSettings)?.SeasonPassDataList ?? new();
         }
         catch (JsonException exception)
         {
-            Debug.LogError(string.Format(CultureInfo.InvariantCulture, LifecycleEventFetcher<SeasonPassDataContainer>.ParseFailedFormat, text, exception.Message));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, LifecycleEventFetcher<SeasonPassServerDataContainer>.ParseFailedFormat, text, exception.Message));
             return;
         }
 
@@ -304,7 +308,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         {
             try
             {
-                if (JsonConvert.DeserializeObject<SeasonPassData>(json, ReadSettings) is { } data)
+                if (JsonConvert.DeserializeObject<SeasonPassServerData>(json, ReadSettings) is { } data)
                 {
                     book.SeasonPassDataPool[key] = data;
                 }
@@ -582,10 +586,10 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     // ---- Time ----
 
-    public double GetSeasonPassTimeLimitLeftInSeconds(SeasonPassData? data) =>
+    public double GetSeasonPassTimeLimitLeftInSeconds(SeasonPassServerData? data) =>
         data?.UtcEndTime is { } end ? (end - GetDateTimeUtc()).TotalSeconds : 0;
 
-    public double GetSeasonPassTimePassedInSeconds(SeasonPassData? data)
+    public double GetSeasonPassTimePassedInSeconds(SeasonPassServerData? data)
     {
         var now = GetDateTimeUtc();
         return data?.UtcStartTime is { } start && now > start ? (now - start).TotalSeconds : 0;
@@ -651,7 +655,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     public string GetID() => SeasonPassID;
 
-    public SeasonPassData? GetSeasonPassData(string id) => Book()!.SeasonPassDataPool[id];
+    public SeasonPassServerData? GetSeasonPassData(string id) => Book()!.SeasonPassDataPool[id];
 
     public bool IsSeasonPassIDAvailable(string? id) => id is not null && Book()?.SeasonPassDataPool.ContainsKey(id) == true;
 

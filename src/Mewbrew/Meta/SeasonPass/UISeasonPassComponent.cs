@@ -47,6 +47,9 @@ public sealed class UISeasonPassComponent : Component
         }
     }
 
+    /// <summary>The opening's look at the claimable level: its padlock pops in when it changed since the screen last showed.</summary>
+    public void SetupUnlockAnimation(int claimableLevel) => UpdateUnlockAnimationState(claimableLevel);
+
     public void UpdateUnlockAnimationState(int claimableLevel)
     {
         ShouldShowUnlockAnimation = _hasLastLevelShown && claimableLevel != _lastLevelShown;
@@ -97,15 +100,27 @@ public sealed class UISeasonPassComponent : Component
             return;
         }
 
-        InterruptSeasonPassAutoScroll();
         var target = ScrollTargetForLevel(scroller, level);
-        if (!isAnimating)
+        if (isAnimating)
         {
-            scroller.ScrollPosition = target;
+            await ScrollToPositionWithAnimationTaskAsync(target, ScrollToLevelDuration(level, scroller.NumberOfCells));
+        }
+        else
+        {
+            ScrollToPositionWithoutAnimation(target);
+        }
+    }
+
+    /// <summary>Eases the strip out to <paramref name="position"/> over <paramref name="duration"/> seconds, a running scroll stopped first.</summary>
+    public async Task ScrollToPositionWithAnimationTaskAsync(float position, float duration)
+    {
+        InterruptSeasonPassAutoScroll();
+        if (Scroller is not { } scroller)
+        {
             return;
         }
 
-        _scrollTween = Tween.To(() => scroller.ScrollPosition, value => scroller.ScrollPosition = value, target, ScrollToLevelDuration(level, scroller.NumberOfCells));
+        _scrollTween = Tween.To(() => scroller.ScrollPosition, value => scroller.ScrollPosition = value, position, duration);
         _scrollTween.Ease = Ease.OutQuart;
         try
         {
@@ -116,6 +131,21 @@ public sealed class UISeasonPassComponent : Component
             // Stopped by a drag, a new scroll or the screen closing: the strip stays where it got to.
         }
     }
+
+    public void ScrollToPositionWithoutAnimation(float position)
+    {
+        InterruptSeasonPassAutoScroll();
+        if (Scroller is not null)
+        {
+            Scroller.ScrollPosition = position;
+        }
+    }
+
+    /// <summary>
+    /// Brings a freshly loaded strip to rest, so a fling from before it reloaded does not carry it past the opening
+    /// scroll; the strip lays its cells out as it loads, so no frame needs to pass first.
+    /// </summary>
+    public void ResetSeasonPassPosition() => Scroller?.ScrollRect?.StopMovement();
 
     public void InterruptSeasonPassAutoScroll()
     {

@@ -52,12 +52,12 @@ public sealed class DecorationInventoryTests : IDisposable
         return inventory;
     }
 
-    private static SeasonPassData Pass(bool paidTrack, string rewardSet)
+    private static SeasonPassServerData Pass(bool paidTrack, string rewardSet)
     {
-        var reward = new SeasonPassRewardData { RewardType = DecorationInventorySystem.RewardSetType, Attributes = { ["id"] = rewardSet } };
-        var milestone = new SeasonPassMilestoneData();
+        var reward = new SeasonPassRewardServerData { RewardType = DecorationInventorySystem.RewardSetType, Attributes = { ["id"] = rewardSet } };
+        var milestone = new SeasonPassMilestoneServerData();
         (paidTrack ? milestone.PaidRewards : milestone.FreeRewards).Add(reward);
-        return new SeasonPassData { ID = 7, Milestones = [new SeasonPassMilestoneData(), milestone] };
+        return new SeasonPassServerData { ID = 7, Milestones = [new SeasonPassMilestoneServerData(), milestone] };
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class DailyMissionSeasonPassStepsTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     /// <summary>Levels 0–2 passed at once, level 3 of 100 and level 4 of 150, the season at level 2 (next 3) with 40 points on it.</summary>
-    private void Season(SeasonPassMilestoneData? three = null)
+    private void Season(SeasonPassMilestoneServerData? three = null)
     {
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(0), three ?? SeasonPassBed.Milestone(100), SeasonPassBed.Milestone(150), SeasonPassBed.Milestone(10));
         _bed.System.SetSeasonPassLevel("12", 2);

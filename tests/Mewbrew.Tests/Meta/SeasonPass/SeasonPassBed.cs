@@ -53,22 +53,22 @@ public sealed class SeasonPassBed : IDisposable
         return root;
     }
 
-    public static SeasonPassMilestoneData Milestone(int required, string repeat = "NO", int repeats = 0, int coins = 10) => new()
+    public static SeasonPassMilestoneServerData Milestone(int required, string repeat = "NO", int repeats = 0, int coins = 10) => new()
     {
-        Config = new SeasonPassConfigData { PointsRequired = required, RepeatingType = repeat, NumberOfRepeats = repeats },
-        FreeRewards = [new SeasonPassRewardData { ID = 1, RewardType = "coins", Quantity = coins }],
-        PaidRewards = [new SeasonPassRewardData { ID = 2, RewardType = "coins", Quantity = coins * 2 }],
+        Config = new SeasonPassConfigServerData { PointsRequired = required, RepeatingType = repeat, NumberOfRepeats = repeats },
+        FreeRewards = [new SeasonPassRewardServerData { ID = 1, RewardType = "coins", Quantity = coins }],
+        PaidRewards = [new SeasonPassRewardServerData { ID = 2, RewardType = "coins", Quantity = coins * 2 }],
     };
 
     /// <summary>Season 12, running from a day before to a week after the clock, as the current season.</summary>
-    public SeasonPassData Season(params SeasonPassMilestoneData[] milestones)
+    public SeasonPassServerData Season(params SeasonPassMilestoneServerData[] milestones)
     {
-        var season = new SeasonPassData
+        var season = new SeasonPassServerData
         {
             ID = 12,
-            StartTime = Clock.AddDays(-1).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
-            EndTime = Clock.AddDays(7).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
-            CountdownStartTime = Clock.AddDays(6).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            StartTime = Clock.AddDays(-1).ToString(SeasonPassServerData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            EndTime = Clock.AddDays(7).ToString(SeasonPassServerData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            CountdownStartTime = Clock.AddDays(6).ToString(SeasonPassServerData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
             Milestones = milestones.ToList(),
         };
         Book.SeasonPassDataPool["12"] = season;

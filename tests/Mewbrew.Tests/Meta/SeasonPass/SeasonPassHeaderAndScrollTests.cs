@@ -47,7 +47,7 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
         };
     }
 
-    private static SeasonPassRewardData Set(string id) => new()
+    private static SeasonPassRewardServerData Set(string id) => new()
     {
         ID = 3,
         RewardType = RewardSetRewardConverter.Key,
@@ -96,7 +96,8 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
 
         Assert.Equal((level, current, required), (screen.ShownLevel, screen.TextLevelPointsCurrent!.Text, screen.TextLevelPointsRequired!.Text));
         Assert.True(screen.LevelPoints!.ActiveSelf);
-        Assert.Equal(fill, screen.BarFill!.AnchorMax.X, 2);
+        Assert.Equal(fill, screen.SliderLevelProgress!.NormalizedValue, 2);
+        Assert.True(screen.SliderLevelProgress.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -169,6 +170,16 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
 
         Assert.Equal(expected, screen.ScrollComponent!.ScrolledLevel);
         Assert.Null(_ui.SeasonPassScrollToRewardSetID);
+    }
+
+    [Fact]
+    public void A_reward_set_is_found_on_either_track_of_the_season_asked_and_never_in_a_season_outside_the_pool()
+    {
+        TwentyMilestones(outfitAt: 9);
+
+        Assert.Equal((9, 14), (_bed.System.GetRewardSetIndexOnSeasonPass("rs_outfit", "12"), _bed.System.GetRewardSetIndexOnSeasonPass("rs_decor", "12")));
+        Assert.Equal(-1, _bed.System.GetRewardSetIndexOnSeasonPass("rs_decor", "99"));
+        Assert.Equal(-1, _bed.System.GetRewardSetIndexOnSeasonPass(null, "12"));
     }
 
     [Fact]

@@ -79,6 +79,37 @@ public sealed class SeasonPassProgressionTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_all_of_the_current_season_pays_the_paid_track_only_once_the_whiskra_pass_is_bought()
+    {
+        _bed.Season(SeasonPassBed.Milestone(0, coins: 1), SeasonPassBed.Milestone(10, "FIXED", 2, coins: 3), SeasonPassBed.Milestone(10, coins: 100));
+        System.AddCurrentSeasonPassPoints(20);
+        var coins = _bed.Getter.GetValue_Coin();
+
+        Assert.Equal(3, System.ClaimAllCurrentSeasonPassReward().Count);
+        Assert.Equal(coins + 1 + 3 + 3, _bed.Getter.GetValue_Coin());
+        Assert.Empty(System.GetAllCurrentUnclaimedPaidLevel());
+
+        System.ActivatePaidSeasonPass("12");
+        Assert.Equal([0, 1], System.GetAllCurrentUnclaimedPaidLevel());
+        Assert.Equal(3, System.ClaimAllCurrentSeasonPassReward().Count);
+        Assert.Equal(coins + 7 + 2 + 6 + 6, _bed.Getter.GetValue_Coin());
+        Assert.False(System.HasAnyUnclaimFreeLevel() || System.HasAnyUnclaimPaidLevel());
+    }
+
+    [Fact]
+    public void The_next_level_s_points_and_requirement_come_from_the_save_and_the_maximum_is_per_season()
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(25));
+        System.AddCurrentSeasonPassPoints(14);
+        Assert.Equal((4, 25), (System.GetCurrentSeasonPassPoints(), System.GetCurrentSeasonPassPointsRequired()));
+        Assert.Equal((10, 10), (System.GetCurrentSeasonPassPoints(1), System.GetCurrentSeasonPassPointsRequired(1)));
+
+        Assert.False(System.Maximum.HasReachedMaximumSeasonPassLevel("12", 2));
+        Assert.True(System.Maximum.HasReachedMaximumSeasonPassLevel("12", 3));
+        Assert.True(System.Maximum.HasReachedMaximumSeasonPassLevel("99", 0));
+    }
+
+    [Fact]
     public void The_current_season_becomes_available_starts_and_answers_the_level_indicator()
     {
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10));
@@ -115,7 +146,7 @@ public sealed class SeasonPassProgressionTests : IDisposable
     [InlineData("2030-03-14 09:00:00Z", false)]
     [InlineData("2030-03-14T09:00:00", false)]
     public void Season_dates_read_only_in_their_exact_form(string text, bool reads) =>
-        Assert.Equal(reads, SeasonPassData.Parse(text).HasValue);
+        Assert.Equal(reads, SeasonPassServerData.Parse(text).HasValue);
 
     [Theory]
     [InlineData("seasonpass_theme_spring", 0L, true)]

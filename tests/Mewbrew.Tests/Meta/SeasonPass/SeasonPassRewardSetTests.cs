@@ -52,7 +52,7 @@ public sealed class SeasonPassRewardSetTests : IDisposable
         }
     }
 
-    private static SeasonPassRewardData Set(string id) => new()
+    private static SeasonPassRewardServerData Set(string id) => new()
     {
         ID = 3,
         RewardType = RewardSetRewardConverter.Key,
@@ -60,7 +60,7 @@ public sealed class SeasonPassRewardSetTests : IDisposable
         Attributes = new Dictionary<string, string>(StringComparer.Ordinal) { [RewardSetRewardConverter.IdAttribute] = id },
     };
 
-    private static SeasonPassMilestoneData Paying(int required, string? free, string? paid)
+    private static SeasonPassMilestoneServerData Paying(int required, string? free, string? paid)
     {
         var milestone = SeasonPassBed.Milestone(required);
         if (free is not null)
@@ -76,7 +76,7 @@ public sealed class SeasonPassRewardSetTests : IDisposable
         return milestone;
     }
 
-    private SeasonPassData ShapeSeason(string assetsKey = "seasonpass_theme_spring")
+    private SeasonPassServerData ShapeSeason(string assetsKey = "seasonpass_theme_spring")
     {
         var season = _bed.Season(Paying(0, "rs_coins", "rs_skin"), Paying(10, null, "rs_decor"), Paying(10, "rs_skin", null));
         season.AssetsKey = assetsKey;

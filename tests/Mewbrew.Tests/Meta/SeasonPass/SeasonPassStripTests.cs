@@ -21,7 +21,7 @@ public sealed class SeasonPassStripTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private static SeasonPassMilestoneData[] Milestones(int count) =>
+    private static SeasonPassMilestoneServerData[] Milestones(int count) =>
         Enumerable.Range(0, count).Select(level => SeasonPassBed.Milestone(level == 0 ? 0 : 10)).ToArray();
 
     private UISceneSeasonPass Build()
@@ -111,6 +111,24 @@ public sealed class SeasonPassStripTests : IDisposable
         Assert.Equal(Math.Min(target, strip.ScrollSize), strip.ScrollPosition, 2);
         // Level 9's column stands the strip's padding in from the view's start.
         Assert.Equal(strip.PaddingStart, Column(screen, 9).RectTransform.AnchoredPosition.X - strip.ScrollPosition, 2);
+    }
+
+    [Fact]
+    public void A_jump_during_an_animated_scroll_stops_the_tween_where_the_jump_put_the_strip()
+    {
+        _bed.Season(Milestones(20));
+        var screen = Build();
+        Open(screen);
+        var component = screen.ScrollComponent!;
+        var scroll = component.ScrollToLevelTask(9, isAnimating: true);
+        _bed.Statics.Host.StepSeconds(0.5);
+
+        component.ScrollToPositionWithoutAnimation(0f);
+        _bed.Statics.Host.StepSeconds(1.5);
+
+        Assert.True(scroll.IsCompletedSuccessfully);
+        Assert.False(component.IsScrolling);
+        Assert.Equal(0f, screen.Strip!.ScrollPosition, 2);
     }
 
     [Theory]
@@ -263,7 +281,7 @@ public sealed class SeasonPassStripTests : IDisposable
     public void A_locked_or_claimed_reward_s_picture_opens_its_tooltip_with_why_and_lists_several_rewards()
     {
         var several = SeasonPassBed.Milestone(10);
-        several.FreeRewards = [new SeasonPassRewardData { ID = 1, RewardType = "coins", Quantity = 10 }, new SeasonPassRewardData { ID = 4, RewardType = "coins", Quantity = 5 }];
+        several.FreeRewards = [new SeasonPassRewardServerData { ID = 1, RewardType = "coins", Quantity = 10 }, new SeasonPassRewardServerData { ID = 4, RewardType = "coins", Quantity = 5 }];
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10), several);
         var previewed = new List<int>();
         using var listening = SeasonPassSignal.SeasonPassItemPreviewClickedSignal.Listen(previewed.Add);

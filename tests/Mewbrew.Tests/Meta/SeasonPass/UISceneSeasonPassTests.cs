@@ -178,5 +178,6 @@ public sealed class UISceneSeasonPassTests : IDisposable
         Assert.True(screen.EmptyText!.SceneObject.ActiveInHierarchy);
         Assert.False(screen.ClaimAllButton!.SceneObject.ActiveInHierarchy);
         Assert.False(screen.Countdown!.ActiveInHierarchy);
+        Assert.False(screen.SliderLevelProgress!.SceneObject.ActiveInHierarchy);
     }
 }

@@ -19,7 +19,7 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
 
     private static AnalyticsService Service => GameBootBed.Get<AnalyticsService>();
 
-    private static SeasonPassData Pass => new() { ID = 12, DefaultTitle = "Spring" };
+    private static SeasonPassServerData Pass => new() { ID = 12, DefaultTitle = "Spring" };
 
     private static readonly WinStreakEventData Streak = new() { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } };
 
@@ -96,10 +96,10 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
     public void Season_times_are_whole_seconds_and_nothing_has_passed_before_the_start()
     {
         var now = GameBootBed.Get<SeasonPassSystem>().GetDateTimeUtc();
-        var ahead = new SeasonPassData { UtcStartTime = now.AddSeconds(100.7), UtcEndTime = now.AddSeconds(500.9) };
+        var ahead = new SeasonPassServerData { UtcStartTime = now.AddSeconds(100.7), UtcEndTime = now.AddSeconds(500.9) };
 
         Assert.Equal((0, 500), Service.SeasonSeconds(ahead));
-        Assert.Equal((0, 0), Service.SeasonSeconds(new SeasonPassData()));
+        Assert.Equal((0, 0), Service.SeasonSeconds(new SeasonPassServerData()));
         Assert.Equal((0, 0), Service.SeasonSeconds(null));
     }
 

@@ -178,7 +178,7 @@ public sealed class StoreAndItemAnalyticsTests : IDisposable
             new PlayerTransactionData { DataKey = AnalyticsService.PLAYER_DATA_KEY_LOADOUT_BOOSTER, DataStringValue = boosters.ByType(BoosterType.WHIRLWIND).BoosterName, DataNumValue = 1 },
         };
 
-        Service.Track_Claim_SeasonPassReward(new SeasonPassClaimRewardData("12", 3, rewards, IsPaid: true));
+        Service.Track_Claim_SeasonPassReward(new SeasonPassClaimRewardData("12", 3, rewards, IsPaidRewards: true));
 
         Assert.Equal(["Item_Transaction", "Item_Transaction", "Currency_Transaction"], _module.Events.Select(e => e.Name));
         Assert.All(_module.Events, e => Assert.Equal(("golden", 3, "Season_Pass"), (e.Payload["reward_track"], e.Payload["reward_stage"], e.ScreenName)));
@@ -271,7 +271,7 @@ public sealed class StoreAndItemAnalyticsTests : IDisposable
     /// <summary>Sets the book-keeping up for one purchase variant and gives the product bought.</summary>
     private static string Arrange(string variant)
     {
-        GameBootBed.Get<BookKeepingSeasonPassData>().CurrentSeasonPassData = new SeasonPassData
+        GameBootBed.Get<BookKeepingSeasonPassData>().CurrentSeasonPassData = new SeasonPassServerData
         {
             ID = 12,
             Product = new Product("pass-product", null),

@@ -101,7 +101,8 @@ public static class SeasonPassScreenTemplates
         ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.66f, 0.7f));
         var fill = ScreenComposer.Box(bar.Transform, "Season Pass Bar Fill", Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
-        screen.BarFill = fill.GetComponent<RectTransform>();
+        screen.SliderLevelProgress = bar.AddComponent<Slider>();
+        (screen.SliderLevelProgress.FillRect, screen.SliderLevelProgress.Interactable) = (fill.GetComponent<RectTransform>(), false);
         // The points towards the next level and its requirement, a slash between them.
         var points = ScreenComposer.Empty(header.Transform, "Season Pass Points");
         ScreenComposer.Place(points, new Vector2(0.66f, 0f), new Vector2(0.85f, 1f));

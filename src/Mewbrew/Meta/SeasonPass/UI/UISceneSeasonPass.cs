@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine.Core;
 using Engine.Localization;
 using Engine.Tasks;
@@ -38,7 +37,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
     /// <summary>Holds the two points texts and the slash between them; hidden without a season.</summary>
     public SceneObject? LevelPoints;
-    public RectTransform? BarFill;
+
+    /// <summary>The bar towards the next level: its maximum the level's requirement, its value the points on it.</summary>
+    public Slider? SliderLevelProgress;
     public UIText? EmptyText;
     public Button? ClaimAllButton;
     public Button? PurchasePaidSeasonPassButton;
@@ -86,7 +87,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
         if (PurchasePaidSeasonPassButton is not null)
         {
-            uiDisposables.Add(PurchasePaidSeasonPassButton.OnClick.SetupListener(ViewPaidSeasonPass));
+            uiDisposables.Add(PurchasePaidSeasonPassButton.OnClick.SetupListener(HandlePurchasePaidSeasonPassButtonClicked));
         }
 
         if (InfoButton is not null)
@@ -111,7 +112,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         {
             var claimable = system.GetSeasonPassClaimableLevel(system.GetCurrentSeasonPassID());
             scroll.SetupShownLevel(claimable);
-            scroll.UpdateUnlockAnimationState(claimable);
+            scroll.SetupUnlockAnimation(claimable);
         }
 
         Refresh(opening: true);
@@ -149,7 +150,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     }
 
     /// <summary>The Whiskra Pass's purchase screen; the café's state for it opens it.</summary>
-    public void ViewPaidSeasonPass() => _seasonPassAction.ViewPaidSeasonPass();
+    public void HandlePurchasePaidSeasonPassButtonClicked() => _seasonPassAction.ViewPaidSeasonPass();
 
     /// <summary>The season pass explained; the café's state for it opens the tutorial screen. The action object keeps no state.</summary>
     public static void HandleInfoButtonClicked()
@@ -174,10 +175,42 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     {
         _rows.Clear();
         var system = System;
+        if (!SetupBaseUI())
+        {
+            Strip?.ReloadData();
+            return;
+        }
+
+        var id = system!.GetCurrentSeasonPassID();
+        var count = system.GetMaximumSeasonPassLevel(id);
+        var claimable = system.GetSeasonPassClaimableLevel(id);
+        PopulateMilestoneData(system, id, count, claimable, system.IsSeasonPassPaidActivated(id));
+        if (opening)
+        {
+            SetupSeasonPassLE(Math.Clamp(claimable, 0, count - 1));
+        }
+        else
+        {
+            RefreshUIMilestone();
+        }
+    }
+
+    /// <summary>Whether the current season has milestones to show and the pass is open to the player.</summary>
+    private bool HasSeasonToShow(SeasonPassSystem? system) =>
+        system?.CurrentSeason is not null && system.GetMaximumSeasonPassLevel(system.GetCurrentSeasonPassID()) > 0 && system.IsSeasonPassAvailableWithoutAwait();
+
+    /// <summary>
+    /// The header: the season's title, the level, the bar and the points towards the next level ("MAX" three times over
+    /// a full bar at the end), the infinity while the next level repeats without end, the Whiskra Pass bought or for
+    /// sale, and the buttons that need a season. Without one, only the empty message shows; answers whether there is one.
+    /// </summary>
+    public bool SetupBaseUI()
+    {
+        var system = System;
+        var hasSeason = HasSeasonToShow(system);
         var season = system?.CurrentSeason;
         var id = system?.GetCurrentSeasonPassID();
-        var count = system?.GetMaximumSeasonPassLevel(id) ?? 0;
-        var hasSeason = season is not null && count > 0 && system!.IsSeasonPassAvailableWithoutAwait();
+        SliderLevelProgress?.SceneObject.SetActive(false);
         if (EmptyText is not null)
         {
             EmptyText.SceneObject.SetActive(!hasSeason);
@@ -208,13 +241,12 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         {
             ToggleRewardInfiniteClaimability.SetToggleActivated(false);
             LevelPoints?.SetActive(false);
-            SetHeader(string.Empty, string.Empty, string.Empty, 0);
-            Strip?.ReloadData();
-            return;
+            SetHeader(string.Empty, string.Empty, string.Empty, 0, 1);
+            return false;
         }
 
         // At the last milestone the points, the requirement and the level all read "MAX" over a full bar.
-        var maxed = system!.HasReachedMaximumCurrentSeasonPassLevel();
+        var maxed = system!.Maximum.HasReachedRequiredLevel(system.NextLevel);
         var current = system.GetCurrentPoints();
         var required = system.GetRequiredPoints();
         var max = Translations.GetTranslation(MaxTerm);
@@ -223,41 +255,64 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             maxed ? max : system.GetLevel().ToString(CultureInfo.InvariantCulture),
             maxed ? max : current.ToString(CultureInfo.InvariantCulture),
             maxed ? max : required.ToString(CultureInfo.InvariantCulture),
-            maxed || required <= 0 ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
+            maxed ? 1 : current,
+            maxed || required <= 0 ? 1 : required);
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
         ToggleRewardInfiniteClaimability.SetToggleActivated(!maxed && system.GetSeasonPassMaxClaimCount(id, system.NextLevel) < 1);
+        SliderLevelProgress?.SceneObject.SetActive(true);
+        return true;
+    }
 
-        var claimable = system.GetSeasonPassClaimableLevel(id);
-        PopulateMilestoneData(system, id, count, claimable, bought);
+    /// <summary>
+    /// The opening of the rows: the strip takes this screen as its data source, comes to rest, and scrolls to
+    /// <paramref name="level"/> (or to the reward set another window asked for once), unless a step prevented it.
+    /// </summary>
+    public void SetupSeasonPassLE(int level)
+    {
         if (Strip is null)
         {
             return;
         }
 
-        if (Strip.Delegate != this)
-        {
-            Strip.Delegate = this;
-        }
-        else if (opening)
+        if (!TakeStrip(Strip))
         {
             Strip.ReloadData();
         }
-        else
+
+        ScrollComponent?.ResetSeasonPassPosition();
+        // A window that sent the player here for one reward set asks for it once.
+        var rewardSet = _bookKeepingUIData?.SeasonPassScrollToRewardSetID;
+        if (_bookKeepingUIData is { } ui)
         {
-            Strip.ReloadDataKeepingPosition();
+            ui.SeasonPassScrollToRewardSetID = null;
         }
 
-        if (opening)
-        {
-            Strip.ScrollRect?.StopMovement();
-            // A window that sent the player here for one reward set asks for it once.
-            var rewardSet = _bookKeepingUIData?.SeasonPassScrollToRewardSetID;
-            if (_bookKeepingUIData is { } ui)
-            {
-                ui.SeasonPassScrollToRewardSetID = null;
-            }
+        CurrentScroll = ScrollComponent?.OpeningScroll(level, rewardSet);
+    }
 
-            CurrentScroll = ScrollComponent?.OpeningScroll(Math.Clamp(claimable, 0, count - 1), rewardSet);
+    /// <summary>Makes this screen the strip's data source, which loads it; false when it already was.</summary>
+    private bool TakeStrip(RecyclingScroller strip)
+    {
+        if (strip.Delegate == this)
+        {
+            return false;
+        }
+
+        strip.Delegate = this;
+        return true;
+    }
+
+    /// <summary>Reloads the rows in place, the strip kept at the same share of its length.</summary>
+    public void RefreshUIMilestone()
+    {
+        if (Strip is null)
+        {
+            return;
+        }
+
+        if (!TakeStrip(Strip))
+        {
+            Strip.ReloadDataKeepingPosition();
         }
     }
 
@@ -313,7 +368,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
     public RecyclingCellView GetCellView(RecyclingScroller scroller, int dataIndex, int cellIndex) => _rows[dataIndex].GetCellView(scroller, cellIndex);
 
-    private void SetHeader(string level, string points, string required, float fill)
+    private void SetHeader(string level, string points, string required, int value, int maximum)
     {
         if (TextLevelCurrent is not null)
         {
@@ -330,9 +385,10 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             TextLevelPointsRequired.Text = required;
         }
 
-        if (BarFill is not null)
+        if (SliderLevelProgress is { } slider)
         {
-            BarFill.AnchorMax = new Vector2(Math.Max(0.001f, fill), 1f);
+            slider.MaxValue = maximum;
+            slider.Value = value;
         }
     }
 

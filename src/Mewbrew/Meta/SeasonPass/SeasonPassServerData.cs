@@ -5,7 +5,7 @@ using Velmora.Utilities;
 namespace Mewbrew;
 
 /// <summary>One season as the server lists it: its window, priority, theme, the pass's product and its milestones.</summary>
-public sealed class SeasonPassData
+public sealed class SeasonPassServerData
 {
     public const string DateFormat = "yyyy-MM-ddTHH:mm:ssZ";
 
@@ -40,7 +40,7 @@ public sealed class SeasonPassData
     public int LevelBankId;
 
     [JsonProperty("levels")]
-    public List<SeasonPassMilestoneData>? Milestones;
+    public List<SeasonPassMilestoneServerData>? Milestones;
 
     private DateTime? _utcStartTime;
     private DateTime? _utcEndTime;
@@ -85,7 +85,7 @@ public sealed class SeasonPassData
 }
 
 /// <summary>One milestone: its points and repetition, and its rewards on both tracks.</summary>
-public sealed class SeasonPassMilestoneData
+public sealed class SeasonPassMilestoneServerData
 {
     [JsonProperty("level_config_id")]
     public int LevelConfigID;
@@ -94,23 +94,23 @@ public sealed class SeasonPassMilestoneData
     public int Number;
 
     [JsonProperty("paid_rewards")]
-    public List<SeasonPassRewardData> PaidRewards = new();
+    public List<SeasonPassRewardServerData> PaidRewards = new();
 
     [JsonProperty("free_rewards")]
-    public List<SeasonPassRewardData> FreeRewards = new();
+    public List<SeasonPassRewardServerData> FreeRewards = new();
 
     [JsonProperty("free_liveops_rewards")]
-    public List<SeasonPassLiveOpsRewardData>? FreeLiveOpsRewards;
+    public List<SeasonPassLiveOpsRewardServerData>? FreeLiveOpsRewards;
 
     [JsonProperty("paid_liveops_rewards")]
-    public List<SeasonPassLiveOpsRewardData>? PaidLiveOpsRewards;
+    public List<SeasonPassLiveOpsRewardServerData>? PaidLiveOpsRewards;
 
     [JsonProperty("config")]
-    public SeasonPassConfigData Config = new();
+    public SeasonPassConfigServerData Config = new();
 }
 
 /// <summary>Points for one claim of a milestone, and how often it repeats.</summary>
-public sealed class SeasonPassConfigData
+public sealed class SeasonPassConfigServerData
 {
     [JsonProperty("points_required")]
     public int PointsRequired;
@@ -139,7 +139,7 @@ public enum SeasonPassMilestoneRepeatingType
 }
 
 /// <summary>One reward: its type ("rewardset" for a reward set), attributes (the set's "id") and amount.</summary>
-public sealed class SeasonPassRewardData
+public sealed class SeasonPassRewardServerData
 {
     [JsonProperty("id")]
     public int ID;
@@ -158,21 +158,21 @@ public sealed class SeasonPassRewardData
 }
 
 /// <summary>A reward list that stands in for a milestone's track while a live-ops feature of its type is on.</summary>
-public sealed class SeasonPassLiveOpsRewardData : ILiveOpsType
+public sealed class SeasonPassLiveOpsRewardServerData : ILiveOpsType
 {
     [JsonProperty("type")]
     public string? Type;
 
     [JsonProperty("rewards")]
-    public List<SeasonPassRewardData>? RewardData;
+    public List<SeasonPassRewardServerData>? RewardData;
 
     [JsonIgnore]
     public string LiveOpsType => Type ?? string.Empty;
 }
 
 /// <summary>The downloaded season list.</summary>
-public sealed class SeasonPassDataContainer
+public sealed class SeasonPassServerDataContainer
 {
     [JsonProperty("events")]
-    public List<SeasonPassData>? SeasonPassDataList;
+    public List<SeasonPassServerData>? SeasonPassDataList;
 }
