@@ -172,6 +172,22 @@ public sealed class WinStreakPerksEntryTests : IDisposable
         Assert.Equal([false, false], bannerShownAtLanding);
     }
 
+    [Theory]
+    [InlineData(120f, 800f)]
+    [InlineData(400f, 150f)]
+    public void The_deck_landing_stays_on_the_screen_point_it_is_put_on_when_the_canvas_lays_out(float x, float y)
+    {
+        Engine.Graphics.Screen.SetSize(540, 960);
+        var canvas = SceneCanvas.Create("Perks Canvas", localized: false, eventSystem: false);
+        var landing = UICollectExtraCardPerkGatherPoint.Create(canvas.Transform);
+
+        landing.PlaceAtScreenPoint(new System.Numerics.Vector2(x, y));
+        Engine.UI.Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(x, landing.Transform.Position.X, 1);
+        Assert.Equal(y, landing.Transform.Position.Y, 1);
+    }
+
     private static WinStreakSolitairePerkCollect? Flying(UISolitaireWinStreakPerksEntry entry) =>
         entry.WinStreakPerkCollector!.FlightLayer!.SceneObject.GetComponentsInChildren<WinStreakSolitairePerkCollect>(false).FirstOrDefault(perk => perk.SceneObject.ActiveInHierarchy);
 
