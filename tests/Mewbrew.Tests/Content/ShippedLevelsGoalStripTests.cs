@@ -181,7 +181,15 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     {
         var canvas = SceneCanvas.Create("Banner Check Canvas", localized: false, eventSystem: false);
         var notice = SolitaireBoardNotice.Compose(canvas.Transform).box!;
-        var perks = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform).SceneObject;
+        // The perks banner at its largest: the most perks a milestone gives under the longest heading.
+        var perksEntry = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform);
+        perksEntry.SetupPerksEntry(
+            [new PerkData(PerkType.ADD_DECK_CARD, string.Empty, 4), new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 2), new PerkData(PerkType.ADD_INGAME_BOOSTER, "PLAY_ON", 1)],
+            new WinStreakAssetDataMapper());
+        perksEntry.Title!.Target!.Text = "Les bonus de votre série de victoires";
+        perksEntry.Resize(perksEntry.Perks.Count);
+        var perks = perksEntry.SceneObject;
+        perks.SetActive(true);
         var strip = UISolitaireGoalStrip.Compose(canvas.Transform).SceneObject;
         var streak = new Engine.Core.SceneObject(SolitaireInGamePanels.StreakPanelName);
         streak.Transform.SetParent(canvas.Transform, false);

@@ -27,6 +27,9 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
         .Each(["winstreak-info", "winstreak-perks", "winstreak-perks-fly"],
             (checks, shot) => checks.Differs(shot, "winstreak-plain", 1, shot + ".png hardly differs from the plain loadout"))
         .Prints("autoplay: winstreak: a perk flies to its button", "no perk of the route flew to its button")
+        // The banner holds its heading and every perk (its tile, or the perk about to fly from it), and is no larger than them.
+        .PrintsLike(@"winstreak: perks banner .*, (\d+) of \1 perks drawn in it", "winstreak-perks.png: the perks banner does not draw each of its perks in it")
+        .PrintsLike(@"winstreak: perks banner .*, its content fills ([5-9]\d|100)% of it", "winstreak-perks.png: the perks banner is mostly an empty box")
         .Prints("autoplay: winstreak: the information screen shows", "the route opened no information screen")
         .Prints("autoplay: winstreak: milestone 1 -> 2", "the won level did not raise the saved milestone by one");
 
@@ -140,6 +143,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
                         _perks = DIResolver.GetObject<BookKeepingWinStreak>()?.WinStreakPerkDataUsageList?.Count ?? -1;
                         World.Print(AutoplayDriver.PrintPrefix + "winstreak: the level started with " + _perks.ToString(CultureInfo.InvariantCulture) + " perks shown, milestone now "
                             + (Properties?.ActiveMilestoneId ?? -1).ToString(CultureInfo.InvariantCulture));
+                        World.Print(AutoplayDriver.PrintPrefix + "winstreak: " + DescribeBanner());
                         Shot("winstreak-perks.png");
                     }
                 }
@@ -195,6 +199,55 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
     {
         var layer = Engine.Core.SceneObject.Find(UISolitaireWinStreakPerksEntry.FlightsName);
         return layer?.GetComponentsInChildren<WinStreakSolitairePerkCollect>(false).Select(perk => perk.SceneObject).FirstOrDefault(perk => perk.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// The perks banner as shares of the screen, how many perks are drawn in it (a tile with its icon, or a flying perk
+    /// still inside it) and how much of it its heading's text and those icons span.
+    /// </summary>
+    private static string DescribeBanner()
+    {
+        var entry = Engine.Core.SceneObject.Find(UISolitaireWinStreakPerksEntry.PanelName)?.GetComponent<UISolitaireWinStreakPerksEntry>();
+        if (entry?.SceneObject.GetComponent<Engine.UI.RectTransform>() is not { } banner)
+        {
+            return "no perks banner";
+        }
+
+        var screen = banner;
+        while (screen.ParentRect is { } parent)
+        {
+            screen = parent;
+        }
+
+        var (box, whole) = (Box(banner), Box(screen));
+        var content = new List<global::System.Drawing.RectangleF>();
+        if (entry.Title?.Target is Engine.UI.UIText { Text.Length: > 0 } title && title.SceneObject.GetComponent<Engine.UI.RectTransform>() is { } titleRect)
+        {
+            var line = Box(titleRect);
+            var width = Math.Min(line.Width, title.PreferredWidth * line.Width / Math.Max(1f, titleRect.Size.X));
+            content.Add(new global::System.Drawing.RectangleF(line.X + ((line.Width - width) / 2), line.Y, width, line.Height));
+        }
+
+        var flying = Engine.Core.SceneObject.Find(UISolitaireWinStreakPerksEntry.FlightsName)?.GetComponentsInChildren<WinStreakSolitairePerkCollect>(false)
+            .Where(perk => perk.SceneObject.ActiveInHierarchy && perk.IconImage?.Sprite is not null).Select(perk => Box(perk.SceneObject.GetComponent<Engine.UI.RectTransform>()!))
+            .Where(icon => box.Contains(icon)).ToList() ?? [];
+        var tiles = entry.PerkTiles.Where(tile => tile.SceneObject.ActiveInHierarchy && tile.IsPanelVisible && tile.IconImage?.Sprite is not null)
+            .Select(tile => Box(tile.IconImage!.SceneObject.GetComponent<Engine.UI.RectTransform>()!)).ToList();
+        content.AddRange(flying);
+        content.AddRange(tiles);
+        var spanned = content.Count == 0 ? global::System.Drawing.RectangleF.Empty : content.Aggregate(global::System.Drawing.RectangleF.Union);
+        var fill = box.Width * box.Height <= 0 ? 0 : 100 * spanned.Width * spanned.Height / (box.Width * box.Height);
+        return string.Format(CultureInfo.InvariantCulture, "perks banner {0:0.00}..{1:0.00} across, {2:0.00}..{3:0.00} up, {4} of {5} perks drawn in it, its content fills {6:0}% of it",
+            (box.Left - whole.Left) / whole.Width, (box.Right - whole.Left) / whole.Width, (box.Top - whole.Top) / whole.Height, (box.Bottom - whole.Top) / whole.Height,
+            tiles.Count + flying.Count, entry.Perks.Count, fill);
+    }
+
+    /// <summary>A rectangle's extent in world space, from its lowest corner.</summary>
+    private static global::System.Drawing.RectangleF Box(Engine.UI.RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        var (left, low) = (corners.Min(c => c.X), corners.Min(c => c.Y));
+        return new global::System.Drawing.RectangleF(left, low, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - low);
     }
 
     /// <summary>Fetches the document as the boot would, reconciles it and joins the running event as the café entry would.</summary>

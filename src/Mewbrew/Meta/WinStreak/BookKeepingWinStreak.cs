@@ -1,3 +1,5 @@
+using Engine.Reactive;
+using Mewbrew.Booster;
 using Solitaire;
 
 namespace Mewbrew;
@@ -35,4 +37,30 @@ public sealed class BookKeepingWinStreak
     public int GetPerkUsage(string name) => PerkUsageDictionary.GetValueOrDefault(name);
 
     public void ClearPerkUsage() => PerkUsageDictionary.Clear();
+
+    /// <summary>The level's free perk uses left per booster; the booster buttons watch it.</summary>
+    public readonly ReactiveDictionary<BoosterKey, int> PerkInGameBoosterInventoryDictionary = new();
+
+    public void SetPerkInGameBooster(BoosterKey key, int value) => PerkInGameBoosterInventoryDictionary[key] = value;
+
+    public void AddPerkInGameBooster(IngameBoosterType type, int value) =>
+        PerkInGameBoosterInventoryDictionary[type] = PerkInGameBoosterInventoryDictionary.GetValueOrDefault(type) + value;
+
+    public bool HavePerkInGameBooster(BoosterKey key) => GetPerkInGameBoosterCount(key) > 0;
+
+    public int GetPerkInGameBoosterCount(BoosterKey key) => PerkInGameBoosterInventoryDictionary.GetValueOrDefault(key);
+
+    /// <summary>Spends uses of a booster the level holds an entry for (without checking enough are left); false without one.</summary>
+    public bool TryUsePerkInGameBooster(IngameBoosterType type, int value)
+    {
+        if (!PerkInGameBoosterInventoryDictionary.TryGetValue(type, out var left))
+        {
+            return false;
+        }
+
+        PerkInGameBoosterInventoryDictionary[type] = left - value;
+        return true;
+    }
+
+    public void ClearAllPerks() => PerkInGameBoosterInventoryDictionary.Clear();
 }

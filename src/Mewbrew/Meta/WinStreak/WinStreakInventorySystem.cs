@@ -5,17 +5,13 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The in-game boosters a win-streak event lends as perks, held in memory for the event's run. While active it is one
-/// of the stocks the in-game booster registry counts.
+/// The in-game boosters a win-streak event lends as perks, kept in the win-streak bookkeeping's map for the level. While
+/// active it is one of the stocks the in-game booster registry counts.
 /// </summary>
 public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitializable, IActivateAble, IDeactivateAble
 {
     public const string NotEnoughMessage = "the decrement value > current inventory count";
 
-    private readonly Dictionary<IngameBoosterType, ReactiveProperty<int>> _perks = new();
-
-    // The boosters this level was given; the stocks themselves stay so that subscriptions outlive a level.
-    private readonly HashSet<IngameBoosterType> _given = new();
     private InventoryBoosterSystem? _inventoryBoosterSystem;
     private BookKeepingWinStreak? _bookKeeping;
 
@@ -43,50 +39,42 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
         return Task.CompletedTask;
     }
 
+    // Without a bound bookkeeping (a stock on its own) the map is this stock's own.
+    private BookKeepingWinStreak BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>() ?? new BookKeepingWinStreak();
+
     /// <summary>Gives uses back (an undone take): the usage count drops when it holds as many, the free count rises.</summary>
     public void AddIngameBoosterInventoryCount(IngameBoosterType type, int count)
     {
         if (count > 0)
         {
-            BookKeeping?.DeductPerkUsage(type.ToString(), count);
-            Stock(type).Value += count;
+            BookKeeping.DeductPerkUsage(type.ToString(), count);
+            BookKeeping.AddPerkInGameBooster(type, count);
         }
     }
 
     /// <summary>Sets the level's free count of the booster and announces it.</summary>
-    public void SetPerkInGameBooster(IngameBoosterType type, int value)
+    public void SetPerkInGameBooster(BoosterKey key, int value)
     {
-        _given.Add(type);
-        Stock(type).Value = value;
-        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(type, value);
+        BookKeeping.SetPerkInGameBooster(key, value);
+        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(key, value);
     }
 
     /// <summary>Spends free uses of a booster the level holds an entry for, counting them as perk uses; false without an entry.</summary>
     public bool TryUsePerkInGameBooster(IngameBoosterType type, int value)
     {
-        if (!_given.Contains(type) || !_perks.TryGetValue(type, out var stock))
+        if (!BookKeeping.TryUsePerkInGameBooster(type, value))
         {
             return false;
         }
 
-        stock.Value -= value;
-        BookKeeping?.StorePerkUsage(type.ToString(), value);
-
+        BookKeeping.StorePerkUsage(type.ToString(), value);
         WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(type, -value);
         return true;
     }
 
-    public void ClearAllPerks()
-    {
-        _given.Clear();
-        foreach (var stock in _perks.Values)
-        {
-            stock.Value = 0;
-        }
-    }
+    public void ClearAllPerks() => BookKeeping.ClearAllPerks();
 
-    private BookKeepingWinStreak? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>();
-
+    /// <summary>Uses one free use, whatever the count asked; more than is left is refused.</summary>
     public void UseIngameBooster(IngameBoosterType type, int count)
     {
         if (count <= 0)
@@ -94,42 +82,34 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
             return;
         }
 
-        var stock = Stock(type);
-        if (stock.Value < count)
+        if (BookKeeping.GetPerkInGameBoosterCount(type) < count)
         {
             throw new InvalidOperationException(NotEnoughMessage);
         }
 
-        // A perk the level was given counts as a perk use, one per use.
-        if (!TryUsePerkInGameBooster(type, 1))
-        {
-            stock.Value -= count;
-        }
+        TryUsePerkInGameBooster(type, 1);
     }
 
-    public bool HaveIngameBooster(IngameBoosterType type) => _perks.TryGetValue(type, out var stock) && stock.Value > 0;
+    public bool HaveIngameBooster(IngameBoosterType type) => BookKeeping.HavePerkInGameBooster(type);
 
     public int GetIngameBoosterInventoryCount(BoosterKey type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        return _perks.Where(entry => (BoosterKey)entry.Key == type).Sum(entry => entry.Value.Value);
+        return BookKeeping.GetPerkInGameBoosterCount(type);
     }
 
+    /// <summary>
+    /// Hands the booster's new free count to <paramref name="action"/> whenever its entry is added or replaced, and 0
+    /// when the map is emptied for the next level, so a button never keeps a count the level no longer holds.
+    /// </summary>
     public void SubscribeToIngameBoosterInventoryCountChanged(IngameBoosterType type, Action<int> action, DisposableCollection disposables)
     {
         ArgumentNullException.ThrowIfNull(action);
         ArgumentNullException.ThrowIfNull(disposables);
-        Stock(type).Skip(1).Subscribe(action).AddToDisposables(disposables);
-    }
-
-    private ReactiveProperty<int> Stock(IngameBoosterType type)
-    {
-        if (!_perks.TryGetValue(type, out var stock))
-        {
-            stock = new ReactiveProperty<int>(0);
-            _perks[type] = stock;
-        }
-
-        return stock;
+        BoosterKey key = type;
+        var map = BookKeeping.PerkInGameBoosterInventoryDictionary;
+        map.ObserveAdd().Where(change => change.Key == key).Subscribe(change => action(change.Value)).AddToDisposables(disposables);
+        map.ObserveReplace().Where(change => change.Key == key).Subscribe(change => action(change.NewValue)).AddToDisposables(disposables);
+        map.ObserveReset().Subscribe(_ => action(0)).AddToDisposables(disposables);
     }
 }

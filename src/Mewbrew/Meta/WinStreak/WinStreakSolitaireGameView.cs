@@ -6,8 +6,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The win-streak perk entries of the play scene: the entry panel shows the level's perks, then the extra-deck perk
-/// re-announces the perk's deck cards, held as data until then, and waits until the view has animated them.
+/// The win-streak perk entries of the play scene: the entry panel shows the level's perks, and once the extra-deck perk
+/// has landed the perk's deck cards, held as data until then, are re-announced and animated onto the deck.
 /// </summary>
 public sealed class WinStreakSolitaireGameView : IInitializable
 {
@@ -59,38 +59,24 @@ public sealed class WinStreakSolitaireGameView : IInitializable
             point.Setup();
         }
 
-        WinStreakPerksEntry?.SetupPerksEntry(_perks, _mapper);
+        if (WinStreakPerksEntry is { } entry)
+        {
+            (entry.Gameplay, entry.CardViewBookkeeping) = (entry.Gameplay ?? _gameplay, entry.CardViewBookkeeping ?? _viewBookkeeping);
+            entry.SetupPerksEntry(_perks, _mapper);
+        }
     }
 
-    public async Task PerksEntryAnimation()
+    /// <summary>Plays the entry, which deals the extra-deck perk's cards once that perk has landed; without one, deals them at once.</summary>
+    public Task PerksEntryAnimation()
     {
         if (WinStreakPerksEntry is { } entry)
         {
-            await entry.PlayPerksAnimation();
+            return entry.PlayPerksAnimation();
         }
 
-        if (_gameplay is null || _viewBookkeeping is null || !_perks.Any(IsExtraDeckPerk))
-        {
-            return;
-        }
-
-        var bookkeeping = _viewBookkeeping;
-        bookkeeping.IsPerkExtraCardAnimationRunning = true;
-        var cards = bookkeeping.ExtraDeckCardViewDataFromPerkList.ToList();
-        bookkeeping.ExtraDeckCardViewDataFromPerkList.Clear();
-        if (cards.Count == 0)
-        {
-            // Nothing will be animated, so nothing would clear the flag.
-            bookkeeping.IsPerkExtraCardAnimationRunning = false;
-            return;
-        }
-
-        foreach (var card in cards)
-        {
-            _gameplay.Signals.OnAddToDeck.Fire(card.deckData, card.index, CardSource.PERK);
-        }
-
-        await FrameTask.WaitUntil(() => !bookkeeping.IsPerkExtraCardAnimationRunning);
+        return _gameplay is null || _viewBookkeeping is null || !_perks.Any(IsExtraDeckPerk)
+            ? Task.CompletedTask
+            : UISolitaireWinStreakPerksEntry.DealExtraDeckCards(_gameplay, _viewBookkeeping);
     }
 
     /// <summary>The extra-deck perk is the one perk that brings deck cards.</summary>

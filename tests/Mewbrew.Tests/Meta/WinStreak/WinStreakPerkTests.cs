@@ -1,6 +1,7 @@
 using Mewbrew.Booster;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
+using Velmora;
 
 namespace Mewbrew.Tests.Meta.WinStreak;
 
@@ -78,5 +79,25 @@ public sealed class WinStreakPerkTests : IDisposable
         Assert.Empty(_bed.BookKeeping.WinStreakPerkDataUsageList!);
         Assert.Empty(_signals);
         Assert.False(_inventory.TryUsePerkInGameBooster(IngameBoosterType.WILDCARD, 1));
+    }
+
+    [Fact]
+    public void A_booster_button_hears_each_new_free_count_one_use_a_call_and_zero_when_the_level_clears_its_perks()
+    {
+        var seen = new List<int>();
+        var disposables = new DisposableCollection();
+        _inventory.SubscribeToIngameBoosterInventoryCountChanged(IngameBoosterType.UNDO, seen.Add, disposables);
+
+        _inventory.SetPerkInGameBooster(IngameBoosterType.WILDCARD, 5);
+        _inventory.SetPerkInGameBooster(IngameBoosterType.UNDO, 3);
+        _inventory.UseIngameBooster(IngameBoosterType.UNDO, 2);
+        _inventory.ClearAllPerks();
+
+        Assert.Equal([3, 2, 0], seen);
+        Assert.Equal(1, _bed.BookKeeping.GetPerkUsage("UNDO"));
+        Assert.False(_inventory.TryUsePerkInGameBooster(IngameBoosterType.UNDO, 1));
+        disposables.Dispose();
+        _inventory.SetPerkInGameBooster(IngameBoosterType.UNDO, 1);
+        Assert.Equal(3, seen.Count);
     }
 }

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Engine.Audio;
 using Engine.Core;
 using Mewbrew.Tests.Fixtures;
@@ -43,7 +44,7 @@ public sealed class WinStreakPerksEntryTests : IDisposable
         using var onStart = WinStreakSignal.WinStreakPerksEntryStarted.Listen(() => started++);
         using var onCollect = WinStreakSignal.WinStreakPerksEntryCollected.Listen(() => collectedAt.Add(Engine.Timing.Time.UnscaledTimeAsDouble));
 
-        Assert.Equal([null, "x2", "x3"], entry.PerkTiles.Select(tile => tile.AmountText?.Text));
+        Assert.Equal([null, "x2", "x3"], entry.PerkTiles.Select(tile => tile.AmountContainer!.ActiveSelf ? tile.AmountText!.Text : null));
         _statics.Run(entry.PlayPerksAnimation);
 
         Assert.Equal(1, started);
@@ -89,6 +90,106 @@ public sealed class WinStreakPerksEntryTests : IDisposable
         perk.Setup(null, 1);
         Assert.False(perk.AmountContainer.ActiveSelf);
     }
+
+    /// <summary>The entry on the play scene's canvas at the game's window, laid out.</summary>
+    private UISolitaireWinStreakPerksEntry OnCanvas(params UICollectRewardGatherPoint[] places)
+    {
+        Engine.Graphics.Screen.SetSize(540, 960);
+        var canvas = SceneCanvas.Create("Perks Canvas", localized: false, eventSystem: false);
+        var entry = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform);
+        (entry.PerkLEStartDelayInSeconds, entry.PerkLEIntervalPerItemInSeconds, entry.PerkCollectStartDelayInSeconds, entry.PerkCollectIntervalPerItemInSeconds) = (0f, 0f, 0.5f, 0.2f);
+        entry.LandingPlaces = places.ToList();
+        entry.Title!.Target!.Text = "Your win streak perks";
+        return entry;
+    }
+
+    private static RectangleF Box(SceneObject target)
+    {
+        var corners = target.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var (left, low) = (corners.Min(c => c.X), corners.Min(c => c.Y));
+        return new RectangleF(left, low, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - low);
+    }
+
+    private static PerkData[] Perks(int count) =>
+        [.. new[] { new PerkData(PerkType.ADD_DECK_CARD, string.Empty, 3), new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 2), new PerkData(PerkType.ADD_INGAME_BOOSTER, "PLAY_ON", 1) }.Take(count)];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_banner_is_as_wide_as_its_heading_or_its_tiles_and_holds_every_tile_inside_the_felt(int perks)
+    {
+        var entry = OnCanvas();
+        entry.SetupPerksEntry(Perks(perks), new WinStreakAssetDataMapper());
+        entry.SceneObject.SetActive(true);
+        _statics.Host.Step(2);
+
+        var banner = Box(entry.SceneObject);
+        var screen = Box(entry.Transform.Parent!.SceneObject);
+        var row = (perks * UIWinStreakSolitairePerkLE.TileSize) + ((perks - 1) * UISolitaireWinStreakPerksEntry.TileSpacing);
+        var heading = ((Engine.UI.UIText)entry.Title!.Target!).PreferredWidth;
+        var scale = banner.Width / entry.SceneObject.GetComponent<Engine.UI.RectTransform>()!.Size.X;
+        Assert.Equal(Math.Max(row, heading) + (2 * UISolitaireWinStreakPerksEntry.Padding), banner.Width / scale, 1);
+        Assert.Equal(perks, entry.PerkTiles.Count);
+        Assert.All(entry.PerkTiles, tile => Assert.True(banner.Contains(Box(tile.SceneObject)), tile.SceneObject.Name + " outside the banner"));
+        var felt = RectangleF.FromLTRB(
+            screen.Left + (UISolitaireWinStreakPerksEntry.FeltMin.X * screen.Width), screen.Top + (UISolitaireWinStreakPerksEntry.FeltMin.Y * screen.Height),
+            screen.Left + (UISolitaireWinStreakPerksEntry.FeltMax.X * screen.Width), screen.Top + (UISolitaireWinStreakPerksEntry.FeltMax.Y * screen.Height));
+        felt.Inflate(0.5f, 0.5f);
+        Assert.True(felt.Contains(banner), $"banner {banner} outside the felt {felt}");
+    }
+
+    [Fact]
+    public void A_perk_leaves_from_its_tile_and_the_banner_is_gone_before_the_perks_land()
+    {
+        var wildcard = Place<UICollectInventoryPerkGatherPoint>(WinStreakPerkLandingKeys.Wildcard);
+        var deck = Place<UICollectPerkGatherPoint>(WinStreakPerkLandingKeys.ExtraDeckCard);
+        var entry = OnCanvas(wildcard, deck);
+        wildcard.Transform.SetParent(entry.Transform.Parent, false);
+        wildcard.Transform.LocalPosition = new System.Numerics.Vector3(200, 400, 0);
+        entry.SetupPerksEntry(Perks(2), new WinStreakAssetDataMapper());
+        var bannerShownAtLanding = new List<bool>();
+        using var onCollect = WinStreakSignal.WinStreakPerksEntryCollected.Listen(() => bannerShownAtLanding.Add(entry.SceneObject.ActiveSelf));
+        var playing = _statics.Start(entry.PlayPerksAnimation);
+        WinStreakSolitairePerkCollect? flying = null;
+        System.Numerics.Vector3 tileAt = default;
+        // Each frame the canvas places its rectangles as drawing it would.
+        _statics.Host.RunUntil(() =>
+        {
+            Engine.UI.Canvas.ForceUpdateCanvases();
+            return (flying = Flying(entry)) is not null;
+        });
+        tileAt = entry.PerkTiles[0].Transform.Position;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _statics.Host.Step(1);
+            Engine.UI.Canvas.ForceUpdateCanvases();
+        }
+
+        Assert.Equal(tileAt.X, flying!.Transform.Position.X, 1);
+        Assert.Equal(tileAt.Y, flying.Transform.Position.Y, 1);
+        _statics.Host.RunUntilComplete(playing);
+        Assert.Equal([false, false], bannerShownAtLanding);
+    }
+
+    [Theory]
+    [InlineData(120f, 800f)]
+    [InlineData(400f, 150f)]
+    public void The_deck_landing_stays_on_the_screen_point_it_is_put_on_when_the_canvas_lays_out(float x, float y)
+    {
+        Engine.Graphics.Screen.SetSize(540, 960);
+        var canvas = SceneCanvas.Create("Perks Canvas", localized: false, eventSystem: false);
+        var landing = UICollectExtraCardPerkGatherPoint.Create(canvas.Transform);
+
+        landing.PlaceAtScreenPoint(new System.Numerics.Vector2(x, y));
+        Engine.UI.Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(x, landing.Transform.Position.X, 1);
+        Assert.Equal(y, landing.Transform.Position.Y, 1);
+    }
+
+    private static WinStreakSolitairePerkCollect? Flying(UISolitaireWinStreakPerksEntry entry) =>
+        entry.WinStreakPerkCollector!.FlightLayer!.SceneObject.GetComponentsInChildren<WinStreakSolitairePerkCollect>(false).FirstOrDefault(perk => perk.SceneObject.ActiveInHierarchy);
 
     [Theory]
     [InlineData(WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, "", WinStreakPerkLandingKeys.ExtraDeckCard)]

@@ -55,7 +55,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         gameInstaller.solitaireTutorialAlternateClearDataSource = Resources.Load<SolitaireTutorialAlternateClearDataSource>(nameof(SolitaireTutorialAlternateClearDataSource));
         context.monoInstallers.Add(gameInstaller);
         SolitaireViewBuilder.Build(context, camera);
-        var winStreak = root.AddComponent<WinStreakSolitaireSceneInstaller>();
+        var winStreak = root.AddComponent<WinStreakSolitaireInstaller>();
         winStreak.PerksEntry = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform);
         context.monoInstallers.Add(winStreak);
         SceneCanvas.InstallUI(context, root, uiManager);

@@ -20,7 +20,27 @@ public sealed class UICollectExtraCardPerkGatherPoint : UICollectPerkGatherPoint
         }
 
         var screen = camera.WorldToScreenPoint(DeckView.Transform.Position);
-        Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+        PlaceAtScreenPoint(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>
+    /// Puts the point on a screen pixel of its overlay canvas (where world and screen agree), through its anchored
+    /// position, so the canvas keeps it there when it lays its rectangles out.
+    /// </summary>
+    public void PlaceAtScreenPoint(Vector2 screen)
+    {
+        var world = new Vector3(screen, 0f);
+        if (GetComponent<RectTransform>() is { ParentRect: { } parent } rect)
+        {
+            // The canvas placed first, so its space is the one it will lay the point out in.
+            rect.ForceUpdateRectTransforms();
+            var local = parent.Transform.InverseTransformPoint(world);
+            var area = parent.Rect;
+            var anchor = new Vector2(area.Left + (rect.AnchorMin.X * area.Width), area.Top + (rect.AnchorMin.Y * area.Height));
+            rect.AnchoredPosition = new Vector2(local.X, local.Y) - anchor;
+        }
+
+        Transform.Position = world;
     }
 
     public static UICollectExtraCardPerkGatherPoint Create(Transform canvas)

@@ -22,19 +22,16 @@ public sealed class WinStreakSolitairePerkCollect : CustomObjectCollectBase
     protected override MultipleTemplateMemoryPool TemplateMemoryPool =>
         Pool ??= DIResolver.GetObject<WinStreakPerkCollectMemoryPool>() ?? new WinStreakPerkCollectMemoryPool();
 
-    /// <summary>The flying perk's template: a square icon with its amount on its corner, and its flight.</summary>
+    /// <summary>The flying perk's template: its tile's icon at the tile's size with the amount on its corner, and its flight.</summary>
     public static WinStreakSolitairePerkCollect CreateTemplate(Transform animationHolder, float flightSeconds)
     {
         var template = SceneObject.CreateTemplate(TemplateName);
         var rect = template.AddComponent<RectTransform>();
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(96, 96));
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(UIWinStreakSolitairePerkLE.TileSize, UIWinStreakSolitairePerkLE.TileSize));
         var perk = template.AddComponent<WinStreakSolitairePerkCollect>();
         perk.IconImage = template.AddComponent<Image>();
         (perk.IconImage.Color, perk.IconImage.PreserveAspect, perk.IconImage.RaycastTarget) = (Color.White, true, false);
-        perk.AmountContainer = ScreenComposer.Box(template.Transform, "Flying Perk Amount", Color.FromHex("#3B2A22E0"));
-        ScreenComposer.Place(perk.AmountContainer, new Vector2(0.55f, -0.1f), new Vector2(1.15f, 0.35f));
-        perk.AmountText = ScreenComposer.Text(perk.AmountContainer.Transform, "Flying Perk Amount Text", 24, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(perk.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        (perk.AmountContainer, perk.AmountText) = UIWinStreakSolitairePerkLE.AmountBadge(template.Transform, "Flying Perk Amount", 22);
         perk.MoveAnim = ScreenComposer.Empty(animationHolder, TemplateName + " Flight").AddComponent<GameObjectAnimation>();
         perk.MoveAnim.animationList.Add(new GameObjectAnimation.AnimationData
         {

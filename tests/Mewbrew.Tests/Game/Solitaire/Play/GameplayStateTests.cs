@@ -58,7 +58,7 @@ public sealed class GameplayStateTests : IDisposable
             bed.Perks.AddIngameBoosterInventoryCount(Mewbrew.Booster.IngameBoosterType.WILDCARD, 1);
         }
 
-        var condition = new WinStreakSolitaireStuckCondition();
+        var condition = new WinStreakSolitaireStuckConditionRegister();
         bed.Config.Statics.Run(async () =>
         {
             await condition.Initialize();

@@ -101,7 +101,9 @@ public sealed class InGameBoosterTests : IDisposable
         shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
         SolitairePlayerActionSignal.UndoSignal.Fire();
         shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
-        bed.Perks.UseIngameBooster(IngameBoosterType.WILDCARD, 2);
+        // A perk stock spends one use a call, whatever count is asked.
+        bed.Perks.UseIngameBooster(IngameBoosterType.WILDCARD, 1);
+        bed.Perks.UseIngameBooster(IngameBoosterType.WILDCARD, 1);
         state.TryUseIngameBooster(IngameBoosterType.WILDCARD);
         shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
 

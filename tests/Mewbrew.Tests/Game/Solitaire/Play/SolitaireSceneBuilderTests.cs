@@ -23,7 +23,7 @@ public sealed class SolitaireSceneBuilderTests
         Assert.True(LayerMask.NameToLayer(SolitaireInteractionInput.CardLayerName) >= 0);
         var context = EngineObject.FindObjectsOfType<SceneContext>().Single();
         Assert.Equal(
-            [typeof(SolitaireGameInstaller), typeof(SolitaireViewInstaller), typeof(WinStreakSolitaireSceneInstaller), typeof(UISceneInstaller), typeof(UISmallLoadingInstaller), typeof(UIBlackboardAssetReferenceHolderInstaller), typeof(SolitaireCloudDataSyncronizerInstaller), typeof(StarPointsHelperInstaller), typeof(QuitConfirmationInstaller),
+            [typeof(SolitaireGameInstaller), typeof(SolitaireViewInstaller), typeof(WinStreakSolitaireInstaller), typeof(UISceneInstaller), typeof(UISmallLoadingInstaller), typeof(UIBlackboardAssetReferenceHolderInstaller), typeof(SolitaireCloudDataSyncronizerInstaller), typeof(StarPointsHelperInstaller), typeof(QuitConfirmationInstaller),
                 typeof(SolitaireAudioInstaller), typeof(WinStreakAudioInstaller), typeof(SolitairePetReactionInstaller), typeof(SolitaireMissionWidgetInstaller), typeof(Mewbrew.Cheat.SolitaireCheatInstaller), typeof(UITutorialInstaller),
                 typeof(Mewbrew.Analytics.SolitaireAnalyticsInstaller)],
             context.monoInstallers.Select(installer => installer.GetType()));

@@ -3,7 +3,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>Binds the play scene's win-streak pieces: the evaluator of the level's result, the perks' view and the stuck condition.</summary>
-public sealed class WinStreakSolitaireSceneInstaller : MonoInstaller
+public sealed class WinStreakSolitaireInstaller : MonoInstaller
 {
     /// <summary>The scene's perks entry panel, set by the scene's builder.</summary>
     public UISolitaireWinStreakPerksEntry? PerksEntry;
@@ -16,6 +16,6 @@ public sealed class WinStreakSolitaireSceneInstaller : MonoInstaller
         Container.Install<WinStreakSolitaireGameResultEvaluator>().BindTo<IWinStreakStateEvaluator>();
         Container.Install(new WinStreakPerkCollectMemoryPool());
         Container.Install(new WinStreakSolitaireGameView { WinStreakPerksEntry = PerksEntry, PerkGatherPoints = PerkGatherPoints });
-        Container.Install<WinStreakSolitaireStuckCondition>();
+        Container.Install<WinStreakSolitaireStuckConditionRegister>();
     }
 }
