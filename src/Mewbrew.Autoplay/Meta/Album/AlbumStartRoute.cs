@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
 /// (album-preview.png) and its close returns to the window, then the skin card's preview shows the figure wearing the
 /// skin (album-preview-skin.png) and closes back, and the decoration card's preview shows the decoration's own picture
-/// (album-preview-decoration.png) and closes back. It passes only when the album is active in the save and its announcement is
+/// with its name and its café's (album-preview-decoration.png) and closes back. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
 public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -23,6 +23,8 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
             (checks, shot) => checks.NotOneColour(shot).Differs(shot, "hub", 5, shot + ".png hardly differs from hub.png: the album screen was not shown"))
         // A decoration's card draws the decoration's own picture, never the generic decorating icon.
         .PrintsLike(@"^autoplay: album-start: the decoration card's preview shows decor-icon-\S+$", "the decoration card's preview did not show the decoration's own picture")
+        // It names the decoration and its café in words, not as blank lines or untranslated terms.
+        .PrintsLike("^autoplay: album-start: the decoration card's preview names it \"[^\"@][^\"]*\", of \"[^\"@][^\"]*\"$", "the decoration card's preview did not name the decoration and its café")
         .PrintsLike("^autoplay: album-start: album [1-9][0-9]* active, announcement shown True", "the album is not active in the save with its announcement marked shown")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
 
@@ -190,10 +192,12 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 break;
             case 18:
                 if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds
-                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _cardImage.Sprite: { } picture })
+                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _cardImage.Sprite: { } picture } preview)
                 {
                     Shot("album-preview-decoration.png");
                     World.Print(AutoplayDriver.PrintPrefix + "album-start: the decoration card's preview shows " + picture.Name);
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-start: the decoration card's preview names it \"{0}\", of \"{1}\"",
+                        preview._nameText?.Text, preview._locationText?.SceneObject.GetComponent<Engine.UI.UIText>()?.Text));
                     Next();
                 }
 

@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub on a save whose won levels hold one star short of the current star chest: the next level is played from the
-/// hub's Play and won along the solver's line, the win screen shot with its full chest (star-chest-win.png), its Continue
+/// hub's Play and won along the solver's line, the win screen shot with its full chest (star-chest-win.png; its top bar's
+/// Stars and the chest's bar are printed each time either changes, and must agree at every reading), its Continue
 /// opens the chest (star-chest-opening.png while its lid lifts) and its rewards come out (star-chest-rewards.png); the
 /// rewards laid out are printed against what the save gained; the collect tap flies the chest's coins onto the screen's
 /// coin counter (star-chest-coins.png while they fly), which then reads the balance with the chest's coins, and returns
@@ -31,7 +32,30 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
         .Prints("autoplay: star-chest-open: the rewards shown are what the save gained", "the rewards the chest showed are not what the save gained")
         .Differs("star-chest-coins", "star-chest-rewards", 1, "star-chest-coins.png hardly differs from star-chest-rewards.png: no coin flew from the chest")
         .Holds("star-chest-coins", "coin-label", 0.03, "star-chest-coins.png shows no coin on its way to the counter")
-        .Prints(CoinsLandedLine, "the chest's coins did not land on the screen's coin counter, or the counter did not come to the balance with the chest's coins");
+        .Prints(CoinsLandedLine, "the chest's coins did not land on the screen's coin counter, or the counter did not come to the balance with the chest's coins")
+        .Lines("the win screen's star chest and its top bar's Stars read counts that disagree (or were never read)", StarCountsAgree);
+
+    /// <summary>How each reading of the win screen's star counts is printed: the top bar's Stars, then the chest's bar.</summary>
+    public const string StarCountsLine = "autoplay: star-chest-open: the top bar reads Stars {0}, the chest's bar {1} / {2}";
+
+    private static readonly System.Text.RegularExpressions.Regex StarCountsReading = new(
+        @"the top bar reads Stars ([\d,]+), the chest's bar (\d+) / (\d+)", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// Every reading printed agrees: the bar never reads past its chest's requirement, and it reads the stars of the top
+    /// bar, or a full chest when they reach the requirement (a chest not yet opened counts the stars it will spend).
+    /// </summary>
+    public static bool StarCountsAgree(IReadOnlyList<string> lines)
+    {
+        var readings = lines.Select(static line => StarCountsReading.Match(line)).Where(static match => match.Success).ToList();
+        return readings.Count > 0 && readings.All(static reading =>
+        {
+            var top = int.Parse(reading.Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+            var bar = int.Parse(reading.Groups[2].Value, CultureInfo.InvariantCulture);
+            var requirement = int.Parse(reading.Groups[3].Value, CultureInfo.InvariantCulture);
+            return bar <= requirement && bar == Math.Min(top, requirement);
+        });
+    }
 
     /// <summary>Printed once the chest's coins have landed on the screen's own counter and it reads the balance with them.</summary>
     public const string CoinsLandedLine = "autoplay: star-chest-open: the chest's coins landed on the coin counter, which reads the balance plus the chest's coins";
@@ -69,10 +93,17 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
+    private string? _starCounts;
+
     private static UIOpenStarChest? ChestScreen => EngineObject.FindObjectsOfType<UIOpenStarChest>().FirstOrDefault(screen => screen.SceneObject.ActiveInHierarchy);
 
     protected override void Steps()
     {
+        if (Step is >= 3 and <= 5)
+        {
+            ReadTheStarCounts();
+        }
+
         switch (Step)
         {
             case 1:
@@ -172,6 +203,24 @@ public sealed class StarChestOpenRoute(IAutoplayWorld world, string directory) :
                 7 => "the collect tap did not return to the café",
                 _ => "nothing changed for 40 s",
             });
+        }
+    }
+
+    /// <summary>Prints the win screen's two star counts as they read, each time either changes.</summary>
+    private void ReadTheStarCounts()
+    {
+        if (EngineObject.FindObjectsOfType<UISolitaireWinStar>().FirstOrDefault(static stars => stars.SceneObject.ActiveInHierarchy) is not
+            { uiStarWin.currentStarText.Text: { } top, starChestReward: { currentStarText.Text: { } bar, requirementStarText.Text: { } requirement } chest }
+            || !chest.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var reading = string.Format(CultureInfo.InvariantCulture, StarCountsLine, top, bar, requirement);
+        if (reading != _starCounts)
+        {
+            _starCounts = reading;
+            World.Print(reading);
         }
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Skeletal;
+using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
@@ -22,9 +23,9 @@ public sealed class StarWidgetTests : IDisposable
         _bed.PlayerData.lastClaimedStarChestOrder.Value = -1;
         _bed.ChestOrders.AddOrReplaceData(new StarChestOrder { Order = 0, StarChestID = "small" });
         _bed.ChestOrders.AddOrReplaceData(new StarChestOrder { Order = 1, StarChestID = "large" });
-        foreach (var id in new[] { "small", "large" })
+        foreach (var (id, requirement) in new[] { ("small", 5), ("large", 8) })
         {
-            _bed.ChestRewards.AddOrReplaceData(new StarChestReward { StarChestID = id, StarRequirement = 5, Rewards = [], RandomRewards = [], Weights = [] });
+            _bed.ChestRewards.AddOrReplaceData(new StarChestReward { StarChestID = id, StarRequirement = requirement, Rewards = [], RandomRewards = [], Weights = [] });
         }
     }
 
@@ -89,7 +90,7 @@ public sealed class StarWidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_win_screen_total_starts_from_the_stored_stars_and_counts_each_landed_star()
+    public void The_win_screen_total_starts_from_the_stars_held_before_the_win_and_counts_each_landed_star()
     {
         _bed.Play(EconomyBed.Absolute(100), levelNumber: 5);
         _bed.PlayerData.starCount[5] = 3;
@@ -100,48 +101,80 @@ public sealed class StarWidgetTests : IDisposable
         star.currentStarText = star.SceneObject.AddComponent<UIText>();
 
         star.Activate();
-        Assert.Equal(1202, star.ShownStars);
-        Assert.Equal("1,202", star.currentStarText.Text);
+        Assert.Equal(1200, star.ShownStars);
+        Assert.Equal("1,200", star.currentStarText.Text);
 
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_PLAYER_STAR);
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
-        Assert.Equal("1,203", star.currentStarText.Text);
+        Assert.Equal("1,201", star.currentStarText.Text);
 
         star.Deactivate();
         GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_PLAYER_STAR);
-        Assert.Equal(1203, star.ShownStars);
+        Assert.Equal(1201, star.ShownStars);
     }
 
+    private static UISolitaireWinStar WinStars()
+    {
+        var owner = new SceneObject("Win Stars");
+        var stars = owner.AddComponent<UISolitaireWinStar>();
+        stars.uiStarWin = new SceneObject("Stars").AddComponent<UIStarWin>();
+        stars.uiStarWin.currentStarText = stars.uiStarWin.SceneObject.AddComponent<UIText>();
+        var bar = new SceneObject("Chest Progress");
+        stars.starChestReward = bar.AddComponent<UIStarChestReward>();
+        stars.starChestReward.progressSlider = bar.AddComponent<Slider>();
+        stars.starChestReward.currentStarText = new SceneObject("Current").AddComponent<UIText>();
+        stars.starChestReward.requirementStarText = new SceneObject("Requirement").AddComponent<UIText>();
+        stars.StarChest = new SceneObject("Star Chest");
+        return stars;
+    }
+
+    /// <summary>What the win screen reads: the chest's bar as "current/requirement", and the top bar's Stars.</summary>
+    private static (string Bar, string Top) Reading(UISolitaireWinStar stars)
+    {
+        var bar = stars.starChestReward!;
+        Assert.True(bar.progressSlider!.Value <= bar.progressSlider.MaxValue, "the bar's fill runs past its chest");
+        return (bar.currentStarText!.Text + "/" + bar.requirementStarText!.Text, stars.uiStarWin!.currentStarText!.Text);
+    }
+
+    // Chests of 5 then 8 stars; the win scores 3 stars on level 5, whose stars before it were oldStars, beside
+    // otherStars on the other counted levels. Each landed star raises both counts; the bar stops at a full chest; the
+    // close shows what is left, towards the next chest when this one was claimed.
     [Theory]
-    [InlineData(0, 0, 3)]
-    [InlineData(4, 1, 3)]
-    [InlineData(2, 3, 3)]
-    [InlineData(6, 0, 1)]
-    public void After_a_win_the_total_and_the_chest_read_the_same_stars(int otherLevelsStars, int oldStars, int storedStars)
+    [InlineData(0, 0, "0/5 1/5 2/5 3/5", "0 1 2 3", "3/5 3")]
+    [InlineData(2, 0, "2/5 3/5 4/5 5/5", "2 3 4 5", "0/8 0")]
+    [InlineData(4, 0, "4/5 5/5 5/5 5/5", "4 5 6 7", "2/8 2")]
+    [InlineData(3, 1, "4/5 5/5 5/5", "4 5 6", "1/8 1")]
+    [InlineData(7, 0, "5/5 5/5 5/5 5/5", "7 8 9 10", "5/8 5")]
+    [InlineData(2, 3, "5/5", "5", "0/8 0")]
+    [InlineData(1, 3, "4/5", "4", "4/5 4")]
+    public void The_chest_s_bar_and_the_top_stars_agree_as_each_star_lands_and_after_the_chest_opens(int otherStars, int oldStars, string bars, string tops, string afterClose)
     {
         _bed.Play(EconomyBed.Absolute(100), levelNumber: 5);
-        _bed.PlayerData.starCount[6] = otherLevelsStars;
-        _bed.PlayerData.starCount[5] = storedStars;
-        _bed.PlayerData.playerStar.Value = otherLevelsStars + storedStars;
-        _bed.BookKeeping.cachedUnusedStarCount = otherLevelsStars + oldStars;
-        _bed.BookKeeping.oldStarCount.Value = oldStars;
-        _bed.BookKeeping.cachedStarRequirement = 15;
-        var star = new SceneObject("Stars").AddComponent<UIStarWin>();
-        star.currentStarText = star.SceneObject.AddComponent<UIText>();
-        var chest = new SceneObject("Chest Progress").AddComponent<UIStarChestReward>();
-        chest.currentStarText = new SceneObject("Current").AddComponent<UIText>();
+        _bed.PlayerData.starCount[6] = otherStars;
+        _bed.PlayerData.starCount[5] = oldStars;
+        _bed.PlayerData.playerStar.Value = otherStars + oldStars;
+        _bed.Score.score.Value = 300;
+        _bed.StarSystem.SubmitScoreForStars(SolitaireGameplayType.CORE);
+        _bed.BookKeeping.starCount.Value = 3;
+        var stars = WinStars();
+        stars.Init();
+        stars.Activate();
 
-        star.Activate();
-        chest.Setup();
-        for (var landed = oldStars; landed < storedStars; landed++)
+        var readings = new List<(string Bar, string Top)> { Reading(stars) };
+        for (var landed = oldStars; landed < 3; landed++)
         {
-            chest.AddStar();
+            stars.AnimateAddStarOnStarRewardChest().Forget();
+            Step(1);
+            readings.Add(Reading(stars));
         }
 
-        Assert.Equal(chest.currentStarText.Text, star.currentStarText.Text);
-        chest.SetToUpdatedStarCount();
-        Assert.Equal(chest.currentStarText.Text, star.currentStarText.Text);
-        Assert.Equal(otherLevelsStars + storedStars, star.ShownStars);
+        Assert.Equal((bars, tops), (string.Join(" ", readings.Select(static reading => reading.Bar)), string.Join(" ", readings.Select(static reading => reading.Top))));
+        stars.SetStarChestToUpdatedValues();
+        stars.AnimateAddStarOnStarRewardChest().Forget();
+        Step(1);
+        var (bar, top) = Reading(stars);
+        Assert.Equal(afterClose, bar + " " + top);
+        Assert.Equal(_bed.PlayerData.playerStar.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), top);
     }
 
     [Fact]

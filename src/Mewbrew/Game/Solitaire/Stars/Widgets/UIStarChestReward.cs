@@ -5,7 +5,10 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The chest's star progress on the win screen: starts at the stars held before the win and counts up as each star lands.</summary>
+/// <summary>
+/// The chest's star progress on the win screen: starts at the stars held before the win and counts up as each star lands.
+/// It never reads past the chest's requirement: a full chest is ready to open, and the stars past it are the next chest's.
+/// </summary>
 public sealed class UIStarChestReward : Component
 {
     public Slider? progressSlider;
@@ -24,7 +27,16 @@ public sealed class UIStarChestReward : Component
 
     private bool forceCompleted;
 
-    public int ShownStars => prevStar;
+    private int requirement;
+
+    /// <summary>The stars the bar reads (at most the requirement).</summary>
+    public int ShownStars => Reads(prevStar, requirement);
+
+    /// <summary>Whether the bar reads a full chest.</summary>
+    public bool IsFull => requirement > 0 && prevStar >= requirement;
+
+    /// <summary>What a bar towards a chest of <paramref name="requirement"/> stars reads for <paramref name="stars"/> unspent stars.</summary>
+    public static int Reads(int stars, int requirement) => requirement > 0 ? Math.Min(stars, requirement) : stars;
 
     protected override void Awake() => Resolve();
 
@@ -35,17 +47,7 @@ public sealed class UIStarChestReward : Component
         Resolve();
         forceCompleted = false;
         prevStar = _bookKeepingSolitaireData?.cachedUnusedStarCount ?? 0;
-        var requirement = _bookKeepingSolitaireData?.cachedStarRequirement ?? 0;
-        if (requirementStarText is not null)
-        {
-            requirementStarText.Text = requirement.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (progressSlider is not null)
-        {
-            progressSlider.MaxValue = requirement;
-        }
-
+        ShowRequirement(_bookKeepingSolitaireData?.cachedStarRequirement ?? 0);
         Show(prevStar);
     }
 
@@ -60,11 +62,19 @@ public sealed class UIStarChestReward : Component
         Show(prevStar);
     }
 
-    /// <summary>Shows the unspent total as it is now, after any claim; later stars are ignored.</summary>
+    /// <summary>
+    /// Shows the unspent total as it is now, after any claim, towards the chest it now fills (a claimed chest's
+    /// stars are spent, so the bar shows what is left for the next); later stars are ignored.
+    /// </summary>
     public void SetToUpdatedStarCount()
     {
         forceCompleted = true;
         prevStar = _solitaireStarSystem?.GetUnusedStar() ?? prevStar;
+        if (starRewardSystem is not null)
+        {
+            ShowRequirement(starRewardSystem.GetCurrentChestStarRequirement());
+        }
+
         Show(prevStar);
     }
 
@@ -75,16 +85,31 @@ public sealed class UIStarChestReward : Component
         _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>() ?? _solitaireStarSystem;
     }
 
-    private void Show(int stars)
+    private void ShowRequirement(int stars)
     {
-        if (currentStarText is not null)
+        requirement = stars;
+        if (requirementStarText is not null)
         {
-            currentStarText.Text = stars.ToString(CultureInfo.InvariantCulture);
+            requirementStarText.Text = stars.ToString(CultureInfo.InvariantCulture);
         }
 
         if (progressSlider is not null)
         {
-            progressSlider.Value = stars;
+            progressSlider.MaxValue = stars;
+        }
+    }
+
+    private void Show(int stars)
+    {
+        var reads = Reads(stars, requirement);
+        if (currentStarText is not null)
+        {
+            currentStarText.Text = reads.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (progressSlider is not null)
+        {
+            progressSlider.Value = reads;
         }
     }
 }

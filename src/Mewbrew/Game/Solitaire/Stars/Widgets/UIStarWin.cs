@@ -5,7 +5,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The win screen's star total, counting up by one as each collected star lands.</summary>
+/// <summary>The win screen's star total: the stars held before the win, counting up by one as each new star lands.</summary>
 public sealed class UIStarWin : Component
 {
     public UIText? currentStarText;
@@ -15,8 +15,6 @@ public sealed class UIStarWin : Component
     private StarRewardSystem? _starRewardSystem;
 
     private SolitaireStarSystem? _solitaireStarSystem;
-
-    private PlayerDataGetter? _playerDataGetter;
 
     private int currStar;
 
@@ -36,7 +34,6 @@ public sealed class UIStarWin : Component
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
         _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         isInitialized = true;
     }
 
@@ -52,23 +49,23 @@ public sealed class UIStarWin : Component
             }
         })?.AddTo(disposables);
 
-        var bookKeeping = _bookKeepingSolitaireData;
-        currStar = bookKeeping?.cachedUnusedStarCount ?? 0;
-        var level = _solitaireStarSystem?.GetCurrentLevelNumber() ?? 0;
-        if (_playerDataGetter is not null && (_starRewardSystem?.IsChestRewardFeatureAvailableForLevel(level) ?? false))
-        {
-            // The player's stored stars, as the chest below ends on them. The snapshot the total could be summed from
-            // was taken before this win's stars were stored, so that sum shows the stars before the win (below zero
-            // on a first win) while the chest has counted this win's in.
-            currStar = _playerDataGetter.GetValue_PlayerStar();
-        }
-
+        // The stars held before this win (the snapshot is taken before its stars are stored): each new star adds one as it
+        // lands in the chest, so the total and the chest count together, and the chest's stars are spent when it opens.
+        currStar = _bookKeepingSolitaireData?.cachedUnusedStarCount ?? 0;
         Refresh();
     }
 
     public void AddStar()
     {
         currStar += 1;
+        Refresh();
+    }
+
+    /// <summary>Shows the unspent total as it is now, after any claim, as the chest's progress does when the screen is closed.</summary>
+    public void SetToUpdatedStarCount()
+    {
+        Initialize();
+        currStar = _solitaireStarSystem?.GetUnusedStar() ?? currStar;
         Refresh();
     }
 

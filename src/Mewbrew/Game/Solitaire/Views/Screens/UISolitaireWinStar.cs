@@ -31,6 +31,7 @@ public sealed class UISolitaireWinStar : Component
     private BookKeepingSolitaireData _bookKeepingSolitaireData = new();
     private BookKeepingUIData _bookKeepingUIData = new();
     private IFactory<Engine.UI.RectTransform>? _starToChestPrefabFactory;
+    private bool _settled;
 
     public void Init()
     {
@@ -44,6 +45,7 @@ public sealed class UISolitaireWinStar : Component
 
     public void Activate()
     {
+        _settled = false;
         StarChest?.SetActive(false);
         starChestReward?.Setup();
         uiStarWin?.Activate();
@@ -118,13 +120,26 @@ public sealed class UISolitaireWinStar : Component
         _bookKeepingUIData.solitaireUI_isWinUICloseAble = true;
     }
 
+    /// <summary>A star landing in the chest raises the chest's progress and the top star total together.</summary>
     public async Task AnimateAddStarOnStarRewardChest()
     {
         await WinWait.Seconds(starToChestFinishDelayInSeconds);
+        if (_settled)
+        {
+            return;
+        }
+
         starChestReward?.AddStar();
+        uiStarWin?.AddStar();
     }
 
-    public void SetStarChestToUpdatedValues() => starChestReward?.SetToUpdatedStarCount();
+    /// <summary>The chest's progress and the top star total both jump to the unspent stars as they are now.</summary>
+    public void SetStarChestToUpdatedValues()
+    {
+        _settled = true;
+        starChestReward?.SetToUpdatedStarCount();
+        uiStarWin?.SetToUpdatedStarCount();
+    }
 
     public void Deactivate() => uiStarWin?.Deactivate();
 
