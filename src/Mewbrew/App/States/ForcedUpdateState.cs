@@ -9,12 +9,17 @@ public sealed class ForcedUpdateState : UIBaseState
     {
         if (playerAction == PlayerAction.OPEN_APP_STORE)
         {
-            UISignal.ForceUpdateButtonPressedSignal.Fire();
-            OpenStoreUtility.OpenStoreLink();
+            OpenStoreURL();
         }
 
         return Task.CompletedTask;
     }
 
     public override bool OnBackButton() => true;
+
+    private static void OpenStoreURL()
+    {
+        UISignal.ForceUpdateButtonPressedSignal.Fire();
+        OpenStoreUtility.OpenStoreLink();
+    }
 }

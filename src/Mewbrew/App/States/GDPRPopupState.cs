@@ -26,7 +26,7 @@ public sealed class GDPRPopupState : UIBaseState
                 URLUtility.ShowURL(_cloudServiceConfig?.TOSLink ?? string.Empty);
                 break;
             case PlayerAction.ACCEPT_GDPR_CONSENT:
-                GameSignal.OnGDPRAcceptedSignal.Fire();
+                OnAcceptGDPR();
                 break;
         }
 
@@ -34,4 +34,6 @@ public sealed class GDPRPopupState : UIBaseState
     }
 
     public override bool OnBackButton() => true;
+
+    private static void OnAcceptGDPR() => GameSignal.OnGDPRAcceptedSignal.Fire();
 }

@@ -159,44 +159,46 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
 
         _isClosing = true;
         CollectButton?.SceneObject.SetActive(false);
-        if (data.EmergencyFund_Rewards.FirstOrDefault(reward => reward.DataKey == PlayerDataKeys.INT_COIN) is { } coins)
-        {
-            var finished = false;
-            IDisposable? landed = null;
-            landed = GameSignal.uiRewardCollectedSignal.Listen(key =>
-            {
-                landed?.Dispose();
-                OnCoinsLanded(key);
-            });
-            var flight = new UICollectRewardData(coins, new Vector3(_spawnCoinPos, 0f), true, UICollectRewardScreenType.EMERGENCY_FUND);
-            // A fly-out that would show nothing never finishes, so it is not waited for.
-            var shows = DIResolver.GetObject<UICollectRewardManager>()?.WouldShow(flight) ?? false;
-            using (GameSignal.UIRewardCollectFinishedSignal.Listen(key => finished |= key == PlayerDataKeys.INT_COIN))
-            {
-                GameSignal.collectRewardUISignal.Fire(flight);
-                RewardPool.DeactivateLayoutElements();
-                await FrameTask.WaitUntil(() => finished || !shows);
-            }
-
-            landed?.Dispose();
-        }
-
+        await AnimateCollectCoin(data);
         await FrameTask.WaitUntil(() => _isRewardSpawnCompleted);
         await FrameTask.Delay(Milliseconds(DelayToClose));
         ChestContainer?.SetActive(false);
         PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW);
     }
 
-    private void OnCoinsLanded(string key)
+    private async Task AnimateCollectCoin(BookKeepingUIData data)
     {
-        if (key != PlayerDataKeys.INT_COIN || TextCoinTop is null)
+        if (data.EmergencyFund_Rewards.FirstOrDefault(reward => reward.DataKey == PlayerDataKeys.INT_COIN) is not { } coins)
         {
             return;
         }
 
-        TextCoinTop.DOMewbrewFormattedNumberTween(_bookKeepingUIData?.EmergencyFund_CoinBeforeClaimRewards.Value ?? 0, _playerDataGetter?.GetValue_Coin() ?? 0, CoinTextAnimationDuration).Play();
-        CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+        var finished = false;
+        IDisposable? landed = null;
+        landed = GameSignal.uiRewardCollectedSignal.Listen(key =>
+        {
+            landed?.Dispose();
+            if (key == PlayerDataKeys.INT_COIN)
+            {
+                CountCoinsUp();
+                CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+            }
+        });
+        var flight = new UICollectRewardData(coins, new Vector3(_spawnCoinPos, 0f), true, UICollectRewardScreenType.EMERGENCY_FUND);
+        // A fly-out that would show nothing never finishes, so it is not waited for.
+        var shows = DIResolver.GetObject<UICollectRewardManager>()?.WouldShow(flight) ?? false;
+        using (GameSignal.UIRewardCollectFinishedSignal.Listen(key => finished |= key == PlayerDataKeys.INT_COIN))
+        {
+            GameSignal.collectRewardUISignal.Fire(flight);
+            RewardPool.DeactivateLayoutElements();
+            await FrameTask.WaitUntil(() => finished || !shows);
+        }
+
+        landed?.Dispose();
     }
+
+    private void CountCoinsUp() =>
+        TextCoinTop?.DOMewbrewFormattedNumberTween(_bookKeepingUIData?.EmergencyFund_CoinBeforeClaimRewards.Value ?? 0, _playerDataGetter?.GetValue_Coin() ?? 0, CoinTextAnimationDuration).Play();
 
     private static int Milliseconds(float seconds) => (int)(seconds * 1000);
 }

@@ -29,10 +29,7 @@ public sealed class CafeDecorProgressMasteryChangedHandlerState : UIBaseState
         base.OnEnter();
         if (_decorations.HasPendingDecoMasteryChanges)
         {
-            var change = _decorations.GetFirstPendingDecoMasteryChanges(_getter?.GetCurrentActiveCafeID());
-            _decorations.DecorProgressionData = change;
-            UISignal.DecorMasteryChanging.Fire(change);
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED);
+            GoToDecoMasteryChangedState();
             return;
         }
 
@@ -44,5 +41,13 @@ public sealed class CafeDecorProgressMasteryChangedHandlerState : UIBaseState
         }
 
         GoToPreviousState();
+    }
+
+    private void GoToDecoMasteryChangedState()
+    {
+        var change = _decorations.GetFirstPendingDecoMasteryChanges(_getter?.GetCurrentActiveCafeID());
+        _decorations.DecorProgressionData = change;
+        UISignal.DecorMasteryChanging.Fire(change);
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED);
     }
 }

@@ -40,8 +40,7 @@ public class CafeRateUsResultState : UIBaseState
                 (_zendeskManager ?? new MewbrewZendeskManager()).OpenZendesk();
                 break;
             case PlayerAction.OPEN_APP_STORE:
-                RateUsSignal.OpenAppStoreSignal.Fire();
-                OpenStoreUtility.OpenStoreLink();
+                OpenStoreURL();
                 break;
         }
 
@@ -58,5 +57,11 @@ public class CafeRateUsResultState : UIBaseState
     {
         RateUsSignal.RateUsClosedSignal.Fire();
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+
+    private static void OpenStoreURL()
+    {
+        RateUsSignal.OpenAppStoreSignal.Fire();
+        OpenStoreUtility.OpenStoreLink();
     }
 }

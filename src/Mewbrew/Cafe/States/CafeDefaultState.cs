@@ -140,7 +140,7 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
                 Publish(AppAction.GOTO_SAGA_MAP_STATE);
                 break;
             case PlayerAction.CLAIM_CAFE_INCOME:
-                await ClaimIncome();
+                await GotoClaimCafeIncome();
                 break;
             case PlayerAction.VIEW_DOWNLOAD_UPDATE_DATA_STATE:
                 ViewDownloadUpdateData().Forget();
@@ -158,12 +158,7 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
                 Publish(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
                 break;
             case PlayerAction.VIEW_DAILY_MISSION_FROM_TOAST:
-                Publish(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
-                if (payload is DailyMissionData mission)
-                {
-                    DailyMissionSignal.DailyMissionToastClickedSignal.Fire(mission);
-                }
-
+                ViewDailyMissionFromToast(payload);
                 break;
             case PlayerAction.VIEW_REWARD_OFFERS:
                 Publish(AppAction.GOTO_REWARD_OFFERS_STATE);
@@ -331,7 +326,7 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
     /// Pays the income and waits for its coin fly-out to finish; the handler stays busy meanwhile, so a second tap is
     /// ignored, and with nothing left to claim only the failure is signalled.
     /// </summary>
-    private async Task ClaimIncome()
+    private async Task GotoClaimCafeIncome()
     {
         if (_cafeIncomeSystem is not { } income || !income.IsIncomeClaimable())
         {
@@ -343,7 +338,13 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
         CafeSignal.CafeIncomeClaimStartedSignal.Fire();
         _bookKeepingUIData?.InitUICollectReward(PlayerDataKeys.INT_COIN);
         income.ClaimIncome();
+        await ExecuteCollectCafeIncome(coins);
+        _bookKeepingUIData?.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
+        CafeSignal.CafeIncomeClaimFinishedSignal.Fire();
+    }
 
+    private async Task ExecuteCollectCafeIncome(int coins)
+    {
         var finished = false;
         var spawn = _bookKeepingUIData?.uiCafeIncome_spawnCoinPos ?? default;
         var reward = new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
@@ -359,9 +360,15 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
                 await FrameTask.NextFrame();
             }
         }
+    }
 
-        _bookKeepingUIData?.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
-        CafeSignal.CafeIncomeClaimFinishedSignal.Fire();
+    private void ViewDailyMissionFromToast(object? payload)
+    {
+        Publish(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
+        if (payload is DailyMissionData mission)
+        {
+            DailyMissionSignal.DailyMissionToastClickedSignal.Fire(mission);
+        }
     }
 
     private async Task ViewDownloadUpdateData()

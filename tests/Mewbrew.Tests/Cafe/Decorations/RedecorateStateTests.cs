@@ -143,8 +143,8 @@ public sealed class RedecorateStateTests
         var price = new PlayerTransactionData(CafeBuyDecorationConfirmationState.CoinKey, 100);
         var decoration = DIResolver.GetObject<DecorationDatabaseFacade>()!.GetDecorationDatabaseData("cafe1_counter_b")!;
 
-        Assert.True(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
-        Assert.False(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
+        Assert.True(CafeBuyDecorationConfirmationState.TryPurchaseDecoration(decoration, "DECO_COUNTER_B", price));
+        Assert.False(CafeBuyDecorationConfirmationState.TryPurchaseDecoration(decoration, "DECO_COUNTER_B", price));
 
         Assert.Equal(coins - 100, bed.Model.coin.Value);
         Assert.Contains("cafe1_counter_b", bed.Model.purchasedDecoration);

@@ -51,11 +51,11 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         _cutscenes = DIResolver.GetObject<CutsceneSystem>();
         _setSource = DIResolver.GetObject<IDecorationSetDatabaseSource>();
 
-        _subscriptions.Add(DecorationEventSignal.decorationChoicePreview.Listen((set, decoration, index) => Preview(set, decoration, index).Forget()));
-        _subscriptions.Add(DecorationEventSignal.decorationChoicePreviewCancelled.Listen(id => CancelPreview(id).Forget()));
-        _subscriptions.Add(DecorationEventSignal.decorationChoiceChosen.Listen((chosen, save) => Choose(chosen, save).Forget()));
+        _subscriptions.Add(DecorationEventSignal.decorationChoicePreview.Listen((set, decoration, index) => OnDecorationPreview(set, decoration, index).Forget()));
+        _subscriptions.Add(DecorationEventSignal.decorationChoicePreviewCancelled.Listen(id => CancelDecorationPreview(id).Forget()));
+        _subscriptions.Add(DecorationEventSignal.decorationChoiceChosen.Listen((chosen, save) => OnDecorationSetChosen(chosen, save).Forget()));
         _subscriptions.Add(DecorationEventSignal.onDecorationUpgraded.Listen(set => Upgrade(set).Forget()));
-        _subscriptions.Add(QuestSignal.startCompletingQuestSignal.Listen(CheckQuestUnlocks));
+        _subscriptions.Add(QuestSignal.startCompletingQuestSignal.Listen(CheckDecorationUnlockedByCompletingQuest));
         // A decoration gained (bought or rewarded) obtains its set in the café.
         _subscriptions.Add(PlayerDataTransactionEvent.OnDataAdded.Listen(transaction =>
         {
@@ -207,7 +207,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         return ids.Length == 0 ? null : _decorations?.GetDecorationDatabaseData(ids[Math.Clamp(index, 0, ids.Length - 1)]);
     }
 
-    private async Task Preview(DecorationSetDatabaseData set, DecorationDatabaseData decoration, int index)
+    private async Task OnDecorationPreview(DecorationSetDatabaseData set, DecorationDatabaseData decoration, int index)
     {
         SetCanChoose(false);
         _previewSource.Cancel();
@@ -230,7 +230,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         }
     }
 
-    private async Task CancelPreview(string? setId)
+    private async Task CancelDecorationPreview(string? setId)
     {
         _previewSource.Cancel();
         SetCanChoose(false);
@@ -252,7 +252,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         }
     }
 
-    private async Task Choose(ChosenDecorationData chosen, bool save)
+    private async Task OnDecorationSetChosen(ChosenDecorationData chosen, bool save)
     {
         _previewSource.Cancel();
         SetCanChoose(false);
@@ -304,7 +304,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         }
     }
 
-    private void CheckQuestUnlocks(QuestDatabaseData quest)
+    private void CheckDecorationUnlockedByCompletingQuest(QuestDatabaseData quest)
     {
         if (_sets is null || _getter is null)
         {

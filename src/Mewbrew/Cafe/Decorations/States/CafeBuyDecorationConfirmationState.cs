@@ -57,12 +57,12 @@ public class CafeBuyDecorationConfirmationState : UIBaseState
             return Task.FromResult(false);
         }
 
-        var bought = TryBuy(decoration, inventory.GetDecorPricingData(decoration.ID).RewardId, price);
+        var bought = TryPurchaseDecoration(decoration, inventory.GetDecorPricingData(decoration.ID).RewardId, price);
         AppEventsManager.Publish_AppAction(bought ? AppAction.GOTO_PREVIOUS_STATE : shortfall.Value);
         return Task.FromResult(bought);
     }
 
-    public static bool TryBuy(DecorationDatabaseData decoration, string? rewardSetId, PlayerTransactionData price)
+    public static bool TryPurchaseDecoration(DecorationDatabaseData decoration, string? rewardSetId, PlayerTransactionData price)
     {
         var transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
         var rewards = DIResolver.GetObject<RewardsManager>();

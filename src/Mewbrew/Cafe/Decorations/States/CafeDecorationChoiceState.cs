@@ -19,13 +19,17 @@ public class CafeDecorationChoiceState : UIBaseState, ITutorialEvaluator
     protected override void OnEnter()
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        PreviewFirstDecorChoice();
+        base.OnEnter();
+    }
+
+    private void PreviewFirstDecorChoice()
+    {
         if (_bookKeeping?.selectedSetData is { } set && set.DecorationId?.FirstOrDefault() is { } first
             && DIResolver.GetObject<Database.DecorationDatabaseFacade>()?.GetDecorationDatabaseData(first) is { } decoration)
         {
             DecorationEventSignal.decorationChoicePreview.Fire(set, decoration, 0);
         }
-
-        base.OnEnter();
     }
 
     protected override void OnExit()
@@ -51,11 +55,10 @@ public class CafeDecorationChoiceState : UIBaseState, ITutorialEvaluator
         switch (playerAction)
         {
             case PlayerAction.VIEW_DECORATION_CHOICE when payload is ChosenDecorationData chosen:
-                DecorationEventSignal.decorationChoicePreview.Fire(chosen.decorationSetData, chosen.decorationDatabaseData, chosen.choiceIndex);
+                OnPreviewDecoration(chosen);
                 break;
             case PlayerAction.DECORATE_CONFIRM_ITEM when payload is ChosenDecorationData chosen:
-                DecorationEventSignal.decorationChoiceChosen.Fire(chosen, true);
-                GoToPreviousState();
+                ConfirmDecorationChoice(chosen);
                 break;
             case PlayerAction.CLOSE_THIS_WINDOW:
                 GoToPreviousState();
@@ -63,5 +66,14 @@ public class CafeDecorationChoiceState : UIBaseState, ITutorialEvaluator
         }
 
         return Task.CompletedTask;
+    }
+
+    private static void OnPreviewDecoration(ChosenDecorationData chosen) =>
+        DecorationEventSignal.decorationChoicePreview.Fire(chosen.decorationSetData, chosen.decorationDatabaseData, chosen.choiceIndex);
+
+    private void ConfirmDecorationChoice(ChosenDecorationData chosen)
+    {
+        DecorationEventSignal.decorationChoiceChosen.Fire(chosen, true);
+        GoToPreviousState();
     }
 }

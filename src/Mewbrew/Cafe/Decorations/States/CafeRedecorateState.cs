@@ -34,7 +34,7 @@ public class CafeRedecorateState : UIBaseState
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>();
-        Reselect();
+        ReSelectDecorGameObject();
         if (_bookKeeping is not null)
         {
             _bookKeeping.selectedDecorationIndex = 0;
@@ -83,7 +83,7 @@ public class CafeRedecorateState : UIBaseState
 
     public override bool OnBackButton()
     {
-        Close();
+        CloseWindow();
         return true;
     }
 
@@ -92,13 +92,13 @@ public class CafeRedecorateState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.CLOSE_THIS_WINDOW:
-                Close();
+                CloseWindow();
                 break;
             case PlayerAction.VIEW_DECORATION_CHOICE when payload is ChosenDecorationData chosen:
-                Preview(chosen);
+                OnPreviewDecoration(chosen);
                 break;
             case PlayerAction.DECORATE_CONFIRM_ITEM:
-                Confirm();
+                ConfirmDecoration();
                 break;
             case PlayerAction.VIEW_BULB_CORE:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_BULB_CORE_LOOP_STATE);
@@ -136,7 +136,7 @@ public class CafeRedecorateState : UIBaseState
         AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS);
     }
 
-    private void Reselect()
+    private void ReSelectDecorGameObject()
     {
         if (_bookKeeping?.selectedDecorationSetId.Value is not { Length: > 0 } setId || _bookKeepingUI is null || _bookKeepingUI.selectedGameObjectToEdit.Value is not null)
         {
@@ -148,7 +148,7 @@ public class CafeRedecorateState : UIBaseState
         DecorationEventSignal.decorationCameraForceFollowDecorSignal.Fire();
     }
 
-    private void Preview(ChosenDecorationData chosen)
+    private void OnPreviewDecoration(ChosenDecorationData chosen)
     {
         if (_bookKeeping is null)
         {
@@ -162,7 +162,7 @@ public class CafeRedecorateState : UIBaseState
         _confirmed = false;
     }
 
-    private void Confirm()
+    private void ConfirmDecoration()
     {
         if (_bookKeeping?.selectedSetData is not { } set || _bookKeeping.selectedDecorationData is not { } decoration)
         {
@@ -175,7 +175,7 @@ public class CafeRedecorateState : UIBaseState
         DecorationEventSignal.onSaveDirtyDecoration.Fire();
         if (!string.IsNullOrEmpty(_bookKeepingUI?.RewardDecorationIDToApply))
         {
-            Close();
+            CloseWindow();
         }
     }
 
@@ -190,7 +190,7 @@ public class CafeRedecorateState : UIBaseState
         }
     }
 
-    private void Close()
+    private void CloseWindow()
     {
         _leaving = true;
         GameSignal.onDecorateEditClose.Fire();

@@ -52,13 +52,13 @@ public sealed class UIDecorationChoice : UISceneBase
 
         if (CloseWindowButton is not null)
         {
-            uiDisposables.Add(CloseWindowButton.OnClick.SetupListener(Cancel));
+            uiDisposables.Add(CloseWindowButton.OnClick.SetupListener(CancelPreview));
         }
 
-        Populate().Forget();
+        PopulateChoice().Forget();
     }
 
-    private async Task Populate()
+    private async Task PopulateChoice()
     {
         var setId = _bookKeeping?.selectedDecorationSetId.Value;
         var set = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(setId);
@@ -163,7 +163,7 @@ public sealed class UIDecorationChoice : UISceneBase
         }
     }
 
-    private void Cancel()
+    private void CancelPreview()
     {
         DecorationEventSignal.decorationChoicePreviewCancelled.Fire(_bookKeeping?.selectedDecorationSetId.Value ?? string.Empty);
         PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW);

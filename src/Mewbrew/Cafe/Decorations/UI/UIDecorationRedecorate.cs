@@ -94,7 +94,7 @@ public sealed class UIDecorationRedecorate : UISceneBase
         }
 
         ResetWindowButtons();
-        Populate().Forget();
+        PopulateChoice().Forget();
         TopPanelObject?.SetActive(!IsApplyingReward);
     }
 
@@ -186,7 +186,7 @@ public sealed class UIDecorationRedecorate : UISceneBase
     private int DefaultIndex() =>
         setData?.DecorationId is { } ids && setData.DefaultDecorationID is { } fallback ? Array.IndexOf(ids, fallback) : -1;
 
-    private async Task Populate()
+    private async Task PopulateChoice()
     {
         RefreshSetData();
         await decorationLEPool.SetLayoutElement<DecorationSetLayoutElement, DecorationSetLayoutElementDependency>(

@@ -224,13 +224,13 @@ public class CafeLoadoutState : UIBaseState
         {
             if (timers.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND))
             {
-                StartFreeRoundWatch();
+                ObserveFreeRoundDuration();
             }
 
-            timers.SubscribeToCafeBoosterInventoryDurationChanged(CafeBoosterType.FREE_ROUND, _ => StartFreeRoundWatch(), _inventoryDisposables);
+            timers.SubscribeToCafeBoosterInventoryDurationChanged(CafeBoosterType.FREE_ROUND, _ => ObserveFreeRoundDuration(), _inventoryDisposables);
         }
 
-        StartDoubleWinWatch();
+        ObserveDoubleWinDuration();
         TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Listen(OnTutorialFreeLoadoutBoosterGiven)?.AddTo(_disposables);
         TutorialSignal.tutorialFreeCafeBoosterGivenSignal.Listen(() => RecalculateEntryCost())?.AddTo(_disposables);
     }
@@ -268,7 +268,7 @@ public class CafeLoadoutState : UIBaseState
     }
 
     /// <summary>Keeps the entry cost and its free-round look current every second while the free round runs on its timer.</summary>
-    private void StartFreeRoundWatch()
+    private void ObserveFreeRoundDuration()
     {
         _freeRoundDurationDisposables.Clear();
         RecalculateEntryCost();
@@ -286,7 +286,7 @@ public class CafeLoadoutState : UIBaseState
         }).AddTo(_freeRoundDurationDisposables);
     }
 
-    private void StartDoubleWinWatch()
+    private void ObserveDoubleWinDuration()
     {
         _doubleWinDurationDisposables.Clear();
         UISignal.LoadoutRefreshBoosterDoubleRewardSignal.Fire();
@@ -347,20 +347,10 @@ public class CafeLoadoutState : UIBaseState
             SolitaireCalculationUtility.CreateNewSolitaireGameID(_playerDataGetter, _playerDataMutator);
         }
 
-        UseCafeBoosters();
-        CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Fire();
-        var cost = _bookKeepingUIData?.LoadoutCurrentEntryCost.Value ?? 0;
-        if (_bookKeepingUIData is not null)
-        {
-            _bookKeepingUIData.CoinEntryCost = cost;
-        }
-
-        if (cost > 0 && (_playerDataGetter?.Compare_Coin(cost, ConditionType.GREAT_THAN_EQUALS) ?? false))
-        {
-            UseCoinForEntryCost(cost);
-        }
-
-        UseLoadoutBoosters();
+        UseDoubleWinBooster();
+        UseFreeRoundBooster();
+        UseCoinEntryCost();
+        UpdateUsedBoosterInventory();
         _betUpSystem?.ResetShouldSaveBetupMode();
         _betUpSystem?.ResetShouldLoadFromSavedBetupMode();
         _levelSystem?.IncrementLevelAttempt(GameplayType);
@@ -377,6 +367,21 @@ public class CafeLoadoutState : UIBaseState
         }
 
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
+    }
+
+    private void UseCoinEntryCost()
+    {
+        CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Fire();
+        var cost = _bookKeepingUIData?.LoadoutCurrentEntryCost.Value ?? 0;
+        if (_bookKeepingUIData is not null)
+        {
+            _bookKeepingUIData.CoinEntryCost = cost;
+        }
+
+        if (cost > 0 && (_playerDataGetter?.Compare_Coin(cost, ConditionType.GREAT_THAN_EQUALS) ?? false))
+        {
+            UseCoinForEntryCost(cost);
+        }
     }
 
     protected virtual void UseCoinForEntryCost(int entryCost) =>
@@ -419,12 +424,17 @@ public class CafeLoadoutState : UIBaseState
     private IBoosterModel? Model(BoosterKey key) =>
         _boosterAdditionalDataContainer?.Boosters.FirstOrDefault(model => model.Key == key);
 
-    private void UseCafeBoosters()
+    // Only marks the double win for the level; no booster is consumed here.
+    private void UseDoubleWinBooster()
     {
         var inventory = _inventorySystem;
         var doubleWinTimed = inventory?.HaveCafeBoosterDuration(CafeBoosterType.DOUBLE_WIN) ?? false;
         Model(CafeBoosterType.DOUBLE_WIN)?.SetUsedForGameplay(doubleWinTimed || (inventory?.HaveCafeBooster(CafeBoosterType.DOUBLE_WIN) ?? false), doubleWinTimed);
+    }
 
+    private void UseFreeRoundBooster()
+    {
+        var inventory = _inventorySystem;
         var freeRound = Model(CafeBoosterType.FREE_ROUND);
         var level = _levelSystem?.GetSafeCurrentLevel(SolitaireGameplayType.CORE) ?? 0;
         if (inventory?.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND) ?? false)
@@ -466,7 +476,7 @@ public class CafeLoadoutState : UIBaseState
         }
     }
 
-    private void UseLoadoutBoosters()
+    private void UpdateUsedBoosterInventory()
     {
         if (_bookKeepingSolitaireData is not { } bookKeeping)
         {

@@ -271,7 +271,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         }
 
         Mutator.Set_LocalLatestCachedDayMissions(todayKey);
-        ChooseTodaySchedule();
+        FillTodayDailyMissions();
         if (_todayScheduledDailyMission is null)
         {
             AutoRetry().Forget();
@@ -324,7 +324,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         }
     }
 
-    private void ChooseTodaySchedule()
+    private void FillTodayDailyMissions()
     {
         _todayScheduledDailyMission = null;
         var now = UtcNow();

@@ -52,6 +52,20 @@ public sealed class UIDailyMissionToastWindow : Component
         return FeatureOpen && _bookKeeping is { DailyMissionToastProgressDataDict.Count: > 0 };
     }
 
+    private async Task PrepareForShowingToast(int missionCount)
+    {
+        WindowObject.SetActive(true);
+        if (WindowObject.GetComponent<Engine.UI.RectTransform>() is { } window)
+        {
+            // As tall as the missions it stacks, clear of the hub's places and the cast.
+            HubClearance.PlaceClear(window, DailyMissionToastTemplate.StackHeight(missionCount));
+        }
+
+        await FrameTask.NextFrame();
+        WindowAnimator?.StartAnimation(true);
+        DailyMissionSignal.DailyMissionToastShownSignal.Fire();
+    }
+
     public async Task ShowToast(CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested)
@@ -73,16 +87,7 @@ public sealed class UIDailyMissionToastWindow : Component
             return;
         }
 
-        WindowObject.SetActive(true);
-        if (WindowObject.GetComponent<Engine.UI.RectTransform>() is { } window)
-        {
-            // As tall as the missions it stacks, clear of the hub's places and the cast.
-            HubClearance.PlaceClear(window, DailyMissionToastTemplate.StackHeight(records.Count));
-        }
-
-        await FrameTask.NextFrame();
-        WindowAnimator?.StartAnimation(true);
-        DailyMissionSignal.DailyMissionToastShownSignal.Fire();
+        await PrepareForShowingToast(records.Count);
 
         var finished = 0;
         var anyCompleted = false;

@@ -236,7 +236,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     private async Task CollectOne(UICollectRewardData reward)
     {
-        var batch = StartBatch();
+        var batch = InvokeStartCollectReward();
         try
         {
             await SpawnCollectRewardEffect(reward, batch.Token);
@@ -247,7 +247,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             return;
         }
 
-        EndBatch(batch);
+        InvokeFinishCollectReward(batch);
     }
 
     private async Task CollectMany(List<UICollectRewardData>? rewards)
@@ -257,7 +257,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             return;
         }
 
-        var batch = StartBatch();
+        var batch = InvokeStartCollectReward();
         _collectingTasks.Clear();
         _collectingTasks.AddRange(rewards.Select(reward => SpawnCollectRewardEffect(reward, batch.Token)));
         try
@@ -271,10 +271,10 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         }
 
         _collectingTasks.Clear();
-        EndBatch(batch);
+        InvokeFinishCollectReward(batch);
     }
 
-    private CancellationTokenSource StartBatch()
+    private CancellationTokenSource InvokeStartCollectReward()
     {
         var batch = new CancellationTokenSource();
         _cancellationTokenSource = batch;
@@ -282,7 +282,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         return batch;
     }
 
-    private void EndBatch(CancellationTokenSource batch)
+    private void InvokeFinishCollectReward(CancellationTokenSource batch)
     {
         GameSignal.UIRewardCollectFinishCollecting.Fire();
         if (_cancellationTokenSource == batch)

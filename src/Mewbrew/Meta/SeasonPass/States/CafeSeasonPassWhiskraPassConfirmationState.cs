@@ -39,7 +39,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
         // Only while the window is open: an answer that comes after it was left is not this window's.
         if (_iapService is not null)
         {
-            _iapService.OnFailedPurchaseShopItem += OnFailedPurchase;
+            _iapService.OnFailedPurchaseShopItem += OnFailedPurchaseShopItemIAP;
         }
 
         if (_purchasedSystem is not null)
@@ -54,7 +54,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
     {
         if (_iapService is not null)
         {
-            _iapService.OnFailedPurchaseShopItem -= OnFailedPurchase;
+            _iapService.OnFailedPurchaseShopItem -= OnFailedPurchaseShopItemIAP;
         }
 
         if (_purchasedSystem is not null)
@@ -109,7 +109,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
         if (_iapService is not { } store || product is null)
         {
             // No store or no product for the running season: nothing can be bought.
-            OnFailedPurchase(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.ProductUnavailable);
+            OnFailedPurchaseShopItemIAP(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.ProductUnavailable);
             return;
         }
 
@@ -124,7 +124,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
         if (IsPurchasing && purchase == _purchase)
         {
             Log.Warning(NoAnswerWarning);
-            OnFailedPurchase(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.Unknown);
+            OnFailedPurchaseShopItemIAP(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.Unknown);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
         AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED);
     }
 
-    private void OnFailedPurchase(IAPPurchaseData purchase, Zentrova.IAP.PurchaseFailureReason reason)
+    private void OnFailedPurchaseShopItemIAP(IAPPurchaseData purchase, Zentrova.IAP.PurchaseFailureReason reason)
     {
         if (!IsPurchasing)
         {

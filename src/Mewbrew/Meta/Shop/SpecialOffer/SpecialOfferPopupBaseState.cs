@@ -70,7 +70,7 @@ public class SpecialOfferPopupBaseState : UIBaseState
 
         if (_iapService is not null)
         {
-            _iapService.OnFailedPurchaseShopItem += OnPurchaseFailed;
+            _iapService.OnFailedPurchaseShopItem += IapServiceOnOnFailedPurchaseShopItem;
         }
     }
 
@@ -85,7 +85,7 @@ public class SpecialOfferPopupBaseState : UIBaseState
 
         if (_iapService is not null)
         {
-            _iapService.OnFailedPurchaseShopItem -= OnPurchaseFailed;
+            _iapService.OnFailedPurchaseShopItem -= IapServiceOnOnFailedPurchaseShopItem;
         }
     }
 
@@ -123,7 +123,7 @@ public class SpecialOfferPopupBaseState : UIBaseState
         // A store answer that came with no outcome event ends as failed, so the popup is not left under its overlay.
         if (!await buy.Invoke() && _isPurchasing)
         {
-            OnPurchaseFailed(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
+            IapServiceOnOnFailedPurchaseShopItem(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
         }
     }
 
@@ -143,7 +143,7 @@ public class SpecialOfferPopupBaseState : UIBaseState
     }
 
     /// <summary>Signalled as cancelled only when the player cancelled; the reason is stored for the failed screen's texts.</summary>
-    public void OnPurchaseFailed(IAPPurchaseData data, PurchaseFailureReason reason)
+    public void IapServiceOnOnFailedPurchaseShopItem(IAPPurchaseData data, PurchaseFailureReason reason)
     {
         IAPSignal.purchaseCompletedSignal.Fire(IAPShopState.FailedResult(reason), data);
         _smallLoading?.HideLoading();

@@ -63,7 +63,7 @@ public class StarterPackPopupState : UIBaseState
 
         if (IAPService is { } service)
         {
-            service.OnFailedPurchaseShopItem += OnPurchaseFailed;
+            service.OnFailedPurchaseShopItem += IapServiceOnOnFailedPurchaseShopItem;
         }
     }
 
@@ -76,7 +76,7 @@ public class StarterPackPopupState : UIBaseState
 
         if (_iapService is not null)
         {
-            _iapService.OnFailedPurchaseShopItem -= OnPurchaseFailed;
+            _iapService.OnFailedPurchaseShopItem -= IapServiceOnOnFailedPurchaseShopItem;
         }
     }
 
@@ -116,7 +116,7 @@ public class StarterPackPopupState : UIBaseState
     {
         if (!string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingStarterPack>()?.CurrentIAPProductIDToBeBought))
         {
-            OnPurchaseFailed(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
+            IapServiceOnOnFailedPurchaseShopItem(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
             return;
         }
 
@@ -145,7 +145,7 @@ public class StarterPackPopupState : UIBaseState
     }
 
     /// <summary>Signalled as cancelled only when the player cancelled; the reason is stored for the failed screen's texts.</summary>
-    public void OnPurchaseFailed(IAPPurchaseData data, PurchaseFailureReason reason)
+    public void IapServiceOnOnFailedPurchaseShopItem(IAPPurchaseData data, PurchaseFailureReason reason)
     {
         IAPSignal.purchaseCompletedSignal.Fire(IAPShopState.FailedResult(reason), data);
         DIResolver.GetObject<BookKeepingIAPData>()?.LastPurchaseFailureReason = reason;

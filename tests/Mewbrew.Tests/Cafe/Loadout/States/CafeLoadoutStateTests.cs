@@ -140,6 +140,35 @@ public sealed class CafeLoadoutStateTests : IDisposable
         Assert.True(_bed.BetUpData.ShouldSaveBetupMode.Value);
     }
 
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 1, true)]
+    [InlineData(false, 0, false)]
+    public void Starting_a_level_announces_the_free_round_it_uses_and_the_entry_cost_before_the_coins_are_taken(bool timed, int owned, bool announced)
+    {
+        _bed.PlayerData.coin.Value = 1000;
+        _inventory.InitializeTimers();
+        if (timed)
+        {
+            _inventory.SetCafeBoosterDuration(CafeBoosterType.FREE_ROUND, 600);
+        }
+
+        _inventory.AddCafeBoosterInventoryCount(CafeBoosterType.FREE_ROUND, owned);
+        var freeRounds = new List<(int Level, bool Timed)>();
+        var coinsWhenAnnounced = new List<long>();
+        using var freeRound = CafeSignal.CafeBoosterFreeRoundUsedSignal.Listen((level, onTimer) => freeRounds.Add((level, onTimer)));
+        using var beforePay = CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Listen(() => coinsWhenAnnounced.Add(_bed.PlayerData.coin.Value));
+        Enter(new CafeLoadoutState());
+        Act(PlayerAction.USE_BOOSTER, BoosterType.WHIRLWIND);
+
+        Act(PlayerAction.SOLITAIRE_PLAY_GAME);
+
+        var level = _bed.LevelSystem.GetSafeCurrentLevel(SolitaireGameplayType.CORE);
+        Assert.Equal(announced ? [(level, timed)] : [], freeRounds);
+        Assert.Equal([1000L], coinsWhenAnnounced);
+        Assert.Equal(1000 - _bed.UIData.CoinEntryCost, _bed.PlayerData.coin.Value);
+    }
+
     [Fact]
     public void A_timed_booster_is_picked_cannot_be_dropped_by_hand_and_leaves_within_two_seconds_of_its_timer_ending()
     {

@@ -51,6 +51,31 @@ public sealed class GoToSolitaireStepTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 1, true)]
+    [InlineData(false, 0, false)]
+    public void The_step_announces_the_free_round_it_uses_and_the_entry_cost_before_the_coins_are_taken(bool timed, int owned, bool announced)
+    {
+        _bed.Model.coin.Value = 80;
+        if (timed)
+        {
+            _bed.Inventory.SetCafeBoosterDuration(CafeBoosterType.FREE_ROUND, 600);
+        }
+
+        _bed.Inventory.AddCafeBoosterInventoryCount(CafeBoosterType.FREE_ROUND, owned);
+        var freeRounds = new List<bool>();
+        var coinsWhenAnnounced = new List<long>();
+        using var freeRound = CafeSignal.CafeBoosterFreeRoundUsedSignal.Listen((_, onTimer) => freeRounds.Add(onTimer));
+        using var beforePay = CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Listen(() => coinsWhenAnnounced.Add(_bed.Model.coin.Value));
+
+        Step().StartWithEntryCost(50);
+
+        Assert.Equal(announced ? [timed] : [], freeRounds);
+        Assert.Equal([80L], coinsWhenAnnounced);
+        Assert.Equal(30, _bed.Model.coin.Value);
+    }
+
+    [Theory]
     [InlineData(50, 30, 30)]
     [InlineData(50, 80, 30)]
     public void The_coin_cost_is_charged_only_when_the_player_has_it_and_the_level_starts_either_way(int cost, long coins, long expected)

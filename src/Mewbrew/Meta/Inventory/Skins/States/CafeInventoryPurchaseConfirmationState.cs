@@ -76,18 +76,23 @@ public sealed class CafeInventoryPurchaseConfirmationState : UIBaseState
         {
             transactions.Use(price);
             _rewardsManager!.RedeemReward(reward);
-            InventorySignal.InventoryPurchasedSuccessSignal.Fire(item);
-            if (!await _rewardsManager.IsRewardAssetsDownloaded(reward, includeIcon: !item.HasIcon))
-            {
-                // Bought is bought: a failed download is tried again when the item is used.
-                await _rewardsManager.DownloadRewardAssets(reward, includeIcon: !item.HasIcon);
-            }
-
-            GoToPreviousState();
+            await OnBuySuccess(item, reward, _rewardsManager);
         }
         finally
         {
             _smallLoading?.HideLoading();
         }
+    }
+
+    private async Task OnBuySuccess(InventoryItemModel item, RedeemableRewardData reward, RewardsManager rewards)
+    {
+        InventorySignal.InventoryPurchasedSuccessSignal.Fire(item);
+        if (!await rewards.IsRewardAssetsDownloaded(reward, includeIcon: !item.HasIcon))
+        {
+            // Bought is bought: a failed download is tried again when the item is used.
+            await rewards.DownloadRewardAssets(reward, includeIcon: !item.HasIcon);
+        }
+
+        GoToPreviousState();
     }
 }

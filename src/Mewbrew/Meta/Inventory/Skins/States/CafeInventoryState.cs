@@ -101,7 +101,7 @@ public class CafeInventoryState : UIBaseState
                 TapItem(item);
                 break;
             case PlayerAction.USE_INVENTORY_ITEM when payload is InventoryItemModel item:
-                LastUse = UseItem(item);
+                LastUse = OnUseInventoryItem(item);
                 LastUse.Forget();
                 break;
             case PlayerAction.BUY_INVENTORY_ITEM when payload is InventoryItemModel item:
@@ -152,7 +152,7 @@ public class CafeInventoryState : UIBaseState
         _inventorySkinSystem?.RemoveNewlyBoughtInventoryItem(item);
     }
 
-    private async Task UseItem(InventoryItemModel item)
+    private async Task OnUseInventoryItem(InventoryItemModel item)
     {
         if (!item.IsPlayerOwned)
         {

@@ -38,8 +38,7 @@ public sealed class CafeInventoryWardrobePreviewState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.USE_INVENTORY_ITEM when payload is InventoryItemModel item:
-                InventorySignal.OnInventoryItemUseChangedSignal.Fire(item);
-                BackToCafe();
+                OnUseInventoryItem(item);
                 break;
             case PlayerAction.CLOSE_THIS_WINDOW:
                 BackToCafe();
@@ -47,6 +46,12 @@ public sealed class CafeInventoryWardrobePreviewState : UIBaseState
         }
 
         return Task.CompletedTask;
+    }
+
+    private void OnUseInventoryItem(InventoryItemModel item)
+    {
+        InventorySignal.OnInventoryItemUseChangedSignal.Fire(item);
+        BackToCafe();
     }
 
     private void BackToCafe()

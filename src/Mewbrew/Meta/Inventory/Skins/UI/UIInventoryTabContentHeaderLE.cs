@@ -32,10 +32,14 @@ public sealed class UIInventoryTabContentHeaderLE : Velmora.LayoutElementDataWit
         {
             element.SceneObject.Name = WardrobeScreenTemplates.SubCategoryPrefix + subCategory.ID;
             WardrobeScreenTemplates.PlaceCell(element.SceneObject, index, subCategories.Count);
-            element.OnClick = model => InventorySignal.InventorySubCategorySelectedSignal.Fire(model);
-            element.OnRenameClick = model => InventorySignal.InventorySubCategoryRenameSignal.Fire(model);
+            element.OnClick = OnElementClick;
+            element.OnRenameClick = OnRenameClick;
         }).Forget();
     }
+
+    private static void OnElementClick(InventorySubCategoryModel subCategory) => InventorySignal.InventorySubCategorySelectedSignal.Fire(subCategory);
+
+    private static void OnRenameClick(InventorySubCategoryModel subCategory) => InventorySignal.InventorySubCategoryRenameSignal.Fire(subCategory);
 
     public void SetupHeader()
     {

@@ -40,15 +40,23 @@ public sealed class GeneralActionGoToSolitaire : GeneralAction
             SolitaireCalculationUtility.CreateNewSolitaireGameID(_getter, _mutator);
         }
 
-        CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Fire();
         var cost = _economy is null ? 0 : SolitaireCalculationUtility.CalculateEntryCost(_tutorial, _inventory, _economy, SolitaireGameplayType.CORE);
         StartWithEntryCost(cost);
         return Task.CompletedTask;
     }
 
-    /// <summary>From the free-round check on, with the coin cost already known.</summary>
+    /// <summary>From the entry cost on, with the coin cost already known.</summary>
     public void StartWithEntryCost(int cost)
     {
+        UseCoinEntryCost(cost);
+        CafeSignal.OnPreGameSolitaire.Fire();
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+    }
+
+    /// <summary>A free round first (timed, then a tutorial's, then an owned one), then the coins when the player has them.</summary>
+    private void UseCoinEntryCost(int cost)
+    {
+        CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Fire();
         var timed = _inventory?.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND) ?? false;
         var owned = _inventory?.HaveCafeBooster(CafeBoosterType.FREE_ROUND) ?? false;
         var free = _tutorial?.currentFreeCafeBoosters.GetValueOrDefault(CafeBoosterType.FREE_ROUND) ?? 0;
@@ -86,8 +94,5 @@ public sealed class GeneralActionGoToSolitaire : GeneralAction
         {
             _mutator?.Use_Coin(cost, PlayerTransactionDataSource.SOLITAIRE_ENTRY_COST);
         }
-
-        CafeSignal.OnPreGameSolitaire.Fire();
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
     }
 }

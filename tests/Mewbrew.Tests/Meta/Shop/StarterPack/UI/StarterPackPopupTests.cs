@@ -179,7 +179,7 @@ public sealed class StarterPackPopupTests : IDisposable
         state.Hold.SetResult(true);
         _bed.Statics.Host.RunUntilComplete(buying);
         Assert.True(state.IsPurchasing);
-        state.OnPurchaseFailed(new IAPPurchaseData(null, null, []), global::Zentrova.IAP.PurchaseFailureReason.UserCancelled);
+        state.IapServiceOnOnFailedPurchaseShopItem(new IAPPurchaseData(null, null, []), global::Zentrova.IAP.PurchaseFailureReason.UserCancelled);
         _bed.Statics.Run(() => state.Press(PlayerAction.CLOSE_THIS_WINDOW));
 
         Assert.Equal([AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
