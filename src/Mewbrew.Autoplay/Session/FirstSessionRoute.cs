@@ -36,6 +36,8 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         // Toasts and bubbles up at a hub shot keep off every shown place, the wrapped columns' too (hub-17.png's mission toast).
         .NeverPrints(@"^autoplay: first-session: level \d+: over the hub .*: (?!(" + HubColumnsReport.FloatersClear + ")$)", "a toast or bubble up at a hub shot covers a hub place")
         .PrintsLike(@"^autoplay: first-session: level \d+: over the hub toast ", "no hub shot caught a toast to check against the columns")
+        // The cast's chat waits while a toast is up, through the toast's fade out (toast-NN.png; hub-10.png's bubble under the missions).
+        .NeverPrints(@"^autoplay: first-session: level \d+: over the hub toast [^:]*\bbubble ", "a banter bubble showed while a toast was up")
         // Live events last as a live game's: the welcome offer counts down a day, the timed widgets days or hours, never minutes.
         .PrintsLike(@"^autoplay: first-session: level \d+: LiveOps Popup time left ""(1 ?d|2[0-3] ?h|1[0-9] ?h)", "the welcome offer's countdown does not read most of a day")
         .NeverPrints(@"^autoplay: first-session: level \d+: (starter pack|solo mission|leaderboard|win streak|album) time left ""\d+ ?m(in)?\b", "a live event's countdown reads minutes")
@@ -97,6 +99,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     private double _pointTappedAt = -1;
     private double _choiceTappedAt = -1;
     private double _choiceSeenAt = -1;
+    private double _toastSince = -1;
+    private int _toastShotLevel;
+    private int _bubbleOverToastLevel;
 
     private string Name => AutoplayRoutes.FirstSession;
 
@@ -281,8 +286,11 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         {
             _quietSince = -1;
             _unansweredSince = -1;
+            _toastSince = -1;
             return;
         }
+
+        WatchToast();
 
         if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is null || !IsQuiet())
         {
@@ -413,6 +421,41 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
             TapWhenShown(AutoplayDriver.CafePlayButton);
         }
     }
+
+    /// <summary>
+    /// A toast gone by the time the hub is quiet is seen while it is up: once a level, its panels in, the hub is shot
+    /// (toast-NN.png) and what floats over it printed, as at a hub shot; a bubble caught beside a toast's window at any
+    /// frame is shot and printed too.
+    /// </summary>
+    private void WatchToast()
+    {
+        // Any frame a toast's window is up with a bubble shown is printed (once a level), whatever the queue counts.
+        if (_bubbleOverToastLevel != _level && HubColumnsReport.DescribeFloaters() is var floaters && floaters.StartsWith("toast ", StringComparison.Ordinal) && floaters.Contains(", bubble ", StringComparison.Ordinal))
+        {
+            _bubbleOverToastLevel = _level;
+            Shot(string.Format(CultureInfo.InvariantCulture, "bubble-over-toast-{0:00}.png", _level));
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": over the hub " + floaters);
+        }
+
+        if (SceneLookup.Service<CafeDefaultToastSystem>()?.IsAnyToastShown != true)
+        {
+            _toastSince = -1;
+            return;
+        }
+
+        _toastSince = _toastSince < 0 ? World.Now : _toastSince;
+        if (_toastShotLevel == _level || World.Now - _toastSince < ToastSettleSeconds)
+        {
+            return;
+        }
+
+        _toastShotLevel = _level;
+        Shot(string.Format(CultureInfo.InvariantCulture, "toast-{0:00}.png", _level));
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": over the hub " + HubColumnsReport.DescribeFloaters());
+    }
+
+    /// <summary>How long a toast has been up before its shot: its panels have faded in.</summary>
+    private const double ToastSettleSeconds = 0.6;
 
     private void ShootHub()
     {

@@ -249,22 +249,90 @@ public sealed class CafeHomeLayoutTests
             }
         }
 
-        // A bubble over a speaker under the left second column, pushed up into it. A window so narrow that the bubble is
-        // wider than the open area between the first columns (450 x 1000) leaves it no place at all.
-        var size = UIBanterDialogueFactory.BubbleSize;
+        // A bubble over a speaker under the left second column, pushed up into it. A window so narrow that the bubble as
+        // built is wider than the open area between the first columns (450 x 1000) leaves it no place beside every wrapped
+        // place; the next test places it there beside the first columns.
+        if (UIBanterDialogueFactory.BubbleSize.X <= (CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * viewRect.Size.X)
+        {
+            Check("the bubble", PlaceBubble(viewRect, view, new Vector2(0.27f, 0.8f)));
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>
+    /// Where a bubble over a speaker at <paramref name="at"/> (a fraction of the view) ends up, kept inside the open area
+    /// and off the hub's shown places and the cast as the bubble keeps itself, at the width it takes in this window.
+    /// </summary>
+    private static Box PlaceBubble(RectTransform viewRect, Box view, Vector2 at)
+    {
         var pivot = new Vector2(0.5f, 0f);
         var canvas = viewRect.Size;
-        var start = new Vector2((0.27f - 0.5f) * canvas.X, (0.8f - 0.5f) * canvas.Y);
+        var size = UIBanterDialogueFactory.BubbleSize with { X = UIBanterDialogue.FittedWidth(UIBanterDialogueFactory.BubbleSize.X, canvas.X) };
+        var start = (at - new Vector2(0.5f)) * canvas;
         var kept = UIBanterDialogue.KeepInside(start, size, pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
         var keptOff = HubClearance.ShownPlaces(viewRect).Concat(HubClearance.Cast(viewRect)).ToList();
         var placed = BanterCastClearance.Clear(kept, size, pivot, 0f, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, keptOff, UIBanterDialogue.CastGap);
         var low = placed - (pivot * size);
         var (unitX, unitY) = (view.Width / canvas.X, view.Height / canvas.Y);
-        if (size.X <= (CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * canvas.X)
+        return new Box(
+            view.Left + ((low.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + (canvas.Y / 2f)) * unitY),
+            view.Left + ((low.X + size.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + size.Y + (canvas.Y / 2f)) * unitY));
+    }
+
+    /// <summary>
+    /// Each first column holding all it can before it wraps: a bubble over a speaker high at either column's edge or low
+    /// among the cast lies inside the open area between the columns, off every place and figure, in every window; in a
+    /// narrow one (450 x 1000) it narrows to that area.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 1024)]
+    public void Beside_full_first_columns_a_bubble_fits_the_open_area_off_every_place_and_figure(int width, int height)
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        var (screen, columns) = EnterCafe(bed, width, height);
+        foreach (var column in columns)
         {
-            Check("the bubble", new Box(
-                view.Left + ((low.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + (canvas.Y / 2f)) * unitY),
-                view.Left + ((low.X + size.X + (canvas.X / 2f)) * unitX), view.Bottom + ((low.Y + size.Y + (canvas.Y / 2f)) * unitY)));
+            for (var i = 0; i < column.ChildCount; i++)
+            {
+                ShowPlace(column.GetChild(i), true);
+                bed.Statics.Host.Step(1);
+                if (!BoxOf(column.GetChild(i).SceneObject).Inside(BoxOf(column.SceneObject)))
+                {
+                    ShowPlace(column.GetChild(i), false);
+                    for (var rest = i + 1; rest < column.ChildCount; rest++)
+                    {
+                        ShowPlace(column.GetChild(rest), false);
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        bed.Statics.Host.Step(1);
+        var viewRect = Find(screen, "Home View").SceneObject.GetComponent<RectTransform>()!;
+        var view = BoxOf(viewRect.SceneObject);
+        var open = new Box(
+            view.Left + (CafeHomeLayout.OpenAreaMin.X * view.Width), view.Bottom + (CafeHomeLayout.OpenAreaMin.Y * view.Height),
+            view.Left + (CafeHomeLayout.OpenAreaMax.X * view.Width), view.Bottom + (CafeHomeLayout.OpenAreaMax.Y * view.Height));
+        var obstacles = columns.SelectMany(column => Enumerable.Range(0, column.ChildCount).Select(column.GetChild))
+            .Where(place => place.SceneObject.ActiveInHierarchy)
+            .Select(place => (Name: place.SceneObject.Name, Box: ShownBox(place)))
+            .Concat(CastBoxes(view).Select(figure => (Name: "a figure", Box: figure)))
+            .ToList();
+        var failures = new List<string>();
+        foreach (var at in new[] { new Vector2(0.2f, 0.85f), new Vector2(0.82f, 0.85f), new Vector2(0.5f, 0.3f) })
+        {
+            var bubble = PlaceBubble(viewRect, view, at);
+            if (!bubble.Inside(open))
+            {
+                failures.Add($"{width}x{height}: the bubble from {at} {bubble} out of the open area {open}");
+            }
+
+            failures.AddRange(obstacles.Where(obstacle => obstacle.Box.Overlaps(bubble)).Select(obstacle => $"{width}x{height}: the bubble from {at} {bubble} over {obstacle.Name} {obstacle.Box}"));
         }
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Tasks;
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -11,6 +12,8 @@ public sealed class DailyMissionToastTests : IDisposable
 {
     private readonly DailyMissionBed _bed = new();
     private readonly CafeDefaultToastSystem _queue = new();
+    private readonly BookKeepingTutorialData _tutorial = new();
+    private readonly SceneObject _view;
     private readonly List<(PlayerAction Action, object? Payload)> _actions = new();
     private readonly UISceneDailyMissionToast _toast;
     private readonly UIDailyMissionToastWindow _window;
@@ -20,12 +23,13 @@ public sealed class DailyMissionToastTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install(CafeDefaultToastOrderContainer.CreateShipped());
         container.Install(_queue);
+        container.Install(_tutorial);
         _bed.Statics.Run(_queue.Initialize);
         _bed.Statics.Run(_queue.Activate);
-        var view = new SceneObject("Home");
+        _view = new SceneObject("Home");
         _toast = new SceneObject("Home Toasts").AddComponent<UISceneDailyMissionToast>();
-        _toast.SceneObject.Transform.SetParent(view.Transform, false);
-        _window = DailyMissionToastTemplate.Build(_toast, view.Transform);
+        _toast.SceneObject.Transform.SetParent(_view.Transform, false);
+        _window = DailyMissionToastTemplate.Build(_toast, _view.Transform);
         _bed.Statics.Run(() => FrameTask.NextFrame());
         AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => _actions.Add((action, payload)));
     }
@@ -51,6 +55,102 @@ public sealed class DailyMissionToastTests : IDisposable
         AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
         _bed.Statics.Host.RunUntilComplete(_queue.CurrentRun!);
         return _window.GetComponentsInChildren<UIDailyMissionToastLE>(true).Where(element => element.Data is not null).ToList();
+    }
+
+    /// <summary>Plays the queue until every panel has run its bar and starts to leave, still on screen; the window closes after.</summary>
+    private List<UIDailyMissionToastLE> RunUntilLeaving()
+    {
+        AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
+        List<UIDailyMissionToastLE> Shown() => _window.GetComponentsInChildren<UIDailyMissionToastLE>(true).Where(element => element.Data is not null).ToList();
+        _bed.Statics.Host.RunUntil(() => Shown() is { Count: > 0 } shown && shown.All(element => element.PanelAnimator?.CurrentState == AnimatorOnOff.AnimatorOnOffState.OFF), 600);
+        return Shown();
+    }
+
+    /// <summary>The mission panels a player sees now: shown and not faded all the way out.</summary>
+    private List<(UIDailyMissionToastLE Element, float Alpha)> VisiblePanels() =>
+        _window.GetComponentsInChildren<UIDailyMissionToastLE>(true)
+            .Where(element => element.PanelObject is { ActiveInHierarchy: true })
+            .Select(element => (element, CanvasGroup.AlphaAt(element.PanelObject!)))
+            .Where(panel => panel.Item2 > 0f)
+            .ToList();
+
+    /// <summary>
+    /// Steps frame by frame until <paramref name="done"/> holds, noting each frame a panel shows while the café's queue
+    /// counts no toast up (a banter bubble would come back over it), and whether a panel was caught partly faded out.
+    /// </summary>
+    private (List<string> Uncounted, bool SawFadeOut) Watch(Func<bool> done, int maxFrames = 600)
+    {
+        var uncounted = new List<string>();
+        var sawFadeOut = false;
+        for (var frame = 0; frame < maxFrames && !done(); frame++)
+        {
+            _bed.Statics.Host.Step(1);
+            var visible = VisiblePanels();
+            if (visible.Count > 0 && !_queue.IsAnyToastShown)
+            {
+                uncounted.Add($"frame {frame}: {visible.Count} panel(s) up, alpha {visible.Max(panel => panel.Alpha):0.00}, no toast counted");
+            }
+
+            sawFadeOut |= visible.Any(panel => panel.Alpha < 1f && panel.Element.PanelAnimator?.CurrentState == AnimatorOnOff.AnimatorOnOffState.OFF);
+        }
+
+        return (uncounted, sawFadeOut);
+    }
+
+    [Fact]
+    public void The_toast_counts_as_up_until_its_panels_have_faded_out_and_then_its_window_closes()
+    {
+        Queue(Mission("a", 5), 1, 2, 5);
+        Queue(Mission("b", 3), 1, 3, 3);
+        AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
+        var run = _queue.CurrentRun!;
+
+        var (uncounted, sawFadeOut) = Watch(() => run.IsCompleted);
+
+        Assert.True(run.IsCompleted);
+        Assert.True(sawFadeOut, "no panel was seen fading out");
+        Assert.Empty(uncounted);
+        Assert.False(_window.SceneObject.ActiveInHierarchy, "the window stayed open after its panels left");
+        _bed.Statics.Host.Step(30);
+        Assert.Empty(VisiblePanels());
+        Assert.False(_queue.IsAnyToastShown);
+    }
+
+    [Fact]
+    public void A_run_cancelled_mid_way_counts_as_up_only_while_its_panels_still_show_and_closes_its_window_without_opening_the_missions()
+    {
+        Queue(Mission("a", 3), 1, 3, 3);
+        AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
+        _bed.Statics.Host.RunUntil(() => VisiblePanels().Count > 0, 120);
+
+        // The café entered again while a tutorial step is up: the run is cancelled and the next one waits.
+        _tutorial.IsOnTutorial = true;
+        AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
+        var (uncounted, sawFadeOut) = Watch(() => !_window.SceneObject.ActiveInHierarchy);
+
+        Assert.Equal(0, _queue.ShownToasts);
+        Assert.True(sawFadeOut, "no panel was seen fading out");
+        Assert.Empty(uncounted);
+        Assert.False(_window.SceneObject.ActiveInHierarchy, "the cancelled run left its window open");
+        _bed.Statics.Host.Step(60);
+        Assert.False(_queue.IsAnyToastShown);
+        Assert.DoesNotContain(PlayerAction.AUTO_VIEW_DAILY_MISSION, _actions.Select(entry => entry.Action));
+    }
+
+    [Fact]
+    public void A_toast_taken_down_mid_run_stops_counting_as_up_and_its_run_ends()
+    {
+        Queue(Mission("a", 5), 1, 2, 5);
+        AppEventsManager.Publish_StatePostEnter(new CafeDefaultState());
+        var run = _queue.CurrentRun!;
+        _bed.Statics.Host.RunUntil(() => VisiblePanels().Count > 0, 120);
+        Assert.True(_queue.IsAnyToastShown);
+
+        EngineObject.Destroy(_view);
+        _bed.Statics.Host.RunUntil(() => run.IsCompleted, 10);
+
+        Assert.Equal(0, _queue.ShownToasts);
+        Assert.False(_queue.IsAnyToastShown);
     }
 
     [Fact]
@@ -87,7 +187,7 @@ public sealed class DailyMissionToastTests : IDisposable
     {
         Queue(Mission("a", 20), 1, 6, 20);
 
-        var element = Assert.Single(RunQueue());
+        var element = Assert.Single(RunUntilLeaving());
 
         Assert.Equal("6/20", CountReading.Read(element.TextMissionCurrentProgress!));
     }
@@ -97,7 +197,7 @@ public sealed class DailyMissionToastTests : IDisposable
     {
         var mission = Mission("a", 5);
         Queue(mission, 1, 2, 5);
-        var element = Assert.Single(RunQueue());
+        var element = Assert.Single(RunUntilLeaving());
 
         element.ButtonOpenDailyMission!.OnClick.Invoke();
         element.ButtonOpenDailyMission!.OnClick.Invoke();

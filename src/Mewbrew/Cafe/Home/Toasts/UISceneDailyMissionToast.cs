@@ -10,5 +10,7 @@ public sealed class UISceneDailyMissionToast : CafeToastViewBase
 
     public override bool HasPendingToast() => Window?.HasPendingToast() ?? false;
 
+    public override bool IsToastOnScreen => Window?.IsOnScreen ?? false;
+
     public override Task ShowToast(CancellationToken cancellationToken) => Window?.ShowToast(cancellationToken) ?? Task.CompletedTask;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
@@ -19,6 +20,9 @@ public static class DailyMissionToastTemplate
     /// <summary>A mission panel's height and the gap between panels, in canvas units.</summary>
     public const float ElementHeight = 96f;
     public const float ElementSpacing = 10f;
+
+    /// <summary>How long a mission panel takes to fade in as it enters and out as it leaves.</summary>
+    public const float PanelFadeSeconds = 0.25f;
 
     private static readonly Color PanelColor = Color.FromHex("#3B2A22F0");
     private static readonly Color BarBackColor = Color.FromHex("#1E1410");
@@ -53,6 +57,9 @@ public static class DailyMissionToastTemplate
         var size = root.AddComponent<LayoutElement>();
         (size.PreferredHeight, size.FlexibleWidth) = (ElementHeight, 1);
         var element = root.AddComponent<UIDailyMissionToastLE>();
+        // The whole element fades, not the panel's own art, whose see-through fill would end up opaque.
+        root.AddComponent<CanvasGroup>();
+        element.PanelAnimator = AnimatorOnOff.Compose(root, OnOffController.Fade(PanelFadeSeconds));
         var panel = Box(root.Transform, "Panel", PanelColor);
         Place(panel, Vector2.Zero, Vector2.One);
         element.PanelObject = panel;

@@ -20,8 +20,35 @@ public sealed class UIDailyMissionToastWindow : Component
     private DailyMissionSystem? _system;
     private UIDailyMissionToastLE.Dependency? _dependency;
     private int _prevLECount;
+    private int _runs;
+    private List<UIDailyMissionToastLE> _elements = new();
 
     public int PrevLECount => _prevLECount;
+
+    /// <summary>
+    /// Whether a mission panel shows now: entering, running its bar or fading out, also after its run was cancelled.
+    /// Read from what is drawn, so a cancelled or removed toast never counts as up.
+    /// </summary>
+    public bool IsOnScreen
+    {
+        get
+        {
+            if (!this.IsAlive() || !WindowObject.ActiveInHierarchy)
+            {
+                return false;
+            }
+
+            foreach (var element in _elements)
+            {
+                if (element.IsAlive() && element.PanelObject is { ActiveInHierarchy: true } panel && Engine.UI.CanvasGroup.AlphaAt(panel) > 0f)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     private SceneObject WindowObject => Window ?? SceneObject;
 
@@ -87,19 +114,37 @@ public sealed class UIDailyMissionToastWindow : Component
             return;
         }
 
+        var run = ++_runs;
         await PrepareForShowingToast(records.Count);
 
         var finished = 0;
         var anyCompleted = false;
+        var shown = new List<UIDailyMissionToastLE>();
+        _elements = shown;
         await DailyMissionToastLEPool.SetLayoutElement<UIDailyMissionToastLE, UIDailyMissionToastLE.Dependency>(records, _dependency, (element, record, index) =>
         {
             anyCompleted |= record.IsCompleted;
+            shown.Add(element);
             element.OnButtonOpenDailyMissionClicked = () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_MISSION_FROM_TOAST, record.MissionData);
             element.AnimateProgressUpdateSequence(index, () => finished++).Forget();
         });
-        await FrameTask.WaitUntil(() => finished >= records.Count);
+        // A window taken down with its scene has nothing left to wait for.
+        await FrameTask.WaitUntil(() => finished >= records.Count || !this.IsAlive());
+        // Each element is told to leave as its fade starts: the toast is up until every panel has faded out.
+        await FrameTask.WhenAll(shown.Select(element => element.PanelAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask).ToList());
         WindowAnimator?.StartAnimation(false);
+        if (WindowAnimator is not null)
+        {
+            await WindowAnimator.WaitForCurrentAnimationToFinish();
+        }
+
         queue?.Clear();
+        // A later run (the café entered again meanwhile) has the window now.
+        if (run == _runs && this.IsAlive())
+        {
+            WindowObject.SetActive(false);
+        }
+
         if (anyCompleted && !cancellationToken.IsCancellationRequested)
         {
             AppEventsManager.Publish_PlayerAction(PlayerAction.AUTO_VIEW_DAILY_MISSION);

@@ -170,6 +170,35 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(0f, kept.X, 3);
     }
 
+    /// <summary>
+    /// A window so narrow (450 x 1000: a canvas 432 wide) that the open area beside the hub's columns is narrower than
+    /// the bubble as built: the bubble narrows to it and stays inside it, and a long line wraps inside the bubble.
+    /// </summary>
+    [Theory]
+    [InlineData(1000f, 300f)]
+    [InlineData(432f, 266.64f)]
+    public void A_bubble_narrows_to_the_open_area_of_a_narrow_window_and_wraps_its_line_inside(float canvasWidth, float width)
+    {
+        _canvas.SizeDelta = new Vector2(canvasWidth, 960f);
+        var head = new SceneObject("Head");
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.2f, 0.5f, 10f));
+        _statics.Host.Step(2);
+        var line = bubble.textDialogue!.GetComponent<UIText>()!;
+        line.Text = "Only if you keep your paws off the pastries, the cream and the jam.";
+        _statics.Host.Step(1);
+
+        var rect = bubble.mainRectTransform!;
+        Assert.Equal(width, rect.Size.X, 1);
+        var left = rect.AnchoredPosition.X - (rect.Pivot.X * rect.Size.X) + (canvasWidth / 2f);
+        Assert.InRange(left, (CafeHomeLayout.OpenAreaMin.X * canvasWidth) - 0.01f, (CafeHomeLayout.OpenAreaMax.X * canvasWidth) - rect.Size.X + 0.01f);
+        var laidOut = line.TextInfo;
+        Assert.True(laidOut.LineCount >= 2, $"{laidOut.LineCount} line(s)");
+        Assert.True(laidOut.Bounds.Size.X <= line.RectTransform.Size.X && laidOut.Bounds.Size.Y <= line.RectTransform.Size.Y,
+            $"the line {laidOut.Bounds.Size} runs out of its box {line.RectTransform.Size}");
+    }
+
     /// <summary>The café's UI canvas, found by its id as the bubbles look it up.</summary>
     private static SceneObject CafeCanvas()
     {

@@ -53,6 +53,7 @@ public sealed class UIBanterDialogue : Component
     private EntitySkinSystem? _entitySkinSystem;
     private CharacterGameObject[]? _castFigures;
     private bool _ownProjection;
+    private float _builtWidth;
     private UIManager? _uiManager;
     private CafeDefaultToastSystem? _toasts;
     private BookKeepingTutorialData? _tutorial;
@@ -79,6 +80,7 @@ public sealed class UIBanterDialogue : Component
     public void Setup(BanterDialogueSetupData? data)
     {
         mainRectTransform = SceneObject.GetComponent<RectTransform>();
+        _builtWidth = mainRectTransform?.SizeDelta.X ?? 0f;
         _camera = Camera.Main;
 
         var canvas = DIResolver.GetObject<ComponentIDGroup>()?[CafeUIFactory.UICanvasId, canvasSceneName];
@@ -279,6 +281,12 @@ public sealed class UIBanterDialogue : Component
         UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _uiCanvasRectTransform, _camera, _trackedObject, offsetRelativeToTargetObject);
         var overSpeaker = mainRectTransform.AnchoredPosition;
         var canvas = _uiCanvasRectTransform.Size;
+        if (FittedWidth(_builtWidth, canvas.X) is var width and > 0f && mainRectTransform.SizeDelta.X != width)
+        {
+            // Narrowed in a narrow window, the bubble still fits between the hub's columns; its line wraps.
+            mainRectTransform.SizeDelta = mainRectTransform.SizeDelta with { X = width };
+        }
+
         var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
         var others = BanterCastClearance.Boxes(OtherFigures(), _camera, canvas);
         if (!_ownProjection)
@@ -296,6 +304,13 @@ public sealed class UIBanterDialogue : Component
             tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - clear.X, mainRectTransform.Size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
         }
     }
+
+    /// <summary>
+    /// A bubble's width on a canvas <paramref name="canvasWidth"/> wide: as built, or where that is wider, the open area's
+    /// width short of a gap at each side, so it can stand clear of both columns.
+    /// </summary>
+    public static float FittedWidth(float builtWidth, float canvasWidth) =>
+        Math.Min(builtWidth, ((CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * canvasWidth) - (2f * CastGap));
 
     /// <summary>The café's figures other than the speaker, found when the bubble shows; the speaker has the bubble over it by its offset.</summary>
     private IEnumerable<CharacterGameObject> OtherFigures()

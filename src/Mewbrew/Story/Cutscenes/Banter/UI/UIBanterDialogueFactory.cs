@@ -94,7 +94,8 @@ public sealed class UIBanterDialogueFactory : IInitializable
         frame.SceneObject.SetActive(false);
 
         var line = Text(body.Transform, "Banter Line", 20, TextAnchor.MiddleLeft);
-        (line.RichText, line.RaycastTarget) = (false, false);
+        // A bubble narrowed in a narrow window wraps a long line onto a third row: smaller type keeps it inside.
+        (line.RichText, line.RaycastTarget, line.MinimumFontSize) = (false, false, 15f);
         Place(line.SceneObject, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.64f));
         bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
         root.SetActive(false);
