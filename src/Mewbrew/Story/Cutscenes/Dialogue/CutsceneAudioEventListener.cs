@@ -9,164 +9,228 @@ namespace Mewbrew;
 /// <summary>
 /// Plays the recorded voice of story cutscene lines: a cutscene's clips load when it starts, each line shown plays its
 /// clip (unless the whole cutscene is being skipped) or silences the previous voice, and hiding the window stops it.
-/// A banter bubble of the running cutscene plays its clip as well.
+/// A banter bubble of the running cutscene plays its clip as well. Effects a cutscene started stop on its skip and end.
 /// </summary>
 public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    private readonly DisposableCollection _disposables = new();
-    private readonly Dictionary<string, (string AudioID, AudioClip Clip)> _clips = new(StringComparer.Ordinal);
-    private DialogueDatabaseFacade? _dialogues;
-    private AudioAddressableDatabase? _audioDatabase;
-    private CutsceneMutableAudioControlManager? _channel;
-    private BookKeepingCutsceneData? _record;
-    private Task _preload = Task.CompletedTask;
+    private readonly DisposableCollection disposables = new();
+    private readonly Dictionary<string, AudioClip?> _cutsceneVOClips = new(StringComparer.Ordinal);
+
+    // Every clip reference a load took, given back when the clips are dropped.
+    private readonly List<string> _loadedAudioIDs = new();
+    private AudioControlManager? _audioControlManager;
+    private DialogueDatabaseFacade? _dialogueAddressableDatabase;
+    private AudioAddressableDatabase? _audioAddressableDatabase;
+    private BookKeepingCutsceneData? _bookKeepingCutsceneData;
+    private List<DialogueAudioDatabaseData> currentChapterAudio = new();
     private bool _isOnCutscene;
+
+    private CutsceneMutableAudioControlManager? Channel => _audioControlManager?.CutsceneMutableAudioManager;
 
     public Task Initialize()
     {
-        _dialogues = DIResolver.GetObject<DialogueDatabaseFacade>();
-        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
-        _channel = DIResolver.GetObject<CutsceneMutableAudioControlManager>();
-        _record = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _isOnCutscene = false;
+        _audioControlManager = DIResolver.GetObject<AudioControlManager>();
+        _dialogueAddressableDatabase = DIResolver.GetObject<DialogueDatabaseFacade>();
+        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }
 
     public Task Activate()
     {
-        CutsceneSignal.cutsceneSequenceStartSignal.Listen(graph =>
-        {
-            _isOnCutscene = true;
-            _preload = Preload(graph);
-        }).AddToDisposables(_disposables);
-        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ =>
-        {
-            _isOnCutscene = false;
-            ClearLoadedAudio();
-            StopAndClearAllCutsceneSFX();
-        }).AddToDisposables(_disposables);
-        CutsceneSignal.skipCutsceneSignal.Listen(() =>
-        {
-            StopVO();
-            StopAndClearAllCutsceneSFX();
-        }).AddToDisposables(_disposables);
-        CutsceneSignal.onCutsceneSFXPlayed.Listen(item =>
-        {
-            if (_isOnCutscene && _record is not null)
-            {
-                _record.playedSFXAudioID.Add(item);
-            }
-        }).AddToDisposables(_disposables);
-        CutsceneSignal.onCutsceneSFXClipPlayed.Listen(clip =>
-        {
-            if (_isOnCutscene && _record is not null)
-            {
-                _record.playedSFXAudioClip.Add(clip);
-            }
-        }).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueShown.Listen(line => PlayWhenLoaded(line?.ID).Forget()).AddToDisposables(_disposables);
-        CutsceneSignal.onCutsceneBanterDialogueShown.Listen(OnBanterShown).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueHidden.Listen(StopVO).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueDeactivated.Listen(StopVO).AddToDisposables(_disposables);
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(OnCutsceneSequenceStarted).AddToDisposables(disposables);
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(OnCutsceneSequenceFinished).AddToDisposables(disposables);
+        CutsceneSignal.onDialogueShown.Listen(OnDialogueShown).AddToDisposables(disposables);
+        CutsceneSignal.onCutsceneBanterDialogueShown.Listen(HandleOnCutsceneBanterDialogueShown).AddToDisposables(disposables);
+        CutsceneSignal.onDialogueHidden.Listen(OnDialogueHidden).AddToDisposables(disposables);
+        CutsceneSignal.onDialogueDeactivated.Listen(OnDialogueDeactivated).AddToDisposables(disposables);
+        CutsceneSignal.skipCutsceneSignal.Listen(OnCutsceneSkipped).AddToDisposables(disposables);
+        CutsceneSignal.onCutsceneSFXPlayed.Listen(HandleOnCutsceneSFXPlayed).AddToDisposables(disposables);
+        CutsceneSignal.onCutsceneSFXClipPlayed.Listen(HandleOnCutsceneSFXClipPlayed).AddToDisposables(disposables);
         return Task.CompletedTask;
     }
 
     public Task Deactivate()
     {
-        _disposables.Clear();
+        disposables.Clear();
         return Task.CompletedTask;
     }
 
-    public void Dispose() => _disposables.Dispose();
+    public void Dispose() => disposables.Dispose();
 
-    /// <summary>Loads the voice clip of every line the cutscene shows.</summary>
-    public async Task Preload(CutsceneNodeGraph graph)
+    public void OnCutsceneSequenceStarted(CutsceneNodeGraph graph)
     {
-        var lines = CutsceneUtility.GetAllActionsStepsOfTypeFromGraph<GeneralActionShowDialogue>(graph).Select(step => step.dialogueID)
-            .Concat(CutsceneUtility.GetAllActionsStepsOfTypeFromGraph<GeneralActionInstantiateBanterDialogue>(graph).Select(step => step.dialogueID))
-            .OfType<string>().ToHashSet(StringComparer.Ordinal);
-        var rows = AudioRows().Where(row => row.DialogueID is { } id && lines.Contains(id) && !string.IsNullOrEmpty(row.AudioID)).ToList();
-        foreach (var row in rows)
+        _isOnCutscene = true;
+        // Nobody waits on the loads: a clip that fails or is late leaves its line silent, the cutscene goes on.
+        PreloadVOClips(graph).Forget(nameof(PreloadVOClips));
+    }
+
+    /// <summary>Loads the voice clip of every line the cutscene's steps show, all steps at once.</summary>
+    public Task PreloadVOClips(CutsceneNodeGraph graph)
+    {
+        currentChapterAudio = AudioRows();
+        ClearLoadedAudio();
+        var loads = new List<Task>();
+        foreach (var node in graph.Nodes)
         {
-            if (await LoadClip(row.AudioID!) is { } clip)
+            if (node is CutsceneGroupNode group)
             {
-                _clips[row.DialogueID!] = (row.AudioID!, clip);
+                loads.AddRange(group.stepDataList.Select(LoadVOAudio));
+            }
+            else if (node is CutsceneNode single)
+            {
+                loads.Add(LoadVOAudio(single.StepData));
             }
         }
+
+        return Task.WhenAll(loads);
     }
 
-    // A bubble inside a story cutscene speaks too; banter in the café on its own stays silent.
-    private void OnBanterShown(string dialogueID)
+    /// <summary>Loads the clips of one step's lines, one after another, into the clip map by dialogue id.</summary>
+    public async Task LoadVOAudio(ActionStepData? step)
     {
-        if (_record?.currentPlayedCutscene is not null && _clips.ContainsKey(dialogueID))
-        {
-            PlayWhenLoaded(dialogueID).Forget();
-        }
-    }
-
-    private async Task PlayWhenLoaded(string? dialogueID)
-    {
-        await _preload;
-        if (_record?.isSkippingWholeCutscene.Value == true)
+        if (step is null)
         {
             return;
         }
 
-        if (dialogueID is { } id && _clips.TryGetValue(id, out var loaded))
+        foreach (var action in step.stepActions)
         {
-            var clip = loaded.Clip;
-            _channel?.MutateAudio(MutableAudioType.VO, clip);
-            _channel?.PlayVO();
-            CutsceneSignal.OnDialogueAudioPlayed.Fire(clip);
-            return;
-        }
+            var dialogueID = action switch
+            {
+                GeneralActionShowDialogue show => show.dialogueID,
+                GeneralActionInstantiateBanterDialogue banter => banter.dialogueID,
+                _ => null,
+            };
+            if (string.IsNullOrEmpty(dialogueID) || currentChapterAudio.FirstOrDefault(row => row.DialogueID == dialogueID) is not { } row)
+            {
+                continue;
+            }
 
-        StopVO();
+            var clip = await LoadClip(row.AudioID ?? string.Empty);
+            if (clip is not null)
+            {
+                _loadedAudioIDs.Add(row.AudioID!);
+            }
+
+            _cutsceneVOClips[dialogueID] = clip;
+        }
     }
 
-    public void StopVO()
+    public void ClearLoadedAudio()
     {
-        if (_channel?.IsVOPlaying() == true)
+        foreach (var audioID in _loadedAudioIDs)
         {
-            _channel.StopVO();
+            ReleaseClip(audioID);
         }
+
+        _loadedAudioIDs.Clear();
+        _cutsceneVOClips.Clear();
+    }
+
+    public void OnCutsceneSequenceFinished(CutsceneNodeGraph graph)
+    {
+        _isOnCutscene = false;
+        ClearLoadedAudio();
+        StopAndClearAllCutsceneSFX();
     }
 
     /// <summary>Stops every effect the cutscene started, by item and by clip, and forgets them.</summary>
     public void StopAndClearAllCutsceneSFX()
     {
-        if (_record is null)
+        if (_bookKeepingCutsceneData is not { } record)
         {
             return;
         }
 
-        foreach (var item in _record.playedSFXAudioID)
+        foreach (var item in record.playedSFXAudioID)
         {
-            _channel?.StopSFX(item, -1f);
+            Channel?.StopSFX(item, -1f);
         }
 
-        foreach (var clip in _record.playedSFXAudioClip)
+        record.playedSFXAudioID.Clear();
+        foreach (var clip in record.playedSFXAudioClip)
         {
-            _channel?.StopSFX(clip, -1f);
+            Channel?.StopSFX(clip, -1f);
         }
 
-        _record.playedSFXAudioID.Clear();
-        _record.playedSFXAudioClip.Clear();
+        record.playedSFXAudioClip.Clear();
     }
 
-    public void ClearLoadedAudio()
+    public void OnDialogueShown(DialogueDatabaseData? row) => TryToPlayDialogueVO(row?.ID);
+
+    // A bubble inside a story cutscene speaks too; banter in the café on its own stays silent.
+    public void HandleOnCutsceneBanterDialogueShown(string dialogueID)
     {
-        foreach (var (audioID, _) in _clips.Values)
+        if (_isOnCutscene)
         {
-            ReleaseClip(audioID);
+            TryToPlayDialogueVO(dialogueID);
         }
-
-        _clips.Clear();
     }
 
-    protected virtual List<DialogueAudioDatabaseData> AudioRows() => _dialogues?.GetAllDialogueAudioDatabaseData() ?? new();
+    /// <summary>Plays the line's loaded clip through the cutscene voice; a line with none silences the voice before it.</summary>
+    public void TryToPlayDialogueVO(string? dialogueID)
+    {
+        if (_bookKeepingCutsceneData?.isSkippingWholeCutscene.Value == true)
+        {
+            return;
+        }
+
+        if (dialogueID is null || !_cutsceneVOClips.TryGetValue(dialogueID, out var clip))
+        {
+            StopDialogueVO();
+            return;
+        }
+
+        if (clip is null)
+        {
+            return;
+        }
+
+        Channel?.MutateAudio(MutableAudioType.VO, clip);
+        Channel?.PlayVO();
+        CutsceneSignal.OnDialogueAudioPlayed.Fire(clip);
+    }
+
+    public void StopDialogueVO()
+    {
+        if (Channel?.IsVOPlaying() == true)
+        {
+            Channel.StopVO();
+        }
+    }
+
+    public void OnCutsceneSkipped()
+    {
+        StopDialogueVO();
+        StopAndClearAllCutsceneSFX();
+    }
+
+    public void OnDialogueHidden() => StopDialogueVO();
+
+    public void OnDialogueDeactivated() => StopDialogueVO();
+
+    public void HandleOnCutsceneSFXPlayed(string audioItem)
+    {
+        if (_isOnCutscene)
+        {
+            _bookKeepingCutsceneData?.playedSFXAudioID.Add(audioItem);
+        }
+    }
+
+    public void HandleOnCutsceneSFXClipPlayed(string clip)
+    {
+        if (_isOnCutscene)
+        {
+            _bookKeepingCutsceneData?.playedSFXAudioClip.Add(clip);
+        }
+    }
+
+    protected virtual List<DialogueAudioDatabaseData> AudioRows() => _dialogueAddressableDatabase?.GetAllDialogueAudioDatabaseData() ?? new();
 
     protected virtual async Task<AudioClip?> LoadClip(string audioID) =>
-        _audioDatabase is { } database ? await database.GetDialogueCutsceneAudioAsync(audioID) : null;
+        _audioAddressableDatabase is { } database ? await database.GetDialogueCutsceneAudioAsync(audioID) : null;
 
-    protected virtual void ReleaseClip(string audioID) => _audioDatabase?.ReleaseDialogueCutsceneAudio(audioID);
+    protected virtual void ReleaseClip(string audioID) => _audioAddressableDatabase?.ReleaseDialogueCutsceneAudio(audioID);
 }
