@@ -11,17 +11,17 @@ namespace Mewbrew;
 public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
     private readonly DisposableCollection _disposables = new();
-    private CancellationTokenSource? _autoPlay;
+    private CancellationTokenSource? _coroutineAutoPlayCutscene;
     private double _dialogueStartTime;
     private PlayerDataGetter? _playerDataGetter;
     private CutsceneSettings? _cutsceneSettings;
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
-    private CutsceneMutableAudioControlManager? _audio;
+    private AudioControlManager? _audioControlManager;
     private bool _isDialogueAudioPlaying;
 
     public bool IsAutoPlayPaused => _playerDataGetter?.GetValue_AutoPlayCutscenePaused() ?? true;
 
-    public bool IsWaiting => _autoPlay is not null;
+    public bool IsWaiting => _coroutineAutoPlayCutscene is not null;
 
     /// <summary>Whether the line's voice was playing when last looked at.</summary>
     public bool IsDialogueAudioPlaying => _isDialogueAudioPlaying;
@@ -35,15 +35,15 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>();
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
-        _audio = DIResolver.GetObject<CutsceneMutableAudioControlManager>();
+        _audioControlManager = DIResolver.GetObject<AudioControlManager>();
         return Task.CompletedTask;
     }
 
     public Task Activate()
     {
-        CutsceneSignal.cutsceneSequenceStartSignal.Listen(_ => RestartUnlessPausedOrSkipping()).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueShown.Listen(_ => _dialogueStartTime = Time.ScaledTimeAsDouble).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueFinishShown.Listen(RestartUnlessPausedOrSkipping).AddToDisposables(_disposables);
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleOnCutsceneStart).AddToDisposables(_disposables);
+        CutsceneSignal.onDialogueShown.Listen(HandleDialogueStart).AddToDisposables(_disposables);
+        CutsceneSignal.onDialogueFinishShown.Listen(HandleOnDialogueFinishShown).AddToDisposables(_disposables);
         CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen(HandlePauseChanged).AddToDisposables(_disposables);
         CutsceneSignal.OnDialogueAudioPlayed.Listen(HandleOnDialogueAudioPlayed).AddToDisposables(_disposables);
         return Task.CompletedTask;
@@ -72,7 +72,7 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
 
     private bool VoicePlaying()
     {
-        _isDialogueAudioPlaying = _audio?.IsVOPlaying() ?? false;
+        _isDialogueAudioPlaying = _audioControlManager?.CutsceneMutableAudioManager.IsVOPlaying() ?? false;
         return _isDialogueAudioPlaying;
     }
 
@@ -83,6 +83,12 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
             _isDialogueAudioPlaying = true;
         }
     }
+
+    public void HandleDialogueStart(DialogueDatabaseData? line) => _dialogueStartTime = Time.ScaledTimeAsDouble;
+
+    public void HandleOnCutsceneStart(CutsceneNodeGraph graph) => RestartUnlessPausedOrSkipping();
+
+    public void HandleOnDialogueFinishShown() => RestartUnlessPausedOrSkipping();
 
     private void RestartUnlessPausedOrSkipping()
     {
@@ -113,14 +119,14 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
     {
         StopCoroutineAutoPlayCutscene();
         var source = new CancellationTokenSource();
-        _autoPlay = source;
+        _coroutineAutoPlayCutscene = source;
         WaitThenContinue(source).Forget();
     }
 
     public void StopCoroutineAutoPlayCutscene()
     {
-        _autoPlay?.Cancel();
-        _autoPlay = null;
+        _coroutineAutoPlayCutscene?.Cancel();
+        _coroutineAutoPlayCutscene = null;
     }
 
     private async Task WaitThenContinue(CancellationTokenSource source)
@@ -149,9 +155,9 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         }
         finally
         {
-            if (ReferenceEquals(_autoPlay, source))
+            if (ReferenceEquals(_coroutineAutoPlayCutscene, source))
             {
-                _autoPlay = null;
+                _coroutineAutoPlayCutscene = null;
             }
 
             source.Dispose();

@@ -14,14 +14,16 @@ namespace Mewbrew.Tests.Cutscenes;
 public sealed class CutsceneVoiceTests : IDisposable
 {
     private readonly CutsceneBed _bed = new();
-    private readonly CutsceneMutableAudioControlManager _channel = new();
+    private readonly AudioControlManager _audio = new();
+    private readonly CutsceneMutableAudioControlManager _channel;
     private readonly Voices _voices = new();
     private readonly List<AudioClip?> _played = new();
     private readonly CutsceneNodeGraph _graph = CutsceneBed.Graph("cafe1_0-1-opening");
 
     public CutsceneVoiceTests()
     {
-        StaticContainer.ProjectContainer.Install(_channel);
+        _channel = _audio.CutsceneMutableAudioManager;
+        StaticContainer.ProjectContainer.Install(_audio);
         CutsceneBed.Node(_graph, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l2" }, new GeneralActionInstantiateBanterDialogue { dialogueID = "b1" });
         CutsceneSignal.OnDialogueAudioPlayed.Listen(_played.Add);
         _bed.Statics.Run(_voices.Initialize);
@@ -68,7 +70,10 @@ public sealed class CutsceneVoiceTests : IDisposable
     [InlineData(false)]
     public void A_banter_bubble_speaks_only_inside_a_running_story_cutscene(bool inCutscene)
     {
-        _bed.Record.currentPlayedCutscene = inCutscene ? _graph : null;
+        if (!inCutscene)
+        {
+            CutsceneSignal.cutsceneSequenceFinishSignal.Fire(_graph);
+        }
 
         CutsceneSignal.onCutsceneBanterDialogueShown.Fire("b1");
         _bed.Frames(1);
@@ -139,7 +144,7 @@ public sealed class CutsceneVoiceTests : IDisposable
     }
 
     [Fact]
-    public void Two_lines_of_one_id_hold_one_clip_that_the_line_plays_and_the_end_releases_once()
+    public void Two_lines_of_one_id_load_once_each_the_map_keeps_the_later_clip_and_the_end_gives_both_back()
     {
         var repeated = CutsceneBed.Graph("cafe1_repeat");
         CutsceneBed.Node(repeated, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l1" });
@@ -152,8 +157,34 @@ public sealed class CutsceneVoiceTests : IDisposable
         Show("l1");
         CutsceneSignal.cutsceneSequenceFinishSignal.Fire(repeated);
 
-        Assert.Same(Assert.Single(_voices.Clips), Assert.Single(_played));
-        Assert.Equal(["vo_l1"], _voices.Released);
+        Assert.Equal(2, _voices.Clips.Count);
+        Assert.Same(_voices.Clips[^1], Assert.Single(_played));
+        Assert.Equal(["vo_l1", "vo_l1"], _voices.Released);
+    }
+
+    [Fact]
+    public void A_line_whose_clip_is_still_loading_or_failed_stays_silent_and_stops_the_voice_before_it()
+    {
+        Show("l1");
+        Assert.True(_channel.IsVOPlaying());
+        var late = CutsceneBed.Graph("cafe1_late");
+        CutsceneBed.Node(late, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "b1" });
+        var gate = new TaskCompletionSource<AudioClip?>();
+        _voices.Pending = gate.Task;
+        _voices.Failing = "vo_b1";
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(late);
+        _played.Clear();
+
+        Show("l1");
+        Assert.Empty(_played);
+        Assert.False(_channel.IsVOPlaying());
+
+        gate.SetResult(new AudioClip("vo_l1", [4]));
+        _bed.Frames(1);
+        Show("l1");
+        Show("b1");
+        Assert.Equal(["vo_l1"], _played.Select(clip => clip?.Name));
+        Assert.False(_channel.IsVOPlaying());
     }
 
     /// <summary>One voiced line of the two, with clips made in memory.</summary>
@@ -165,11 +196,28 @@ public sealed class CutsceneVoiceTests : IDisposable
 
         public List<string> Released { get; } = new();
 
+        /// <summary>When set, the next load waits on it.</summary>
+        public Task<AudioClip?>? Pending { get; set; }
+
+        /// <summary>An audio id whose load throws.</summary>
+        public string? Failing { get; set; }
+
         protected override List<DialogueAudioDatabaseData> AudioRows() =>
             [new() { ID = "a1", DialogueID = "l1", AudioID = "vo_l1" }, new() { ID = "a2", DialogueID = "b1", AudioID = "vo_b1" }, new() { ID = "a9", DialogueID = "elsewhere", AudioID = "vo_elsewhere" }];
 
         protected override Task<AudioClip?> LoadClip(string audioID)
         {
+            if (audioID == Failing)
+            {
+                return Task.FromException<AudioClip?>(new IOException("no such clip"));
+            }
+
+            if (Pending is { } pending)
+            {
+                Pending = null;
+                return pending;
+            }
+
             Loaded.Add(audioID);
             Clips.Add(new AudioClip(audioID, [1, 2, 3]));
             return Task.FromResult<AudioClip?>(Clips[^1]);
