@@ -107,10 +107,17 @@ public sealed class DomainAssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void Every_row_getter_answers_nothing_before_and_after_initialisation()
+    public void Every_row_getter_answers_nothing_before_initialisation_and_after_every_phase()
     {
         var fresh = BindingOrder.Select(entry => (AddressableDatabaseBase)Activator.CreateInstance(entry.Database)!).ToList();
         Boot();
+
+        // The manager never runs post-initialisation; a caller that does must not make rows appear here.
+        foreach (var database in DIResolver.GetAll<AddressableDatabaseBase>()!)
+        {
+            _bed.Run(database.PostInitializationAsync);
+        }
+
         var getters = 0;
         foreach (var database in fresh.Concat(DIResolver.GetAll<AddressableDatabaseBase>()!))
         {

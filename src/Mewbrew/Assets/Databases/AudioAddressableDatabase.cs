@@ -12,6 +12,11 @@ public class AudioAddressableDatabase : DomainAddressableDatabase
     public const string AmbientChapterAudioLabel = "AmbientChapterAudio";
     public const string DialogueTutorialAudioLabel = "DialogueTutorialAudio";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataListAssetLocator<BGMCafeSelectionScriptableData, BGMCafeSelectionDatabaseData>? bGMCafeSelectionDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<BGMSolitaireSelectionScriptableData, BGMSolitaireSelectionDatabaseData>? bGMSolitaireSelectionDataLocator = null;
+
     private ManagedAssetLocator<AudioClip>? bGMChapterAudioAssetLocator;
     private ManagedAssetLocator<AudioClip>? bGMCafeBasedAudioAssetLocator;
     private ManagedAssetLocator<AudioClip>? dialogueCutsceneAudioAssetLocator;
@@ -38,24 +43,24 @@ public class AudioAddressableDatabase : DomainAddressableDatabase
 
     public void ReleaseDialogueTutorialAudio(string id) => Created(dialogueTutorialAudioAssetLocator).ReleaseAsset(id);
 
-    public BGMCafeSelectionDatabaseData? GetBGMCafeSelectionDatabaseData(string id) => null;
+    public BGMCafeSelectionDatabaseData? GetBGMCafeSelectionDatabaseData(string id) => bGMCafeSelectionDataLocator?.GetData(id);
 
-    public List<BGMCafeSelectionDatabaseData>? GetAllBGMCafeSelectionDatabaseData() => null;
+    public List<BGMCafeSelectionDatabaseData>? GetAllBGMCafeSelectionDatabaseData() => bGMCafeSelectionDataLocator?.GetAllData();
 
     public bool TryGetBGMCafeSelectionDatabaseData(string id, out BGMCafeSelectionDatabaseData? data)
     {
         data = null;
-        return false;
+        return bGMCafeSelectionDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public BGMSolitaireSelectionDatabaseData? GetBGMSolitaireSelectionDatabaseData(string id) => null;
+    public BGMSolitaireSelectionDatabaseData? GetBGMSolitaireSelectionDatabaseData(string id) => bGMSolitaireSelectionDataLocator?.GetData(id);
 
-    public List<BGMSolitaireSelectionDatabaseData>? GetAllBGMSolitaireSelectionDatabaseData() => null;
+    public List<BGMSolitaireSelectionDatabaseData>? GetAllBGMSolitaireSelectionDatabaseData() => bGMSolitaireSelectionDataLocator?.GetAllData();
 
     public bool TryGetBGMSolitaireSelectionDatabaseData(string id, out BGMSolitaireSelectionDatabaseData? data)
     {
         data = null;
-        return false;
+        return bGMSolitaireSelectionDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     /// <summary>Releases every clip but the café-based music, which stays loaded with its claims; nothing before pre-initialisation.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Skeletal;
 using Velmora.AddressableExtension;
+using Velmora.Database;
 
 namespace Mewbrew.Database;
 
@@ -10,6 +11,11 @@ public class CharacterAddressableDatabase : DomainAddressableDatabase
 {
     public const string CharacterEmoteSkeletonLabel = "CharacterEmoteSkeleton";
     public const string CharacterPrefabLabel = "CharacterPrefab";
+
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataAssetLocator<ScriptableDatabaseData<CharacterColorDatabaseData>, CharacterColorDatabaseData>? characterColorDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<CharacterScriptableData, CharacterDatabaseData>? characterDataLocator = null;
 
     private ManagedAssetLocator<SkeletonData>? emoteAssetLocator;
     private GameObjectAssetLocator? characterPrefabAssetLocator;
@@ -26,24 +32,24 @@ public class CharacterAddressableDatabase : DomainAddressableDatabase
 
     public void ReleaseCharacterPrefab(SceneObject? sceneObject) => Created(characterPrefabAssetLocator).DestroyGameObject(sceneObject);
 
-    public CharacterColorDatabaseData? GetCharacterColorDatabaseData(string id) => null;
+    public CharacterColorDatabaseData? GetCharacterColorDatabaseData(string id) => characterColorDataLocator?.GetData(id);
 
-    public List<CharacterColorDatabaseData>? GetAllCharacterColorDatabaseData() => null;
+    public List<CharacterColorDatabaseData>? GetAllCharacterColorDatabaseData() => characterColorDataLocator?.GetAllData();
 
     public bool TryGetCharacterColorDatabaseData(string id, out CharacterColorDatabaseData? data)
     {
         data = null;
-        return false;
+        return characterColorDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public CharacterDatabaseData? GetCharacterDatabaseData(string id) => null;
+    public CharacterDatabaseData? GetCharacterDatabaseData(string id) => characterDataLocator?.GetData(id);
 
-    public List<CharacterDatabaseData>? GetAllCharacterDatabaseData() => null;
+    public List<CharacterDatabaseData>? GetAllCharacterDatabaseData() => characterDataLocator?.GetAllData();
 
     public bool TryGetCharacterDatabaseData(string id, out CharacterDatabaseData? data)
     {
         data = null;
-        return false;
+        return characterDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

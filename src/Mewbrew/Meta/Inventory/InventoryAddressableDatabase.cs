@@ -8,6 +8,10 @@ public class InventoryAddressableDatabase : DomainAddressableDatabase
 {
     public const string InventoryIconLabel = "InventoryIcon";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataListAssetLocator<InventorySubCategoryScriptableData, InventorySubCategoryDatabaseData>? inventorySubCategoryDataLocator = null;
+
     private ManagedAssetLocator<Sprite>? inventoryDataIconAssetLocator;
 
     public Task<Sprite?> GetInventoryDataIconAsync(string id) => Created(inventoryDataIconAssetLocator).GetSingleSubAsset(id);
@@ -18,14 +22,14 @@ public class InventoryAddressableDatabase : DomainAddressableDatabase
 
     public Task<bool> DownloadInventoryDataIcon(string id) => Created(inventoryDataIconAssetLocator).DownloadAsset(id);
 
-    public InventorySubCategoryDatabaseData? GetInventorySubCategoryDatabaseData(string id) => null;
+    public InventorySubCategoryDatabaseData? GetInventorySubCategoryDatabaseData(string id) => inventorySubCategoryDataLocator?.GetData(id);
 
-    public List<InventorySubCategoryDatabaseData>? GetAllInventorySubCategoryDatabaseData() => null;
+    public List<InventorySubCategoryDatabaseData>? GetAllInventorySubCategoryDatabaseData() => inventorySubCategoryDataLocator?.GetAllData();
 
     public bool TryGetInventorySubCategoryDatabaseData(string id, out InventorySubCategoryDatabaseData? data)
     {
         data = null;
-        return false;
+        return inventorySubCategoryDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators() => inventoryDataIconAssetLocator = CreateSpriteLocator(InventoryIconLabel);

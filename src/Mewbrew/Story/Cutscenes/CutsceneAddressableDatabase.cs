@@ -1,4 +1,5 @@
 using Velmora.AddressableExtension;
+using Velmora.Database;
 
 namespace Mewbrew.Database;
 
@@ -7,28 +8,33 @@ public class CutsceneAddressableDatabase : DomainAddressableDatabase
 {
     public const string CutsceneDataLabel = "Cutscene-Data";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataAssetLocator<ScriptableDatabaseData<CutsceneWalkValueDatabaseData>, CutsceneWalkValueDatabaseData>? cutsceneWalkValueDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<ScriptableDatabaseDataList<QuestCutsceneDatabaseData>, QuestCutsceneDatabaseData>? questCutsceneDataLocator = null;
+
     private ManagedAssetLocator<CutsceneNodeGraph>? cutsceneDataAssetLocator;
 
     public Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string id) => Created(cutsceneDataAssetLocator).GetAssetAsync(id);
 
-    public CutsceneWalkValueDatabaseData? GetCutsceneWalkValueDatabaseData(string id) => null;
+    public CutsceneWalkValueDatabaseData? GetCutsceneWalkValueDatabaseData(string id) => cutsceneWalkValueDataLocator?.GetData(id);
 
-    public List<CutsceneWalkValueDatabaseData>? GetAllCutsceneWalkValueDatabaseData() => null;
+    public List<CutsceneWalkValueDatabaseData>? GetAllCutsceneWalkValueDatabaseData() => cutsceneWalkValueDataLocator?.GetAllData();
 
     public bool TryGetCutsceneWalkValueDatabaseData(string id, out CutsceneWalkValueDatabaseData? data)
     {
         data = null;
-        return false;
+        return cutsceneWalkValueDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public QuestCutsceneDatabaseData? GetQuestCutsceneDatabaseData(string id) => null;
+    public QuestCutsceneDatabaseData? GetQuestCutsceneDatabaseData(string id) => questCutsceneDataLocator?.GetData(id);
 
-    public List<QuestCutsceneDatabaseData>? GetAllQuestCutsceneDatabaseData() => null;
+    public List<QuestCutsceneDatabaseData>? GetAllQuestCutsceneDatabaseData() => questCutsceneDataLocator?.GetAllData();
 
     public bool TryGetQuestCutsceneDatabaseData(string id, out QuestCutsceneDatabaseData? data)
     {
         data = null;
-        return false;
+        return questCutsceneDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

@@ -9,6 +9,11 @@ public class TutorialAddressableDatabase : DomainAddressableDatabase
     public const string SolitaireTutorialSequenceDataLabel = "SolitaireTutorialSequenceData";
     public const string TutorialUIStateMapDataLabel = "TutorialUIStateMapData";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataAssetLocator<TutorialBanterDialogueScriptableData, TutorialBanterDialogueDatabaseData>? tutorialBanterDialogueDataLocator = null;
+    private readonly PersistentDatabaseDataAssetLocator<TutorialDialogueAudioScriptableData, TutorialDialogueAudioDatabaseData>? tutorialDialogueAudioDataLocator = null;
+
     private ManagedAssetLocator<TutorialUISequenceData>? tutorialSequenceDataAssetLocator;
     private ManagedAssetLocator<TutorialSequenceData>? solitaireTutorialSequenceDataAssetLocator;
     private ManagedAssetLocator<TutorialUIStateMapData>? tutorialUIStateMapDataAssetLocator;
@@ -20,24 +25,24 @@ public class TutorialAddressableDatabase : DomainAddressableDatabase
     /// <summary>Which café tutorials each UI state looks for, one asset under its label's name.</summary>
     public Task<TutorialUIStateMapData?> GetTutorialUIStateMapDataAsync() => Created(tutorialUIStateMapDataAssetLocator).GetAssetAsync(TutorialUIStateMapDataLabel);
 
-    public TutorialBanterDialogueDatabaseData? GetTutorialBanterDialogueDatabaseData(string id) => null;
+    public TutorialBanterDialogueDatabaseData? GetTutorialBanterDialogueDatabaseData(string id) => tutorialBanterDialogueDataLocator?.GetData(id);
 
-    public List<TutorialBanterDialogueDatabaseData>? GetAllTutorialBanterDialogueDatabaseData() => null;
+    public List<TutorialBanterDialogueDatabaseData>? GetAllTutorialBanterDialogueDatabaseData() => tutorialBanterDialogueDataLocator?.GetAllData();
 
     public bool TryGetTutorialBanterDialogueDatabaseData(string id, out TutorialBanterDialogueDatabaseData? data)
     {
         data = null;
-        return false;
+        return tutorialBanterDialogueDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public TutorialDialogueAudioDatabaseData? GetTutorialDialogueAudioDatabaseData(string id) => null;
+    public TutorialDialogueAudioDatabaseData? GetTutorialDialogueAudioDatabaseData(string id) => tutorialDialogueAudioDataLocator?.GetData(id);
 
-    public List<TutorialDialogueAudioDatabaseData>? GetAllTutorialDialogueAudioDatabaseData() => null;
+    public List<TutorialDialogueAudioDatabaseData>? GetAllTutorialDialogueAudioDatabaseData() => tutorialDialogueAudioDataLocator?.GetAllData();
 
     public bool TryGetTutorialDialogueAudioDatabaseData(string id, out TutorialDialogueAudioDatabaseData? data)
     {
         data = null;
-        return false;
+        return tutorialDialogueAudioDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

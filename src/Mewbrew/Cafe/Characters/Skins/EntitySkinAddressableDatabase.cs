@@ -11,6 +11,12 @@ public class EntitySkinAddressableDatabase : DomainAddressableDatabase
     public const string PortraitSpineSkinSkeletonLabel = "PortraitSpineSkinSkeleton";
     public const string BanterPortraitSpriteLabel = "BanterPortraitSprite";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataListAssetLocator<IsoSkinScriptableData, IsoSkinDatabaseData>? isoSkinDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<PortraitSkinScriptableData, PortraitSkinDatabaseData>? portraitSkinDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<BanterSkinScriptableData, BanterSkinDatabaseData>? banterSkinDataLocator = null;
+
     private ManagedAssetLocator<SkeletonData>? isoSkinSkeletonAssetLocator;
     private ManagedAssetLocator<SkeletonData>? portraitSkinSkeletonAssetLocator;
     private ManagedAssetLocator<Sprite>? banterPortraitSpriteAssetLocator;
@@ -39,34 +45,34 @@ public class EntitySkinAddressableDatabase : DomainAddressableDatabase
 
     public Task<bool> DownloadBanterPortraitSprite(string id) => Created(banterPortraitSpriteAssetLocator).DownloadAsset(id);
 
-    public IsoSkinDatabaseData? GetIsoSkinDatabaseData(string id) => null;
+    public IsoSkinDatabaseData? GetIsoSkinDatabaseData(string id) => isoSkinDataLocator?.GetData(id);
 
-    public List<IsoSkinDatabaseData>? GetAllIsoSkinDatabaseData() => null;
+    public List<IsoSkinDatabaseData>? GetAllIsoSkinDatabaseData() => isoSkinDataLocator?.GetAllData();
 
     public bool TryGetIsoSkinDatabaseData(string id, out IsoSkinDatabaseData? data)
     {
         data = null;
-        return false;
+        return isoSkinDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseData(string id) => null;
+    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseData(string id) => portraitSkinDataLocator?.GetData(id);
 
-    public List<PortraitSkinDatabaseData>? GetAllPortraitSkinDatabaseData() => null;
+    public List<PortraitSkinDatabaseData>? GetAllPortraitSkinDatabaseData() => portraitSkinDataLocator?.GetAllData();
 
     public bool TryGetPortraitSkinDatabaseData(string id, out PortraitSkinDatabaseData? data)
     {
         data = null;
-        return false;
+        return portraitSkinDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public BanterSkinDatabaseData? GetBanterSkinDatabaseData(string id) => null;
+    public BanterSkinDatabaseData? GetBanterSkinDatabaseData(string id) => banterSkinDataLocator?.GetData(id);
 
-    public List<BanterSkinDatabaseData>? GetAllBanterSkinDatabaseData() => null;
+    public List<BanterSkinDatabaseData>? GetAllBanterSkinDatabaseData() => banterSkinDataLocator?.GetAllData();
 
     public bool TryGetBanterSkinDatabaseData(string id, out BanterSkinDatabaseData? data)
     {
         data = null;
-        return false;
+        return banterSkinDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

@@ -1,4 +1,5 @@
 using Velmora.AddressableExtension;
+using Velmora.Database;
 
 namespace Mewbrew.Database;
 
@@ -8,6 +9,12 @@ public class BanterAddressableDatabase : DomainAddressableDatabase
     public const string BanterMergedCutsceneDataLabel = "banter-merged-cutscene-data";
     public const string BanterCutsceneDataLabel = "banter-cutscene-data";
 
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataListAssetLocator<ScriptableDatabaseDataList<BanterDialogueDatabaseData>, BanterDialogueDatabaseData>? banterDialogueDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<ScriptableDatabaseDataList<BanterCutsceneDatabaseData>, BanterCutsceneDatabaseData>? banterCutsceneDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<ScriptableDatabaseDataList<BanterRequirementsDatabaseData>, BanterRequirementsDatabaseData>? banterRequirementsDataLocator = null;
+
     private ManagedAssetLocator<MergedCutsceneNodeGraph>? mergedCutsceneDataAssetLocator;
     private ManagedAssetLocator<CutsceneNodeGraph>? cutsceneDataAssetLocator;
 
@@ -15,34 +22,34 @@ public class BanterAddressableDatabase : DomainAddressableDatabase
 
     public Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string id) => Created(cutsceneDataAssetLocator).GetAssetAsync(id);
 
-    public BanterDialogueDatabaseData? GetBanterDialogueDatabaseData(string id) => null;
+    public BanterDialogueDatabaseData? GetBanterDialogueDatabaseData(string id) => banterDialogueDataLocator?.GetData(id);
 
-    public List<BanterDialogueDatabaseData>? GetAllBanterDialogueDatabaseData() => null;
+    public List<BanterDialogueDatabaseData>? GetAllBanterDialogueDatabaseData() => banterDialogueDataLocator?.GetAllData();
 
     public bool TryGetBanterDialogueDatabaseData(string id, out BanterDialogueDatabaseData? data)
     {
         data = null;
-        return false;
+        return banterDialogueDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public BanterCutsceneDatabaseData? GetBanterCutsceneDatabaseData(string id) => null;
+    public BanterCutsceneDatabaseData? GetBanterCutsceneDatabaseData(string id) => banterCutsceneDataLocator?.GetData(id);
 
-    public List<BanterCutsceneDatabaseData>? GetAllBanterCutsceneDatabaseData() => null;
+    public List<BanterCutsceneDatabaseData>? GetAllBanterCutsceneDatabaseData() => banterCutsceneDataLocator?.GetAllData();
 
     public bool TryGetBanterCutsceneDatabaseData(string id, out BanterCutsceneDatabaseData? data)
     {
         data = null;
-        return false;
+        return banterCutsceneDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public BanterRequirementsDatabaseData? GetBanterRequirementsDatabaseData(string id) => null;
+    public BanterRequirementsDatabaseData? GetBanterRequirementsDatabaseData(string id) => banterRequirementsDataLocator?.GetData(id);
 
-    public List<BanterRequirementsDatabaseData>? GetAllBanterRequirementsDatabaseData() => null;
+    public List<BanterRequirementsDatabaseData>? GetAllBanterRequirementsDatabaseData() => banterRequirementsDataLocator?.GetAllData();
 
     public bool TryGetBanterRequirementsDatabaseData(string id, out BanterRequirementsDatabaseData? data)
     {
         data = null;
-        return false;
+        return banterRequirementsDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

@@ -1,47 +1,55 @@
 using Velmora.AddressableExtension;
+using Velmora.Database;
 
 namespace Mewbrew.Database;
 
 /// <summary>Dialogue: no assets of its own; the database only takes part in the phases.</summary>
 public class DialogueAddressableDatabase : DomainAddressableDatabase
 {
-    public FmvDialogueDatabaseData? GetFmvDialogueDatabaseData(string id) => null;
+    // The rows of this domain come from the static database: these row locators are never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataAssetLocator<ScriptableDatabaseData<FmvDialogueDatabaseData>, FmvDialogueDatabaseData>? fmvDialogueDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<DialogueScriptableData, DialogueDatabaseData>? dialogueDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<DialogueAudioScriptableData, DialogueAudioDatabaseData>? dialogueAudioDataLocator = null;
+    private readonly PersistentDatabaseDataListAssetLocator<DialogueChoiceScriptableData, DialogueChoiceDatabaseData>? dialogueChoiceDataLocator = null;
 
-    public List<FmvDialogueDatabaseData>? GetAllFmvDialogueDatabaseData() => null;
+    public FmvDialogueDatabaseData? GetFmvDialogueDatabaseData(string id) => fmvDialogueDataLocator?.GetData(id);
+
+    public List<FmvDialogueDatabaseData>? GetAllFmvDialogueDatabaseData() => fmvDialogueDataLocator?.GetAllData();
 
     public bool TryGetFmvDialogueDatabaseData(string id, out FmvDialogueDatabaseData? data)
     {
         data = null;
-        return false;
+        return fmvDialogueDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public DialogueDatabaseData? GetDialogueDatabaseData(string id) => null;
+    public DialogueDatabaseData? GetDialogueDatabaseData(string id) => dialogueDataLocator?.GetData(id);
 
-    public List<DialogueDatabaseData>? GetAllDialogueDatabaseData() => null;
+    public List<DialogueDatabaseData>? GetAllDialogueDatabaseData() => dialogueDataLocator?.GetAllData();
 
     public bool TryGetDialogueDatabaseData(string id, out DialogueDatabaseData? data)
     {
         data = null;
-        return false;
+        return dialogueDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public DialogueAudioDatabaseData? GetDialogueAudioDatabaseData(string id) => null;
+    public DialogueAudioDatabaseData? GetDialogueAudioDatabaseData(string id) => dialogueAudioDataLocator?.GetData(id);
 
-    public List<DialogueAudioDatabaseData>? GetAllDialogueAudioDatabaseData() => null;
+    public List<DialogueAudioDatabaseData>? GetAllDialogueAudioDatabaseData() => dialogueAudioDataLocator?.GetAllData();
 
     public bool TryGetDialogueAudioDatabaseData(string id, out DialogueAudioDatabaseData? data)
     {
         data = null;
-        return false;
+        return dialogueAudioDataLocator?.TryGetData(id, out data) ?? false;
     }
 
-    public DialogueChoiceDatabaseData? GetDialogueChoiceDatabaseData(string id) => null;
+    public DialogueChoiceDatabaseData? GetDialogueChoiceDatabaseData(string id) => dialogueChoiceDataLocator?.GetData(id);
 
-    public List<DialogueChoiceDatabaseData>? GetAllDialogueChoiceDatabaseData() => null;
+    public List<DialogueChoiceDatabaseData>? GetAllDialogueChoiceDatabaseData() => dialogueChoiceDataLocator?.GetAllData();
 
     public bool TryGetDialogueChoiceDatabaseData(string id, out DialogueChoiceDatabaseData? data)
     {
         data = null;
-        return false;
+        return dialogueChoiceDataLocator?.TryGetData(id, out data) ?? false;
     }
 }
