@@ -35,23 +35,23 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     public const string ReceiptUnansweredFormat = Tag + "The receipt check of transaction \"{0}\" got no answer ({1}); it stays pending in the store";
 
     private readonly IStorePurchasing _storePurchasing;
-    private readonly HashSet<string> _allStoreProductIds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> allStoreProductIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoreProduct> _awaitingConfirmation = new(StringComparer.Ordinal);
-    private CatalogResponse? _fullCatalog;
-    private ProductsConfig? _productsConfig;
-    private bool _fetchingCatalog;
+    private CatalogResponse? fullCatalog;
+    private ProductsConfig? productsConfig;
+    private bool fetchingCatalog;
     private IStoreController? _controller;
     private IExtensionProvider? _extensions;
-    private TaskCompletionSource<bool> _initTcs = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource<bool> initTCS = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public InApps3(IStorePurchasing? storePurchasing = null)
     {
         _storePurchasing = storePurchasing ?? new DefaultStorePurchasing();
     }
 
-    public IReadOnlyCollection<string> AllStoreProductIds => _allStoreProductIds;
+    public IReadOnlyCollection<string> AllStoreProductIds => allStoreProductIds;
 
-    public CatalogResponse? FullCatalog => _fullCatalog;
+    public CatalogResponse? FullCatalog => fullCatalog;
 
     /// <summary>The transactions the game has been told of and not confirmed yet, by transaction id.</summary>
     public IReadOnlyCollection<string> AwaitingConfirmation => _awaitingConfirmation.Keys;
@@ -70,7 +70,7 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     }
 
     public override bool IsAvailable() =>
-        Catalog is { Products.Count: > 0 } && _initTcs.Task.IsCompletedSuccessfully && _initTcs.Task.Result;
+        Catalog is { Products.Count: > 0 } && initTCS.Task.IsCompletedSuccessfully && initTCS.Task.Result;
 
     public override bool StoreProductIdsAvailable(IEnumerable<string> ids)
     {
@@ -89,9 +89,9 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     public override async Task FetchCatalog()
     {
         Logger.Log(Tag + "FetchCatalog");
-        if (_fetchingCatalog)
+        if (fetchingCatalog)
         {
-            while (_fetchingCatalog)
+            while (fetchingCatalog)
             {
                 await FrameTask.NextFrame();
             }
@@ -99,19 +99,19 @@ public sealed class InApps3 : BaseInApps, IStoreListener
             return;
         }
 
-        _fetchingCatalog = true;
+        fetchingCatalog = true;
         try
         {
             var response = await SDK.GameServer.Call<CatalogRequest, CatalogResponse>(CatalogEndpoint, new CatalogRequest());
             if (response.HttpStatusCode == 200 && response.Data is { } catalog)
             {
-                _fullCatalog = catalog;
+                fullCatalog = catalog;
                 await InitializeStorePurchasing();
             }
         }
         finally
         {
-            _fetchingCatalog = false;
+            fetchingCatalog = false;
             RaiseCatalogUpdated();
         }
     }
@@ -128,14 +128,14 @@ public sealed class InApps3 : BaseInApps, IStoreListener
         var path = await FileDownloader.Instance.DownloadFile(url);
         if (!string.IsNullOrEmpty(path) && File.Exists(path))
         {
-            _productsConfig = JsonConvert.DeserializeObject<ProductsConfig>(await File.ReadAllTextAsync(path), SDKJson.Settings);
+            productsConfig = JsonConvert.DeserializeObject<ProductsConfig>(await File.ReadAllTextAsync(path), SDKJson.Settings);
         }
     }
 
     public Task<bool> InitializeStorePurchasing(IEnumerable<string> storeIds)
     {
         ArgumentNullException.ThrowIfNull(storeIds);
-        _fullCatalog = new CatalogResponse
+        fullCatalog = new CatalogResponse
         {
             Products = storeIds.Select(id => new Product { StoreId = id, Type = Product.TypePurchase }).ToList(),
         };
@@ -145,18 +145,18 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     public Task<bool> InitializeStorePurchasing()
     {
         Logger.Log(Tag + "Initializing " + StoreModuleName + " store module");
-        _initTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var initTask = _initTcs.Task;
-        foreach (var product in _fullCatalog?.Products ?? [])
+        initTCS = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var initTask = initTCS.Task;
+        foreach (var product in fullCatalog?.Products ?? [])
         {
             if (product.IsPurchase && !string.IsNullOrEmpty(product.StoreId))
             {
-                _allStoreProductIds.Add(product.StoreId);
+                allStoreProductIds.Add(product.StoreId);
             }
         }
 
         var configuration = new StoreConfiguration();
-        foreach (var id in _allStoreProductIds)
+        foreach (var id in allStoreProductIds)
         {
             configuration.AddConsumable(id);
         }
@@ -177,7 +177,7 @@ public sealed class InApps3 : BaseInApps, IStoreListener
         _controller = controller;
         _extensions = extensions;
         var sellable = new List<Product>();
-        foreach (var product in _fullCatalog?.Products ?? [])
+        foreach (var product in fullCatalog?.Products ?? [])
         {
             if (IsProductAvailableForPurchase(product))
             {
@@ -189,8 +189,8 @@ public sealed class InApps3 : BaseInApps, IStoreListener
             }
         }
 
-        Catalog = new CatalogResponse { Name = _fullCatalog?.Name, Products = sellable };
-        _initTcs.TrySetResult(true);
+        Catalog = new CatalogResponse { Name = fullCatalog?.Name, Products = sellable };
+        initTCS.TrySetResult(true);
     }
 
     public void OnInitializeFailed(InitializationFailureReason error) => OnInitializeFailed(error, null);
@@ -199,7 +199,7 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     {
         SDK.Analytics.LogEvent("IAP_Init_Failed", new Dictionary<string, object?> { ["error"] = error.ToString(), ["message"] = message });
         Logger.LogError(Tag + StoreModuleName + " store module failed to initialize: " + error + " " + message);
-        _initTcs.TrySetResult(false);
+        initTCS.TrySetResult(false);
     }
 
     public bool IsProductAvailableForPurchase(Product product)
@@ -221,7 +221,7 @@ public sealed class InApps3 : BaseInApps, IStoreListener
         product is { IsPurchase: true } ? _controller?.WithID(product.StoreId)?.Metadata : null;
 
     public override Product? GetProduct(string id) =>
-        _productsConfig?.Products.FirstOrDefault(product => string.Equals(product.Id, id, StringComparison.Ordinal));
+        productsConfig?.Products.FirstOrDefault(product => string.Equals(product.Id, id, StringComparison.Ordinal));
 
     public override Task<bool> RestorePurchases()
     {

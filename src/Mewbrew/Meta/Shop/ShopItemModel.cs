@@ -27,14 +27,19 @@ public sealed class ShopItemModel : IShopItem
         SectionName = sectionName;
         Position = item.Position.Row;
         Label = LabelOf(item.Label) ?? LabelType.NONE;
-        IsOnSale = item.Sale?.Price is not null;
         StoreId = item.CurrentPrice.StoreProductId;
-        _beforeSaleStoreID = IsOnSale ? item.Price.StoreProductId : string.Empty;
+        SetupSaleAndPrice();
         ConvertedRewards = rewardConverter is null ? [] : item.ItemProduct.ItemContent.ConvertToPlayerTransactions(rewardConverter);
         SetupRewardContents(ConvertedRewards);
     }
 
-    private readonly string _beforeSaleStoreID = string.Empty;
+    private string _beforeSaleStoreID = string.Empty;
+
+    private void SetupSaleAndPrice()
+    {
+        IsOnSale = Velmora.IAPShopUtility.IsItemOnSale(Item);
+        _beforeSaleStoreID = Velmora.IAPShopUtility.TryGetStoreIDBeforeSale(Item);
+    }
 
     /// <summary>The combined coin grant, or none.</summary>
     public IPlayerTransactionData? CoinItem { get; private set; }
@@ -57,7 +62,9 @@ public sealed class ShopItemModel : IShopItem
     public decimal BeforeSalePrice => GetLocalizedPrice(_beforeSaleStoreID);
 
     /// <summary>A sale of 150 percents gives half as much again: 50.</summary>
-    public float MoreValuePercentage => (Item?.Sale?.Percents ?? 100) - 100;
+    public float MoreValuePercentage => GetMoreValuePercentage();
+
+    public float GetMoreValuePercentage() => (Item?.Sale?.Percents ?? 100) - 100;
 
     /// <summary>The store's price text; empty without metadata.</summary>
     public string GetLocalizedPriceString(string? storeId) => Prices()?.GetProductMetaData(storeId)?.LocalizedPriceString ?? string.Empty;
@@ -81,7 +88,7 @@ public sealed class ShopItemModel : IShopItem
 
     public int Position { get; }
 
-    public bool IsOnSale { get; }
+    public bool IsOnSale { get; private set; }
 
     /// <summary>The label of a label text; none for a text that names no label (the match is exact).</summary>
     public static LabelType? LabelOf(string? label) => label switch
@@ -98,7 +105,9 @@ public sealed class ShopItemModel : IShopItem
 
     public int GetPriority() => Position;
 
-    public IAPShopSpace GetSpaceOccupied() => GetItemType() == IAPShopItemType.BUNDLE ? IAPShopSpace.BIG_SPACE : IAPShopSpace.SMALL_SPACE;
+    public IAPShopSpace GetSpaceOccupied() => IsBundleItem() ? IAPShopSpace.BIG_SPACE : IAPShopSpace.SMALL_SPACE;
+
+    public bool IsBundleItem() => GetItemType() == IAPShopItemType.BUNDLE;
 
     /// <summary>Drops the loaded picture; the next show loads it from the cache again.</summary>
     public void Release() => _loadedTexture = null;
@@ -140,7 +149,9 @@ public sealed class ShopItemModel : IShopItem
 
     public sealed class DownloadResult(bool isSuccess) : ITaskResult
     {
-        public bool IsSuccess() => isSuccess;
+        private readonly bool _isSuccess = isSuccess;
+
+        public bool IsSuccess() => _isSuccess;
     }
 
     public bool IsLabeledAsSpecialOffer() => Label == LabelType.SPECIAL_OFFER;

@@ -1,18 +1,12 @@
 namespace Mewbrew;
 
 /// <summary>The server's answer to an opening: the cards that came out, or an error code.</summary>
-public sealed class AlbumBoxOpenServerResponse
+public sealed class AlbumBoxOpenServerResponse : KestrovResponseBase
 {
     public const int EventNotFound = 404;
     public const int InvalidBox = 405;
-    public const int Timeout = 408;
+    public const int Timeout = TimeoutErrorCode;
     public const int ServerError = 500;
-
-    public int ErrorCode { get; init; }
-
-    public string? Error { get; init; }
-
-    public bool IsError => ErrorCode != 0 || !string.IsNullOrEmpty(Error);
 
     public List<OpenedCardData> OpenedCardResultList { get; init; } = new();
 

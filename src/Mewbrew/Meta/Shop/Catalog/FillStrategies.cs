@@ -17,16 +17,35 @@ public abstract class BaseFillStrategy
 
     protected void FillWithItems(List<IShopItem> shopItems, string sectionName)
     {
-        foreach (var item in GetSection(sectionName)?.ShopItems ?? [])
+        var sections = new List<ShopSectionModel>();
+        FillSection(sectionName, sections);
+        foreach (var item in sections.SelectMany(section => section.ShopItems))
         {
             TryAddShopItem(item, shopItems);
+        }
+    }
+
+    /// <summary>Adds the page's section of that name to the list when the catalogue has it.</summary>
+    protected void FillSection(string sectionName, List<ShopSectionModel> sections)
+    {
+        if (GetSection(sectionName) is { } section)
+        {
+            sections.Add(section);
         }
     }
 
     /// <summary>A refused item does not stop a walk: a later one-unit item may still take a last free unit.</summary>
     protected void TryAddShopItem(IShopItem item, List<IShopItem> shopItems)
     {
-        if (!IsSpaceFull(shopItems) && CanAddShopItem(item, shopItems))
+        if (!IsSpaceFull(shopItems))
+        {
+            AddShopItem(item, shopItems);
+        }
+    }
+
+    protected void AddShopItem(IShopItem item, List<IShopItem> shopItems)
+    {
+        if (CanAddShopItem(item, shopItems))
         {
             shopItems.Add(item);
         }
@@ -40,6 +59,9 @@ public abstract class BaseFillStrategy
     protected static int GetOccupiedSpace(List<IShopItem> shopItems) => shopItems.Sum(item => (int)item.GetSpaceOccupied());
 
     protected int GetSpecialOfferSlotCount(string sectionName) => GetSection(sectionName)?.ShopItems.Count(item => item.IsLabeledAsSpecialOffer()) ?? 0;
+
+    /// <summary>The bundles still to place: the section's items less those the page already holds.</summary>
+    protected static int GetBundleSlotCount(ShopSectionModel section, List<IShopItem> shopItems) => section.ItemCount - shopItems.Count;
 
     protected List<LastingCreative>? GetLastingCreatives() => Page?.Controller.GetRunningSpecialOffers();
 }
@@ -81,7 +103,7 @@ public sealed class FillWithBundles : BaseFillStrategy
         }
 
         var placed = shopItems.Count;
-        var wanted = section.ItemCount - placed;
+        var wanted = GetBundleSlotCount(section, shopItems);
         if (wanted < 1 || section.ShopItems.Count < 1)
         {
             return;

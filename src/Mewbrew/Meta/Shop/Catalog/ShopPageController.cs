@@ -35,16 +35,38 @@ public sealed class ShopPageController
 
     public List<IShopItem> GetPageItems()
     {
-        SectionModelBySectionNames = SectionNames.ToDictionary(name => name, Controller.GetIAPSection, StringComparer.Ordinal);
+        UpdateSections(GetPageSections(SectionNames));
+        CurrentShopItems = _sorting.SortItem(FillPageShopItems());
+        return CurrentShopItems;
+    }
+
+    /// <summary>One entry per name, in order; a section the catalogue lacks is kept as none.</summary>
+    public Dictionary<string, ShopSectionModel?> GetPageSections(string[] sectionNames)
+    {
+        var sections = new Dictionary<string, ShopSectionModel?>(StringComparer.Ordinal);
+        foreach (var name in sectionNames)
+        {
+            AddSection(sections, name);
+        }
+
+        return sections;
+    }
+
+    public void UpdateSections(Dictionary<string, ShopSectionModel?> sectionModels) => SectionModelBySectionNames = sectionModels;
+
+    /// <summary>Every strategy adds to one list, in strategy order.</summary>
+    public List<IShopItem> FillPageShopItems()
+    {
         var items = new List<IShopItem>();
         foreach (var strategy in _fillStrategies)
         {
             strategy.Fill(items);
         }
 
-        CurrentShopItems = _sorting.SortItem(items);
-        return CurrentShopItems;
+        return items;
     }
+
+    private void AddSection(Dictionary<string, ShopSectionModel?> sections, string sectionName) => sections[sectionName] = Controller.GetIAPSection(sectionName);
 
     public ShopSectionModel? GetSection(string sectionName) => SectionModelBySectionNames.GetValueOrDefault(sectionName);
 

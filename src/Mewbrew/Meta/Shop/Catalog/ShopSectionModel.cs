@@ -10,8 +10,12 @@ public sealed class ShopSectionModel
         ArgumentNullException.ThrowIfNull(section);
         Section = section;
         SectionName = sectionName;
-        ShopItems = section.Items.Select(item => new ShopItemModel(item, sectionName, rewardConverter)).OrderBy(item => item.Position).ToList();
+        ShopItems = CreateShopItemModels(section, sectionName, rewardConverter);
     }
+
+    /// <summary>One model per live-ops item, by grid row.</summary>
+    private static List<ShopItemModel> CreateShopItemModels(ShopSection section, string sectionName, ZVSRewardConverter? rewardConverter) =>
+        section.Items.Select(item => new ShopItemModel(item, sectionName, rewardConverter)).OrderBy(item => item.Position).ToList();
 
     public ShopSection Section { get; }
 

@@ -6,9 +6,10 @@ namespace Mewbrew;
 /// <summary>One creative of a lasting creative, loaded at most once; its exact type names the kind.</summary>
 public abstract class ActiveCreative(Creative? creative) : IDisposable
 {
+    private readonly Creative? _creative = creative;
     private LiveOpsPopupComponent? _component;
 
-    public Creative? Creative { get; } = creative;
+    public Creative? Creative => _creative;
 
     /// <summary>The held component while it is alive; otherwise the creative's, built once.</summary>
     public async Task<LiveOpsPopupComponent?> LoadCreative()

@@ -57,18 +57,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         // Without an address the client is never started: every load answers its cached or empty state.
         if (!_isInitialized && !client.IsOffline)
         {
-            // A choice: the campaign creatives are noted until displayed, and those an earlier run never showed are
-            // reported dismissed once the session has started.
-            var undisplayed = new FileDataCache<CreativesCache>(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), Engine.Core.Application.PersistentDataPath + CreativesCacheFile);
-            client.CampaignContainerWrapper ??= container => new CacheCreativesContainerProxy(container, undisplayed);
-            var init = client.Init(_gameServer?.InstallId ?? string.Empty);
-            if (client is { TriggersFacade: { } facade, InitializationRequestHandler: { } initHandler })
-            {
-                new UndisplayedCreativesTracker(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), facade, undisplayed, initHandler.RequestToken).TrackUndisplayedCreatives();
-            }
-
-            // A choice: the session's first trigger says the app was opened, so the service can answer its campaigns.
-            client.Trigger(new AppOpenTrigger());
+            var init = InitLiveOps(client);
             if (shouldAwaitForInitComplete)
             {
                 var seconds = _cloudServiceConfig is { LongTimeout: > 0 } config ? config.LongTimeout : DefaultLongTimeoutSeconds;
@@ -92,6 +81,24 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         await LoadShopAsync();
         _isInitialized = true;
         return true;
+    }
+
+    /// <summary>Starts the client with the game server's install id; it keeps starting when the caller stops waiting.</summary>
+    private Task<bool> InitLiveOps(LiveOps client)
+    {
+        // A choice: the campaign creatives are noted until displayed, and those an earlier run never showed are
+        // reported dismissed once the session has started.
+        var undisplayed = new FileDataCache<CreativesCache>(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), Engine.Core.Application.PersistentDataPath + CreativesCacheFile);
+        client.CampaignContainerWrapper ??= container => new CacheCreativesContainerProxy(container, undisplayed);
+        var init = client.Init(_gameServer?.InstallId ?? string.Empty);
+        if (client is { TriggersFacade: { } facade, InitializationRequestHandler: { } initHandler })
+        {
+            new UndisplayedCreativesTracker(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), facade, undisplayed, initHandler.RequestToken).TrackUndisplayedCreatives();
+        }
+
+        // A choice: the session's first trigger says the app was opened, so the service can answer its campaigns.
+        client.Trigger(new AppOpenTrigger());
+        return init;
     }
 
     public void SetAttribute<T>(string key, T value)

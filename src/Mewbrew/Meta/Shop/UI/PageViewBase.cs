@@ -22,7 +22,7 @@ public abstract class PageViewBase : Component
     public bool _shouldWaitHideForEachItems;
     public List<AnimatorOnOff> ViewAnimators = new();
 
-    private readonly DisposableCollection _uiDisposable = new();
+    protected DisposableCollection UIDisposable { get; } = new();
     private DynamicLayoutElementContainer? _layoutElementContainer;
     private ShopPageParentContainer? _parentContainer;
     private IAPShopViewDataFactory? _viewDataFactory;
@@ -61,12 +61,12 @@ public abstract class PageViewBase : Component
     {
         if (_viewPreviousPageButton is not null)
         {
-            _uiDisposable.Add(_viewPreviousPageButton.OnClick.SetupListener(ViewPreviousPage));
+            UIDisposable.Add(_viewPreviousPageButton.OnClick.SetupListener(ViewPreviousPage));
         }
 
         if (_viewNextPageButton is not null)
         {
-            _uiDisposable.Add(_viewNextPageButton.OnClick.SetupListener(ViewNextPage));
+            UIDisposable.Add(_viewNextPageButton.OnClick.SetupListener(ViewNextPage));
         }
     }
 
@@ -94,7 +94,7 @@ public abstract class PageViewBase : Component
 
         SceneObject.SetActive(true);
         SetButtonState(false);
-        _uiDisposable.Clear();
+        UIDisposable.Clear();
         SetupListeners();
         await SetupLayout();
         SetButtonState(true);
@@ -122,7 +122,7 @@ public abstract class PageViewBase : Component
         }
 
         SceneObject.SetActive(false);
-        _uiDisposable.Clear();
+        UIDisposable.Clear();
         _iapShopController?.Pages[PageIndex].Close();
     }
 
@@ -190,7 +190,7 @@ public abstract class PageViewBase : Component
         await Task.WhenAll(waits);
     }
 
-    protected override void OnDisable() => _uiDisposable.Clear();
+    protected override void OnDisable() => UIDisposable.Clear();
 
-    protected override void OnDestroy() => _uiDisposable.Dispose();
+    protected override void OnDestroy() => UIDisposable.Dispose();
 }

@@ -67,6 +67,38 @@ public sealed class ShopPageFillingTests : IDisposable
     }
 
     [Fact]
+    public void A_page_keeps_one_section_entry_per_name_in_order_and_none_for_a_section_the_catalogue_lacks()
+    {
+        var shop = Controller(Shop((IAPShopController.CoinSection, [Coin("c1", 1)])));
+
+        var sections = shop.Pages[0].GetPageSections(["fullpage", IAPShopController.CoinSection, IAPShopController.BundleSection]);
+
+        Assert.Equal(["fullpage", IAPShopController.CoinSection, IAPShopController.BundleSection], sections.Keys);
+        Assert.Null(sections["fullpage"]);
+        Assert.Same(shop.GetIAPSection(IAPShopController.CoinSection), sections[IAPShopController.CoinSection]);
+        Assert.Null(sections[IAPShopController.BundleSection]);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, "")]
+    [InlineData(true, false, false, "")]
+    [InlineData(true, true, true, "1.99_s_mwb")]
+    public void An_item_is_on_sale_only_with_a_sale_price_and_then_keeps_its_regular_store_id(bool hasSale, bool salePrice, bool onSale, string beforeSale)
+    {
+        var item = Item("s", 1, "none", 1);
+        if (hasSale)
+        {
+            item.Sale = new ItemSale { Percents = 150, Price = salePrice ? new ItemPrice { Currency = 0.99f, StoreProductId = "0.99_s_mwb" } : null };
+        }
+
+        Assert.Equal(onSale, Velmora.IAPShopUtility.IsItemOnSale(item));
+        Assert.Equal(beforeSale, Velmora.IAPShopUtility.TryGetStoreIDBeforeSale(item));
+        var model = new ShopItemModel(item, "s", Converter());
+        Assert.Equal(onSale, model.IsOnSale);
+        Assert.Equal(onSale ? "0.99_s_mwb" : "1.99_s_mwb", model.GetStoreId());
+    }
+
+    [Fact]
     public void No_shop_keeps_the_sections_and_is_logged()
     {
         var shop = Controller(Shop((IAPShopController.CoinSection, [Coin("c1", 1)])));

@@ -118,6 +118,30 @@ public sealed class LiveOpsBridgeTests
     }
 
     [Fact]
+    public void The_plain_cafe_trigger_has_its_name_and_no_arguments()
+    {
+        var trigger = new LoadCafeTrigger();
+
+        Assert.Equal("load_cafe", trigger.Name);
+        Assert.Null(trigger.Arguments);
+    }
+
+    [Theory]
+    [InlineData(0, null, false, false)]
+    [InlineData(0, "", false, false)]
+    [InlineData(0, "no events", true, false)]
+    [InlineData(408, null, true, true)]
+    [InlineData(500, null, true, false)]
+    public void A_platform_answer_is_an_error_by_code_or_text_and_a_time_out_only_by_408(int code, string? error, bool isError, bool isTimeout)
+    {
+        var response = new AlbumBoxOpenServerResponse { ErrorCode = code, Error = error };
+
+        Assert.Equal(isError, response.IsError);
+        Assert.Equal(isTimeout, response.IsTimeout);
+        Assert.True(AlbumBoxOpenServerResponse.CreateTimeoutResponse().IsTimeout);
+    }
+
+    [Fact]
     public void Lasting_creatives_load_once_the_client_reports_them_and_a_cafe_entry_keeps_the_running_ones()
     {
         using var peer = new LiveOpsBackendPeer();
