@@ -192,7 +192,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 break;
             case 18:
                 if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds
-                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _cardImage.Sprite: { } picture } preview)
+                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _decorationImage.Sprite: { } picture } preview)
                 {
                     Shot("album-preview-decoration.png");
                     World.Print(AutoplayDriver.PrintPrefix + "album-start: the decoration card's preview shows " + picture.Name);
