@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// the album window opened from the widget that then shows, and its information button's first page turned by the
 /// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
 /// (album-preview.png) and its close returns to the window, then the skin card's preview shows the figure wearing the
-/// skin (album-preview-skin.png) and closes back, and the decoration card's preview shows the decoration's own picture
+/// skin with who wears it and the skin's name (album-preview-skin.png) and closes back, and the decoration card's preview shows the decoration's own picture
 /// with its name and its café's (album-preview-decoration.png) and closes back. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
         .PrintsLike(@"^autoplay: album-start: the decoration card's preview shows decor-icon-\S+$", "the decoration card's preview did not show the decoration's own picture")
         // It names the decoration and its café in words, not as blank lines or untranslated terms.
         .PrintsLike("^autoplay: album-start: the decoration card's preview names it \"[^\"@][^\"]*\", of \"[^\"@][^\"]*\"$", "the decoration card's preview did not name the decoration and its café")
+        .PrintsLike("^autoplay: album-start: the skin card's preview names \"[^\"@][^\"]*\" wearing \"[^\"@][^\"]*\"$", "the skin card's preview did not name who wears the skin and the skin")
         .PrintsLike("^autoplay: album-start: album [1-9][0-9]* active, announcement shown True", "the album is not active in the save with its announcement marked shown")
         .NeverPrints("DI Error|has not been cached", "the route logged a missing album service or an uncached sprite");
 
@@ -160,6 +161,12 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 if (Shown(UIAlbumPreview.CloseButtonName) && Shown(UIAlbumPreviewSkin.PetFigureName) && SinceStep >= SettleSeconds)
                 {
                     Shot("album-preview-skin.png");
+                    if (Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewSkin>().FirstOrDefault(static preview => preview.IsUIActive) is { } skinPreview)
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-start: the skin card's preview names \"{0}\" wearing \"{1}\"",
+                            skinPreview._characterNameText?.Text, skinPreview._skinNameText?.SceneObject.GetComponent<Engine.UI.UIText>()?.Text));
+                    }
+
                     Next();
                 }
 
@@ -192,7 +199,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 break;
             case 18:
                 if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds
-                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _cardImage.Sprite: { } picture } preview)
+                    && Engine.Core.EngineObject.FindObjectsOfType<UIAlbumPreviewDecoration>().FirstOrDefault(static preview => preview.IsUIActive) is { _decorationImage.Sprite: { } picture } preview)
                 {
                     Shot("album-preview-decoration.png");
                     World.Print(AutoplayDriver.PrintPrefix + "album-start: the decoration card's preview shows " + picture.Name);

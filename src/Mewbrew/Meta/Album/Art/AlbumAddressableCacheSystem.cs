@@ -22,6 +22,7 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
     private readonly Dictionary<string, string> _cachedAssetKeysByItemId = new(StringComparer.Ordinal);
     private readonly List<BoxSprite> _cachedBoxSprites = new();
     private readonly Dictionary<string, Sprite?> _cachedCardSprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _singleAssetItemIds = new(StringComparer.Ordinal);
     private readonly List<IDisposable?> _disposable = new();
 
     /// <summary>Marks the art as ready by hand, where no art is loaded (tests of the screens).</summary>
@@ -36,6 +37,14 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
     /// <summary>Releases one bundle's sprite; the album database facade unless set.</summary>
     public Action<string, string> ReleaseSprite { get; set; } = static (assetKey, itemId) =>
         DIResolver.GetObject<AlbumDatabaseFacade>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
+
+    /// <summary>Loads a sprite that is an asset of its own, by key; the album database facade unless set.</summary>
+    public Func<string, Task<Sprite?>> LoadSingleSprite { get; set; } = static assetKey =>
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.GetAlbumSpriteAsync(assetKey) ?? Task.FromResult<Sprite?>(null);
+
+    /// <summary>Releases a sprite that is an asset of its own; the album database facade unless set.</summary>
+    public Action<string> ReleaseSingleSprite { get; set; } = static assetKey =>
+        DIResolver.GetObject<AlbumDatabaseFacade>()?.ReleaseAlbumSprite(assetKey);
 
     public sealed record BoxSprite(string AssetKey, string TextureID, Sprite? Sprite);
 
@@ -121,7 +130,15 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
         foreach (var itemId in _cachedAssetKeysByItemId.Where(pair => pair.Value == assetKey).Select(static pair => pair.Key).ToList())
         {
-            ReleaseSprite(assetKey, itemId);
+            if (_singleAssetItemIds.Remove(itemId))
+            {
+                ReleaseSingleSprite(assetKey);
+            }
+            else
+            {
+                ReleaseSprite(assetKey, itemId);
+            }
+
             _cachedAssetKeysByItemId.Remove(itemId);
             _cachedAssets.Remove(itemId);
         }
@@ -148,6 +165,23 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
         _cachedBoxSprites.Clear();
         _cachedAssets.Clear();
         _cachedAssetKeysByItemId.Clear();
+    }
+
+    /// <summary>
+    /// Caches a sprite that is an asset of its own under an item id, as the bundles' sprites are: once per id, and
+    /// released with its key.
+    /// </summary>
+    public async Task CheckAndCacheSingleAssetAsync(string assetKey, string itemId)
+    {
+        if (_cachedAssets.ContainsKey(itemId) || !IsCatalogueKey(assetKey))
+        {
+            return;
+        }
+
+        var sprite = await LoadSingleSprite(assetKey);
+        _cachedAssets[itemId] = sprite;
+        _cachedAssetKeysByItemId[itemId] = assetKey;
+        _singleAssetItemIds.Add(itemId);
     }
 
     /// <summary>A key names a catalogue entry only: a path-like key is refused and logged.</summary>

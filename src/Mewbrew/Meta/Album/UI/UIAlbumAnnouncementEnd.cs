@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// a text and a button text that tell whether boxes opened after the end still wait, and the one button that starts
 /// the end's walk. It has no close button.
 /// </summary>
-public sealed class UIAlbumAnnouncementEnd : UISceneBase
+public sealed class UIAlbumAnnouncementEnd : UIAlbumAnnouncement
 {
     public const string DescriptionNormalTerm = "@ui/Album/announcementEnd/description";
     public const string DescriptionUnopenedBoxTerm = "@ui/Album/announcementEnd/descriptionUnopenedBox";
@@ -20,19 +20,14 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
     public const string ButtonTextUnopenedBoxTerm = "@ui/Album/announcementEnd/buttonUnopenedBox";
     public const string GoButtonName = "Album End Announcement Go";
 
-    public Image? _windowBackground;
-    public Image? _titleBackground;
-    public Image? _illustrationImage;
     public Image? _noButtonImage;
-    public Image? _goIcon;
-    public LocalizedText? _titleText;
-    public LocalizedText? _descriptionText;
     public LocalizedText? _buttonLocalizedText;
-    public Button? _goToAlbumButton;
     public string _descriptionNormal = DescriptionNormalTerm;
     public string _descriptionUnopenedBox = DescriptionUnopenedBoxTerm;
     public string _buttonTextNormal = ButtonTextNormalTerm;
     public string _buttonTextUnopenedBox = ButtonTextUnopenedBoxTerm;
+
+    private IAlbumSystemSaveData? _albumSaveDataSystem;
 
     public static void Compose(SceneObject root)
     {
@@ -66,28 +61,22 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
         screen._buttonLocalizedText.Term = ButtonTextNormalTerm;
     }
 
-    protected override void OnActivated()
+    protected override async Task OnUISceneInit()
     {
-        var context = DIResolver.GetObject<ActiveAlbumContext>();
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        var config = context?.GetCurrentConfig();
-        SetArt(_windowBackground, cache, AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY);
-        SetArt(_noButtonImage, cache, AlbumConst.ALBUM_WINDOW_POPUP_NO_BUTTON_TEXTURE_KEY);
-        SetArt(_titleBackground, cache, AlbumConst.ALBUM_ANNOUNCEMENT_HEADER_TEXTURE_KEY);
-        SetArt(_illustrationImage, cache, AlbumConst.ALBUM_ANNOUNCEMENT_BANNER_TEXTURE_KEY);
-        // The widget's icon comes with the set window's art, which an ended album may no longer hold.
-        if (cache?.IsCached(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY) == true)
-        {
-            SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
-        }
+        _albumSaveDataSystem = DIResolver.GetObject<IAlbumSystemSaveData>();
+        await base.OnUISceneInit();
+    }
 
-        _goIcon?.SceneObject.SetActive(_goIcon.Sprite is not null);
-        if (_titleText is not null && config?.TitleLocalizationKey is { Length: > 0 } title)
-        {
-            _titleText.Term = title;
-        }
+    protected override void RefreshTheme()
+    {
+        base.RefreshTheme();
+        SetArt(_noButtonImage, AlbumConst.ALBUM_WINDOW_POPUP_NO_BUTTON_TEXTURE_KEY);
+    }
 
-        var (description, button) = Terms(DIResolver.GetObject<IAlbumSystemSaveData>()?.HasPendingExpiredBoxes() == true);
+    protected override void SetTextTerms()
+    {
+        base.SetTextTerms();
+        var (description, button) = Terms(_albumSaveDataSystem?.HasPendingExpiredBoxes() == true);
         if (_descriptionText is not null)
         {
             _descriptionText.Term = description;
@@ -97,25 +86,9 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
         {
             _buttonLocalizedText.Term = button;
         }
-
-        if (_goToAlbumButton is not null)
-        {
-            uiDisposables.Add(_goToAlbumButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_ALBUM_ANNOUNCEMENT_BUTTON)));
-        }
-
-        base.OnActivated();
     }
 
     /// <summary>The unopened-box texts while boxes opened after the end still wait; the normal ones otherwise.</summary>
     public (string Description, string Button) Terms(bool hasPendingBoxes) =>
         hasPendingBoxes ? (_descriptionUnopenedBox, _buttonTextUnopenedBox) : (_descriptionNormal, _buttonTextNormal);
-
-    private static void SetArt(Image? image, AlbumAddressableCacheSystem? cache, string itemId)
-    {
-        if (image is not null && cache?.GetCachedAssetByItemId(itemId) is { } sprite)
-        {
-            image.Sprite = sprite;
-            image.Color = Color.White;
-        }
-    }
 }

@@ -11,21 +11,14 @@ namespace Mewbrew;
 /// The album's start announcement: its window, header and banner from the album's general bundle, the title and
 /// description, the time left, a button that opens the album and a close button.
 /// </summary>
-public sealed class UIAlbumAnnouncementStart : UISceneBase
+public sealed class UIAlbumAnnouncementStart : UIAlbumAnnouncement
 {
     public const string TitleTerm = "@ui/Album/title";
     public const string DescriptionTerm = "@ui/Album/announcement/description";
     public const string GoButtonName = "Album Announcement Go";
     public const string CloseButtonName = "Album Announcement Close";
 
-    public Image? _windowBackground;
-    public Image? _titleBackground;
-    public Image? _illustrationImage;
-    public Image? _goIcon;
-    public LocalizedText? _titleText;
-    public LocalizedText? _descriptionText;
     public UITimer? _eventTimer;
-    public Button? _goToAlbumButton;
     public Button? _closeButton;
 
     public static void Compose(SceneObject root)
@@ -60,55 +53,31 @@ public sealed class UIAlbumAnnouncementStart : UISceneBase
         ScreenComposer.Place(screen._closeButton.SceneObject, new Vector2(0.6f, 0.04f), new Vector2(0.75f, 0.2f));
     }
 
-    protected override void OnActivated()
+    protected override void SetTextTerms()
     {
-        var context = DIResolver.GetObject<ActiveAlbumContext>();
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
-        var config = context?.GetCurrentConfig();
-        SetArt(_windowBackground, cache, AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY);
-        SetArt(_titleBackground, cache, AlbumConst.ALBUM_ANNOUNCEMENT_HEADER_TEXTURE_KEY);
-        SetArt(_illustrationImage, cache, AlbumConst.ALBUM_ANNOUNCEMENT_BANNER_TEXTURE_KEY);
-        // The widget's icon comes with the set window's art, which may still be on its way: without it the button shows its words alone.
-        if (cache?.IsCached(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY) == true)
-        {
-            SetArt(_goIcon, cache, AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
-        }
-
-        _goIcon?.SceneObject.SetActive(_goIcon.Sprite is not null);
-        if (_titleText is not null && config?.TitleLocalizationKey is { Length: > 0 } title)
-        {
-            _titleText.Term = title;
-        }
-
-        if (_descriptionText is not null && config?.AnnouncementDescriptionLocalization is { Length: > 0 } description)
+        base.SetTextTerms();
+        if (_descriptionText is not null && _configData?.AnnouncementDescriptionLocalization is { Length: > 0 } description)
         {
             _descriptionText.Term = description;
         }
+    }
 
+    protected override void RefreshContent()
+    {
         if (_eventTimer is not null)
         {
-            uiDisposables.Add(_eventTimer.ObserveTimer(false, () => Math.Max(0, (int)Math.Truncate(context?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0)), null));
+            uiDisposables.Add(_eventTimer.ObserveTimer(false, () => Math.Max(0, (int)Math.Truncate(_activeAlbumContext?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0)), null));
         }
 
-        if (_goToAlbumButton is not null)
-        {
-            uiDisposables.Add(_goToAlbumButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_ALBUM_ANNOUNCEMENT_BUTTON)));
-        }
+        base.RefreshContent();
+    }
 
+    protected override void SetButton()
+    {
+        base.SetButton();
         if (_closeButton is not null)
         {
             uiDisposables.Add(_closeButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));
-        }
-
-        base.OnActivated();
-    }
-
-    private static void SetArt(Image? image, AlbumAddressableCacheSystem? cache, string itemId)
-    {
-        if (image is not null && cache?.GetCachedAssetByItemId(itemId) is { } sprite)
-        {
-            image.Sprite = sprite;
-            image.Color = Color.White;
         }
     }
 }

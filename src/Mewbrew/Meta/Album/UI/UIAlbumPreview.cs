@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
@@ -17,37 +18,38 @@ public abstract class UIAlbumPreview : UISceneBase
     public const string PreviewButtonName = "Album Preview Go";
     public const int StarSlots = 5;
 
-    public Image? _cardImage;
-    public UIText? _nameText;
     public Button? _closeButton;
     public Button? _previewButton;
     public Image? _previewIcon;
     public UIText? _unlockTooltip;
     public List<Image> _stars = new();
 
-    /// <summary>How long a locked card waits before its unlock tooltip pops up.</summary>
-    public float _toolTipDelayInSeconds = 0.5f;
-
-    private CancellationTokenSource? _tooltipCancellation;
+    private CancellationTokenSource? _cancellationTokenSource;
 
     protected BookKeepingUIData? BookKeepingUIData { get; private set; }
 
-    /// <summary>Builds the shared window; <paramref name="previewIcon"/> names the preview button's picture.</summary>
-    protected static T ComposePreview<T>(SceneObject root, string titleTerm, string previewIcon)
+    /// <summary>How long a locked card waits before its unlock tooltip pops up.</summary>
+    protected virtual float UnlockTooltipDelay => 0f;
+
+    /// <summary>
+    /// Builds the shared window; <paramref name="previewIcon"/> names the preview button's picture. The card's picture
+    /// and its name line are handed back for the variant to keep.
+    /// </summary>
+    protected static T ComposePreview<T>(SceneObject root, string titleTerm, string previewIcon, out Image picture, out UIText nameLine)
         where T : UIAlbumPreview
     {
         var screen = ScreenComposer.Screen<T>(root, titleTerm, out var panel, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.8f));
-        screen._cardImage = ButtonIcons.Icon(panel, "Album Preview Picture", string.Empty, new Vector2(0.22f, 0.36f), new Vector2(0.78f, 0.84f));
+        picture = ButtonIcons.Icon(panel, "Album Preview Picture", string.Empty, new Vector2(0.22f, 0.36f), new Vector2(0.78f, 0.84f));
         for (var index = 0; index < StarSlots; index++)
         {
             var left = 0.3f + (index * 0.08f);
             screen._stars.Add(ButtonIcons.Icon(panel, "Album Preview Star " + (index + 1), string.Empty, new Vector2(left, 0.29f), new Vector2(left + 0.07f, 0.35f)));
         }
 
-        screen._nameText = ScreenComposer.Text(panel, "Album Preview Name", 24, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(screen._nameText.SceneObject, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.28f));
+        nameLine = ScreenComposer.Text(panel, "Album Preview Name", 24, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(nameLine.SceneObject, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.28f));
         screen._unlockTooltip = ScreenComposer.Text(panel, "Album Preview Unlock Tooltip", 20, TextAnchor.MiddleCenter);
-        screen._unlockTooltip.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = UnlockTooltipTerm;
+        screen._unlockTooltip.SceneObject.AddComponent<LocalizedText>().Term = UnlockTooltipTerm;
         ScreenComposer.Place(screen._unlockTooltip.SceneObject, new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.2f));
         screen._unlockTooltip.SceneObject.SetActive(false);
         screen._previewButton = ButtonIcons.Button(panel, PreviewButtonName, ScreenComposer.ButtonColor, previewIcon);
@@ -129,13 +131,13 @@ public abstract class UIAlbumPreview : UISceneBase
     /// </summary>
     public void RequestUnlockTooltip(bool requested)
     {
-        _tooltipCancellation?.Cancel();
-        _tooltipCancellation = null;
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource = null;
         _unlockTooltip?.SceneObject.SetActive(false);
         if (requested)
         {
-            _tooltipCancellation = new CancellationTokenSource();
-            ShowTooltipAfterDelay(_tooltipCancellation.Token).Forget(nameof(UIAlbumPreview));
+            _cancellationTokenSource = new CancellationTokenSource();
+            ShowTooltipAfterDelay(_cancellationTokenSource.Token).Forget(nameof(UIAlbumPreview));
         }
     }
 
@@ -143,7 +145,7 @@ public abstract class UIAlbumPreview : UISceneBase
     {
         try
         {
-            await FrameTask.DelaySeconds(_toolTipDelayInSeconds, cancellationToken: cancellation);
+            await FrameTask.DelaySeconds(UnlockTooltipDelay, cancellationToken: cancellation);
         }
         catch (OperationCanceledException)
         {
@@ -156,14 +158,28 @@ public abstract class UIAlbumPreview : UISceneBase
         }
     }
 
-    protected static int HeldCopies(AlbumCard card) => DIResolver.GetObject<IAlbumSystemSaveData>()?.GetInventoryCardAmount(card.CardPosition) ?? 0;
+    protected static int HeldCopies(IAlbumSystemSaveData? saveData, AlbumCard card) => saveData?.GetInventoryCardAmount(card.CardPosition) ?? 0;
 
-    protected void ShowIcon(Sprite? sprite)
+    /// <summary>A term is shown in the current language and follows a change of language; no term leaves the line empty.</summary>
+    protected static void ShowTerm(LocalizedText? localized, UIText? text, string? term)
     {
-        if (_cardImage is not null)
+        if (localized is not null)
         {
-            _cardImage.Sprite = sprite;
-            _cardImage.Color = Color.White;
+            localized.Term = term ?? string.Empty;
+        }
+
+        if (string.IsNullOrEmpty(term) && text is not null)
+        {
+            text.Text = string.Empty;
+        }
+    }
+
+    protected static void ShowIcon(Image? image, Sprite? sprite)
+    {
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
         }
     }
 }

@@ -5,6 +5,7 @@ using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Database;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -18,25 +19,49 @@ public sealed class UIAlbumPreviewDecoration : UIAlbumPreview
 
     public const string LocationTextName = "Album Preview Location";
 
+    /// <summary>The decoration reward's icon.</summary>
+    public Image? _decorationImage;
+
+    /// <summary>The decoration's name line.</summary>
+    public UIText? _nameText;
+
     /// <summary>The café the decoration belongs to.</summary>
     public LocalizedText? _locationText;
 
     /// <summary>The decoration's name, on the preview's name line.</summary>
     public LocalizedText? _decorationNameText;
 
-    private string? _loadedIcon;
+    /// <summary>How long an owned but locked decoration waits before its unlock tooltip pops up.</summary>
+    public float _toolTipDelayInSeconds = 0.5f;
+
+    private CafeDatabaseFacade? _cafeDatabaseFacade;
+    private DecorationDatabaseFacade? _decorationDatabaseFacade;
+    private PlayerDataSpriteGetter? _playerDataSpriteGetter;
+    private RewardsManager? _rewardsManager;
+    private DecorationInventorySystem? _decorationInventorySystem;
+    private IAlbumSystemSaveData? _albumSaveDataSystem;
+
+    /// <summary>The card's first reward: the reward set whose icon shows.</summary>
+    private IPlayerTransactionData? _rewardTransaction;
+
+    /// <summary>The decoration behind that reward set.</summary>
+    private IPlayerTransactionData? _decorationTransaction;
+
+    protected override float UnlockTooltipDelay => _toolTipDelayInSeconds;
 
     public static void Compose(SceneObject root)
     {
-        var screen = ComposePreview<UIAlbumPreviewDecoration>(root, TitleTerm, ButtonIcons.Decor);
-        if (screen._nameText?.SceneObject is not { } name || name.Transform.Parent is not { } panel)
+        var screen = ComposePreview<UIAlbumPreviewDecoration>(root, TitleTerm, ButtonIcons.Decor, out var picture, out var name);
+        screen._decorationImage = picture;
+        screen._nameText = name;
+        if (name.SceneObject.Transform.Parent is not { } panel)
         {
             return;
         }
 
         // The name, the café under it and the unlock tooltip under both, between the stars and the buttons.
-        ScreenComposer.Place(name, new Vector2(0.05f, 0.225f), new Vector2(0.95f, 0.28f));
-        screen._decorationNameText = name.AddComponent<LocalizedText>();
+        ScreenComposer.Place(name.SceneObject, new Vector2(0.05f, 0.225f), new Vector2(0.95f, 0.28f));
+        screen._decorationNameText = name.SceneObject.AddComponent<LocalizedText>();
         var location = ScreenComposer.Text(panel, LocationTextName, 18, TextAnchor.MiddleCenter);
         ScreenComposer.Place(location.SceneObject, new Vector2(0.05f, 0.185f), new Vector2(0.95f, 0.225f));
         screen._locationText = location.SceneObject.AddComponent<LocalizedText>();
@@ -46,21 +71,29 @@ public sealed class UIAlbumPreviewDecoration : UIAlbumPreview
         }
     }
 
+    protected override async Task OnUISceneInit()
+    {
+        ResolveServices();
+        await base.OnUISceneInit();
+    }
+
     public override void SetCardPreview(AlbumCard card)
     {
-        if (card.Rewards.FirstOrDefault() is not { } reward)
+        ResolveServices();
+        _rewardTransaction = card.Rewards.FirstOrDefault();
+        if (_rewardTransaction is null)
         {
+            _decorationTransaction = null;
             ShowNames(null);
             SetPreviewButton(false, false);
             return;
         }
 
-        var decoration = DIResolver.GetObject<RewardsManager>()?.GetRewardData(reward.DataStringValue)?.RewardData?.FirstOrDefault();
-        ShowNames(decoration?.DataStringValue);
-        var unlocked = decoration is not null && DIResolver.GetObject<DecorationInventorySystem>()?.IsDecorationAlreadyUnlockedDecorationTransaction(decoration) == true;
-        SetPreviewButton(HeldCopies(card) > 0, unlocked);
-        _loadedIcon = reward.DataStringValue;
-        ShowIconAsync(reward).Forget(nameof(UIAlbumPreviewDecoration));
+        _decorationTransaction = _rewardsManager?.GetRewardData(_rewardTransaction.DataStringValue)?.RewardData?.FirstOrDefault();
+        ShowNames(_decorationTransaction?.DataStringValue);
+        var unlocked = _decorationTransaction is not null && _decorationInventorySystem?.IsDecorationAlreadyUnlockedDecorationTransaction(_decorationTransaction) == true;
+        SetPreviewButton(HeldCopies(_albumSaveDataSystem, card) > 0, unlocked);
+        ShowIconAsync(_rewardTransaction).Forget(nameof(UIAlbumPreviewDecoration));
     }
 
     /// <summary>The decoration's name term and its café's name term, or none for a decoration the tables do not hold.</summary>
@@ -77,39 +110,36 @@ public sealed class UIAlbumPreviewDecoration : UIAlbumPreview
 
     protected override void ReleaseAsset()
     {
-        if (_loadedIcon is not null)
+        if (_rewardTransaction is not null)
         {
-            DIResolver.GetObject<PlayerDataSpriteGetter>()?.ReleaseAddressableAsset(_loadedIcon);
-            _loadedIcon = null;
+            _playerDataSpriteGetter?.ReleaseAddressableAsset(_rewardTransaction.DataStringValue);
+            _rewardTransaction = null;
+            _decorationTransaction = null;
         }
+    }
+
+    private void ResolveServices()
+    {
+        _cafeDatabaseFacade ??= DIResolver.GetObject<CafeDatabaseFacade>();
+        _decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>();
+        _playerDataSpriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
+        _rewardsManager ??= DIResolver.GetObject<RewardsManager>();
+        _decorationInventorySystem ??= DIResolver.GetObject<DecorationInventorySystem>();
+        _albumSaveDataSystem ??= DIResolver.GetObject<IAlbumSystemSaveData>();
     }
 
     private void ShowNames(string? decorationID)
     {
-        var (name, location) = NameTerms(decorationID, DIResolver.GetObject<DecorationDatabaseFacade>(), DIResolver.GetObject<CafeDatabaseFacade>());
+        var (name, location) = NameTerms(decorationID, _decorationDatabaseFacade, _cafeDatabaseFacade);
         ShowTerm(_decorationNameText, _nameText, name);
         ShowTerm(_locationText, _locationText?.SceneObject.GetComponent<UIText>(), location);
     }
 
-    /// <summary>A term is shown in the current language and follows a change of language; no term leaves the line empty.</summary>
-    private static void ShowTerm(LocalizedText? localized, UIText? text, string? term)
+    private async Task ShowIconAsync(IPlayerTransactionData reward)
     {
-        if (localized is not null)
+        if (_playerDataSpriteGetter is { } sprites)
         {
-            localized.Term = term ?? string.Empty;
-        }
-
-        if (string.IsNullOrEmpty(term) && text is not null)
-        {
-            text.Text = string.Empty;
-        }
-    }
-
-    private async Task ShowIconAsync(Velmora.PlayerData.IPlayerTransactionData reward)
-    {
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is { } sprites)
-        {
-            ShowIcon(await sprites.GetSprite(reward));
+            ShowIcon(_decorationImage, await sprites.GetSprite(reward));
         }
     }
 }

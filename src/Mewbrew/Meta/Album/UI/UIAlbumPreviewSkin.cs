@@ -24,11 +24,35 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
     public const float CharacterFigureScale = 1.8f;
     public const float PetFigureScale = 2.4f;
 
+    public const string SkinNameTextName = "Album Preview Skin Name";
+
+    /// <summary>The reward's icon, shown while the skin has no figure to wear it.</summary>
+    public Image? _cardImage;
+
+    /// <summary>Who wears the skin: the player's own name for a renamed character.</summary>
+    public UIText? _characterNameText;
+
+    /// <summary>The skin's own name; may be unset.</summary>
+    public LocalizedText? _skinNameText;
+
+    /// <summary>How long an owned skin of a locked character waits before its unlock tooltip pops up.</summary>
+    public float _tooltipDelay = 0.5f;
+
     public SceneObject? _characterContainer;
     public SkeletonGraphic? _skeletonGraphicCharacter;
     public SceneObject? _petContainer;
     public SkeletonGraphic? _skeletonGraphicPet;
 
+    private RewardsManager? _rewardsManager;
+    private Mewbrew.Database.EntitySkinDatabaseFacade? _skinDatabaseFacade;
+    private EntitySkinSystem? _entitySkinSystem;
+    private InventorySkinSystem? _inventorySkinSystem;
+    private IAlbumSystemSaveData? _albumSystemSaveData;
+
+    /// <summary>The card's first reward set.</summary>
+    private RedeemableRewardData? _redeemableReward;
+
+    private RedeemableRewardType _rewardType;
     private string? _loadedSkeletonAssetId;
     private string? _loadedSkeletonReferenceId;
 
@@ -37,10 +61,39 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 
     public static void Compose(SceneObject root)
     {
-        var screen = ComposePreview<UIAlbumPreviewSkin>(root, TitleTerm, ButtonIcons.Wardrobe);
-        var picture = screen._cardImage!.Transform.Parent!;
-        (screen._characterContainer, screen._skeletonGraphicCharacter) = Figure(picture, CharacterFigureName, CharacterFigureScale);
-        (screen._petContainer, screen._skeletonGraphicPet) = Figure(picture, PetFigureName, PetFigureScale);
+        var screen = ComposePreview<UIAlbumPreviewSkin>(root, TitleTerm, ButtonIcons.Wardrobe, out var picture, out var name);
+        screen._cardImage = picture;
+        screen._characterNameText = name;
+        var panel = picture.Transform.Parent!;
+        (screen._characterContainer, screen._skeletonGraphicCharacter) = Figure(panel, CharacterFigureName, CharacterFigureScale);
+        (screen._petContainer, screen._skeletonGraphicPet) = Figure(panel, PetFigureName, PetFigureScale);
+
+        // Who wears it, the skin's name under it and the unlock tooltip under both, between the stars and the buttons.
+        ScreenComposer.Place(name.SceneObject, new System.Numerics.Vector2(0.05f, 0.225f), new System.Numerics.Vector2(0.95f, 0.28f));
+        var skinName = ScreenComposer.Text(panel, SkinNameTextName, 18, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(skinName.SceneObject, new System.Numerics.Vector2(0.05f, 0.185f), new System.Numerics.Vector2(0.95f, 0.225f));
+        screen._skinNameText = skinName.SceneObject.AddComponent<LocalizedText>();
+        if (screen._unlockTooltip is not null)
+        {
+            ScreenComposer.Place(screen._unlockTooltip.SceneObject, new System.Numerics.Vector2(0.05f, 0.14f), new System.Numerics.Vector2(0.95f, 0.185f));
+        }
+    }
+
+    protected override float UnlockTooltipDelay => _tooltipDelay;
+
+    protected override async Task OnUISceneInit()
+    {
+        ResolveServices();
+        await base.OnUISceneInit();
+    }
+
+    private void ResolveServices()
+    {
+        _rewardsManager ??= DIResolver.GetObject<RewardsManager>();
+        _skinDatabaseFacade ??= DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>();
+        _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
+        _inventorySkinSystem ??= DIResolver.GetObject<InventorySkinSystem>();
+        _albumSystemSaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
     }
 
     // A figure takes the card picture's box, its feet just above the box's bottom and its head near the top.
@@ -59,21 +112,24 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 
     public override void SetCardPreview(AlbumCard card)
     {
-        var rewards = DIResolver.GetObject<RewardsManager>();
-        var reward = card.Rewards.FirstOrDefault(transaction => rewards?.GetRewardData(transaction.DataStringValue) is not null);
-        if (reward is null)
+        ResolveServices();
+        var reward = card.Rewards.FirstOrDefault(transaction => _rewardsManager?.GetRewardData(transaction.DataStringValue) is not null);
+        _redeemableReward = reward is null ? null : _rewardsManager?.GetRewardData(reward.DataStringValue);
+        if (reward is null || _redeemableReward is null)
         {
             FrameworkDebug.LogError(FailedMessage);
             SetPreviewButton(false, false);
             return;
         }
 
-        var item = DIResolver.GetObject<InventorySkinSystem>()?.FindInventoryItemByRewardSetID(reward.DataStringValue);
-        _nameText?.Text = CharacterName(item?.SubCategoryModel.DatabaseData?.IsRenamable == true ? item.SubCategoryModel.GetSavedSubCategoryName() : null,
+        var item = _inventorySkinSystem?.FindInventoryItemByRewardSetID(reward.DataStringValue);
+        _characterNameText?.Text = CharacterName(item?.SubCategoryModel.DatabaseData?.IsRenamable == true ? item.SubCategoryModel.GetSavedSubCategoryName() : null,
             item?.SubCategoryModel.DatabaseData?.DefaultNameLocalizationKey);
-        var rewardType = DIResolver.GetObject<ActiveAlbumContext>()?.GetCardRewardType(card.CardPosition) ?? RedeemableRewardType.None;
-        ShowSkinAsync(reward, rewards?.GetRewardData(reward.DataStringValue), rewardType).Forget(nameof(UIAlbumPreviewSkin));
-        SetPreviewButton(HeldCopies(card) > 0, item?.SubCategoryModel.IsUnlocked() == true);
+        // The type the album gave the card when it cached it: the one that chose this preview.
+        _rewardType = DIResolver.GetObject<ActiveAlbumContext>()?.GetCardRewardType(card.CardPosition) ?? RedeemableRewardType.None;
+        ShowSkinAsync(reward, _redeemableReward, _rewardType).Forget(nameof(UIAlbumPreviewSkin));
+        ShowTerm(_skinNameText, _skinNameText?.SceneObject.GetComponent<UIText>(), _redeemableReward.NameLocalizationKey);
+        SetPreviewButton(HeldCopies(_albumSystemSaveData, card) > 0, item?.SubCategoryModel.IsUnlocked() == true);
     }
 
     /// <summary>The skin worn by its animated figure (the pet's or the character's); without one the reward's icon shows.</summary>
@@ -89,8 +145,8 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
         };
         var isoSkin = rewardSet?.RewardData?.FirstOrDefault(static entry => entry.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS);
         if (container is null || graphic is null || isoSkin is null
-            || DIResolver.GetObject<EntitySkinSystem>()?.GetIsoSkinData(isoSkin.DataStringValue) is not { } skin
-            || DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>() is not { } facade)
+            || _entitySkinSystem?.GetIsoSkinData(isoSkin.DataStringValue) is not { } skin
+            || _skinDatabaseFacade is not { } facade)
         {
             await ShowIconAsync(reward);
             return;
@@ -136,7 +192,7 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 
         if (DIResolver.GetObject<CharacterGroup>()?.GetEntityWithReferenceID(_loadedSkeletonReferenceId) is null)
         {
-            DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>()?.ReleaseIsoSkinSkeleton(asset);
+            _skinDatabaseFacade?.ReleaseIsoSkinSkeleton(asset);
         }
 
         _loadedSkeletonAssetId = null;
@@ -151,7 +207,7 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
     {
         if (DIResolver.GetObject<PlayerDataSpriteGetter>() is { } sprites)
         {
-            ShowIcon(await sprites.GetSprite(reward));
+            ShowIcon(_cardImage, await sprites.GetSprite(reward));
         }
     }
 }

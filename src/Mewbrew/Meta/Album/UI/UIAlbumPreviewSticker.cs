@@ -7,12 +7,20 @@ public sealed class UIAlbumPreviewSticker : UIAlbumPreview
 {
     public const string TitleTerm = "@ui/Album/preview/sticker";
 
-    public static void Compose(SceneObject root) => ComposePreview<UIAlbumPreviewSticker>(root, TitleTerm, ButtonIcons.Next).SetPreviewButton(false, false);
+    /// <summary>The card's own illustration.</summary>
+    public Engine.UI.Image? _stickerImage;
+
+    // A sticker has no name: its name line stays empty.
+    public static void Compose(SceneObject root)
+    {
+        var screen = ComposePreview<UIAlbumPreviewSticker>(root, TitleTerm, ButtonIcons.Next, out var picture, out _);
+        screen._stickerImage = picture;
+        screen.SetPreviewButton(false, false);
+    }
 
     public override void SetCardPreview(AlbumCard card)
     {
         SetPreviewButton(false, false);
-        ShowIcon(Velmora.DIResolver.GetObject<AlbumAddressableCacheSystem>()?.GetCardSprite(card.AssetKey));
-        _nameText?.Text = string.Empty;
+        ShowIcon(_stickerImage, Velmora.DIResolver.GetObject<AlbumAddressableCacheSystem>()?.GetCardSprite(card.AssetKey));
     }
 }

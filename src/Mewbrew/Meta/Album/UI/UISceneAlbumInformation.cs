@@ -28,8 +28,9 @@ public sealed class UISceneAlbumInformation : UISceneBase
     public const string StarRowLoggedFormat = "Album tier {0} guarantees rarity {1}, more than its {2} stars";
 
     public Button? CloseButton;
-    public Button? PrevButton;
-    public Button? NextButton;
+    /// <summary>The page arrows: each shows only where there is a page its way, and a tap turns to it.</summary>
+    public Button? PrevButtonObject;
+    public Button? NextButtonObject;
     public List<SceneObject> Pages = new();
     public HorizontalScrollSnap? HorizontalScrollSnap;
     public ScrollRect? ScrollView;
@@ -106,10 +107,10 @@ public sealed class UISceneAlbumInformation : UISceneBase
         ScreenComposer.Place(screen.GrandPrizeAmount.SceneObject, new Vector2(0.67f, 0.36f), new Vector2(0.98f, 0.52f));
         screen.Pages.AddRange([howItWorks, rarity, grandPrize]);
 
-        screen.PrevButton = ButtonIcons.Button(panel, PreviousButtonName, ScreenComposer.ButtonColor, ButtonIcons.Previous);
-        ScreenComposer.Place(screen.PrevButton.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.2f, 0.15f));
-        screen.NextButton = ButtonIcons.Button(panel, NextButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
-        ScreenComposer.Place(screen.NextButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.15f));
+        screen.PrevButtonObject = ButtonIcons.Button(panel, PreviousButtonName, ScreenComposer.ButtonColor, ButtonIcons.Previous);
+        ScreenComposer.Place(screen.PrevButtonObject.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.2f, 0.15f));
+        screen.NextButtonObject = ButtonIcons.Button(panel, NextButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen.NextButtonObject.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.15f));
         screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.42f, 0.04f), new Vector2(0.58f, 0.15f));
     }
@@ -149,14 +150,14 @@ public sealed class UISceneAlbumInformation : UISceneBase
             uiDisposables.Add(CloseButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));
         }
 
-        if (PrevButton is not null)
+        if (PrevButtonObject is not null)
         {
-            uiDisposables.Add(PrevButton.OnClick.SetupListener(() => HorizontalScrollSnap?.PreviousScreen()));
+            uiDisposables.Add(PrevButtonObject.OnClick.SetupListener(() => HorizontalScrollSnap?.PreviousScreen()));
         }
 
-        if (NextButton is not null)
+        if (NextButtonObject is not null)
         {
-            uiDisposables.Add(NextButton.OnClick.SetupListener(() => HorizontalScrollSnap?.NextScreen()));
+            uiDisposables.Add(NextButtonObject.OnClick.SetupListener(() => HorizontalScrollSnap?.NextScreen()));
         }
 
         var page = OpeningPage(_bookKeepingUIData);
@@ -207,8 +208,8 @@ public sealed class UISceneAlbumInformation : UISceneBase
     /// <summary>The previous arrow shows past the first page, the next one before the last.</summary>
     public void OnPageChanged(int index)
     {
-        PrevButton?.SceneObject.SetActive(index > 0);
-        NextButton?.SceneObject.SetActive(index < PageCount - 1);
+        PrevButtonObject?.SceneObject.SetActive(index > 0);
+        NextButtonObject?.SceneObject.SetActive(index < PageCount - 1);
         PageChanged?.Invoke(index);
     }
 

@@ -104,6 +104,32 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         Assert.Null(cache.GetCachedAssetByItemId(AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY));
     }
 
+    [Fact]
+    public void A_single_asset_caches_once_under_its_item_id_and_is_released_as_a_single_asset()
+    {
+        var (_, cache) = Bed();
+        var singleLoads = new List<string>();
+        var singleReleases = new List<string>();
+        cache.LoadSingleSprite = key =>
+        {
+            singleLoads.Add(key);
+            return Task.FromResult<Sprite?>(Art(key));
+        };
+        cache.ReleaseSingleSprite = singleReleases.Add;
+
+        _statics.Run(() => cache.CheckAndCacheSingleAssetAsync("album_extra", "extra_item"));
+        _statics.Run(() => cache.CheckAndCacheSingleAssetAsync("album_extra", "extra_item"));
+        _statics.Run(cache.TryCacheAnnouncementAssets);
+        var cached = cache.GetCachedAssetByItemId("extra_item")?.Name;
+        cache.ReleaseAllAsset();
+
+        Assert.Equal(["album_extra"], singleLoads);
+        Assert.Equal("album_extra", cached);
+        Assert.Equal(["album_extra"], singleReleases);
+        Assert.DoesNotContain(_releases, release => release.Item == "extra_item");
+        Assert.Null(cache.GetCachedAssetByItemId("extra_item"));
+    }
+
     [Theory]
     [InlineData("album ended", true)]
     [InlineData("café to main menu", true)]

@@ -137,7 +137,7 @@ public sealed class AlbumCardPreviewTests : IDisposable
         Assert.Equal(("cafe2_sign_b", false, "cafe2_sign"), (_book.RewardDecorationIDToApply, _book.RewardDecorationUnlockToApply, decorations.selectedDecorationSetId.Value));
     }
 
-    private static UIAlbumPreview Preview()
+    private static UIAlbumPreviewDecoration Preview()
     {
         var root = new Engine.Core.SceneObject("preview");
         UIAlbumPreviewDecoration.Compose(root);

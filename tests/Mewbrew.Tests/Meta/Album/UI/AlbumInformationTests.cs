@@ -36,7 +36,7 @@ public sealed class AlbumInformationTests : IDisposable
         screen.SetPage(page);
 
         Assert.Equal(Math.Min(page, 2), changed);
-        Assert.Equal((previous, next), (screen.PrevButton!.SceneObject.ActiveSelf, screen.NextButton!.SceneObject.ActiveSelf));
+        Assert.Equal((previous, next), (screen.PrevButtonObject!.SceneObject.ActiveSelf, screen.NextButtonObject!.SceneObject.ActiveSelf));
         Assert.Equal((3, Math.Min(page, 2)), (screen.PageCount, screen.HorizontalScrollSnap!.CurrentPage));
     }
 
@@ -51,7 +51,7 @@ public sealed class AlbumInformationTests : IDisposable
         _statics.Host.StepSeconds(1);
 
         Assert.Equal((2, 2), (screen.CurrentPage, screen.HorizontalScrollSnap.CurrentPage));
-        Assert.Equal((true, false), (screen.PrevButton!.SceneObject.ActiveSelf, screen.NextButton!.SceneObject.ActiveSelf));
+        Assert.Equal((true, false), (screen.PrevButtonObject!.SceneObject.ActiveSelf, screen.NextButtonObject!.SceneObject.ActiveSelf));
         var strip = screen.ScrollView!.Content!;
         Assert.True(strip.AnchoredPosition.X < -1f, "the strip did not move to show a later page");
     }

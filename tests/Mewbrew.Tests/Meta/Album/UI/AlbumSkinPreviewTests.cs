@@ -10,6 +10,7 @@ namespace Mewbrew.Tests.UI.Album;
 public sealed class AlbumSkinPreviewTests : IDisposable
 {
     private const int CatCard = 11;
+    private const string SkinNameTerm = "@wardrobe/item/cafe_cat_black";
 
     private readonly WidgetBed _bed = new();
     private readonly TemporaryDatabaseFolder _folder = new();
@@ -26,7 +27,8 @@ public sealed class AlbumSkinPreviewTests : IDisposable
         _bed.Statics.Run(skinSystem.Initialize);
         _skins.IsoRows.Add(CharacterFixtures.Iso("cat_black", "cafe_cat", "figure-cat"));
         _bed.Container.Install(NewRewards(_folder,
-            new RedeemableRewardData { RewardSetID = "rs_cat_black", RewardData = [Item("LIST_STRING_PURCHASED_ISOMETRIC_SKINS", 1, "cat_black")], PriceData = [] }));
+            new RedeemableRewardData { RewardSetID = "rs_cat_black", RewardData = [Item("LIST_STRING_PURCHASED_ISOMETRIC_SKINS", 1, "cat_black")], PriceData = [], NameLocalizationKey = SkinNameTerm },
+            new RedeemableRewardData { RewardSetID = "rs_cat_unnamed", RewardData = [Item("LIST_STRING_PURCHASED_ISOMETRIC_SKINS", 1, "cat_black")], PriceData = [] }));
     }
 
     public void Dispose()
@@ -35,10 +37,10 @@ public sealed class AlbumSkinPreviewTests : IDisposable
         _bed.Dispose();
     }
 
-    private UIAlbumPreviewSkin Preview(RedeemableRewardType type)
+    private UIAlbumPreviewSkin Preview(RedeemableRewardType type, string rewardSet = "rs_cat_black")
     {
         _context.CacheCard(new AlbumCard { CardPosition = CatCard }, type);
-        _bed.BookKeeping.UIAlbum_PreviewCard = new AlbumCard { CardPosition = CatCard, Rarity = 4, Rewards = [Item(RewardSet, 1, "rs_cat_black")] };
+        _bed.BookKeeping.UIAlbum_PreviewCard = new AlbumCard { CardPosition = CatCard, Rarity = 4, Rewards = [Item(RewardSet, 1, rewardSet)] };
         var root = new SceneObject("Skin Preview");
         UIAlbumPreviewSkin.Compose(root);
         var preview = root.GetComponent<UIAlbumPreviewSkin>()!;
@@ -69,5 +71,18 @@ public sealed class AlbumSkinPreviewTests : IDisposable
         var preview = Preview(RedeemableRewardType.None);
 
         Assert.Equal((false, true, 0), (preview.IsFigureShown, preview._cardImage!.SceneObject.ActiveSelf, _skins.HeldTotal));
+    }
+
+    [Theory]
+    [InlineData("rs_cat_black", SkinNameTerm)]
+    [InlineData("rs_cat_unnamed", "")]
+    public void The_skin_name_line_shows_the_reward_sets_name_and_stays_empty_without_one(string rewardSet, string term)
+    {
+        var preview = Preview(RedeemableRewardType.SkinPet, rewardSet);
+        var shown = preview._skinNameText!.SceneObject.GetComponent<Engine.UI.UIText>()!.Text;
+
+        Assert.Equal(term, preview._skinNameText.Term);
+        Assert.Equal(term.Length == 0 ? string.Empty : Engine.Localization.Translations.Translate(term), shown);
+        Assert.DoesNotContain('@', shown);
     }
 }
