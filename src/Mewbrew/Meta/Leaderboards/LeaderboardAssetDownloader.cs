@@ -32,7 +32,7 @@ public sealed class LeaderboardAssetDownloader : IInitializable, IDisposable
     {
         _sceneChanged = GameSignal.changeSceneAfterSignal.Listen((_, next, _) =>
         {
-            if (next == LeaderboardLevelDownloadTrigger.CafeSceneName)
+            if (next == SceneNames.CAFE)
             {
                 TryToDownloadAllAssets().Forget();
             }
