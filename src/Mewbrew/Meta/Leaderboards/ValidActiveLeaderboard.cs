@@ -12,7 +12,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
 
     private readonly ValidActiveLeaderboardDependency? _dependency;
     private IDisposable? _unlockWatch;
-    private bool _isFeatureUnlocked;
+    private bool isFeatureUnlocked;
 
     public ValidActiveLeaderboard()
     {
@@ -23,7 +23,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
         ServerData = serverData;
         MasterData = masterData;
         _dependency = dependency;
-        _isFeatureUnlocked = isFeatureUnlocked;
+        this.isFeatureUnlocked = isFeatureUnlocked;
         LeaderboardID = masterData.LeaderboardID;
         LeaderboardVersionID = masterData.LeaderboardVersionID;
         TryToRefreshTime();
@@ -224,7 +224,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
     /// <summary>The next start's notice once the feature is unlocked: at once, or on the unlock.</summary>
     public void TryToRegisterLocalNotificationForNextLeaderboard()
     {
-        if (_isFeatureUnlocked)
+        if (isFeatureUnlocked)
         {
             RegisterLocalNotificationForNextLeaderboard();
             return;
@@ -232,12 +232,12 @@ public sealed class ValidActiveLeaderboard : IDisposable
 
         _unlockWatch ??= GameSignal.OnFeatureUnlockedSignal.Listen((feature, _) =>
         {
-            if (feature != FeatureName || _isFeatureUnlocked)
+            if (feature != FeatureName || isFeatureUnlocked)
             {
                 return;
             }
 
-            _isFeatureUnlocked = true;
+            isFeatureUnlocked = true;
             RegisterLocalNotificationForNextLeaderboard();
             _unlockWatch?.Dispose();
         });
