@@ -48,6 +48,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
         .PrintsLike("autoplay: leaderboard: the won level added [1-9][0-9]* points", "the leaderboard level added no points")
         .PrintsLike(@"autoplay: leaderboard: claimed 1 time\(s\), coins \+[1-9][0-9]*", "the route did not pay the rank reward once")
         .Prints("autoplay: leaderboard: the level's table is solitaire_background", "the leaderboard level did not lay its theme's table")
+        .PrintsLike("autoplay: leaderboard: the main screen marks level [1-9][0-9]* as (NORMAL|HARD|VERY_HARD), as its manifest says", "the main screen's difficulty badge does not match the next level's manifest")
         .Prints("autoplay: leaderboard: the main screen shows the ended mark, play hidden", "the ended competition's main screen did not show its mark")
         .NeverPrints("Submit score failed for star", "the won leaderboard level's stars were not stored");
 
@@ -78,6 +79,23 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
 
     /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
     public const double EndedFaceSeconds = 20;
+
+    // The difficulty badge beside the level number: the one shown against the next level's manifest.
+    private void PrintDifficultyMark()
+    {
+        if (MainScreen is not { } screen || Running is not { } running)
+        {
+            return;
+        }
+
+        var shown = screen.ToggleDifficulty.enumToggleDataList
+            .Where(entry => entry.toggleState?.activeGameObjects.All(look => look?.ActiveInHierarchy == true) == true)
+            .Select(entry => entry.enumKey.ToString());
+        var manifest = UILeaderboardMainScreen.NextLevelDifficulty(running, Velmora.DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelLoader>()).ToString();
+        var mark = string.Join("+", shown);
+        World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the main screen marks level " + running.GetSafeCurrentLevel().ToString(CultureInfo.InvariantCulture)
+            + " as " + (mark.Length > 0 ? mark : "nothing") + (mark == manifest ? ", as its manifest says" : ", but its manifest says " + manifest));
+    }
 
     // The ended competition's main screen: the ended mark in place of the time left, no Play (leaderboard-ended.png).
     private void ShootEndedFace()
@@ -356,6 +374,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
                 PrintOwnRow();
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
                     + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
+                PrintDifficultyMark();
                 Running.AddMissionProgress(ExtraPoints, useBetup: false, isForce: true);
                 Next();
                 break;

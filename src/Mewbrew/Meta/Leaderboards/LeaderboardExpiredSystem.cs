@@ -15,10 +15,10 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
     private Func<LeaderboardChallenge?, bool> _isThemeCached;
     private Func<TimeSpan, Action, IDisposable> _schedule;
     private readonly bool _fromContainer;
-    private readonly List<IDisposable> _disposables = new();
-    private IDisposable? _autoSync;
-    private bool _isCompletingPendingExpired;
-    private bool _isCheckingPendingExpiredAsset;
+    private readonly List<IDisposable> disposables = new();
+    private IDisposable? autoSyncDisposables;
+    private bool isCompletingPendingExpired;
+    private bool isCheckingPendingExpiredAsset;
 
     public LeaderboardExpiredSystem(
         Func<string?, RunningLeaderboardBase?> runningOf,
@@ -59,34 +59,38 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
     }
 
     /// <summary>A retry pass is waiting.</summary>
-    public bool IsRetryScheduled => _autoSync is not null;
+    public bool IsRetryScheduled => autoSyncDisposables is not null;
 
     public void Initialize()
     {
         if (LeaderboardSignals.RunningLeaderboardFinishedSignal.Listen(OnLeaderboardExpired) is { } finished)
         {
-            _disposables.Add(finished);
+            disposables.Add(finished);
         }
 
-        _disposables.Add(_book.PendingExpiredList.ObserveAdd().Subscribe(_ => OnExpiredListAdded()));
+        disposables.Add(_book.PendingExpiredList.ObserveAdd().Subscribe(_ => OnExpiredListAdded()));
         if (GameSignal.changeSceneAfterSignal.Listen(OnSceneChangeAfter) is { } scene)
         {
-            _disposables.Add(scene);
+            disposables.Add(scene);
         }
     }
 
     public void Dispose()
     {
-        foreach (var disposable in _disposables)
+        foreach (var disposable in disposables)
         {
             disposable.Dispose();
         }
 
-        _disposables.Clear();
+        disposables.Clear();
         CancelRetry();
     }
 
-    public void OnLeaderboardExpired(string leaderboardServiceID, string leaderboardVersionID)
+    public void OnLeaderboardExpired(string leaderboardServiceID, string leaderboardVersionID) =>
+        CreatePendingExpiredLeaderboard(leaderboardServiceID, leaderboardVersionID);
+
+    /// <summary>The ended competition stops counting and becomes a pending record; the addition starts a pass.</summary>
+    public void CreatePendingExpiredLeaderboard(string leaderboardServiceID, string leaderboardVersionID)
     {
         if (_runningOf(leaderboardServiceID) is not { } running)
         {
@@ -106,12 +110,12 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
     /// <summary>One pass over every record, those added meanwhile included; an incomplete one schedules the next pass.</summary>
     public async Task CompletePendingExpiredLeaderboardData()
     {
-        if (_isCompletingPendingExpired)
+        if (isCompletingPendingExpired)
         {
             return;
         }
 
-        _isCompletingPendingExpired = true;
+        isCompletingPendingExpired = true;
         CancelRetry();
         var all = true;
         for (var index = 0; index < _book.PendingExpiredList.Count; index++)
@@ -126,15 +130,22 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
             all &= done;
         }
 
-        _isCompletingPendingExpired = false;
+        isCompletingPendingExpired = false;
         if (!all)
         {
-            _autoSync = _schedule(TimeSpan.FromSeconds(INTERVAL_COMPLETING_EXPIRED_CHECK_SECONDS), () =>
-            {
-                _autoSync = null;
-                _ = CompletePendingExpiredLeaderboardData();
-            });
+            RunAutoSyncObserver();
         }
+    }
+
+    /// <summary>A one-shot timer that runs the next pass.</summary>
+    public void RunAutoSyncObserver()
+    {
+        CancelRetry();
+        autoSyncDisposables = _schedule(TimeSpan.FromSeconds(INTERVAL_COMPLETING_EXPIRED_CHECK_SECONDS), () =>
+        {
+            autoSyncDisposables = null;
+            _ = CompletePendingExpiredLeaderboardData();
+        });
     }
 
     public async Task<bool> UpdatePendingExpiredData(PendingLeaderboardExpiredData pending)
@@ -168,12 +179,12 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
 
     public void TryToCacheExpiredAssets()
     {
-        if (_isCheckingPendingExpiredAsset || _book.PendingExpiredList.Count == 0)
+        if (isCheckingPendingExpiredAsset || _book.PendingExpiredList.Count == 0)
         {
             return;
         }
 
-        _isCheckingPendingExpiredAsset = true;
+        isCheckingPendingExpiredAsset = true;
         for (var index = 0; index < _book.PendingExpiredList.Count; index++)
         {
             var pending = _book.PendingExpiredList[index];
@@ -183,7 +194,7 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
             }
         }
 
-        _isCheckingPendingExpiredAsset = false;
+        isCheckingPendingExpiredAsset = false;
     }
 
     private void OnExpiredListAdded()
@@ -206,7 +217,7 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
 
     private void CancelRetry()
     {
-        _autoSync?.Dispose();
-        _autoSync = null;
+        autoSyncDisposables?.Dispose();
+        autoSyncDisposables = null;
     }
 }

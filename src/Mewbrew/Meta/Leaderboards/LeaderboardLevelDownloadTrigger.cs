@@ -14,7 +14,7 @@ public sealed class LeaderboardLevelDownloadTrigger : IInitializable, IDisposabl
     public const string SolitaireSceneName = "4-Solitaire";
 
     private readonly List<IDisposable> _subscriptions = new();
-    private bool _isDownloading;
+    private bool isDownloading;
 
     public Task Initialize()
     {
@@ -56,35 +56,42 @@ public sealed class LeaderboardLevelDownloadTrigger : IInitializable, IDisposabl
 
     public async Task TryToDownloadLevels()
     {
-        if (_isDownloading)
+        if (isDownloading)
         {
             return;
         }
 
-        _isDownloading = true;
+        isDownloading = true;
         try
         {
-            var system = DIResolver.GetObject<LeaderboardSystem>();
-            var downloader = DIResolver.GetObject<LeaderboardLevelDataDownloader>();
-            if (system is null || downloader is null || !system.IsLeaderboardAvailable(false))
-            {
-                return;
-            }
-
-            if (DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsLeaderboardUnlocked() == true)
-            {
-                await downloader.TryDownloadCurrentManifestLevelsData(true);
-            }
-
-            if (system.IsActiveLeaderboardAvailable() && system.GetValidLeaderboard()?.GetNextLeaderboardChallenge() is { } next
-                && !IsFirstLevelChunkDownloaded(next))
-            {
-                await downloader.TryDownloadSpecificLevel(1, next.LevelManifestType, true);
-            }
+            await TryUpdateCurrentLeaderboardLevels();
+            await TryToDownloadNextLeaderboardLevel();
         }
         finally
         {
-            _isDownloading = false;
+            isDownloading = false;
+        }
+    }
+
+    /// <summary>The running competition's manifest, in the background, once the feature is available and unlocked.</summary>
+    public async Task TryUpdateCurrentLeaderboardLevels()
+    {
+        if (DIResolver.GetObject<LeaderboardSystem>() is { } system && system.IsLeaderboardAvailable(false)
+            && DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsLeaderboardUnlocked() == true
+            && DIResolver.GetObject<LeaderboardLevelDataDownloader>() is { } downloader)
+        {
+            await downloader.TryDownloadCurrentManifestLevelsData(true);
+        }
+    }
+
+    /// <summary>The first level of the next version's challenge, unless the level database already holds it.</summary>
+    public async Task TryToDownloadNextLeaderboardLevel()
+    {
+        if (DIResolver.GetObject<LeaderboardSystem>() is { } system && system.IsActiveLeaderboardAvailable()
+            && system.GetValidLeaderboard()?.GetNextLeaderboardChallenge() is { } next && !IsFirstLevelChunkDownloaded(next)
+            && DIResolver.GetObject<LeaderboardLevelDataDownloader>() is { } downloader)
+        {
+            await downloader.TryDownloadSpecificLevel(1, next.LevelManifestType, true);
         }
     }
 

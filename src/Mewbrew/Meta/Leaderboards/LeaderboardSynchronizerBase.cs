@@ -45,21 +45,23 @@ public class LeaderboardSynchronizerBase : IDisposable
     }
 
     /// <summary>The sync status the screens follow; it reports its current value on subscription.</summary>
-    public ReactiveProperty<Status> SyncStatus { get; } = new(Status.NOT_SYNCED);
+    public ReactiveProperty<Status> SyncStatus => syncStatus;
+
+    private readonly ReactiveProperty<Status> syncStatus = new(Status.NOT_SYNCED);
 
     public bool ExpiredDetected { get; set; }
 
     /// <summary>The expired leaderboard's progress is synced; clearing it leaves the leaderboard unsynced.</summary>
     public bool SyncedForExpired
     {
-        get => SyncStatus.Value == Status.SYNCED_PROGRESS_EXPIRED;
+        get => syncStatus.Value == Status.SYNCED_PROGRESS_EXPIRED;
         set => SetStatusFlag(Status.SYNCED_PROGRESS_EXPIRED, value);
     }
 
     /// <summary>The last sync failed; clearing it leaves the leaderboard unsynced.</summary>
     public bool SyncFailed
     {
-        get => SyncStatus.Value == Status.SYNC_FAILED;
+        get => syncStatus.Value == Status.SYNC_FAILED;
         set => SetStatusFlag(Status.SYNC_FAILED, value);
     }
 
@@ -73,7 +75,10 @@ public class LeaderboardSynchronizerBase : IDisposable
 
     public LeaderboardPlayerData? LeaderboardPlayerData { get; private set; }
 
-    public int LeaderboardNotFoundRetryCount { get; private set; }
+    /// <summary>Consecutive master-data answers of NO_DATA.</summary>
+    public int LeaderboardNotFoundRetryCount => leaderboardNotFoundRetryCount;
+
+    private int leaderboardNotFoundRetryCount;
 
     public void SetDependency(LeaderboardSynchronizerDependency dependency) => _dependency = dependency;
 
@@ -104,18 +109,18 @@ public class LeaderboardSynchronizerBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    public ReadOnlyReactiveProperty<Status> GetSyncStatus() => SyncStatus;
+    public ReadOnlyReactiveProperty<Status> GetSyncStatus() => syncStatus;
 
     public bool IsExpiredDetected() => ExpiredDetected;
 
-    public bool IsSyncedForRunning() => SyncStatus.Value == Status.SYNCED_PROGRESS;
+    public bool IsSyncedForRunning() => syncStatus.Value == Status.SYNCED_PROGRESS;
 
     public bool IsSyncedForExpired() => SyncedForExpired;
 
     public bool IsSyncFailed() => SyncFailed;
 
     /// <summary>The running or the expired leaderboard's progress is synced.</summary>
-    public bool IsSynced() => SyncStatus.Value is Status.SYNCED_PROGRESS or Status.SYNCED_PROGRESS_EXPIRED;
+    public bool IsSynced() => syncStatus.Value is Status.SYNCED_PROGRESS or Status.SYNCED_PROGRESS_EXPIRED;
 
     public bool IsSyncing() => _syncTask is { Task.IsCompleted: false };
 
@@ -150,7 +155,7 @@ public class LeaderboardSynchronizerBase : IDisposable
     public async Task SetDirty()
     {
         _cancellation?.Cancel();
-        SyncStatus.Value = Status.NOT_SYNCED;
+        syncStatus.Value = Status.NOT_SYNCED;
         if (_syncTask is not null)
         {
             await _syncTask.Task.ConfigureAwait(true);
@@ -194,14 +199,14 @@ public class LeaderboardSynchronizerBase : IDisposable
     {
         if (reason != LeaderboardFailedReason.NO_DATA)
         {
-            LeaderboardNotFoundRetryCount = 0;
+            leaderboardNotFoundRetryCount = 0;
             return;
         }
 
-        LeaderboardNotFoundRetryCount++;
-        if (LeaderboardNotFoundRetryCount >= LEADERBOARD_NOT_FOUND_MAX_THRESHOLD_RETRY)
+        leaderboardNotFoundRetryCount++;
+        if (leaderboardNotFoundRetryCount >= LEADERBOARD_NOT_FOUND_MAX_THRESHOLD_RETRY)
         {
-            LeaderboardNotFoundRetryCount = 0;
+            leaderboardNotFoundRetryCount = 0;
             _onLeaderboardNotFound?.Invoke(rawReason ?? string.Empty);
         }
     }
@@ -228,7 +233,7 @@ public class LeaderboardSynchronizerBase : IDisposable
         {
             // A fault outside the service's reasons ends the sync as failed instead of leaving its waiters hanging.
             Velmora.Utilities.Debug.LogException(exception);
-            SyncStatus.Value = Status.SYNC_FAILED;
+            syncStatus.Value = Status.SYNC_FAILED;
             task.TrySetResult(false);
         }
     }
@@ -243,34 +248,34 @@ public class LeaderboardSynchronizerBase : IDisposable
             return false;
         }
 
-        if (SyncStatus.Value == Status.SYNC_FAILED)
+        if (syncStatus.Value == Status.SYNC_FAILED)
         {
-            SyncStatus.Value = Status.NOT_SYNCED;
+            syncStatus.Value = Status.NOT_SYNCED;
         }
 
-        if (SyncStatus.Value == Status.NOT_SYNCED)
+        if (syncStatus.Value == Status.NOT_SYNCED)
         {
             result &= await SyncMaster(cancelled).ConfigureAwait(true);
         }
 
-        if (SyncStatus.Value == Status.SYNCED_MASTER)
+        if (syncStatus.Value == Status.SYNCED_MASTER)
         {
             result &= await SyncScore(cancelled).ConfigureAwait(true);
         }
 
-        if (SyncStatus.Value == Status.SYNCED_SCORE)
+        if (syncStatus.Value == Status.SYNCED_SCORE)
         {
             result &= await SyncProgress(cancelled).ConfigureAwait(true);
         }
 
-        if (SyncStatus.Value == Status.SYNCED_MASTER_EXPIRED)
+        if (syncStatus.Value == Status.SYNCED_MASTER_EXPIRED)
         {
             result &= await SyncProgressExpired(cancelled).ConfigureAwait(true);
         }
 
         if (!result)
         {
-            SyncStatus.Value = Status.SYNC_FAILED;
+            syncStatus.Value = Status.SYNC_FAILED;
         }
 
         return result;
@@ -289,7 +294,7 @@ public class LeaderboardSynchronizerBase : IDisposable
             return true;
         }
 
-        SyncStatus.Value = Status.SYNC_FAILED;
+        syncStatus.Value = Status.SYNC_FAILED;
         return false;
     }
 
@@ -307,7 +312,7 @@ public class LeaderboardSynchronizerBase : IDisposable
 
         if (ExpiredDetected)
         {
-            SyncStatus.Value = Status.SYNCED_MASTER_EXPIRED;
+            syncStatus.Value = Status.SYNCED_MASTER_EXPIRED;
             return true;
         }
 
@@ -322,17 +327,17 @@ public class LeaderboardSynchronizerBase : IDisposable
             return false;
         }
 
-        LeaderboardNotFoundRetryCount = 0;
+        leaderboardNotFoundRetryCount = 0;
         if (IsLeaderboardVersionCorrect(response.Data!.LeaderboardVersionID))
         {
             MasterData = response.Data;
-            SyncStatus.Value = Status.SYNCED_MASTER;
+            syncStatus.Value = Status.SYNCED_MASTER;
         }
         else
         {
             ExpiredDetected = true;
             _onExpiredMasterData?.Invoke();
-            SyncStatus.Value = Status.SYNCED_MASTER_EXPIRED;
+            syncStatus.Value = Status.SYNCED_MASTER_EXPIRED;
         }
 
         return true;
@@ -342,7 +347,7 @@ public class LeaderboardSynchronizerBase : IDisposable
     {
         if (!NeedToSyncScore())
         {
-            SyncStatus.Value = Status.SYNCED_SCORE;
+            syncStatus.Value = Status.SYNCED_SCORE;
             return true;
         }
 
@@ -354,15 +359,15 @@ public class LeaderboardSynchronizerBase : IDisposable
         if (response.IsSuccess)
         {
             LeaderboardPlayerData = response.Data;
-            SyncStatus.Value = Status.SYNCED_SCORE;
+            syncStatus.Value = Status.SYNCED_SCORE;
         }
         else if (response.FailedReason == LeaderboardFailedReason.NO_DATA)
         {
-            SyncStatus.Value = Status.NOT_SYNCED;
+            syncStatus.Value = Status.NOT_SYNCED;
         }
         else if (response.FailedReason != LeaderboardFailedReason.NO_INTERNET)
         {
-            SyncStatus.Value = Status.SYNC_FAILED;
+            syncStatus.Value = Status.SYNC_FAILED;
         }
 
         return response.IsSuccess;
@@ -376,7 +381,7 @@ public class LeaderboardSynchronizerBase : IDisposable
         }
 
         KeepPage(response.Data!);
-        SyncStatus.Value = Status.SYNCED_PROGRESS;
+        syncStatus.Value = Status.SYNCED_PROGRESS;
         _onProgressSynced?.Invoke();
         return true;
     }
@@ -389,7 +394,7 @@ public class LeaderboardSynchronizerBase : IDisposable
         }
 
         KeepPage(response.Data!);
-        SyncStatus.Value = Status.SYNCED_PROGRESS_EXPIRED;
+        syncStatus.Value = Status.SYNCED_PROGRESS_EXPIRED;
         return true;
     }
 
@@ -425,11 +430,11 @@ public class LeaderboardSynchronizerBase : IDisposable
     {
         if (on)
         {
-            SyncStatus.Value = status;
+            syncStatus.Value = status;
         }
-        else if (SyncStatus.Value == status)
+        else if (syncStatus.Value == status)
         {
-            SyncStatus.Value = Status.NOT_SYNCED;
+            syncStatus.Value = Status.NOT_SYNCED;
         }
     }
 }

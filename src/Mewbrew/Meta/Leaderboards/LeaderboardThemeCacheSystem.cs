@@ -14,8 +14,8 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
     public const string AssetFolder = "Leaderboards/";
     public const string RefusedKeyMessage = "Leaderboard theme key refused: ";
 
-    private readonly Dictionary<int, LeaderboardChallengeAssetData?> _cachedLeaderboardThemes = new();
-    private readonly List<int> _markedKeysForRemoveList = new();
+    private readonly Dictionary<int, LeaderboardChallengeAssetData?> cachedLeaderboardThemes = new();
+    private readonly List<int> markedKeysForRemoveList = new();
     private readonly List<IDisposable> _subscriptions = new();
     private readonly Func<string, LeaderboardChallengeAssetData?> _load;
 
@@ -35,11 +35,11 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
     /// <summary>How often the themes of the offer or the running competitions were asked to be cached.</summary>
     public int CacheRequests { get; private set; }
 
-    public IReadOnlyList<int> MarkedForRelease => _markedKeysForRemoveList;
+    public IReadOnlyList<int> MarkedForRelease => markedKeysForRemoveList;
 
     public Task Initialize()
     {
-        Add(LeaderboardSignals.LeaderboardClaimCompletedSignal.Listen((data, _) => AddToMarkedForRelease(data.ChallengeData?.ChallengeNumber)));
+        Add(LeaderboardSignals.LeaderboardClaimCompletedSignal.Listen(OnClaimLeaderboardCompleted));
         Add(LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Listen(OnValidActiveLeaderboardExpired));
         Add(LeaderboardSignals.ValidActiveLeaderboardChangedSignal.Listen(CacheActiveLeaderboardTheme));
         Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) => ClearCacheFromMarkedKeys()));
@@ -71,12 +71,12 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
             return true;
         }
 
-        if (!_cachedLeaderboardThemes.ContainsKey(challenge))
+        if (!cachedLeaderboardThemes.ContainsKey(challenge))
         {
             return false;
         }
 
-        _markedKeysForRemoveList.Remove(challenge);
+        markedKeysForRemoveList.Remove(challenge);
         return true;
     }
 
@@ -104,11 +104,11 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
             return Task.CompletedTask;
         }
 
-        _markedKeysForRemoveList.Remove(challenge.ChallengeNumber);
-        if (!_cachedLeaderboardThemes.ContainsKey(challenge.ChallengeNumber))
+        markedKeysForRemoveList.Remove(challenge.ChallengeNumber);
+        if (!cachedLeaderboardThemes.ContainsKey(challenge.ChallengeNumber))
         {
-            var key = challenge.CreativeSettings?.AssetKey ?? string.Empty;
-            _cachedLeaderboardThemes[challenge.ChallengeNumber] = IsCatalogueKey(key) ? _load(key) : Refuse(key);
+            var key = LeaderboardUtility.GetLeaderboardAssetDataKey(challenge);
+            cachedLeaderboardThemes[challenge.ChallengeNumber] = IsCatalogueKey(key) ? _load(key) : Refuse(key);
         }
 
         return Task.CompletedTask;
@@ -142,27 +142,30 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
         }
     }
 
-    public LeaderboardChallengeAssetData? GetCacheAssetData(int challengeVersion) => _cachedLeaderboardThemes.GetValueOrDefault(challengeVersion);
+    public LeaderboardChallengeAssetData? GetCacheAssetData(int challengeVersion) => cachedLeaderboardThemes.GetValueOrDefault(challengeVersion);
 
     public void AddToMarkedForRelease(int? key)
     {
-        if (key is { } number && !_markedKeysForRemoveList.Contains(number))
+        if (key is { } number && !markedKeysForRemoveList.Contains(number))
         {
-            _markedKeysForRemoveList.Add(number);
+            markedKeysForRemoveList.Add(number);
         }
     }
 
-    public void RemoveCache(int challengeVersion) => _cachedLeaderboardThemes.Remove(challengeVersion);
+    public void RemoveCache(int challengeVersion) => cachedLeaderboardThemes.Remove(challengeVersion);
 
     public void ClearCacheFromMarkedKeys()
     {
-        foreach (var key in _markedKeysForRemoveList)
+        foreach (var key in markedKeysForRemoveList)
         {
             RemoveCache(key);
         }
 
-        _markedKeysForRemoveList.Clear();
+        markedKeysForRemoveList.Clear();
     }
+
+    /// <summary>A claimed competition's theme is released at the next scene change.</summary>
+    private void OnClaimLeaderboardCompleted(PendingLeaderboardExpiredData data, List<Velmora.PlayerData.IPlayerTransactionData> rewards) => AddToMarkedForRelease(data.ChallengeData?.ChallengeNumber);
 
     private void OnValidActiveLeaderboardExpired(ValidActiveLeaderboard active)
     {

@@ -9,6 +9,10 @@ public static class LeaderboardUtility
     public static string GetLeaderboardCombinedIDString(string? leaderboardServiceID, string? leaderboardVersionID) =>
         leaderboardServiceID + CombinedIDSeparator + leaderboardVersionID;
 
+    /// <summary>The key of a challenge's theme asset; empty without creative settings.</summary>
+    public static string GetLeaderboardAssetDataKey(LeaderboardChallenge? challengeData) =>
+        challengeData?.CreativeSettings?.AssetKey ?? string.Empty;
+
     /// <summary>
     /// Opens the leaderboard when it is available online and one is available: its main screen when a running one is
     /// selected, else its announcement. Answers whether it opened anything.

@@ -15,11 +15,11 @@ public partial class RunningLeaderboardBase
     private readonly List<IDisposable> _disposables = new();
     private LeaderboardServerData? _serverData;
     private MissionType? _missionType;
-    private DateTime _savedExpiredTime;
-    private bool _isListening;
-    private bool _isExpiredListenerRunning;
-    private bool _isExpiredFired;
-    private bool _isMasterDataNotFound;
+    private DateTime savedExpiredTime;
+    private bool isListening;
+    private bool isExpiredListenerRunning;
+    private bool isExpiredFired;
+    private bool isMasterDataNotFound;
     private bool _isRegistered;
     private MissionProgressListenerWrapper? _missionProgressListener;
     private Action<int>? _onTick;
@@ -44,13 +44,13 @@ public partial class RunningLeaderboardBase
         CreateLeaderboardSynchronizer();
     }
 
-    public bool IsListening => _isListening;
+    public bool IsListening => isListening;
 
-    public bool IsExpiredFired => _isExpiredFired;
+    public bool IsExpiredFired => isExpiredFired;
 
-    public bool IsMasterDataNotFound => _isMasterDataNotFound;
+    public bool IsMasterDataNotFound => isMasterDataNotFound;
 
-    public DateTime SavedExpiredTime => _savedExpiredTime;
+    public DateTime SavedExpiredTime => savedExpiredTime;
 
     /// <summary>The challenge's objective, when its type names one (a stand-in's set challenge included).</summary>
     public MissionType? GetMissionType() => _missionType ?? ParseMissionType(Challenge);
@@ -60,9 +60,9 @@ public partial class RunningLeaderboardBase
 
     public MissionProgressListenerWrapper? GetMissionWrapper() => _missionProgressListener;
 
-    public LeaderboardPlayerData? GetPlayerLeaderboardData() => Synchronizer.LeaderboardPlayerData ?? PlayerEntry;
+    public LeaderboardPlayerData? GetPlayerLeaderboardData() => leaderboardSynchronizer.LeaderboardPlayerData ?? PlayerEntry;
 
-    public LeaderboardProgressData? GetLeaderboardProgress() => Synchronizer.LeaderboardProgress ?? RankingPage;
+    public LeaderboardProgressData? GetLeaderboardProgress() => leaderboardSynchronizer.LeaderboardProgress ?? RankingPage;
 
     public int GetPlayerScore() => SavedProgress?.SentServerScore ?? 0;
 
@@ -76,7 +76,7 @@ public partial class RunningLeaderboardBase
 
     public int GetTotalParticipants() => GetLeaderboardProgress()?.TotalPlayer ?? 0;
 
-    public Task<bool> ForceSync() => Synchronizer.DoManualForceSync();
+    public Task<bool> ForceSync() => leaderboardSynchronizer.DoManualForceSync();
 
     /// <summary>Only the first server data sticks: the challenge and its locked coin rewards come from it.</summary>
     public void SetServerData(LeaderboardServerData? serverData)
@@ -121,32 +121,32 @@ public partial class RunningLeaderboardBase
         var text = SavedProgress?.ResetTimeUtcString ?? string.Empty;
         if (DateTime.TryParseExact(text, ResetTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var parsed))
         {
-            _savedExpiredTime = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
+            savedExpiredTime = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
             return;
         }
 
         Log.Error("Failed to parse " + text + " to string");
-        _savedExpiredTime = DateTime.SpecifyKind(_dependency?.UtcNow() ?? DateTime.UtcNow, DateTimeKind.Utc);
+        savedExpiredTime = DateTime.SpecifyKind(_dependency?.UtcNow() ?? DateTime.UtcNow, DateTimeKind.Utc);
     }
 
     private void CreateLeaderboardSynchronizer()
     {
-        Synchronizer = new LeaderboardSynchronizerBase(LeaderboardServiceID, LeaderboardVersionID, OnExpiredMasterData, OnLeaderboardProgressSynced);
-        Synchronizer.SetDependency(_dependency!.Synchronizer);
-        Synchronizer.SetActionOnLeaderboardNotFound(OnMasterDataNotFound);
+        leaderboardSynchronizer = new LeaderboardSynchronizerBase(LeaderboardServiceID, LeaderboardVersionID, OnExpiredMasterData, OnLeaderboardProgressSynced);
+        leaderboardSynchronizer.SetDependency(_dependency!.Synchronizer);
+        leaderboardSynchronizer.SetActionOnLeaderboardNotFound(OnMasterDataNotFound);
     }
 
     private void StartListening()
     {
-        var status = Synchronizer.GetSyncStatus().CurrentValue;
-        if (!IsValid || status is not (LeaderboardSynchronizerBase.Status.SYNCED_PROGRESS or LeaderboardSynchronizerBase.Status.SYNCED_PROGRESS_EXPIRED) || _isListening)
+        var status = leaderboardSynchronizer.GetSyncStatus().CurrentValue;
+        if (!IsValid || status is not (LeaderboardSynchronizerBase.Status.SYNCED_PROGRESS or LeaderboardSynchronizerBase.Status.SYNCED_PROGRESS_EXPIRED) || isListening)
         {
             return;
         }
 
-        _isListening = true;
-        Synchronizer.StartListener();
-        if (Synchronizer.IsExpiredDetected())
+        isListening = true;
+        leaderboardSynchronizer.StartListener();
+        if (leaderboardSynchronizer.IsExpiredDetected())
         {
             return;
         }
@@ -156,14 +156,14 @@ public partial class RunningLeaderboardBase
         _dependency!.LevelSystem?.RegisterLiveOpsLevelManager(SolitaireGameplayType.LEADERBOARD, this);
         _dependency.LevelDataLoader?.RegisterLevelManifestLoadInterface(SolitaireGameplayType.LEADERBOARD, this);
         _isRegistered = true;
-        if (LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => IsListeningToProgress = true) is { } playStart)
+        if (LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => isListeningToProgress = true) is { } playStart)
         {
             _disposables.Add(playStart);
         }
 
         _disposables.Add(SolitaireSceneSignals.OnWin.Listen(() =>
         {
-            IsListeningToProgress = false;
+            isListeningToProgress = false;
             return true;
         }, MewbrewSignalPriorityConst.LEADERBOARD_WIN));
     }
@@ -178,7 +178,7 @@ public partial class RunningLeaderboardBase
         }
 
         DropSubscriptions();
-        _isExpiredListenerRunning = false;
+        isExpiredListenerRunning = false;
     }
 
     private void DropSubscriptions()
@@ -212,13 +212,13 @@ public partial class RunningLeaderboardBase
 
     private void RunLeaderboardExpiredListener()
     {
-        if (_isExpiredListenerRunning || _isExpiredFired || _isMasterDataNotFound || _dependency is null)
+        if (isExpiredListenerRunning || isExpiredFired || isMasterDataNotFound || _dependency is null)
         {
             return;
         }
 
         _disposables.Add(_dependency.EverySecond(ListenToIntervalSeconds));
-        _isExpiredListenerRunning = true;
+        isExpiredListenerRunning = true;
     }
 
     /// <summary>The once-a-second end check: past the end time no more points count and the service is asked until it shows a newer version.</summary>
@@ -232,9 +232,9 @@ public partial class RunningLeaderboardBase
 
         if (left < 1)
         {
-            ExpiredByTimerDetected = true;
-            _isExpiredListenerRunning = false;
-            IsListeningToProgress = false;
+            isExpiredByTimerDetected = true;
+            isExpiredListenerRunning = false;
+            isListeningToProgress = false;
             DropSubscriptions();
             RunExpiredCheckSequence().Forget();
         }
@@ -244,12 +244,12 @@ public partial class RunningLeaderboardBase
 
     private async Task RunExpiredCheckSequence()
     {
-        if (_isExpiredFired || CheckForExpired())
+        if (isExpiredFired || CheckForExpired())
         {
             return;
         }
 
-        await Synchronizer.WaitOrStartSync();
+        await leaderboardSynchronizer.WaitOrStartSync();
         if (CheckForExpired())
         {
             return;
@@ -260,7 +260,7 @@ public partial class RunningLeaderboardBase
 
     private bool CheckForExpired()
     {
-        if (!Synchronizer.IsExpiredDetected())
+        if (!leaderboardSynchronizer.IsExpiredDetected())
         {
             return false;
         }
@@ -274,12 +274,12 @@ public partial class RunningLeaderboardBase
     /// <summary>Reports the end once: no pending points or rank change is left to show.</summary>
     public void SetExpired()
     {
-        if (_isExpiredFired)
+        if (isExpiredFired)
         {
             return;
         }
 
-        _isExpiredFired = true;
+        isExpiredFired = true;
         if (BookKeeping is { } book)
         {
             book.PendingLeaderboardAddProgress = 0;
@@ -292,13 +292,13 @@ public partial class RunningLeaderboardBase
 
     private void OnMasterDataNotFound(string reason)
     {
-        _isMasterDataNotFound = true;
+        isMasterDataNotFound = true;
         _dependency?.ForceDelete(this, reason);
     }
 
     private void OnLeaderboardProgressSynced()
     {
-        if (SavedProgress is null || Synchronizer.LeaderboardProgress?.GetPlayerData(_dependency!.Synchronizer.PlayerId()) is not { } entry)
+        if (SavedProgress is null || leaderboardSynchronizer.LeaderboardProgress?.GetPlayerData(_dependency!.Synchronizer.PlayerId()) is not { } entry)
         {
             return;
         }

@@ -31,7 +31,13 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
     public BookKeepingUIData? UIData { get; set; }
 
     /// <summary>Points are counted: between a leaderboard level's start signal and its win.</summary>
-    public bool IsListeningToProgress { get; set; }
+    public bool IsListeningToProgress
+    {
+        get => isListeningToProgress;
+        set => isListeningToProgress = value;
+    }
+
+    private bool isListeningToProgress;
 
     /// <summary>A level past a non-zero limit wraps by the limit; an exact multiple gives 0; a limit of 0 never wraps.</summary>
     public static int GetNormalizedLevel(int level, int limit) => limit != 0 && level > limit ? level % limit : level;
@@ -42,7 +48,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
     /// </summary>
     public void AddMissionProgress(int addedValue, bool useBetup, bool isForce)
     {
-        if ((!isForce && !IsListeningToProgress) || SavedProgress is not { } progress)
+        if ((!isForce && !isListeningToProgress) || SavedProgress is not { } progress)
         {
             return;
         }
@@ -58,14 +64,14 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
         }
 
         LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Fire(new LeaderboardUpdateProgressData(old, progress.CurrentScore, progress.LeaderboardVersionID, progress.LeaderboardServiceID));
-        if (!ExpiredByTimerDetected)
+        if (!isExpiredByTimerDetected)
         {
             if (BookKeeping is { } book)
             {
                 book.PendingLeaderboardAddProgress += progress.CurrentScore - old;
             }
 
-            _ = Synchronizer.DoManualForceSync();
+            _ = leaderboardSynchronizer.DoManualForceSync();
         }
     }
 
@@ -80,22 +86,22 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
             return;
         }
 
-        _playStart ??= LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => IsListeningToProgress = true);
-        Synchronizer.StartListener();
+        _playStart ??= LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => isListeningToProgress = true);
+        leaderboardSynchronizer.StartListener();
     }
 
     /// <summary>An ended competition counts no more points and its synchronizer stops listening.</summary>
     public void StopListenToProgress()
     {
-        IsListeningToProgress = false;
+        isListeningToProgress = false;
         _playStart?.Dispose();
         _playStart = null;
         StopListening();
-        Synchronizer.Dispose();
+        leaderboardSynchronizer.Dispose();
     }
 
     /// <summary>The win ends the counting of this level.</summary>
-    public void OnSolitaireWin() => IsListeningToProgress = false;
+    public void OnSolitaireWin() => isListeningToProgress = false;
 
     /// <summary>A saved level of 0 is stored as 1 before it is used.</summary>
     private int FixedSavedLevel()
@@ -110,13 +116,27 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
     }
     public bool Ready { get; set; }
 
-    public bool ExpiredByTimerDetected { get; set; }
+    /// <summary>The local clock has passed the end time.</summary>
+    public bool ExpiredByTimerDetected
+    {
+        get => isExpiredByTimerDetected;
+        set => isExpiredByTimerDetected = value;
+    }
 
-    public LeaderboardSynchronizerBase Synchronizer { get; set; } = new();
+    private bool isExpiredByTimerDetected;
+
+    /// <summary>This competition's synchronizer; the stand-in's may be set.</summary>
+    public LeaderboardSynchronizerBase Synchronizer
+    {
+        get => leaderboardSynchronizer;
+        set => leaderboardSynchronizer = value;
+    }
+
+    private LeaderboardSynchronizerBase leaderboardSynchronizer = new();
 
     public int StartRequests { get; private set; }
 
-    public bool IsReady() => _dependency is null ? Ready : _isListening && IsValid;
+    public bool IsReady() => _dependency is null ? Ready : isListening && IsValid;
 
     private bool? _isValid;
 
@@ -152,7 +172,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
 
     /// <summary>The saved current level as it stands.</summary>
     public int GetSafeRealCurrentLevel() => SavedProgress?.CurrentSolitaireLevel ?? SafeCurrentLevel;
-    public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
+    public bool IsExpiredByTimerDetected() => isExpiredByTimerDetected;
 
     /// <summary>The player's one-based rank as last read.</summary>
     public int PlayerLatestRank { get; set; }
@@ -160,7 +180,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
     /// <summary>The synced entry's one-based rank; without one, the saved rank + 1.</summary>
     public int GetPlayerLatestRank() => _dependency is null
         ? PlayerLatestRank
-        : Synchronizer.LeaderboardPlayerData?.GetRank() ?? (SavedProgress?.CurrentRank ?? 0) + 1;
+        : leaderboardSynchronizer.LeaderboardPlayerData?.GetRank() ?? (SavedProgress?.CurrentRank ?? 0) + 1;
 
     /// <summary>Seconds until the leaderboard ends, by the trusted clock.</summary>
     public int LeaderboardTimeLeftInSeconds { get; set; }
@@ -173,7 +193,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
             return LeaderboardTimeLeftInSeconds;
         }
 
-        if (Synchronizer.IsExpiredDetected())
+        if (leaderboardSynchronizer.IsExpiredDetected())
         {
             return 0;
         }
@@ -183,7 +203,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
             return -1;
         }
 
-        return now > _savedExpiredTime ? 0 : (int)(_savedExpiredTime - now).TotalSeconds;
+        return now > savedExpiredTime ? 0 : (int)(savedExpiredTime - now).TotalSeconds;
     }
 
     public string? LeaderboardServiceID { get; set; }
@@ -211,7 +231,7 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
             return false;
         }
 
-        if (_isListening)
+        if (isListening)
         {
             return true;
         }

@@ -12,7 +12,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
 
     private readonly ValidActiveLeaderboardDependency? _dependency;
     private IDisposable? _unlockWatch;
-    private bool _isFeatureUnlocked;
+    private bool isFeatureUnlocked;
 
     public ValidActiveLeaderboard()
     {
@@ -23,7 +23,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
         ServerData = serverData;
         MasterData = masterData;
         _dependency = dependency;
-        _isFeatureUnlocked = isFeatureUnlocked;
+        this.isFeatureUnlocked = isFeatureUnlocked;
         LeaderboardID = masterData.LeaderboardID;
         LeaderboardVersionID = masterData.LeaderboardVersionID;
         TryToRefreshTime();
@@ -34,16 +34,25 @@ public sealed class ValidActiveLeaderboard : IDisposable
         RecheckAssetDownloaded().Forget();
     }
 
-    private IDisposable? _watcher;
-    private bool _isInvalidated;
-    private bool _isAssetDownloaded;
+    private IDisposable? watcherDisposable;
+    private bool isInvalidated;
+    private bool isAssetDownloaded;
+
+    /// <summary>Seconds after the reset at which the next version's start is announced (LEADERBOARD_DELAY_NEXT_EVENT_NOTIF_IN_SECONDS).</summary>
+    public int DelayNextLeaderboardNotificationInSeconds => _dependency?.DelayNextNotificationSeconds ?? 0;
+
+    /// <summary>Seconds before the reset at which a joined competition's end is announced (LEADERBOARD_NEAR_END_NOTIF_SUBTRACT_IN_SECONDS).</summary>
+    public int NearEndLeaderboardNotificationSubtractInSeconds => _dependency?.NearEndNotificationSubtractSeconds ?? 0;
+
+    /// <summary>The join window opens once this many seconds or fewer are left (LEADERBOARD_CAN_START_WHEN_SECONDS_UNDER).</summary>
+    public int LeaderboardCanStartUnderTotalSeconds => _dependency?.CanStartUnderSeconds ?? 0;
 
     /// <summary>The version's reset time has passed.</summary>
     public bool IsExpired { get; private set; }
 
-    public void Invalidate() => _isInvalidated = true;
+    public void Invalidate() => isInvalidated = true;
 
-    public bool IsInvalidated() => _isInvalidated;
+    public bool IsInvalidated() => isInvalidated;
 
     /// <summary>Once a second until the reset passes; none while a competition runs or awaits its claim.</summary>
     public void StartWatchingForLeaderboardMasterData()
@@ -53,16 +62,16 @@ public sealed class ValidActiveLeaderboard : IDisposable
             return;
         }
 
-        _watcher?.Dispose();
-        _watcher = _dependency.EverySecond(() =>
+        watcherDisposable?.Dispose();
+        watcherDisposable = _dependency.EverySecond(() =>
         {
             if (IsExpired || GetLeaderboardTimeLeft() >= 1)
             {
                 return;
             }
 
-            _watcher?.Dispose();
-            _watcher = null;
+            watcherDisposable?.Dispose();
+            watcherDisposable = null;
             IsExpired = true;
             LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Fire(this);
         });
@@ -128,7 +137,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
     {
         if (_dependency is not null && MasterData is not null)
         {
-            _dependency.ScheduleNearEndNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(-_dependency.NearEndNotificationSubtractSeconds));
+            _dependency.ScheduleNearEndNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(-NearEndLeaderboardNotificationSubtractInSeconds));
         }
     }
 
@@ -136,7 +145,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
     {
         if (_dependency is not null && Challenge is not null)
         {
-            _isAssetDownloaded = await _dependency.IsAssetDownloaded(Challenge);
+            isAssetDownloaded = await _dependency.IsAssetDownloaded(Challenge);
         }
     }
 
@@ -163,7 +172,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
         }
 
         return !_dependency.HasRunningOrPendingExpired() && !IsParticipatingAtCurrentLeaderboard()
-            && GetLeaderboardTimeLeft() <= _dependency.CanStartUnderSeconds && GetLeaderboardOptInTimeLeft() > 0;
+            && GetLeaderboardTimeLeft() <= LeaderboardCanStartUnderTotalSeconds && GetLeaderboardOptInTimeLeft() > 0;
     }
 
     public bool IsParticipatingAtCurrentLeaderboard() =>
@@ -215,7 +224,7 @@ public sealed class ValidActiveLeaderboard : IDisposable
     /// <summary>The next start's notice once the feature is unlocked: at once, or on the unlock.</summary>
     public void TryToRegisterLocalNotificationForNextLeaderboard()
     {
-        if (_isFeatureUnlocked)
+        if (isFeatureUnlocked)
         {
             RegisterLocalNotificationForNextLeaderboard();
             return;
@@ -223,12 +232,12 @@ public sealed class ValidActiveLeaderboard : IDisposable
 
         _unlockWatch ??= GameSignal.OnFeatureUnlockedSignal.Listen((feature, _) =>
         {
-            if (feature != FeatureName || _isFeatureUnlocked)
+            if (feature != FeatureName || isFeatureUnlocked)
             {
                 return;
             }
 
-            _isFeatureUnlocked = true;
+            isFeatureUnlocked = true;
             RegisterLocalNotificationForNextLeaderboard();
             _unlockWatch?.Dispose();
         });
@@ -238,15 +247,15 @@ public sealed class ValidActiveLeaderboard : IDisposable
     {
         if (_dependency is not null && MasterData is not null)
         {
-            _dependency.ScheduleNextStartNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(_dependency.DelayNextNotificationSeconds));
+            _dependency.ScheduleNextStartNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(DelayNextLeaderboardNotificationInSeconds));
         }
     }
 
     public void Dispose()
     {
         _unlockWatch?.Dispose();
-        _watcher?.Dispose();
-        _watcher = null;
+        watcherDisposable?.Dispose();
+        watcherDisposable = null;
     }
 
     /// <summary>The stand-in's answer to a join.</summary>
@@ -276,12 +285,12 @@ public sealed class ValidActiveLeaderboard : IDisposable
             return AssetDownloaded;
         }
 
-        if (!_isAssetDownloaded)
+        if (!isAssetDownloaded)
         {
             RecheckAssetDownloaded().Forget();
         }
 
-        return _isAssetDownloaded;
+        return isAssetDownloaded;
     }
 
     /// <summary>The leaderboard's id in its master data.</summary>
@@ -299,9 +308,9 @@ public sealed class ValidActiveLeaderboard : IDisposable
 
     public int TimeLeft { get; set; }
 
-    public bool IsLeaderboardJoinDelayed() => _dependency is null ? JoinDelayed : GetLeaderboardTimeLeft() > _dependency.CanStartUnderSeconds;
+    public bool IsLeaderboardJoinDelayed() => _dependency is null ? JoinDelayed : GetLeaderboardTimeLeft() > LeaderboardCanStartUnderTotalSeconds;
 
-    public int GetSecondsUntilLeaderboardDelayFinished() => _dependency is null ? SecondsUntilDelayFinished : GetLeaderboardTimeLeft() - _dependency.CanStartUnderSeconds;
+    public int GetSecondsUntilLeaderboardDelayFinished() => _dependency is null ? SecondsUntilDelayFinished : GetLeaderboardTimeLeft() - LeaderboardCanStartUnderTotalSeconds;
 
     public int GetLeaderboardOptInTimeLeft() => _dependency is null ? OptInTimeLeft : Math.Max(0, GetLeaderboardTimeLeft() - ServerData!.NonOptInPeriodInSeconds);
 

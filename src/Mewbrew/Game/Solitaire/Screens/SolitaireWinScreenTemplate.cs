@@ -112,12 +112,12 @@ public static class SolitaireWinScreenTemplate
         bulbs.ObjectQuestCurrencyRewardMultiplier.SetActive(false);
 
         var points = view.AddComponent<UISolitaireWinLeaderboardPoints>();
-        points.group = ScreenParts.Group(root, "Leaderboard Points", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
-        points.groupAnimator = ScreenParts.OnOff(points.group, 0.3f);
-        points.pointText = EndScreenParts.Row(points.group.Transform, "Leaderboard Points", EndScreenParts.PointsSprite, EndScreenParts.PointsWonTerm, 30, out var pointsIcon);
-        points.icon = pointsIcon;
-        (points.multiplierObject, points.multiplierText) = Badge(points.group.Transform, "Leaderboard Multiplier Badge", ScreenParts.DenyColor, new Vector2(0.82f, 0.15f), new Vector2(0.98f, 0.85f));
-        points.group.SetActive(false);
+        points.PointsRewardObject = ScreenParts.Group(root, "Leaderboard Points", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
+        points.CanvasGroupAnimator = ScreenParts.OnOff(points.PointsRewardObject, 0.3f);
+        points.TextPointReward = EndScreenParts.Row(points.PointsRewardObject.Transform, "Leaderboard Points", EndScreenParts.PointsSprite, EndScreenParts.PointsWonTerm, 30, out var pointsIcon);
+        points.IconImage = pointsIcon;
+        (points.ObjectPointRewardMultiplier, points.TextPointRewardMultiplier) = Badge(points.PointsRewardObject.Transform, "Leaderboard Multiplier Badge", ScreenParts.DenyColor, new Vector2(0.82f, 0.15f), new Vector2(0.98f, 0.85f));
+        points.PointsRewardObject.SetActive(false);
         screen.UISolitaireWinLeaderboardPoints = points;
     }
 

@@ -14,7 +14,7 @@ public sealed class LeaderboardCacheSystem
 
     private PlayerDataGetter? _getter;
     private PlayerDataMutator? _mutator;
-    private LeaderboardServerData? _cachedNextLeaderboardServerData;
+    private LeaderboardServerData? cachedNextLeaderboardServerData;
 
     public LeaderboardCacheSystem()
     {
@@ -29,7 +29,7 @@ public sealed class LeaderboardCacheSystem
     /// <summary>A new object from the cached JSON each call; null when nothing is cached.</summary>
     public LeaderboardServerData? GetCurrentCachedLeaderboardServerData() => LeaderboardJson.ReadServerData(Getter()?.GetValue_CachedLeaderboardJson());
 
-    public LeaderboardServerData? GetCachedNextLeaderboardServerData() => _cachedNextLeaderboardServerData;
+    public LeaderboardServerData? GetCachedNextLeaderboardServerData() => cachedNextLeaderboardServerData;
 
     public void TryToCacheNewLeaderboardServerData(LeaderboardServerData? leaderboardServerData)
     {
@@ -46,7 +46,7 @@ public sealed class LeaderboardCacheSystem
             return;
         }
 
-        _cachedNextLeaderboardServerData = leaderboardServerData;
+        cachedNextLeaderboardServerData = leaderboardServerData;
     }
 
     public void SetNewCacheLeaderboardServerData(LeaderboardServerData newLeaderboardServerData) =>
@@ -63,12 +63,12 @@ public sealed class LeaderboardCacheSystem
     /// <summary>Promotes held-back data to the cache; it stays held too.</summary>
     public bool TryUpdateCacheWithCachedNextLeaderboard()
     {
-        if (_cachedNextLeaderboardServerData is null)
+        if (cachedNextLeaderboardServerData is null)
         {
             return false;
         }
 
-        SetNewCacheLeaderboardServerData(_cachedNextLeaderboardServerData);
+        SetNewCacheLeaderboardServerData(cachedNextLeaderboardServerData);
         return true;
     }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
 using Engine.UI;
+using Mewbrew.Solitaire;
 using Velmora;
 
 namespace Mewbrew;
@@ -51,7 +52,13 @@ public static class LeaderboardMainScreenTemplates
         ScreenComposer.Place(info, new Vector2(0.04f, 0.79f), new Vector2(0.96f, 0.85f));
         ButtonIcons.Icon(info.Transform, "Leaderboard Level Icon", ButtonIcons.LevelMap, new Vector2(0f, 0.05f), new Vector2(0.1f, 0.95f));
         screen.SolitaireLevelText = ScreenComposer.Text(info.Transform, "Leaderboard Level", 24, TextAnchor.MiddleLeft);
-        ScreenComposer.Place(screen.SolitaireLevelText.SceneObject, new Vector2(0.12f, 0f), new Vector2(0.4f, 1f));
+        ScreenComposer.Place(screen.SolitaireLevelText.SceneObject, new Vector2(0.12f, 0f), new Vector2(0.26f, 1f));
+        screen.ToggleDifficulty.enumToggleDataList =
+        [
+            Difficulty(info.Transform, SolitaireLevelDifficulty.NORMAL, null, null),
+            Difficulty(info.Transform, SolitaireLevelDifficulty.HARD, UISolitaireLoadoutTemplate.HardTerm, Color.FromHex("#C0603A")),
+            Difficulty(info.Transform, SolitaireLevelDifficulty.VERY_HARD, UISolitaireLoadoutTemplate.VeryHardTerm, Color.FromHex("#8A2A2A")),
+        ];
         var timer = ScreenComposer.Empty(info.Transform, "Leaderboard Timer");
         ScreenComposer.Place(timer, new Vector2(0.5f, 0f), Vector2.One);
         ButtonIcons.Icon(timer.Transform, "Leaderboard Timer Clock", ClockIcon, new Vector2(0f, 0.05f), new Vector2(0.2f, 0.95f));
@@ -110,6 +117,22 @@ public static class LeaderboardMainScreenTemplates
         indicator.PanelParent = panel;
         panel.SetActive(false);
         return indicator;
+    }
+
+    // A normal level shows no badge; a harder one a coloured badge naming its difficulty.
+    private static SolitaireLevelDifficultyToggleStateData Difficulty(Transform parent, SolitaireLevelDifficulty difficulty, string? term, Color? color)
+    {
+        var look = ScreenComposer.Empty(parent, "Leaderboard Difficulty " + difficulty);
+        ScreenComposer.Place(look, new Vector2(0.27f, 0.1f), new Vector2(0.48f, 0.9f));
+        if (term is not null && color is { } fill)
+        {
+            var badge = ScreenComposer.Box(look.Transform, "Leaderboard Difficulty Badge " + difficulty, fill);
+            ScreenComposer.Place(badge, Vector2.Zero, Vector2.One);
+            Label(badge.Transform, "Leaderboard Difficulty Text " + difficulty, term, 18, Vector2.Zero, Vector2.One);
+        }
+
+        look.SetActive(false);
+        return new SolitaireLevelDifficultyToggleStateData { enumKey = difficulty, toggleState = new UIGameObjectToggleState { activeGameObjects = [look] } };
     }
 
     private static void Label(Transform parent, string name, string term, float size, Vector2 min, Vector2 max)

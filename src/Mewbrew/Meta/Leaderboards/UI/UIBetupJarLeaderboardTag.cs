@@ -10,9 +10,12 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UIBetupJarLeaderboardTag : Component
 {
-    public Image? MissionIcon;
+    /// <summary>The tag shown or hidden.</summary>
+    public SceneObject? LeaderboardObject;
 
-    public UIText? TextMultiplier;
+    public Image? LeaderboardIconImage;
+
+    public UIText? LeaderboardMultiplier;
 
     private LeaderboardSystem? _leaderboardSystem;
     private LeaderboardDataMapper? _leaderboardDataMapper;
@@ -27,7 +30,7 @@ public sealed class UIBetupJarLeaderboardTag : Component
     {
         if (!isShow)
         {
-            SceneObject.SetActive(false);
+            LeaderboardObject?.SetActive(false);
             return;
         }
 
@@ -38,10 +41,10 @@ public sealed class UIBetupJarLeaderboardTag : Component
 
         if (_leaderboardDataMapper?.GetMissionIcon(type) is { } icon)
         {
-            MissionIcon?.Sprite = icon;
+            LeaderboardIconImage?.Sprite = icon;
         }
 
-        TextMultiplier?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WinMultiplierBadge.Format, (int)(record?.RewardMultipliers?.LeaderboardPoints ?? 1f));
-        SceneObject.SetActive(true);
+        LeaderboardMultiplier?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WinMultiplierBadge.Format, (int)(record?.RewardMultipliers?.LeaderboardPoints ?? 1f));
+        LeaderboardObject?.SetActive(true);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Localization;
 using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Solitaire;
 using R3;
 using Velmora;
 
@@ -25,6 +26,9 @@ public sealed class UILeaderboardMainScreen : UISceneBase
     public LocalizedText? MainTitleLocalizeText;
     public UIText? SolitaireLevelText;
     public UITimer? TimerText;
+
+    /// <summary>Shows the look of the next level's difficulty.</summary>
+    public SolitaireLevelDifficultyToggleState ToggleDifficulty = new();
     public SceneObject? EndedObject;
     public Button? InformationButton;
     public Button? CoinPanelButton;
@@ -51,6 +55,12 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         return Task.CompletedTask;
     }
 
+    /// <summary>The difficulty of the manifest entry of the level the player plays next; normal without one.</summary>
+    public static SolitaireLevelDifficulty NextLevelDifficulty(RunningLeaderboardBase? running, SolitaireLevelLoader? levelLoader) =>
+        running is not null && levelLoader?.GetLiveOpsLevelManifest(running.GetSafeCurrentLevel(), running.GetLevelManifestType()) is { } manifest
+            ? manifest.Difficulty
+            : SolitaireLevelDifficulty.NORMAL;
+
     private Task ShowRankingListView() => RankingListView?.RefreshView() ?? Task.CompletedTask;
 
     protected override void OnActivated()
@@ -63,6 +73,8 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         {
             SolitaireLevelText.Text = (_running?.GetSafeRealCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture);
         }
+
+        ToggleDifficulty.SetEnumActive(NextLevelDifficulty(_running, DIResolver.GetObject<SolitaireLevelLoader>()));
 
         var ended = UpdateEndedFace();
         if (TimerText is not null && _running is { } timed && !ended)

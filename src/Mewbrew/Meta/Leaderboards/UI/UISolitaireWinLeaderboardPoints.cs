@@ -10,12 +10,12 @@ public sealed class UISolitaireWinLeaderboardPoints : Component
     /// <summary>Drawn until a running challenge's objective icon replaces it.</summary>
     public const string DefaultIcon = LeaderboardMainScreenTemplates.TrophyIcon;
 
-    public SceneObject? group;
-    public AnimatorOnOff? groupAnimator;
-    public Image? icon;
-    public UIText? pointText;
-    public SceneObject? multiplierObject;
-    public UIText? multiplierText;
+    public SceneObject? PointsRewardObject;
+    public AnimatorOnOff? CanvasGroupAnimator;
+    public Image? IconImage;
+    public UIText? TextPointReward;
+    public SceneObject? ObjectPointRewardMultiplier;
+    public UIText? TextPointRewardMultiplier;
 
     private BookKeepingUIData _bookKeepingUIData = new();
     private SolitaireEconomyManager? _economyManager;
@@ -34,28 +34,28 @@ public sealed class UISolitaireWinLeaderboardPoints : Component
     public void Activate(bool enabled)
     {
         _enabled = enabled;
-        group?.SetActive(enabled);
+        PointsRewardObject?.SetActive(enabled);
         if (!enabled)
         {
-            multiplierObject?.SetActive(false);
+            ObjectPointRewardMultiplier?.SetActive(false);
             return;
         }
 
         // Without a running challenge's objective the drawn icon stays.
         if (_leaderboardSystem?.GetDefaultRunningLeaderboard()?.GetMissionType() is { } type && _leaderboardDataMapper?.GetMissionIcon(type) is { } missionIcon)
         {
-            icon?.Sprite = missionIcon;
+            IconImage?.Sprite = missionIcon;
         }
 
-        pointText?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_bookKeepingUIData.LeaderboardPoint_MultipliedPoint);
-        WinMultiplierBadge.Apply(_economyManager?.GetCurrentLeaderboardPointMultiplier() ?? 1f, multiplierObject, multiplierText);
+        TextPointReward?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_bookKeepingUIData.LeaderboardPoint_MultipliedPoint);
+        WinMultiplierBadge.Apply(_economyManager?.GetCurrentLeaderboardPointMultiplier() ?? 1f, ObjectPointRewardMultiplier, TextPointRewardMultiplier);
     }
 
     public void AnimateShow()
     {
         if (_enabled)
         {
-            groupAnimator?.ForceAnimate(true);
+            CanvasGroupAnimator?.ForceAnimate(true);
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class UIBetupJarLeaderboardTagTests : IDisposable
         tag.RefreshUI(true, Mode(multiplier));
         WinMultiplierBadge.Apply(multiplier, badge, badgeText);
 
-        Assert.Equal((true, label), (tag.SceneObject.ActiveSelf, tag.TextMultiplier!.Text));
+        Assert.Equal((true, label), (tag.SceneObject.ActiveSelf, tag.LeaderboardMultiplier!.Text));
         Assert.Equal((winBadge, label), (badge.ActiveSelf, badgeText.Text));
     }
 
@@ -36,11 +36,11 @@ public sealed class UIBetupJarLeaderboardTagTests : IDisposable
     {
         var tag = Tag(withObjective);
         tag.SceneObject.SetActive(false);
-        tag.TextMultiplier!.Text = "before";
+        tag.LeaderboardMultiplier!.Text = "before";
 
         tag.RefreshUI(show, Mode(3f));
 
-        Assert.Equal((false, "before"), (tag.SceneObject.ActiveSelf, tag.TextMultiplier.Text));
+        Assert.Equal((false, "before"), (tag.SceneObject.ActiveSelf, tag.LeaderboardMultiplier.Text));
     }
 
     [Fact]
@@ -51,11 +51,11 @@ public sealed class UIBetupJarLeaderboardTagTests : IDisposable
         mapper.MissionIconMapper.MissionTypeIconMap[MissionType.WIN_LEVEL] = new MissionIconData { DefaultIcon = icon };
         StaticContainer.ProjectContainer.Install(mapper);
         var tag = Tag(withObjective: true);
-        tag.MissionIcon = new SceneObject("Tag Icon").AddComponent<Image>();
+        tag.LeaderboardIconImage = new SceneObject("Tag Icon").AddComponent<Image>();
 
         tag.RefreshUI(true, Mode(2f));
 
-        Assert.Same(icon, tag.MissionIcon.Sprite);
+        Assert.Same(icon, tag.LeaderboardIconImage.Sprite);
     }
 
     private static BetUpConfigData Mode(float multiplier) => new() { RewardMultipliers = new BetUpRewardMultiplierData { LeaderboardPoints = multiplier } };
@@ -78,7 +78,8 @@ public sealed class UIBetupJarLeaderboardTagTests : IDisposable
         });
         StaticContainer.ProjectContainer.Install(new LeaderboardSystem { RunningLeaderboards = [running] });
         var tag = new SceneObject("Tag").AddComponent<UIBetupJarLeaderboardTag>();
-        tag.TextMultiplier = new SceneObject("Tag Text").AddComponent<UIText>();
+        tag.LeaderboardObject = tag.SceneObject;
+        tag.LeaderboardMultiplier = new SceneObject("Tag Text").AddComponent<UIText>();
         tag.InitDependencies();
         return tag;
     }

@@ -34,13 +34,13 @@ public sealed class UISolitaireWinLeaderboardPointsTests : IDisposable
             RunningLeaderboards = [new RunningLeaderboardBase { Challenge = new LeaderboardChallenge { ChallengeNumber = 1, ChallengeType = challengeType } }],
         });
         var points = new SceneObject("Points").AddComponent<UISolitaireWinLeaderboardPoints>();
-        points.group = new SceneObject("Group");
-        points.icon = new SceneObject("Icon").AddComponent<Image>();
-        points.icon.Sprite = Drawn;
+        points.PointsRewardObject = new SceneObject("Group");
+        points.IconImage = new SceneObject("Icon").AddComponent<Image>();
+        points.IconImage.Sprite = Drawn;
         points.Init();
 
         points.Activate(enabled);
 
-        Assert.Equal((shown, enabled), (points.icon.Sprite!.Name, points.group.ActiveSelf));
+        Assert.Equal((shown, enabled), (points.IconImage.Sprite!.Name, points.PointsRewardObject.ActiveSelf));
     }
 }

@@ -47,7 +47,7 @@ public sealed class WinScreenTests : IDisposable
 
         Assert.Equal(bulbs, screen.UISolitaireWinQuestCurrency!.BulbCurrencyHUD!.ActiveSelf);
         Assert.Equal(bulbs, screen.UISolitaireWinQuestCurrency.QuestCurrencyRewardObject!.ActiveSelf);
-        Assert.Equal(!bulbs, screen.UISolitaireWinLeaderboardPoints!.group!.ActiveSelf);
+        Assert.Equal(!bulbs, screen.UISolitaireWinLeaderboardPoints!.PointsRewardObject!.ActiveSelf);
     }
 
     [Fact]
