@@ -41,7 +41,7 @@ public sealed class SoloMissionSoundsAndTextsTests : IDisposable
         var mapper = Engine.Core.DataAsset.CreateInstance<SoloMissionAssetDataMapper>();
         if (mapped)
         {
-            mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.ReadLocalization(
+            mapper.SoloMissionEventDescriptionLocalizationDataMapper = MissionTextContent.ReadLocalization(
                 """{"WIN_LEVEL": {"Kind": "BasicDescription", "Settings": {"DescriptionLocalizationKey": "@mission/WIN_LEVEL/description"}}}""", "test.json");
         }
 
