@@ -64,11 +64,14 @@ public sealed partial class SoloMissionSystem
 
     private SoloMissionTimeStampResolver? _ownTimeStamps;
 
+    private ISoloMissionTimeStampGetter? _timeStampGetter;
+    private ISoloMissionTimeStampSetter? _soloMissionTimeStampSetter;
+
     private ISoloMissionTimeStampGetter TimeStampGetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampGetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        (_timeStampGetter ??= DIResolver.GetObject<ISoloMissionTimeStampGetter>()) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     private ISoloMissionTimeStampSetter TimeStampSetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampSetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        (_soloMissionTimeStampSetter ??= DIResolver.GetObject<ISoloMissionTimeStampSetter>()) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     /// <summary>
     /// Pays the milestones the progress reaches from the claimed count, each redeemed as its own solo-mission reward;
@@ -164,7 +167,7 @@ public sealed partial class SoloMissionSystem
     /// <summary>The entry of the most preferred running live-ops feature; none without entries.</summary>
     public SoloMissionLiveOpsRewardServerData? GetSoloMissionLiveOpsReward(SoloMissionEventMilestone milestone) =>
         milestone.LiveOpsRewards is { Count: > 0 } entries
-            ? DIResolver.GetObject<LiveOpsFeatureChecker>()?.GetLiveOpsDataBasedOnType(entries.ToArray())
+            ? LiveOpsFeatureChecker?.GetLiveOpsDataBasedOnType(entries.ToArray())
             : null;
 
     private List<IPlayerTransactionData?> ConvertRewards(SoloMissionData configuration, SoloMissionEventData eventData, JToken? rewards, int cycle)
