@@ -177,6 +177,10 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmo
     public int GetSoloMissionEventMilestoneProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
         configuration is null || eventData is null ? 0 : Getter?.GetByKey_SoloMissionMilestoneProgress(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
 
+    /// <summary>The event has saved points not yet taken by claimed milestones.</summary>
+    public bool IsSoloMissionEventMilestoneHasAnyProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        GetSoloMissionEventMilestoneProgress(configuration, eventData) > 0;
+
     private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>();
 
     private PlayerDataMutator? Mutator => Velmora.DIResolver.GetObject<PlayerDataMutator>();
