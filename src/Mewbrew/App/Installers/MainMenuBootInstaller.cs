@@ -19,12 +19,6 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
-        Container.Install<SoloMissionTimeStampResolver>().BindTo<ISoloMissionTimeStampGetter, ISoloMissionTimeStampSetter>();
-        Container.Install<SoloMissionSystem>().BindTo<IMissionListenersProvider>();
-        Container.Install<SoloMissionFetcher>();
-        Container.Install<SoloMissionAssetDownloader>().BindTo<ILifecycleEventAssetDownloader>();
-        Container.Install(SoloMissionAssetDataMapper.CreateShipped());
-        Container.Install(new SoloMissionLocalizationManager());
         Container.Install<EndOfStoryEvaluatorSystem>();
         QuestSystemInstaller.InstallBindings(Container);
         ChapterQuestSystemInstaller.InstallBindings(Container);

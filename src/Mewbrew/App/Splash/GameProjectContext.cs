@@ -70,6 +70,7 @@ public static class GameProjectContext
         AddPlayerDataInstallers(context);
         AddGameSystemInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SoloMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<CohortDayInstaller>());
         AddLiveFeatureInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());

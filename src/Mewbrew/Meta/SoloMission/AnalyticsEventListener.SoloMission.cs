@@ -15,7 +15,7 @@ public sealed partial class AnalyticsEventListener
         Listen(into, SoloMissionSignal.SoloMissionEventCompleteSignal, "HandleSoloMissionEventCompleted", (config, eventData, cycle) => _analyticsService?.Track_Event_Complete_Solo_Mission(config, eventData, cycle));
         Listen(into, SoloMissionSignal.SoloMissionEventProgressIncreaseSignal, nameof(HandleSoloMissionEventProgressIncrease), HandleSoloMissionEventProgressIncrease);
         Listen(into, SoloMissionSignal.SoloMissionEventMilestoneRewardCollectedSignal, "HandleSoloMissionEventMilestoneRewardCollected", claim =>
-            _analyticsService?.Track_Transaction_SoloMissionEventReward_Claim(claim.Configuration, claim.Event, claim.Cycle, claim.IsClaimUntilCompleted, claim.Milestone.Rewards, claim.Milestone.MilestoneIndex));
+            _analyticsService?.Track_Transaction_SoloMissionEventReward_Claim(claim.Configuration, claim.Event, claim.Cycle, claim.IsClaimUntilCompleted, claim.MilestoneReward.Rewards, claim.MilestoneReward.MilestoneIndex));
         Listen(into, SoloMissionSignal.SoloMissionEventChangeStateSignal, nameof(HandleSoloMissionEventProgressBarTapped), HandleSoloMissionEventProgressBarTapped);
         Listen(into, SoloMissionSignal.SoloMissionInitializeCacheData, "SoloMissionInitializeCacheData", cache => _bookKeepingAnalyticsData?.SoloMissionCacheData = cache);
     }

@@ -18,7 +18,12 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     public const long UnreadableSize = 1;
 
     private bool? _forcedDownloaded;
-    private Downloaders? _downloaders;
+    private AddressableBackgroundAssetDownloader? _spriteBackgroundAssetDownloader;
+    private AddressableBackgroundAssetDownloader? _spineSkeletonBackgroundAssetDownloader;
+    private RewardBackgroundAssetDownloader? _rewardBackgroundAssetDownloader;
+    private AddressableBackgroundAssetDownloader? _upcomingSpriteBackgroundAssetDownloader;
+    private AddressableBackgroundAssetDownloader? _upcomingSpineSkeletonBackgroundAssetDownloader;
+    private RewardBackgroundAssetDownloader? _upcomingRewardBackgroundAssetDownloader;
 
     /// <summary>Whether the running event's assets were all present at the last measurement; a harness can fix the answer.</summary>
     public bool ActiveEventAssetDownloaded
@@ -33,22 +38,26 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     /// <summary>How many downloads ran in this process.</summary>
     public int DownloadCount { get; private set; }
 
-    public AddressableBackgroundAssetDownloader? SpriteDownloader => Created?.Sprite;
+    public AddressableBackgroundAssetDownloader? SpriteDownloader => Created ? _spriteBackgroundAssetDownloader : null;
 
-    public AddressableBackgroundAssetDownloader? SpineSkeletonDownloader => Created?.Skeleton;
+    public AddressableBackgroundAssetDownloader? SpineSkeletonDownloader => Created ? _spineSkeletonBackgroundAssetDownloader : null;
 
-    public RewardBackgroundAssetDownloader? RewardDownloader => Created?.Reward;
+    public RewardBackgroundAssetDownloader? RewardDownloader => Created ? _rewardBackgroundAssetDownloader : null;
 
-    public AddressableBackgroundAssetDownloader? UpcomingSpriteDownloader => Created?.UpcomingSprite;
+    public AddressableBackgroundAssetDownloader? UpcomingSpriteDownloader => Created ? _upcomingSpriteBackgroundAssetDownloader : null;
 
-    public AddressableBackgroundAssetDownloader? UpcomingSpineSkeletonDownloader => Created?.UpcomingSkeleton;
+    public AddressableBackgroundAssetDownloader? UpcomingSpineSkeletonDownloader => Created ? _upcomingSpineSkeletonBackgroundAssetDownloader : null;
 
-    public RewardBackgroundAssetDownloader? UpcomingRewardDownloader => Created?.UpcomingReward;
+    public RewardBackgroundAssetDownloader? UpcomingRewardDownloader => Created ? _upcomingRewardBackgroundAssetDownloader : null;
 
     /// <summary>Creates the six queues on the background queue; without one bound nothing is ever queued.</summary>
     public Task Initialize()
     {
-        _downloaders = DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue ? new Downloaders(queue) : null;
+        if (DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue)
+        {
+            CreateDownloaders(queue);
+        }
+
         return Task.CompletedTask;
     }
 
@@ -57,8 +66,8 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     public async Task<long> GetActiveEventDownloadSize()
     {
         var events = GetActiveSoloMissionEventDataList();
-        var size = await GetAssetsDownloadSizeFromEvents(events, Created?.Sprite, Created?.Skeleton)
-            + await GetRewardsDownloadSizeFromEvents(events, Created?.Reward);
+        var size = await GetAssetsDownloadSizeFromEvents(events, SpriteDownloader, SpineSkeletonDownloader)
+            + await GetRewardsDownloadSizeFromEvents(events, RewardDownloader);
         LastActiveEventDownloadSize = size;
         return size;
     }
@@ -66,8 +75,8 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     public async Task<long> GetUpcomingEventDownloadSize()
     {
         var events = GetUpcomingSoloMissionEventDataList();
-        return await GetAssetsDownloadSizeFromEvents(events, Created?.UpcomingSprite, Created?.UpcomingSkeleton)
-            + await GetRewardsDownloadSizeFromEvents(events, Created?.UpcomingReward);
+        return await GetAssetsDownloadSizeFromEvents(events, UpcomingSpriteDownloader, UpcomingSpineSkeletonDownloader)
+            + await GetRewardsDownloadSizeFromEvents(events, UpcomingRewardDownloader);
     }
 
     public async Task<bool> IsActiveEventAssetDownloaded() => _forcedDownloaded ?? await GetActiveEventDownloadSize() == 0;
@@ -77,9 +86,10 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     {
         DownloadCount++;
         var tasks = new List<Task>();
-        if (Created is { } d)
+        if (Created)
         {
-            foreach (var downloader in (IAssetDownloader[])[d.Sprite, d.Skeleton, d.Reward, d.UpcomingSprite, d.UpcomingSkeleton, d.UpcomingReward])
+            foreach (var downloader in (IAssetDownloader[])[_spriteBackgroundAssetDownloader!, _spineSkeletonBackgroundAssetDownloader!, _rewardBackgroundAssetDownloader!,
+                         _upcomingSpriteBackgroundAssetDownloader!, _upcomingSpineSkeletonBackgroundAssetDownloader!, _upcomingRewardBackgroundAssetDownloader!])
             {
                 downloader.DownloadAssets(ref tasks);
             }
@@ -286,27 +296,27 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
 
     private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
-    /// <summary>Made on first use when the container had not initialised the downloader.</summary>
-    private Downloaders? Created
+    /// <summary>Made on first use when the container had not initialised the downloader; false without a background queue.</summary>
+    private bool Created
     {
         get
         {
-            if (_downloaders is null && DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue)
+            if (_spriteBackgroundAssetDownloader is null && DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue)
             {
-                _downloaders = new Downloaders(queue);
+                CreateDownloaders(queue);
             }
 
-            return _downloaders;
+            return _spriteBackgroundAssetDownloader is not null;
         }
     }
 
-    private sealed class Downloaders(BackgroundTaskQueueManager queue)
+    private void CreateDownloaders(BackgroundTaskQueueManager queue)
     {
-        public readonly AddressableBackgroundAssetDownloader Sprite = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
-        public readonly AddressableBackgroundAssetDownloader Skeleton = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
-        public readonly RewardBackgroundAssetDownloader Reward = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
-        public readonly AddressableBackgroundAssetDownloader UpcomingSprite = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
-        public readonly AddressableBackgroundAssetDownloader UpcomingSkeleton = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
-        public readonly RewardBackgroundAssetDownloader UpcomingReward = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
+        _spriteBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
+        _spineSkeletonBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
+        _rewardBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_ASSETS_DOWNLOAD_PRIORITY);
+        _upcomingSpriteBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
+        _upcomingSpineSkeletonBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
+        _upcomingRewardBackgroundAssetDownloader = new(queue, BackgroundQueueDownloadPriorityConst.SOLO_MISSION_UPCOMING_ASSETS_DOWNLOAD_PRIORITY);
     }
 }

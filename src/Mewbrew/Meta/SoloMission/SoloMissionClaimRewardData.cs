@@ -10,4 +10,4 @@ public sealed record SoloMissionMilestoneLevelRewardData(int MilestoneIndex, IRe
 /// milestone on (the threshold is one less than the number of milestones).
 /// </summary>
 public sealed record SoloMissionClaimRewardData(SoloMissionData Configuration, SoloMissionEventData Event, int Cycle,
-    SoloMissionMilestoneLevelRewardData Milestone, bool IsClaimUntilCompleted);
+    SoloMissionMilestoneLevelRewardData MilestoneReward, bool IsClaimUntilCompleted);

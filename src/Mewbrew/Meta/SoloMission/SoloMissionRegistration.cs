@@ -16,6 +16,7 @@ public sealed class SoloMissionRegistration : IFeatureRegistration
             FeatureWindowTemplates.SoloMissionInformationTitleTerm, FeatureWindowTemplates.SoloMissionInformationMessageTerm, FeatureWindowTemplates.SoloMissionInformationCloseButtonName));
         screens.Add(CafeSoloMissionProgressIncreaseState.ScreenName, "UICafeSoloMissionProgressIncrease", root => Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease.Compose(root,
             FeatureWindowTemplates.SoloMissionProgressTitleTerm, FeatureWindowTemplates.SoloMissionProgressDoneButtonName));
+        screens.Add(UISceneSoloMissionClaimReward.ScreenName, UISceneSoloMissionClaimReward.ScreenName, UISceneSoloMissionClaimReward.Compose);
     }
 
     public void AddHubStates(FeatureSections<StateMachine> hub)

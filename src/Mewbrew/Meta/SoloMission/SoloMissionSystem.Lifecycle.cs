@@ -38,7 +38,7 @@ public sealed partial class SoloMissionSystem
     }
 
     public bool IsSoloMissionBlockedByDependency() =>
-        Velmora.DIResolver.GetObject<IAlbumEventDataStatus>()?.IsHoldingDependencyFeature ?? false;
+        AlbumEventDataStatus?.IsHoldingDependencyFeature ?? false;
 
     /// <summary>Starts the event in the configuration's current cycle with the café's coin income locked, then runs it.</summary>
     public async Task<bool> TryStartSoloMissionEvent(SoloMissionData configuration, SoloMissionEventData eventData)
@@ -270,6 +270,30 @@ public sealed partial class SoloMissionSystem
         mutator.Set_SoloMissionMilestoneProgress(progress);
         mutator.Set_SoloMissionLatestCycle(cycles);
         mutator.Set_SoloMissionActiveEvents(active);
+    }
+
+    /// <summary>Drops one event's claimed count, progress, cycle and started entry; the milestone time stamps stay.</summary>
+    public void CleanupSoloMissionSaveData(string saveID)
+    {
+        if (Mutator is not { } mutator)
+        {
+            return;
+        }
+
+        mutator.RemoveKey_SoloMissionMilestoneClaimed(saveID);
+        mutator.RemoveKey_SoloMissionMilestoneProgress(saveID);
+        mutator.RemoveKey_SoloMissionLatestCycle(saveID);
+        mutator.Remove_SoloMissionActiveEvents(saveID);
+    }
+
+    /// <summary>Empties every saved solo-mission value, the configuration caches and the unshown gains included.</summary>
+    public void ResetSoloMissionSaveData()
+    {
+        if (Velmora.DIResolver.GetObject<PlayerDataResetter>() is { } resetter)
+        {
+            resetter.ResetData_SoloMission();
+            resetter.ResetDataCustom_SoloMission();
+        }
     }
 
     private static string ConfigID(SoloMissionData configuration) => configuration.SoloMissionConfigID.ToString(CultureInfo.InvariantCulture);

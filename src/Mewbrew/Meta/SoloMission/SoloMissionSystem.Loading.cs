@@ -25,17 +25,26 @@ public sealed partial class SoloMissionSystem
 
         if (fetchedOnline)
         {
-            CheckCurrentConfigWithServer(list);
-            UpdateCurrentAndUpcomingConfig(list);
+            SetSoloMissionCurrentAndUpcomingDataCache(list);
         }
 
-        mutator.Update_SoloMissionExpiredDataCache(list);
+        UpdateSoloMissionExpiredDataCache(list);
     }
+
+    /// <summary>The server's list decides the current configuration and the upcoming ones.</summary>
+    public void SetSoloMissionCurrentAndUpcomingDataCache(IReadOnlyList<SoloMissionData> list)
+    {
+        CheckCurrentConfigWithServer(list);
+        UpdateCurrentAndUpcomingConfig(list);
+    }
+
+    /// <summary>Every listed configuration that is already in the expired cache replaces its entry there.</summary>
+    public void UpdateSoloMissionExpiredDataCache(IReadOnlyList<SoloMissionData> list) => Mutator?.Update_SoloMissionExpiredDataCache(list);
 
     /// <summary>A current configuration the server no longer lists expires, its events are cleaned and the current text empties.</summary>
     private void CheckCurrentConfigWithServer(IReadOnlyList<SoloMissionData> list)
     {
-        if (Getter?.Get_SoloMissionCurrentDataCache() is not { } current || list.Any(other => other?.SoloMissionConfigID == current.SoloMissionConfigID))
+        if (Getter?.Get_SoloMissionCurrentDataCache() is not { } current || !IsCurrentConfigNotValidBasedOnServer(current, list))
         {
             return;
         }
@@ -45,6 +54,9 @@ public sealed partial class SoloMissionSystem
         Mutator!.SetOrAddKvp_SoloMissionExpiredDataCache(current);
         Mutator.Set_SoloMissionCurrentDataCache(string.Empty);
     }
+
+    private static bool IsCurrentConfigNotValidBasedOnServer(SoloMissionData current, IReadOnlyList<SoloMissionData> list) =>
+        !list.Any(other => other?.SoloMissionConfigID == current.SoloMissionConfigID);
 
     /// <summary>The saved current one by id, else the first running, else the first; every other configuration is upcoming, highest priority first.</summary>
     private void UpdateCurrentAndUpcomingConfig(IReadOnlyList<SoloMissionData> list)
@@ -57,11 +69,7 @@ public sealed partial class SoloMissionSystem
         }
 
         var sorted = SoloMissionDataExtensions.SortSoloMissionDataByPriority(list.Where(static data => data is not null));
-        var saved = Getter?.Get_SoloMissionCurrentDataCache();
-        var now = GetCurrentDateTime();
-        var chosen = saved is not null
-            ? sorted.FirstOrDefault(data => data.SoloMissionConfigID == saved.SoloMissionConfigID)
-            : sorted.FirstOrDefault(data => data.IsSoloMissionDataStillRunning(now)) ?? sorted.FirstOrDefault();
+        var chosen = GetUpdatedCurrentSoloMissionConfigData(sorted);
         if (chosen is not null)
         {
             mutator.Set_SoloMissionCurrentDataCache(chosen);
@@ -78,6 +86,16 @@ public sealed partial class SoloMissionSystem
                 mutator.AddOrSetSoloMissionUpcomingDataCache(data);
             }
         }
+    }
+
+    /// <summary>The saved current configuration by id; without one, the first that runs now, else the first.</summary>
+    private SoloMissionData? GetUpdatedCurrentSoloMissionConfigData(IReadOnlyList<SoloMissionData> sorted)
+    {
+        var saved = Getter?.Get_SoloMissionCurrentDataCache();
+        var now = GetCurrentDateTime();
+        return saved is not null
+            ? sorted.FirstOrDefault(data => data.SoloMissionConfigID == saved.SoloMissionConfigID)
+            : sorted.FirstOrDefault(data => data.IsSoloMissionDataStillRunning(now)) ?? sorted.FirstOrDefault();
     }
 
     /// <summary>True when the current configuration is new or its started events were moved or removed.</summary>

@@ -64,11 +64,14 @@ public sealed partial class SoloMissionSystem
 
     private SoloMissionTimeStampResolver? _ownTimeStamps;
 
+    private ISoloMissionTimeStampGetter? _timeStampGetter;
+    private ISoloMissionTimeStampSetter? _soloMissionTimeStampSetter;
+
     private ISoloMissionTimeStampGetter TimeStampGetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampGetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        (_timeStampGetter ??= DIResolver.GetObject<ISoloMissionTimeStampGetter>()) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     private ISoloMissionTimeStampSetter TimeStampSetter =>
-        DIResolver.GetObject<ISoloMissionTimeStampSetter>() ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+        (_soloMissionTimeStampSetter ??= DIResolver.GetObject<ISoloMissionTimeStampSetter>()) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     /// <summary>
     /// Pays the milestones the progress reaches from the claimed count, each redeemed as its own solo-mission reward;
@@ -78,7 +81,7 @@ public sealed partial class SoloMissionSystem
         int cycle, int progress, int claimed, out int lastMilestoneClaimed, out int progressConsumed, string saveID)
     {
         var rewards = TryGetSoloMissionEventMilestonesRewards(configuration, eventData, cycle, progress, claimed, out lastMilestoneClaimed, out progressConsumed,
-            (completed, milestone) => ClaimSingleMilestoneRewards(configuration, eventData, cycle, milestone, completed));
+            (completed, milestone) => ClaimSingleMilestoneRewards_Internal(configuration, eventData, cycle, milestone, completed));
         if (!string.IsNullOrEmpty(saveID) && lastMilestoneClaimed != claimed && Mutator is { } mutator)
         {
             mutator.SetOrAddKvp_SoloMissionMilestoneProgress(saveID, (Getter?.GetByKey_SoloMissionMilestoneProgress(saveID) ?? 0) - progressConsumed);
@@ -120,7 +123,7 @@ public sealed partial class SoloMissionSystem
         return all.ToArray();
     }
 
-    private static void ClaimSingleMilestoneRewards(SoloMissionData configuration, SoloMissionEventData eventData, int cycle, SoloMissionMilestoneLevelRewardData milestone, bool completed)
+    private static void ClaimSingleMilestoneRewards_Internal(SoloMissionData configuration, SoloMissionEventData eventData, int cycle, SoloMissionMilestoneLevelRewardData milestone, bool completed)
     {
         DIResolver.GetObject<RewardsManager>()?.RedeemTransactionRewards(milestone.Rewards, RewardSource.SoloMission);
         SoloMissionSignal.SoloMissionEventMilestoneRewardCollectedSignal.Fire(new SoloMissionClaimRewardData(configuration, eventData, cycle, milestone, completed));
@@ -149,22 +152,30 @@ public sealed partial class SoloMissionSystem
     /// </summary>
     public List<IPlayerTransactionData> GetConvertedSoloMissionMilestoneRewards(SoloMissionData configuration, SoloMissionEventData eventData, SoloMissionEventMilestone milestone, int cycle)
     {
-        if (GetSoloMissionLiveOpsReward(milestone) is { } liveOps)
+        if (TryConvertLiveOpsRewards(configuration, eventData, milestone, cycle) is { Count: > 0 } liveOps)
         {
-            var converted = ConvertRewards(configuration, eventData, liveOps.Rewards, cycle);
-            if (converted.Count > 0 && converted.All(static reward => reward is not null))
-            {
-                return converted.Select(static reward => reward!).ToList();
-            }
+            return liveOps;
         }
 
         return ConvertRewards(configuration, eventData, milestone.Rewards, cycle).Where(static reward => reward is not null).Select(static reward => reward!).ToList();
     }
 
+    /// <summary>The running live-ops feature's rewards for the milestone; none when there is no entry or one item converts to nothing.</summary>
+    private List<IPlayerTransactionData>? TryConvertLiveOpsRewards(SoloMissionData configuration, SoloMissionEventData eventData, SoloMissionEventMilestone milestone, int cycle)
+    {
+        if (GetSoloMissionLiveOpsReward(milestone) is not { } liveOps)
+        {
+            return null;
+        }
+
+        var converted = ConvertRewards(configuration, eventData, liveOps.Rewards, cycle);
+        return converted.All(static reward => reward is not null) ? converted.Select(static reward => reward!).ToList() : null;
+    }
+
     /// <summary>The entry of the most preferred running live-ops feature; none without entries.</summary>
     public SoloMissionLiveOpsRewardServerData? GetSoloMissionLiveOpsReward(SoloMissionEventMilestone milestone) =>
         milestone.LiveOpsRewards is { Count: > 0 } entries
-            ? DIResolver.GetObject<LiveOpsFeatureChecker>()?.GetLiveOpsDataBasedOnType(entries.ToArray())
+            ? LiveOpsFeatureChecker?.GetLiveOpsDataBasedOnType(SoloMissionUtility.ConvertSoloMissionLiveOpsRewardDataToLiveOpsData(entries)) as SoloMissionLiveOpsRewardServerData
             : null;
 
     private List<IPlayerTransactionData?> ConvertRewards(SoloMissionData configuration, SoloMissionEventData eventData, JToken? rewards, int cycle)
@@ -178,7 +189,7 @@ public sealed partial class SoloMissionSystem
 
     /// <summary>An ended event's unpaid milestones; none below one point.</summary>
     public IPlayerTransactionData[]? TryClaimExpiredSoloMissionEventMilestonesRewards(SoloMissionData configuration, SoloMissionEventData eventData, int cycle) =>
-        GetSoloMissionEventMilestoneProgress(configuration, eventData) < 1 ? null : TryClaimSoloMissionEventMilestonesRewards(configuration, eventData, cycle);
+        !IsSoloMissionEventMilestoneHasAnyProgress(configuration, eventData) ? null : TryClaimSoloMissionEventMilestonesRewards(configuration, eventData, cycle);
 
     /// <summary>Every given ended event's unpaid milestones, equal rewards merged; none for an absent configuration.</summary>
     public IPlayerTransactionData[]? TryClaimExpiredSoloMissionEventsRewards(SoloMissionData? configuration, IEnumerable<SoloMissionEventData> events, int cycle)

@@ -4,8 +4,34 @@ namespace Mewbrew;
 /// The solo mission's availability, held as state its owner sets until the event's own system decides it from its data:
 /// no event is available by default, and nothing it depends on is missing.
 /// </summary>
-public sealed partial class SoloMissionSystem : IMissionListenersProvider
+public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmora.IInitializable
 {
+    /// <summary>The album's live-ops type: while the album's feature runs, its assets must be downloaded before an event starts.</summary>
+    public const LiveOpsType FEATURE_DEPENDENCY = LiveOpsType.GACHA;
+
+    private MissionProgressListenerFactory? _missionProgressListenerFactory;
+    private LiveOpsFeatureChecker? _liveOpsFeatureChecker;
+    private IAlbumEventDataStatus? _albumEventDataStatus;
+
+    /// <summary>Resolves the services the event works with; each is looked up again on use while it is unbound.</summary>
+    public Task Initialize()
+    {
+        _ = Fetcher;
+        _ = TimeStampGetter;
+        _ = TimeStampSetter;
+        _ = MissionProgressListenerFactory;
+        _ = LiveOpsFeatureChecker;
+        _ = AlbumEventDataStatus;
+        return Task.CompletedTask;
+    }
+
+    private MissionProgressListenerFactory? MissionProgressListenerFactory =>
+        _missionProgressListenerFactory ??= Velmora.DIResolver.GetObject<MissionProgressListenerFactory>();
+
+    private LiveOpsFeatureChecker? LiveOpsFeatureChecker => _liveOpsFeatureChecker ??= Velmora.DIResolver.GetObject<LiveOpsFeatureChecker>();
+
+    private IAlbumEventDataStatus? AlbumEventDataStatus => _albumEventDataStatus ??= Velmora.DIResolver.GetObject<IAlbumEventDataStatus>();
+
     private readonly List<MissionProgressListenerWrapper> _missionProgressListeners = new();
 
     private readonly Dictionary<string, MissionProgressListenerWrapper> _runningMissionProgressListeners = new(StringComparer.Ordinal);
@@ -19,7 +45,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     public async Task<MissionProgressListenerWrapper?> Init(SoloMissionEventData data, Action<int> setProgress, Action<int> addProgress, Func<int> getProgress)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>();
+        var factory = MissionProgressListenerFactory;
         var wrapper = factory is null || data.MissionType is null ? null : await factory.Create(data.MissionType, setProgress, addProgress, getProgress);
         if (wrapper is null)
         {
@@ -63,7 +89,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
                 continue;
             }
 
-            var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>();
+            var factory = MissionProgressListenerFactory;
             var wrapper = factory is null || eventData.MissionType is null
                 ? null
                 : await factory.Create(eventData.MissionType,
@@ -134,8 +160,12 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
 
     /// <summary>Every milestone of the event is claimed.</summary>
     public bool IsSoloMissionEventMilestoneComplete(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
-        eventData is not null && (Getter?.GetByKey_SoloMissionMilestoneClaimed(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0)
-            >= (eventData.Milestones?.Length ?? 0);
+        eventData is not null && IsSoloMissionEventMilestoneProgressComplete(eventData,
+            Getter?.GetByKey_SoloMissionMilestoneClaimed(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0);
+
+    /// <summary>The claim count reaches the number of the event's milestones; an absent event has none to claim.</summary>
+    public static bool IsSoloMissionEventMilestoneProgressComplete(SoloMissionEventData? eventData, int claimCount) =>
+        claimCount >= (eventData?.Milestones?.Length ?? 0);
 
     /// <summary>Available, both present, the configuration running, the event started, not ended and not all its milestones claimed.</summary>
     public bool IsSoloMissionEventStillRunning(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
@@ -147,15 +177,22 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     public int GetSoloMissionEventMilestoneProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
         configuration is null || eventData is null ? 0 : Getter?.GetByKey_SoloMissionMilestoneProgress(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
 
+    /// <summary>The event has saved points not yet taken by claimed milestones.</summary>
+    public bool IsSoloMissionEventMilestoneHasAnyProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        GetSoloMissionEventMilestoneProgress(configuration, eventData) > 0;
+
     private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>();
 
     private PlayerDataMutator? Mutator => Velmora.DIResolver.GetObject<PlayerDataMutator>();
 
     private BookKeepingSoloMissionData? BookKeeping => Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>();
 
-    public bool DependencyReady { get; set; } = true;
+    /// <summary>A harness's fixed answer to whether the album's dependency is ready.</summary>
+    public bool? DependencyReady { get; set; }
 
-    public Task<bool> IsSoloMissionDependencyReady() => Task.FromResult(DependencyReady);
+    /// <summary>Ready while the album's live-ops feature is off, else once its assets are downloaded; ready without a checker.</summary>
+    public async Task<bool> IsSoloMissionDependencyReady() =>
+        DependencyReady ?? (LiveOpsFeatureChecker is not { } checker || await checker.IsFeatureDependencyReady(FEATURE_DEPENDENCY.ToString()));
 
     /// <summary>A fixed clock in UTC for a harness; without one the trusted clock answers.</summary>
     public Func<DateTime>? UtcNow { get; set; }
@@ -273,11 +310,11 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     /// <summary>The fetched "solo_missions" document; none before a fetch that parsed.</summary>
     public SoloMissionFetcher Fetcher
     {
-        get => _fetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>() ?? new SoloMissionFetcher();
-        set => _fetcher = value;
+        get => _soloMissionFetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>() ?? new SoloMissionFetcher();
+        set => _soloMissionFetcher = value;
     }
 
-    private SoloMissionFetcher? _fetcher;
+    private SoloMissionFetcher? _soloMissionFetcher;
 
     public bool IsEventEnabled() => AppConfigGetter.Get_IS_SOLO_MISSION_ENABLED();
 

@@ -62,4 +62,8 @@ public static class SoloMissionUtility
         var end = start.AddSeconds(eventData.EventDurationInSeconds);
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{configuration.SoloMissionConfigID}_{eventData.SoloMissionEventID}-{start:yyyyMMdd}_{end:yyyyMMdd}");
     }
+
+    /// <summary>A milestone's live-ops reward entries as live-ops typed data, in their order; none for an absent list.</summary>
+    public static ILiveOpsType[] ConvertSoloMissionLiveOpsRewardDataToLiveOpsData(IEnumerable<SoloMissionLiveOpsRewardServerData>? list) =>
+        list?.Cast<ILiveOpsType>().ToArray() ?? [];
 }

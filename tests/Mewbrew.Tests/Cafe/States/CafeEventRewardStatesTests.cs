@@ -18,7 +18,7 @@ public sealed class CafeEventRewardStatesTests
                  {
                      CafeDailyAdventureCalendarState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName,
                      CafeLeaderboardMainScreenState.ScreenName, LeaderboardConclusionState.ScreenName, RewardPopupTemplates.GenericRewardCollectionScreenName,
-                     CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName,
+                     CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, UISceneSoloMissionClaimReward.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -79,9 +79,11 @@ public sealed class CafeEventRewardStatesTests
         Enter(bed);
 
         Open<CafeSoloMissionClaimRewardState>(bed, AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD);
+        bed.Statics.Host.StepSeconds(1);
 
-        Assert.Equal([earned], bed.UIData.UIGenericRewardCollection_rewards);
-        Assert.Equal(UICollectRewardScreenType.SOLO_MISSION, bed.UIData.UIGenericRewardCollection_CollectScreenType);
+        var screen = Assert.Single(Engine.Core.EngineObject.FindObjectsOfType<UISceneSoloMissionClaimReward>());
+        Assert.Equal([earned.DataKey], screen.UIGenericCollectReward!.Rewards.Select(static reward => reward.DataKey));
+        Assert.Null(records.ProcessedPendingProgressIncreaseDataRewards);
     }
 
     /// <summary>Each row: whether the ended leaderboard's result is in, its rank rewards, and where its claim leads.</summary>

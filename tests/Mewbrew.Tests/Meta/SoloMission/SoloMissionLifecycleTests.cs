@@ -236,4 +236,64 @@ public sealed class SoloMissionLifecycleTests : IDisposable
         Assert.Equal(coins, rewards!.Sum(static reward => reward.DataNumValue));
         Assert.Null(_system.TryClaimExpiredSoloMissionEventsRewards(null, [_event], 0));
     }
+
+    [Fact]
+    public void Cleaning_one_event_drops_only_its_own_state_and_keeps_every_stamp()
+    {
+        Run(() => _system.TryStartSoloMissionEvent(_configuration, _event));
+        _system.AddSoloMissionEventMilestoneProgress(_configuration, _event, 12);
+        _model.soloMissionMilestoneClaimed[SaveID] = 1;
+        _model.soloMissionMilestoneProgress["12-4"] = 5;
+        _model.soloMissionActiveEvents.Add("12-4");
+
+        _system.CleanupSoloMissionSaveData(SaveID);
+
+        Assert.Equal(["12-4"], _model.soloMissionActiveEvents);
+        Assert.False(_model.soloMissionLatestCycle.ContainsKey(SaveID));
+        Assert.False(_model.soloMissionMilestoneClaimed.ContainsKey(SaveID));
+        Assert.Equal(5, Assert.Single(_model.soloMissionMilestoneProgress).Value);
+        Assert.NotEmpty(_model.soloMissionMilestoneTimestamp);
+        Assert.True(_model.soloMissionRewardCoinBaseValue.ContainsKey(SaveID));
+    }
+
+    [Fact]
+    public void Resetting_empties_every_saved_value_the_current_configuration_and_the_unshown_gains_included()
+    {
+        StaticContainer.ProjectContainer.Install(new PlayerDataResetter(_model));
+        Run(() => _system.TryStartSoloMissionEvent(_configuration, _event));
+        _system.AddSoloMissionEventMilestoneProgress(_configuration, _event, 12);
+
+        _system.ResetSoloMissionSaveData();
+
+        Assert.Null(_getter.Get_SoloMissionCurrentDataCache());
+        Assert.Empty(_model.soloMissionActiveEvents);
+        Assert.Empty(_model.soloMissionMilestoneProgress);
+        Assert.Empty(_model.soloMissionRewardCoinBaseValue);
+        Assert.Empty(_model.soloMissionMilestoneTimestamp);
+        Assert.Empty(_model.SoloMissionIncreaseData);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void An_event_is_complete_once_the_claim_count_reaches_its_milestones(int claimCount, bool complete)
+    {
+        Assert.Equal(complete, SoloMissionSystem.IsSoloMissionEventMilestoneProgressComplete(_event, claimCount));
+        _model.soloMissionMilestoneClaimed[SaveID] = claimCount;
+        Assert.Equal(complete, _system.IsSoloMissionEventMilestoneComplete(_configuration, _event));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void An_event_waits_for_the_running_albums_assets_before_it_starts(bool albumOn, bool albumAssets, bool starts)
+    {
+        StaticContainer.ProjectContainer.Install(new ActiveAlbumContext { Available = albumOn, AssetsDownloaded = albumAssets }).BindTo<ILiveOpsStatusGetter>();
+        var checker = StaticContainer.ProjectContainer.Install(new LiveOpsFeatureChecker { ReadPriorityList = () => ["GACHA"] }).Value;
+        _statics.Run(checker.Initialize);
+
+        Assert.Equal(starts, Run(() => _system.TryStartSoloMissionEvent(_configuration, _event)));
+    }
 }

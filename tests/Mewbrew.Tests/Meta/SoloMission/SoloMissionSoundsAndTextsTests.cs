@@ -41,7 +41,7 @@ public sealed class SoloMissionSoundsAndTextsTests : IDisposable
         var mapper = Engine.Core.DataAsset.CreateInstance<SoloMissionAssetDataMapper>();
         if (mapped)
         {
-            mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.ReadLocalization(
+            mapper.SoloMissionEventDescriptionLocalizationDataMapper = MissionTextContent.ReadLocalization(
                 """{"WIN_LEVEL": {"Kind": "BasicDescription", "Settings": {"DescriptionLocalizationKey": "@mission/WIN_LEVEL/description"}}}""", "test.json");
         }
 
@@ -54,6 +54,31 @@ public sealed class SoloMissionSoundsAndTextsTests : IDisposable
         else
         {
             Assert.Equal(expected, text);
+        }
+    }
+
+    /// <summary>The shipped map reads the art on first use; no box has no icon, and a bare mapper has none at all.</summary>
+    [Theory]
+    [InlineData(ChestReward.GIFT_BOX_LARGE, "large")]
+    [InlineData(ChestReward.GIFT_BOX_MEDIUM, "large")]
+    [InlineData(ChestReward.GIFT_BOX_SMALL, "small")]
+    [InlineData(ChestReward.NONE, null)]
+    public void A_gift_box_shows_its_size_s_art_and_no_box_shows_none(ChestReward box, string? art)
+    {
+        var large = new Engine.Graphics.Sprite(null!, default, default);
+        var small = new Engine.Graphics.Sprite(null!, default, default);
+        var shipped = SoloMissionAssetDataMapper.CreateShipped();
+        Engine.Core.Resources.Register(Mewbrew.SoloMission.SoloMissionMilestoneArt.GiftLarge, large);
+        Engine.Core.Resources.Register(Mewbrew.SoloMission.SoloMissionMilestoneArt.GiftSmall, small);
+        try
+        {
+            Assert.Same(art switch { "large" => large, "small" => small, _ => null }, shipped.GetGiftBoxIcon(box));
+            Assert.Null(Engine.Core.DataAsset.CreateInstance<SoloMissionAssetDataMapper>().GetGiftBoxIcon(box));
+        }
+        finally
+        {
+            Engine.Core.Resources.Unregister(Mewbrew.SoloMission.SoloMissionMilestoneArt.GiftLarge);
+            Engine.Core.Resources.Unregister(Mewbrew.SoloMission.SoloMissionMilestoneArt.GiftSmall);
         }
     }
 }

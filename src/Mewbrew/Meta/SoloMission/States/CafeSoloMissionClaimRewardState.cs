@@ -1,20 +1,12 @@
-using Velmora;
-using Velmora.PlayerData;
+using Engine.StateMachines;
 
 namespace Mewbrew;
 
-/// <summary>The solo mission's milestone rewards earned in the last games.</summary>
-public sealed class CafeSoloMissionClaimRewardState : CafeEventClaimRewardState
+/// <summary>The solo mission's milestone rewards earned in the last games, on the solo mission's claim screen.</summary>
+public sealed class CafeSoloMissionClaimRewardState : GenericCollectRewardBaseState
 {
-    protected override UICollectRewardScreenType ScreenType => UICollectRewardScreenType.SOLO_MISSION;
-
-    protected override List<IPlayerTransactionData>? Claimed =>
-        DIResolver.GetObject<BookKeepingSoloMissionData>()?.ProcessedPendingProgressIncreaseDataRewards;
-
-    /// <summary>Once handed to the window the rewards are shown, so the café entry does not open it for them again.</summary>
-    protected override void OnEnter()
+    public CafeSoloMissionClaimRewardState()
     {
-        base.OnEnter();
-        DIResolver.GetObject<BookKeepingSoloMissionData>()?.CompletePendingProgressIncreaseDataRewards();
+        activeUIstring = [new GraphParameter<string>(UISceneSoloMissionClaimReward.ScreenName)];
     }
 }

@@ -10,9 +10,9 @@ public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
 
     private static SoloMissionAssetDataMapper? _shipped;
 
-    public MissionLocalizationDataMapper? MissionTypeDescriptionLocalizationMap { get; set; }
+    public MissionLocalizationDataMapper? SoloMissionEventDescriptionLocalizationDataMapper { get; set; }
 
-    public MissionLocalizationDataMapper? MissionTypeRewardDescriptionLocalizationMap { get; set; }
+    public MissionLocalizationDataMapper? SoloMissionEventRewardDescriptionLocalizationDataMapper { get; set; }
 
     public MissionIconDataMapper? MissionTypeIconDataMapper { get; set; }
 
@@ -22,20 +22,51 @@ public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
     /// <summary>The shipped mappers, read once: the shared mission descriptions and icons, and the solo mission's reward descriptions.</summary>
     public static SoloMissionAssetDataMapper Shipped => _shipped ??= CreateShipped();
 
-    /// <summary>The art build's large box for a large or medium box, its small one for any other.</summary>
-    public Sprite? GetGiftBoxIcon(ChestReward chestReward) => Resources.Load<Sprite>(
-        chestReward is ChestReward.GIFT_BOX_LARGE or ChestReward.GIFT_BOX_MEDIUM ? SoloMission.SoloMissionMilestoneArt.GiftLarge : SoloMission.SoloMissionMilestoneArt.GiftSmall);
+    /// <summary>The gift-box icon per box type; a type without an entry has no icon.</summary>
+    public Dictionary<ChestReward, Sprite> GiftBoxIconDataDictionary { get; } = new();
+
+    private bool _fillShippedGiftBoxIcons;
+
+    public Sprite? GetGiftBoxIcon(ChestReward chestReward)
+    {
+        FillShippedGiftBoxIcons();
+        return GiftBoxIconDataDictionary.GetValueOrDefault(chestReward);
+    }
+
+    /// <summary>
+    /// The shipped map shows the art build's large box for a large or medium box and its small one for a small box; the
+    /// art is read on first use, since it is registered after the mapper is made.
+    /// </summary>
+    private void FillShippedGiftBoxIcons()
+    {
+        if (!_fillShippedGiftBoxIcons)
+        {
+            return;
+        }
+
+        foreach (var (box, art) in (ReadOnlySpan<(ChestReward, string)>)[(ChestReward.GIFT_BOX_LARGE, SoloMission.SoloMissionMilestoneArt.GiftLarge),
+                     (ChestReward.GIFT_BOX_MEDIUM, SoloMission.SoloMissionMilestoneArt.GiftLarge), (ChestReward.GIFT_BOX_SMALL, SoloMission.SoloMissionMilestoneArt.GiftSmall)])
+        {
+            if (!GiftBoxIconDataDictionary.ContainsKey(box) && Resources.Load<Sprite>(art) is { } sprite)
+            {
+                GiftBoxIconDataDictionary[box] = sprite;
+            }
+        }
+
+        _fillShippedGiftBoxIcons = GiftBoxIconDataDictionary.Count < 3;
+    }
 
     public static SoloMissionAssetDataMapper CreateShipped()
     {
         var mapper = CreateInstance<SoloMissionAssetDataMapper>();
+        mapper._fillShippedGiftBoxIcons = true;
         try
         {
-            mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.LoadShippedLocalization();
+            mapper.SoloMissionEventDescriptionLocalizationDataMapper = MissionTextContent.LoadShippedLocalization();
             mapper.MissionTypeIconDataMapper = MissionTextContent.LoadShippedIcons();
             if (Resources.Load<TextAsset>(RewardDescriptionResourceName)?.Text is { } json)
             {
-                mapper.MissionTypeRewardDescriptionLocalizationMap = MissionTextContent.ReadLocalization(json, RewardDescriptionResourceName + ".json");
+                mapper.SoloMissionEventRewardDescriptionLocalizationDataMapper = MissionTextContent.ReadLocalization(json, RewardDescriptionResourceName + ".json");
             }
         }
         catch (InvalidDataException)

@@ -24,10 +24,10 @@ public sealed class SoloMissionLocalizationManager : IInitializable
     private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>() ?? new MissionLocalizationManager();
 
     public string GetEventDescriptionTranslation(SoloMissionEventData? eventData, MissionProgressListenerWrapper? listener) =>
-        GetEventTranslation(Mapper.MissionTypeDescriptionLocalizationMap, eventData, listener);
+        GetEventTranslation(Mapper.SoloMissionEventDescriptionLocalizationDataMapper, eventData, listener);
 
     public string GetEventRewardDescriptionTranslation(SoloMissionEventData? eventData, MissionProgressListenerWrapper? listener) =>
-        GetEventTranslation(Mapper.MissionTypeRewardDescriptionLocalizationMap, eventData, listener);
+        GetEventTranslation(Mapper.SoloMissionEventRewardDescriptionLocalizationDataMapper, eventData, listener);
 
     /// <summary>Empty for a mission type that is not a member name; the type's name when the mapper has no entry.</summary>
     public string GetEventTranslation(MissionLocalizationDataMapper? mapper, SoloMissionEventData? eventData, MissionProgressListenerWrapper? listener) =>

@@ -11,5 +11,5 @@ public sealed record SoloMissionEventMilestoneRewardViewData(Sprite? ActiveBackg
     public bool ShowsSingleReward => GiftBoxType == ChestReward.NONE && Rewards.Count == 1;
 
     /// <summary>Claimed milestones, and ones of no known state, open no tooltip.</summary>
-    public bool CanShowTooltip => SoloMissionEventMilestoneState is not (SoloMissionEventMilestoneState.Claimed or SoloMissionEventMilestoneState.NONE);
+    public bool CanShowToolTip => SoloMissionEventMilestoneState is not (SoloMissionEventMilestoneState.Claimed or SoloMissionEventMilestoneState.NONE);
 }

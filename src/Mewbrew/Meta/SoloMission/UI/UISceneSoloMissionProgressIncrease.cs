@@ -41,6 +41,12 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     private CancellationTokenSource? _skip;
     private bool _completed;
 
+    private SoloMissionProgressIncreaseData? _soloMissionProgressIncreaseData;
+    private SoloMissionData? _soloMissionData;
+    private SoloMissionEventData? _soloMissionEventData;
+    private SoloMissionEventMilestone? _initialSoloMissionEventMilestone;
+    private int _soloMissionEventCycle;
+
     /// <summary>The gain shown, with its configuration, event, milestone in progress and cycle; none when the set-up failed.</summary>
     public (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle)? Shown { get; private set; }
 
@@ -91,16 +97,38 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             || eventData.Milestones is not { } milestones || record.EventMilestoneClaimed < 0 || record.EventMilestoneClaimed >= milestones.Length
             || milestones[record.EventMilestoneClaimed] is not { } milestone)
         {
+            _soloMissionProgressIncreaseData = null;
+            _soloMissionData = null;
+            _soloMissionEventData = null;
+            _initialSoloMissionEventMilestone = null;
             return null;
         }
 
-        return (record, configuration, eventData, milestone, record.EventCycle);
+        _soloMissionProgressIncreaseData = record;
+        _soloMissionData = configuration;
+        _soloMissionEventData = eventData;
+        _initialSoloMissionEventMilestone = milestone;
+        _soloMissionEventCycle = record.EventCycle;
+        return (record, configuration, eventData, milestone, _soloMissionEventCycle);
     }
 
     private async Task Run((SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown,
         CancellationToken token)
     {
-        var (record, configuration, eventData, milestone, cycle) = shown;
+        await SetupSoloMissionProgressBar();
+        await AnimateSoloMissionProgressIncrease(shown, token);
+    }
+
+    /// <summary>The bar at the points before the gain, with the mission icon, the event's time left, its theme and the milestone's reward.</summary>
+    private async Task SetupSoloMissionProgressBar()
+    {
+        if (_soloMissionProgressIncreaseData is not { } record || _soloMissionData is not { } configuration || _soloMissionEventData is not { } eventData
+            || _initialSoloMissionEventMilestone is not { } milestone)
+        {
+            return;
+        }
+
+        var cycle = _soloMissionEventCycle;
         var bar = SoloMissionProgressBar;
         if (bar.IsAlive())
         {
@@ -126,18 +154,25 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             await bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, cycle),
                 _barDependency);
         }
+    }
 
+    /// <summary>Between the start and complete signals the particle lands and the bar fills; the completion action follows.</summary>
+    private async Task AnimateSoloMissionProgressIncrease(
+        (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown,
+        CancellationToken token)
+    {
+        var bar = SoloMissionProgressBar;
         SoloMissionSignal.SoloMissionProgressIncreaseStartSignal.Fire();
         try
         {
-            if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type))
+            if (SoloMissionWidgetHandler.TryParseMissionType(shown.Event.MissionType, out var type))
             {
-                await CollectSequence(bar, eventData, type, record, token);
+                await SoloMissionCollectProgressSequence(bar, shown.Event, type, shown.Record, token);
             }
 
             if (bar.IsAlive())
             {
-                await IncreaseSequence(bar, shown, _barDependency, token);
+                await SoloMissionProgressIncreaseSequence(bar, shown, _barDependency, token);
             }
         }
         finally
@@ -147,7 +182,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     }
 
     /// <summary>The particle flies the points into the bar, then the bar's mission icon is emphasised as they land.</summary>
-    private async Task CollectSequence(UISoloMissionProgressBar? bar, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
+    private async Task SoloMissionCollectProgressSequence(UISoloMissionProgressBar? bar, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
         CancellationToken token)
     {
         if (ProgressIncreaseParticleCollector.IsAlive() && !token.IsCancellationRequested)
@@ -180,7 +215,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         return anchor.Transform.Position;
     }
 
-    private static async Task IncreaseSequence(UISoloMissionProgressBar bar,
+    private static async Task SoloMissionProgressIncreaseSequence(UISoloMissionProgressBar bar,
         (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown,
         UISoloMissionProgressBar.Dependency? dependency, CancellationToken token)
     {
@@ -191,7 +226,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             await bar.AnimateProgressIncrease(milestones[filled].Requirement, milestones[filled].Requirement, token);
             SoloMissionSignal.SoloMissionProgressLeveledUp.Fire();
             var next = filled + 1 < milestones.Length ? milestones[filled + 1] : null;
-            await bar.AnimateFullProgressReached(new UISoloMissionProgressBar.MilestoneRewardData(shown.Configuration, shown.Event, milestones[filled], shown.Cycle), next, dependency, token);
+            await bar.AnimateFullProgressReached(new UISoloMissionProgressBar.MilestoneReachedData(shown.Configuration, shown.Event, milestones[filled], next, shown.Cycle), dependency, token);
         }
 
         if (plan.Remainder > 0)

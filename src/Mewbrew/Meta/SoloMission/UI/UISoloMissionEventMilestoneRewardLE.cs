@@ -70,7 +70,7 @@ public sealed class UISoloMissionEventMilestoneRewardLE : LayoutElementDataWithD
         InactiveBackgroundImage?.SceneObject.SetActive(locked);
         var reward = ShowReward(data, dependency);
         // Wired before the reward's pictures arrive, so a press at once already opens the tooltip.
-        if (data.CanShowTooltip)
+        if (data.CanShowToolTip)
         {
             SetupTooltip(data);
         }

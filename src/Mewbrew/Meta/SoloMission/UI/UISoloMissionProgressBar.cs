@@ -19,6 +19,10 @@ public sealed class UISoloMissionProgressBar : Component
     public readonly record struct MilestoneRewardData(SoloMissionData SoloMissionData, SoloMissionEventData SoloMissionEventData,
         SoloMissionEventMilestone SoloMissionEventMilestone, int SoloMissionEventCycle);
 
+    /// <summary>A milestone just filled and the one after it (none after the last), with their configuration, event and cycle.</summary>
+    public readonly record struct MilestoneReachedData(SoloMissionData SoloMissionData, SoloMissionEventData SoloMissionEventData,
+        SoloMissionEventMilestone CurrentSoloMissionEventMilestone, SoloMissionEventMilestone? NextSoloMissionEventMilestone, int SoloMissionEventCycle);
+
     /// <summary>The services the reward set-up reads: the rewards' source, then the reward's drawing services.</summary>
     public sealed class Dependency : DependencyBaseData<SoloMissionSystem, UISoloMissionEventMilestoneRewardDependency>
     {
@@ -270,17 +274,17 @@ public sealed class UISoloMissionProgressBar : Component
     /// reward shows, the bar restarts at 0 of its requirement and the reward settles. After the last the bar stays full
     /// and the reward stays celebrated.
     /// </summary>
-    public async Task AnimateFullProgressReached(MilestoneRewardData filled, SoloMissionEventMilestone? next, Dependency? dependency = null, CancellationToken token = default)
+    public async Task AnimateFullProgressReached(MilestoneReachedData reached, Dependency? dependency = null, CancellationToken token = default)
     {
-        var requirement = filled.SoloMissionEventMilestone.Requirement;
+        var requirement = reached.CurrentSoloMissionEventMilestone.Requirement;
         SetProgress(requirement, requirement);
         await AnimateReward(true, token);
-        if (next is null)
+        if (reached.NextSoloMissionEventMilestone is not { } next)
         {
             return;
         }
 
-        await SetEventReward(filled with { SoloMissionEventMilestone = next }, dependency);
+        await SetEventReward(new MilestoneRewardData(reached.SoloMissionData, reached.SoloMissionEventData, next, reached.SoloMissionEventCycle), dependency);
         SetProgress(0, next.Requirement);
         await AnimateReward(false, token);
     }

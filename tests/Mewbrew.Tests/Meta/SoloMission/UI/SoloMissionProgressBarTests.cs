@@ -61,7 +61,7 @@ public sealed class SoloMissionProgressBarTests : IDisposable
         bar.SetProgress(50, 50);
         var boxed = bar.RewardIconImage!.Sprite!.Name;
 
-        var handOver = bar.AnimateFullProgressReached(Reward(_first), _second, services);
+        var handOver = bar.AnimateFullProgressReached(new(_configuration, _event, _first, _second, 0), services);
         var fullWhileGrown = false;
         _statics.Host.RunUntil(() =>
         {
@@ -84,7 +84,7 @@ public sealed class SoloMissionProgressBarTests : IDisposable
         var services = Services();
         _statics.Run(() => bar.SetEventReward(Reward(_second), services));
 
-        var handOver = bar.AnimateFullProgressReached(Reward(_second), null, services);
+        var handOver = bar.AnimateFullProgressReached(new(_configuration, _event, _second, null, 0), services);
         _statics.Host.RunUntil(() => handOver.IsCompleted, 600);
         _statics.Host.Step(30);
 

@@ -41,7 +41,7 @@ public sealed class SoloMissionScreensTests : IDisposable
         Assert.Equal([false, true, true], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.ShouldShowLeftConnector));
         Assert.Equal([true, true, false], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.ShouldShowRightConnector));
         Assert.Equal([1, 2, 3], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.Level));
-        Assert.Equal([false, true, true], views.Select(static view => view.SoloMissionEventMilestoneRewardViewData.CanShowTooltip));
+        Assert.Equal([false, true, true], views.Select(static view => view.SoloMissionEventMilestoneRewardViewData.CanShowToolTip));
     }
 
     [Theory]
