@@ -13,8 +13,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The loadout screen's template and its entry in a scene's list of on-demand screens: the panel with the level and
-/// difficulty, the three booster slots, the double-reward badge, the entry cost or free entry, and the close and play
-/// buttons.
+/// difficulty, the three booster slots, the double-reward badge, the entry cost or free entry, the close and play
+/// buttons, and the bet-up bar under the panel.
 /// </summary>
 public static class UISolitaireLoadoutTemplate
 {
@@ -186,6 +186,7 @@ public static class UISolitaireLoadoutTemplate
         screen.buttonBoosterInfo = info.AddSoundingButton();
         ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
         screen.UILoadoutDailyMissions = UILoadoutDailyMissionsTemplate.Compose(panel.Transform, template.Transform);
+        screen.UILoadoutBetup = UILoadoutBetupTemplate.Compose(panel.Transform);
 
         // The win streak above the panel: a tap opens its information screen.
         var streak = Box(template.Transform, WinStreakPanelName, Color.FromHex("#4A6FA8"));
