@@ -30,7 +30,10 @@ public sealed class LoadoutBetupTemplateTests : IDisposable
 
     internal static UILoadoutBetup ComposeBetup()
     {
-        var betup = UISolitaireLoadoutTemplate.Compose(new SceneObject("Loadout")).UILoadoutBetup!;
+        var screen = UISolitaireLoadoutTemplate.Compose(new SceneObject("Loadout"));
+        // The screen shows its panel when it opens; the bar animates only while shown.
+        screen.uiViewRoot.ForEach(static view => view!.SetActive(true));
+        var betup = screen.UILoadoutBetup!;
         betup.Init();
         return betup;
     }
@@ -95,6 +98,8 @@ public sealed class LoadoutBetupTemplateTests : IDisposable
         Assert.Equal(1, _bed.BetUp.GetCurrentBetupMode());
         Assert.Equal(UILoadoutBetupTemplate.ModeTermPrefix + 1, _betup.TextBetupModeTitle!.Term);
         Assert.Same(_betup.UIBetupJar.UIDatas[1].SpriteJar, _betup.UIBetupJar.ImageNextJar!.Sprite);
+        _bed.Fixture.Statics.Host.StepSeconds(UILoadoutBetupTemplate.JarSwapSeconds + 0.2);
+        Assert.Equal("x2", _betup.UIBetupJar.TextCoinMultiplier.Text);
         Assert.True(_betup.BetupObjectMaxMode!.ActiveSelf);
         Assert.False(_betup.BetupObjectNonMaxMode!.ActiveSelf);
 

@@ -54,7 +54,17 @@ public sealed class UIBetupJar : Component
 
     public int CurrentMode => _currMode;
 
-    public void InitDependencies() => LeaderboardTag?.InitDependencies();
+    public void InitDependencies()
+    {
+        LeaderboardTag?.InitDependencies();
+
+        // The jar's swap animation calls back at the moment the jars change; a copied screen keeps no delegates, so
+        // the relay is wired here.
+        if (GetComponent<AnimationEventDelegate>() is { } swap)
+        {
+            swap.OnAnimationEventAction = OnModeChangedTransition;
+        }
+    }
 
     /// <summary>The solo-mission services the tag reads: the system, its record and the icon lookup with its mapper.</summary>
     public void InitSoloMissionRequirement(SoloMissionSystem? soloMissionSystem, BookKeepingSoloMissionData? bookKeepingSoloMissionData, MissionAssetGetter? missionAssetGetter, object? soloMissionIconDataMapper)

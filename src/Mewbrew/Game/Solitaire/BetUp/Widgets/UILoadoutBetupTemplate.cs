@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Curves;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -28,6 +29,8 @@ public static class UILoadoutBetupTemplate
 
     /// <summary>The modes the bar draws: the shipped configuration's three stakes.</summary>
     public const int ModeCount = 3;
+
+    public const float JarSwapSeconds = 0.4f;
 
     private static readonly Color BarColor = Color.FromHex("#4A3428");
     private static readonly Color GaugeBackColor = Color.FromHex("#2A1E18");
@@ -95,8 +98,9 @@ public static class UILoadoutBetupTemplate
         var holder = Empty(bar, "Betup Jar");
         Place(holder, new Vector2(0.01f, 0.04f), new Vector2(0.16f, 0.96f));
         var jar = holder.AddComponent<UIBetupJar>();
-        jar.AnimatorJar = holder.AddComponent<AnimatorOnOff>();
-        jar.AnimatorJar.animator = holder.AddComponent<Animator>();
+        // Raising or lowering the stake squeezes the jar; at its narrowest the jars swap and the tag takes the new figures.
+        jar.AnimatorJar = AnimatorOnOff.Compose(holder, (Squeeze(OnOffController.OnState), Squeeze(OnOffController.OffState)));
+        holder.AddComponent<AnimationEventDelegate>();
         jar.ImageCurrentJar = JarImage(holder.Transform, "Current Jar");
         jar.ImageNextJar = JarImage(holder.Transform, "Next Jar");
 
@@ -135,6 +139,18 @@ public static class UILoadoutBetupTemplate
         points.SetActive(false);
         jar.LeaderboardTag = leaderboardTag;
         return jar;
+    }
+
+    private static AnimationClip Squeeze(string state)
+    {
+        var (scale, half) = (new FloatCurve(), JarSwapSeconds / 2);
+        scale.AddKey(0f, 1f);
+        scale.AddKey(half, 0.7f);
+        scale.AddKey(JarSwapSeconds, 1f);
+        return new AnimationClip { Name = state, Length = JarSwapSeconds }
+            .With(AnimatedProperties.LocalScaleX, scale)
+            .With(AnimatedProperties.LocalScaleY, scale)
+            .WithEvent(half, AnimationEventDelegate.DefaultEventName);
     }
 
     private static Image JarImage(Transform parent, string name)
