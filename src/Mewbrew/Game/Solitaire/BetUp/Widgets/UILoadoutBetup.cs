@@ -59,7 +59,7 @@ public sealed class UILoadoutBetup : Component
     private MissionAssetGetter? _missionAssetGetter;
 
     /// <summary>The solo mission's icon mapper; no solo-mission content ships yet.</summary>
-    public object? SoloMissionIconDataMapper;
+    private object? _soloMissionAssetDataMapper = null;
 
     /// <summary>The kind of game the loadout prepares; the loadout screen sets it before <see cref="InitUpBetUI"/>.</summary>
     public SolitaireGameplayType GameplayType
@@ -115,7 +115,7 @@ public sealed class UILoadoutBetup : Component
         {
             if (isInit)
             {
-                UIBetupJar.InitSoloMissionRequirement(_soloMissionSystem, _bookKeepingSoloMissionData, _missionAssetGetter, SoloMissionIconDataMapper);
+                UIBetupJar.InitSoloMissionRequirement(_soloMissionSystem, _bookKeepingSoloMissionData, _missionAssetGetter, _soloMissionAssetDataMapper);
                 UIBetupJar.InitComponent(mode, record, _gameplayType);
             }
             else
