@@ -59,6 +59,12 @@ public sealed class DataFolderOwnerOnlyProcessTests(ITestOutputHelper output) : 
     {
         var entries = new DirectoryInfo(data).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Where(entry => entry.LinkTarget is null).Append(new DirectoryInfo(data)).ToList();
         Assert.All(expected, name => Assert.Contains(entries, entry => entry.Name == name));
+        // The running game writes its settings through a temporary file it renames: one listed a moment ago may be gone.
+        entries = entries.Where(entry =>
+        {
+            entry.Refresh();
+            return entry.Exists;
+        }).ToList();
         Assert.All(entries, entry => Assert.True(
             entry.UnixFileMode == (entry is DirectoryInfo ? OwnerFolder : OwnerFile) || (entry is FileInfo && (entry.UnixFileMode & ~OwnerFile) == 0),
             $"{entry.FullName} is {entry.UnixFileMode}"));
