@@ -162,7 +162,7 @@ public class OnlineFeatureAvailability : IInitializable
         Task.FromResult(_generalUnlockFeatureSystem is not null
             && _generalUnlockFeatureSystem.IsWinStreakEventUnlocked()
             && _winStreakSystem is not null
-            && _winStreakSystem.IsEventEnabled());
+            && _winStreakSystem.IsEventEnabled);
 
     public bool IsSpecialOfferAvailable() =>
         _generalUnlockFeatureSystem is not null

@@ -4,7 +4,7 @@ namespace Mewbrew;
 /// The solo mission's availability, held as state its owner sets until the event's own system decides it from its data:
 /// no event is available by default, and nothing it depends on is missing.
 /// </summary>
-public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmora.IInitializable
+public sealed partial class SoloMissionSystem : LifecycleEventSystem, IMissionListenersProvider, Velmora.IInitializable
 {
     /// <summary>The album's live-ops type: while the album's feature runs, its assets must be downloaded before an event starts.</summary>
     public const LiveOpsType FEATURE_DEPENDENCY = LiveOpsType.GACHA;
@@ -16,7 +16,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmo
     /// <summary>Resolves the services the event works with; each is looked up again on use while it is unbound.</summary>
     public Task Initialize()
     {
-        _ = Fetcher;
+        LifecycleEventFetcher = Fetcher;
         _ = TimeStampGetter;
         _ = TimeStampSetter;
         _ = MissionProgressListenerFactory;
@@ -123,14 +123,17 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmo
     private bool? _forcedEventRunning;
     private bool? _forcedDataRunning;
 
-    /// <summary>Switched on, unlocked and on a usable clock; a harness can fix the answer.</summary>
-    public bool IsEventAvailable
+    /// <summary>Switched on, unlocked and on a usable clock, unless a harness fixed the answer.</summary>
+    public override bool IsEventAvailable => _forcedAvailable ?? (base.IsEventAvailable && IsTimeAvailable());
+
+    /// <summary>A harness's fixed answer to <see cref="IsEventAvailable"/>; unset, the event's own rules answer.</summary>
+    public bool? ForcedEventAvailable
     {
-        get => _forcedAvailable ?? (IsEventEnabled() && IsEventUnlocked() && IsTimeAvailable());
+        get => _forcedAvailable;
         set => _forcedAvailable = value;
     }
 
-    public bool IsEventUnlocked() => Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsSoloMissionUnlocked() ?? false;
+    public override bool IsEventUnlocked => Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsSoloMissionUnlocked() ?? false;
 
     /// <summary>Whether the book-keeping's current event still runs for the player; a harness can fix the answer.</summary>
     public bool CurrentEventStillRunning
@@ -311,25 +314,35 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider, Velmo
     public SoloMissionFetcher Fetcher
     {
         get => _soloMissionFetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>() ?? new SoloMissionFetcher();
-        set => _soloMissionFetcher = value;
+        set
+        {
+            _soloMissionFetcher = value;
+            LifecycleEventFetcher = value;
+        }
     }
 
     private SoloMissionFetcher? _soloMissionFetcher;
 
-    public bool IsEventEnabled() => AppConfigGetter.Get_IS_SOLO_MISSION_ENABLED();
+    public override bool IsEventEnabled => AppConfigGetter.Get_IS_SOLO_MISSION_ENABLED();
 
     /// <summary>The boot's start of the event: the document is fetched while the feature is switched on.</summary>
-    public async Task InitOnLoading(bool isForceFetch)
+    public override async Task InitOnLoading(bool isForceFetch)
     {
         InitOnLoadingCalls.Add(isForceFetch);
         TryLockMilestoneReward();
         SoloMissionSignal.SoloMissionInitializeCacheData.Fire(CreateSoloMissionCacheData());
-        if (!IsEventEnabled())
+        if (!IsEventEnabled)
         {
             return;
         }
 
-        var fetched = await Fetcher.FetchData(isForceFetch);
+        // A system nobody initialised (a harness's) fetches through its own fetcher.
+        LifecycleEventFetcher ??= Fetcher;
+
+        // An unforced fetch keeps a list already held (an earlier loading's, or one a silent cloud start fetched) and
+        // reports no new fetch; that list is still this loading's to reconcile.
+        var held = !isForceFetch && Fetcher.IsDataFetched;
+        var fetched = await FetchData(isForceFetch) || held;
         await InitializeSoloMissionData(fetched ? Fetcher.LifecycleEventData : null, Fetcher.IsDataFetchedOnline);
     }
 }

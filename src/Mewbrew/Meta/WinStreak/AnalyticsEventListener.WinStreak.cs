@@ -29,7 +29,7 @@ public sealed partial class AnalyticsEventListener
 
     private void HandlePlayerAction_WinStreak(PlayerAction action, object? payload)
     {
-        if (action != PlayerAction.VIEW_WIN_STREAK_INFORMATION || _winStreakSystem?.IsEventAvailable() != true
+        if (action != PlayerAction.VIEW_WIN_STREAK_INFORMATION || _winStreakSystem?.IsEventAvailable != true
             || _winStreakEventContext is not { CurrentConfigData: { } config, CurrentEventData: { } eventData })
         {
             return;

@@ -3,8 +3,29 @@ using Newtonsoft.Json;
 namespace Mewbrew;
 
 /// <summary>One win-streak configuration (event bank), under the JSON names the document and the device use.</summary>
-public sealed class WinStreakConfigData : RepetitiveEventConfigData
+public sealed class WinStreakConfigData : RepetitiveEventConfigData, IRepetitiveLifecycleConfigData
 {
+    [JsonIgnore]
+    public string RepetitiveConfigID => WinStreakUtility.Decimal(ConfigID);
+
+    [JsonIgnore]
+    public int RepetitiveConfigPriority => Priority;
+
+    [JsonIgnore]
+    public int RepetitiveConfigNonOptInPeriodInSeconds => NonOptInPeriodInSeconds;
+
+    [JsonIgnore]
+    public bool RepetitiveConfigBypassStart => BypassStart;
+
+    [JsonIgnore]
+    public DateTime? RepetitiveConfigStartDateTime => UtcStartTime;
+
+    [JsonIgnore]
+    public DateTime? RepetitiveConfigEndDateTime => UtcEndTime;
+
+    [JsonIgnore]
+    public IEnumerable<IRepetitiveLifecycleEventData> RepetitiveLifecycleEvents => Events ?? [];
+
     [JsonProperty("config_id", Order = 0)]
     public int ConfigID { get; set; }
 

@@ -6,7 +6,7 @@ namespace Mewbrew;
 /// Decides whether the saved win-streak event still runs, whether a running event may be joined, and whether an
 /// upcoming configuration may take over the current one. Every rule reads the device's UTC clock.
 /// </summary>
-public sealed class WinStreakEvaluator
+public sealed class WinStreakEvaluator : RepetitiveLifecycleEventEvaluator
 {
     private WinStreakPersistentProperties? _properties;
     private WinStreakSystem? _system;
@@ -58,10 +58,13 @@ public sealed class WinStreakEvaluator
 
     /// <summary>The saved bank, event and cycle are this configuration's, this event's and the current cycle.</summary>
     public bool IsRepetitiveEventStarted(WinStreakConfigData config, WinStreakEventData eventData) =>
-        Properties.ActiveWinStreakEventBankConfigId == WinStreakUtility.Decimal(config.ConfigID)
-        && eventData.EventConfig is { } timing
-        && Properties.ActiveWinStreakEventId == WinStreakUtility.Decimal(timing.EventID)
+        Properties.ActiveWinStreakEventBankConfigId == config.RepetitiveConfigID
+        && eventData.EventConfig is not null
+        && Properties.ActiveWinStreakEventId == eventData.RepetitiveEventID
         && Properties.ActiveWinStreakEventCycle == WinStreakUtility.GetCurrentCycleCount(config);
+
+    public override bool IsRepetitiveEventStarted(IRepetitiveLifecycleConfigData config, IRepetitiveLifecycleEventData eventData) =>
+        config is WinStreakConfigData winStreakConfig && eventData is WinStreakEventData winStreakEvent && IsRepetitiveEventStarted(winStreakConfig, winStreakEvent);
 
     /// <summary>Not running, no start in the saved cycle, or now outside [start, start + duration]; the end itself still runs.</summary>
     public bool IsRepetitiveEventEnded(WinStreakConfigData? config, WinStreakEventData eventData)
@@ -73,22 +76,20 @@ public sealed class WinStreakEvaluator
         }
 
         var now = WinStreakUtility.NowUtc;
-        return now < start || now > start.AddSeconds(eventData.EventConfig!.EventDurationInSeconds);
+        return now < start || now > WinStreakUtility.GetRepetitiveLifecycleEventEndDateUsingStartDateTime(eventData, start);
     }
+
+    public override bool IsRepetitiveEventEnded(IRepetitiveLifecycleConfigData config, IRepetitiveLifecycleEventData eventData) =>
+        config is not WinStreakConfigData winStreakConfig || eventData is not WinStreakEventData winStreakEvent || IsRepetitiveEventEnded(winStreakConfig, winStreakEvent);
+
+    /// <summary>A configuration whose date does not read does not run, where the shared rule would fail on it.</summary>
+    public override bool IsRepetitiveConfigStillRunning(IRepetitiveLifecycleConfigData? config) =>
+        config is WinStreakConfigData winStreakConfig ? WinStreakUtility.IsWinStreakConfigDataStillRunning(winStreakConfig) : base.IsRepetitiveConfigStillRunning(config);
 
     /// <summary>The event runs, is not joined yet, and the non-opt-in period before its end has not begun.</summary>
-    public bool IsWinStreakEventValidToStart(WinStreakConfigData? configuration, WinStreakEventData? eventData)
-    {
-        if (configuration is null || eventData?.EventConfig is not { } timing
-            || !WinStreakUtility.IsWinStreakConfigDataStillRunning(configuration) || IsRepetitiveEventStarted(configuration, eventData))
-        {
-            return false;
-        }
-
-        var cycle = WinStreakUtility.GetCurrentCycleCount(configuration);
-        return cycle >= 0 && WinStreakUtility.GetWinStreakEventStartDate(configuration, eventData, cycle) is { } start
-            && WinStreakUtility.NowUtc <= start.AddSeconds(timing.EventDurationInSeconds - configuration.NonOptInPeriodInSeconds);
-    }
+    public bool IsWinStreakEventValidToStart(WinStreakConfigData? configuration, WinStreakEventData? eventData) =>
+        eventData?.EventConfig is not null && WinStreakUtility.GetCurrentCycleCount(configuration) >= 0
+        && IsRepetitiveEventValidToStart(configuration, eventData);
 
     public bool IsWinStreakExpiredConfigData(WinStreakConfigData? config) => config is not null && GetWinStreakExpiredEventData(config) is not null;
 
@@ -135,6 +136,10 @@ public sealed class WinStreakEvaluator
         replacing = null;
         return false;
     }
+
+    /// <summary>The win streak's own takeover rule stands for the shared one.</summary>
+    protected override bool IsRepetitiveConfigDataValidToBeOverridden(IRepetitiveLifecycleConfigData? config, IRepetitiveLifecycleConfigData? other) =>
+        IsWinStreakConfigDataValidToBeOverridden(config as WinStreakConfigData, other as WinStreakConfigData);
 
     /// <summary>First match decides: a running upcoming one replaces a current one that does not run, is not of higher priority, bypasses, or is not being played.</summary>
     public bool IsWinStreakConfigDataValidToBeOverridden(WinStreakConfigData? current, WinStreakConfigData? upcoming)

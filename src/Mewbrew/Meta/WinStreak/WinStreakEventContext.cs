@@ -179,13 +179,21 @@ public sealed class WinStreakEventContext : IWinStreakEventContext, IDisposable
             Properties.AddWinStreakEventLevelComplete(1);
         }
 
-        if ((System?.IsEventAvailable() ?? false) && BookKeeping.WinStreakCacheData is { } cache
+        TrySetNextMilestone();
+        BookKeeping.ClearCachedWinStreak();
+    }
+
+    /// <summary>
+    /// One milestone above the snapshot, up to the last, while the snapshot's event still runs for its cycle; counting
+    /// from the snapshot undoes the drop made when the level started.
+    /// </summary>
+    public void TrySetNextMilestone()
+    {
+        if ((System?.IsEventAvailable ?? false) && BookKeeping.WinStreakCacheData is { } cache
             && Evaluator.IsWinStreakEventDataStillRunning(cache.CurrentWinStreakConfigData, cache.CurrentWinStreakEventData, cache.CurrentWinStreakEventCycle))
         {
             Properties.ActiveMilestoneId = Math.Min(cache.CurrentWinStreakMilestone + 1, BookKeeping.TotalMilestones);
         }
-
-        BookKeeping.ClearCachedWinStreak();
     }
 
     /// <summary>A loss keeps the drop made when the level started.</summary>

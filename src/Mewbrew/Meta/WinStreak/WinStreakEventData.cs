@@ -3,9 +3,19 @@ using Newtonsoft.Json;
 namespace Mewbrew;
 
 /// <summary>One event of a win-streak configuration.</summary>
-public sealed class WinStreakEventData : IMissionData
+public sealed class WinStreakEventData : IMissionData, IRepetitiveLifecycleEventData
 {
     private List<MissionTriggerData>? _missionTriggers;
+
+    /// <summary>The event id in decimal; empty for an event without its timing, which no id matches.</summary>
+    [JsonIgnore]
+    public string RepetitiveEventID => Identifier;
+
+    [JsonIgnore]
+    public int RepetitiveEventDurationInSeconds => EventConfig?.EventDurationInSeconds ?? 0;
+
+    [JsonIgnore]
+    public int RepetitiveEventGapInSeconds => EventConfig?.EventGapInSeconds ?? 0;
 
     [JsonIgnore]
     public string Identifier => EventConfig?.EventID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;

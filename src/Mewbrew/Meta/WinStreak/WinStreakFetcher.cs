@@ -2,11 +2,19 @@ using Velmora.Cloud;
 
 namespace Mewbrew;
 
-/// <summary>The "win_streaks" configuration list.</summary>
-public sealed class WinStreakFetcher(ICloudService? cloudService) : LiveEventConfigListFetcher<WinStreakConfigData>(WinStreakConst.CONFIG_URL_KEY, cloudService)
+/// <summary>The "win_streaks" configuration list; never read from a stored copy.</summary>
+public sealed class WinStreakFetcher : LifecycleEventFetcher<List<WinStreakConfigData>>
 {
     public WinStreakFetcher()
-        : this(null)
     {
     }
+
+    public WinStreakFetcher(ICloudService? cloudService)
+        : base(cloudService)
+    {
+    }
+
+    public override string ConfigCacheKey => string.Empty;
+
+    public override string ConfigURLKey => WinStreakConst.CONFIG_URL_KEY;
 }

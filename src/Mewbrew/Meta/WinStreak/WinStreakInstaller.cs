@@ -14,7 +14,7 @@ public sealed class WinStreakInstaller : MonoInstaller
     public override void InstallDependencies()
     {
         Container.Install<WinStreakFetcher>();
-        Container.Install<WinStreakProvider>();
+        Container.Install<WinStreakProvider>().BindTo<ILifecycleEventProvider<List<WinStreakConfigData>>>();
         Container.Install<WinStreakGetter>();
         Container.Install<WinStreakEvaluator>();
         Container.Install<BookKeepingWinStreak>();

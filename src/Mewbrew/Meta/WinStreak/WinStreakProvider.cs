@@ -1,15 +1,9 @@
 namespace Mewbrew;
 
-/// <summary>One source of win-streak configurations; none until it has a list.</summary>
-public interface IWinStreakConfigProvider
+/// <summary>The fetched document's list; none before a fetch that parsed.</summary>
+public sealed class WinStreakProvider : ILifecycleEventProvider<List<WinStreakConfigData>>
 {
-    List<WinStreakConfigData>? Data { get; }
-}
-
-/// <summary>The fetched document's list.</summary>
-public sealed class WinStreakProvider : IWinStreakConfigProvider
-{
-    private readonly WinStreakFetcher? _fetcher;
+    private WinStreakFetcher? _fetcher;
 
     public WinStreakProvider()
     {
@@ -17,13 +11,5 @@ public sealed class WinStreakProvider : IWinStreakConfigProvider
 
     public WinStreakProvider(WinStreakFetcher fetcher) => _fetcher = fetcher;
 
-    public List<WinStreakConfigData>? Data => (_fetcher ?? Velmora.DIResolver.GetObject<WinStreakFetcher>())?.LifecycleEventData;
-}
-
-/// <summary>A list handed over by someone else (a harness, a debug tool); not bound by the feature itself.</summary>
-public sealed class WinStreakExternalProvider : IWinStreakConfigProvider
-{
-    public List<WinStreakConfigData>? Data { get; private set; }
-
-    public void SupplyData(List<WinStreakConfigData>? list) => Data = list;
+    public List<WinStreakConfigData>? Data => (_fetcher ??= Velmora.DIResolver.GetObject<WinStreakFetcher>())?.LifecycleEventData;
 }

@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// event or letting an upcoming configuration take over on café entry, and moving the milestone as levels start,
 /// are won and are lost.
 /// </summary>
-public sealed class WinStreakSystem : IInitializable, IDisposable
+public sealed class WinStreakSystem : LifecycleEventSystem, IInitializable, IDisposable
 {
     private readonly DisposableCollection _disposables = new();
     private WinStreakEventContext? _context;
@@ -74,6 +74,7 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
+        LifecycleEventFetcher = Fetcher;
         _disposables.Clear();
         WinStreakSignal.WinStreakStateUpdateSignal.Listen(OnWinStreakStateUpdate)?.AddToDisposables(_disposables);
         return Task.CompletedTask;
@@ -83,23 +84,24 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
 
     public void OnWinStreakStateUpdate(WinStreakState state) => Context.OnUpdateEventMilestoneState(state);
 
-    public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
+    public override bool IsEventEnabled => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
 
-    public bool IsEventUnlocked() => Unlocks?.IsWinStreakEventUnlocked() ?? false;
+    public override bool IsEventUnlocked => Unlocks?.IsWinStreakEventUnlocked() ?? false;
 
-    public bool IsEventAvailable() => _forcedRunning ?? (IsEventEnabled() && IsEventUnlocked());
+    /// <summary>Enabled and unlocked, unless a harness fixed the answer.</summary>
+    public override bool IsEventAvailable => _forcedRunning ?? base.IsEventAvailable;
 
     /// <summary>The question most callers ask: the event is available and the saved event still runs.</summary>
-    public bool IsWinStreakAvailableAndEventStillRunning() => _forcedRunning ?? (IsEventAvailable() && Evaluator.IsCurrentWinStreakEventDataStillRunning());
+    public bool IsWinStreakAvailableAndEventStillRunning() => _forcedRunning ?? (IsEventAvailable && Evaluator.IsCurrentWinStreakEventDataStillRunning());
 
-    public async Task InitOnLoading(bool isForceFetch)
+    public override async Task InitOnLoading(bool isForceFetch)
     {
         InitOnLoadingCalls.Add(isForceFetch);
         WinStreakSignal.WinStreakInitializeCacheData.Fire(CreateWinStreakCacheData());
-        if (IsEventEnabled())
-        {
-            await Fetcher.FetchData(isForceFetch);
-        }
+
+        // A system nobody initialised (a harness's) fetches through its own fetcher.
+        LifecycleEventFetcher ??= Fetcher;
+        await base.InitOnLoading(isForceFetch);
 
         CheckWinStreakEventExpired();
         InitCacheConfig();
@@ -150,7 +152,7 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
         }
     }
 
-    public WinStreakCacheData? CreateWinStreakCacheData() => IsEventAvailable() ? CreateSnapshot() : null;
+    public WinStreakCacheData? CreateWinStreakCacheData() => IsEventAvailable ? CreateSnapshot() : null;
 
     private WinStreakCacheData? CreateSnapshot() =>
         Context.CurrentConfigData is { } config && Context.CurrentEventData is { } eventData
@@ -224,7 +226,7 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
     /// <summary>On café entry: a running upcoming configuration that may replace the current one takes over.</summary>
     public void TryOverrideWinStreakCurrentConfigWithUpcomingConfig()
     {
-        if (!IsEventAvailable() || !Evaluator.IsWinStreakCurrentConfigValidToBeOverriddenByUpcomingConfigCache(out _, out var upcoming) || upcoming is null)
+        if (!IsEventAvailable || !Evaluator.IsWinStreakCurrentConfigValidToBeOverriddenByUpcomingConfigCache(out _, out var upcoming) || upcoming is null)
         {
             return;
         }

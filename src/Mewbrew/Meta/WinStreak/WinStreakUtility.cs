@@ -7,7 +7,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// Win-streak configuration reads: the repeating cycle, which event runs, its dates, time left and identifiers, and the
-/// stored JSON text. Every "now" is the device's UTC clock unless a time is given.
+/// stored JSON text, counted by the shared repeating-event arithmetic. Where that arithmetic would fail (a date that
+/// does not read, events of no length, an event not in its configuration) the answers here are "does not run", "no
+/// cycle" and "no date". Every "now" is the device's UTC clock.
 /// </summary>
 public class WinStreakUtility : RepetitiveLifecycleEventUtility
 {
@@ -59,142 +61,77 @@ public class WinStreakUtility : RepetitiveLifecycleEventUtility
 
     /// <summary>Highest priority first; equal priorities keep their order.</summary>
     public static List<WinStreakConfigData> SortWinStreakConfigDataByPriority(IEnumerable<WinStreakConfigData> list) =>
-        list.OrderByDescending(config => config.Priority).ToList();
+        SortRepetitiveLifeCycleConfigDataByPriority(list).ToList();
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The first event whose id in decimal is the given one; none for an empty id.</summary>
     public static WinStreakEventData? GetEventData(WinStreakConfigData? config, string? eventId) =>
-        string.IsNullOrEmpty(eventId) || config?.Events is not { } events
-            ? null
-            : events.FirstOrDefault(candidate => candidate.EventConfig is { } timing && Decimal(timing.EventID) == eventId);
+        GetRepetitiveLifecycleEventData(config, eventId) as WinStreakEventData;
 
     /// <summary>Start ≤ now &lt; end; a date that does not read makes the configuration not run (logged once).</summary>
-    public static bool IsWinStreakConfigDataStillRunning(WinStreakConfigData? config, DateTime? nowUtc = null)
+    public static bool IsWinStreakConfigDataStillRunning(WinStreakConfigData? config)
     {
         if (config is null)
         {
             return false;
         }
 
-        var start = config.UtcStartTime;
-        var end = config.UtcEndTime;
-        if (start is null || end is null)
+        if (config.UtcStartTime is null || config.UtcEndTime is null)
         {
-            LogUnreadableDate(config, start is null ? config.StartsAt : config.EndsAt);
+            LogUnreadableDate(config, config.UtcStartTime is null ? config.StartsAt : config.EndsAt);
             return false;
         }
 
-        var now = nowUtc ?? NowUtc;
-        return start.Value <= now && now < end.Value;
+        return IsRepetitiveConfigStillRunning(config);
     }
-
-    /// <summary>The sum of every event's duration and gap.</summary>
-    public static long GetCycleLength(WinStreakConfigData config) =>
-        config.Events?.Sum(candidate => (long)(candidate.EventConfig?.EventDurationInSeconds ?? 0) + (candidate.EventConfig?.EventGapInSeconds ?? 0)) ?? 0;
 
     /// <summary>
-    /// The cycle count and the position within it; (−1, −1) when the configuration does not run. An elapsed time of
-    /// exactly one cycle still counts as cycle 0.
+    /// The cycle count and the position within it now; <see cref="RepetitiveEventCycleData.NULL"/> when the configuration
+    /// does not run, a date does not read or its events last no time at all. An elapsed time of exactly one cycle still
+    /// counts as cycle 0.
     /// </summary>
-    public static (int CycleCount, long RelativeTimeInSeconds) GetRepetitiveEventCycleData(WinStreakConfigData? config, DateTime? nowUtc = null)
-    {
-        var now = nowUtc ?? NowUtc;
-        if (!IsWinStreakConfigDataStillRunning(config, now) || GetCycleLength(config!) is var length && length <= 0)
-        {
-            return (-1, -1);
-        }
+    public static RepetitiveEventCycleData GetRepetitiveEventCycleData(WinStreakConfigData? config) =>
+        HasCycle(config) ? RepetitiveLifecycleEventUtility.GetRepetitiveEventCycleData(config!) : RepetitiveEventCycleData.NULL;
 
-        var elapsed = (long)Math.Floor((now - config!.UtcStartTime!.Value).TotalSeconds);
-        return length >= elapsed ? (0, elapsed) : ((int)(elapsed / length), elapsed % length);
-    }
-
-    public static int GetCurrentCycleCount(WinStreakConfigData? config, DateTime? nowUtc = null) =>
-        GetRepetitiveEventCycleData(config, nowUtc).CycleCount;
+    public static int GetCurrentCycleCount(WinStreakConfigData? config) => GetRepetitiveEventCycleData(config).CycleCount;
 
     /// <summary>The event whose window holds now, gap excluded; none in a gap or when the configuration does not run.</summary>
-    public static WinStreakEventData? GetRunningEventData(WinStreakConfigData? configuration, DateTime? nowUtc = null) =>
-        FindEvent(configuration, nowUtc, includeGap: false);
+    public static WinStreakEventData? GetRunningEventData(WinStreakConfigData? configuration) =>
+        HasCycle(configuration) ? GetRunningRepetitiveLifecycleEventData(configuration!) as WinStreakEventData : null;
 
     /// <summary>The same event, still given during the gap after it.</summary>
-    public static WinStreakEventData? GetActiveEventData(WinStreakConfigData? configuration, DateTime? nowUtc = null) =>
-        FindEvent(configuration, nowUtc, includeGap: true);
+    public static WinStreakEventData? GetActiveEventData(WinStreakConfigData? configuration) =>
+        HasCycle(configuration) ? GetActiveRepetitiveLifecycleEventData(configuration!) as WinStreakEventData : null;
 
-    /// <summary>Start of the event in the cycle: configuration start + cycle × length + every earlier event's slot.</summary>
-    public static DateTime? GetWinStreakEventStartDate(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle)
-    {
-        if (config?.Events is not { } events || eventData?.EventConfig is not { } timing || config.UtcStartTime is not { } start)
-        {
-            return null;
-        }
-
-        long before = 0;
-        foreach (var candidate in events)
-        {
-            if (candidate.EventConfig is { } other && other.EventID == timing.EventID)
-            {
-                return start.AddSeconds(((double)cycle * GetCycleLength(config)) + before);
-            }
-
-            before += (long)(candidate.EventConfig?.EventDurationInSeconds ?? 0) + (candidate.EventConfig?.EventGapInSeconds ?? 0);
-        }
-
-        return null;
-    }
+    /// <summary>Start of the event in the cycle; none when the start does not read or the event is not the configuration's.</summary>
+    public static DateTime? GetWinStreakEventStartDate(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
+        config?.UtcStartTime is null || eventData?.EventConfig is null ? null : GetRepetitiveLifecycleEventStartDate(config, eventData, cycle);
 
     public static DateTime? GetWinStreakEventEndDate(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
-        GetWinStreakEventStartDate(config, eventData, cycle)?.AddSeconds(eventData!.EventConfig!.EventDurationInSeconds);
+        GetWinStreakEventStartDate(config, eventData, cycle) is { } start ? GetRepetitiveLifecycleEventEndDateUsingStartDateTime(eventData!, start) : null;
 
     /// <summary>Whole seconds from now to the event's end in the cycle, truncated, never below 0; 0 with no event.</summary>
-    public static long GetWinStreakEventTimeLeft(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle, DateTime? nowUtc = null) =>
-        GetWinStreakEventEndDate(config, eventData, cycle) is { } end
-            ? Math.Max(0, (long)Math.Floor((end - (nowUtc ?? NowUtc)).TotalSeconds))
-            : 0;
+    public static long GetWinStreakEventTimeLeft(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
+        GetWinStreakEventStartDate(config, eventData, cycle) is null ? 0 : GetRepetitiveLifecycleEventTimeLeft(config!, eventData!, cycle);
 
     /// <summary>"config_event-yyyyMMdd_yyyyMMdd" with the event's UTC dates in the cycle; the empty text without a start.</summary>
-    public static string GetWinStreakAnalyticsID(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle)
-    {
-        if (GetWinStreakEventStartDate(config, eventData, cycle) is not { } start)
-        {
-            return string.Empty;
-        }
-
-        var end = start.AddSeconds(eventData!.EventConfig!.EventDurationInSeconds);
-        return Decimal(config!.ConfigID) + WinStreakConst.ANALYTICS_ID_SEPARATOR_TWO + Decimal(eventData.EventConfig.EventID)
-            + WinStreakConst.ANALYTICS_ID_SEPARATOR_ONE + start.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
-            + WinStreakConst.ANALYTICS_ID_SEPARATOR_TWO + end.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
-    }
+    public static string GetWinStreakAnalyticsID(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
+        GetWinStreakEventStartDate(config, eventData, cycle) is null
+            ? string.Empty
+            : GetRepetitiveLifecycleEventAnalyticsID(
+                new RepetitiveLifecycleEventInfo(string.Empty, new RepetitiveLifecycleConfigEventCycle(config!, eventData!, cycle)),
+                WinStreakConst.ANALYTICS_ID_SEPARATOR_ONE,
+                WinStreakConst.ANALYTICS_ID_SEPARATOR_TWO);
 
     /// <summary>"config-event" in decimal; empty when either is absent.</summary>
     public static string GetWinStreakSaveID(WinStreakConfigData? config, WinStreakEventData? eventData) =>
-        config is null || eventData?.EventConfig is not { } timing
-            ? string.Empty
-            : Decimal(config.ConfigID) + WinStreakConst.SAVE_ID_SEPARATOR + Decimal(timing.EventID);
+        eventData?.EventConfig is null ? string.Empty : GetRepetitiveLifecycleSaveIDFromObject(string.Empty, config, eventData, WinStreakConst.SAVE_ID_SEPARATOR);
 
-    private static WinStreakEventData? FindEvent(WinStreakConfigData? config, DateTime? nowUtc, bool includeGap)
-    {
-        var (cycle, position) = GetRepetitiveEventCycleData(config, nowUtc);
-        if (cycle < 0 || config?.Events is not { } events)
-        {
-            return null;
-        }
-
-        long sum = 0;
-        foreach (var candidate in events)
-        {
-            var duration = candidate.EventConfig?.EventDurationInSeconds ?? 0;
-            var gap = candidate.EventConfig?.EventGapInSeconds ?? 0;
-            sum += (long)duration + gap;
-            if (sum > position)
-            {
-                var sinceStart = position - (sum - duration - gap);
-                return includeGap || sinceStart <= duration ? candidate : null;
-            }
-        }
-
-        // At exactly one cycle's end the position equals the length: no slot holds it.
-        return null;
-    }
+    // The shared arithmetic reads both dates and divides by the cycle length: a configuration whose date does not read
+    // or whose events last no time has no cycle here instead.
+    private static bool HasCycle(WinStreakConfigData? config) =>
+        IsWinStreakConfigDataStillRunning(config) && GetRepetitiveLifecycleTotalEventsDurationInSeconds(config!) > 0;
 
     private static void LogUnreadableDate(WinStreakConfigData config, string? text)
     {

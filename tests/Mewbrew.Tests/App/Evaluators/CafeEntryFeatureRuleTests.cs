@@ -135,7 +135,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     [Fact]
     public void Pending_solo_mission_progress_waits_while_a_completed_pending_record_exists()
     {
-        Install(new SoloMissionSystem { IsEventAvailable = true });
+        Install(new SoloMissionSystem { ForcedEventAvailable = true });
         var records = Install(new BookKeepingSoloMissionData());
         records.CompletedPendingProgressIncreaseDataList.Add(new SoloMissionProgressIncreaseData());
         _model.SoloMissionIncreaseData.Add(new SoloMissionProgressIncreaseData { SoloMissionID = "m", SoloMissionEventID = "1" });
@@ -150,7 +150,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     [InlineData("9", true, false)]
     public void Saved_solo_mission_progress_becomes_pending_only_once_its_screen_art_is_cached(string eventID, bool cacheBound, bool pending)
     {
-        Install(new SoloMissionSystem { IsEventAvailable = true });
+        Install(new SoloMissionSystem { ForcedEventAvailable = true });
         var records = Install(new BookKeepingSoloMissionData());
         StaticContainer.ProjectContainer.Install<SoloMissionAddressableDatabase>(new Mewbrew.Tests.Meta.SoloMission.SoloMissionThemeDatabaseStandIn());
         if (cacheBound)
@@ -223,7 +223,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     [InlineData(10, 2, 0)]
     public void Claiming_the_final_milestone_signals_the_event_once_and_every_claim_clears_the_record(int progress, int claimed, int signals)
     {
-        Install(new SoloMissionSystem { IsEventAvailable = true });
+        Install(new SoloMissionSystem { ForcedEventAvailable = true });
         var records = Install(new BookKeepingSoloMissionData());
         var configuration = new SoloMissionData
         {

@@ -145,7 +145,7 @@ public sealed class OnlineFeatureAvailabilityTests : IDisposable
     public void The_solo_mission_needs_its_event_its_assets_and_its_dependency(bool eventAvailable, bool downloaded, bool ready, bool expected)
     {
         var availability = Start("{}");
-        _soloMission.IsEventAvailable = eventAvailable;
+        _soloMission.ForcedEventAvailable = eventAvailable;
         _soloMissionAssets.ActiveEventAssetDownloaded = downloaded;
         _soloMission.DependencyReady = ready;
 

@@ -25,7 +25,7 @@ public sealed class SoloMissionAddressableCacheSystemTests : IDisposable
         container.Install(new PlayerDataGetter(_model));
         var mutator = container.Install(new PlayerDataMutator(_model)).Value;
         container.Install(new BookKeepingSoloMissionData());
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
         container.Install<SoloMissionAddressableDatabase>(_database);
         mutator.Set_SoloMissionCurrentDataCache(new SoloMissionData
         {

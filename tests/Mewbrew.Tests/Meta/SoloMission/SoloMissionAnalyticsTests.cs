@@ -167,7 +167,7 @@ public sealed class SoloMissionAnalyticsTests : IDisposable
         var config = new SoloMissionData { SoloMissionConfigID = 12, StartsAt = Now.Date.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture), Events = [Event] };
         var system = GameBootBed.Get<SoloMissionSystem>();
         system.UtcNow = () => Now;
-        system.IsEventAvailable = true;
+        system.ForcedEventAvailable = true;
         var book = GameBootBed.Get<BookKeepingSoloMissionData>();
         (book.CurrentSoloMissionData, book.CurrentSoloMissionEventData) = (config, Event);
         var id = SoloMissionUtility.GetSoloMissionSaveDataID(config, Event);
@@ -209,9 +209,9 @@ public sealed class SoloMissionAnalyticsTests : IDisposable
     public void The_screens_send_nothing_while_the_event_is_unavailable_or_the_book_keeping_holds_none()
     {
         Running();
-        GameBootBed.Get<SoloMissionSystem>().IsEventAvailable = false;
+        GameBootBed.Get<SoloMissionSystem>().ForcedEventAvailable = false;
         Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
-        GameBootBed.Get<SoloMissionSystem>().IsEventAvailable = true;
+        GameBootBed.Get<SoloMissionSystem>().ForcedEventAvailable = true;
         GameBootBed.Get<BookKeepingSoloMissionData>().CurrentSoloMissionEventData = null;
         Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
 

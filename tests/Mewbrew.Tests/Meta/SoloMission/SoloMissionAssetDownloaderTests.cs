@@ -26,7 +26,7 @@ public sealed class SoloMissionAssetDownloaderTests : IDisposable
         container.Install(new PlayerDataGetter(_model));
         _mutator = container.Install(new PlayerDataMutator(_model)).Value;
         container.Install(new BookKeepingSoloMissionData());
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => Start.AddSeconds(100) });
+        container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => Start.AddSeconds(100) });
         container.Install<SoloMissionAddressableDatabase>(_database);
         container.Install(_queue);
         _statics.Run(_downloader.Initialize);

@@ -33,7 +33,7 @@ public sealed class SoloMissionLifecycleTests : IDisposable
         container.Install(_book);
         var rewards = container.Install(new RewardsManager()).Value;
         _statics.Run(rewards.Initialize);
-        _system = container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => _now }).Value;
+        _system = container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => _now }).Value;
         _event = new SoloMissionEventData
         {
             SoloMissionEventID = 3,

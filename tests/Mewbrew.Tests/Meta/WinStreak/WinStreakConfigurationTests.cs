@@ -38,7 +38,9 @@ public sealed class WinStreakConfigurationTests : IDisposable
         var config = ThreeDayEvent();
         var end = new DateTime(2024, 1, 4, 0, 0, 0, DateTimeKind.Utc);
 
-        Assert.Equal(expected, WinStreakUtility.GetWinStreakEventTimeLeft(config, config.Events![0], 0, end.AddSeconds(secondsAfterEnd)));
+        _bed.Clock.UtcNow = end.AddSeconds(secondsAfterEnd);
+
+        Assert.Equal(expected, WinStreakUtility.GetWinStreakEventTimeLeft(config, config.Events![0], 0));
     }
 
     // Events of 600 s and 300 s, each with a 60 s gap: a cycle of 1 020 s.
@@ -52,11 +54,11 @@ public sealed class WinStreakConfigurationTests : IDisposable
     public void The_cycle_and_the_running_and_active_events_follow_the_repeating_slots(int elapsed, int cycle, int running, int active)
     {
         var config = WinStreakBed.Config(12, durations: [600, 300]);
-        var now = WinStreakBed.ConfigStart.AddSeconds(elapsed);
+        _bed.Clock.UtcNow = WinStreakBed.ConfigStart.AddSeconds(elapsed);
 
-        Assert.Equal(cycle, WinStreakUtility.GetCurrentCycleCount(config, now));
-        Assert.Equal(running, WinStreakUtility.GetRunningEventData(config, now)?.EventConfig!.EventID ?? 0);
-        Assert.Equal(active, WinStreakUtility.GetActiveEventData(config, now)?.EventConfig!.EventID ?? 0);
+        Assert.Equal(cycle, WinStreakUtility.GetCurrentCycleCount(config));
+        Assert.Equal(running, WinStreakUtility.GetRunningEventData(config)?.EventConfig!.EventID ?? 0);
+        Assert.Equal(active, WinStreakUtility.GetActiveEventData(config)?.EventConfig!.EventID ?? 0);
     }
 
     [Fact]
@@ -76,13 +78,13 @@ public sealed class WinStreakConfigurationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("{\"config_id\": 1}")]
-    [InlineData("null")]
-    public void A_document_that_does_not_parse_as_a_list_leaves_it_absent_with_the_fetchers_error(string text)
+    [InlineData("{ not json", true)]
+    [InlineData("{\"config_id\": 1}", true)]
+    [InlineData("null", false)]
+    public void A_document_that_does_not_parse_as_a_list_leaves_it_absent_with_the_fetchers_error(string text, bool logged)
     {
-        Assert.Null(WinStreakFetcher.Parse(text, "http://127.0.0.1/win.json"));
-        Assert.Contains(_bed.Statics.Errors, message => message.StartsWith("Failed parse data json from http://127.0.0.1/win.json", StringComparison.Ordinal));
+        Assert.Null(new WinStreakFetcher().ParseDataFromJSON(text));
+        Assert.Equal(logged, _bed.Statics.Errors.Any(message => message.StartsWith("Failed parse data json from " + text, StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class WinStreakReconciliationTests : IDisposable
     private void Reconcile(params WinStreakConfigData[] list)
     {
         _bed.Provider.SupplyData(list.ToList());
-        typeof(LiveEventConfigListFetcher<WinStreakConfigData>).GetProperty(nameof(WinStreakFetcher.IsDataFetchedOnline))!.SetValue(_bed.Fetcher, true);
+        _bed.Fetcher.IsDataFetchedOnline = true;
         _bed.System.InitCacheConfig();
     }
 

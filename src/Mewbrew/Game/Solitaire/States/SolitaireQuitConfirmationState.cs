@@ -29,7 +29,7 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
         base.OnEnter();
         _winStreak.IsWinStreakQuitConfirmationEnabled = false;
         isWinStreakQuitConfirmationShown = false;
-        if ((_winStreakSystem?.IsEventAvailable() ?? false) && _winStreak.WinStreakCacheData is { } cache)
+        if ((_winStreakSystem?.IsEventAvailable ?? false) && _winStreak.WinStreakCacheData is { } cache)
         {
             _winStreak.IsWinStreakQuitConfirmationEnabled = cache.CurrentWinStreakMilestone > 0;
         }

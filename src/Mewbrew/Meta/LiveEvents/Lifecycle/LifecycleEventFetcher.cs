@@ -18,10 +18,12 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
     public const string EmptyUrlMessage = "url for fetching lifecycle data is empty, not fetching lifecycle event";
     public const string ParseFailedFormat = "Failed parse data json from {0} {1}";
 
-    // Records of the event's own type only, never a type the document names; deep enough for any definition.
+    // The document is outside input: records of the event's own type only, never a type or reference it names, and
+    // deep enough for any definition.
     private static readonly JsonSerializerSettings ReadSettings = new()
     {
         TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         MaxDepth = 64,
         DateParseHandling = DateParseHandling.None,
     };
@@ -30,6 +32,13 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
     protected CloudServiceConfig? _cloudServiceConfig;
     protected DisposableCollection? _disposables;
     protected T? _lifecycleEventData;
+
+    protected LifecycleEventFetcher()
+    {
+    }
+
+    /// <summary>A fetcher over a given cloud service (a harness's); <see cref="Initialize"/> keeps it.</summary>
+    protected LifecycleEventFetcher(ICloudService? cloudService) => _cloudService = cloudService;
 
     /// <summary>Whether the last fetch found the cloud connection started.</summary>
     public bool IsDataFetchedOnline { get; set; }
@@ -56,14 +65,21 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
 
     public virtual Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>();
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _cloudService ??= DIResolver.GetObject<ICloudService>();
+        _cloudServiceConfig ??= DIResolver.GetObject<CloudServiceConfig>();
         _disposables = new DisposableCollection();
         CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitialized).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
     public virtual void Dispose() => _disposables?.Dispose();
+
+    // A fetcher nobody initialised (a system's fallback, a harness's) still fetches: it looks the cloud up when asked.
+    // Silent, since offline runs and scenes without a cloud service are ordinary and the fetch then answers false.
+    private ICloudService? Cloud => _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
+
+    // Silent for the same reason; without a configuration the downloader's own time-out applies.
+    private CloudServiceConfig? CloudConfig => _cloudServiceConfig ??= DIResolver.GetObject<CloudServiceConfig>(silent: true);
 
     /// <summary>True when a new definition was fetched and read; a held one is kept unless forced.</summary>
     public virtual async Task<bool> FetchData(bool force)
@@ -73,7 +89,7 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
             return false;
         }
 
-        if (_cloudService is not { IsInitCompleted: true } cloud)
+        if (Cloud is not { IsInitCompleted: true } cloud)
         {
             IsDataFetchedOnline = false;
             return false;
@@ -97,7 +113,7 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
     {
         try
         {
-            var timeout = _cloudServiceConfig?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
+            var timeout = CloudConfig?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
             var download = await JsonDownloader.DownloadJson(ConfigCacheKey, url, timeout, null, null);
             return download.response.ConnectionResult == CloudConnectionResult.Success ? download.response.JsonResult : null;
         }

@@ -21,7 +21,7 @@ public sealed class InitialEvaluatorConditionCheckWinStreakHasEventToStart : Ini
 
     protected override async Task<bool> Internal_CheckCondition()
     {
-        if (_winStreakSystem is null || !_winStreakSystem.IsEventAvailable() || _onlineFeatureAvailability is null
+        if (_winStreakSystem is null || !_winStreakSystem.IsEventAvailable || _onlineFeatureAvailability is null
             || !await _onlineFeatureAvailability.IsWinStreakAvailable())
         {
             return false;

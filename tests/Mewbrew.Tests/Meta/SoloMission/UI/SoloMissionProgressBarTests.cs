@@ -16,7 +16,7 @@ namespace Mewbrew.Tests.Meta.SoloMission.UI;
 public sealed class SoloMissionProgressBarTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
-    private readonly SoloMissionSystem _system = new() { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) };
+    private readonly SoloMissionSystem _system = new() { ForcedEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) };
     private readonly Sprite _coin = new(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
     private readonly SoloMissionEventMilestone _first = new() { Requirement = 50, BoxType = "GIFT_BOX_MEDIUM" };
     private readonly SoloMissionEventMilestone _second = new()

@@ -83,7 +83,7 @@ public sealed class SoloMissionScreensTests : IDisposable
         var eventData = new SoloMissionEventData { SoloMissionEventID = 3, EventDurationInSeconds = 600, MissionType = missionType, Milestones = Milestones(50, 100) };
         container.Install(new PlayerDataMutator(model)).Value.Set_SoloMissionCurrentDataCache(
             new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [eventData] });
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
         container.Install(new BookKeepingSoloMissionData
         {
             PendingProgressIncreaseData = new SoloMissionProgressIncreaseData

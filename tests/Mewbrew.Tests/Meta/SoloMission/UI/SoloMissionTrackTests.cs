@@ -37,7 +37,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         var model = new PlayerDataModel();
         container.Install(new PlayerDataGetter(model));
         container.Install(new PlayerDataMutator(model));
-        _system = container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => _now }).Value;
+        _system = container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => _now }).Value;
         container.Install<CharacterDatabaseFacade>(_characters);
         _book = container.Install(new BookKeepingUIData()).Value;
         var eventData = new SoloMissionEventData

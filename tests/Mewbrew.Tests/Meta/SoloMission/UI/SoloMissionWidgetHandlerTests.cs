@@ -40,7 +40,7 @@ public sealed class SoloMissionWidgetHandlerTests
         bed.PlayerData.SoloMissionIncreaseData.Add(Gain("4", 7));
         bed.PlayerData.SoloMissionIncreaseData.Add(Gain("3", 15));
         bed.PlayerData.SoloMissionIncreaseData.Add(Gain("3", 9));
-        return Install(new SoloMissionSystem { IsEventAvailable = true, CurrentDataStillRunning = true, UtcNow = () => _now });
+        return Install(new SoloMissionSystem { ForcedEventAvailable = true, CurrentDataStillRunning = true, UtcNow = () => _now });
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         container.Install(new PlayerDataGetter(_model));
         var mutator = container.Install(new PlayerDataMutator(_model)).Value;
         container.Install(new BookKeepingSoloMissionData());
-        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        container.Install(new SoloMissionSystem { ForcedEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
         container.Install<SoloMissionAddressableDatabase>(_database);
         _event = new SoloMissionEventData
         {
