@@ -88,6 +88,50 @@ public sealed class WinStreakConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_getter_answers_the_first_provider_bound_for_the_list_that_has_one_in_binding_order()
+    {
+        var container = Velmora.StaticContainer.ProjectContainer;
+        var fetcher = container.Install(new WinStreakFetcher()).Value;
+        container.Install(new WinStreakProvider(fetcher)).BindTo<ILifecycleEventProvider<List<WinStreakConfigData>>>();
+        var external = container.Install(new WinStreakExternalProvider()).BindTo<ILifecycleEventProvider<List<WinStreakConfigData>>>().Value;
+        external.SupplyData([WinStreakBed.Config(9)]);
+        var getter = new WinStreakGetter();
+        _bed.Statics.Run(getter.Initialize);
+
+        Assert.Equal([9], getter.Data!.Select(config => config.ConfigID));
+        fetcher.LifecycleEventData = [WinStreakBed.Config(8)];
+        Assert.Equal([8], getter.Data!.Select(config => config.ConfigID));
+    }
+
+    // Where the shared arithmetic would fail, the win streak answers "does not run", "no cycle" and "no date".
+    [Theory]
+    [InlineData("2024-01-01 00:00", "2024-01-08T00:00:00Z", 600, false)]
+    [InlineData("2024-01-01T00:00:00Z", "next week", 600, true)]
+    [InlineData("2024-01-01T00:00:00Z", "2024-01-08T00:00:00Z", 0, true)]
+    public void A_configuration_that_does_not_read_or_has_no_length_neither_runs_nor_throws(string startsAt, string endsAt, int duration, bool hasStart)
+    {
+        var config = WinStreakBed.Config(41, durations: [duration]);
+        config.StartsAt = startsAt;
+        config.EndsAt = endsAt;
+        config.Events![0].EventConfig!.EventGapInSeconds = 0;
+        var eventData = config.Events[0];
+        _bed.Clock.UtcNow = WinStreakBed.ConfigStart.AddSeconds(1);
+        _bed.Properties.ActiveWinStreakConfigData = config;
+
+        _bed.System.TryStartNewWinStreakEvent();
+
+        Assert.Equal(RepetitiveEventCycleData.NULL, WinStreakUtility.GetRepetitiveEventCycleData(config));
+        Assert.Null(WinStreakUtility.GetRunningEventData(config));
+        Assert.Null(WinStreakUtility.GetActiveEventData(config));
+        Assert.False(_bed.Evaluator.IsWinStreakEventValidToStart(config, eventData));
+        Assert.False(_bed.Evaluator.IsRepetitiveEventStillRunning(config, eventData));
+        Assert.True(_bed.Evaluator.IsRepetitiveEventEnded(config, eventData));
+        Assert.Equal(string.Empty, _bed.Properties.ActiveWinStreakEventId);
+        Assert.Equal(hasStart, WinStreakUtility.GetWinStreakAnalyticsID(config, eventData, 0).Length > 0);
+        Assert.Equal(hasStart ? Math.Max(0, duration - 1) : 0, WinStreakUtility.GetWinStreakEventTimeLeft(config, eventData, 0));
+    }
+
+    [Fact]
     public void The_running_event_can_be_joined_only_until_its_non_opt_in_period()
     {
         var config = WinStreakBed.Config(12);
