@@ -18,6 +18,8 @@ public sealed class WorldMapSceneController : BaseSceneController
 
     public override Task OnSceneInit()
     {
+        // Silent: the drag input comes with the map's camera rig, and the map's screens and tiles work without one; a
+        // map without the rig has no pan to bound.
         if (WorldMapConfiner.IsAlive() && DIResolver.GetObject<CameraDragUserInput>(silent: true) is { } drag)
         {
             drag.AssignCameraConfinerCollider(WorldMapConfiner.GetComponent<Engine.Collision.BoxCollider2D>());
@@ -28,6 +30,7 @@ public sealed class WorldMapSceneController : BaseSceneController
 
     protected override async Task OnSceneStart()
     {
+        // Silent for the same reason: a map without its camera rig has no camera states to start.
         bookKeepingCamera ??= DIResolver.GetObject<BookKeepingCameraData>(silent: true);
         bookKeepingCamera?.cameraFSM?.StartBehaviour();
         uIManager = DIResolver.GetObject<UIManager>() ?? uIManager;

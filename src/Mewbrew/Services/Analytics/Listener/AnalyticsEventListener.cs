@@ -123,6 +123,9 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     private void ResolveMilestoneDependencies() => _starRewardSystem = Get<StarRewardSystem>();
 
+    // Silent: the migrator modules are bound by the player-data migrator's installer only; a listener running without
+    // them (a setup that never migrates) has no passed-over versions to report. Without a scene container the
+    // resolver would log that absence, so only the project's list is asked then.
     private void ResolveMetaGameDependencies() =>
         _dataMigrators = StaticContainer.ProjectContainer.IsTypeListExist<IPlayerDataMigratorModule>() || StaticContainer.SceneContainer is not null
             ? DIResolver.GetAll<IPlayerDataMigratorModule>(silent: true) ?? []
