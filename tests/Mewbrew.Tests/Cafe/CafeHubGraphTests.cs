@@ -67,6 +67,21 @@ public sealed class CafeHubGraphTests
     }
 
     [Fact]
+    public void The_running_hub_holds_the_loading_overlay_off_and_raises_it_on_call()
+    {
+        using var bed = new CafeHubBed();
+        bed.EnterCafe();
+        var overlay = EngineObject.FindObjectsOfType<UILoading>().Single();
+        Assert.Equal(SceneNames.CAFE, overlay.SceneObject.Scene?.Name);
+        Assert.False(overlay.canvas!.Enabled);
+
+        UILoading.ActivateLoading();
+        Assert.True(overlay.canvas.Enabled);
+        UILoading.DeactivateLoading();
+        Assert.False(overlay.canvas.Enabled);
+    }
+
+    [Fact]
     public void Keeping_the_device_save_goes_back_through_the_entry_rules_to_the_home_screen()
     {
         using var bed = new CafeHubBed();

@@ -69,6 +69,13 @@ public sealed class UILoading : UISceneBase
         DeactivateLoadingE -= HideLoadingUI;
     }
 
+    // A screen that goes with its scene while still active must not stay on the static events.
+    protected override void OnDestroyed()
+    {
+        ActivateLoadingE -= ShowLoadingUI;
+        DeactivateLoadingE -= HideLoadingUI;
+    }
+
     private static void ResetEvents()
     {
         activateLoadingE = null;

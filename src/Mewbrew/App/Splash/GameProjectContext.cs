@@ -116,7 +116,7 @@ public static class GameProjectContext
         return source;
     }
 
-    /// <summary>The save stores, the player data and its migration modules, the two authored booster assets and the player-data sprite map.</summary>
+    /// <summary>The save stores, the player data and its migration modules, the two authored booster assets, the player-data sprite map and the pet-type sprite map.</summary>
     private static void AddPlayerDataInstallers(ProjectContext context)
     {
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataInstaller>());
@@ -125,6 +125,7 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(Authored<BoosterAdditionalDataMapper>());
         context.scriptableObjectInstallers.Add(Authored<BoosterTypeIconMapInstaller>());
         context.scriptableObjectInstallers.Add(Authored<PlayerDataSpriteMapInstaller>());
+        context.scriptableObjectInstallers.Add(Authored<PetTypeSpecificSpriteMapInstaller>());
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public class SolitaireAddressableDatabase : DomainAddressableDatabase
     public const string SolitaireBgImageSpriteLabel = "SolitaireBgImageSprite";
     public const string SolitaireBgImagePrefabLabel = "SolitaireBgImagePrefab";
 
+    // The level backgrounds' rows come from the static database: this row locator is never created, so the row
+    // getters below answer nothing whatever the id.
+    private readonly PersistentDatabaseDataAssetLocator<SolitaireBackgroundImageDataScriptableData, SolitaireBackgroundImageDataDatabaseData>? solitaireBackgroundImageDataDataLocator = null;
     private ManagedAssetLocator<Sprite>? solitaireBackgroundImageAssetLocator;
     private GameObjectAssetLocator? solitaireBackgroundPrefabAssetLocator;
 
@@ -23,14 +26,14 @@ public class SolitaireAddressableDatabase : DomainAddressableDatabase
 
     public void ReleaseSolitaireBackgroundPrefab(SceneObject? sceneObject) => Created(solitaireBackgroundPrefabAssetLocator).DestroyGameObject(sceneObject);
 
-    public SolitaireBackgroundImageDataDatabaseData? GetSolitaireBackgroundImageDataDatabaseData(string id) => null;
+    public SolitaireBackgroundImageDataDatabaseData? GetSolitaireBackgroundImageDataDatabaseData(string id) => solitaireBackgroundImageDataDataLocator?.GetData(id);
 
-    public List<SolitaireBackgroundImageDataDatabaseData>? GetAllSolitaireBackgroundImageDataDatabaseData() => null;
+    public List<SolitaireBackgroundImageDataDatabaseData>? GetAllSolitaireBackgroundImageDataDatabaseData() => solitaireBackgroundImageDataDataLocator?.GetAllData();
 
     public bool TryGetSolitaireBackgroundImageDataDatabaseData(string id, out SolitaireBackgroundImageDataDatabaseData? data)
     {
         data = null;
-        return false;
+        return solitaireBackgroundImageDataDataLocator?.TryGetData(id, out data) ?? false;
     }
 
     protected override void CreateLocators()

@@ -98,6 +98,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         CafeUIStateGraph.Get<CafeLoadingChangeCafeState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(LoadingLocationTemplates.ChangeCafeScreenName));
 
         var uiManager = SceneCanvas.CreateUIManager(graphOwner, blackboard);
+        // The overlay a friend's visit raises while the friend's café loads; off until then.
+        UILoadingTemplate.Create();
 
         var root = new SceneObject("CafeSceneContext");
         var context = root.AddComponent<SceneContext>();

@@ -10,6 +10,7 @@ public sealed class InventoryRegistration : IFeatureRegistration
     {
         screens.Add(WardrobeScreenTemplates.ScreenName, "UICafeInventory", WardrobeScreenTemplates.Build);
         screens.Add(WardrobeScreenTemplates.BuyPopupScreenName, "UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup);
+        screens.Add(WardrobeScreenTemplates.PreviewScreenName, "UICafeWardrobePreview", WardrobeScreenTemplates.BuildPreviewScreen);
     }
 
     public void AddHubStates(FeatureSections<StateMachine> hub)

@@ -22,6 +22,7 @@ public sealed class SmallCafeStatesTests : IDisposable
         Route(AppAction.GOTO_GET_MORE_COINS_STATE, new CafeGetMoreCoinsState());
         Route(AppAction.GOTO_IAP_SHOP_STATE, _scene.State("Shop", _scene.Screen("Shop")));
         Route(AppAction.GOTO_FRIEND_LIST, new CafeFriendListState());
+        Route(AppAction.GOTO_VISIT_FRIEND, new CafeVisitFriendState());
         Route(AppAction.GOTO_ACCOUNT_DELETION_CONFIRMATION_STATE, new CafeConfirmAccountDeletionState());
         AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => _actions.Add(action));
         _scene.Manager.StartUIBehaviour();
@@ -103,6 +104,27 @@ public sealed class SmallCafeStatesTests : IDisposable
 
         Answer(PlayerAction.CLOSE_THIS_WINDOW);
         Assert.Equal(AppAction.GOTO_CAFE_INITIAL_STATE, _actions.Last());
+    }
+
+    [Fact]
+    public void A_visit_raises_the_loading_overlay_on_close_and_drops_it_once_the_friends_cafe_has_loaded()
+    {
+        var overlay = UILoadingTemplate.Create();
+        Assert.False(overlay.canvas!.Enabled);
+        Publish(AppAction.GOTO_VISIT_FRIEND);
+        var visit = Assert.IsType<CafeVisitFriendState>(_scene.Manager.CurrentState);
+
+        Answer(PlayerAction.CLOSE_THIS_WINDOW);
+        Assert.Equal((true, UILoading.ShownSortingOrder), (overlay.canvas.Enabled, overlay.canvas.SortingOrder));
+
+        visit.OnLoadComplete();
+        Assert.Equal((false, UILoading.HiddenSortingOrder), (overlay.canvas.Enabled, overlay.canvas.SortingOrder));
+        Assert.Equal(AppAction.GOTO_FRIEND_LIST, _actions.Last());
+
+        // A destroyed overlay is off the events: raising again reaches nothing of it.
+        EngineObject.DestroyImmediate(overlay.SceneObject);
+        UILoading.ActivateLoading();
+        Assert.False(overlay.canvas.Enabled);
     }
 
     [Fact]

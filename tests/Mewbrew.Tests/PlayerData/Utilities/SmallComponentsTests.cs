@@ -44,12 +44,14 @@ public sealed class SmallComponentsTests : IDisposable
         var coin = Sprite.FromTexture(Texture2D.FromPixels("coin", 1, 1, [255, 215, 0, 255]));
         var cat = Sprite.FromTexture(Texture2D.FromPixels("cat", 1, 1, [90, 90, 90, 255]));
         var players = new PlayerDataSpriteGetter(new PlayerDataSpriteContainer { playerDataSpriteMapList = [new() { key = "INT_COIN", sprite = coin }] });
-        var pets = new PetTypeSpriteGetter(new PetTypeSpriteContainer { sprites = [new() { id = "bed", petType = "cat", sprite = cat }] });
+        var bed = new PetTypeSpecificSpriteMap { ID = "bed" };
+        bed.spriteDatas[0].sprite = cat;
+        var pets = new PetTypeSpecificSpriteGetter(new PetTypeSpecificSpriteContainer { petTypeSpecificSpriteMaps = [bed] });
 
         Assert.Same(coin, players.GetSprite("INT_COIN"));
         Assert.Null(players.GetSprite("INT_GEM"));
-        Assert.Same(cat, pets.GetSprite("bed", "cat"));
-        Assert.Null(pets.GetSprite("bed", "dog"));
+        Assert.Same(cat, pets.GetSprite("bed", PetType.Cat));
+        Assert.Null(pets.GetSprite("bed", PetType.Dog));
     }
 
     [Fact]

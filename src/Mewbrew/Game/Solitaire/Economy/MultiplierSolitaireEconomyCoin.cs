@@ -15,9 +15,9 @@ public sealed class MultiplierSolitaireEconomyCoin : SolitaireEconomyCoinBase
     {
     }
 
-    private LevelProgressionData? Used => _dependency.BookKeepingSolitaireData?.UsedLevelManifest?.EconomyProgression;
+    private LevelProgressionData? Used => Dependencies.BookKeepingSolitaireData?.UsedLevelManifest?.EconomyProgression;
 
-    private LevelProgressionData? Last => _dependency.LevelSystem?.GetLastUnlockedCoreLevelProgressionData();
+    private LevelProgressionData? Last => Dependencies.LevelSystem?.GetLastUnlockedCoreLevelProgressionData();
 
     public override int GetEntryCost(bool isUseFreeRound) => Used?.PricingType switch
     {
@@ -54,5 +54,5 @@ public sealed class MultiplierSolitaireEconomyCoin : SolitaireEconomyCoinBase
         _ => 0,
     };
 
-    private double BoosterMultiplier(BoosterKey key) => Used is { } used ? _dependency.GetModel(key)?.GetBoosterMultiplier(used) ?? 1 : 1;
+    private double BoosterMultiplier(BoosterKey key) => Used is { } used ? Dependencies.GetModel(key)?.GetBoosterMultiplier(used) ?? 1 : 1;
 }

@@ -16,11 +16,11 @@ public abstract class SolitaireEconomyCoinBase
     public const string NoRandomDivisorMessage =
         "SolitaireRewardSettings has a WinBonusMaxRandomEntryCostPercentage of 0 or less; the random win bonus draws once";
 
-    protected readonly Dependency _dependency;
+    protected Dependency Dependencies;
 
     protected SolitaireEconomyCoinBase(Dependency dependency)
     {
-        _dependency = dependency;
+        Dependencies = dependency;
     }
 
     public abstract int GetEntryCost(bool isUseFreeRound);
@@ -40,7 +40,7 @@ public abstract class SolitaireEconomyCoinBase
             return 0;
         }
 
-        var multiplier = _dependency.BetUpSystem?.GetCurrentActiveBetupConfig()?.CostMultipliers?.EntryCost ?? 1f;
+        var multiplier = Dependencies.BetUpSystem?.GetCurrentActiveBetupConfig()?.CostMultipliers?.EntryCost ?? 1f;
         if (isUseFreeRound)
         {
             multiplier -= 1f;
@@ -57,7 +57,7 @@ public abstract class SolitaireEconomyCoinBase
         }
 
         var price = GetModel(boosterType)?.GetBoosterPrice(progressionData) ?? 0;
-        var multiplier = _dependency.BetUpSystem?.GetCurrentLoadoutBoosterMultiplier(boosterType) ?? 1f;
+        var multiplier = Dependencies.BetUpSystem?.GetCurrentLoadoutBoosterMultiplier(boosterType) ?? 1f;
         return EconomyRounding.Round(multiplier, price);
     }
 
@@ -75,7 +75,7 @@ public abstract class SolitaireEconomyCoinBase
             price = SolitaireInGameUtility.CountInGameBoosterPrice(price, currentBoosterUsedCount, row);
         }
 
-        var multiplier = _dependency.BetUpSystem?.GetCurrentInGameBoosterMultiplier(boosterType) ?? 1f;
+        var multiplier = Dependencies.BetUpSystem?.GetCurrentInGameBoosterMultiplier(boosterType) ?? 1f;
         return EconomyRounding.Round(multiplier, price);
     }
 
@@ -88,7 +88,7 @@ public abstract class SolitaireEconomyCoinBase
 
         var entryCost = GetEntryCostDefault(progressionData, false);
         var bonus = entryCost + GetEntryCostRandomConstant(entryCost) - calculatedRoundedCollectedCoin;
-        return Math.Max(bonus, _dependency.RewardSettings()?.WinBonusMinimumRewardCoin ?? 0);
+        return Math.Max(bonus, Dependencies.RewardSettings()?.WinBonusMinimumRewardCoin ?? 0);
     }
 
     public int GetStreakRewardDefault(LevelProgressionData? progressionData)
@@ -104,7 +104,7 @@ public abstract class SolitaireEconomyCoinBase
     /// <summary>Ten times a whole number drawn from 1 to the entry cost's share; one draw when the share is 0.</summary>
     public int GetEntryCostRandomConstant(int entryCost)
     {
-        var percentage = _dependency.RewardSettings()?.WinBonusMaxRandomEntryCostPercentage ?? 0f;
+        var percentage = Dependencies.RewardSettings()?.WinBonusMaxRandomEntryCostPercentage ?? 0f;
         var x = 0;
         if (percentage > 0f)
         {
@@ -120,13 +120,17 @@ public abstract class SolitaireEconomyCoinBase
         return 10 * r;
     }
 
-    private IBoosterModel? GetModel(BoosterKey key) => _dependency.GetModel(key);
+    /// <summary>Takes the bundle the strategy reads from now on.</summary>
+    public void ResolveDependency(Dependency dependency) => Dependencies = dependency;
 
-    /// <summary>What a coin strategy reads: the level being played, the level system, the boosters, the bet-up mode and the reward settings.</summary>
+    private IBoosterModel? GetModel(BoosterKey key) => Dependencies.GetModel(key);
+
+    /// <summary>What a coin strategy reads: the level being played, the level system and loader, the boosters, the bet-up mode and the reward settings.</summary>
     public sealed class Dependency
     {
         public BookKeepingSolitaireData? BookKeepingSolitaireData;
         public SolitaireLevelSystem? LevelSystem;
+        public SolitaireLevelLoader? LevelLoader;
         public BoosterAdditionalDataMapContainer? BoosterAdditionalDataContainer;
         public BetUpSystem? BetUpSystem;
         public Func<SolitaireRewardSettings?> RewardSettings = () => null;

@@ -26,6 +26,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
     private BetUpSystem? _betUpSystem;
     private BoosterAdditionalDataMapContainer? _boosterAdditionalDataContainer;
     private SolitaireLevelSystem? _levelSystem;
+    private SolitaireLevelLoader? _levelLoader;
     private SolitaireLevelDatabase? _solitaireLevelDatabase;
     private SolitaireSettingDatabase? _settingsDatabase;
     private PlayerDataGetter? _playerDataGetter;
@@ -46,6 +47,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
         _betUpSystem = DIResolver.GetObject<BetUpSystem>();
         _boosterAdditionalDataContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
         _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
+        _levelLoader = DIResolver.GetObject<SolitaireLevelLoader>();
         _solitaireLevelDatabase = DIResolver.GetObject<SolitaireLevelDatabase>();
         _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
@@ -54,6 +56,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
         {
             BookKeepingSolitaireData = _bookKeepingSolitaireData,
             LevelSystem = _levelSystem,
+            LevelLoader = _levelLoader,
             BoosterAdditionalDataContainer = _boosterAdditionalDataContainer,
             BetUpSystem = _betUpSystem,
             RewardSettings = () => _rewardSettings,

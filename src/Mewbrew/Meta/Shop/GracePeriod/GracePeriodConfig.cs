@@ -3,18 +3,6 @@ namespace Mewbrew;
 /// <summary>One step of the grace-period price table: from this US-dollar price, this many levels for this long.</summary>
 public sealed record GracePeriodConfig(float MinimumPurchaseAmount, int GracePeriodTimeInSeconds, int GracePeriodLevel);
 
-/// <summary>The app config's post-purchase record; only its price table is read.</summary>
-public sealed class DDAPurchaseConfig
-{
-    public float BuyerBenefitELP { get; set; }
-
-    public float BuyerBenefitDP { get; set; }
-
-    public float BuyerBenefitLevel { get; set; }
-
-    public GracePeriodConfig[]? GracePeriodPurchaseRange { get; set; }
-}
-
 /// <summary>A grace period's levels and time left.</summary>
 public sealed record GracePeriodMetadata(int Level, double DurationInSeconds);
 

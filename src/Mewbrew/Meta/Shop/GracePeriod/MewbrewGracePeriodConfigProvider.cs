@@ -5,5 +5,5 @@ public sealed class MewbrewGracePeriodConfigProvider : IGracePeriodConfigProvide
 {
     public bool IsGracePeriodEnabled() => AppConfigGetter.Get_IS_DDA_POST_PURCHASE_ENABLED();
 
-    public GracePeriodConfig[]? GetGracePeriodConfig() => AppConfigGetter.Get_DDA_PURCHASE_CONFIG<DDAPurchaseConfig>()?.GracePeriodPurchaseRange;
+    public GracePeriodConfig[]? GetGracePeriodConfig() => AppConfigGetter.Get_DDA_PURCHASE_CONFIG<DDAPostPurchaseConfig>()?.GracePeriodPurchaseRange;
 }

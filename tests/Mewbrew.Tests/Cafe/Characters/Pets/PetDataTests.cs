@@ -21,9 +21,9 @@ public sealed class PetDataTests : IDisposable
     public void A_type_without_a_sprite_in_its_map_gives_none_never_the_other_types_sprite()
     {
         var cat = Sprite.FromTexture(Texture2D.FromPixels("cat", 1, 1, [90, 90, 90, 255]));
-        var map = new PetTypeSpriteMap { ID = PetTypeSpriteIdConst.Feed };
+        var map = new PetTypeSpecificSpriteMap { ID = PetTypeSpecificSpriteIdConst.Feed };
         map.spriteDatas[0].sprite = cat;
-        var getter = new PetTypeSpriteGetter(new PetTypeSpriteContainer { petTypeSpriteMaps = [map] });
+        var getter = new PetTypeSpecificSpriteGetter(new PetTypeSpecificSpriteContainer { petTypeSpecificSpriteMaps = [map] });
 
         Assert.Equal([PetType.Cat, PetType.Dog], map.spriteDatas.Select(entry => entry.petType));
         Assert.Same(cat, getter.GetSprite("PET_FEED", PetType.Cat));

@@ -137,6 +137,52 @@ public sealed class CafeInventoryPurchaseStatesTests : IDisposable
         Assert.Equal([AppAction.GOTO_CAFE_INITIAL_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
     }
 
+    /// <summary>
+    /// The preview as a reward's Apply opens it, in strict mode: its screen shows the item, each button publishes its
+    /// action, and leaving takes the item and strict mode with it, so the next wardrobe's tabs take taps again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_preview_screen_shows_the_item_and_leaving_it_clears_the_item_and_strict_mode(bool apply)
+    {
+        var machine = new StateMachine("UI");
+        var other = machine.AddState("Other", new UIBaseState());
+        var preview = machine.AddState("Preview", new CafeInventoryWardrobePreviewState());
+        machine.Start();
+        var root = new Engine.Core.SceneObject("Wardrobe Preview");
+        WardrobeScreenTemplates.BuildPreviewScreen(root);
+        var screen = root.GetComponent<UICafeWardrobePreview>()!;
+        _wardrobe.Statics.Run(screen.Init);
+        (_book.InventoryItemPreview, _book.RewardInventoryReopenMode) = (Extra, true);
+
+        machine.EnterState(preview);
+        _wardrobe.Statics.Host.Step(2);
+        preview.ListenPlayerAction();
+        screen.Activate();
+        _wardrobe.Statics.Host.RunUntilComplete(screen.LastPreview);
+        Assert.Same(Extra, screen.ItemModel);
+        Assert.Equal("barista_iso_extra", screen.InventoryPreview!.LatestPreviewedSkin?.IsoSkinID);
+        Assert.True(screen.InventoryPreview.NamePanel!.ActiveSelf);
+
+        (apply ? screen.ApplyButton : screen.CollectButton)!.OnClick.Invoke();
+        _wardrobe.Statics.Host.Step(2);
+        Assert.Equal(apply ? [Extra] : [], _used);
+        Assert.Equal([AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
+        machine.EnterState(other);
+        screen.Deactivate();
+        Assert.Equal((null, false), (_book.InventoryItemPreview, _book.RewardInventoryReopenMode));
+        Assert.Null(screen.InventoryPreview.LatestPreviewedSkin);
+        Assert.False(screen.InventoryPreview.NamePanel.ActiveSelf);
+
+        var wardrobeRoot = new Engine.Core.SceneObject("Wardrobe");
+        WardrobeScreenTemplates.Build(wardrobeRoot);
+        var wardrobe = wardrobeRoot.GetComponent<UICafeInventory>()!;
+        _wardrobe.Statics.Run(wardrobe.Init);
+        wardrobe.ActivateTab();
+        Assert.All(wardrobe.Tabs.Where(tab => tab.TabType != UICafeInventory.DEFAULT_ACTIVE_TAB), tab => Assert.True(tab.TabButton!.Interactable));
+    }
+
     private T Enter<T>(T state)
         where T : UIBaseState
     {

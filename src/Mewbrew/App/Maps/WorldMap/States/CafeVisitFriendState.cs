@@ -1,27 +1,18 @@
-using Velmora;
 using Velmora.FSM;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Visiting a friend's café: closing shows the loading overlay until the friend's café has loaded, then the friend
-/// list opens. Nothing loads a friend's café yet, so the overlay is only put away by <see cref="OnLoadComplete"/>.
+/// Visiting a friend's café: closing raises the loading overlay until the friend's café has loaded, then the friend
+/// list opens. Nothing loads a friend's café yet, so the overlay is only dropped by <see cref="OnLoadComplete"/>.
 /// </summary>
 public sealed class CafeVisitFriendState : UIBaseState
 {
-    private UISmallLoading? _smallLoading;
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        _smallLoading = DIResolver.GetObject<UISmallLoading>();
-    }
-
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
         {
-            _smallLoading?.ShowLoading();
+            UILoading.ActivateLoading();
         }
 
         return Task.CompletedTask;
@@ -29,7 +20,7 @@ public sealed class CafeVisitFriendState : UIBaseState
 
     public void OnLoadComplete()
     {
-        _smallLoading?.HideLoading();
+        UILoading.DeactivateLoading();
         GotoNextState();
     }
 

@@ -1,4 +1,5 @@
 using Velmora;
+using Engine.StateMachines;
 using Velmora.FSM;
 
 namespace Mewbrew;
@@ -11,6 +12,11 @@ public sealed class CafeInventoryWardrobePreviewState : UIBaseState
 {
     private BookKeepingUIData? _bookKeepingUIData;
 
+    public CafeInventoryWardrobePreviewState()
+    {
+        activeUIstring = [new GraphParameter<string>(WardrobeScreenTemplates.PreviewScreenName)];
+    }
+
     protected override void OnInit()
     {
         base.OnInit();
@@ -22,6 +28,8 @@ public sealed class CafeInventoryWardrobePreviewState : UIBaseState
         if (_bookKeepingUIData is { } book)
         {
             book.InventoryItemPreview = null;
+            // The reward that opened the preview set strict mode; left on, the next wardrobe would lock every tab.
+            book.RewardInventoryReopenMode = false;
         }
 
         base.OnExit();

@@ -246,12 +246,20 @@ public sealed class UICafeInventory : UISceneBase
         }
 
         Tabs.FirstOrDefault(tab => tab.TabType == current)?.SetEnabled(true);
-        if (Book is { RewardInventoryReopenMode: true })
+        UpdateTabForStrictMode();
+    }
+
+    /// <summary>In strict mode only the reopened item may be acted on, so no tab takes taps.</summary>
+    public void UpdateTabForStrictMode()
+    {
+        if (Book is not { RewardInventoryReopenMode: true })
         {
-            foreach (var tab in Tabs)
-            {
-                tab.SetInteractable(false);
-            }
+            return;
+        }
+
+        foreach (var tab in Tabs)
+        {
+            tab.SetInteractable(false);
         }
     }
 
@@ -349,6 +357,15 @@ public sealed class UICafeInventory : UISceneBase
         {
             AppEventsManager.Publish_PlayerAction(PlayerAction.BUY_INVENTORY_ITEM, _selectedItem);
         }
+    }
+
+    // Hooks the screen keeps with nothing to do: it starts no rename and no reward offer of its own.
+    public void OnInventorySubCategoryRenameClicked()
+    {
+    }
+
+    public void OnInventoryItemGoToRewardOfferClicked()
+    {
     }
 
     public void OnInventoryGoToEventClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SKIN_EVENT, _selectedItem);

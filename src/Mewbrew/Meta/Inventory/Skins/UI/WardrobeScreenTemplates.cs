@@ -27,6 +27,10 @@ public static class WardrobeScreenTemplates
     public const string ItemPrefix = "Wardrobe Item ";
     public const string BuyConfirmButtonName = "Wardrobe Buy Confirm Button";
     public const string BuyCloseButtonName = "Wardrobe Buy Close Button";
+    public const string PreviewScreenName = "UICafeWardrobePreview";
+    public const string PreviewApplyButtonName = "Wardrobe Preview Apply Button";
+    public const string PreviewCollectButtonName = "Wardrobe Preview Collect Button";
+    public const string CollectTerm = RewardPopupTemplates.CollectTerm;
 
     public const string HangerIcon = "icon-hanger";
     public const string ShirtIcon = "icon-shirt";
@@ -131,6 +135,24 @@ public static class WardrobeScreenTemplates
         Place(screen.PriceText.SceneObject, new Vector2(0.52f, 0f), new Vector2(0.98f, 1f));
         screen.CloseButton = ButtonIcons.Button(panel.Transform, BuyCloseButtonName, CloseColor, ButtonIcons.Close);
         Place(screen.CloseButton.SceneObject, new Vector2(0.86f, 0.82f), new Vector2(0.98f, 0.98f));
+    }
+
+    /// <summary>The wardrobe preview: one item on the preview stage, with Collect and Apply beneath it.</summary>
+    public static void BuildPreviewScreen(SceneObject root)
+    {
+        Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UICafeWardrobePreview>();
+        screen.uiViewRoot.Add(root);
+        Place(Box(root.Transform, "Wardrobe Preview Backdrop", BackdropColor), Vector2.Zero, Vector2.One);
+        var panel = Box(root.Transform, "Wardrobe Preview Panel", PanelColor);
+        Place(panel, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.8f));
+        var stage = Box(panel.Transform, "Wardrobe Preview Screen Stage", StageColor);
+        Place(stage, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.96f));
+        screen.InventoryPreview = Preview(stage);
+        screen.CollectButton = Button(panel.Transform, PreviewCollectButtonName, TabColor, CollectTerm);
+        Place(screen.CollectButton.SceneObject, new Vector2(0.06f, 0.04f), new Vector2(0.48f, 0.16f));
+        screen.ApplyButton = ButtonIcons.Button(panel.Transform, PreviewApplyButtonName, ButtonColor, CheckIcon);
+        Place(screen.ApplyButton.SceneObject, new Vector2(0.52f, 0.04f), new Vector2(0.94f, 0.16f));
     }
 
     /// <summary>Places a cell in a grid of <see cref="CellsPerRow"/> columns, rows from the top.</summary>

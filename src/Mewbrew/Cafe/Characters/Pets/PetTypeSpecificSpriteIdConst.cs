@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>The ids of the pet-type sprite maps.</summary>
-public static class PetTypeSpriteIdConst
+public static class PetTypeSpecificSpriteIdConst
 {
     public const string Feed = "PET_FEED";
 }
