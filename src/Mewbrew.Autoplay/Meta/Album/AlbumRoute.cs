@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
 /// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
 /// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box's first opening
-/// failing as a server that timed out, its notice offering the opening again (album-retry.png), the retry opening it
+/// held under the small loading overlay (album-loading.png) and then failing as a server that timed out, its notice
+/// offering the opening again (album-retry.png), the retry opening it
 /// through the server and revealing it (album-reveal.png), the recap (album-recap.png) collected, a new card flying into the window's grand-prize bar (album-recap-fly.png), back to the window whose bar counts them up (album-bar.png). It passes only
 /// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
@@ -30,6 +31,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         .Differs("album-retry", "album-set", 2, "album-retry.png hardly differs from album-set.png: the failure notice did not show over the window")
         .Prints("autoplay: album: the opening failed 1 time(s), the notice offers a retry: True, 1 box(es) kept", "the failed opening did not offer a retry with its box kept")
         .Prints("autoplay: album: retry 1 of 3 tapped", "the failure notice's retry was not the first of three")
+        // While the server holds its answer the window waits under the small loading overlay, which goes down with the answer.
+        .NotOneColour("album-loading")
+        .Holds("album-loading", UISmallLoadingTemplate.SpinnerSprite, 0.02, "album-loading.png shows no loading spinner over the album window")
+        .Differs("album-loading", "album-set", 2, "album-loading.png hardly differs from album-set.png: no loading overlay dimmed the window")
+        .Prints("autoplay: album: the loading overlay shows while the server answers", "the opening showed no loading overlay while the server answered")
+        .Prints("autoplay: album: the loading overlay went down when the server answered", "the loading overlay stayed up after the server answered")
         // The recap's new card on its way into the window's bar: the recap has faded and the card has left its list.
         .Differs("album-recap-fly", "album-recap", 3, "album-recap-fly.png hardly differs from album-recap.png: no card flew into the bar")
         .PrintsLike(@"^autoplay: album: flying card album_card_\w+ shows \w", "no new card was seen on its way into the bar")
@@ -66,22 +73,36 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private FailOnceOpener? _failOnce;
     private IAlbumBoxOpener? _realOpener;
 
-    /// <summary>Answers the first opening as a server that timed out, then hands every opening to the real opener.</summary>
+    /// <summary>
+    /// Answers the first opening as a server that timed out, held back until <see cref="Release"/> so the loading
+    /// overlay can be shot while it waits; then hands every opening to the real opener.
+    /// </summary>
     private sealed class FailOnceOpener(IAlbumBoxOpener? real) : IAlbumBoxOpener
     {
+        private readonly TaskCompletionSource _held = new();
+
         public int Failures { get; private set; }
 
-        public Task<AlbumBoxOpenServerResponse> OpenBox(AlbumBoxOpenResponseRequest request)
+        public bool IsHolding => Failures > 0 && !_held.Task.IsCompleted;
+
+        public void Release() => _held.TrySetResult();
+
+        public async Task<AlbumBoxOpenServerResponse> OpenBox(AlbumBoxOpenResponseRequest request)
         {
             if (Failures == 0 || real is null)
             {
                 Failures++;
-                return Task.FromResult(AlbumBoxOpenServerResponse.CreateTimeoutResponse());
+                await _held.Task;
+                return AlbumBoxOpenServerResponse.CreateTimeoutResponse();
             }
 
-            return real.OpenBox(request);
+            return await real.OpenBox(request);
         }
     }
+
+    /// <summary>The small loading overlay's view while it is up, none while it is down.</summary>
+    private static bool LoadingShown() =>
+        SceneLookup.Service<UISmallLoading>()?.loadingView is { ActiveInHierarchy: true };
 
     /// <summary>How long after the window is back the bar is shot: inside its count-up.</summary>
     public const double BarShotSeconds = UIAlbumGrandPrizeProgressBar.DefaultIncreaseSeconds / 3;
@@ -234,8 +255,24 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 15:
+                // The server holds its answer: the window waits under the loading overlay.
+                if (_failOnce is { IsHolding: true } && LoadingShown() && SinceStep >= 0.5)
+                {
+                    Shot("album-loading.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "album: the loading overlay shows while the server answers");
+                    _failOnce.Release();
+                    Next();
+                }
+
+                break;
+            case 16:
                 if (Shown(AlbumScreenTemplates.OpenFailedRetryButtonName) && SinceStep >= SettleSeconds)
                 {
+                    if (!LoadingShown())
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "album: the loading overlay went down when the server answered");
+                    }
+
                     var offered = DIResolver.GetObject<BookKeepingUIData>()?.NoNetworkConnection_IsRetryAble.Value == true;
                     var tried = DIResolver.GetObject<BookKeepingAlbumData>()?.RetryOpenAlbumBoxData.RetryCount ?? 0;
                     World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: the opening failed {0} time(s), the notice offers a retry: {1}, {2} box(es) kept",
@@ -247,7 +284,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 16:
+            case 17:
                 if (Shown(AlbumScreenTemplates.RevealSkipButtonName))
                 {
                     if (SinceStep >= 1)
@@ -263,7 +300,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 17:
+            case 18:
                 if (Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -274,7 +311,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 18:
+            case 19:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("album-recap.png");
@@ -282,7 +319,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 19:
+            case 20:
                 if (Shown(UISceneAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     // Back in the window, the bar counts the new cards up.
@@ -317,12 +354,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 _lastRecapFrameAt = World.Now;
 
                 break;
-            case 20:
+            case 21:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 20 && SinceStep > (Step == 6 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 21 && SinceStep > (Step == 6 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             _winner.Stop();
             _openedListener?.Dispose();
@@ -342,10 +379,11 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 12 => "the banner did not open the information on its grand-prize page",
                 13 => "the information did not close back to the album window",
                 14 => "the earned box's slot was not shown",
-                15 => "the failed opening showed no failure notice offering a retry",
-                16 => "the retried box did not open into the reveal",
-                17 => "the reveal did not end in the recap",
-                19 => "the recap did not return to the album window",
+                15 => "the opening showed no loading overlay while the server answered",
+                16 => "the failed opening showed no failure notice offering a retry",
+                17 => "the retried box did not open into the reveal",
+                18 => "the reveal did not end in the recap",
+                20 => "the recap did not return to the album window",
                 _ => "nothing changed for 40 s",
             });
         }

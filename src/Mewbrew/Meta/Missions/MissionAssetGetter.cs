@@ -20,10 +20,6 @@ public sealed class MissionAssetGetter : IInitializable
         return match?.Icon ?? entry.DefaultIcon;
     }
 
-    /// <summary>For callers holding the mapper and the mission untyped.</summary>
-    public Sprite? GetIcon(object? missionIconDataMapper, object? missionData, MissionType missionType) =>
-        GetIcon(missionIconDataMapper as MissionIconDataMapper, missionData as IMissionData, missionType);
-
     public static bool HaveSimilarParameters(IReadOnlyList<string>? param1, IReadOnlyList<string>? param2)
     {
         if (param1 is null || param2 is null || param1.Count != param2.Count || param1.Count == 0)

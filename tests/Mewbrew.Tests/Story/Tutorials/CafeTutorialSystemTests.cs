@@ -300,6 +300,35 @@ public sealed class CafeTutorialSystemTests : IDisposable
         Assert.Equal([AppAction.GOTO_CAFE_STATE], actions);
     }
 
+    [Fact]
+    public void The_album_window_with_no_album_tutorial_due_takes_taps_once_its_evaluation_ends()
+    {
+        var actions = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+        _scene.Machine.AddState("Album Set", new CafeAlbumSetState());
+
+        _scene.Manager.GoToState("Album Set");
+        Step();
+        Act(PlayerAction.CLOSE_THIS_WINDOW);
+
+        Assert.True(AppEventsManager.CanPublishPlayerAction);
+        Assert.Contains(AppAction.GOTO_CAFE_INITIAL_STATE, actions);
+    }
+
+    [Fact]
+    public void An_album_tutorial_due_begins_in_the_album_window()
+    {
+        Velmora.DIResolver.GetObject<TutorialUIStateMapData>()!.tutorialUIStateMap.Add(new TutorialUIStateMap { TargetUIState = "Album Set", TutorialID = "tut_album" });
+        _system.Table.Add(Row("T_ALBUM", "tut_album"));
+        _system.Sequences["tut_album"] = Sequence(Wait(PlayerAction.OPEN_ALL_ALBUM_BOX, "Album Set"));
+        _scene.Machine.AddState("Album Set", new CafeAlbumSetState());
+
+        _scene.Manager.GoToState("Album Set");
+        Step();
+
+        Assert.True(_tutorial.IsOnTutorial);
+    }
+
     /// <summary>The shipped first-quest tutorial: the quest button, then the chapter box's collect let through, then the claim.</summary>
     [Fact]
     public void The_shipped_first_quest_tutorial_leads_from_the_quest_button_through_the_box_to_the_claim()

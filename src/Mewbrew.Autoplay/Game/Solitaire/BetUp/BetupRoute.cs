@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
@@ -8,11 +9,14 @@ namespace Mewbrew;
 /// With bet-up switched on and the save moved past the second stake's unlock, the hub's Play opens the loadout, whose
 /// bet-up bar is shot (loadout-betup.png); its change-mode button is tapped and the raised stake shot again
 /// (loadout-betup-raised.png). Prints <c>betup: mode N, coins xM</c> (the jar tag's coin figure) before and after the tap.
+/// Then the loadout is closed, the embedded back-end's solo mission joined and the loadout opened again: its jar shows
+/// the running mission's icon beside the solo-mission points (loadout-betup-solomission.png).
 /// </summary>
 public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
     public const int Level = 20;
     public const string ModeLine = AutoplayDriver.PrintPrefix + "betup: mode ";
+    public const string SoloMissionLine = AutoplayDriver.PrintPrefix + "betup: solo-mission points ";
 
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
@@ -21,7 +25,12 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
         .Prints(ModeLine + "1, coins x2", "the change-mode button did not raise the stake and its tag to x2")
         .Holds("loadout-betup", "loadout-betup-jars", 0.05, "loadout-betup.png shows no bet-up gauge on the loadout")
         .Holds("loadout-betup", "close-button", 0.03, "loadout-betup.png shows no close cross on the loadout")
-        .Differs("loadout-betup-raised", "loadout-betup", 0.2, "loadout-betup-raised.png hardly differs from loadout-betup.png: the bar did not follow the stake");
+        .Differs("loadout-betup-raised", "loadout-betup", 0.2, "loadout-betup-raised.png hardly differs from loadout-betup.png: the bar did not follow the stake")
+        // While the solo mission runs the jar's tag gains the points line with the mission's icon.
+        .NotOneColour("loadout-betup-solomission")
+        .PrintsLike("^" + System.Text.RegularExpressions.Regex.Escape(SoloMissionLine) + @"x\d+ shown with the icon \S+ of mission type \S+$",
+            "loadout-betup-solomission.png: the jar shows no solo-mission icon while a solo mission runs")
+        .Differs("loadout-betup-solomission", "loadout-betup-raised", 0.05, "loadout-betup-solomission.png hardly differs from loadout-betup-raised.png: the jar gained no solo-mission line");
 
     protected override void Steps()
     {
@@ -63,9 +72,63 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
             case 3 when SinceStep >= SettleSeconds:
                 PrintMode();
                 Shot("loadout-betup-raised.png");
-                Pass();
+                TapWhenShown(UISolitaireLoadoutTemplate.CloseButtonName);
+                Next();
+                break;
+            case 4 when World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is null && SinceStep >= SettleSeconds:
+                if (DIResolver.GetObject<SoloMissionSystem>() is not { } system)
+                {
+                    Fail("the solo mission is not bound");
+                    return;
+                }
+
+                SoloMissionRoute.JoinAsync(system).Forget();
+                Next();
+                break;
+            case 5:
+                if (DIResolver.GetObject<SoloMissionSystem>()?.IsCurrentSoloMissionEventStillRunning() == true)
+                {
+                    Next();
+                }
+                else if (SinceStep > 30)
+                {
+                    Fail("no solo mission runs: the back-end's document did not arrive or does not run now");
+                }
+
+                break;
+            case 6:
+                if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    PrintSoloMission();
+                    Shot("loadout-betup-solomission.png");
+                    Pass();
+                }
+                else if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is null)
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                if (SinceStep > 30)
+                {
+                    Fail("the hub's Play opened no loadout while the solo mission runs");
+                }
+
                 break;
         }
+    }
+
+    /// <summary>The jar's solo-mission line as drawn: its multiplier and its icon, when both show.</summary>
+    private void PrintSoloMission()
+    {
+        var jar = EngineObject.FindObjectsOfType<UILoadoutBetup>().Select(static betup => betup.UIBetupJar).FirstOrDefault(static jar => jar is not null);
+        var type = DIResolver.GetObject<BookKeepingSoloMissionData>()?.CurrentSoloMissionEventData?.MissionType ?? "none";
+        if (jar is not { SoloMissionPointsMultiplierObject.ActiveInHierarchy: true, SoloMissionPointsMultiplierIcon: { Sprite: { } icon } image } || !image.SceneObject.ActiveInHierarchy)
+        {
+            World.Print(SoloMissionLine + "not shown (mission type " + type + ")");
+            return;
+        }
+
+        World.Print(SoloMissionLine + jar.TextSoloMissionPointsMultiplier?.Text + " shown with the icon " + icon.Name + " of mission type " + type);
     }
 
     private void PrintMode()

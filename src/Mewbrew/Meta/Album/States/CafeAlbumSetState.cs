@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Tasks;
 using R3;
 using Velmora;
@@ -7,11 +8,12 @@ using FrameworkDebug = Velmora.Utilities.Debug;
 namespace Mewbrew;
 
 /// <summary>
-/// The album window, opened from the café widget. A box tap or open-all opens through the server; the cards that
-/// came out go on to the reveal. A failed opening shows the failure notice, which offers a retry at most three times
-/// in a row (the window opens again as it is re-entered with the retry flagged); closing returns to the café.
+/// The album window, opened from the café widget. A box tap or open-all opens through the server under the small
+/// loading overlay; the cards that came out go on to the reveal. A failed opening shows the failure notice, which offers
+/// a retry at most three times in a row (the window opens again as it is re-entered with the retry flagged); closing
+/// returns to the café. Album tutorials may begin as the window opens.
 /// </summary>
-public class CafeAlbumSetState : UIBaseState
+public class CafeAlbumSetState : UIBaseState, ITutorialEvaluator
 {
     public const string ScreenName = "UISceneAlbumSet";
     public const int MAX_RETRY_OPEN_BOX_COUNT = 3;
@@ -31,7 +33,21 @@ public class CafeAlbumSetState : UIBaseState
     /// <summary>The album's retry record; the bound one unless set.</summary>
     public BookKeepingAlbumData? AlbumBookKeeping { get; set; }
 
+    /// <summary>The overlay shown while the server answers an opening; the bound one unless set.</summary>
+    public UISmallLoading? SmallLoading { get; set; }
+
     private BookKeepingAlbumData Album => AlbumBookKeeping ??= DIResolver.GetObject<BookKeepingAlbumData>() ?? new BookKeepingAlbumData();
+
+    protected override void OnInit()
+    {
+        SmallLoading ??= DIResolver.GetObject<UISmallLoading>(silent: true);
+        base.OnInit();
+    }
+
+    /// <summary>The window carries on as it is when no album tutorial is due.</summary>
+    public void OnUnavailableTutorialCallback()
+    {
+    }
 
     protected override void OnEnter()
     {
@@ -224,7 +240,19 @@ public class CafeAlbumSetState : UIBaseState
         _isOpening = true;
         try
         {
-            var result = await opening(boxes);
+            var loading = SmallLoading.IsAlive() ? SmallLoading : DIResolver.GetObject<UISmallLoading>(silent: true);
+            loading?.ShowLoading();
+            AlbumBoxOpenResult? result;
+            try
+            {
+                result = await opening(boxes);
+            }
+            finally
+            {
+                // Down as soon as the server answered, failed or not: the reveal and the failure notice come after it.
+                loading?.HideLoading();
+            }
+
             var book = DIResolver.GetObject<BookKeepingUIData>();
             if (result is { IsRemoveBoxes: true })
             {

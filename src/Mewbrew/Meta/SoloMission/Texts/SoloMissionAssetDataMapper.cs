@@ -14,7 +14,7 @@ public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
 
     public MissionLocalizationDataMapper? SoloMissionEventRewardDescriptionLocalizationDataMapper { get; set; }
 
-    public MissionIconDataMapper? MissionTypeIconDataMapper { get; set; }
+    public MissionIconDataMapper? SoloMissionIconDataMapper { get; set; }
 
     /// <summary>The term of a milestone tooltip's line for a lone reward: the running mission's reward description.</summary>
     public string SoloMissionRewardDescriptionLocalizationKey { get; set; } = "@ui/SoloMission/reward/description";
@@ -63,7 +63,7 @@ public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
         try
         {
             mapper.SoloMissionEventDescriptionLocalizationDataMapper = MissionTextContent.LoadShippedLocalization();
-            mapper.MissionTypeIconDataMapper = MissionTextContent.LoadShippedIcons();
+            mapper.SoloMissionIconDataMapper = MissionTextContent.LoadShippedIcons();
             if (Resources.Load<TextAsset>(RewardDescriptionResourceName)?.Text is { } json)
             {
                 mapper.SoloMissionEventRewardDescriptionLocalizationDataMapper = MissionTextContent.ReadLocalization(json, RewardDescriptionResourceName + ".json");

@@ -80,7 +80,7 @@ public sealed class SoloMissionWidgetHandler
             milestone.Requirement);
         if (TryParseMissionType(eventData.MissionType, out var missionType))
         {
-            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, missionType);
+            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.SoloMissionIconDataMapper, eventData, missionType);
         }
 
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);

@@ -355,7 +355,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         bar.SetProgress(_soloMissionSystem?.GetSoloMissionEventMilestoneProgress(configuration, eventData) ?? 0, milestone.Requirement);
         if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type))
         {
-            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type);
+            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.SoloMissionIconDataMapper, eventData, type);
         }
 
         SetupSoloMissionProgressEventTimer(bar, configuration, eventData);

@@ -136,7 +136,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             var parsed = SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var missionType);
             if (parsed)
             {
-                bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, missionType);
+                bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.SoloMissionIconDataMapper, eventData, missionType);
             }
 
             if (configuration.GetSoloMissionEventStartDate(eventData, cycle) is { } start)
@@ -199,7 +199,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     private Task FlyParticle(SoloMissionProgressParticleCollector collector, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
         CancellationToken token)
     {
-        var icon = _missionAssetGetter?.GetIcon(SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type);
+        var icon = _missionAssetGetter?.GetIcon(SoloMissionAssetDataMapper.Shipped.SoloMissionIconDataMapper, eventData, type);
         return collector.SpawnParticle(icon, record.EventProgressModifierMultiplier, record.EventProgressBaseModifier, record.EventProgressFinalModifier,
             PivotOf(ProgressIncreaseParticleSpawnTransform), PivotOf(ProgressIncreaseParticleGatherTransform), token);
     }

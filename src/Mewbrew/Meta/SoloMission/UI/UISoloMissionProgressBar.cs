@@ -146,7 +146,7 @@ public sealed class UISoloMissionProgressBar : Component
         }
     }
 
-    public void SetMissionTypeIcon(MissionAssetGetter? missionAssetGetter, object? missionIconDataMapper, object? missionData, MissionType missionType)
+    public void SetMissionTypeIcon(MissionAssetGetter? missionAssetGetter, MissionIconDataMapper? missionIconDataMapper, IMissionData? missionData, MissionType missionType)
     {
         if (MissionTypeIconImage.IsAlive() && missionAssetGetter is not null)
         {

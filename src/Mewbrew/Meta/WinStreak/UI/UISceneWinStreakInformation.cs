@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -16,11 +17,7 @@ namespace Mewbrew;
 public sealed class UISceneWinStreakInformation : UIGenericWindow
 {
     public const string TierParameter = "Tier";
-    public const string AMOUNT_PREFIX = "x";
     public const string GoButtonName = "Win Streak Information Go Button";
-    public const string MilestoneRowName = "Win Streak Milestone";
-    public const string RowOnSprite = "winstreak-ladder-row-on";
-    public const string RowOffSprite = "winstreak-ladder-row-off";
     public const string EmblemSpriteFormat = "winstreak-milestone-{0}";
 
     public LocalizedText? TitleLocalize;
@@ -28,14 +25,15 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
     public UIWinStreakTimer? EventTimer;
     public Animator? TierIconAnimator;
     public Image? TierIconImage;
-    public Transform? Ladder;
+    public UIWinStreakEventMilestoneLE.Pool MilestoneLEPool = new();
 
-    private readonly List<MilestoneRow> _milestoneLayoutElements = new();
+    private readonly List<UIWinStreakEventMilestoneLE> _milestoneLayoutElements = new();
+    private readonly UIWinStreakEventMilestonePerkLE.Dependency _milestoneDependency = new();
     private WinStreakEventContext? _context;
-    private WinStreakAssetDataMapper? _mapper;
+    private WinStreakPersistentProperties? _properties;
 
-    /// <summary>Each milestone's row, indexed by the milestone's position in the event (0 = first).</summary>
-    public IReadOnlyList<MilestoneRow> MilestoneLayoutElements => _milestoneLayoutElements;
+    /// <summary>Each milestone's tier, indexed by the milestone's position in the event (0 = first).</summary>
+    public IReadOnlyList<UIWinStreakEventMilestoneLE> MilestoneLayoutElements => _milestoneLayoutElements;
 
     public static void Compose(SceneObject root, string titleTerm, string messageTerm, string closeButtonName)
     {
@@ -60,7 +58,9 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
 
         var ladder = ScreenComposer.Empty(panel, "Win Streak Ladder");
         ScreenComposer.Place(ladder, new Vector2(0.05f, 0.19f), new Vector2(0.95f, 0.68f));
-        screen.Ladder = ladder.Transform;
+        screen.MilestoneLEPool.container = ladder.Transform;
+        screen.MilestoneLEPool.prefab = UIWinStreakEventMilestoneLE.CreateTemplate();
+        screen.MilestoneLEPool.initMode = LayoutElementPoolInitMode.NONE;
 
         screen.GoButton = ButtonIcons.Button(panel, GoButtonName, ScreenComposer.ButtonColor, ButtonIcons.Play);
         ScreenComposer.Place(screen.GoButton.SceneObject, new Vector2(0.3f, 0.04f), new Vector2(0.48f, 0.16f));
@@ -72,7 +72,8 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
     {
         await base.OnUISceneInit();
         _context = DIResolver.GetObject<WinStreakEventContext>();
-        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>();
+        _properties = DIResolver.GetObject<WinStreakPersistentProperties>();
+        _milestoneDependency.Dependency1 = DIResolver.GetObject<WinStreakAssetDataMapper>();
     }
 
     protected override void OnActivated()
@@ -83,13 +84,13 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
             uiDisposables.Add(GoButton.OnClick.SetupListener(Close));
         }
 
-        Fill(_context ?? DIResolver.GetObject<WinStreakEventContext>(), _mapper ?? DIResolver.GetObject<WinStreakAssetDataMapper>());
+        Fill(_context ?? DIResolver.GetObject<WinStreakEventContext>()).Forget();
     }
 
     private static void Close() => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
 
     /// <summary>Header, countdown, emblem and ladder of the saved event.</summary>
-    public void Fill(WinStreakEventContext? context, WinStreakAssetDataMapper? mapper)
+    public async Task Fill(WinStreakEventContext? context)
     {
         if (context is null)
         {
@@ -114,105 +115,32 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
             TierIconImage.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, EmblemSpriteFormat, Math.Max(milestoneId, 1)));
         }
 
-        BuildLadder(eventData?.Milestones ?? [], milestoneId, mapper);
+        await SetupMilestones(eventData?.Milestones ?? []);
     }
 
-    private void BuildLadder(List<WinStreakEventMilestone> milestones, int milestoneId, WinStreakAssetDataMapper? mapper)
+    private async Task SetupMilestones(List<WinStreakEventMilestone> milestones)
     {
-        foreach (var row in _milestoneLayoutElements)
-        {
-            row.SceneObject.Destroy();
-        }
-
         _milestoneLayoutElements.Clear();
-        _milestoneLayoutElements.AddRange(new MilestoneRow[milestones.Count]);
-        if (Ladder is null || milestones.Count == 0)
+        _milestoneLayoutElements.AddRange(new UIWinStreakEventMilestoneLE[milestones.Count]);
+        if (MilestoneLEPool.container is null || MilestoneLEPool.prefab is null)
         {
             return;
         }
 
-        var height = 1f / milestones.Count;
-        for (var display = 0; display < milestones.Count; display++)
+        var data = milestones.Select((milestone, position) => new UIWinStreakEventMilestoneLE.Data(position + 1, milestone)).Reverse().ToList();
+        var height = milestones.Count == 0 ? 0f : 1f / milestones.Count;
+        var dependency = new UIWinStreakEventMilestoneLE.Dependency
         {
-            var position = milestones.Count - 1 - display;
+            Dependency1 = _properties,
+            Dependency2 = _milestoneDependency,
+        };
+        var elements = await MilestoneLEPool.SetLayoutElement<UIWinStreakEventMilestoneLE, UIWinStreakEventMilestoneLE.Dependency>(data, dependency);
+        for (var display = 0; display < elements.Count; display++)
+        {
+            // Highest tier at the top, each its share of the ladder with a thin gap.
             var top = 1f - (display * height);
-            var row = MilestoneRow.Create(Ladder, position + 1, milestones[position], mapper, new Vector2(0f, top - height + 0.01f), new Vector2(1f, top - 0.01f));
-            row.SetupTier(milestoneId);
-            _milestoneLayoutElements[position] = row;
-        }
-    }
-
-    /// <summary>One tier of the ladder: its number, its perks with their amounts, and whether it is the one reached.</summary>
-    public sealed class MilestoneRow
-    {
-        private MilestoneRow(SceneObject sceneObject, int tier, Image background, UIText tierText, List<(Image Icon, UIText? Amount)> perks)
-        {
-            SceneObject = sceneObject;
-            TierNumber = tier;
-            Background = background;
-            TierNumberText = tierText;
-            Perks = perks;
-        }
-
-        public SceneObject SceneObject { get; }
-
-        public int TierNumber { get; }
-
-        public Image Background { get; }
-
-        public UIText TierNumberText { get; }
-
-        public IReadOnlyList<(Image Icon, UIText? Amount)> Perks { get; }
-
-        /// <summary>On for the tier reached, off for the tiers below it; none for the tiers above (as last shown).</summary>
-        public bool? IsOn { get; private set; }
-
-        public static MilestoneRow Create(Transform parent, int tier, WinStreakEventMilestone milestone, WinStreakAssetDataMapper? mapper, Vector2 min, Vector2 max)
-        {
-            var holder = ScreenComposer.Empty(parent, MilestoneRowName + " " + tier.ToString(CultureInfo.InvariantCulture));
-            ScreenComposer.Place(holder, min, max);
-            var background = holder.AddComponent<Image>();
-            background.Sprite = Resources.Load<Sprite>(RowOffSprite);
-            background.RaycastTarget = false;
-            var text = ScreenComposer.Text(holder.Transform, "Tier Number", 26, TextAnchor.MiddleCenter);
-            ScreenComposer.Place(text.SceneObject, new Vector2(0.02f, 0f), new Vector2(0.16f, 1f));
-            text.Text = tier.ToString(CultureInfo.InvariantCulture);
-            var perks = new List<(Image, UIText?)>();
-            var list = milestone.Perks ?? [];
-            for (var index = 0; index < list.Count; index++)
-            {
-                var perk = list[index];
-                var left = 0.2f + (index * 0.26f);
-                Sprite? icon = null;
-                mapper?.TryGetMilestoneIconFromSingleReward(perk, out icon);
-                var image = ButtonIcons.Icon(holder.Transform, "Perk Icon", string.Empty, new Vector2(left, 0.08f), new Vector2(left + 0.1f, 0.92f));
-                image.Sprite = icon;
-                var amount = (int)Math.Truncate(perk.NumValue);
-                UIText? amountText = null;
-                if (amount > 1)
-                {
-                    amountText = ScreenComposer.Text(holder.Transform, "Perk Amount", 22, TextAnchor.MiddleLeft);
-                    ScreenComposer.Place(amountText.SceneObject, new Vector2(left + 0.11f, 0f), new Vector2(left + 0.24f, 1f));
-                    amountText.Text = FormatAmount(amount);
-                }
-
-                perks.Add((image, amountText));
-            }
-
-            return new MilestoneRow(holder, tier, background, text, perks);
-        }
-
-        public static string FormatAmount(int amount) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", AMOUNT_PREFIX, amount);
-
-        public void SetupTier(int milestoneId)
-        {
-            if (TierNumber > milestoneId)
-            {
-                return;
-            }
-
-            IsOn = TierNumber == milestoneId;
-            Background.Sprite = Resources.Load<Sprite>(IsOn == true ? RowOnSprite : RowOffSprite);
+            ScreenComposer.Place(elements[display].SceneObject, new Vector2(0f, top - height + 0.01f), new Vector2(1f, top - 0.01f));
+            _milestoneLayoutElements[milestones.Count - 1 - display] = elements[display];
         }
     }
 }

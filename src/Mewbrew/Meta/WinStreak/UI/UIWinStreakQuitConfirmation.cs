@@ -1,27 +1,53 @@
 using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
 using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The quit confirmation's warning that quitting ends the win streak. Until the event's art exists it shows no perk icon:
-/// filling only remembers the perks.
+/// The quit confirmation's warning that quitting ends the win streak: the icon of the milestone at stake beside the
+/// warning, shown and hidden through its enter animation.
 /// </summary>
-public sealed class UIWinStreakQuitConfirmation : Component
+public sealed class UIWinStreakQuitConfirmation : LayoutElementDataWithDependency<UIWinStreakQuitConfirmation.Data, UIWinStreakQuitConfirmation.Dependency>
 {
+    public Image? PerkIconImage;
+    public AnimatorOnOff? EnterAnimatorOnOff;
+
+    /// <summary>The perks shown, those of the milestone at stake.</summary>
     public IReadOnlyList<PerkRewardData>? Perks { get; private set; }
 
-    public Task SetLayoutElementData(IReadOnlyList<PerkRewardData>? perks, Dependency? dependency)
+    public override Task SetLayoutElementData(Data data, Dependency dependencyData)
     {
-        Perks = perks;
+        Perks = data?.Perks;
+        Sprite? icon = null;
+        dependencyData?.Dependency1?.TryGetMilestoneIcon(Perks, out icon);
+        if (PerkIconImage is not null)
+        {
+            PerkIconImage.Sprite = icon;
+        }
+
         return Task.CompletedTask;
     }
 
-    public Task Show(bool isAnimating)
+    public Task Show(bool isAnimating) => SetVisibility(true, isAnimating);
+
+    public Task Hide(bool isAnimating) => SetVisibility(false, isAnimating);
+
+    public async Task SetVisibility(bool isVisible, bool isAnimating)
     {
-        SceneObject.SetActive(true);
-        return Task.CompletedTask;
+        if (!EnterAnimatorOnOff.IsAlive())
+        {
+            return;
+        }
+
+        EnterAnimatorOnOff.SetIsInstant(!isAnimating);
+        EnterAnimatorOnOff.ForceAnimate(isVisible);
+        await EnterAnimatorOnOff.WaitForCurrentAnimationToFinish();
     }
+
+    /// <summary>The perk list of the milestone at stake.</summary>
+    public sealed record Data(IReadOnlyList<PerkRewardData>? Perks);
 
     public sealed class Dependency : DependencyBaseData<WinStreakAssetDataMapper, BookKeepingUIData>
     {

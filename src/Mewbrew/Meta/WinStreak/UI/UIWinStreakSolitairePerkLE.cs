@@ -69,7 +69,7 @@ public sealed class UIWinStreakSolitairePerkLE : LayoutElementDataWithDependency
         IconImage?.Sprite = icon;
         var amount = (int)Math.Truncate(data.NumValue);
         AmountContainer?.SetActive(amount > 1);
-        AmountText?.Text = amount > 1 ? UISceneWinStreakInformation.MilestoneRow.FormatAmount(amount) : string.Empty;
+        AmountText?.Text = amount > 1 ? UIWinStreakEventMilestonePerkLE.FormatAmount(amount) : string.Empty;
         SetPanelVisibility(true);
         return Task.CompletedTask;
     }

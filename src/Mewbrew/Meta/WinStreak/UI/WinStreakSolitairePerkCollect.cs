@@ -68,7 +68,7 @@ public sealed class WinStreakSolitairePerkCollect : CustomObjectCollectBase
     {
         IconImage?.Sprite = icon;
         AmountContainer?.SetActive(amount > 1);
-        AmountText?.Text = UISceneWinStreakInformation.MilestoneRow.FormatAmount(amount);
+        AmountText?.Text = UIWinStreakEventMilestonePerkLE.FormatAmount(amount);
     }
 
     /// <summary>The perk a spawn hands to the flying object.</summary>

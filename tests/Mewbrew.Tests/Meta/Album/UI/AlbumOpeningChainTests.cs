@@ -75,6 +75,71 @@ public sealed class AlbumOpeningChainTests : IDisposable
         }
     }
 
+    public enum HeldAnswer
+    {
+        Cards,
+        Failure,
+        Thrown,
+        Nothing,
+    }
+
+    /// <summary>
+    /// The small loading overlay is up while the server holds its answer and is taken down as soon as the opening
+    /// returns, whatever it returned, before the reveal or the failure notice is asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(HeldAnswer.Cards, AppAction.GOTO_ALBUM_OPEN_BOX)]
+    [InlineData(HeldAnswer.Failure, AppAction.GOTO_ALBUM_OPEN_FAILED)]
+    [InlineData(HeldAnswer.Thrown, null)]
+    [InlineData(HeldAnswer.Nothing, AppAction.GOTO_ALBUM_OPEN_FAILED)]
+    public void The_loading_overlay_covers_an_opening_until_it_returns_and_is_down_before_the_result_is_handled(HeldAnswer answer, AppAction? next)
+    {
+        _bed.SaveData.AddInventoryBox(AlbumBoxTier.tier_2_box, "t", 1);
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var loading = Engine.Core.EngineObject.Instantiate(UISmallLoadingTemplate.Build());
+        var taps = loading.loadingView!.GetComponent<Engine.UI.CanvasGroup>()!;
+        var published = new List<(AppAction Action, bool OverlayTakingTaps)>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add((action, taps.BlocksRaycasts)));
+        Velmora.StaticContainer.ProjectContainer.Install(new BookKeepingUIData());
+        var state = new CafeAlbumSetState { Boxes = _bed.Boxes, AlbumBookKeeping = new BookKeepingAlbumData(), SmallLoading = loading };
+        var held = new TaskCompletionSource<AlbumBoxOpenResult?>();
+        try
+        {
+            var opening = _statics.Start(() => state.Open(_ => held.Task));
+            _statics.Host.StepSeconds(UISmallLoadingTemplate.FadeSeconds * 2);
+            Assert.True(loading.loadingView.ActiveSelf);
+            Assert.True(taps.BlocksRaycasts);
+
+            switch (answer)
+            {
+                case HeldAnswer.Cards:
+                    held.SetResult(new AlbumBoxOpenResult { IsSuccess = true, OpenedCards = [new AlbumCardCollectionViewData(true, new AlbumCard { CardPosition = 1 })] });
+                    break;
+                case HeldAnswer.Failure:
+                    held.SetResult(new AlbumBoxOpenResult { IsSuccess = false, CanRetryOpen = true });
+                    break;
+                case HeldAnswer.Thrown:
+                    held.SetException(new InvalidOperationException("the exchange broke"));
+                    break;
+                case HeldAnswer.Nothing:
+                    held.SetResult(null);
+                    break;
+            }
+
+            _statics.Host.StepSeconds(UISmallLoadingTemplate.FadeSeconds * 3);
+            Assert.True(opening.IsCompleted);
+            Assert.Equal(answer == HeldAnswer.Thrown, opening.IsFaulted);
+            Assert.False(taps.BlocksRaycasts);
+            Assert.False(loading.loadingView.ActiveSelf);
+            Assert.Equal(next is { } action ? [(action, false)] : [], published);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
     [Fact]
     public void Closing_the_album_window_lands_in_the_cafes_initial_state()
     {

@@ -50,7 +50,7 @@ public sealed class UIBetupJar : Component
 
     private MissionAssetGetter? _missionAssetGetter;
 
-    private object? _soloMissionIconDataMapper;
+    private MissionIconDataMapper? _soloMissionIconDataMapper;
 
     public int CurrentMode => _currMode;
 
@@ -67,7 +67,7 @@ public sealed class UIBetupJar : Component
     }
 
     /// <summary>The solo-mission services the tag reads: the system, its record and the icon lookup with its mapper.</summary>
-    public void InitSoloMissionRequirement(SoloMissionSystem? soloMissionSystem, BookKeepingSoloMissionData? bookKeepingSoloMissionData, MissionAssetGetter? missionAssetGetter, object? soloMissionIconDataMapper)
+    public void InitSoloMissionRequirement(SoloMissionSystem? soloMissionSystem, BookKeepingSoloMissionData? bookKeepingSoloMissionData, MissionAssetGetter? missionAssetGetter, MissionIconDataMapper? soloMissionIconDataMapper)
     {
         _soloMissionSystem = soloMissionSystem;
         _bookKeepingSoloMissionData = bookKeepingSoloMissionData;

@@ -58,8 +58,7 @@ public sealed class UILoadoutBetup : Component
 
     private MissionAssetGetter? _missionAssetGetter;
 
-    /// <summary>The solo mission's icon mapper; no solo-mission content ships yet.</summary>
-    private object? _soloMissionAssetDataMapper = null;
+    private SoloMissionAssetDataMapper? _soloMissionAssetDataMapper;
 
     /// <summary>The kind of game the loadout prepares; the loadout screen sets it before <see cref="InitUpBetUI"/>.</summary>
     public SolitaireGameplayType GameplayType
@@ -76,6 +75,7 @@ public sealed class UILoadoutBetup : Component
         _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
         _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
         _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>();
+        _soloMissionAssetDataMapper = DIResolver.GetObject<SoloMissionAssetDataMapper>();
         UIBetupJar?.InitDependencies();
     }
 
@@ -115,7 +115,7 @@ public sealed class UILoadoutBetup : Component
         {
             if (isInit)
             {
-                UIBetupJar.InitSoloMissionRequirement(_soloMissionSystem, _bookKeepingSoloMissionData, _missionAssetGetter, _soloMissionAssetDataMapper);
+                UIBetupJar.InitSoloMissionRequirement(_soloMissionSystem, _bookKeepingSoloMissionData, _missionAssetGetter, _soloMissionAssetDataMapper?.SoloMissionIconDataMapper);
                 UIBetupJar.InitComponent(mode, record, _gameplayType);
             }
             else

@@ -38,6 +38,7 @@ public static class SolitaireScreenTemplates
     public const string QuitTitleTerm = "@ui/Solitaire/quit/title";
     public const string ResumeTerm = "@ui/Solitaire/quit/resume";
     public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
+    public const string WinStreakWarningIconName = "Win Streak Warning Perk Icon";
     public const string PurchaseOkTerm = "@ui/Solitaire/purchase/ok";
     public const string PurchaseCancelTerm = "@ui/Solitaire/purchase/cancel";
     public const string PurchaseCancelButtonName = "Purchase Cancel Button";
@@ -83,8 +84,12 @@ public static class SolitaireScreenTemplates
 
         var warning = ScreenParts.Box(panel.Transform, "Win Streak Warning", ScreenParts.StarLitColor);
         ScreenParts.Place(warning, new Vector2(0.08f, 0.45f), new Vector2(0.92f, 0.58f));
-        ScreenParts.Term(warning.Transform, "Win Streak Warning Text", WinStreakWarningTerm, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        // The milestone's icon at the left, the warning beside it.
+        var perkIcon = ButtonIcons.Icon(warning.Transform, WinStreakWarningIconName, string.Empty, new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f));
+        ScreenParts.Term(warning.Transform, "Win Streak Warning Text", WinStreakWarningTerm, 22, ScreenParts.TitleColor, new Vector2(0.22f, 0f), new Vector2(0.98f, 1f));
         screen.WinStreakQuitConfirmation = warning.AddComponent<UIWinStreakQuitConfirmation>();
+        screen.WinStreakQuitConfirmation.PerkIconImage = perkIcon;
+        screen.WinStreakQuitConfirmation.EnterAnimatorOnOff = ScreenParts.OnOff(warning, 0.25f);
         warning.SetActive(false);
 
         screen.resumeButton = ScreenParts.Button(panel.Transform, ConfirmResumeButtonName, ResumeTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.24f), new Vector2(0.85f, 0.38f));

@@ -99,7 +99,7 @@ public sealed class UISolitaireQuitConfirmation : UISceneBase
             Dependency1 = _winStreakAssetDataMapper,
             Dependency2 = _bookKeepingUIData,
         };
-        await WinStreakQuitConfirmation.SetLayoutElementData(milestones[milestone - 1].Perks, dependency);
+        await WinStreakQuitConfirmation.SetLayoutElementData(new UIWinStreakQuitConfirmation.Data(milestones[milestone - 1].Perks), dependency);
     }
 
     public void ShowWinStreakQuitConfirmation()

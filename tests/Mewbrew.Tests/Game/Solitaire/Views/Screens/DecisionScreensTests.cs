@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -86,9 +87,13 @@ public sealed class DecisionScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_reached_milestone_fills_the_warning_with_the_perks_of_the_one_before()
+    public void A_reached_milestone_fills_the_warning_with_the_icon_of_the_perks_of_the_one_before_and_shows_and_hides_it_animated()
     {
-        var perks = new List<PerkRewardData> { new() };
+        var icon = Sprite.FromTexture(Texture2D.White) with { Name = "deck" };
+        Velmora.StaticContainer.ProjectContainer.Install(WinStreakAssetDataMapper.Read(
+            """{ "MilestoneRewardsIconDataMapList": [ { "MilestoneRewards": [ { "key": "PERK_EXTRA_DECK_ON_START_GAME" } ], "Icon": "deck" } ] }""",
+            _ => icon));
+        var perks = new List<PerkRewardData> { new() { Key = WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, NumValue = 1 } };
         _bed.WinStreak.IsWinStreakQuitConfirmationEnabled = true;
         _bed.WinStreak.WinStreakCacheData = new WinStreakCacheData
         {
@@ -98,9 +103,23 @@ public sealed class DecisionScreensTests : IDisposable
 
         var screen = _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
         _bed.Statics.Host.Step();
+        var warning = screen.WinStreakQuitConfirmation!;
 
-        Assert.Same(perks, screen.WinStreakQuitConfirmation!.Perks);
-        Assert.False(screen.WinStreakQuitConfirmation.SceneObject.ActiveSelf);
+        Assert.Same(perks, warning.Perks);
+        Assert.Same(icon, warning.PerkIconImage!.Sprite);
+        Assert.False(warning.SceneObject.ActiveSelf);
+
+        _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_WIN_STREAK_SHOW_QUIT_CONFIRMATION, true));
+        _bed.Advance(0.5);
+        Assert.True(warning.SceneObject.ActiveSelf);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, warning.EnterAnimatorOnOff!.CurrentState);
+        Assert.Equal(1f, warning.SceneObject.Transform.LocalScale.X, 3);
+
+        var hidden = warning.Hide(false);
+        _bed.Advance(0.1);
+        Assert.True(hidden.IsCompleted);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, warning.EnterAnimatorOnOff.CurrentState);
+        Assert.True(warning.SceneObject.Transform.LocalScale.X < 1f);
     }
 
     [Fact]
