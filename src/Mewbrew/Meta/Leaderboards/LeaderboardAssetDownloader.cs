@@ -1,15 +1,22 @@
 using Engine.Tasks;
+using Mewbrew.Database;
 using Velmora;
+using Velmora.TaskQueue;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Downloads the assets of the leaderboard challenges. The challenges' themes ship with the game, so every challenge's
-/// assets count as downloaded and a download completes at once; the counter shows what was asked for.
+/// Downloads the themes of the leaderboard challenges in the background: on each arrival in the café every challenge of
+/// the offered competition whose theme still has bytes to fetch gets a task on the background queue. A theme counts as
+/// downloaded exactly when nothing of it is left to fetch.
 /// </summary>
 public sealed class LeaderboardAssetDownloader : IInitializable, IDisposable
 {
-    private readonly LeaderboardSystem? _leaderboardSystem;
+    public const int DownloadPriority = 40;
+
+    private LeaderboardSystem? _leaderboardSystem;
+    private LeaderboardAddressableDatabase? _leaderboardAddressableDatabase;
+    private BackgroundTaskQueueManager? _backgroundTaskQueue;
     private IDisposable? _sceneChanged;
     private bool isDownloading;
 
@@ -17,19 +24,28 @@ public sealed class LeaderboardAssetDownloader : IInitializable, IDisposable
     {
     }
 
-    public LeaderboardAssetDownloader(LeaderboardSystem leaderboardSystem)
+    public LeaderboardAssetDownloader(LeaderboardSystem leaderboardSystem, LeaderboardAddressableDatabase? leaderboardAddressableDatabase = null, BackgroundTaskQueueManager? backgroundTaskQueue = null)
     {
-        _leaderboardSystem = leaderboardSystem;
+        (_leaderboardSystem, _leaderboardAddressableDatabase, _backgroundTaskQueue) = (leaderboardSystem, leaderboardAddressableDatabase, backgroundTaskQueue);
     }
 
-    /// <summary>How many downloads were asked for in this run.</summary>
+    /// <summary>How many downloads were asked for in this run (of all the challenges, or of one).</summary>
     public int DownloadCount { get; private set; }
 
-    private LeaderboardSystem? System => _leaderboardSystem ?? DIResolver.GetObject<LeaderboardSystem>(true);
+    /// <summary>Downloads one catalogue key's content; the asset downloader unless set.</summary>
+    public Func<string, Task<ITaskResult>> DownloadKey { get; set; } = AddressableIDDownloader.DownloadAddressable;
 
-    /// <summary>Entering the café downloads every challenge's assets.</summary>
+    private LeaderboardSystem? System => _leaderboardSystem ??= DIResolver.GetObject<LeaderboardSystem>(true);
+
+    private LeaderboardAddressableDatabase? Database => _leaderboardAddressableDatabase ??= DIResolver.GetObject<LeaderboardAddressableDatabase>();
+
+    /// <summary>Entering the café downloads every challenge's theme.</summary>
     public Task Initialize()
     {
+        _leaderboardSystem ??= DIResolver.GetObject<LeaderboardSystem>(true);
+        _leaderboardAddressableDatabase ??= DIResolver.GetObject<LeaderboardAddressableDatabase>();
+        _backgroundTaskQueue ??= DIResolver.GetObject<BackgroundTaskQueueManager>();
+        _sceneChanged?.Dispose();
         _sceneChanged = GameSignal.changeSceneAfterSignal.Listen((_, next, _) =>
         {
             if (next == SceneNames.CAFE)
@@ -65,19 +81,45 @@ public sealed class LeaderboardAssetDownloader : IInitializable, IDisposable
         }
     }
 
-    public Task DownloadAllLeaderboardAssets()
+    /// <summary>Every challenge of the offered competition at once; the queue runs the actual downloads one by one.</summary>
+    public async Task DownloadAllLeaderboardAssets()
     {
         DownloadCount++;
-        return Task.CompletedTask;
+        if (System is not { } system || !system.IsActiveLeaderboardAvailable())
+        {
+            return;
+        }
+
+        var challenges = system.GetValidLeaderboard()?.ServerData?.Challenges ?? [];
+        await Task.WhenAll(challenges.Select(DownloadLeaderboardAsset).ToList());
     }
 
-    public Task DownloadLeaderboardAsset(LeaderboardChallenge challengeData)
+    public async Task DownloadLeaderboardAsset(LeaderboardChallenge? challengeData)
     {
         DownloadCount++;
-        return Task.CompletedTask;
+        var key = LeaderboardUtility.GetLeaderboardAssetDataKey(challengeData);
+        if (challengeData is null || string.IsNullOrEmpty(key) || Database is not { } database)
+        {
+            return;
+        }
+
+        // Below one byte there is nothing to fetch (an unknown key measures −1).
+        if (await database.GetLeaderboardAssetDataDownloadSize(key) < 1 || _backgroundTaskQueue is not { } queue)
+        {
+            return;
+        }
+
+        var catalogueKey = LeaderboardAddressableDatabase.CatalogueKeyOf(key);
+        await queue.AddToQueue(() => DownloadKey(catalogueKey), DownloadPriority).WaitForCompletion();
     }
 
-    public Task<bool> IsAssetDownloaded(LeaderboardChallenge challengeData) => Task.FromResult(true);
+    /// <summary>The offered competition's challenge, while the feature is available.</summary>
+    public async Task<bool> IsAssetDownloaded() =>
+        System is { } system && system.IsLeaderboardAvailable(false) && await IsAssetDownloaded(system.GetValidLeaderboard()?.Challenge);
+
+    public async Task<bool> IsAssetDownloaded(LeaderboardChallenge? challengeData) =>
+        challengeData is not null && Database is { } database
+        && await database.GetLeaderboardAssetDataDownloadSize(LeaderboardUtility.GetLeaderboardAssetDataKey(challengeData)) == 0;
 
     /// <summary>The joined competition's challenge; true without a valid one.</summary>
     public async Task<bool> IsRequiredAssetDownloaded() =>

@@ -326,7 +326,7 @@ public sealed class LeaderboardSystemTests : IDisposable
             After = (delay, run) => Add(new Timer(delay, run, every: false)),
             AssetDownloader = () => _assets,
         });
-        _assets = new LeaderboardAssetDownloader(system);
+        _assets = new LeaderboardAssetDownloader(system, new LeaderboardThemeSizes { Default = 0 });
         system.Subscribe();
         return system;
     }

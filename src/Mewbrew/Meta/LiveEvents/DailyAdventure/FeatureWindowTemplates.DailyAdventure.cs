@@ -25,12 +25,16 @@ public static partial class FeatureWindowTemplates
 
     public static void BuildEventStart(SceneObject root)
     {
-        var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
-        Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
-        UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
+        var panel = Window<UIDailyAdventureEventStartPopup>(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, out var screen);
+        screen.CloseButton = CloseButton(panel, EventStartCloseButtonName, closeAtLeft: true);
+        // The screen wires the start button when it opens.
+        var start = ButtonIcons.Button(panel, EventStartButtonName, ScreenComposer.ButtonColor, ButtonIcons.Play);
+        ScreenComposer.Place(start.SceneObject, Slot(4).Min, Slot(4).Max);
+        var timer = UIDailyAdventureEventStartTimer.Build(panel, start);
         MoveMessageUp(panel, EventStartTitleTerm);
-        UIDailyAdventureEventStartDescription.Build(panel);
-        UIDailyAdventureEventStartArt.Build(panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == EventStartTitleTerm + " Icon")?.SceneObject);
+        var description = UIDailyAdventureEventStartDescription.Build(panel);
+        var art = UIDailyAdventureEventStartArt.Build(panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == EventStartTitleTerm + " Icon")?.SceneObject);
+        screen.Attach(art, description, timer);
     }
 
     /// <summary>How the selected event works: its mission and a hint under the window's message.</summary>

@@ -20,6 +20,9 @@ public sealed class UIDailyAdventureEventStartTimer : Component
     public UITimer? Timer;
     public Button? StartButton;
 
+    /// <summary>What the countdown's end leads to: the screen's expiry.</summary>
+    public Action? OnExpired;
+
     private IDisposable? _observing;
 
     public static UIDailyAdventureEventStartTimer Build(Transform panel, Button? startButton)
@@ -88,7 +91,7 @@ public sealed class UIDailyAdventureEventStartTimer : Component
         _observing = null;
         var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
         SetStartable(selected is not null && DIResolver.GetObject<DailyAdventureSystem>()?.CanDailyAdventureEventBeStarted(selected.EventID) == true);
-        PopupButtons.Publish(PlayerAction.VIEW_EVENT_EXPIRED);
+        OnExpired?.Invoke();
     }
 
     private void SetStartable(bool startable)

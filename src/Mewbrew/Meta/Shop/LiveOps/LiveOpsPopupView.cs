@@ -160,6 +160,9 @@ public sealed class LiveOpsPopupView : Component
     /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
     public ILiveOpsTrigger? ReportedTrigger { get; private set; }
 
+    /// <summary>The kind of the element last used (a close, a purchase, a link); none before any.</summary>
+    public ElementTypeManifest? LastReportedElementType { get; private set; }
+
     /// <summary>Builds <paramref name="component"/>'s template under <paramref name="parent"/> and fills it; parts the template lacks are not drawn.</summary>
     public static LiveOpsPopupView Build(Transform parent, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time = null, int sortingOrder = 0)
     {
@@ -646,6 +649,7 @@ public sealed class LiveOpsPopupView : Component
     /// </summary>
     private void Report(string elementName, ElementTypeManifest elementType)
     {
+        LastReportedElementType = elementType;
         var piggy = Creative?.CreativeType is ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon;
         var action = elementType is ElementTypeManifest.OfferContainer or ElementTypeManifest.AppLinkButton or ElementTypeManifest.CreativeClose;
         if (Creative is { } creative && !piggy && action)

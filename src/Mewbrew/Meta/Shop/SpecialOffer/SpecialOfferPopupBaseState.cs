@@ -1,3 +1,4 @@
+using Engine.Events;
 using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
@@ -6,8 +7,8 @@ using Zentrova.IAP;
 namespace Mewbrew;
 
 /// <summary>
-/// The special-offer popup's state: close goes back; buy runs the popup's buy event, and every player action and the
-/// back button are ignored until the purchase ends. A processed purchase hands its rewards to the collection screen
+/// The special-offer popup's state: close goes back; buy invokes the buy event of the creative's buy button, and every
+/// player action and the back button are ignored until the purchase ends. A processed purchase hands its rewards to the collection screen
 /// and leaves this state off the stack; a failed one stores its reason for the failed screen, which it opens.
 /// </summary>
 public class SpecialOfferPopupBaseState : UIBaseState
@@ -103,7 +104,7 @@ public class SpecialOfferPopupBaseState : UIBaseState
             case PlayerAction.CLOSE_THIS_WINDOW:
                 RedirectOnCloseWindow();
                 break;
-            case PlayerAction.PURCHASE_SPECIAL_OFFER when payload is SpecialOfferBuyEvent buy:
+            case PlayerAction.PURCHASE_SPECIAL_OFFER when payload is UIEvent buy:
                 _isPurchasing = true;
                 LastPurchase = Buy(buy);
                 LastPurchase.Forget(nameof(SpecialOfferPopupBaseState));
@@ -113,15 +114,16 @@ public class SpecialOfferPopupBaseState : UIBaseState
         return Task.CompletedTask;
     }
 
-    private async Task Buy(SpecialOfferBuyEvent buy)
+    private async Task Buy(UIEvent buy)
     {
         if (_smallLoading is not null)
         {
             await _smallLoading.ShowLoadingAndWait();
         }
 
+        buy.Invoke();
         // A store answer that came with no outcome event ends as failed, so the popup is not left under its overlay.
-        if (!await buy.Invoke() && _isPurchasing)
+        if (buy is SpecialOfferBuyEvent { LastPurchase: { } purchase } && !await purchase && _isPurchasing)
         {
             IapServiceOnOnFailedPurchaseShopItem(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
         }

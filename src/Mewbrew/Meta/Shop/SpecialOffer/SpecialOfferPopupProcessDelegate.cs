@@ -3,8 +3,8 @@ using Zentrova.LiveOps;
 namespace Mewbrew;
 
 /// <summary>
-/// The offer popup's services to its creative: a buy tap goes to the popup state as its buy action, whose buy event
-/// purchases through the game's live-ops delegate; prices and texts come from that delegate.
+/// The offer popup's services to its creative: purchases, prices and texts come from the game's live-ops delegate; it
+/// remembers whether a purchase through the popup went through, so that closing after it is left to the purchase.
 /// </summary>
 public sealed class SpecialOfferPopupProcessDelegate(ILiveOpsProcessDelegate? inner = null) : ILiveOpsProcessDelegate
 {
@@ -15,24 +15,11 @@ public sealed class SpecialOfferPopupProcessDelegate(ILiveOpsProcessDelegate? in
 
     public bool HasCachedRewardedVideo => _inner.HasCachedRewardedVideo;
 
-    public Task<bool> MakePurchase(ShopItem shopItem)
+    public async Task<bool> MakePurchase(ShopItem shopItem)
     {
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var buy = new SpecialOfferBuyEvent(async () =>
-        {
-            var bought = false;
-            try
-            {
-                bought = await _inner.MakePurchase(shopItem);
-                Bought |= bought;
-                return bought;
-            }
-            finally
-            {
-                done.TrySetResult(bought);
-            }
-        });
-        return AppEventsManager.Publish_PlayerAction(PlayerAction.PURCHASE_SPECIAL_OFFER, buy) ? done.Task : Task.FromResult(false);
+        var bought = await _inner.MakePurchase(shopItem);
+        Bought |= bought;
+        return bought;
     }
 
     public LiveOpsStoreProductMetadata GetStoreProductMetadata(string storeProductId) => _inner.GetStoreProductMetadata(storeProductId);

@@ -9,8 +9,9 @@ using Zentrova.LiveOps;
 namespace Mewbrew;
 
 /// <summary>
-/// Hosts the offer's live-ops popup creative, loaded through the creative cache: its buy button becomes the popup state's
-/// buy action, its close button the close action. A missing creative is logged and the popup closes itself.
+/// Hosts the offer's live-ops popup creative, loaded through the creative cache and carrying the creative's screen
+/// script: its buy buttons become the popup state's buy action, its close button the close action. A missing creative is
+/// logged and the popup closes itself.
 /// </summary>
 public sealed class UISpecialOfferPopup : UISceneBase
 {
@@ -23,17 +24,26 @@ public sealed class UISpecialOfferPopup : UISceneBase
 
     private BookKeepingSpecialOfferData? _bookKeepingSpecialOffer;
     private ZVSKestrovCreativeCacheSystem? _zvsKestrovCreativeCacheSystem;
-    private LiveOpsPopupView? _cachedUICreative;
+    private UISceneKestrovCreativeBase? _cachedUICreative;
+    private bool _isActivated;
+    private LiveOpsPopupView? _view;
     private LastingCreative? _shown;
     private SpecialOfferPopupProcessDelegate? _processDelegate;
 
-    public LiveOpsPopupView? Creative => _cachedUICreative;
+    /// <summary>The creative's popup as built on this screen.</summary>
+    public LiveOpsPopupView? Creative => _view;
+
+    /// <summary>The creative's screen script, while the creative is loaded.</summary>
+    public UISceneKestrovCreativeBase? CreativeScreen => _cachedUICreative;
 
     /// <summary>Our container of the shown offer's rewards.</summary>
     public MewbrewKestrovRewardOfferContainerComponent? RewardContainer { get; private set; }
 
     /// <summary>The last set-up, for those who wait on it.</summary>
     public Task LastSetup { get; private set; } = Task.CompletedTask;
+
+    /// <summary>The last showing of the creative, for those who wait on it.</summary>
+    public Task LastShowing { get; private set; } = Task.CompletedTask;
 
     protected override Task OnUISceneInit()
     {
@@ -45,14 +55,38 @@ public sealed class UISpecialOfferPopup : UISceneBase
     protected override void OnActivated()
     {
         TestStoreDialog?.Attach();
+        _isActivated = false;
         LastSetup = Setup();
         LastSetup.Forget(nameof(UISpecialOfferPopup));
+    }
+
+    protected override void OnShown()
+    {
+        LastShowing = ShowCreative();
+        LastShowing.Forget(nameof(UISpecialOfferPopup));
+    }
+
+    public override async Task Hide(bool hideOnly)
+    {
+        await base.Hide(hideOnly);
+        if (_cachedUICreative.IsAlive())
+        {
+            await _cachedUICreative.Hide(false);
+        }
+
+        FireClosed();
     }
 
     protected override void OnDeactivated()
     {
         TestStoreDialog?.Detach();
-        if (_cachedUICreative is { } view)
+        if (_cachedUICreative.IsAlive())
+        {
+            _cachedUICreative.Deactivate();
+        }
+
+        _cachedUICreative = null;
+        if (_view is { } view)
         {
             view.Closed -= OnCreativeClosed;
             if (!view.IsClosed)
@@ -61,7 +95,12 @@ public sealed class UISpecialOfferPopup : UISceneBase
             }
         }
 
-        _cachedUICreative = null;
+        _view = null;
+        FireClosed();
+    }
+
+    private void FireClosed()
+    {
         if (_shown is { } offer)
         {
             _shown = null;
@@ -71,22 +110,62 @@ public sealed class UISpecialOfferPopup : UISceneBase
 
     private async Task Setup()
     {
-        var offer = _bookKeepingSpecialOffer?.LastingCreativeToBeShown;
-        var component = offer is null || _zvsKestrovCreativeCacheSystem is null
-            ? null
-            : await _zvsKestrovCreativeCacheSystem.LoadCreative<PopupWindowCreative>(offer, CreativeContainer?.Transform);
-        if (offer is null || component is null || CreativeContainer is null)
+        var creative = await GetCreative();
+        if (creative is not null)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, MissingCreativeError, offer?.Id));
+            creative.SceneObject.SetActive(false);
+            creative.Activate();
+        }
+        else
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, MissingCreativeError, _bookKeepingSpecialOffer?.LastingCreativeToBeShown?.Id));
+        }
+
+        _isActivated = true;
+    }
+
+    private async Task ShowCreative()
+    {
+        await FrameTask.WaitUntil(() => _isActivated || !IsUIShown);
+        if (!IsUIShown || _shown is not null)
+        {
+            return;
+        }
+
+        if (!_cachedUICreative.IsAlive() || _bookKeepingSpecialOffer?.LastingCreativeToBeShown is not { } offer)
+        {
             SpecialOfferSignal.OnSpecialOfferPopupFailedShownSignal.Fire();
             return;
         }
 
+        _shown = offer;
+        SpecialOfferSignal.OnSpecialOfferShownSignal.Fire(offer);
+        _cachedUICreative.SceneObject.SetActive(true);
+        await _cachedUICreative.Show();
+    }
+
+    /// <summary>The creative's screen script: the one loaded, else the offer's popup creative loaded from the cache and built here.</summary>
+    private async Task<UISceneKestrovCreativeBase?> GetCreative()
+    {
+        if (_cachedUICreative.IsAlive())
+        {
+            return _cachedUICreative;
+        }
+
+        var offer = _bookKeepingSpecialOffer?.LastingCreativeToBeShown;
+        var component = offer is null || _zvsKestrovCreativeCacheSystem is null
+            ? null
+            : await _zvsKestrovCreativeCacheSystem.LoadCreative<PopupWindowCreative>(offer, CreativeContainer?.Transform);
+        if (component is null || CreativeContainer is null || !IsUIActive)
+        {
+            return null;
+        }
+
         var order = TopCanvasSortingOrder.Find() + 1;
         var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
-        _cachedUICreative = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
-        _cachedUICreative.Closed += OnCreativeClosed;
-        ShowRewards(_cachedUICreative);
+        _view = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
+        _view.Closed += OnCreativeClosed;
+        ShowRewards(_view);
         // The test store asks over the popup.
         if (TestStoreDialog is not null)
         {
@@ -98,8 +177,34 @@ public sealed class UISpecialOfferPopup : UISceneBase
             }
         }
 
-        _shown = offer;
-        SpecialOfferSignal.OnSpecialOfferShownSignal.Fire(offer);
+        return _cachedUICreative = CarryScreenScript(_view);
+    }
+
+    /// <summary>
+    /// Gives the built creative the screen script its layout carries: the close button, and on each offer's buy button a
+    /// buy component whose event buys that offer. Only this popup's creative gets them; the shop's panel of the same
+    /// lasting creative keeps buying straight through its own button.
+    /// </summary>
+    private static UISceneKestrovCreativeBase CarryScreenScript(LiveOpsPopupView view)
+    {
+        foreach (var offer in view.SceneObject.GetComponentsInChildren<LiveOpsOfferContainerPopupComponent>(includeInactive: true))
+        {
+            foreach (var part in (offer.OfferContainerComponents ?? []).OfType<ButtonOfferContainerComponent>())
+            {
+                if (part.button is not { } button)
+                {
+                    continue;
+                }
+
+                var buy = button.SceneObject.GetComponent<KestrovButtonBuyOfferComponent>() ?? button.SceneObject.AddComponent<KestrovButtonBuyOfferComponent>();
+                buy._button = button;
+                buy.OnBuyEvent = new SpecialOfferBuyEvent(() => view.IsClosed ? Task.FromResult(false) : offer.BuyOfferAsync());
+            }
+        }
+
+        var screen = view.SceneObject.AddComponent<UISceneKestrovCreativeBase>();
+        screen.ButtonClose = view.CloseButton;
+        return screen;
     }
 
     /// <summary>
@@ -133,12 +238,14 @@ public sealed class UISpecialOfferPopup : UISceneBase
         RewardContainer.Show();
     }
 
-    /// <summary>Closed by its own close button: the popup state decides where to go. A bought offer closes through the purchase.</summary>
+    /// <summary>
+    /// Closed otherwise than by its close button (whose screen script publishes the close) or a purchase (which closes
+    /// through its outcome): the popup state decides where to go.
+    /// </summary>
     private void OnCreativeClosed(LiveOpsPopupView view)
     {
         view.Closed -= OnCreativeClosed;
-        _cachedUICreative = null;
-        if (_processDelegate is { Bought: true })
+        if (_processDelegate is { Bought: true } || (view.LastReportedElementType == ElementTypeManifest.CreativeClose && _cachedUICreative?.ButtonClose is not null))
         {
             return;
         }

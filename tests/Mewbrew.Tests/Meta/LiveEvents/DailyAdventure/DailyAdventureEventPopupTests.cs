@@ -164,7 +164,9 @@ public sealed class DailyAdventureEventPopupTests : IDisposable
 
         screen.Activate();
 
-        Assert.Equal((completed, completed, !completed), (screen.CompletedEventObject!.ActiveSelf,
+        Assert.Equal((completed, completed, !completed), (screen.CompletedEventObjects.activeGameObjects[0]!.ActiveSelf,
             screen.CompletedDescriptionText!.SceneObject.ActiveSelf, screen.NormalDescriptionText!.SceneObject.ActiveSelf));
+        // The banner pops in with the completed look only.
+        Assert.Equal(completed ? AnimatorOnOff.AnimatorOnOffState.ON : AnimatorOnOff.AnimatorOnOffState.DEFAULT, screen.CompletedEventAnimator!.CurrentState);
     }
 }

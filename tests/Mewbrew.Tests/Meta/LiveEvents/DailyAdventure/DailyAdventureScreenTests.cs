@@ -339,6 +339,24 @@ public sealed class DailyAdventureScreenTests : IDisposable
         part.SceneObject.GetComponent<RectTransform>() is { } rect ? (rect.AnchorMin, rect.AnchorMax) : default;
 
     [Fact]
+    public void The_start_pop_up_screen_takes_the_selected_event_and_its_start_and_close_each_publish_once()
+    {
+        Fetch(3);
+        var timer = OpenStart("61");
+        var screen = timer.SceneObject.GetComponentInParent<UIDailyAdventureEventStartPopup>()!;
+        _statics.Run(screen.Init);
+        screen.Activate();
+
+        screen.StartButton!.OnClick.Invoke();
+        screen.CloseButton!.OnClick.Invoke();
+
+        Assert.Equal("61", screen.CurrentEvent?.EventID);
+        Assert.Equal([PlayerAction.START_DAILY_ADVENTURE_EVENT, PlayerAction.CLOSE_THIS_WINDOW], _heard);
+        Assert.Same(timer.Timer, screen.UITimer);
+        Assert.True(screen.BannerObject is { ActiveSelf: false } && screen.EventBubbleText is not null, "the banner waits for the event's art");
+    }
+
+    [Fact]
     public void The_start_pop_up_of_a_day_still_ahead_shows_no_countdown_and_no_start()
     {
         Fetch(3);
