@@ -128,6 +128,47 @@ public sealed class DataFolderLockProcessTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A start as another user (root here) left a file only it may read in the player's folder: the player's next start
+    /// names the file and its owner and ends with an error, the file untouched, where it once ended on an unhandled
+    /// exception. Only root can make a file another user may not read: a second user is made with setpriv.
+    /// </summary>
+    [Fact]
+    public async Task A_file_another_user_left_unreadable_is_named_with_its_owner_and_the_start_ends_with_an_error()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv") || !OthersCanEnterEveryFolderAbove(DesktopProgram()))
+        {
+            return;
+        }
+
+        File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
+        var folder = Path.Combine(_folder.Path, "player");
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, StoredSettings.FileName);
+        const string Theirs = "{\"version\":1,\"entries\":{}}";
+        File.WriteAllText(settings, Theirs);
+        File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.True(HostCommand.Succeeds("chown", "65534:65534", folder));
+
+        var start = new ProcessStartInfo("/usr/bin/setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string[] program = ["--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=" + Path.GetTempPath(),
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet", DesktopProgram(), "--headless", "--frames", "120"];
+        program.ToList().ForEach(start.ArgumentList.Add);
+        start.Environment[Engine.Core.Application.DataFolderVariable] = folder;
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
+        await child.WaitForExitAsync(limit.Token);
+
+        var printed = await output + await errors;
+        Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
+        Assert.Equal(1, child.ExitCode);
+        Assert.StartsWith($"The file {settings} cannot be read: it belongs to root", (await errors).TrimEnd().Split('\n')[^1], StringComparison.Ordinal);
+        Assert.Equal(Theirs, File.ReadAllText(settings));
+        Assert.Equal([DataFolderLock.FileName, StoredSettings.FileName], Directory.GetFileSystemEntries(folder).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_running_copy_holds_its_folder_against_another_process_and_a_crash_lets_it_go()
     {
