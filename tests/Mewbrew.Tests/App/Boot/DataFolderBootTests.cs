@@ -24,6 +24,7 @@ public sealed class DataFolderBootTests : IDisposable
     {
         AtomicFile.BeforeStep = null;
         DataFolderReads.BeforeOpen = null;
+        DataFolderLock.BeforeOpen = null;
         _folder.Dispose();
     }
 
@@ -204,6 +205,35 @@ public sealed class DataFolderBootTests : IDisposable
 
         Assert.True(bed.IsPlayShown);
         Assert.Equal("yes", StoredSettings.GetString("kept"));
+    }
+
+    /// <summary>A read-only file system (EROFS, injected) is named read-only whether or not the folder holds its lock file.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_read_only_folder_is_said_to_be_read_only_whether_or_not_it_holds_the_lock_file(bool played)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(data);
+        if (played)
+        {
+            File.WriteAllBytes(Path.Combine(data, DataFolderLock.FileName), []);
+        }
+
+        DataFolderLock.BeforeOpen = path => throw new IOException($"Read-only file system : '{path}'", 30);
+        using var bed = new MainMenuBootBed(data);
+        bed.Statics.Host.Step(5);
+
+        var screen = Screen();
+        Assert.Null(DataFolderGuard.Refusal);
+        Assert.Equal(DataFolderScreen.UnusableTitle, screen.Title!.Text);
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.ReadOnlyFormat, data, string.Empty), screen.Shown, StringComparison.Ordinal);
+        Assert.Equal(DataFolderScreen.ContinueText, screen.ButtonText!.Text);
     }
 
     private static void ContentDatabaseFails() => AtomicFile.BeforeStep = (step, path) =>

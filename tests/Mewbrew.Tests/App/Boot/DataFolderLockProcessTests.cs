@@ -71,9 +71,10 @@ public sealed class DataFolderLockProcessTests : IDisposable
     /// read-only, not "cannot be created". Only root can make either here: a second user, and a read-only mount.
     /// </summary>
     [Theory]
-    [InlineData("permissions")]
-    [InlineData("read-only mount")]
-    public async Task An_existing_read_only_data_folder_is_named_read_only(string how)
+    [InlineData("permissions", false)]
+    [InlineData("read-only mount", false)]
+    [InlineData("read-only mount", true)]
+    public async Task An_existing_read_only_data_folder_is_named_read_only(string how, bool played)
     {
         if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv"))
         {
@@ -82,7 +83,13 @@ public sealed class DataFolderLockProcessTests : IDisposable
 
         var folder = Path.Combine(_folder.Path, "kept");
         Directory.CreateDirectory(folder);
-        string[] before = [];
+        // A folder the game has played on holds its lock file.
+        if (played)
+        {
+            File.WriteAllBytes(DataFolderLock.PathIn(folder), []);
+        }
+
+        string[] before = Directory.GetFileSystemEntries(folder);
         var program = new List<string>();
         // Another user can only start the program from a checkout every user may enter (not one under a private folder).
         if (how == "permissions" && !OthersCanEnterEveryFolderAbove(DesktopProgram()))
