@@ -11,6 +11,18 @@ public static class BackendSession
     public const string HeaderName = "X-Backend-Session";
 
     private static State? current;
+    private static int unreachable;
+
+    static BackendSession() => Loop.EngineRuntime.RegisterReset(static () => Volatile.Write(ref unreachable, 0));
+
+    /// <summary>
+    /// Whether the last reachability check of this back-end found it unreachable: what would only wait for it (a boot
+    /// step's fetch) is not asked of it until a check finds it again.
+    /// </summary>
+    public static bool FoundUnreachable => Volatile.Read(ref unreachable) != 0;
+
+    /// <summary>Records what a reachability check of the back-end found.</summary>
+    public static void ReportReachability(bool reachable) => Volatile.Write(ref unreachable, reachable ? 0 : 1);
 
     /// <summary>The back-end's address while one is set.</summary>
     public static Uri? Address => Volatile.Read(ref current)?.Address;
@@ -28,9 +40,14 @@ public static class BackendSession
         }
 
         Volatile.Write(ref current, new State(uri, string.IsNullOrEmpty(key) ? null : key, listening ?? Task.CompletedTask));
+        Volatile.Write(ref unreachable, 0);
     }
 
-    public static void Clear() => Volatile.Write(ref current, null);
+    public static void Clear()
+    {
+        Volatile.Write(ref current, null);
+        Volatile.Write(ref unreachable, 0);
+    }
 
     /// <summary>Whether <paramref name="uri"/> is on the back-end's address.</summary>
     public static bool IsBackend(Uri? uri) => Volatile.Read(ref current) is { } state && SameOrigin(state.Address, uri);

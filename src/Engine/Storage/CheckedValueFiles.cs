@@ -16,16 +16,35 @@ namespace Engine.Storage;
 /// <param name="logTag">The tag of its log lines.</param>
 /// <param name="repairedFormat">The line for a file written again from the other; {0} the file.</param>
 /// <param name="unreadableFormat">The line for a damaged file kept aside; {0} the file, {1} where it was kept.</param>
-public sealed class CheckedValueFiles(string path, string copyPath, string logTag, string repairedFormat, string unreadableFormat)
+/// <param name="lostFormat">The one line for a value neither file holds whole, its damaged files kept aside; {0} them and where.</param>
+public sealed class CheckedValueFiles(string path, string copyPath, string logTag, string repairedFormat, string unreadableFormat, string lostFormat)
 {
-    /// <summary>The value from whichever file reads whole; a missing or damaged other file is written again.</summary>
+    /// <summary>How a kept file is named in the line of a lost value: {0} the file, {1} where it was kept.</summary>
+    public const string KeptAsFormat = "{0} as {1}";
+
+    /// <summary>How a damaged file that could not be moved is named there: {0} the file, {1} why.</summary>
+    public const string NotKeptFormat = "{0} (left in place: {1})";
+
+    /// <summary>The damaged files the last <see cref="TryRead"/> kept aside because neither held the value; none otherwise.</summary>
+    public IReadOnlyList<DamagedSaveFile> KeptAside { get; private set; } = [];
+
+    /// <summary>
+    /// The value from whichever file reads whole; a missing or damaged other file is written again. When neither holds
+    /// it, each damaged one is kept aside byte for byte (never written over by the next value) and one line names them.
+    /// </summary>
     public bool TryRead(out string value)
     {
         var first = ReadOne(path);
         var second = ReadOne(copyPath);
         value = first.Value ?? second.Value ?? string.Empty;
+        KeptAside = [];
         if (value.Length == 0)
         {
+            if (first.Damaged || second.Damaged)
+            {
+                KeepLost([.. new[] { (path, first.Damaged), (copyPath, second.Damaged) }.Where(static file => file.Item2).Select(static file => file.Item1)]);
+            }
+
             return false;
         }
 
@@ -53,6 +72,29 @@ public sealed class CheckedValueFiles(string path, string copyPath, string logTa
 
         var written = WriteOne(path, value) & WriteOne(copyPath, value);
         return written && ReadOne(path).Value == value && ReadOne(copyPath).Value == value;
+    }
+
+    private void KeepLost(IReadOnlyList<string> damaged)
+    {
+        var kept = new List<DamagedSaveFile>();
+        var named = new List<string>();
+        foreach (var file in damaged)
+        {
+            try
+            {
+                var aside = SaveFile.KeepAside(file);
+                kept.Add(new DamagedSaveFile(file, aside));
+                named.Add(string.Format(CultureInfo.InvariantCulture, KeptAsFormat, file, aside));
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                kept.Add(new DamagedSaveFile(file, null));
+                named.Add(string.Format(CultureInfo.InvariantCulture, NotKeptFormat, file, failure.Message));
+            }
+        }
+
+        KeptAside = kept;
+        Log.Error(string.Format(CultureInfo.InvariantCulture, lostFormat, string.Join(", ", named)), logTag);
     }
 
     private void Repair(string file, bool damaged, string value)
@@ -102,7 +144,7 @@ public sealed class CheckedValueFiles(string path, string copyPath, string logTa
                 return (null, false);
             }
 
-            text = File.ReadAllText(file, Encoding.UTF8);
+            text = DataFolderReads.ReadAllText(file);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -17,6 +17,9 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream _stream;
 
+    /// <summary>Called with the lock file's path before it is opened; tests throw from it what a system would. Null in normal running.</summary>
+    internal static Action<string>? BeforeOpen { get; set; }
+
     private DataFolderLock(string folder, FileStream stream)
     {
         Folder = folder;
@@ -29,8 +32,8 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the lock on <paramref name="folder"/>, creating the folder and the lock file when missing. False, with
-    /// nothing written, when another holder has it. A folder that cannot be created or opened raises its
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// nothing written, when another holder has it. A folder that cannot be created or opened (a read-only file system,
+    /// whether or not the lock file is there) raises its <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
     /// </summary>
     public static bool TryAcquire(string folder, out DataFolderLock? held)
     {
@@ -43,6 +46,7 @@ public sealed class DataFolderLock : IDisposable
 
         try
         {
+            BeforeOpen?.Invoke(path);
             var stream = new FileStream(path, new FileStreamOptions
             {
                 Mode = FileMode.OpenOrCreate,
@@ -53,12 +57,18 @@ public sealed class DataFolderLock : IDisposable
             held = new DataFolderLock(folder, stream);
             return true;
         }
-        catch (IOException) when (File.Exists(path) && Directory.Exists(folder))
+        catch (IOException failure) when (IsHeld(failure) && File.Exists(path))
         {
-            // The file is there and a directory holds it, so the open failed on the lock: someone else has it.
+            // The open failed on the lock itself: someone else has it. Any other failure (a read-only file system) is raised.
             return false;
         }
     }
+
+    // What the system answers an exclusive open of a file another holder has locked: a sharing or lock violation on
+    // Windows, "would block" (EWOULDBLOCK) from flock elsewhere.
+    private static bool IsHeld(IOException failure) => OperatingSystem.IsWindows()
+        ? (failure.HResult & 0xFFFF) is 32 or 33
+        : failure.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
     public static string InUseMessage(string folder) => string.Format(System.Globalization.CultureInfo.InvariantCulture, InUseFormat, folder);
 

@@ -35,6 +35,7 @@ public static class StoredSettings
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
+    private static bool refused;
     private static bool leftoversSwept;
     private static ArrayBufferWriter<byte>? serializeBuffer;
     private static Utf8JsonWriter? serializeWriter;
@@ -126,7 +127,7 @@ public static class StoredSettings
     /// <summary>Writes the settings now if anything changed since the last write.</summary>
     public static void Save()
     {
-        if (!dirty || values is null)
+        if (!dirty || values is null || refused)
         {
             return;
         }
@@ -195,13 +196,15 @@ public static class StoredSettings
         values = null;
         loadedFrom = null;
         dirty = false;
+        refused = false;
         leftoversSwept = false;
         holds = 0;
         holdGeneration++;
         HoldLimitSeconds = MaxHoldSeconds;
     }
 
-    private static Dictionary<string, StoredValue> Values => values ??= Load();
+    // A file its rights refuse is read again at the next access (the data folder's check tells the player about it).
+    private static Dictionary<string, StoredValue> Values => values is not null && !refused ? values : values = Load();
 
     /// <summary>Setting the value a key already holds changes nothing, so it writes nothing.</summary>
     private static void Set(string key, StoredValue value)
@@ -221,14 +224,27 @@ public static class StoredSettings
     {
         var path = FilePath;
         loadedFrom = path;
+        refused = false;
         if (!File.Exists(path))
         {
             return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         }
 
+        byte[] bytes;
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            bytes = DataFolderReads.ReadAllBytes(path);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Not damage: the file is another user's. It is neither moved aside nor written over.
+            refused = true;
+            return values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+
+        try
+        {
+            return Parse(bytes);
         }
         catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {

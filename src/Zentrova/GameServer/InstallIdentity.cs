@@ -16,6 +16,7 @@ public static class InstallIdentity
     public const string CopyFileName = "install.ids.copy";
     public const string RepairedMessage = "The install ids' file {0} was missing or damaged and was written again from its copy";
     public const string UnreadableMessage = "The install ids' file {0} is damaged; it was kept aside as {1}";
+    public const string LostMessage = "Both files of the install ids are damaged and were kept aside: {0}; the ids are taken from the preferences, or made anew";
 
     private static readonly Lock Gate = new();
     private static (string Folder, string Install, string External)? current;
@@ -46,7 +47,7 @@ public static class InstallIdentity
                 return (known.Install, known.External);
             }
 
-            var files = new CheckedValueFiles(FilePath, CopyFilePath, LogTag, RepairedMessage, UnreadableMessage);
+            var files = new CheckedValueFiles(FilePath, CopyFilePath, LogTag, RepairedMessage, UnreadableMessage, LostMessage);
             string install, external;
             if (files.TryRead(out var stored) && stored.Split(' ') is [{ Length: > 0 } storedInstall, { Length: > 0 } storedExternal])
             {

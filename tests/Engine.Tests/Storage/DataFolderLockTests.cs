@@ -7,7 +7,31 @@ public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        DataFolderLock.BeforeOpen = null;
+        _folder.Dispose();
+    }
+
+    /// <summary>
+    /// A folder the game has played on, on a read-only file system (EROFS, injected: only root can mount one): its
+    /// failure is raised, never taken as another holder. Errno 30 is Linux's; the test keeps to the systems it names.
+    /// </summary>
+    [Fact]
+    public void An_existing_lock_file_on_a_read_only_file_system_is_an_error_not_a_busy_folder()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        File.WriteAllBytes(DataFolderLock.PathIn(_folder.Path), []);
+        DataFolderLock.BeforeOpen = path => throw new IOException($"Read-only file system : '{path}'", 30);
+
+        var failure = Assert.Throws<IOException>(() => DataFolderLock.TryAcquire(_folder.Path, out _));
+
+        Assert.Equal(30, failure.HResult);
+    }
 
     [Fact]
     public void A_second_holder_is_refused_while_the_first_holds_the_folder_and_taken_once_it_lets_go()

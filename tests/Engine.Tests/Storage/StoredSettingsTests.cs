@@ -49,6 +49,41 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void Settings_another_user_owns_are_neither_moved_aside_nor_written_over_and_read_once_given_back()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, StoredSettings.FileName);
+        const string Theirs = "{\"version\":1,\"entries\":{\"kept\":{\"type\":\"string\",\"value\":\"yes\"}}}";
+        File.WriteAllText(path, Theirs);
+        var given = false;
+        DataFolderReads.BeforeOpen = opened =>
+        {
+            if (!given)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{opened}' is denied.");
+            }
+        };
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path });
+            Assert.Equal(string.Empty, StoredSettings.GetString("kept"));
+            StoredSettings.SetString("any", "value");
+            StoredSettings.Save();
+            host.Step();
+
+            Assert.Equal(Theirs, File.ReadAllText(path));
+            Assert.Equal([path], Directory.GetFileSystemEntries(folder.Path));
+
+            given = true;
+            Assert.Equal("yes", StoredSettings.GetString("kept"));
+        }
+        finally
+        {
+            DataFolderReads.BeforeOpen = null;
+        }
+    }
+
+    [Fact]
     public void A_change_is_written_at_the_end_of_its_frame()
     {
         using var host = new HeadlessHost();

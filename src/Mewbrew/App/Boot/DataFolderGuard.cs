@@ -21,6 +21,10 @@ public static class DataFolderGuard
     public const string FileInTheWayFormat = "{0} is a file, not a folder";
     public const string ReadOnlyFormat = "The data folder {0} is read-only: {1}";
 
+    /// <summary>{0} the file, {1} its owner, {2} the user running the game, {3} the folder.</summary>
+    public const string UnreadableFormat = "The file {0} cannot be read: it belongs to {1}, and the game runs as {2}. Nothing in the data folder was changed. "
+        + "Start the game as {1}, or give the folder back to {2} (for example: sudo chown -R {2} \"{3}\") and press Continue.";
+
     // The system's "read-only file system" error number, which a refused write on Unix carries.
     private const int ReadOnlyFileSystem = 30;
 
@@ -91,6 +95,11 @@ public static class DataFolderGuard
                     return false;
                 }
             }
+            catch (UnauthorizedAccessException) when (DataFolderReads.FindUnreadable(folder) is { } lockRefused)
+            {
+                Failure = Unreadable(lockRefused, folder);
+                return false;
+            }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 Failure = IsReadOnly(folder, failure) ? Format(ReadOnlyFormat, folder, failure.Message)
@@ -100,6 +109,13 @@ public static class DataFolderGuard
         }
 
         Refusal = null;
+        // Before anything is written: a file another user left is theirs to give back, not damage to start over from.
+        if (DataFolderReads.FindUnreadable(folder) is { } unreadable)
+        {
+            Failure = Unreadable(unreadable, folder);
+            return false;
+        }
+
         var probe = Path.Combine(folder, ProbeFileName);
         try
         {
@@ -207,6 +223,9 @@ public static class DataFolderGuard
 
         return null;
     }
+
+    private static string Unreadable(string path, string folder) =>
+        string.Format(CultureInfo.InvariantCulture, UnreadableFormat, path, DataFolderReads.OwnerOf(path), Environment.UserName, folder);
 
     private static void Release()
     {

@@ -32,7 +32,19 @@ public static class MewbrewInternetAvailabilityChecker
             return Task.FromResult(false);
         }
 
-        return InternetAvailabilityChecker.CheckIsInternetAvailable(address, TimeoutInMillis(), expectAnswer: true);
+        return Checked(uri, InternetAvailabilityChecker.CheckIsInternetAvailable(address, TimeoutInMillis(), expectAnswer: true));
+    }
+
+    // A check of the game's own back-end tells the boot's other steps whether asking it would only wait.
+    private static async Task<bool> Checked(Uri address, Task<bool> check)
+    {
+        var reachable = await check.ConfigureAwait(true);
+        if (Engine.Networking.BackendSession.IsBackend(address))
+        {
+            Engine.Networking.BackendSession.ReportReachability(reachable);
+        }
+
+        return reachable;
     }
 
     /// <summary>The configured seconds as milliseconds; 0 or less falls back to the cloud settings' time-out.</summary>

@@ -19,6 +19,7 @@ public sealed class SaveProblemNotice : Component
     public const string DamagedButtonObjectName = "Damaged Save Button";
     public const string TitleTerm = "@ui/Modal-SaveDamaged/window/title";
     public const string InfoTerm = "@ui/Modal-SaveDamaged/window/info";
+    public const string KeyInfoTerm = "@ui/Modal-SaveDamaged/window/info-key";
     public const string ButtonTerm = "@ui/Modal-SaveDamaged/window/button";
     public const string FolderParameter = "FOLDER";
     public const string CannotWriteText = "The data folder {0} cannot be written";
@@ -70,7 +71,10 @@ public sealed class SaveProblemNotice : Component
         if (DamagedScreen is null && DamagedSaveFiles.HasUnannounced)
         {
             var found = DamagedSaveFiles.TakeUnannounced();
-            ShowDamaged(Path.GetDirectoryName(found[0].KeptAs ?? found[0].Path) ?? Application.PersistentDataPath);
+            // A damaged key is what made the save files unreadable: the player is told that, and where its files are.
+            var key = found.FirstOrDefault(static file => Mewbrew.Cloud.SaveKeyFiles.IsKeyFile(file.Path));
+            var shown = key ?? found[0];
+            ShowDamaged(Path.GetDirectoryName(shown.KeptAs ?? shown.Path) ?? Application.PersistentDataPath, key is null ? InfoTerm : KeyInfoTerm);
         }
     }
 
@@ -82,7 +86,7 @@ public sealed class SaveProblemNotice : Component
         _cannotSave = DataFolderScreen.Build(onUsable: StorageWriteFailures.RetryNow);
     }
 
-    private void ShowDamaged(string folder)
+    private void ShowDamaged(string folder, string infoTerm)
     {
         var canvas = new SceneObject(DamagedObjectName);
         canvas.AddComponent<Canvas>().SortingOrder = DataFolderScreen.SortingOrder + 1;
@@ -93,7 +97,7 @@ public sealed class SaveProblemNotice : Component
         var panel = Box(canvas.Transform, "Panel", PanelColor);
         Place(panel, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.7f));
         Text(panel.Transform, "Title", TitleTerm, 30, 0.75f, 0.92f);
-        var info = Text(panel.Transform, "Message", InfoTerm, 18, 0.25f, 0.72f);
+        var info = Text(panel.Transform, "Message", infoTerm, 18, 0.25f, 0.72f);
         info.SceneObject.GetComponent<Engine.Localization.LocalizedText>()!.SetParameter(FolderParameter, folder);
         var button = Button(panel.Transform, DamagedButtonObjectName, ButtonTerm, ButtonColor, 0.3f, 0.7f);
         button.OnClick.AddListener(canvas.Destroy);

@@ -19,6 +19,7 @@ namespace Mewbrew;
 public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, IMissionListenersProvider
 {
     public const string DroppedCachedUrlMessage = "The daily adventure's cached address was on a back-end of an earlier start and is not used: ";
+    public const string UnreachableSkippedMessage = "The daily adventure's cached address is on the back-end the reachability check found unreachable; it is fetched at the live start";
     public const string EmptyUrlMessage = "url for fetching lifecycle data is empty, not fetching lifecycle event";
     public const string ParseFailedMessage = "Failed parse daily adventure json ";
     public const string NoCanStartTimeFormat = "this event {0} don't have valid can start event time";
@@ -162,6 +163,13 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
     private async Task<string?> DownloadWithoutKeeping(string url)
     {
         var cached = JsonDownloader.TryReadCacheFor(DailyAdventureConst.CACHE_KEY, url);
+        // A back-end the start's reachability check found silent is not waited for again: the live start fetches anew.
+        if (cached is null && BackendSession.FoundUnreachable && Uri.TryCreate(url, UriKind.Absolute, out var address) && BackendSession.IsBackend(address))
+        {
+            Log.WriteUnfiltered(LogLevel.Info, UnreachableSkippedMessage);
+            return null;
+        }
+
         return cached ?? await Download(url, cacheKey: null);
     }
 

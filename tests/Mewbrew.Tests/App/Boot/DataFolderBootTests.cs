@@ -23,6 +23,8 @@ public sealed class DataFolderBootTests : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeStep = null;
+        DataFolderReads.BeforeOpen = null;
+        DataFolderLock.BeforeOpen = null;
         _folder.Dispose();
     }
 
@@ -160,6 +162,80 @@ public sealed class DataFolderBootTests : IDisposable
         Assert.Contains(inTheMainMenu ? SQLitePersistentDatabaseService.WriteFailedMessage + _folder.Path : data + " cannot be created", _printed[^1], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Files a start as another user left that this user may not read (their rights, injected: CI may run as root): the
+    /// folder's screen names the file, its owner and what to do; nothing is written, moved aside or started over, and
+    /// Continue boots once the file is given back.
+    /// </summary>
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("hvt-local.kvsave")]
+    [InlineData("Backend")]
+    public void A_file_another_user_left_unreadable_is_named_with_its_owner_and_nothing_is_written(string refusedName)
+    {
+        var data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(Path.Combine(data, "Backend"));
+        File.WriteAllText(Path.Combine(data, StoredSettings.FileName), "{\"version\":1,\"entries\":{\"kept\":{\"type\":\"string\",\"value\":\"yes\"}}}");
+        File.WriteAllBytes(Path.Combine(data, "hvt-local.kvsave"), [1, 2, 3, 4]);
+        File.WriteAllBytes(Path.Combine(data, DataFolderLock.FileName), []);
+        var refused = Path.Combine(data, refusedName);
+        var given = false;
+        DataFolderReads.BeforeOpen = path =>
+        {
+            if (!given && path == refused)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        };
+        var before = Snapshot(data);
+
+        using var bed = new MainMenuBootBed(data);
+        bed.Statics.Host.Step(5);
+
+        var screen = Screen();
+        Assert.Equal(DataFolderScreen.UnusableTitle, screen.Title!.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.UnreadableFormat,
+            refused, DataFolderReads.OwnerOf(refused), Environment.UserName, data), screen.Shown);
+        Assert.Equal(DataFolderScreen.ContinueText, screen.ButtonText!.Text);
+        Assert.Equal(before, Snapshot(data));
+
+        given = true;
+        screen.ActionButton!.OnClick.Invoke();
+        bed.RunUntil(() => bed.IsPlayShown);
+
+        Assert.True(bed.IsPlayShown);
+        Assert.Equal("yes", StoredSettings.GetString("kept"));
+    }
+
+    /// <summary>A read-only file system (EROFS, injected) is named read-only whether or not the folder holds its lock file.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_read_only_folder_is_said_to_be_read_only_whether_or_not_it_holds_the_lock_file(bool played)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(data);
+        if (played)
+        {
+            File.WriteAllBytes(Path.Combine(data, DataFolderLock.FileName), []);
+        }
+
+        DataFolderLock.BeforeOpen = path => throw new IOException($"Read-only file system : '{path}'", 30);
+        using var bed = new MainMenuBootBed(data);
+        bed.Statics.Host.Step(5);
+
+        var screen = Screen();
+        Assert.Null(DataFolderGuard.Refusal);
+        Assert.Equal(DataFolderScreen.UnusableTitle, screen.Title!.Text);
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.ReadOnlyFormat, data, string.Empty), screen.Shown, StringComparison.Ordinal);
+        Assert.Equal(DataFolderScreen.ContinueText, screen.ButtonText!.Text);
+    }
+
     private static void ContentDatabaseFails() => AtomicFile.BeforeStep = (step, path) =>
     {
         if (step == AtomicWriteStep.Write && path.EndsWith(SQLitePersistentDatabaseConst.DatabaseFileName, StringComparison.Ordinal))
@@ -183,6 +259,11 @@ public sealed class DataFolderBootTests : IDisposable
 
     private static DataFolderScreen Screen() =>
         SceneObject.Find(DataFolderScreen.ObjectName)?.GetComponent<DataFolderScreen>() ?? throw new InvalidOperationException("the data folder's screen is not shown");
+
+    /// <summary>Every entry below the folder with its bytes (the lock's, which the run holds, aside).</summary>
+    private static string[] Snapshot(string folder) =>
+        Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(entry => entry + (Directory.Exists(entry) ? "/" : Path.GetFileName(entry) == DataFolderLock.FileName ? string.Empty : " " + Convert.ToHexString(File.ReadAllBytes(entry)))).ToArray();
 
     private static string[] Entries(string folder) =>
         Directory.Exists(folder) ? Directory.GetFileSystemEntries(folder).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal).ToArray() : [];

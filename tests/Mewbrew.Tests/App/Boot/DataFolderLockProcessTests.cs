@@ -71,9 +71,10 @@ public sealed class DataFolderLockProcessTests : IDisposable
     /// read-only, not "cannot be created". Only root can make either here: a second user, and a read-only mount.
     /// </summary>
     [Theory]
-    [InlineData("permissions")]
-    [InlineData("read-only mount")]
-    public async Task An_existing_read_only_data_folder_is_named_read_only(string how)
+    [InlineData("permissions", false)]
+    [InlineData("read-only mount", false)]
+    [InlineData("read-only mount", true)]
+    public async Task An_existing_read_only_data_folder_is_named_read_only(string how, bool played)
     {
         if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv"))
         {
@@ -82,7 +83,13 @@ public sealed class DataFolderLockProcessTests : IDisposable
 
         var folder = Path.Combine(_folder.Path, "kept");
         Directory.CreateDirectory(folder);
-        string[] before = [];
+        // A folder the game has played on holds its lock file.
+        if (played)
+        {
+            File.WriteAllBytes(DataFolderLock.PathIn(folder), []);
+        }
+
+        string[] before = Directory.GetFileSystemEntries(folder);
         var program = new List<string>();
         // Another user can only start the program from a checkout every user may enter (not one under a private folder).
         if (how == "permissions" && !OthersCanEnterEveryFolderAbove(DesktopProgram()))
@@ -126,6 +133,47 @@ public sealed class DataFolderLockProcessTests : IDisposable
                 HostCommand.Succeeds("umount", folder);
             }
         }
+    }
+
+    /// <summary>
+    /// A start as another user (root here) left a file only it may read in the player's folder: the player's next start
+    /// names the file and its owner and ends with an error, the file untouched, where it once ended on an unhandled
+    /// exception. Only root can make a file another user may not read: a second user is made with setpriv.
+    /// </summary>
+    [Fact]
+    public async Task A_file_another_user_left_unreadable_is_named_with_its_owner_and_the_start_ends_with_an_error()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv") || !OthersCanEnterEveryFolderAbove(DesktopProgram()))
+        {
+            return;
+        }
+
+        File.SetUnixFileMode(_folder.Path, (UnixFileMode)0b111_101_101);
+        var folder = Path.Combine(_folder.Path, "player");
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, StoredSettings.FileName);
+        const string Theirs = "{\"version\":1,\"entries\":{}}";
+        File.WriteAllText(settings, Theirs);
+        File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.True(HostCommand.Succeeds("chown", "65534:65534", folder));
+
+        var start = new ProcessStartInfo("/usr/bin/setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string[] program = ["--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=" + Path.GetTempPath(),
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet", DesktopProgram(), "--headless", "--frames", "120"];
+        program.ToList().ForEach(start.ArgumentList.Add);
+        start.Environment[Engine.Core.Application.DataFolderVariable] = folder;
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
+        await child.WaitForExitAsync(limit.Token);
+
+        var printed = await output + await errors;
+        Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
+        Assert.Equal(1, child.ExitCode);
+        Assert.StartsWith($"The file {settings} cannot be read: it belongs to root", (await errors).TrimEnd().Split('\n')[^1], StringComparison.Ordinal);
+        Assert.Equal(Theirs, File.ReadAllText(settings));
+        Assert.Equal([DataFolderLock.FileName, StoredSettings.FileName], Directory.GetFileSystemEntries(folder).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -55,15 +55,30 @@ public sealed class SaveRecoveryBootTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(ValueFile(PlayerDataKeys.INT_COIN)));
     }
 
-    [Fact]
-    public void A_game_whose_key_is_lost_keeps_every_save_file_byte_for_byte_and_tells_the_player_in_their_language()
+    /// <summary>Both key files removed, or both with a byte flipped (kept aside too, and the player told it was the key).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_whose_key_is_lost_keeps_every_save_file_byte_for_byte_and_tells_the_player_in_their_language(bool damagedKey)
     {
         PlayToLevelTwo();
         var folder = Path.Combine(Data, CloudSave.FolderName);
         var before = Directory.GetFiles(folder).ToDictionary(static file => Path.GetFileName(file), File.ReadAllBytes);
         File.Delete(SettingsFile);
-        File.Delete(Path.Combine(Data, SaveKeyFiles.FileName));
-        File.Delete(Path.Combine(Data, SaveKeyFiles.CopyFileName));
+        var keyFiles = new Dictionary<string, byte[]>();
+        foreach (var keyFile in new[] { SaveKeyFiles.FileName, SaveKeyFiles.CopyFileName }.Select(name => Path.Combine(Data, name)))
+        {
+            if (!damagedKey)
+            {
+                File.Delete(keyFile);
+                continue;
+            }
+
+            var bytes = File.ReadAllBytes(keyFile);
+            bytes[5] ^= 0x01;
+            File.WriteAllBytes(keyFile, bytes);
+            keyFiles[Path.GetFileName(keyFile)] = bytes;
+        }
 
         using var bed = Boot();
         bed.Statics.Host.Step(2);
@@ -75,11 +90,21 @@ public sealed class SaveRecoveryBootTests : IDisposable
                 && File.ReadAllBytes(aside).AsSpan().SequenceEqual(bytes));
         }
 
+        var keptKeys = Directory.GetFiles(Data, SaveKeyFiles.FileName + "*." + SaveFile.CorruptLabel + "-*");
+        Assert.Equal(keyFiles.Count, keptKeys.Length);
+        foreach (var (name, bytes) in keyFiles)
+        {
+            Assert.Contains(keptKeys, aside => Path.GetFileName(aside).StartsWith(name + "." + SaveFile.CorruptLabel, StringComparison.Ordinal)
+                && File.ReadAllBytes(aside).AsSpan().SequenceEqual(bytes));
+        }
+
         var screen = SceneObject.Find(SaveProblemNotice.DamagedObjectName);
         Assert.NotNull(screen);
         var texts = screen.GetComponentsInChildren<LocalizedText>().Select(text => text.GetTranslation()).ToList();
         Assert.Contains("Some saved progress could not be read", texts);
-        Assert.Contains(texts, text => text.Contains(folder, StringComparison.Ordinal));
+        // Told where the kept files are: the key's beside the preferences, the save's in their own folder.
+        Assert.Contains(texts, text => text.Contains((damagedKey ? Data : folder) + ";", StringComparison.Ordinal)
+            && text.StartsWith(damagedKey ? "The save key was damaged" : "The damaged save files", StringComparison.Ordinal));
         Translations.CurrentLanguage = "Français";
         Assert.Contains("Une partie de la progression n'a pas pu être lue", screen.GetComponentsInChildren<LocalizedText>().Select(text => text.GetTranslation()));
 

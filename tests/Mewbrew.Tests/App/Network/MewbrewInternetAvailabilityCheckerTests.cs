@@ -51,6 +51,29 @@ public sealed class MewbrewInternetAvailabilityCheckerTests
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>What a check of the game's own back-end found is kept for the boot's other steps; another address's is not.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public async Task A_check_of_the_back_end_tells_whether_it_was_found_unreachable(bool onTheBackEnd, bool answers)
+    {
+        await using var server = await LoopbackHttpServer.StartAsync();
+        server.Hang = !answers;
+        server.Body = System.Text.Encoding.UTF8.GetBytes("""{"status":"ok"}""");
+        using var fixture = Configured(server.Url("/ping"), 1);
+        Engine.Networking.BackendSession.Set(onTheBackEnd ? server.Url().TrimEnd('/') : "http://127.0.0.1:9", key: null);
+        try
+        {
+            Assert.Equal(answers, await MewbrewInternetAvailabilityChecker.CheckInternetAvailability());
+            Assert.Equal(onTheBackEnd && !answers, Engine.Networking.BackendSession.FoundUnreachable);
+        }
+        finally
+        {
+            Engine.Networking.BackendSession.Clear();
+        }
+    }
+
     [Theory]
     [InlineData(3, 3000)]
     [InlineData(0, 15000)]

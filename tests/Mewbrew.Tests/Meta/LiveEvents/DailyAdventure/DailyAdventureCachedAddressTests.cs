@@ -97,6 +97,28 @@ public sealed class DailyAdventureCachedAddressTests : IDisposable
         Assert.False(new PlayerDataGetter(_model).IsContains_ActiveDailyAdventure(66));
     }
 
+    /// <summary>
+    /// A returning start against a back-end that accepts and never answers: its reachability check found it silent, so
+    /// the cached address is not asked there (the boot would wait out the download's time-out) and the live start fetches it.
+    /// </summary>
+    [Fact]
+    public void A_back_end_the_reachability_check_found_silent_is_not_asked_for_the_cached_address()
+    {
+        new PlayerDataMutator(_model).Set_LocalDailyAdventureCachedUrl("/liveops/daily-adventure.json");
+        BackendSession.ReportReachability(false);
+
+        Fetch();
+
+        Assert.Equal(0, _backend.Requests);
+        Assert.Null(_system.GetCurrentDailyAdventureData());
+
+        // Found again by a later check: the cached address is asked once more.
+        BackendSession.ReportReachability(true);
+        Fetch();
+        Assert.Equal(1, _backend.Requests);
+        Assert.Equal(5, _system.GetCurrentDailyAdventureData()!.AdventureID);
+    }
+
     [Fact]
     public void What_the_cached_address_gives_before_the_live_ops_start_is_not_kept_and_the_live_start_fetches_anew()
     {
