@@ -36,6 +36,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         // Toasts and bubbles up at a hub shot keep off every shown place, the wrapped columns' too (hub-17.png's mission toast).
         .NeverPrints(@"^autoplay: first-session: level \d+: over the hub .*: (?!(" + HubColumnsReport.FloatersClear + ")$)", "a toast or bubble up at a hub shot covers a hub place")
         .PrintsLike(@"^autoplay: first-session: level \d+: over the hub toast ", "no hub shot caught a toast to check against the columns")
+        // Two widgets drawn alike cannot be told apart (hub-12.png's two offers as the same green "%" button).
+        .NeverPrints(@"^autoplay: first-session: level \d+: hub looks (?!" + HubColumnsReport.AllDistinct + "$)", "two hub widgets draw the very same pictures")
+        .PrintsLike(@"^autoplay: first-session: level 20: hub looks " + HubColumnsReport.AllDistinct + "$", "level 20's hub widgets were not told apart")
         // The cast's chat waits while a toast is up, through the toast's fade out (toast-NN.png; hub-10.png's bubble under the missions).
         .NeverPrints(@"^autoplay: first-session: level \d+: over the hub toast [^:]*\bbubble ", "a banter bubble showed while a toast was up")
         // Live events last as a live game's: the welcome offer counts down a day, the timed widgets days or hours, never minutes.
@@ -464,6 +467,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": widgets " + List(widgets) + "; popups " + List(_popups));
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": hub columns " + HubColumnsReport.Describe());
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": over the hub " + HubColumnsReport.DescribeFloaters());
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": hub looks " + HubColumnsReport.DescribeLooks());
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + " took " + Number((int)(World.Now - _levelFrom)) + " s, board to hub");
         _levelFrom = World.Now;
         _popups.Clear();

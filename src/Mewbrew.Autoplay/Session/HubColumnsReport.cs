@@ -148,8 +148,96 @@ public static class HubColumnsReport
         }
 
         var faults = (from floater in floaters from place in places where floater.Box.Overlaps(place.Box, -Slack) select floater.Name + " over " + place.Name).ToList();
+        faults.AddRange(BubblesOverFaces(floaters));
         return string.Join(", ", floaters.Select(floater => floater.Name)) + ": " + (faults.Count == 0 ? FloatersClear : string.Join("; ", faults));
     }
+
+    /// <summary>
+    /// The layout rule "a bubble over a figure's head": a shown bubble (its portrait's frame included) over the face of any
+    /// figure of the cast, its own speaker's too; a bubble may lie over a body, which it does not hide.
+    /// </summary>
+    private static IEnumerable<string> BubblesOverFaces(List<(string Name, CanvasBox Box)> floaters)
+    {
+        if (Camera.Main is not { } camera || Screen.Width <= 0 || Screen.Height <= 0)
+        {
+            yield break;
+        }
+
+        var figures = EngineObject.FindObjectsOfType<CharacterGameObject>().Where(figure => figure is not SpawnableDecorationGameObject).ToList();
+        var faces = BanterCastClearance.Faces(figures, camera, ScreenSize);
+        foreach (var bubble in EngineObject.FindObjectsOfType<UIBanterDialogue>())
+        {
+            if (!bubble.SceneObject.ActiveInHierarchy || bubble.stageGroup is { Alpha: < 0.5f } || bubble.mainRectTransform is null)
+            {
+                continue;
+            }
+
+            var drawn = bubble.SceneObject.GetComponentsInChildren<Image>()
+                .Where(image => image.Enabled && image.SceneObject.ActiveInHierarchy && image.GetComponent<RectTransform>() is not null)
+                .Select(image => Box(image.GetComponent<RectTransform>()!))
+                .ToList();
+            for (var i = 0; i < faces.Count; i++)
+            {
+                if (drawn.Any(part => part.Overlaps(faces[i], -Slack)))
+                {
+                    yield return "bubble " + bubble.SceneObject.Name + " over the face of " + FigureName(figures, i);
+                }
+            }
+        }
+    }
+
+    private static string FigureName(List<CharacterGameObject> figures, int faceIndex)
+    {
+        // Faces come in the figures' order, those drawing nothing left out.
+        var drawing = figures.Where(figure => figure.IsAlive() && figure.SceneObject.ActiveInHierarchy && figure.SpineAnimation is not null).ToList();
+        return faceIndex < drawing.Count ? drawing[faceIndex].SceneObject.Name : "a figure";
+    }
+
+    public const string AllDistinct = "each its own look";
+
+    /// <summary>
+    /// The layout rule "two hub widgets of one look": each shown widget and button of the hub's columns (each offer's
+    /// icon in the offers' row among them) by the pictures it draws; two that draw the very same pictures cannot be told
+    /// apart. "each its own look", or the pairs alike.
+    /// </summary>
+    public static string DescribeLooks()
+    {
+        var looks = new List<(string Name, string Look)>();
+        foreach (var column in EngineObject.FindObjectsOfType<HubColumn>())
+        {
+            if (!column.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var button in column.SceneObject.GetComponentsInChildren<Button>())
+            {
+                if (button.SceneObject.ActiveInHierarchy && Look(button.SceneObject) is { Length: > 0 } look)
+                {
+                    looks.Add((button.SceneObject.Name, look));
+                }
+            }
+        }
+
+        var alike = new List<string>();
+        for (var i = 0; i < looks.Count; i++)
+        {
+            for (var j = i + 1; j < looks.Count; j++)
+            {
+                if (string.Equals(looks[i].Look, looks[j].Look, StringComparison.Ordinal))
+                {
+                    alike.Add(looks[i].Name + " looks like " + looks[j].Name);
+                }
+            }
+        }
+
+        return alike.Count == 0 ? AllDistinct : string.Join("; ", alike);
+    }
+
+    /// <summary>The pictures a widget draws, by sprite name, in drawing order; its corner marks left out (all widgets share them).</summary>
+    private static string Look(SceneObject widget) => string.Join(",", widget.GetComponentsInChildren<Image>()
+        .Where(image => image.Enabled && image.SceneObject.ActiveInHierarchy && image.Sprite is not null && image.Sprite.Name != CafeHomeWidgetsTemplate.MarkIcon)
+        .Select(image => image.Sprite!.Name));
 
     /// <summary>A place as a box on the screen in pixels from its centre, as the cast's boxes are given.</summary>
     private static CanvasBox Box(RectTransform rect)

@@ -4,7 +4,7 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// Draws one pass of a draw list into RGBA pixels on the CPU: textured quads and meshes, nearest sampling, tinted by
-/// the item's colour and blended over what is already there, kept to the item's clip as the window's scissor keeps it.
+/// the item's colour (and a mesh's vertex colours) and blended over what is already there, kept to the item's clip as the window's scissor keeps it.
 /// Off-screen views use it in the window and headless alike, so both read the same pixels; shaders other than plain
 /// texture-times-colour are not run.
 /// </summary>
@@ -77,7 +77,7 @@ public static class SoftwareRasterizer
         for (var t = 0; t < QuadTriangles.Length; t += 3)
         {
             int a = QuadTriangles[t], b = QuadTriangles[t + 1], c = QuadTriangles[t + 2];
-            Triangle(target, clip, width, item.Texture, item.Color, screen[a], screen[b], screen[c], uv[a], uv[b], uv[c]);
+            Triangle(target, clip, width, item.Texture, item.Color, screen[a], screen[b], screen[c], uv[a], uv[b], uv[c], Color.White, Color.White, Color.White);
         }
     }
 
@@ -92,15 +92,20 @@ public static class SoftwareRasterizer
         }
 
         var triangles = mesh.Triangles;
+        var colours = mesh.Colors;
+        // As the window draws a mesh: its material's texture before the item's, each corner tinted by its vertex colour.
+        var texture = item.Material?.MainTexture ?? item.Texture;
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            Triangle(target, clip, width, item.Texture, item.Color, screen[a], screen[b], screen[c],
-                UvAt(uvs, a), UvAt(uvs, b), UvAt(uvs, c));
+            Triangle(target, clip, width, texture, item.Color, screen[a], screen[b], screen[c],
+                UvAt(uvs, a), UvAt(uvs, b), UvAt(uvs, c), ColourAt(colours, a), ColourAt(colours, b), ColourAt(colours, c));
         }
     }
 
     private static Vector2 UvAt(Vector2[] uvs, int index) => index < uvs.Length ? uvs[index] : Vector2.Zero;
+
+    private static Color ColourAt(Color[] colours, int index) => index < colours.Length ? colours[index] : Color.White;
 
     // Screen pixels from the top left, so rows come out top to bottom.
     private static Vector3 ToPixels(in CameraPass camera, Vector3 world, int height)
@@ -110,8 +115,9 @@ public static class SoftwareRasterizer
     }
 
     private static void Triangle(byte[] target, (int MinX, int MaxX, int MinY, int MaxY) clip, int width, Texture2D? texture, Color tint,
-        Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
+        Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc, Color ca, Color cb, Color cc)
     {
+        var plain = ca == Color.White && cb == Color.White && cc == Color.White;
         var area = Edge(a, b, c.X, c.Y);
         if (MathF.Abs(area) < 1e-6f)
         {
@@ -136,7 +142,9 @@ public static class SoftwareRasterizer
                     continue;
                 }
 
-                var colour = tint;
+                var colour = plain ? tint : tint.Multiply(new Color(
+                    (wa * ca.R) + (wb * cb.R) + (wc * cc.R), (wa * ca.G) + (wb * cb.G) + (wc * cc.G),
+                    (wa * ca.B) + (wb * cb.B) + (wc * cc.B), (wa * ca.A) + (wb * cb.A) + (wc * cc.A)));
                 if (texture is not null && pixels is not null)
                 {
                     var u = (wa * ua.X) + (wb * ub.X) + (wc * uc.X);
@@ -144,7 +152,7 @@ public static class SoftwareRasterizer
                     var tx = Math.Clamp((int)(u * texture.Width), 0, texture.Width - 1);
                     var ty = Math.Clamp((int)(v * texture.Height), 0, texture.Height - 1);
                     var at = ((ty * texture.Width) + tx) * 4;
-                    colour = new Color(tint.R * pixels[at] / 255f, tint.G * pixels[at + 1] / 255f, tint.B * pixels[at + 2] / 255f, tint.A * pixels[at + 3] / 255f);
+                    colour = new Color(colour.R * pixels[at] / 255f, colour.G * pixels[at + 1] / 255f, colour.B * pixels[at + 2] / 255f, colour.A * pixels[at + 3] / 255f);
                 }
 
                 Blend(target, ((y * width) + x) * 4, colour);

@@ -96,12 +96,18 @@ internal static class CafeHomeWidgetsTemplate
         return timer;
     }
 
-    /// <summary>A small corner mark (a dot, a sync or an offline sign), hidden until asked for.</summary>
-    internal static SceneObject Mark(Transform parent, string name, Color color)
+    /// <summary>
+    /// A widget's corner dot, hidden until asked for: the same round picture, at the same corner, as the other hub marks,
+    /// so every widget says "something new" alike.
+    /// </summary>
+    internal static SceneObject Mark(Transform parent, string name)
     {
-        var mark = ScreenComposer.Box(parent, name, color);
-        ScreenComposer.Place(mark, new Vector2(0.8f, 0.75f), Vector2.One);
+        var mark = ButtonIcons.Icon(parent, name, MarkIcon, MarkMin, MarkMax).SceneObject;
         mark.SetActive(false);
         return mark;
     }
+
+    public const string MarkIcon = MissionWindowTemplates.DotIcon;
+    public static readonly Vector2 MarkMin = new(0.76f, 0.7f);
+    public static readonly Vector2 MarkMax = new(1.04f, 1.06f);
 }

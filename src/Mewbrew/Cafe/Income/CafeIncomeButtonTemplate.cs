@@ -30,6 +30,9 @@ public static class CafeIncomeButtonTemplate
     public const string ClaimableTrigger = "Claimable";
     public const string UpgradedTrigger = "Upgraded";
 
+    public const float TimerFontSize = 14f;
+    public const float ReadyFontSize = 20f;
+
     public const float ParticleFlightSeconds = 0.5f;
     public const float StillSeconds = 0.05f;
 
@@ -71,15 +74,20 @@ public static class CafeIncomeButtonTemplate
         var timerRow = ScreenComposer.Empty(holder, IncomeTimerObjectName);
         // Clear of the button's right edge, and fitted smaller where a language's collect text runs longer.
         ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(0.94f, 0.42f));
-        ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
-        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 14, TextAnchor.MiddleCenter);
+        var clock = ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
+        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", TimerFontSize, TextAnchor.MiddleCenter);
         timerText.Color = textColor;
-        timerText.MinimumFontSize = 10;
+        // One line, made smaller where it would not fit, never wrapped under itself.
+        (timerText.WordWrap, timerText.MinimumFontSize) = (false, 9);
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.2f, 0f), Vector2.One);
         var timer = timerText.SceneObject.AddComponent<UITimerCafeIncome>();
         timer.textTimer = timerText;
         timer.useLocalizationKeyOnTimesUp = true;
         timer.localizationKeyOnTimesUp = UITimerCafeIncome.TimesUpTerm;
+        timer.clock = clock.SceneObject;
+        (timer.countingColor, timer.countingFontSize) = (textColor, TimerFontSize);
+        // The collect text is the button's call to tap: dark ink on the light fill, as large as the row holds.
+        (timer.readyColor, timer.readyFontSize) = (ScreenComposer.InkColor, ReadyFontSize);
         return timer;
     }
 

@@ -38,7 +38,7 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
         EngineRuntime.RegisterReset(() => PinnedSeed = null);
     }
 
-    /// <summary>When set, every café's draws start from this seed, so a scripted run meets the same banters.</summary>
+    /// <summary>When set, the run's draws start from this seed, so a scripted run meets the same banters in the same order.</summary>
     public static int? PinnedSeed
     {
         get => HubPopupSwitches.Current.PinnedBanterSeed;
@@ -46,7 +46,7 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
     }
 
     /// <summary>The source of the weighted draw.</summary>
-    public Random Random { get; set; } = PinnedSeed is { } seed ? new Random(seed) : Random.Shared;
+    public Random Random { get; set; } = HubPopupSwitches.Current.BanterDraws;
 
     public IReadOnlyList<BanterCutsceneDatabaseData> PlayableBanterCutscenes => _playableBanterCutscenes;
 
@@ -394,9 +394,22 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
         }
 
         entry.Reset();
+        // An exchange starts only on the bare home screen, so the first line a player meets opens it.
+        if (!IsStageBare())
+        {
+            await FrameTask.WaitUntil(IsStageBare, cancellationToken: token);
+        }
+
         await FrameTask.Delay(Milliseconds(entry.startDelay), cancellationToken: token);
         while (_isPlayingBanter && !entry.IsOnLastNode())
         {
+            if (entry.playMode == BanterCutscenePlayMode.PlayLoop && !IsStageBare())
+            {
+                // Covered mid-exchange (its bubbles fade under what came): the rest would open on a reply, so this run
+                // ends here and the next one starts the exchange over once the screen is bare again.
+                return;
+            }
+
             var step = entry.GetNextStepData();
             if (step is null && entry.currentCutsceneStep is null)
             {
@@ -407,6 +420,31 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
 
             await TriggerCutsceneStep(step, token);
         }
+    }
+
+    /// <summary>Whether the café's home screen is all that is up (what a bubble shows over); always where no hub runs.</summary>
+    public Func<bool>? StageBare { get; set; }
+
+    private UIManager? _uiManager;
+    private CafeDefaultToastSystem? _toasts;
+    private BookKeepingTutorialData? _tutorial;
+
+    private bool IsStageBare()
+    {
+        if (StageBare is { } bare)
+        {
+            return bare();
+        }
+
+        if ((_uiManager ??= DIResolver.GetObject<UIManager>(silent: true)) is not { } manager)
+        {
+            return true;
+        }
+
+        return UIBanterDialogue.ShowsOver(
+            manager.CurrentState,
+            (_toasts ??= DIResolver.GetObject<CafeDefaultToastSystem>(silent: true))?.IsAnyToastShown == true,
+            (_tutorial ??= DIResolver.GetObject<BookKeepingTutorialData>(silent: true)) is { IsOnTutorial: true, CurrentTutorialData: not null });
     }
 
     // Asked every frame while a step's actions run: by index, so no enumerator is made each time.

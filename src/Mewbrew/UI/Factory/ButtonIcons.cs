@@ -32,6 +32,8 @@ public static class ButtonIcons
     public const string Survey = "icon-survey";
     public const string Offers = "icon-offers";
     public const string SpecialOffer = "icon-special-offer";
+    public const string CoffeeOffer = "icon-offer-coffee";
+    public const string PairOffer = "icon-offer-pair";
 
     /// <summary>Insets that keep an icon clear of its button's edges.</summary>
     public static readonly Vector2 InsetMin = new(0.12f, 0.12f);

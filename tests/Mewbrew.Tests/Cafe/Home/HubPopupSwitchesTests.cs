@@ -37,4 +37,22 @@ public sealed class HubPopupSwitchesTests
             Assert.Same(Random.Shared, new BanterCutsceneSystem().Random);
         }
     }
+
+    /// <summary>A pinned run's cafés draw on from one sequence: a fresh source per café would meet the same banter at every entry.</summary>
+    [Fact]
+    public void A_pinned_run_s_cafes_draw_their_banters_on_from_one_sequence()
+    {
+        using (new FrameworkStatics())
+        {
+            BanterCutsceneSystem.PinnedSeed = AutoplayDriver.BanterSeed;
+            var expected = new Random(AutoplayDriver.BanterSeed);
+            var draws = new List<int>();
+            for (var cafe = 0; cafe < 3; cafe++)
+            {
+                draws.Add(new BanterCutsceneSystem().Random.Next(1000));
+            }
+
+            Assert.Equal([expected.Next(1000), expected.Next(1000), expected.Next(1000)], draws);
+        }
+    }
 }

@@ -25,7 +25,7 @@ internal static class UIAlbumWidgetTemplate
         var timer = ScreenComposer.Empty(root.Transform, "Album Timer");
         ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
         widget.AlbumUITimer = Timer(timer.Transform, "Album Timer Text");
-        widget.AlbumNotificationObject = Mark(root.Transform, "Album Notification", MarkColor);
+        widget.AlbumNotificationObject = Mark(root.Transform, "Album Notification");
         root.SetActive(false);
         return widget;
     }

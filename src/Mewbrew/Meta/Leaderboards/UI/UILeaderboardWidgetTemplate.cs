@@ -68,7 +68,7 @@ internal static class UILeaderboardWidgetTemplate
     /// <summary>A corner mark drawn as its picture (the dot, the sync arrows, the no-connection cloud), hidden until asked for.</summary>
     private static SceneObject IconMark(Transform parent, string name, string icon)
     {
-        var mark = ButtonIcons.Icon(parent, name, icon, new Vector2(0.76f, 0.7f), new Vector2(1.04f, 1.06f)).SceneObject;
+        var mark = ButtonIcons.Icon(parent, name, icon, MarkMin, MarkMax).SceneObject;
         mark.SetActive(false);
         return mark;
     }

@@ -23,7 +23,7 @@ internal static class UIDailyAdventureWidgetTemplate
         var image = ScreenComposer.Box(calendar.Transform, "Daily Adventure Calendar Image", TextColor);
         ScreenComposer.Place(image, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
         screen.CalendarWidgetImage = image.GetComponent<Image>();
-        screen.CalendarNotificationObject = Mark(calendar.Transform, "Daily Adventure Calendar Notification", MarkColor);
+        screen.CalendarNotificationObject = Mark(calendar.Transform, "Daily Adventure Calendar Notification");
         screen.CalendarTimerObject = ScreenComposer.Empty(calendar.Transform, "Daily Adventure Calendar Timer");
         ScreenComposer.Place(screen.CalendarTimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
         screen.CalendarTimerText = Timer(screen.CalendarTimerObject.Transform, "Daily Adventure Calendar Timer Text");
@@ -49,7 +49,7 @@ internal static class UIDailyAdventureWidgetTemplate
         widget.TimerObject = ScreenComposer.Empty(holder.Transform, "Event Timer");
         ScreenComposer.Place(widget.TimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
         widget.UITimer = Timer(widget.TimerObject.Transform, "Event Timer Text");
-        widget.NotificationObject = Mark(holder.Transform, "Event Notification", MarkColor);
+        widget.NotificationObject = Mark(holder.Transform, "Event Notification");
         return holder;
     }
 }

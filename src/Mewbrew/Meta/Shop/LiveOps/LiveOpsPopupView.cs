@@ -52,6 +52,8 @@ public sealed class LiveOpsPopupView : Component
         ["gift"] = ButtonIcons.StarterPack,
         ["offers"] = ButtonIcons.Offers,
         ["offer_icon"] = ButtonIcons.SpecialOffer,
+        ["offer_coffee_icon"] = ButtonIcons.CoffeeOffer,
+        ["offer_pair_icon"] = ButtonIcons.PairOffer,
         ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 

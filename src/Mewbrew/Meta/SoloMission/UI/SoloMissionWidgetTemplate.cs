@@ -13,6 +13,12 @@ internal static class SoloMissionWidgetTemplate
 {
     public const string WidgetObjectName = "Solo Mission Widget";
 
+    /// <summary>A white pill sliced at its ends (content/art/hub-bar-fill.json), tinted by the fill.</summary>
+    public const string BarFillSprite = "hub-bar-fill";
+
+    /// <summary>The themed pill's rim, in canvas units, which the fill stays inside.</summary>
+    public const float BarInset = 2.5f;
+
     /// <summary>The solo-mission button holding its bar: mission icon, themed bar with "points/required", the event's time left and the reward in progress.</summary>
     public static void Build(UISceneCafeDefault screen, Transform slot)
     {
@@ -29,8 +35,15 @@ internal static class SoloMissionWidgetTemplate
         var back = ScreenComposer.Box(barObject.Transform, "Solo Mission Bar", ShadeColor);
         ScreenComposer.Place(back, new Vector2(0.4f, 0.55f), new Vector2(0.95f, 0.9f));
         bar.ProgressBackgroundImage = back.GetComponent<Image>();
-        var fill = ScreenComposer.Box(back.Transform, "Fill", MarkColor);
+        // The fill runs inside the themed pill's trough with rounded ends of its own, never over the pill's rim.
+        var trough = ScreenComposer.Empty(back.Transform, "Fill Area");
+        ScreenComposer.Place(trough, Vector2.Zero, Vector2.One);
+        var troughRect = trough.GetComponent<RectTransform>()!;
+        (troughRect.OffsetMin, troughRect.OffsetMax) = (new Vector2(BarInset), new Vector2(-BarInset));
+        var fill = ScreenComposer.Box(trough.Transform, "Fill", MarkColor);
         ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        var fillImage = fill.GetComponent<Image>()!;
+        (fillImage.Sprite, fillImage.Type) = (Resources.Load<Sprite>(BarFillSprite), ImageType.Sliced);
         bar.ProgressSlider = back.AddComponent<Slider>();
         bar.ProgressSlider.FillRect = fill.GetComponent<RectTransform>();
         bar.ProgressText = Label(back.Transform, "Solo Mission Progress Text", 14);

@@ -130,11 +130,12 @@ public sealed class UIBanterDialogueTests : IDisposable
     }
 
     /// <summary>
-    /// Another figure stands where the bubble over its speaker would go: the bubble moves off it, without the tail that
-    /// would point at it; once that figure has gone the bubble is back over its speaker with its tail.
+    /// Another figure (drawn without a head part, so all of it counts as its face) stands where the bubble over its
+    /// speaker would go: the bubble moves off it, without the tail that would point at it, and keeps that place while it
+    /// is up; the next line, once that figure has gone, opens over its speaker with its tail.
     /// </summary>
     [Fact]
-    public void A_bubble_never_covers_another_figure_and_comes_back_over_its_speaker_once_the_way_is_clear()
+    public void A_bubble_opens_clear_of_another_figure_and_the_next_opens_over_its_speaker_once_the_way_is_clear()
     {
         Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
         var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("figure", ("front_idle_loop", 1f));
@@ -155,11 +156,83 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.False(tail.ActiveSelf);
 
         other.SceneObject.SetActive(false);
+        var movedTo = rect.AnchoredPosition;
         _statics.Host.Step(1);
+        Assert.Equal(movedTo, rect.AnchoredPosition);
 
-        Assert.Equal(0f, rect.AnchoredPosition.X, 2);
-        Assert.Equal((0.3f - 0.5f) * CanvasSize.Y, rect.AnchoredPosition.Y, 2);
-        Assert.True(tail.ActiveSelf);
+        var next = Bubble(head);
+        _statics.Start(next.Show);
+        _statics.Host.Step(2);
+
+        Assert.Equal(0f, next.mainRectTransform!.AnchoredPosition.X, 2);
+        Assert.Equal((0.3f - 0.5f) * CanvasSize.Y, next.mainRectTransform.AnchoredPosition.Y, 2);
+        Assert.True(next.Transform.Find("Banter Bubble Tail")!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A figure of a big body and a head beside it at <paramref name="headAt"/> (world units from the figure).</summary>
+    private static CharacterGameObject BodyAndHead(Vector2 headAt)
+    {
+        Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
+        var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("figure", ("front_idle_loop", 1f));
+        skeleton.Parts[0].ScaleX = skeleton.Parts[0].ScaleY = 2f;
+        skeleton.Parts.Add(new Engine.Skeletal.SkeletonPartData { Name = BanterCastClearance.HeadPartName, X = headAt.X, Y = headAt.Y });
+        (skeleton.Skins[0].Sprites["body"], skeleton.Skins[0].Sprites[BanterCastClearance.HeadPartName]) = ("test-figure-body", "test-figure-body");
+        return Cafe.Characters.CharacterFixtures.Figure(skeleton);
+    }
+
+    private static CanvasBox BoxOf(RectTransform rect)
+    {
+        var min = rect.AnchoredPosition - (rect.Pivot * rect.Size);
+        return new CanvasBox(min, min + rect.Size);
+    }
+
+    /// <summary>
+    /// The line may lie over another figure's body, which it does not hide, but never over a face: over a body whose head
+    /// stands aside the bubble stays over its speaker with its tail; with the head where it would go it moves off it.
+    /// </summary>
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(0f, true)]
+    public void A_bubble_may_cross_a_body_but_never_a_face(float headAside, bool moves)
+    {
+        var head = new SceneObject("Head");
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.3f, 10f));
+        var other = BodyAndHead(new Vector2(headAside, 0.5f));
+        other.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.45f, 10f));
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        _statics.Host.Step(2);
+
+        var placed = BoxOf(bubble.mainRectTransform!);
+        var face = Assert.Single(BanterCastClearance.Faces([other], _camera, CanvasSize));
+        var body = Assert.Single(BanterCastClearance.Boxes([other], _camera, CanvasSize));
+        Assert.False(placed.Overlaps(face, 0f), $"{placed.Min}..{placed.Max} over the face {face}");
+        var overSpeaker = new Vector2(0f, (0.3f - 0.5f) * CanvasSize.Y);
+        Assert.Equal(moves, Vector2.Distance(bubble.mainRectTransform!.AnchoredPosition, overSpeaker) > 0.5f);
+        Assert.Equal(!moves, bubble.Transform.Find("Banter Bubble Tail")!.SceneObject.ActiveSelf);
+        if (!moves)
+        {
+            Assert.True(placed.Overlaps(body, 0f), "the body should stand where the bubble goes");
+        }
+    }
+
+    [Fact]
+    public void A_figure_s_face_is_its_head_part_and_a_figure_drawn_without_one_is_all_face()
+    {
+        var withHead = BodyAndHead(new Vector2(0f, 2f));
+        Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
+        var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("plain", ("front_idle_loop", 1f));
+        skeleton.Skins[0].Sprites["body"] = "test-figure-body";
+        var plain = Cafe.Characters.CharacterFixtures.Figure(skeleton);
+        plain.Transform.Position = new Vector3(6f, 0f, 0f);
+
+        var faces = BanterCastClearance.Faces([withHead, plain], _camera, CanvasSize);
+        var boxes = BanterCastClearance.Boxes([withHead, plain], _camera, CanvasSize);
+
+        Assert.Equal(2, faces.Count);
+        Assert.Equal(boxes[1], faces[1]);
+        Assert.True(faces[0].Max.Y - faces[0].Min.Y < boxes[0].Max.Y - boxes[0].Min.Y);
+        Assert.Equal(boxes[0].Max.Y, faces[0].Max.Y, 2);
     }
 
     [Fact]

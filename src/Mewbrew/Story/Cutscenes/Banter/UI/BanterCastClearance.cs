@@ -62,47 +62,74 @@ public static class BanterCastClearance
     public static List<CanvasBox> Boxes(IEnumerable<CharacterGameObject> figures, Camera camera, Vector2 canvas)
     {
         var boxes = new List<CanvasBox>();
-        Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var figure in figures)
         {
-            if (!figure.IsAlive() || !figure.SceneObject.ActiveInHierarchy || figure.SpineAnimation is not { } skeleton)
+            if (Drawn(figure) is { } skeleton && Project(skeleton.PartRenderers, null, camera, canvas) is { } box)
             {
-                continue;
-            }
-
-            var min = new Vector2(float.PositiveInfinity);
-            var max = new Vector2(float.NegativeInfinity);
-            foreach (var part in skeleton.PartRenderers)
-            {
-                if (!part.IsAlive() || !part.IsActiveAndEnabled || part.Sprite is null)
-                {
-                    continue;
-                }
-
-                var bounds = part.Bounds;
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    corners[corner] = new Vector3(
-                        (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                        (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                        (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-                }
-
-                foreach (var world in corners)
-                {
-                    var viewport = camera.WorldToViewportPoint(world);
-                    var point = new Vector2((viewport.X - 0.5f) * canvas.X, (viewport.Y - 0.5f) * canvas.Y);
-                    (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-                }
-            }
-
-            if (min.X <= max.X)
-            {
-                boxes.Add(new CanvasBox(min, max));
+                boxes.Add(box);
             }
         }
 
         return boxes;
+    }
+
+    /// <summary>The part of a figure that is its face: a bubble may lie over a body, never over a head.</summary>
+    public const string HeadPartName = "head";
+
+    /// <summary>
+    /// Each figure's face (its head part) as a box on <paramref name="canvas"/>, seen through <paramref name="camera"/>; a
+    /// figure drawn without a head part gives its whole box, so nothing of it is ever taken as room to spare.
+    /// </summary>
+    public static List<CanvasBox> Faces(IEnumerable<CharacterGameObject> figures, Camera camera, Vector2 canvas)
+    {
+        var boxes = new List<CanvasBox>();
+        foreach (var figure in figures)
+        {
+            if (Drawn(figure) is { } skeleton
+                && (Project(skeleton.PartRenderers, HeadPartName, camera, canvas) ?? Project(skeleton.PartRenderers, null, camera, canvas)) is { } box)
+            {
+                boxes.Add(box);
+            }
+        }
+
+        return boxes;
+    }
+
+    private static Engine.Skeletal.WorldSkeleton? Drawn(CharacterGameObject figure) =>
+        figure.IsAlive() && figure.SceneObject.ActiveInHierarchy ? figure.SpineAnimation : null;
+
+    /// <summary>The box around the drawn parts (only the one named <paramref name="partName"/> when given); null when none draws.</summary>
+    private static CanvasBox? Project(IReadOnlyList<SpriteRenderer> parts, string? partName, Camera camera, Vector2 canvas)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var part in parts)
+        {
+            if (!part.IsAlive() || !part.IsActiveAndEnabled || part.Sprite is null
+                || (partName is not null && !string.Equals(part.SceneObject.Name, partName, StringComparison.Ordinal)))
+            {
+                continue;
+            }
+
+            var bounds = part.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                corners[corner] = new Vector3(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            }
+
+            foreach (var world in corners)
+            {
+                var viewport = camera.WorldToViewportPoint(world);
+                var point = new Vector2((viewport.X - 0.5f) * canvas.X, (viewport.Y - 0.5f) * canvas.Y);
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+
+        return min.X <= max.X ? new CanvasBox(min, max) : null;
     }
 
     private static bool IsClear(Vector2 position, Vector2 low, Vector2 high, IReadOnlyList<CanvasBox> cast, float gap)

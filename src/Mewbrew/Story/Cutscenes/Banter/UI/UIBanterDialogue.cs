@@ -51,7 +51,6 @@ public sealed class UIBanterDialogue : Component
     private ActorColorSystem? _actorColorSystem;
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
-    private CharacterGameObject[]? _castFigures;
     private bool _ownProjection;
     private float _builtWidth;
     private UIManager? _uiManager;
@@ -118,8 +117,7 @@ public sealed class UIBanterDialogue : Component
 
         SetupText();
         SceneObject.SetActive(true);
-        _castFigures = null;
-        Place();
+        Judge();
         HoldBack();
         await UIAnimatorUtility.ShowUI(uiAnimators);
         IsFullyShown = isEnabled;
@@ -271,6 +269,11 @@ public sealed class UIBanterDialogue : Component
         (stageGroup.Alpha, stageGroup.BlocksRaycasts) = (shown ? 1f : 0f, shown);
     }
 
+    /// <summary>
+    /// Over its speaker, kept whole inside the open area, moved as it was when it opened: the figures' faces and the hub's
+    /// places are judged once, when the bubble shows (<see cref="Judge"/>), and the move kept while the camera pans, so
+    /// each frame only follows.
+    /// </summary>
     private void Place()
     {
         if (_camera is null || _trackedObject is null || !_trackedObject.IsAlive() || mainRectTransform is null || _uiCanvasRectTransform is null)
@@ -287,23 +290,54 @@ public sealed class UIBanterDialogue : Component
             mainRectTransform.SizeDelta = mainRectTransform.SizeDelta with { X = width };
         }
 
-        var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
-        var others = BanterCastClearance.Boxes(OtherFigures(), _camera, canvas);
-        if (!_ownProjection)
-        {
-            // The hub's shown places (wrapped columns reach into the open area) are kept off as the figures are.
-            others.AddRange(HubClearance.ShownPlaces(_uiCanvasRectTransform));
-        }
-
-        var clear = BanterCastClearance.Clear(kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, others, CastGap);
-        mainRectTransform.AnchoredPosition = clear;
+        var (size, pivot) = (mainRectTransform.Size, mainRectTransform.Pivot);
+        _kept = KeepInside(overSpeaker, size, pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        var placed = _shift == Vector2.Zero ? _kept : KeepInside(_kept + _shift, size, pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
+        mainRectTransform.AnchoredPosition = placed;
         if (tailRectTransform is not null)
         {
-            // Moved off its speaker to clear another figure, a tail would point at that figure instead.
-            tailRectTransform.SceneObject.SetActive(clear == kept);
-            tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - clear.X, mainRectTransform.Size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
+            // Under the speaker, so a moved bubble still points at whoever talks.
+            tailRectTransform.AnchoredPosition = new Vector2(TailOffset(overSpeaker.X - placed.X, size.X, tailRectTransform.Size.X), tailRectTransform.AnchoredPosition.Y);
         }
     }
+
+    private Vector2 _kept;
+    private Vector2 _shift;
+
+    /// <summary>
+    /// Where the bubble stands while it is up: clear of every figure's face (the speaker's own included) and of the hub's
+    /// shown places, the nearest such place to where it is kept over its speaker. A bubble moved up or down, or so far
+    /// aside that its tail cannot reach under the speaker, shows no tail.
+    /// </summary>
+    private void Judge()
+    {
+        _shift = Vector2.Zero;
+        Place();
+        if (_camera is null || mainRectTransform is null || _uiCanvasRectTransform is null || _trackedObject is null || !_trackedObject.IsAlive())
+        {
+            return;
+        }
+
+        var canvas = _uiCanvasRectTransform.Size;
+        var faces = BanterCastClearance.Faces(CastFigures(), _camera, canvas);
+        if (!_ownProjection)
+        {
+            // The hub's shown places (wrapped columns reach into the open area) are kept off as the faces are.
+            faces.AddRange(HubClearance.ShownPlaces(_uiCanvasRectTransform));
+        }
+
+        var clear = BanterCastClearance.Clear(_kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, faces, CastGap);
+        _shift = clear - _kept;
+        var tailShown = Math.Abs(_shift.Y) <= Rounding;
+        Place();
+        if (tailRectTransform is not null)
+        {
+            var reach = Math.Max(0f, (mainRectTransform.Size.X / 2f) - tailRectTransform.Size.X);
+            tailRectTransform.SceneObject.SetActive(tailShown && Math.Abs(_shift.X) <= reach);
+        }
+    }
+
+    private const float Rounding = 0.5f;
 
     /// <summary>
     /// A bubble's width on a canvas <paramref name="canvasWidth"/> wide: as built, or where that is wider, the open area's
@@ -312,19 +346,9 @@ public sealed class UIBanterDialogue : Component
     public static float FittedWidth(float builtWidth, float canvasWidth) =>
         Math.Min(builtWidth, ((CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * canvasWidth) - (2f * CastGap));
 
-    /// <summary>The café's figures other than the speaker, found when the bubble shows; the speaker has the bubble over it by its offset.</summary>
-    private IEnumerable<CharacterGameObject> OtherFigures()
-    {
-        if (_castFigures is null)
-        {
-            var speaker = _trackedObject?.GetComponentInParent<CharacterGameObject>();
-            _castFigures = FindObjectsOfType<CharacterGameObject>()
-                .Where(figure => figure != speaker && figure is not SpawnableDecorationGameObject)
-                .ToArray();
-        }
-
-        return _castFigures;
-    }
+    /// <summary>The café's figures, the speaker among them (its face too stays clear), found when the bubble shows.</summary>
+    private IEnumerable<CharacterGameObject> CastFigures() =>
+        FindObjectsOfType<CharacterGameObject>().Where(static figure => figure is not SpawnableDecorationGameObject);
 
     /// <summary>How far the shown portrait's frame stands above the bubble's top.</summary>
     private float PortraitOverhang()
