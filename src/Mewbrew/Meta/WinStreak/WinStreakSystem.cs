@@ -231,6 +231,12 @@ public sealed class WinStreakSystem : LifecycleEventSystem, IInitializable, IDis
             return;
         }
 
+        OverrideWinStreakCurrentConfigWithUpcomingConfig(upcoming);
+    }
+
+    /// <summary>The saved event ends, the upcoming configuration becomes current and the old current one waits in its place.</summary>
+    public void OverrideWinStreakCurrentConfigWithUpcomingConfig(WinStreakConfigData upcoming)
+    {
         Context.ResetWinStreakEvent();
         var old = Properties.ActiveWinStreakConfigData;
         Properties.ActiveWinStreakConfigData = upcoming;

@@ -100,6 +100,16 @@ public sealed class InstallerBindingOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_win_streak_installer_binds_its_provider_as_the_only_source_of_the_configuration_list()
+    {
+        var container = new DIContainer();
+
+        Install(typeof(WinStreakInstaller), container);
+
+        Assert.Same(container.GetObject<WinStreakProvider>(), Assert.Single(container.GetAll<ILifecycleEventProvider<List<WinStreakConfigData>>>()));
+    }
+
+    [Fact]
     public void The_database_installer_binds_the_table_databases_then_the_asset_databases_then_the_bridge_then_the_managers()
     {
         var container = new DIContainer();
