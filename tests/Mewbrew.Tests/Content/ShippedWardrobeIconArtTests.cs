@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Mewbrew.Tests.Content;
 
-/// <summary>A collection's card stands for the figure whatever it wears, so its icon paints no colour of any outfit in it.</summary>
+/// <summary>A collection's card stands for the figure whatever it wears, so its icon paints none of the colours its outfits differ by.</summary>
 public sealed class ShippedWardrobeIconArtTests
 {
     [Fact]
@@ -17,7 +17,10 @@ public sealed class ShippedWardrobeIconArtTests
         Assert.NotEmpty(subCategories);
         Assert.All(subCategories, subCategory =>
         {
-            var outfits = subCategory["InventoryItems"]!.SelectMany(item => Fills((string)item["IconID"]!)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+            // What changes from one item to the next is the outfit; what every item paints (a nose, the skin) is the figure's own.
+            var items = subCategory["InventoryItems"]!.Select(item => Fills((string)item["IconID"]!).ToHashSet(StringComparer.OrdinalIgnoreCase)).ToList();
+            var outfits = items.SelectMany(fills => fills).ToHashSet(StringComparer.OrdinalIgnoreCase);
+            outfits.ExceptWith(items.Skip(1).Aggregate(new HashSet<string>(items[0], StringComparer.OrdinalIgnoreCase), (common, fills) => { common.IntersectWith(fills); return common; }));
             var shared = Fills((string)subCategory["IconID"]!).Where(outfits.Contains).ToList();
             Assert.True(shared.Count == 0, (string)subCategory["SubCategoryID"]! + " paints " + string.Join(", ", shared));
         });
