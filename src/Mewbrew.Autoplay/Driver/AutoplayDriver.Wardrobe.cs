@@ -27,7 +27,7 @@ public sealed partial class AutoplayDriver
 
     /// <summary>
     /// The character's collection count as its texts read left to right, and whether the font draws each character:
-    /// the separator is a glyph of its own, which a colour check of the shot cannot tell from a gap.
+    /// the separator is a glyph of its own, which a colour check of the shot cannot tell from a gap; and whether the hanger stands before it.
     /// </summary>
     private void PrintCollectionCount()
     {
@@ -35,7 +35,11 @@ public sealed partial class AutoplayDriver
         var texts = counts?.SceneObject.GetComponentsInChildren<Engine.UI.UIText>() ?? [];
         var read = string.Concat(texts.Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Text));
         var drawn = texts.Length > 0 && read.Length > 0 && read.All(character => texts[0].Font.TryGetGlyph(character, out _));
-        _world.Print(PrintPrefix + "wardrobe: the " + WardrobeCharacter + " count reads \"" + read + "\"" + (drawn ? ", every character in the font" : ", a character missing from the font"));
+        // Alone, "1/2" reads as a page number; the hanger before it makes it outfits owned.
+        var hanger = counts?.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Any(image => image.SceneObject.ActiveInHierarchy && image.Sprite is not null && image.SceneObject.Name.EndsWith(WardrobeScreenTemplates.CountHangerSuffix, StringComparison.Ordinal)) ?? false;
+        _world.Print(PrintPrefix + "wardrobe: the " + WardrobeCharacter + " count reads \"" + read + "\"" + (drawn ? ", every character in the font" : ", a character missing from the font")
+            + (hanger ? ", beside the hanger" : ", with no hanger"));
     }
 
     /// <summary>At the hub: the skin is granted as a won reward, then the wardrobe is opened by its button once it shows.</summary>

@@ -103,7 +103,9 @@ public static class AutoplayDriverChecks
         .PrintsLike("^autoplay: wardrobe: at its opening the preview shows barista_iso$", "the wardrobe's preview beside the list is empty at its opening")
         .Prints("autoplay: wardrobe: back at the list the preview shows barista_iso_green_apron", "the wardrobe's preview beside the list is empty")
         // A count reads with its separator, a glyph the font draws (a colour check cannot tell "2/2" from "2 2").
-        .PrintsLike("^autoplay: wardrobe: the barista count reads \"[0-9]+/[0-9]+\", every character in the font$", "the wardrobe's collection count does not read with its separator")
+        .PrintsLike("^autoplay: wardrobe: the barista count reads \"[0-9]+/[0-9]+\", every character in the font", "the wardrobe's collection count does not read with its separator")
+        // Beside the hanger the count reads as outfits owned, not as a page number.
+        .PrintsLike("^autoplay: wardrobe: the barista count reads .*, beside the hanger$", "the wardrobe's collection count stands without its hanger")
         .Differs("wardrobe-back", "wardrobe", 5, "wardrobe-back.png hardly differs from wardrobe.png: the grid did not go back to the list")
         .Differs("wardrobe", "hub", 30, "wardrobe.png hardly differs from hub.png: the wardrobe was not shown")
         // The barista's teal apron (its art's last shape) is gone from the hub once the green one is worn.

@@ -16,7 +16,7 @@ public static partial class AutoplayRoutes
     public const string DataFolderName = "data";
 
     /// <summary>Every route, in the order the usage lists them; a feature's file beside its routes registers what each runs.</summary>
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, RedecoratePieces, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, BoardButtons, BoardMoves, Betup, DailyCoin, Mastery, Quest, BulbWindow, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, StarChestOpen, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup, AlbumBox, AlbumEnd, AlbumStart, AlbumExpired, CafeFrames, Lose, LoseLeaderboard, FirstSession, Migration];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, WardrobePreview, Settings, Redecorate, RedecorateCheck, RedecoratePieces, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, BoardButtons, BoardMoves, Betup, DailyCoin, Mastery, Quest, BulbWindow, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, StarChestOpen, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup, AlbumBox, AlbumEnd, AlbumStart, AlbumExpired, CafeFrames, Lose, LoseLeaderboard, FirstSession, Migration];
 
     private static readonly Lazy<IReadOnlyDictionary<string, AutoplayRouteEntry>> Registered = new(CollectEntries);
 

@@ -38,7 +38,8 @@ public class ChestRewardLE : LayoutElementDataWithDependency<IPlayerTransactionD
         Icon?.Sprite = sprite;
         SetIcon(Icon?.Sprite);
         var isDuration = MewbrewPlayerTransactionDataUtility.IsGivenAsDurationReward(data, dependencyData?.Dependency2, dependencyData?.Dependency3, out var text);
-        PanelAmount?.SetActive(!isDuration);
+        // A reward set is one item (a skin, a decoration): it has no amount to show, and its number reads "0".
+        PanelAmount?.SetActive(!isDuration && data.DataKey != PlayerDataKeys.STRING_REWARD_SET_ID);
         PanelDuration?.SetActive(isDuration);
         if (isDuration)
         {

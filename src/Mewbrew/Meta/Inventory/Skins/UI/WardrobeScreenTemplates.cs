@@ -28,6 +28,7 @@ public static class WardrobeScreenTemplates
     public const string BuyConfirmButtonName = "Wardrobe Buy Confirm Button";
     public const string BuyCloseButtonName = "Wardrobe Buy Close Button";
     public const string PreviewScreenName = "UICafeWardrobePreview";
+    public const string CountHangerSuffix = " Count Hanger";
     public const string PreviewApplyButtonName = "Wardrobe Preview Apply Button";
     public const string PreviewCollectButtonName = "Wardrobe Preview Collect Button";
     public const string CollectTerm = RewardPopupTemplates.CollectTerm;
@@ -297,14 +298,18 @@ public static class WardrobeScreenTemplates
         return element;
     }
 
-    /// <summary>Owned and shown counts side by side with a slash between them, so they read as "1/2".</summary>
+    /// <summary>
+    /// The hanger, then owned and shown counts with a slash between them: "1/2" alone reads as a page number, beside the
+    /// hanger it reads as outfits owned.
+    /// </summary>
     private static (UIText Owned, UIText Shown) Counts(Transform parent, string name)
     {
+        ButtonIcons.Icon(parent, name + CountHangerSuffix, HangerIcon, new Vector2(0f, 0.05f), new Vector2(0.3f, 0.95f)).PreserveAspect = true;
         var owned = Text(parent, name + " Owned", 22, TextAnchor.MiddleRight);
-        Place(owned.SceneObject, new Vector2(0f, 0f), new Vector2(0.44f, 1f));
-        CountSeparator(parent, name + " Count Separator", 22, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
+        Place(owned.SceneObject, new Vector2(0.3f, 0f), new Vector2(0.6f, 1f));
+        CountSeparator(parent, name + " Count Separator", 22, new Vector2(0.6f, 0f), new Vector2(0.7f, 1f));
         var shown = Text(parent, name + " Shown", 22, TextAnchor.MiddleLeft);
-        Place(shown.SceneObject, new Vector2(0.56f, 0f), new Vector2(1f, 1f));
+        Place(shown.SceneObject, new Vector2(0.7f, 0f), new Vector2(1f, 1f));
         return (owned, shown);
     }
 

@@ -33,6 +33,7 @@ public static class RewardPopupTemplates
     public const string ChapterCompleteCloseButtonName = "Chapter Complete Close Button";
     public const string DailyCoinClaimButtonName = "Daily Coin Claim Button";
     public const string GenericRewardCollectButtonName = "Generic Reward Collect Button";
+    public const string GenericRewardApplyButtonName = "Generic Reward Apply Button";
 
     public const string CoinIconSprite = "coin-label";
 
@@ -144,7 +145,7 @@ public static class RewardPopupTemplates
         screen._uiGenericCollectReward = CollectRewardPanel(root, panel);
     }
 
-    /// <summary>The shared collect-reward panel on <paramref name="panel"/>: its scrolled grid of reward cards and its collect button.</summary>
+    /// <summary>The shared collect-reward panel on <paramref name="panel"/>: its scrolled grid of reward cards, its collect and apply buttons.</summary>
     public static UIGenericCollectReward CollectRewardPanel(SceneObject root, Transform panel)
     {
         var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
@@ -166,6 +167,10 @@ public static class RewardPopupTemplates
         collect.ButtonGroupObject = buttons;
         collect.CollectButton = Button(buttons.Transform, GenericRewardCollectButtonName, ButtonColor, CollectTerm);
         Place(collect.CollectButton.SceneObject, new Vector2(0.28f, 0f), new Vector2(0.72f, 1f));
+        // Beside Collect, for a single skin or owned decoration: the check that wears or places it now.
+        collect.ApplyButton = ButtonIcons.Button(buttons.Transform, GenericRewardApplyButtonName, ButtonColor, WardrobeScreenTemplates.CheckIcon);
+        Place(collect.ApplyButton.SceneObject, new Vector2(0.76f, 0f), new Vector2(0.98f, 1f));
+        collect.ApplyButton.SceneObject.SetActive(false);
         GenericRewardGatherPoints(root, collect);
         return collect;
     }
