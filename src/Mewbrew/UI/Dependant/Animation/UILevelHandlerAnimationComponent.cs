@@ -13,6 +13,18 @@ public sealed class UILevelHandlerAnimationComponent : Component
     private int _targetLevel;
     private Task[]? _animatorTasks;
 
+    // A copied screen keeps no delegates: a level-up clip's event reaches this component through its relay.
+    protected override void Awake()
+    {
+        foreach (var animator in _levelUpdateAnimatorsOnOff)
+        {
+            if (animator.IsAlive() && animator.GetComponent<AnimationEventDelegate>() is { } relay)
+            {
+                relay.OnAnimationEventAction = UpdateToTargetLevel;
+            }
+        }
+    }
+
     public void Setup(int level)
     {
         foreach (var handler in _levelHandlers)
