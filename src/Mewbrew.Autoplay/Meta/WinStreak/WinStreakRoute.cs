@@ -392,7 +392,8 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
         }
         else if (!Shown(UISolitaireLoadoutTemplate.PlayButtonName) && SinceStep >= SettleSeconds)
         {
-            if (!TapWhenShown(AutoplayDriver.WinContinueButton))
+            // Back at the hub the day's coins may wait to be claimed over it.
+            if (!TapWhenShown(AutoplayDriver.WinContinueButton) && !TapWhenShown(RewardPopupTemplates.DailyCoinClaimButtonName))
             {
                 TapWhenShown(AutoplayDriver.CafePlayButton);
             }

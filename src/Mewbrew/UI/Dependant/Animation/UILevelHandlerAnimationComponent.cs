@@ -13,18 +13,6 @@ public sealed class UILevelHandlerAnimationComponent : Component
     private int _targetLevel;
     private Task[]? _animatorTasks;
 
-    // A copied screen keeps no delegates: a level-up clip's event reaches this component through its relay.
-    protected override void Awake()
-    {
-        foreach (var animator in _levelUpdateAnimatorsOnOff)
-        {
-            if (animator.IsAlive() && animator.GetComponent<AnimationEventDelegate>() is { } relay)
-            {
-                relay.OnAnimationEventAction = UpdateToTargetLevel;
-            }
-        }
-    }
-
     public void Setup(int level)
     {
         foreach (var handler in _levelHandlers)
@@ -40,6 +28,13 @@ public sealed class UILevelHandlerAnimationComponent : Component
         for (var i = 0; i < _levelUpdateAnimatorsOnOff.Length; i++)
         {
             var animator = _levelUpdateAnimatorsOnOff[i];
+
+            // A copied screen keeps no delegates: the level-up clip's event reaches this component through its relay.
+            if (animator.GetComponent<AnimationEventDelegate>() is { } relay)
+            {
+                relay.OnAnimationEventAction = UpdateToTargetLevel;
+            }
+
             animator.ForceAnimate(true);
             _animatorTasks[i] = animator.WaitForCurrentAnimationToFinish();
         }
