@@ -154,6 +154,16 @@ public sealed partial class SeasonPassSystem
 
     public int GetCurrentSeasonPassLevel() => CurrentLevel;
 
+    /// <summary>The level being worked on in the current season, one above the level reached.</summary>
+    public int GetCurrentSeasonPassNextLevel() => NextLevel;
+
+    /// <summary>A level's points over its requirement in the current season, or its maximum claim count when it requires none.</summary>
+    public int GetCurrentSeasonPassTotalClaimCount(int m)
+    {
+        var required = GetCurrentSeasonPassPointsRequired(m);
+        return required == 0 ? GetCurrentSeasonPassMaxClaimCount(m) : GetCurrentSeasonPassPoints(m) / required;
+    }
+
     public int GetSeasonPassClaimableLevel(string? s)
     {
         var count = GetMaximumSeasonPassLevel(s);

@@ -137,4 +137,62 @@ public sealed class DailyMissionSeasonPassStepsTests : IDisposable
         Assert.Equal((max, max, max), (bar.ProgressText!.Text, bar.TargetText!.Text, bar.SeasonPassLevelIndicator!.LevelText!.Text));
         Assert.Equal(1f, bar.Fill);
     }
+
+    /// <summary>The mission window's daily page, composed as the window composes it, shown once.</summary>
+    private UIDailyMissionComponent Page()
+    {
+        var root = new SceneObject(MissionWindowTemplates.DailyPageName);
+        var page = root.AddComponent<UIDailyMissionComponent>();
+        page.uiViewRoot.Add(root);
+        DailyMissionScreenTemplates.Compose(page, root.Transform);
+        page.AutoClaim = false;
+        _bed.Statics.Run(page.Init);
+        page.Activate();
+        _bed.Statics.Host.Step(2);
+        return page;
+    }
+
+    private static (string Points, string Required, string Level) Texts(UIDailyMissionComponent page) => (
+        page.SeasonPassBar!.Transform.Find(DailyMissionScreenTemplates.SeasonPassBarPointsName)!.SceneObject.GetComponent<UIText>()!.Text,
+        page.SeasonPassBar.Transform.Find(DailyMissionScreenTemplates.SeasonPassBarRequiredName)!.SceneObject.GetComponent<UIText>()!.Text,
+        page.LevelIndicator!.LevelText!.Text);
+
+    [Fact]
+    public void The_pages_bar_replays_the_levels_crossed_the_badge_changing_at_the_level_up_and_ends_at_the_points_now()
+    {
+        Season();
+        var page = Page();
+        Assert.Equal(("40", "100", "3"), Texts(page));
+
+        _bed.System.AddCurrentSeasonPassPoints(90);
+        var steps = DailyMissionSeasonPassSteps.Build(_bed.System, 3, 40, 0, page: true)
+            .Select(static step => new ProgressUpdate(step.StartLevel, step.Level, step.StartPoints, step.Points, step.PointsRequired)).ToList();
+        var replay = page._progressContextAnimationComponent!.AnimateProgressUpdates(steps);
+        _bed.Statics.Host.RunUntil(() => Texts(page).Points == "100");
+        Assert.Equal("3", Texts(page).Level);
+        // The level-up's swell changes the badge's number half-way.
+        _bed.Statics.Host.StepSeconds(DailyMissionScreenTemplates.LevelUpSeconds * 0.75);
+        Assert.Equal("4", Texts(page).Level);
+        _bed.Statics.Host.RunUntilComplete(replay);
+        Assert.Equal(("30", "150", "4"), Texts(page));
+
+        // Without a running automatic claim the page's update only places the end.
+        page._progressContextAnimationComponent.SetLevelProgression(3, 0, 100);
+        _bed.Statics.Run(page.UpdateSeasonPassBar);
+        Assert.Equal(("30", "150", "4"), Texts(page));
+    }
+
+    [Fact]
+    public void Past_the_last_milestone_the_pages_bar_is_full_and_reads_max()
+    {
+        Season();
+        _bed.System.SetSeasonPassLevel("12", _bed.System.GetMaximumCurrentSeasonPassLevel());
+
+        var page = Page();
+
+        var max = Engine.Localization.Translations.GetTranslation(UISceneSeasonPass.MaxTerm);
+        Assert.Equal((max, max, max), Texts(page));
+        var slider = page.SeasonPassBar!.GetComponentInChildren<Slider>()!;
+        Assert.Equal(slider.MaxValue, slider.Value);
+    }
 }

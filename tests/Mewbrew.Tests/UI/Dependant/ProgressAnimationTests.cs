@@ -83,7 +83,7 @@ public sealed class ProgressAnimationTests : IDisposable
     {
         var values = new SceneObject("value").AddComponent<UIValueAnimationComponent>();
         var steps = new List<float>();
-        values.OnValueAnimated += steps.Add;
+        values.OnValueAnimated.AddListener(steps.Add);
 
         Assert.True(_statics.Start(() => values.AnimateProgressValue(0.5f, 0.505f, 1f)).IsCompletedSuccessfully);
         Assert.Empty(steps);

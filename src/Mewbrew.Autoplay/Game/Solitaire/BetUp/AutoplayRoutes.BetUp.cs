@@ -4,7 +4,7 @@ public static partial class AutoplayRoutes
 {
     /// <summary>
     /// Past the second stake's unlock with bet-up on: the loadout's bet-up bar, then its change-mode button tapped and
-    /// the raised stake shown, then the loadout again while a solo mission runs, its jar showing the mission's icon.
+    /// the raised stake shown, with a solo mission running whose icon the jar's tag shows.
     /// </summary>
     public const string Betup = "betup";
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
@@ -9,8 +8,8 @@ namespace Mewbrew;
 /// With bet-up switched on and the save moved past the second stake's unlock, the hub's Play opens the loadout, whose
 /// bet-up bar is shot (loadout-betup.png); its change-mode button is tapped and the raised stake shot again
 /// (loadout-betup-raised.png). Prints <c>betup: mode N, coins xM</c> (the jar tag's coin figure) before and after the tap.
-/// Then the loadout is closed, the embedded back-end's solo mission joined and the loadout opened again: its jar shows
-/// the running mission's icon beside the solo-mission points (loadout-betup-solomission.png).
+/// The embedded back-end's solo mission runs (the café entry starts it; its announcement is closed), so the jar's tag
+/// shows the mission's icon beside the solo-mission points; the route prints that line.
 /// </summary>
 public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -26,11 +25,9 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
         .Holds("loadout-betup", "loadout-betup-jars", 0.05, "loadout-betup.png shows no bet-up gauge on the loadout")
         .Holds("loadout-betup", "close-button", 0.03, "loadout-betup.png shows no close cross on the loadout")
         .Differs("loadout-betup-raised", "loadout-betup", 0.2, "loadout-betup-raised.png hardly differs from loadout-betup.png: the bar did not follow the stake")
-        // While the solo mission runs the jar's tag gains the points line with the mission's icon.
-        .NotOneColour("loadout-betup-solomission")
+        // The solo mission the café entry started: the jar's tag shows its points line with the mission's icon.
         .PrintsLike("^" + System.Text.RegularExpressions.Regex.Escape(SoloMissionLine) + @"x\d+ shown with the icon \S+ of mission type \S+$",
-            "loadout-betup-solomission.png: the jar shows no solo-mission icon while a solo mission runs")
-        .Differs("loadout-betup-solomission", "loadout-betup-raised", 0.05, "loadout-betup-solomission.png hardly differs from loadout-betup-raised.png: the jar gained no solo-mission line");
+            "loadout-betup.png: the jar shows no solo-mission icon while a solo mission runs");
 
     protected override void Steps()
     {
@@ -54,6 +51,7 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
                 if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is not null && SinceStep >= SettleSeconds)
                 {
                     PrintMode();
+                    PrintSoloMission();
                     Shot("loadout-betup.png");
                     TapWhenShown(UILoadoutBetupTemplate.ChangeModeButtonName);
                     Next();
@@ -72,51 +70,15 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
             case 3 when SinceStep >= SettleSeconds:
                 PrintMode();
                 Shot("loadout-betup-raised.png");
-                TapWhenShown(UISolitaireLoadoutTemplate.CloseButtonName);
-                Next();
-                break;
-            case 4 when World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is null && SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<SoloMissionSystem>() is not { } system)
-                {
-                    Fail("the solo mission is not bound");
-                    return;
-                }
-
-                SoloMissionRoute.JoinAsync(system).Forget();
-                Next();
-                break;
-            case 5:
-                if (DIResolver.GetObject<SoloMissionSystem>()?.IsCurrentSoloMissionEventStillRunning() == true)
-                {
-                    Next();
-                }
-                else if (SinceStep > 30)
-                {
-                    Fail("no solo mission runs: the back-end's document did not arrive or does not run now");
-                }
-
-                break;
-            case 6:
-                if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is not null && SinceStep >= SettleSeconds)
-                {
-                    PrintSoloMission();
-                    Shot("loadout-betup-solomission.png");
-                    Pass();
-                }
-                else if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is null)
-                {
-                    TapWhenShown(AutoplayDriver.CafePlayButton);
-                }
-
-                if (SinceStep > 30)
-                {
-                    Fail("the hub's Play opened no loadout while the solo mission runs");
-                }
-
+                Pass();
                 break;
         }
     }
 
+    /// <summary>The café entry started the back-end's solo mission and announced it: the announcement is closed.</summary>
+    public override bool CoversHub() => CloseSoloMissionAnnouncement();
+
+    protected override bool BeforeHub() => base.BeforeHub() && !CloseSoloMissionAnnouncement();
     /// <summary>The jar's solo-mission line as drawn: its multiplier and its icon, when both show.</summary>
     private void PrintSoloMission()
     {

@@ -17,7 +17,11 @@ public static class DailyMissionSeasonPassSteps
         var maximum = new MaximumLevelController(system);
         var infinite = new InfiniteLevelController(system);
         var steps = new List<DailyMissionSeasonPassProgress>();
-        var next = system.GetSeasonPassNextLevel(id);
+
+        // The stand-alone screen reads the levels crossed by the season's id, the page through the current season.
+        int Points(int level) => page ? system.GetCurrentSeasonPassPoints(level) : system.GetSeasonPassPoints(id, level);
+        int Required(int level) => page ? system.GetCurrentSeasonPassPointsRequired(level) : system.GetSeasonPassPointsRequired(id, level);
+        var next = page ? system.GetCurrentSeasonPassNextLevel() : system.GetSeasonPassNextLevel(id);
         var anyClaimed = false;
         for (var c = startLevel; c <= next; c++)
         {
@@ -26,10 +30,10 @@ public static class DailyMissionSeasonPassSteps
                 break;
             }
 
-            var points = system.GetSeasonPassPoints(id, c);
-            var required = system.GetSeasonPassPointsRequired(id, c);
-            var total = system.GetSeasonPassTotalClaimCount(id, c);
-            var maxClaim = system.GetSeasonPassMaxClaimCount(id, c);
+            var points = Points(c);
+            var required = Required(c);
+            var total = page ? system.GetCurrentSeasonPassTotalClaimCount(c) : system.GetSeasonPassTotalClaimCount(id, c);
+            var maxClaim = page ? system.GetCurrentSeasonPassMaxClaimCount(c) : system.GetSeasonPassMaxClaimCount(id, c);
             var first = c == startLevel ? startClaimCount : 0;
             var carried = c == startLevel ? Mod(startPoints, required) : 0;
             var before = steps.Count;
@@ -45,9 +49,9 @@ public static class DailyMissionSeasonPassSteps
             anyClaimed |= steps.Count > before;
         }
 
-        var now = system.GetSeasonPassNextLevel(id);
-        var nowPoints = system.GetSeasonPassPoints(id, now);
-        var nowRequired = system.GetSeasonPassPointsRequired(id, now);
+        var now = page ? system.GetCurrentSeasonPassNextLevel() : system.GetSeasonPassNextLevel(id);
+        var nowPoints = Points(now);
+        var nowRequired = Required(now);
         if (nowRequired >= 1 && Mod(nowPoints, nowRequired) >= 0)
         {
             steps.Add(new DailyMissionSeasonPassProgress(now, now, Mod(anyClaimed ? 0 : startPoints, nowRequired), Mod(nowPoints, nowRequired), nowRequired));

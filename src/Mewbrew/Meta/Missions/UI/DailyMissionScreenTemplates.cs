@@ -63,18 +63,14 @@ public static class DailyMissionScreenTemplates
         screen.LevelIndicator.LevelText = level;
         var track = ScreenComposer.Box(bar.Transform, "Season Pass Bar Track", ScreenComposer.InkColor);
         ScreenComposer.Place(track, new Vector2(0.17f, 0.3f), new Vector2(0.78f, 0.7f));
-        var fill = ScreenComposer.Box(track.Transform, "Season Pass Bar Fill", Engine.Graphics.Color.FromHex("#F2C230"));
-        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
-        screen.BarFill = fill.GetComponent<RectTransform>();
-        var progressBar = bar.AddComponent<UIDailyMissionSeasonPassProgressBar>();
-        progressBar.ProgressFill = screen.BarFill;
-        progressBar.SeasonPassLevelIndicator = screen.LevelIndicator;
-        progressBar.ProgressText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleRight);
-        ScreenComposer.Place(progressBar.ProgressText.SceneObject, new Vector2(0.78f, 0f), new Vector2(0.87f, 1f));
-        ScreenComposer.CountSeparator(bar.Transform, "Season Pass Bar Separator", 20, new Vector2(0.87f, 0f), new Vector2(0.91f, 1f));
-        progressBar.TargetText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Required", 20, TextAnchor.MiddleLeft);
-        ScreenComposer.Place(progressBar.TargetText.SceneObject, new Vector2(0.91f, 0f), new Vector2(1f, 1f));
-        screen.SeasonPassProgressBar = progressBar;
+        if (screen is UIDailyMissionComponent dailyPage)
+        {
+            dailyPage._progressContextAnimationComponent = ComposePageBar(dailyPage, bar, track, badge);
+        }
+        else
+        {
+            ComposeScreenBar(screen, bar, track);
+        }
 
         // The time to the next reset: a clock and the countdown, bottom right, clear of either close button.
         var timerRow = ScreenComposer.Empty(panel, TimerObjectName);
@@ -84,6 +80,91 @@ public static class DailyMissionScreenTemplates
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.26f, 0f), Vector2.One);
         screen.DailyMissionUITimer = timerText.SceneObject.AddComponent<Velmora.UITimer>();
         screen.DailyMissionUITimer.textTimer = timerText;
+    }
+
+    public const string SeasonPassBarFillName = "Season Pass Bar Fill";
+    public const string SeasonPassBarPointsName = "Season Pass Bar Points";
+    public const string SeasonPassBarRequiredName = "Season Pass Bar Required";
+    public const float PageBarFullSeconds = 1f;
+    public const float LevelUpSeconds = 0.4f;
+
+    private static readonly Color BarFillColor = Color.FromHex("#F2C230");
+
+    /// <summary>The stand-alone screen's bar: the fill, the points and the requirement, replayed by its own bar component.</summary>
+    private static void ComposeScreenBar(UIDailyMissionListBase screen, SceneObject bar, SceneObject track)
+    {
+        var fill = ScreenComposer.Box(track.Transform, SeasonPassBarFillName, BarFillColor);
+        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
+        screen.BarFill = fill.GetComponent<RectTransform>();
+        var progressBar = bar.AddComponent<UIDailyMissionSeasonPassProgressBar>();
+        progressBar.ProgressFill = screen.BarFill;
+        progressBar.SeasonPassLevelIndicator = screen.LevelIndicator;
+        (progressBar.ProgressText, progressBar.TargetText) = CountTexts(bar);
+        screen.SeasonPassProgressBar = progressBar;
+    }
+
+    /// <summary>
+    /// The mission window page's bar: a slider and the two numbers as progress components, the badge as the level
+    /// handler with a level-up pop whose middle changes the number, all played by the shared progress animation.
+    /// </summary>
+    private static UIProgressContextAnimationComponent ComposePageBar(UIDailyMissionComponent page, SceneObject bar, SceneObject track, SceneObject badge)
+    {
+        // The slider sits on a holder of its own: on the track it would tint the track as a disabled control.
+        var holder = ScreenComposer.Empty(track.Transform, "Season Pass Bar Progress");
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var fill = ScreenComposer.Box(holder.Transform, SeasonPassBarFillName, BarFillColor);
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        fill.GetComponent<Image>()!.RaycastTarget = false;
+        var slider = holder.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.Interactable = false;
+        page.BarFill = slider.FillRect;
+        var barProgress = holder.AddComponent<UIProgressBarComponent>();
+        barProgress._slider = slider;
+        var (points, required) = CountTexts(bar);
+        var textProgress = bar.AddComponent<UIProgressTextComponent>();
+        (textProgress._valueText, textProgress._requiredValueText) = (points, required);
+
+        var values = bar.AddComponent<UIValueAnimationComponent>();
+        var progress = bar.AddComponent<UIProgressAnimationComponent>();
+        progress._progressComponents = [barProgress, textProgress];
+        progress._valueAnimationComponent = values;
+        (progress._duration, progress._isDurationRelativeToValue) = (PageBarFullSeconds, true);
+
+        var levelUp = AnimatorOnOff.Compose(badge, LevelUpClips());
+        badge.AddComponent<AnimationEventDelegate>();
+        var levels = bar.AddComponent<UILevelHandlerAnimationComponent>();
+        levels._levelHandlers = [page.LevelIndicator!];
+        levels._levelUpdateAnimatorsOnOff = [levelUp];
+
+        var context = bar.AddComponent<UIProgressContextAnimationComponent>();
+        context._progressAnimationComponent = progress;
+        context._levelHandlerAnimationComponent = levels;
+        return context;
+    }
+
+    /// <summary>The points and the requirement at the bar's right, with the separator between them.</summary>
+    private static (UIText Points, UIText Required) CountTexts(SceneObject bar)
+    {
+        var points = ScreenComposer.Text(bar.Transform, SeasonPassBarPointsName, 20, TextAnchor.MiddleRight);
+        ScreenComposer.Place(points.SceneObject, new Vector2(0.78f, 0f), new Vector2(0.87f, 1f));
+        ScreenComposer.CountSeparator(bar.Transform, "Season Pass Bar Separator", 20, new Vector2(0.87f, 0f), new Vector2(0.91f, 1f));
+        var required = ScreenComposer.Text(bar.Transform, SeasonPassBarRequiredName, 20, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(required.SceneObject, new Vector2(0.91f, 0f), new Vector2(1f, 1f));
+        return (points, required);
+    }
+
+    /// <summary>The badge swells and settles; the level's number changes at the swell's top.</summary>
+    private static (AnimationClip On, AnimationClip Off) LevelUpClips()
+    {
+        Engine.Curves.FloatCurve Pop() => new([new Engine.Curves.Keyframe(0f, 1f), new Engine.Curves.Keyframe(LevelUpSeconds / 2, 1.3f), new Engine.Curves.Keyframe(LevelUpSeconds, 1f)]);
+        Engine.Curves.FloatCurve Rest() => Engine.Curves.FloatCurve.EaseInOut(0f, 1f, 0.01f, 1f);
+        var on = new AnimationClip { Name = OnOffController.OnState, Length = LevelUpSeconds }
+            .With(AnimatedProperties.LocalScaleX, Pop()).With(AnimatedProperties.LocalScaleY, Pop())
+            .WithEvent(LevelUpSeconds / 2, AnimationEventDelegate.DefaultEventName);
+        var off = new AnimationClip { Name = OnOffController.OffState, Length = 0.01f }
+            .With(AnimatedProperties.LocalScaleX, Rest()).With(AnimatedProperties.LocalScaleY, Rest());
+        return (on, off);
     }
 
     public const string RowTemplateName = "Daily Mission Row";

@@ -49,9 +49,11 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     private Task _listSetup = Task.CompletedTask;
     private bool _claiming;
     private bool _barUpdating;
-    private int _currentSeasonPassLevel;
-    private int _currentSeasonPassPoints;
-    private int _currentSeasonPassClaimCount;
+
+    // The season-pass start values of the last set-up, from which every replay of the bar starts.
+    protected int _currentSeasonPassLevel;
+    protected int _currentSeasonPassPoints;
+    protected int _currentSeasonPassClaimCount;
 
     /// <summary>Whether opening claims every completed mission by itself; a claim button stays for one whose payment failed.</summary>
     public bool AutoClaim = true;
@@ -76,7 +78,10 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
 
     protected static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
-    private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>();
+    protected static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>();
+
+    /// <summary>Whether the form shows a season-pass bar that replays the points claimed.</summary>
+    protected virtual bool HasSeasonPassBar => SeasonPassProgressBar is not null;
 
     protected override async Task OnUISceneInit()
     {
@@ -156,7 +161,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     /// <summary>Season points landing on their counter replay the bar; a coin's landing is heard by its own claim.</summary>
     public void HandleUIRewardCollected(string key)
     {
-        if (key == SeasonPointKey && SeasonPassProgressBar is not null)
+        if (key == SeasonPointKey && HasSeasonPassBar)
         {
             CurrentBarUpdate = UpdateSeasonPassBar();
             CurrentBarUpdate.Forget();
@@ -327,7 +332,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     protected virtual async Task AfterClaims(bool paid)
     {
         RefreshAvailability(Missions?.GetCurrentDailyMissions().Count ?? 0);
-        if (paid && SeasonPassProgressBar is not null)
+        if (paid && HasSeasonPassBar)
         {
             CurrentBarUpdate = UpdateSeasonPassBar();
         }
@@ -423,7 +428,7 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         }
     }
 
-    private async Task SetupSeasonPassBar()
+    protected virtual async Task SetupSeasonPassBar()
     {
         var pass = SeasonPass;
         var available = pass is not null && await pass.IsAvailable();
@@ -465,10 +470,10 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
     /// Replays the bar from the values of the last set-up to the season as it is now; an update while another runs does
     /// nothing, and the flag is cleared in a finally step.
     /// </summary>
-    public async Task UpdateSeasonPassBar()
+    public virtual async Task UpdateSeasonPassBar()
     {
         var book = DIResolver.GetObject<BookKeepingDailyMissionData>();
-        if (SeasonPass is not { } pass || SeasonPassProgressBar is not { } bar || (book?.IsClaimingSeasonPassPoint ?? _barUpdating))
+        if (SeasonPass is not { } pass || SeasonPassProgressBar is not { } bar || IsClaimingSeasonPassPoint(book))
         {
             return;
         }
@@ -485,7 +490,10 @@ public abstract class UIDailyMissionListBase : UIGenericWindow
         }
     }
 
-    private void SetClaiming(BookKeepingDailyMissionData? book, bool value)
+    /// <summary>Whether a replay of the bar runs, in either form.</summary>
+    protected bool IsClaimingSeasonPassPoint(BookKeepingDailyMissionData? book) => book?.IsClaimingSeasonPassPoint ?? _barUpdating;
+
+    protected void SetClaiming(BookKeepingDailyMissionData? book, bool value)
     {
         _barUpdating = value;
         if (book is not null)

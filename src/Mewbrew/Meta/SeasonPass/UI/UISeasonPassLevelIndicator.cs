@@ -7,7 +7,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>The badge of a season-pass level: its number, "MAX" at the last milestone, the repeat mark, and the level-up animation.</summary>
-public sealed class UISeasonPassLevelIndicator : Component
+public sealed class UISeasonPassLevelIndicator : Component, ILevelHandler
 {
     public AnimatorOnOff? LevelUpAnimatorOnOff;
     public UIText? LevelText;
@@ -40,6 +40,8 @@ public sealed class UISeasonPassLevelIndicator : Component
                 : level.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public void SetLevel(int level) => SetupUI(level);
 
     public async Task ShowLevelUpAnimation(int level)
     {

@@ -15,7 +15,7 @@ public sealed class UIWinStreakPanel : Component
 {
     public const string ClockSprite = "winstreak-clock";
 
-    public AnimatorOnOff? showAnimator;
+    public AnimatorOnOff? ShowAnimatorOnOff;
     public Image? RewardIconImage;
     public UIWinStreakTimer? Timer;
 
@@ -101,10 +101,10 @@ public sealed class UIWinStreakPanel : Component
             SceneObject.SetActive(true);
         }
 
-        if (isAnimating && showAnimator.IsAlive() && (force || showAnimator.CurrentState != (isVisible ? AnimatorOnOff.AnimatorOnOffState.ON : AnimatorOnOff.AnimatorOnOffState.OFF)))
+        if (isAnimating && ShowAnimatorOnOff.IsAlive() && (force || ShowAnimatorOnOff.CurrentState != (isVisible ? AnimatorOnOff.AnimatorOnOffState.ON : AnimatorOnOff.AnimatorOnOffState.OFF)))
         {
-            showAnimator.ForceAnimate(isVisible);
-            await showAnimator.WaitForCurrentAnimationToFinish();
+            ShowAnimatorOnOff.ForceAnimate(isVisible);
+            await ShowAnimatorOnOff.WaitForCurrentAnimationToFinish();
         }
 
         if (!isVisible)

@@ -28,6 +28,13 @@ public sealed class UILevelHandlerAnimationComponent : Component
         for (var i = 0; i < _levelUpdateAnimatorsOnOff.Length; i++)
         {
             var animator = _levelUpdateAnimatorsOnOff[i];
+
+            // A copied screen keeps no delegates: the level-up clip's event reaches this component through its relay.
+            if (animator.GetComponent<AnimationEventDelegate>() is { } relay)
+            {
+                relay.OnAnimationEventAction = UpdateToTargetLevel;
+            }
+
             animator.ForceAnimate(true);
             _animatorTasks[i] = animator.WaitForCurrentAnimationToFinish();
         }

@@ -26,15 +26,15 @@ public sealed class UIProgressAnimationComponent : Component
     {
         var valueAnimation = _valueAnimationComponent ?? GetComponent<UIValueAnimationComponent>()
             ?? throw new InvalidOperationException("The progress animation has no value animation beside it.");
-        valueAnimation.OnValueAnimated -= OnStep;
-        valueAnimation.OnValueAnimated += OnStep;
+        valueAnimation.OnValueAnimated.RemoveListener(OnStep);
+        valueAnimation.OnValueAnimated.AddListener(OnStep);
         try
         {
             await valueAnimation.AnimateProgressValue(currentValue, targetValue, GetDuration(currentValue, targetValue, requiredValue), new EaseProperties(_easing, _easeOvershootOrAmplitude));
         }
         finally
         {
-            valueAnimation.OnValueAnimated -= OnStep;
+            valueAnimation.OnValueAnimated.RemoveListener(OnStep);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class UIProgressAnimationComponent : Component
         if (_valueAnimationComponent is { } valueAnimation)
         {
             valueAnimation.StopAnimation(complete);
-            valueAnimation.OnValueAnimated -= OnStep;
+            valueAnimation.OnValueAnimated.RemoveListener(OnStep);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.Tweens;
 
 namespace Mewbrew;
@@ -10,7 +11,10 @@ public sealed class UIValueAnimationComponent : Component
 
     private Tweener<float>? _valueAnimatorTween;
 
-    public event Action<float>? OnValueAnimated;
+    private UIEvent<float>? _onValueAnimated;
+
+    /// <summary>Raised with the value at every step of the running tween.</summary>
+    public UIEvent<float> OnValueAnimated => _onValueAnimated ??= new UIEvent<float>();
 
     /// <summary>Completes when the tween completes or is killed; a running tween first jumps to its end.</summary>
     public async Task AnimateProgressValue(float currentValue, float targetValue, float duration, EaseProperties? easeProperties = null)
@@ -25,7 +29,7 @@ public sealed class UIValueAnimationComponent : Component
         var tween = Tween.To(() => value, stepped =>
         {
             value = stepped;
-            OnValueAnimated?.Invoke(stepped);
+            _onValueAnimated?.Invoke(stepped);
         }, targetValue, duration);
         if (easeProperties is { } ease)
         {
