@@ -33,8 +33,8 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
         // The rows in sight from the claimable level on: the padlock on that row alone, the free rewards past it blocked,
         // and the Whiskra Pass's price with its currency on its button.
         .Lines("the rows did not show the padlock on the claimable level alone and the rewards past it blocked", PadlockOnTheClaimableRowAlone)
-        // The season's outfit reward names its wearer in place of an amount (seasonpass-rows.png).
-        .PrintsLike("^autoplay: season-pass: row [0-9]+ (free|paid) reward labelled \"[A-Z][^\"]+\"$", "seasonpass-rows.png: no reward set showed its wearer's name")
+        // The season's decoration reward names its café in place of an amount (seasonpass-rows.png).
+        .PrintsLike("^autoplay: season-pass: row [0-9]+ (free|paid) reward labelled \"[A-Z][^\"]+\"$", "seasonpass-rows.png: no reward set showed its label (its café)")
         .PrintsLike("^autoplay: season-pass: the Whiskra Pass button.s price \"(\\$|[A-Z]{3} )[0-9]+[.,][0-9]{2}\"", "the Whiskra Pass button showed no price with its currency")
         // The mission window from the hub's widget: its season-pass tab shows the pass in place of the daily missions.
         .Differs("missions-seasonpass", "season-pass-dailymissions", 2, "missions-seasonpass.png hardly differs from season-pass-dailymissions.png: the tab did not switch")
