@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
 /// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
 /// the claim window), closed back to the pass (season-pass-claimed.png), the strip scrolled to the claimable level and
-/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png) with whether the opening milestone wears its start flag, then back at the hub (missions-widget.png) the
+/// its rows in sight printed with each reward set's label and the Whiskra Pass button's price (seasonpass-rows.png) with whether the opening milestone wears its start flag, then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
