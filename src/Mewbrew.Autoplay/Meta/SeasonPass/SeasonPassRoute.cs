@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
 /// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
 /// the claim window), closed back to the pass (season-pass-claimed.png), the strip scrolled to the claimable level and
-/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png) with whether the opening milestone wears its start flag, then back at the hub (missions-widget.png) the
+/// its rows in sight printed with each reward set's label and the Whiskra Pass button's price (seasonpass-rows.png) with whether the opening milestone wears its start flag, then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
@@ -33,6 +33,8 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
         // The rows in sight from the claimable level on: the padlock on that row alone, the free rewards past it blocked,
         // and the Whiskra Pass's price with its currency on its button.
         .Lines("the rows did not show the padlock on the claimable level alone and the rewards past it blocked", PadlockOnTheClaimableRowAlone)
+        // The season's decoration reward names its café in place of an amount (seasonpass-rows.png).
+        .PrintsLike("^autoplay: season-pass: row [0-9]+ (free|paid) reward labelled \"[A-Z][^\"]+\"$", "seasonpass-rows.png: no reward set showed its label (its café)")
         .PrintsLike("^autoplay: season-pass: the Whiskra Pass button.s price \"(\\$|[A-Z]{3} )[0-9]+[.,][0-9]{2}\"", "the Whiskra Pass button showed no price with its currency")
         // The mission window from the hub's widget: its season-pass tab shows the pass in place of the daily missions.
         .Differs("missions-seasonpass", "season-pass-dailymissions", 2, "missions-seasonpass.png hardly differs from season-pass-dailymissions.png: the tab did not switch")
@@ -298,6 +300,20 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Pr
             World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: row {1} of claimable level {2}: lock {3}, free {4}, paid {5}",
                 AutoplayDriver.PrintPrefix, data.Level, data.LevelProgressionData.CurrentLevel, data.ShouldShowLock,
                 Track(data.FreeProgressionRewardData), data.PaidProgressionRewardData.IsPaywallRemoved ? Track(data.PaidProgressionRewardData) : "paywall"));
+        }
+
+        // A reward set's label (its café or its wearer) as its cell shows it.
+        foreach (var cell in cells.Where(cell => cell.LevelData is not null).OrderBy(cell => cell.LevelData!.Level))
+        {
+            foreach (var (track, reward) in new[] { ("free", (UISeasonPassProgressionRewardCellView?)cell.FreeProgressionRewardCellView), ("paid", cell.PaidProgressionRewardCellView) })
+            {
+                if (reward?.Transform.Find(SeasonPassScreenTemplates.RewardSetLabelName)?.SceneObject is { ActiveInHierarchy: true } label
+                    && label.GetComponent<Engine.UI.UIText>() is { } labelText)
+                {
+                    World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: row {1} {2} reward labelled \"{3}\"",
+                        AutoplayDriver.PrintPrefix, cell.LevelData!.Level, track, labelText.Text));
+                }
+            }
         }
 
         var price = page?.TextPaidSeasonPassPrice is { SceneObject.ActiveInHierarchy: true } text ? text.Text : string.Empty;

@@ -1,6 +1,7 @@
 namespace Mewbrew;
 
-/// <summary>The strategy a screen runs for the sets of one type.</summary>
+/// <summary>The strategy a screen runs for the sets of one type; copied with the screen it is set on.</summary>
+[Serializable]
 public sealed class RewardSetTypeStrategy
 {
     private readonly RedeemableRewardType _type;

@@ -320,4 +320,28 @@ public sealed class SeasonPassStripTests : IDisposable
         locked.SetData(Column(screen, 1).FreeProgressionRewardCellView!.Data!);
         Assert.False(locked.IsRewardTooltipShown);
     }
+
+    [Fact]
+    public void A_copied_columns_reward_cell_labels_a_reward_set_in_its_own_label_in_place_of_the_amount()
+    {
+        _bed.Season(Milestones(3));
+        var screen = Build();
+        using var folder = new TemporaryDatabaseFolder();
+        var rewards = Mewbrew.Tests.UI.Rewards.RewardFixtures.NewRewards(folder, new RedeemableRewardData
+        {
+            RewardSetID = "rs_lamp", RewardData = [new PlayerTransactionData(PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION, 1, "deco_lamp")], PriceData = [],
+        });
+        var column = EngineObject.Instantiate(screen.LevelCellViewPrefab!.SceneObject, screen.Strip!.Transform).GetComponent<UISeasonPassLevelCellView>()!;
+        var cell = column.FreeProgressionRewardCellView!;
+        cell.RewardSetConfiguration!.Construct(rewards);
+        var label = cell.Transform.Find(SeasonPassScreenTemplates.RewardSetLabelName)!.SceneObject;
+        var strategies = cell.RewardSetConfiguration!._typeStrategies.Select(pair => pair.Strategy).OfType<RewardSetLabelStrategy>().ToList();
+        Assert.All(strategies, strategy => Assert.Same(label, strategy._labelText!.SceneObject));
+
+        cell.SetData(new SeasonPassProgressionRewardScrollerData { Level = 2, CurrentLevel = 1, RewardDatas = [new PlayerTransactionData(PlayerDataKeys.STRING_REWARD_SET_ID, 1, "rs_lamp")] });
+        Assert.Equal((true, false), (label.ActiveSelf, cell.RewardAmount!.SceneObject.ActiveSelf));
+
+        cell.SetData(new SeasonPassProgressionRewardScrollerData { Level = 2, CurrentLevel = 1, RewardDatas = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 50)] });
+        Assert.Equal((false, true, "50"), (label.ActiveSelf, cell.RewardAmount.SceneObject.ActiveSelf, cell.RewardAmount.Text));
+    }
 }

@@ -22,6 +22,7 @@ public static class SeasonPassScreenTemplates
     public const string GuideIcon = "season-pass-guide";
     public const string TitleName = "Season Pass Title";
     public const string HeaderInfinityName = "Season Pass Level Repeats";
+    public const string RewardSetLabelName = "Reward Set Label";
 
     public static readonly Color RowColor = Color.FromHex("#EBD6BA");
     public static readonly Color CurrentRowColor = Color.FromHex("#F7E3A1");
@@ -298,6 +299,7 @@ public static class SeasonPassScreenTemplates
         cell.RewardAmount = ScreenComposer.Text(box.Transform, "Reward Amount", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(cell.RewardAmount.SceneObject, new Vector2(0f, 0.24f), new Vector2(1f, 0.44f));
         cell.ToggleRewardAvailability = new UIGameObjectToggleState { activeGameObjects = [cell.RewardIcon.SceneObject, cell.RewardAmount.SceneObject] };
+        cell.RewardSetConfiguration = RewardSetLabel(box.Transform, cell.RewardAmount);
         cell.SeasonPassRewardLE = cell.RewardIcon.SceneObject.AddComponent<UISeasonPassRewardLE>();
         cell.AnimatorController = CellViewAnimatorController.Compose(box);
         // The reward's picture previews it while it is locked or claimed.
@@ -323,5 +325,22 @@ public static class SeasonPassScreenTemplates
         var bundle = ButtonIcons.Icon(box.Transform, "Reward Bundle Mark", ButtonIcons.StarChest, new Vector2(0.7f, 0.7f), new Vector2(0.98f, 0.98f)).SceneObject;
         cell.ToggleRewardMultiple = new UIGameObjectToggleState { activeGameObjects = [bundle] };
         return cell;
+    }
+
+    /// <summary>In place of the amount, a reward set's label: the café of a decoration, the wearer of a skin.</summary>
+    private static UIRewardSetConfigurationComponent RewardSetLabel(Transform box, UIText amount)
+    {
+        var label = ScreenComposer.Text(box, RewardSetLabelName, 16, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(label.SceneObject, new Vector2(0.02f, 0.24f), new Vector2(0.98f, 0.44f));
+        label.SceneObject.SetActive(false);
+        var configuration = box.SceneObject.AddComponent<UIRewardSetConfigurationComponent>();
+        configuration._toggle = new UIGameObjectToggleState { activeGameObjects = [label.SceneObject], inactiveGameObjects = [amount.SceneObject] };
+        var skin = new SkinLabelStrategy { _labelText = label };
+        configuration._typeStrategies.AddRange([
+            new RewardSetTypeStrategy(RedeemableRewardType.Decoration, new DecorationLabelStrategy { _labelText = label }),
+            new RewardSetTypeStrategy(RedeemableRewardType.Skin, skin),
+            new RewardSetTypeStrategy(RedeemableRewardType.SkinCharacter, skin),
+            new RewardSetTypeStrategy(RedeemableRewardType.SkinPet, skin)]);
+        return configuration;
     }
 }

@@ -26,6 +26,7 @@ public sealed class UISpecialOfferPopup : UISceneBase
     private ZVSKestrovCreativeCacheSystem? _zvsKestrovCreativeCacheSystem;
     private UISceneKestrovCreativeBase? _cachedUICreative;
     private bool _isActivated;
+    private Task<UISceneKestrovCreativeBase?>? _lookup;
     private LiveOpsPopupView? _view;
     private LastingCreative? _shown;
     private SpecialOfferPopupProcessDelegate? _processDelegate;
@@ -144,14 +145,32 @@ public sealed class UISpecialOfferPopup : UISceneBase
         await _cachedUICreative.Show();
     }
 
+    /// <summary>Looks the creative up and hands it to <paramref name="action"/>, none when it is missing.</summary>
+    public async Task TryDoActionOnPopupCreative(Action<UISceneKestrovCreativeBase?> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        action(await GetCreative());
+    }
+
     /// <summary>The creative's screen script: the one loaded, else the offer's popup creative loaded from the cache and built here.</summary>
-    private async Task<UISceneKestrovCreativeBase?> GetCreative()
+    private Task<UISceneKestrovCreativeBase?> GetCreative()
     {
         if (_cachedUICreative.IsAlive())
         {
-            return _cachedUICreative;
+            return Task.FromResult<UISceneKestrovCreativeBase?>(_cachedUICreative);
         }
 
+        // One look-up at a time: a second caller waits for the creative the first one builds.
+        if (_lookup is not { IsCompleted: false })
+        {
+            _lookup = LoadAndBuildCreative();
+        }
+
+        return _lookup;
+    }
+
+    private async Task<UISceneKestrovCreativeBase?> LoadAndBuildCreative()
+    {
         var offer = _bookKeepingSpecialOffer?.LastingCreativeToBeShown;
         var component = offer is null || _zvsKestrovCreativeCacheSystem is null
             ? null

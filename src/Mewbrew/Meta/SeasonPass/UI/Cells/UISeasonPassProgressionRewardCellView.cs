@@ -39,6 +39,9 @@ public class UISeasonPassProgressionRewardCellView : Component
     public UIGameObjectToggleState ToggleRewardClaimed = new();
     public UIGameObjectToggleState ToggleRewardMultiple = new();
 
+    /// <summary>A reward set's label: its café for a decoration, its wearer for a skin.</summary>
+    public UIRewardSetConfigurationComponent? RewardSetConfiguration;
+
     private IDisposable? _bundlePreviewClick;
 
     public SeasonPassProgressionRewardScrollerData? Data { get; private set; }
@@ -81,6 +84,7 @@ public class UISeasonPassProgressionRewardCellView : Component
         ToggleRewardClaimableCounter.SetToggleActivated(IsCounterReady(data));
         ToggleRewardClaimed.SetToggleActivated(IsClaimed(data));
         ToggleRewardMultiple.SetToggleActivated(IsMultipleReward(data));
+        RewardSetConfiguration?.Execute(data.RewardDatas?.OfType<IPlayerTransactionData>());
         if (AnimatorController is { } animator)
         {
             // A cell shown for another milestone takes its look at once; the same milestone changing (a claim) animates.
