@@ -105,7 +105,11 @@ public sealed class BackendServer : IAsyncDisposable
         {
             clock.FirstStartUtc = await ScheduleOrigin.Keep(store, clock.StartedUtc, cancellationToken).ConfigureAwait(false);
             var seed = SeedReader.Read(options.SeedFolder, clock.FirstStartUtc);
-            var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey));
+            var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey),
+                (store as PostgresDocumentStore)?.Outage)
+            {
+                WorkLimit = options.RequestWorkLimit ?? RequestBounds.WorkLimit,
+            };
             var app = Build(options);
             Pipeline.Use(app, context);
             HealthEndpoints.Map(app, context);
@@ -161,7 +165,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         if (options.PostgresConnection is { } connection)
         {
-            var database = await PostgresDocumentStore.Open(connection, time, cancellationToken).ConfigureAwait(false);
+            var database = await PostgresDocumentStore.Open(connection, time, cancellationToken, log).ConfigureAwait(false);
             log(BackendLogLevel.Info, "back-end: the state is kept in the PostgreSQL database given");
             return (database, new PostgresEventLog(database, options.MaxLoggedEvents));
         }
