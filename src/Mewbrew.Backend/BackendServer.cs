@@ -96,9 +96,13 @@ public sealed class BackendServer : IAsyncDisposable
 
         var time = options.TimeSource ?? TimeProvider.System;
         var clock = new BackendClock(time);
-        Directory.CreateDirectory(options.DataFolder);
-        FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
-        OwnerOnlyState.Prepare(options.DataFolder);
+        if (options.PostgresConnection is null || options.DataFolder.Length > 0)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(options.DataFolder, nameof(options));
+            Directory.CreateDirectory(options.DataFolder);
+            FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
+            OwnerOnlyState.Prepare(options.DataFolder);
+        }
         var (store, events) = await OpenState(options, log, time, cancellationToken).ConfigureAwait(false);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
         try
