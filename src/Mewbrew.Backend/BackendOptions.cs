@@ -78,7 +78,7 @@ public sealed record BackendOptions
     public IFaultScript? Faults { get; init; }
 
     /// <summary>When a request's work is stopped, for tests that cannot wait the real bound; none: <see cref="RequestBounds.WorkLimit"/>.</summary>
-    internal TimeSpan? RequestWorkLimit { get; init; }
+    public TimeSpan? RequestWorkLimit { get; init; }
 
     /// <summary>
     /// Maps more routes behind the same pipeline (log, bounds, session key); only the load driver's own host sets it,
