@@ -77,6 +77,9 @@ public sealed record BackendOptions
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
 
+    /// <summary>When a request's work is stopped, for tests that cannot wait the real bound; none: <see cref="RequestBounds.WorkLimit"/>.</summary>
+    public TimeSpan? RequestWorkLimit { get; init; }
+
     /// <summary>
     /// Maps more routes behind the same pipeline (log, bounds, session key); only the load driver's own host sets it,
     /// for its measuring routes. Null in every shipped start.

@@ -96,16 +96,24 @@ public sealed class BackendServer : IAsyncDisposable
 
         var time = options.TimeSource ?? TimeProvider.System;
         var clock = new BackendClock(time);
-        Directory.CreateDirectory(options.DataFolder);
-        FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
-        OwnerOnlyState.Prepare(options.DataFolder);
+        if (options.PostgresConnection is null || options.DataFolder.Length > 0)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(options.DataFolder, nameof(options));
+            Directory.CreateDirectory(options.DataFolder);
+            FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
+            OwnerOnlyState.Prepare(options.DataFolder);
+        }
         var (store, events) = await OpenState(options, log, time, cancellationToken).ConfigureAwait(false);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
         try
         {
             clock.FirstStartUtc = await ScheduleOrigin.Keep(store, clock.StartedUtc, cancellationToken).ConfigureAwait(false);
             var seed = SeedReader.Read(options.SeedFolder, clock.FirstStartUtc);
-            var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey));
+            var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey),
+                (store as PostgresDocumentStore)?.Outage)
+            {
+                WorkLimit = options.RequestWorkLimit ?? RequestBounds.WorkLimit,
+            };
             var app = Build(options);
             Pipeline.Use(app, context);
             HealthEndpoints.Map(app, context);
@@ -161,7 +169,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         if (options.PostgresConnection is { } connection)
         {
-            var database = await PostgresDocumentStore.Open(connection, time, cancellationToken).ConfigureAwait(false);
+            var database = await PostgresDocumentStore.Open(connection, time, cancellationToken, log).ConfigureAwait(false);
             log(BackendLogLevel.Info, "back-end: the state is kept in the PostgreSQL database given");
             return (database, new PostgresEventLog(database, options.MaxLoggedEvents));
         }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Mewbrew.Backend;
 
 /// <summary>
-/// Runs the back-end alone, for a game started with --backend: `--port N --data DIR [--seed DIR]`. The session key
+/// Runs the back-end alone, for a game started with --backend: `--port N --data DIR [--seed DIR]` (no --data on PostgreSQL). The session key
 /// comes from the environment variable <see cref="SessionKeyVariable"/>, which the game reads too; it is never printed.
 /// </summary>
 public static class Program
@@ -20,7 +20,7 @@ public static class Program
     public const string PortTakenFormat = "Mewbrew.Backend: port {0} on 127.0.0.1 is taken by another program";
 
     public const string Usage = "usage: Mewbrew.Backend --port N --data DIR [--seed DIR] [--postgres CONNECTION]   (session key from " + SessionKeyVariable +
-        "; a PostgreSQL connection from " + PostgresVariable + " or --postgres)";
+        "; a PostgreSQL connection from " + PostgresVariable + " or --postgres, with which --data is not needed)";
 
     public static async Task<int> Main(string[] args)
     {
@@ -51,7 +51,9 @@ public static class Program
             }
         }
 
-        if (port is null || data is null)
+        postgres ??= Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
+        // On PostgreSQL the state is in the database: no data folder is needed.
+        if (port is null || (data is null && postgres is null))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -69,7 +71,6 @@ public static class Program
             Console.Error.WriteLine($"{SessionKeyVariable} is not set: this start makes a key of its own, and no game can reach it");
         }
 
-        postgres ??= Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
         if (postgres is not null && !IsConnectionString(postgres))
         {
             // The text itself may hold a password: it is never printed.
@@ -77,7 +78,7 @@ public static class Program
             return 2;
         }
 
-        if (FileInTheWay(data) is { } file)
+        if (data is not null && FileInTheWay(data) is { } file)
         {
             Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DataFolderProblemFormat, data, file + " is a file, not a folder"));
             return 1;
@@ -89,7 +90,7 @@ public static class Program
             server = await BackendServer.StartAsync(new BackendOptions
             {
                 Port = port.Value,
-                DataFolder = data,
+                DataFolder = data ?? string.Empty,
                 SeedFolder = seed ?? FindSeedFolder(),
                 SessionKey = key,
                 PostgresConnection = postgres,

@@ -53,6 +53,8 @@ public static class Program
         finally
         {
             EmbeddedBackend.Stop();
+            // The data folder is written; the runtime's compile profile, written at the exit, is for the build's other users too.
+            Engine.Storage.OwnerOnlyFiles.EndForThisProcess();
         }
 
         var route = options.Route ?? AutoplayRoutes.Play;
@@ -242,6 +244,9 @@ public static class Program
     private static void StartCompileProfile()
     {
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        // What earlier starts left owner-only is opened to the build's other users: a profile holds no secret.
+        Engine.Storage.OwnerOnlyFiles.OpenToOthers(Path.Combine(AppContext.BaseDirectory, CompileProfileFileName));
+        Engine.Storage.OwnerOnlyFiles.OpenToOthers(Path.Combine(AppContext.BaseDirectory, FrameThreadCompilesFileName));
         ProfileOptimization.StartProfile(CompileProfileFileName);
     }
 

@@ -60,10 +60,13 @@ public sealed class BackendProgramTests : IDisposable
         Assert.Equal(Mewbrew.Backend.Program.Usage, errors[^1]);
     }
 
+    /// <summary>On PostgreSQL no data folder is asked for: nothing is written there.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_database_it_cannot_reach_is_one_line_and_exit_1_and_its_password_is_never_printed(bool fromVariable)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_database_it_cannot_reach_is_one_line_and_exit_1_and_its_password_is_never_printed(bool fromVariable, bool withData)
     {
         int closed;
         using (var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
@@ -73,7 +76,7 @@ public sealed class BackendProgramTests : IDisposable
         }
 
         var connection = $"Host=127.0.0.1;Port={closed};Username=u;Password=hunter2-secret;Timeout=5";
-        string[] arguments = ["--port", "0", "--data", Path.Combine(_folder, "data")];
+        string[] arguments = withData ? ["--port", "0", "--data", Path.Combine(_folder, "data")] : ["--port", "0"];
 
         var (code, errors, printed) = fromVariable
             ? RunPrinting([(Mewbrew.Backend.Program.PostgresVariable, connection)], arguments)

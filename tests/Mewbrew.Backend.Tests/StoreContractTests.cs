@@ -138,4 +138,18 @@ public sealed class StoreContractTests
         // Each batch's events sit together in the order sent.
         Assert.All(kept.GroupBy(logged => logged.Batch).Where(batch => batch.Key < 5), batch => Assert.All(batch, logged => Assert.Equal(batch.First().Player, logged.Player)));
     }
+
+    [Theory]
+    [InlineData(TestStore.Sqlite)]
+    [PostgresData]
+    public async Task An_empty_event_batch_records_nothing_and_takes_no_number(string kind)
+    {
+        await using var store = await TestStore.Open(kind);
+        var first = await store.Events.Append("p", wifi: true, ["{\"a\":1}"]);
+        var empty = await store.Events.Append("p", wifi: true, []);
+        var next = await store.Events.Append("p", wifi: false, ["{\"a\":2}"]);
+
+        Assert.Equal((1L, 0L, 2L), (first, empty, next));
+        Assert.Equal([1L, 2L], store.Events.List().Select(logged => logged.Batch));
+    }
 }

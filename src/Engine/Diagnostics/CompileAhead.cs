@@ -247,6 +247,8 @@ public static class CompileAhead
         try
         {
             File.WriteAllLines(temporary, lines);
+            // A build's record holds no secret: the build's other users compile ahead from it too.
+            Storage.OwnerOnlyFiles.OpenToOthers(temporary);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -2,11 +2,16 @@ namespace Engine.Logging;
 
 /// <summary>
 /// The one process-wide log. Entries below <see cref="MinimumLevel"/> are dropped; the rest go to every sink.
-/// A failing sink never breaks the caller.
+/// A failing sink never breaks the caller. Entries written while there is no sink (early in a start) are kept, up to
+/// <see cref="MaxPending"/>, and go to the next sink added.
 /// </summary>
 public static class Log
 {
+    /// <summary>The most entries kept for a sink still to come; older ones are dropped past it.</summary>
+    public const int MaxPending = 512;
+
     private static readonly Lock Gate = new();
+    private static readonly Queue<LogEntry> Pending = new();
     private static ILogSink[] sinks = Array.Empty<ILogSink>();
 
     /// <summary>Entries below this level are dropped. <see cref="LogLevel.Debug"/> lets everything through.</summary>
@@ -18,12 +23,22 @@ public static class Log
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
+        LogEntry[] kept;
         lock (Gate)
         {
-            if (!sinks.Contains(sink))
+            if (sinks.Contains(sink))
             {
-                sinks = [.. sinks, sink];
+                return;
             }
+
+            sinks = [.. sinks, sink];
+            kept = Pending.ToArray();
+            Pending.Clear();
+        }
+
+        foreach (var entry in kept)
+        {
+            WriteTo(sink, entry);
         }
     }
 
@@ -66,11 +81,6 @@ public static class Log
     private static void Deliver(LogLevel level, string message, string? tag, object? context, Exception? exception)
     {
         var current = sinks;
-        if (current.Length == 0)
-        {
-            return;
-        }
-
         int frame;
         try
         {
@@ -82,16 +92,40 @@ public static class Log
         }
 
         var entry = new LogEntry(level, message, tag, context, exception, frame);
+        if (current.Length == 0)
+        {
+            lock (Gate)
+            {
+                if (sinks.Length == 0)
+                {
+                    Pending.Enqueue(entry);
+                    if (Pending.Count > MaxPending)
+                    {
+                        Pending.Dequeue();
+                    }
+
+                    return;
+                }
+
+                current = sinks;
+            }
+        }
+
         foreach (var sink in current)
         {
-            try
-            {
-                sink.Write(entry);
-            }
-            catch (Exception sinkFailure) when (sinkFailure is IOException or ObjectDisposedException or InvalidOperationException)
-            {
-                // A broken sink (a closed console, a full disk) must not take the game down with it.
-            }
+            WriteTo(sink, entry);
+        }
+    }
+
+    private static void WriteTo(ILogSink sink, LogEntry entry)
+    {
+        try
+        {
+            sink.Write(entry);
+        }
+        catch (Exception sinkFailure) when (sinkFailure is IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            // A broken sink (a closed console, a full disk) must not take the game down with it.
         }
     }
 
@@ -101,6 +135,7 @@ public static class Log
         lock (Gate)
         {
             sinks = Array.Empty<ILogSink>();
+            Pending.Clear();
         }
 
         MinimumLevel = LogLevel.Debug;

@@ -13,8 +13,14 @@ public static class OwnerOnlyFiles
 
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
+    /// <summary>Readable by everyone, written by its owner: for files that hold no secret.</summary>
+    public const UnixFileMode SharedFileMode = FileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
     // Group and others lose every permission on what the process creates from now on.
     private const int OwnerOnlyMask = 0x3F;
+
+    // The system's usual mask: group and others may read, not write.
+    private const int UsualMask = 0x12;
 
     /// <summary>
     /// From now on every file and folder this process creates (its own, a native library's database and journals, a
@@ -25,6 +31,38 @@ public static class OwnerOnlyFiles
         if (!OperatingSystem.IsWindows())
         {
             _ = umask(OwnerOnlyMask);
+        }
+    }
+
+    /// <summary>
+    /// The process's own files are written: what it creates from now on (the runtime's compile profile at the exit)
+    /// takes the system's usual mode again, readable by other users.
+    /// </summary>
+    public static void EndForThisProcess()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            _ = umask(UsualMask);
+        }
+    }
+
+    /// <summary>
+    /// Makes a file this user owns that holds no secret (a build's compile record beside the program) readable by the
+    /// other users of the build, as an earlier start may have left it owner-only. A file that cannot be changed stays.
+    /// </summary>
+    public static void OpenToOthers(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            File.SetUnixFileMode(path, SharedFileMode);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -35,7 +35,7 @@ internal static class EventLogEndpoints
 
             if (context.Events is { } log)
             {
-                await log.Append(session.ExternalId, request.Wifi, events.Select(record => JsonSerializer.Serialize(record, BackendJson.Options)).ToList()).ConfigureAwait(false);
+                await log.Append(session.ExternalId, request.Wifi, events.Select(record => JsonSerializer.Serialize(record, BackendJson.Options)).ToList(), http.RequestAborted).ConfigureAwait(false);
             }
 
             await http.Response.WriteAsJsonAsync(new EmptyAnswer(), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);

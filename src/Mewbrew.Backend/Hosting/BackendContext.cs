@@ -13,4 +13,9 @@ internal sealed record BackendContext(
     IFaultScript? Faults,
     string? SignatureKey = null,
     IEventLog? Events = null,
-    Endpoints.AlbumBoxTokens? BoxTokens = null);
+    Endpoints.AlbumBoxTokens? BoxTokens = null,
+    StoreOutage? Outage = null)
+{
+    /// <summary>When a request's work is stopped: before its bound, so that its answer still comes within it.</summary>
+    public TimeSpan WorkLimit { get; init; } = RequestBounds.WorkLimit;
+}

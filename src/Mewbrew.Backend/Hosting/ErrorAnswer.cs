@@ -17,6 +17,19 @@ internal sealed record ErrorAnswer(
         return http.Response.WriteAsJsonAsync(new ErrorAnswer(code, message), BackendJson.Options, http.RequestAborted);
     }
 
+    /// <summary>How long a client is asked to wait before it asks again while the state cannot be reached.</summary>
+    public const int RetryAfterSeconds = 5;
+
+    public const string BoundMessage = "the request got no answer within its bound; nothing of it was kept, ask again shortly";
+
+    /// <summary>503 with the usual body and a hint of when to ask again.</summary>
+    public static Task Unavailable(HttpContext http, string message, CancellationToken? cancellationToken = null)
+    {
+        http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+        http.Response.Headers.RetryAfter = RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return http.Response.WriteAsJsonAsync(new ErrorAnswer(StatusCodes.Status503ServiceUnavailable, message), BackendJson.Options, cancellationToken ?? http.RequestAborted);
+    }
+
     /// <summary>Writes the status's own answer where a refusal left the body empty.</summary>
     public static Task FillEmpty(HttpContext http)
     {

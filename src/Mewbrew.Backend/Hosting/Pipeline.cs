@@ -18,7 +18,7 @@ internal static class Pipeline
     {
         app.UseRouting();
         app.Use((http, next) => LogRequest(http, next, context));
-        app.Use(Bound);
+        app.Use((http, next) => Bound(http, next, context));
         app.Use((http, next) => RequireSessionKey(http, next, context));
         if (context.Faults is { } faults)
         {
@@ -46,6 +46,11 @@ internal static class Pipeline
             // Every route's unreadable body ends here, whatever the parse error was.
             await ErrorAnswer.Write(http, e.Status, e.Status, e.Message).ConfigureAwait(false);
         }
+        catch (Storage.StoreUnavailableException e) when (!http.Response.HasStarted)
+        {
+            // The store said so once for the outage; each request is only answered.
+            await ErrorAnswer.Unavailable(http, e.Message).ConfigureAwait(false);
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             context.Log(BackendLogLevel.Error, $"back-end: {http.Request.Method} {RouteOf(http)} failed: {e.GetType().Name}");
@@ -66,7 +71,7 @@ internal static class Pipeline
         }
     }
 
-    private static async Task Bound(HttpContext http, RequestDelegate next)
+    private static async Task Bound(HttpContext http, RequestDelegate next, BackendContext context)
     {
         if (http.Request.ContentLength > RequestBounds.MaxBodyBytes)
         {
@@ -78,7 +83,7 @@ internal static class Pipeline
 
         var aborted = http.RequestAborted;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        limit.CancelAfter(RequestBounds.TimeLimit);
+        limit.CancelAfter(context.WorkLimit);
         http.RequestAborted = limit.Token;
         try
         {
@@ -92,7 +97,9 @@ internal static class Pipeline
             }
             else
             {
-                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                // Its work was stopped: what it wrote before a commit was rolled back, so it is never answered as done.
+                context.Outage?.Failed("no answer within a request's bound");
+                await ErrorAnswer.Unavailable(http, ErrorAnswer.BoundMessage, aborted).ConfigureAwait(false);
             }
         }
         catch (BadHttpRequestException e)

@@ -13,6 +13,12 @@ public static class RequestBounds
     /// <summary>The longest a request may take from its headers to its answer.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// When a request's work is stopped: early enough that its answer still comes within <see cref="TimeLimit"/> (a
+    /// store call stopped on a database that no longer answers takes up to a second more to end).
+    /// </summary>
+    public static readonly TimeSpan WorkLimit = TimeLimit - TimeSpan.FromSeconds(2);
+
     public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
 
     public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(30);

@@ -9,8 +9,11 @@ public sealed record LoggedEvent(long Sequence, long Batch, string Player, bool 
 /// </summary>
 public interface IEventLog : IDisposable
 {
-    /// <summary>Records one batch whole and answers its number once it is durable.</summary>
-    Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies);
+    /// <summary>
+    /// Records one batch whole and answers its number once it is durable. An empty batch records nothing and takes no
+    /// number: it is answered 0. A caller that stops waiting before its batch is taken into a commit withdraws it.
+    /// </summary>
+    Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies, CancellationToken cancellationToken = default);
 
     /// <summary>The kept events, oldest first.</summary>
     IReadOnlyList<LoggedEvent> List();
@@ -20,6 +23,38 @@ public interface IEventLog : IDisposable
 internal sealed record PendingEventBatch(string Player, bool Wifi, IReadOnlyList<string> Bodies)
 {
     public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private int _state;
+
+    /// <summary>Takes the batch into a commit; false when its caller withdrew it first.</summary>
+    public bool Take() => Interlocked.CompareExchange(ref _state, 1, 0) == 0;
+
+    /// <summary>
+    /// The caller's wait for its number, ended by its token: a batch not yet taken into a commit is withdrawn (never
+    /// recorded) and the wait is cancelled; one already in a commit is answered as unknown.
+    /// </summary>
+    public async Task<long> Wait(CancellationToken cancellationToken)
+    {
+        if (!cancellationToken.CanBeCanceled)
+        {
+            return await Answer.Task.ConfigureAwait(false);
+        }
+
+        try
+        {
+            return await Answer.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!Answer.Task.IsCompleted)
+        {
+            if (Interlocked.CompareExchange(ref _state, 2, 0) == 0)
+            {
+                Answer.TrySetCanceled(cancellationToken);
+                throw;
+            }
+
+            throw new StoreUnavailableException("the events' commit was under way when the request's bound came: they may have been kept", outcomeUnknown: true);
+        }
+    }
 
     /// <summary>Answers each batch of a commit with its number, or every one with the failure when the commit failed.</summary>
     public static void Settle(List<PendingEventBatch> group, Func<long[]> commit)

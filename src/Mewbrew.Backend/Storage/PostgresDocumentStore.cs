@@ -7,7 +7,9 @@ namespace Mewbrew.Backend.Storage;
 /// same (player, kind, key) rows as the state file, created and migrated on open. Each <see cref="Update"/> is one
 /// transaction holding the document's row locked from its read to its commit (a missing row is claimed by inserting
 /// it first, so two updates of one new document never both read it absent); no write is answered before its commit,
-/// and every session commits durably (<c>synchronous_commit = on</c>). Values are always bound parameters.
+/// and every session commits durably (<c>synchronous_commit = on</c>). Values are always bound parameters. Every call
+/// ends with its caller's token: a write stopped before its commit is rolled back, one stopped after it is raised as
+/// unknown (<see cref="StoreUnavailableException"/>).
 /// </summary>
 public sealed class PostgresDocumentStore : IDocumentStore
 {
@@ -30,13 +32,20 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     private const string Columns = "key, body, updated_utc, rank";
 
+    /// <summary>
+    /// How long a call stopped by its caller waits for the database to confirm the cancellation before the connection
+    /// is dropped: a database that stopped answering never confirms it.
+    /// </summary>
+    public const int CancellationWaitMilliseconds = 1000;
+
     private readonly NpgsqlDataSource _source;
     private readonly TimeProvider _time;
 
-    private PostgresDocumentStore(NpgsqlDataSource source, TimeProvider time)
+    private PostgresDocumentStore(NpgsqlDataSource source, TimeProvider time, StoreOutage outage)
     {
         _source = source;
         _time = time;
+        Outage = outage;
     }
 
     public static int SchemaVersion => Migrations.Length;
@@ -45,17 +54,22 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     internal TimeProvider Time => _time;
 
+    /// <summary>Whether the database answers, shared with the event log on the same database.</summary>
+    internal StoreOutage Outage { get; }
+
     /// <summary>Connects, creates or migrates the schema, and answers the store; a database whose schema is newer is refused.</summary>
-    public static async Task<PostgresDocumentStore> Open(string connectionString, TimeProvider? time = null, CancellationToken cancellationToken = default)
+    public static async Task<PostgresDocumentStore> Open(string connectionString, TimeProvider? time = null, CancellationToken cancellationToken = default, Action<BackendLogLevel, string>? log = null)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         // Every commit waits for its log on disk, whatever the server's default: an answered write is kept.
         builder.Options = ((builder.Options ?? string.Empty) + " -c synchronous_commit=on").Trim();
+        // A call its request's bound stopped ends within a second even when the database never answers the cancellation.
+        builder.CancellationTimeout = CancellationWaitMilliseconds;
         var source = NpgsqlDataSource.Create(builder.ConnectionString);
         try
         {
             await Migrate(source, cancellationToken).ConfigureAwait(false);
-            return new PostgresDocumentStore(source, time ?? TimeProvider.System);
+            return new PostgresDocumentStore(source, time ?? TimeProvider.System, new StoreOutage(log ?? ((_, _) => { })));
         }
         catch
         {
@@ -81,18 +95,29 @@ public sealed class PostgresDocumentStore : IDocumentStore
                 command => command.Parameters.AddWithValue("keys", keys.ToArray()), cancellationToken);
     }
 
-    public async Task Put(string player, string kind, string key, string body, CancellationToken cancellationToken = default)
+    public Task Put(string player, string kind, string key, string body, CancellationToken cancellationToken = default)
     {
         DocumentKeys.Check(player, kind, key);
         ArgumentNullException.ThrowIfNull(body);
-        await using var command = _source.CreateCommand(
-            "INSERT INTO documents (player, kind, key, body, updated_utc, rank) VALUES (@player, @kind, @key, @body, @updated, NULL) " +
-            "ON CONFLICT (player, kind, key) DO UPDATE SET body = EXCLUDED.body, updated_utc = EXCLUDED.updated_utc, rank = NULL");
-        Bind(command, player, kind, key);
-        command.Parameters.AddWithValue("body", body);
-        command.Parameters.AddWithValue("updated", Now());
-        // A write once sent runs to its commit: a caller that stopped waiting is not told, and loses nothing.
-        await command.ExecuteNonQueryAsync(CancellationToken.None).ConfigureAwait(false);
+        return Guard(async commit =>
+        {
+            // Its own transaction, so that a write its caller stopped before the commit was sent is rolled back, and one
+            // stopped after it is told apart as unknown.
+            await using var connection = await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+            await using (var command = new NpgsqlCommand(
+                "INSERT INTO documents (player, kind, key, body, updated_utc, rank) VALUES (@player, @kind, @key, @body, @updated, NULL) " +
+                "ON CONFLICT (player, kind, key) DO UPDATE SET body = EXCLUDED.body, updated_utc = EXCLUDED.updated_utc, rank = NULL", connection, transaction))
+            {
+                Bind(command, player, kind, key);
+                command.Parameters.AddWithValue("body", body);
+                command.Parameters.AddWithValue("updated", Now());
+                await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+            }
+
+            await commit.Send(transaction, cancellationToken).ConfigureAwait(false);
+            return true;
+        }, cancellationToken);
     }
 
     public async Task<T> Update<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change, CancellationToken cancellationToken = default)
@@ -103,7 +128,7 @@ public sealed class PostgresDocumentStore : IDocumentStore
         {
             try
             {
-                return await UpdateOnce(player, kind, key, change).ConfigureAwait(false);
+                return await Guard(commit => UpdateOnce(player, kind, key, change, commit, cancellationToken), cancellationToken).ConfigureAwait(false);
             }
             catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected && attempt < MaxAttempts)
             {
@@ -147,10 +172,9 @@ public sealed class PostgresDocumentStore : IDocumentStore
 
     public void Dispose() => _source.Dispose();
 
-    private async Task<T> UpdateOnce<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change)
+    private async Task<T> UpdateOnce<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change, Commit commit, CancellationToken cancel)
     {
-        // A write once sent runs to its commit or its rollback, whoever stopped waiting for it.
-        var cancel = CancellationToken.None;
+        // Stopped by its caller before the commit is sent, the transaction is rolled back with its connection.
         await using var connection = await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancel).ConfigureAwait(false);
         bool claimed;
@@ -193,11 +217,60 @@ public sealed class PostgresDocumentStore : IDocumentStore
             await write.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
         }
 
-        await transaction.CommitAsync(cancel).ConfigureAwait(false);
+        await commit.Send(transaction, cancel).ConfigureAwait(false);
         return outcome.Result;
     }
 
-    private async Task<IReadOnlyList<StoredDocument>> Query(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken)
+    /// <summary>
+    /// Runs one call, telling the outage whether the database answered. A database that failed is raised as
+    /// <see cref="StoreUnavailableException"/>, unknown when a commit was sent and not answered; a call its caller stopped
+    /// before any commit was sent is raised as cancelled, having kept nothing.
+    /// </summary>
+    internal async Task<T> Guard<T>(Func<Commit, Task<T>> call, CancellationToken cancellationToken)
+    {
+        var commit = new Commit();
+        try
+        {
+            var result = await call(commit).ConfigureAwait(false);
+            Outage.Answered();
+            return result;
+        }
+        catch (OperationCanceledException e) when (commit.Sent)
+        {
+            throw new StoreUnavailableException("the write's commit was sent and no answer came within the request's bound: it may have been kept", outcomeUnknown: true, e);
+        }
+        catch (Exception e) when (e is not OperationCanceledException && IsOutage(e))
+        {
+            Outage.Failed(e.GetType().Name + ": " + e.Message);
+            throw new StoreUnavailableException(commit.Sent ? "the database failed after the write's commit was sent: it may have been kept" : "the database does not answer; nothing was kept",
+                commit.Sent, e);
+        }
+    }
+
+    /// <summary>A failure of the database or the way to it, not of the statement: the connection, its resources, an operator's stop.</summary>
+    internal static bool IsOutage(Exception e) => e switch
+    {
+        PostgresException postgres => postgres.SqlState.Length >= 2 && postgres.SqlState[..2] is "08" or "53" or "57" or "58",
+        NpgsqlException or TimeoutException or IOException or System.Net.Sockets.SocketException => true,
+        _ => false,
+    };
+
+    /// <summary>Whether a call's commit was sent: from then on, a failure leaves its outcome unknown.</summary>
+    internal sealed class Commit
+    {
+        public bool Sent { get; private set; }
+
+        public Task Send(NpgsqlTransaction transaction, CancellationToken cancellationToken)
+        {
+            Sent = true;
+            return transaction.CommitAsync(cancellationToken);
+        }
+    }
+
+    private Task<IReadOnlyList<StoredDocument>> Query(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken) =>
+        Guard(_ => QueryOnce(player, kind, sql, bind, cancellationToken), cancellationToken);
+
+    private async Task<IReadOnlyList<StoredDocument>> QueryOnce(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken)
     {
         await using var command = _source.CreateCommand(sql);
         command.Parameters.AddWithValue("player", player);
@@ -213,7 +286,10 @@ public sealed class PostgresDocumentStore : IDocumentStore
         return documents;
     }
 
-    private async Task<long> Count(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken)
+    private Task<long> Count(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken) =>
+        Guard(_ => CountOnce(player, kind, sql, bind, cancellationToken), cancellationToken);
+
+    private async Task<long> CountOnce(string player, string kind, string sql, Action<NpgsqlCommand>? bind, CancellationToken cancellationToken)
     {
         await using var command = _source.CreateCommand(sql);
         command.Parameters.AddWithValue("player", player);

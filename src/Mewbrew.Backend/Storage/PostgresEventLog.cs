@@ -18,26 +18,38 @@ public sealed class PostgresEventLog : IEventLog
     private readonly long _maxEvents;
     private readonly Channel<PendingEventBatch> _appends = Channel.CreateUnbounded<PendingEventBatch>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _writer;
+    private readonly Func<Func<PostgresDocumentStore.Commit, Task<long[]>>, CancellationToken, Task<long[]>> _guard;
+    private readonly StoreOutage _outage;
     private volatile bool _disposed;
+
+    /// <summary>The longest one commit of waiting batches may take, within a request's bound.</summary>
+    public static readonly TimeSpan CommitLimit = TimeSpan.FromSeconds(10);
 
     public PostgresEventLog(PostgresDocumentStore store, long maxEvents)
     {
         _source = store.Source;
         _time = store.Time;
+        _guard = store.Guard;
+        _outage = store.Outage;
         _maxEvents = Math.Max(1, maxEvents);
         _writer = Task.Run(WriteLoop);
     }
 
-    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
+    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies, CancellationToken cancellationToken = default)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (bodies.Count == 0)
+        {
+            return Task.FromResult(0L);
+        }
+
         var append = new PendingEventBatch(player, wifi, bodies);
         if (!_appends.Writer.TryWrite(append))
         {
             throw new ObjectDisposedException(nameof(PostgresEventLog));
         }
 
-        return append.Answer.Task;
+        return append.Wait(cancellationToken);
     }
 
     public IReadOnlyList<LoggedEvent> List()
@@ -74,14 +86,29 @@ public sealed class PostgresEventLog : IEventLog
         {
             while (group.Count < MaxBatchesPerCommit && _appends.Reader.TryRead(out var next))
             {
-                group.Add(next);
+                if (next.Take())
+                {
+                    group.Add(next);
+                }
+            }
+
+            if (group.Count == 0)
+            {
+                continue;
             }
 
             long[]? numbers = null;
             Exception? failure = null;
             try
             {
-                numbers = await Commit(group).ConfigureAwait(false);
+                // Bounded as a request is: a database that stopped answering fails the waiting batches, never holds them.
+                using var limit = new CancellationTokenSource(CommitLimit);
+                numbers = await _guard(commit => Commit(group, commit, limit.Token), limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException e)
+            {
+                _outage.Failed("the events' commit got no answer within " + CommitLimit.TotalSeconds + " s");
+                failure = new StoreUnavailableException("the database did not answer the events' commit", outcomeUnknown: false, e);
             }
             catch (Exception e)
             {
@@ -94,17 +121,17 @@ public sealed class PostgresEventLog : IEventLog
         }
     }
 
-    private async Task<long[]> Commit(List<PendingEventBatch> group)
+    private async Task<long[]> Commit(List<PendingEventBatch> group, PostgresDocumentStore.Commit commit, CancellationToken cancel)
     {
-        await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
-        await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+        await using var connection = await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancel).ConfigureAwait(false);
         long lastBatch, lastSeq;
         await using (var counter = new NpgsqlCommand("UPDATE event_counter SET batch = batch + @batches, seq = seq + @events WHERE id = 1 RETURNING batch, seq", connection, transaction))
         {
             counter.Parameters.AddWithValue("batches", (long)group.Count);
             counter.Parameters.AddWithValue("events", (long)group.Sum(append => append.Bodies.Count));
-            await using var reader = await counter.ExecuteReaderAsync().ConfigureAwait(false);
-            await reader.ReadAsync().ConfigureAwait(false);
+            await using var reader = await counter.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+            await reader.ReadAsync(cancel).ConfigureAwait(false);
             (lastBatch, lastSeq) = (reader.GetInt64(0), reader.GetInt64(1));
         }
 
@@ -132,8 +159,8 @@ public sealed class PostgresEventLog : IEventLog
         var trim = new NpgsqlBatchCommand("DELETE FROM events WHERE seq <= $1");
         trim.Parameters.Add(new NpgsqlParameter<long> { TypedValue = lastSeq - _maxEvents });
         inserts.BatchCommands.Add(trim);
-        await inserts.ExecuteNonQueryAsync().ConfigureAwait(false);
-        await transaction.CommitAsync().ConfigureAwait(false);
+        await inserts.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+        await commit.Send(transaction, cancel).ConfigureAwait(false);
         return numbers;
     }
 

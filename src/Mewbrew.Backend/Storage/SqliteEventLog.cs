@@ -57,12 +57,17 @@ public sealed class SqliteEventLog : IEventLog
     /// Records one batch and drops the oldest events past the bound; answers the batch number once it is on disk. The
     /// batches waiting are committed together by one writer, so no request thread waits on the file's lock.
     /// </summary>
-    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
+    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies, CancellationToken cancellationToken = default)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (bodies.Count == 0)
+        {
+            return Task.FromResult(0L);
+        }
+
         var append = new PendingEventBatch(player, wifi, bodies);
         _appends.Add(append);
-        return append.Answer.Task;
+        return append.Wait(cancellationToken);
     }
 
     private void WriteLoop()
@@ -70,10 +75,22 @@ public sealed class SqliteEventLog : IEventLog
         var group = new List<PendingEventBatch>();
         foreach (var first in _appends.GetConsumingEnumerable())
         {
-            group.Add(first);
+            if (first.Take())
+            {
+                group.Add(first);
+            }
+
             while (group.Count < MaxBatchesPerCommit && _appends.TryTake(out var next))
             {
-                group.Add(next);
+                if (next.Take())
+                {
+                    group.Add(next);
+                }
+            }
+
+            if (group.Count == 0)
+            {
+                continue;
             }
 
             PendingEventBatch.Settle(group, () =>

@@ -25,6 +25,26 @@ public sealed class LogTests
         Assert.Equal("Error: [Tag] kept", entries[1].ToString());
     }
 
+    /// <summary>Early in a start nothing listens yet (the console's sink comes with the host): nothing said then is lost.</summary>
+    [Fact]
+    public void Entries_written_before_any_sink_go_to_the_first_one_added_in_order_and_only_to_it()
+    {
+        using var host = new HeadlessHost();
+        Log.RemoveSink(host.LogSink);
+        Log.Error("the settings file was moved aside", "Storage");
+        Log.Warning("the save key's file was written again from its copy", "SaveKey");
+        var first = new MemoryLogSink();
+        var second = new MemoryLogSink();
+
+        Log.AddSink(first);
+        Log.AddSink(second);
+        Log.Info("later");
+
+        Assert.Equal(["Error: [Storage] the settings file was moved aside", "Warning: [SaveKey] the save key's file was written again from its copy", "Info: later"],
+            first.Entries.Select(entry => entry.ToString()));
+        Assert.Equal(["Info: later"], second.Entries.Select(entry => entry.ToString()));
+    }
+
     [Fact]
     public void An_unfiltered_entry_passes_the_minimum_level()
     {

@@ -39,7 +39,7 @@ public sealed class TestBackend : IAsyncDisposable
     public HttpClient Client { get; }
 
     /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote. A former folder's state is moved in as a start of the desktop moves it; the time source starts at <paramref name="startTime"/> (<see cref="StartTime"/> unless given).</summary>
-    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents, string? formerDataFolder = null, DateTime? startTime = null, System.Net.Sockets.Socket? listenSocket = null, string? postgresConnection = null)
+    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents, string? formerDataFolder = null, DateTime? startTime = null, System.Net.Sockets.Socket? listenSocket = null, string? postgresConnection = null, TimeSpan? requestWorkLimit = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("backend-test-").FullName;
         var log = new ConcurrentQueue<string>();
@@ -58,6 +58,7 @@ public sealed class TestBackend : IAsyncDisposable
             FormerDataFolder = formerDataFolder,
             ListenSocket = listenSocket,
             PostgresConnection = postgresConnection,
+            RequestWorkLimit = requestWorkLimit,
         }).ConfigureAwait(false);
         return new TestBackend(server, folder, dataFolder is null, log, faults, time);
     }
