@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Mewbrew.Solitaire;
+using Velmora;
 
 namespace Mewbrew;
 
@@ -17,13 +18,14 @@ public sealed partial class FirstSessionRoute
     private int _playOnFaultLevel;
     private bool _coinBoxDropped;
     private long _resultCoins = -1;
+    private long _chestCoins;
 
     /// <summary>Each frame: the deck panel's buttons on the board, the coin box from the win until the hub.</summary>
     private void WatchBoard()
     {
         if (_coinBoxLevel != _level)
         {
-            (_coinBoxLevel, _coinBoxDropped, _resultCoins) = (_level, false, -1);
+            (_coinBoxLevel, _coinBoxDropped, _resultCoins, _chestCoins) = (_level, false, -1, 0);
             _coinBox.Clear();
         }
 
@@ -48,10 +50,16 @@ public sealed partial class FirstSessionRoute
             }
         }
 
-        if (Step == WinStep && EngineObject.FindObjectsOfType<UISolitaireWinCoinCurrency>().FirstOrDefault(screen => screen.textCoinCurrency is { ActiveInHierarchy: true }) is { } result
+        if (Step == WinStep && EngineObject.FindObjectsOfType<UISolitaireWinCoinCurrency>().FirstOrDefault(screen => screen.textCoinCurrency is { IsActiveAndEnabled: true }) is { } result
             && Amount(result.textCoinCurrency!.Text) is { } total)
         {
             _resultCoins = total;
+        }
+
+        if (Step == WinStep && EngineObject.FindObjectsOfType<UIOpenStarChest>().Any(screen => screen.CoinCurrencyText is { IsActiveAndEnabled: true }))
+        {
+            _chestCoins = (long)(DIResolver.GetObject<BookKeepingSolitaireData>()?.cachedStarChestReward?
+                .Where(static reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(static reward => reward.DataNumValue) ?? 0);
         }
     }
 
@@ -65,27 +73,32 @@ public sealed partial class FirstSessionRoute
 
         var balance = Coins();
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": coin box " + string.Join(" → ", _coinBox.Select(Figure))
-            + "; result " + Figure(_resultCoins) + "; hub " + Figure(balance) + (_coinBoxDropped ? "; dropped" : string.Empty));
+            + "; result " + Figure(_resultCoins) + "; chest " + Figure(_chestCoins) + "; hub " + Figure(balance) + (_coinBoxDropped ? "; dropped" : string.Empty));
         if (_coinBoxDropped)
         {
             _faults.Add("level " + Number(_level) + ": the coin box dropped while it counted the win");
         }
 
-        if (_resultCoins >= 0 && (_coinBox[^1] != _resultCoins || balance != _resultCoins))
+        // The result shows the balance without a claimed chest's coins, which the chest's screen then adds.
+        if (_coinBox[^1] != balance || (_resultCoins >= 0 && _resultCoins + _chestCoins != balance))
         {
-            _faults.Add("level " + Number(_level) + ": the coin box ended at " + Figure(_coinBox[^1]) + ", the result said " + Figure(_resultCoins) + " and the hub has " + Figure(balance));
+            _faults.Add("level " + Number(_level) + ": the coin box ended at " + Figure(_coinBox[^1]) + ", the result said " + Figure(_resultCoins)
+                + " before a chest of " + Figure(_chestCoins) + " and the hub has " + Figure(balance));
         }
 
         _coinBox.Clear();
     }
 
-    /// <summary>The loadout's goal lines as the level is started from it.</summary>
-    private void NoteLoadoutGoals()
+    /// <summary>Taps the loadout's Play once shown, noting the goal lines it shows as the level is started from it.</summary>
+    private bool NoteLoadoutGoalsAndTapPlay()
     {
-        if (EngineObject.FindObjectsOfType<UISolitaireLoadout>().FirstOrDefault(loadout => loadout.goalText is { ActiveInHierarchy: true }) is { } shown)
+        if (World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null
+            && EngineObject.FindObjectsOfType<UISolitaireLoadout>().FirstOrDefault(loadout => loadout.goalText is { IsActiveAndEnabled: true }) is { } shown)
         {
             _loadoutGoals = shown.goalText!.Text;
         }
+
+        return TapWhenShown(AutoplayDriver.LoadoutPlayButton);
     }
 
     /// <summary>The loadout told the goals the board's strip shows at the deal, in the same words and counts.</summary>
@@ -114,7 +127,7 @@ public sealed partial class FirstSessionRoute
         }
 
         static bool On(Engine.UI.Button? button, AnimatorOnOff? animator) =>
-            button is { ActiveInHierarchy: true, Interactable: true } || animator?.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON;
+            button is { IsActiveAndEnabled: true, Interactable: true } || animator?.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON;
 
         return On(panel.buttonPlayOn, panel.playOnPanelAnimator) ? "Play on"
             : On(panel.buttonEndGame, panel.endGamePanelAnimator) ? "End"
@@ -124,9 +137,9 @@ public sealed partial class FirstSessionRoute
     /// <summary>The coin box on top: the star chest's over the result's, the result's over the tally's.</summary>
     private static long? CoinBoxShown()
     {
-        var chest = EngineObject.FindObjectsOfType<UIOpenStarChest>().Select(screen => screen.CoinCurrencyText).FirstOrDefault(text => text is { ActiveInHierarchy: true });
-        var result = EngineObject.FindObjectsOfType<UISolitaireWinCoinCurrency>().Select(screen => screen.textCoinCurrency).FirstOrDefault(text => text is { ActiveInHierarchy: true });
-        var tally = EngineObject.FindObjectsOfType<UISolitaireTallyReward>().Select(screen => screen.textCoin).FirstOrDefault(text => text is { ActiveInHierarchy: true });
+        var chest = EngineObject.FindObjectsOfType<UIOpenStarChest>().Select(screen => screen.CoinCurrencyText).FirstOrDefault(text => text is { IsActiveAndEnabled: true });
+        var result = EngineObject.FindObjectsOfType<UISolitaireWinCoinCurrency>().Select(screen => screen.textCoinCurrency).FirstOrDefault(text => text is { IsActiveAndEnabled: true });
+        var tally = EngineObject.FindObjectsOfType<UISolitaireTallyReward>().Select(screen => screen.textCoin).FirstOrDefault(text => text is { IsActiveAndEnabled: true });
         return (chest ?? result ?? tally) is { } shown ? Amount(shown.Text) : null;
     }
 

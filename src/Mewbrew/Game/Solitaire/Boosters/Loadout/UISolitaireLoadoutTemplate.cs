@@ -217,6 +217,10 @@ public static class UISolitaireLoadoutTemplate
         // The booster's picture, grey while it is locked; the element sets both from the booster icon map.
         element.icon = BoosterIcon(slot.Transform, "Booster Icon");
         element.lockedIcon = BoosterIcon(locked.Transform, "Booster Locked Icon");
+        // A locked booster says so: a padlock in its corner and the level that opens it along its foot.
+        ButtonIcons.Icon(locked.Transform, "Booster Padlock", SeasonPassScreenTemplates.LockIcon, new Vector2(0.6f, 0.66f), new Vector2(0.98f, 1f));
+        element.LockedLevelText = Text(locked.Transform, "Booster Unlock Level", 16);
+        Place(element.LockedLevelText.SceneObject, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.14f));
         // Under an unlocked slot, a tab that buys a bundle of its booster with coins.
         var buy = ButtonIcons.Button(slot.Transform, BoosterBuyButtonName, ButtonColor, ButtonIcons.Plus);
         Place(buy.SceneObject, new Vector2(0.25f, -0.34f), new Vector2(0.75f, -0.06f));

@@ -340,8 +340,8 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         _gameData = gameData;
 
         // The panel outlives a level: a new deal starts with a full deck, so nothing of the last level's end shows.
-        SetPlayOnActive(false, false);
-        SetEndGameActive(false, false);
+        SetPlayOnActive(false, true);
+        SetEndGameActive(false, true);
         return true;
     }
 

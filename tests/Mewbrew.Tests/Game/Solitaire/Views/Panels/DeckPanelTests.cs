@@ -119,7 +119,7 @@ public sealed class DeckPanelTests : IDisposable
         {
             case LateEmptyNews.CardBackInDeck:
                 // The scene's news of an empty deck comes after the deck's animations, by when a card is back.
-                game.deckList.Add(new InGameDeckCard());
+                game.deckList.AddLast(new InGameDeckCard());
                 SolitaireSceneSignals.OnDeckEmpty.Fire();
                 break;
             case LateEmptyNews.LevelWon:
@@ -131,8 +131,11 @@ public sealed class DeckPanelTests : IDisposable
                 SolitaireSceneSignals.OnDeckEmpty.Fire();
                 Assert.True(panel.buttonPlayOn!.Interactable);
                 var next = new SolitaireGameData();
-                next.deckList.Add(new InGameDeckCard());
+                next.deckList.AddLast(new InGameDeckCard());
                 _engine.Signals.OnGameStart.Fire(next);
+
+                // A new deal hides them outright, as before the first move.
+                Assert.Equal((false, false), State(panel.buttonPlayOn!));
                 break;
         }
 
