@@ -134,6 +134,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     protected override void Run()
     {
         Watch();
+        WatchBoard();
         switch (Step)
         {
             case BoardStep:
@@ -142,6 +143,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
             case WinStep:
                 if (World.ActiveSceneName == SceneNames.CAFE)
                 {
+                    ReportCoinBox();
                     GoToStep(HubStep);
                 }
                 else
@@ -270,6 +272,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     private void PrintGoals()
     {
         var shown = Engine.Core.EngineObject.FindObjectsOfType<UISolitaireGoalStrip>().FirstOrDefault()?.Shown ?? [];
+        CheckLoadoutGoals(shown);
         World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": goals "
             + (shown.Count == 0 ? "none" : string.Join(" → ", shown.Select(view => Mewbrew.Solitaire.SolitaireGoalDescriber.Sentence(view) + " " + view.ProgressText))));
         if (shown.Count == 0 || shown.Any(view => string.IsNullOrWhiteSpace(view.Words) || string.IsNullOrEmpty(view.IconSprite)))
@@ -419,7 +422,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
             (_wildsTapped, _gaveUp) = (0, false);
             GoToStep(BoardStep);
         }
-        else if (!TapWhenShown(AutoplayDriver.LoadoutPlayButton) && World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is null && !Answer())
+        else if (!NoteLoadoutGoalsAndTapPlay() && World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is null && !Answer())
         {
             TapWhenShown(AutoplayDriver.CafePlayButton);
         }

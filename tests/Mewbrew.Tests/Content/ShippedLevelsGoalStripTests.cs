@@ -97,7 +97,30 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
 
         var unmet = UISolitaireLose.UnmetGoalNote(game.Game, game.Gameplay);
         Assert.Equal("Goal not met: Take in a row, no draw between: 5 6 7", unmet);
-        Assert.StartsWith("Goal: Take in a row, no draw between: 5 6 7 → Clear every card", UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)), StringComparison.Ordinal);
+        Assert.Equal("Goal 1: Take in a row, no draw between: 5 6 7 0/3\nGoal 2: Clear every card",
+            UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0)));
+    }
+
+    /// <summary>The loadout tells a level's goals before it is played: the same goals, words and counts as the board's
+    /// strip once the level is dealt (level 7's run goal was missing, a first clear-all goal read no count).</summary>
+    [Fact]
+    public void Every_level_s_loadout_goal_lines_are_the_goals_its_board_strip_shows_at_the_deal()
+    {
+        var failures = new List<string>();
+        foreach (var (number, json) in Levels())
+        {
+            var level = _reader.Deserialize(json);
+            using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
+            game.Start();
+            var board = UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(game.Game.goalDataList, game.Gameplay.CurrentGoalIndex.Value));
+            var loadout = UISolitaireLoadout.GoalLine(SolitaireGoalDescriber.Describe(UISolitaireLoadout.LevelGoals(json), 0));
+            if (board != loadout)
+            {
+                failures.Add($"level {number}: loadout '{loadout}', board '{board}'");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
     /// <summary>Every card of every level, its corners included, lies inside the window and under the goal strip, and under the streak

@@ -11,7 +11,7 @@ using Engine.Tweens;
 namespace Mewbrew;
 
 /// <summary>
-/// Slashes a card: a particle trail runs along a line through the world origin, then the card, snapshotted into one
+/// Slashes a card: a particle trail runs along a line through the card's centre, then the card, snapshotted into one
 /// sprite, is cut along that line into two halves that are flung by their bodies and fade out.
 /// </summary>
 public sealed class LinecastCutterBehaviour : Component
@@ -47,8 +47,10 @@ public sealed class LinecastCutterBehaviour : Component
         var rand2 = -2f * slope;
         var trail = ParticlePrefab is null ? new SceneObject("Slash trail") : SceneObject.Instantiate(ParticlePrefab, TrailWaitingPosition, Quaternion.Identity);
         trail.Transform.Position = TrailWaitingPosition;
-        var start = new Vector3(2f * side, rand1, 0f);
-        var end = new Vector3(-2f * side, rand2, 0f);
+        // The slash is drawn about the card's centre, so the trail crosses the card it cuts and splits it in two halves.
+        var centre = Centre(card);
+        var start = new Vector3(centre.X + (2f * side), centre.Y + rand1, 0f);
+        var end = new Vector3(centre.X - (2f * side), centre.Y + rand2, 0f);
         var move = trail.Transform.MoveTo(end, duration);
         var sequence = new Sequence();
         sequence.Insert(0f, move);
@@ -68,13 +70,14 @@ public sealed class LinecastCutterBehaviour : Component
         return sequence;
     }
 
-    /// <summary>Cuts the card along (2·scale·s, rand1)–(−2·scale·s, rand2) and fades both halves; failures are reported, not thrown.</summary>
+    /// <summary>Cuts the card along (2·scale·s, rand1)–(−2·scale·s, rand2) about its centre and fades both halves; failures are reported, not thrown.</summary>
     public async Task CutCardInternalAsync(SceneObject card, float scale, int positionMultipler, float rand1, float rand2)
     {
         try
         {
             var side = positionMultipler < 0 ? -1f : 1f;
-            var halves = await LineCut(scale * side * 2f, rand1, scale * side * -2f, rand2, card);
+            var centre = Centre(card);
+            var halves = await LineCut(centre.X + (scale * side * 2f), centre.Y + rand1, centre.X + (scale * side * -2f), centre.Y + rand2, card);
             if (halves is { } pair)
             {
                 _ = TweenAlpha(pair.First);
@@ -110,6 +113,8 @@ public sealed class LinecastCutterBehaviour : Component
         pair.Second.GetComponent<Rigidbody2D>()?.AddForce(DownForce);
         return pair;
     }
+
+    private static Vector2 Centre(SceneObject card) => new(card.Transform.Position.X, card.Transform.Position.Y);
 
     /// <summary>Fades one half through its material's opacity, then destroys it.</summary>
     public async Task TweenAlpha(SceneObject half)

@@ -65,7 +65,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
         context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
         var quitConfirmation = root.AddComponent<QuitConfirmationInstaller>();
-        quitConfirmation.QuitConfirmationDataMapper = Resources.Load<QuitConfirmationDataMapper>(nameof(QuitConfirmationDataMapper)) ?? DataAsset.CreateInstance<QuitConfirmationDataMapper>();
+        quitConfirmation.QuitConfirmationDataMapper = Resources.Load<QuitConfirmationDataMapper>(nameof(QuitConfirmationDataMapper)) ?? QuitConfirmationDataMapper.Shipped();
         context.monoInstallers.Add(quitConfirmation);
         UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());

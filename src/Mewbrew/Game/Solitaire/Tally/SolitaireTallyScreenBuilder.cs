@@ -21,6 +21,10 @@ public static class SolitaireTallyScreenBuilder
     public const string TitleName = "Tally Title";
     public const string TitleTerm = "@ui/Solitaire/tally/title";
     public const string DeckBonusTerm = "@ui/Solitaire/tally/deck_bonus";
+    public const string FreeLevelDeckBonusTerm = "@ui/Solitaire/tally/deck_bonus_free";
+
+    /// <summary>The banner's lower edge, in the screen's height; the basket's top is at 0.56.</summary>
+    public const float BannerBottom = 0.75f;
 
     public static UISolitaireTallyReward? Build(Scene scene)
     {
@@ -57,7 +61,8 @@ public static class SolitaireTallyScreenBuilder
     {
         var root = screen.SceneObject.Transform;
         var banner = ScreenParts.Box(root, TitleName, new Engine.Graphics.Color(0.23f, 0.16f, 0.13f, 0.85f));
-        ScreenParts.Place(banner, new Vector2(0f, 0.68f), new Vector2(1f, 0.82f));
+        // High enough that the coin labels rising from the basket stay below it, under the coin counter.
+        ScreenParts.Place(banner, new Vector2(0f, BannerBottom), new Vector2(1f, BannerBottom + 0.14f));
         banner.GetComponent<Image>()!.RaycastTarget = false;
         foreach (var (name, term, size, color, min, max) in new[]
                  {
@@ -65,7 +70,12 @@ public static class SolitaireTallyScreenBuilder
                      (TitleName + " Deck Bonus", DeckBonusTerm, 22f, ScreenParts.StarLitColor, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.38f)),
                  })
         {
-            ((UIText)ScreenParts.Term(banner.Transform, name, term, size, color, min, max).Target!).RaycastTarget = false;
+            var line = ScreenParts.Term(banner.Transform, name, term, size, color, min, max);
+            ((UIText)line.Target!).RaycastTarget = false;
+            if (term == DeckBonusTerm)
+            {
+                screen.deckBonusText = line;
+            }
         }
         var basket = ButtonIcons.Icon(root, BasketName, BasketSprite, new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.56f));
         screen.basketMoveAnimatorOnOff = ScreenParts.OnOff(basket.SceneObject, 0.15f);

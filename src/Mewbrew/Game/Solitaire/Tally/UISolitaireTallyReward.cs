@@ -31,6 +31,9 @@ public sealed class UISolitaireTallyReward : UISceneBase
     public float delayFinishAnimation = 0.5f;
     public UIText? textCoin;
 
+    /// <summary>The line under the title: what the cards left pay, or that a free level's pay nothing.</summary>
+    public Engine.Localization.LocalizedText? deckBonusText;
+
     public bool IsHaveCardBonus => _isHaveCardBonus;
 
     public Task? Running { get; private set; }
@@ -87,9 +90,22 @@ public sealed class UISolitaireTallyReward : UISceneBase
         return Task.CompletedTask;
     }
 
+    /// <summary>A level that cost nothing pays nothing per card left: the line says so rather than promise coins.</summary>
+    public static string DeckBonusTerm(long entryCost) =>
+        entryCost > 0 ? SolitaireTallyScreenBuilder.DeckBonusTerm : SolitaireTallyScreenBuilder.FreeLevelDeckBonusTerm;
+
     protected override void OnShown()
     {
         base.OnShown();
+        // The counter starts at the balance before the tally, though the win's coins are already in the player's
+        // balance (and a counter of the hub left another one cached): it counts up from there and never drops.
+        var before = _bookKeepingSolitaireData.totalCoinAfterTallyReward.Value - _bookKeepingSolitaireData.tallyCoinReward.Value;
+        textCoin?.SceneObject.GetComponent<UICurrency>()?.ShowAt(before);
+        if (deckBonusText is not null)
+        {
+            deckBonusText.Term = DeckBonusTerm(DIResolver.GetObject<SolitaireEconomyManager>(silent: true)?.GetCurrentEntryCost(false) ?? 0);
+        }
+
         Running = StartAnimation();
         Running.Forget();
     }

@@ -143,7 +143,8 @@ public sealed class UIDailyMissionToastLE : LayoutElementDataWithDependency<Dail
 
         if (TextMissionCurrentProgress is not null)
         {
-            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((int)progress);
+            // Rounded, not cut: a bar nearly full read "0/1" for most of its run up.
+            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((int)MathF.Round(progress, MidpointRounding.AwayFromZero));
         }
     }
 

@@ -186,6 +186,13 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             await FrameTask.WaitUntil(() => !isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
         }
 
+        // The board's last dealt cards are still flying when the deal's task ends: a step's dim waits for them to land.
+        if (DIResolver.GetObject<CardViewAnimationManager>(silent: true) is { IsBoardDealLanding: true } deal)
+        {
+            var until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
+            await FrameTask.WaitUntil(() => !deal.IsBoardDealLanding || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
+        }
+
         // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
         if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
         {

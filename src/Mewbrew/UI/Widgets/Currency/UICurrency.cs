@@ -116,6 +116,16 @@ public sealed class UICurrency : Component
 
     public void UpdateUIToPreviousValue() => SetText(PrevValue);
 
+    /// <summary>Shows <paramref name="value"/> as both the amount counted from and to, stopping any count: a screen
+    /// that counts a payout from a known balance starts there, whatever an earlier screen left cached.</summary>
+    public void ShowAt(double value)
+    {
+        StopCount();
+        PrevValue = value;
+        CurrVal = value;
+        SetText(value);
+    }
+
     public void SetText(double val)
     {
         if (currType == typeof(string))

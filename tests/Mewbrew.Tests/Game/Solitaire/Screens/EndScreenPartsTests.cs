@@ -47,5 +47,13 @@ public sealed class EndScreenPartsTests : IDisposable
         Assert.Contains(SolitaireTallyScreenBuilder.TitleTerm, used);
         Assert.Contains(EndScreenParts.CoinsWonTerm, used);
         Assert.All(used, term => Assert.Contains(term, terms));
+        Assert.Contains(SolitaireTallyScreenBuilder.FreeLevelDeckBonusTerm, terms);
     }
+
+    /// <summary>A free level pays no coin per card left: its tally says so instead of promising coins over zeros.</summary>
+    [Theory]
+    [InlineData(0, SolitaireTallyScreenBuilder.FreeLevelDeckBonusTerm)]
+    [InlineData(100, SolitaireTallyScreenBuilder.DeckBonusTerm)]
+    public void The_tally_s_line_under_its_title_tells_a_free_level_from_a_paid_one(long entryCost, string term) =>
+        Assert.Equal(term, UISolitaireTallyReward.DeckBonusTerm(entryCost));
 }

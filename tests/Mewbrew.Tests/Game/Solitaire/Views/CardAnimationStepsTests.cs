@@ -68,6 +68,28 @@ public sealed class CardAnimationStepsTests : IDisposable
         Assert.NotNull(cutter);
     }
 
+    /// <summary>Away from the world's origin the slash missed its card, or clipped a sliver off a corner.</summary>
+    [Theory]
+    [InlineData(-1.8f, 1.2f)]
+    [InlineData(2.5f, -3f)]
+    public void A_card_away_from_the_middle_is_crossed_by_its_trail_and_cut_in_two_halves_through_its_centre(float x, float y)
+    {
+        var cutter = LinecastCutterBuilder.AddTo(new SceneObject("View"), _table.Camera);
+        var card = BoardCard();
+        card.Transform.Position = new Vector3(x, y, 0f);
+        var animation = new SceneObject("Animations").AddComponent<CardAnimation>();
+        animation.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.SliceCard, Duration = 0.5f });
+
+        animation.ProcessTween(card.SceneObject, Vector3.Zero);
+        _table.Host.StepSeconds(0.25f);
+        Assert.InRange(SceneObject.Find("Slash Trail(Clone)")!.Transform.Position.X, x - 2f, x + 2f);
+
+        _table.Host.StepSeconds(0.4f);
+        var halves = EngineObject.FindObjectsOfType<MeshRenderer>().Where(renderer => renderer.SceneObject.Name.StartsWith("Sliced Card", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, halves.Length);
+        Assert.False(card.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Until_the_slash_starts_its_trail_waits_out_of_sight()
     {

@@ -191,7 +191,9 @@ public sealed class UISolitaireLoadout : UISceneBase
 
     private void SetupGoals()
     {
-        goalText?.Text = GoalLine(SolitaireGoalDescriber.Describe(LevelGoals(_bookKeepingSolitaireData.levelDataJson.Value), 0));
+        // The board's level file is read only when the level starts: the loadout reads the one it is about to play.
+        var json = DIResolver.GetObject<SolitaireLevelDataLoader>(silent: true)?.PeekUsedLevelJson() ?? _bookKeepingSolitaireData.levelDataJson.Value;
+        goalText?.Text = GoalLine(SolitaireGoalDescriber.Describe(LevelGoals(json), 0));
     }
 
     public const string EntryCostTerm = "@ui/Solitaire/loadout/entry_cost";
@@ -211,7 +213,15 @@ public sealed class UISolitaireLoadout : UISceneBase
         try
         {
             var level = new JsonLevelDataDeserializer(true).Deserialize(levelJson);
-            return (level.goalData ?? []).Select(goal => InGameGoalDataConverter.ConvertToInGameGoalData(goal)).OfType<BaseInGameGoalData>().ToList();
+            var goals = (level.goalData ?? []).Select(goal => InGameGoalDataConverter.ConvertToInGameGoalData(goal)).OfType<BaseInGameGoalData>().ToList();
+            // A first clear-all goal counts the dealt board, as the board's strip does; a later one counts the cards
+            // left when it comes into hand, so it shows no count before.
+            if (goals.Count > 0 && goals[0] is ClearAllCardGoal clearAll)
+            {
+                clearAll.Target = level.boardCardData.Count;
+            }
+
+            return goals;
         }
         catch (LevelFormatException)
         {
@@ -219,9 +229,26 @@ public sealed class UISolitaireLoadout : UISceneBase
         }
     }
 
-    /// <summary>"Goal: Take in a row, no draw between: 5 6 7 → Clear every card".</summary>
-    public static string GoalLine(IReadOnlyList<SolitaireGoalView> goals) =>
-        goals.Count == 0 ? string.Empty : Translations.Translate(SolitaireGoalDescriber.LoadoutTerm) + ": " + string.Join(" → ", goals.Select(SolitaireGoalDescriber.Sentence));
+    /// <summary>Each goal on a line of its own with its count as the board's strip writes it: "Goal: Clear every card 0/6";
+    /// with more than one, "Goal 1: Take in a row, no draw between: 5 6 7 0/3" then "Goal 2: Clear every card".</summary>
+    public static string GoalLine(IReadOnlyList<SolitaireGoalView> goals)
+    {
+        if (goals.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var word = Translations.Translate(SolitaireGoalDescriber.LoadoutTerm);
+        var lines = new string[goals.Count];
+        for (var i = 0; i < goals.Count; i++)
+        {
+            var label = goals.Count == 1 ? word : word + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var count = goals[i].ProgressText;
+            lines[i] = label + ": " + SolitaireGoalDescriber.Sentence(goals[i]) + (count.Length == 0 ? string.Empty : " " + count);
+        }
+
+        return string.Join("\n", lines);
+    }
 
     private void SetupDifficulty()
     {

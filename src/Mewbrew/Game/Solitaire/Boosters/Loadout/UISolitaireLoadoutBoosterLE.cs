@@ -27,6 +27,11 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
     }
 
     public Image? lockedIcon;
+
+    /// <summary>On a locked booster's cover: the level that unlocks it.</summary>
+    public UIText? LockedLevelText;
+
+    public const string LockedLevelTerm = "@ui/Loadout/booster_info/locked_level";
     public Image? icon;
     public Button? toggleButton;
     public SceneObject?[] lockedObjects = [];
@@ -158,6 +163,21 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         return _bookKeepingTutorialData?.currentFreeLoadoutBoosters.TryGetValue(BoosterType, out var free) == true ? count + free : count;
     }
 
+    private void RefreshLockedLevel()
+    {
+        if (LockedLevelText is null)
+        {
+            return;
+        }
+
+        var level = State == SelectionState.LOCKED ? _solitaireUnlockFeatureSystem?.GetLoadoutBoosterLevelUnlockRequirement(BoosterType) ?? 0 : 0;
+        LockedLevelText.SceneObject.SetActive(level > 0);
+        if (level > 0)
+        {
+            LockedLevelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Engine.Localization.Translations.Translate(LockedLevelTerm), level);
+        }
+    }
+
     private void UpdateState()
     {
         if (State == SelectionState.FORCED_LOCKED)
@@ -175,6 +195,7 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         SetActive(unlockedObjects, !locked);
         SetActive(usedObjects, State == SelectionState.UNLOCKED_USED);
         SetActive(purchasableObjects, State == SelectionState.UNLOCKED_PURCHASABLE);
+        RefreshLockedLevel();
         RefreshCounterText();
     }
 

@@ -143,20 +143,22 @@ public static class UISolitaireLoadoutTemplate
         Place(indicator, new Vector2(0.78f, 0.84f), new Vector2(0.98f, 0.98f));
         screen.doubleRewardIndicator = DoubleReward(indicator);
 
-        screen.goalText = Text(panel.Transform, GoalTextName, 20);
-        Place(screen.goalText.SceneObject, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.42f));
+        // A line a goal, room for two: under the boosters' buy tabs, over the entry cost.
+        screen.goalText = Text(panel.Transform, GoalTextName, 19);
+        Place(screen.goalText.SceneObject, new Vector2(0.04f, 0.35f), new Vector2(0.96f, 0.46f));
 
+        // Wide enough for "Play costs 1,500" on one line beside its coin.
         var cost = Box(panel.Transform, "Loadout Cost", SlotColor);
-        Place(cost, new Vector2(0.3f, 0.26f), new Vector2(0.7f, 0.36f));
+        Place(cost, new Vector2(0.22f, 0.24f), new Vector2(0.78f, 0.33f));
         screen.textCostContainer = cost;
         // The charge taken on Play, said as one: its words and the coin beside the figure.
-        ButtonIcons.Icon(cost.Transform, "Loadout Cost Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
+        ButtonIcons.Icon(cost.Transform, "Loadout Cost Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
         screen.textCost = Text(cost.Transform, "Loadout Cost Text", 24);
-        Place(screen.textCost.SceneObject, new Vector2(0.2f, 0f), Vector2.One);
+        Place(screen.textCost.SceneObject, new Vector2(0.17f, 0f), new Vector2(0.98f, 1f));
 
         var freeEntry = new SceneObject("Free Entry");
         freeEntry.Transform.SetParent(panel.Transform, false);
-        Place(freeEntry, new Vector2(0.05f, 0.26f), new Vector2(0.28f, 0.36f));
+        Place(freeEntry, new Vector2(0.02f, 0.24f), new Vector2(0.19f, 0.33f));
         screen.FreeEntryObject = freeEntry;
         var caption = Text(freeEntry.Transform, "Free Entry Caption", 22);
         Place(caption.SceneObject, Vector2.Zero, Vector2.One);
@@ -215,6 +217,10 @@ public static class UISolitaireLoadoutTemplate
         // The booster's picture, grey while it is locked; the element sets both from the booster icon map.
         element.icon = BoosterIcon(slot.Transform, "Booster Icon");
         element.lockedIcon = BoosterIcon(locked.Transform, "Booster Locked Icon");
+        // A locked booster says so: a padlock in its corner and the level that opens it along its foot.
+        ButtonIcons.Icon(locked.Transform, "Booster Padlock", SeasonPassScreenTemplates.LockIcon, new Vector2(0.6f, 0.66f), new Vector2(0.98f, 1f));
+        element.LockedLevelText = Text(locked.Transform, "Booster Unlock Level", 16);
+        Place(element.LockedLevelText.SceneObject, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.14f));
         // Under an unlocked slot, a tab that buys a bundle of its booster with coins.
         var buy = ButtonIcons.Button(slot.Transform, BoosterBuyButtonName, ButtonColor, ButtonIcons.Plus);
         Place(buy.SceneObject, new Vector2(0.25f, -0.34f), new Vector2(0.75f, -0.06f));

@@ -129,6 +129,19 @@ public sealed class SolitaireLevelDataLoader : IInitializable, IDisposable
         FrameworkDebug.LogError(string.Format(CultureInfo.InvariantCulture, LiveOpsManifestFailedFormat, level, manifestType));
     }
 
+    /// <summary>The used manifest's level JSON, read without keeping it: what the loadout shows of the level about to be
+    /// played before the play scene loads it. None when no manifest is chosen or it has no layout.</summary>
+    public string? PeekUsedLevelJson()
+    {
+        if (_bookKeeping?.UsedLevelManifest is not { LevelNumber: not 0 } manifest)
+        {
+            return null;
+        }
+
+        var json = _levelLoader?.LoadJsonLevel(manifest);
+        return string.IsNullOrEmpty(json) ? null : json;
+    }
+
     /// <summary>Puts the used manifest's JSON, then its digest, into the book-keeping record; it keeps its previous JSON on failure.</summary>
     public void LoadLevelJson()
     {

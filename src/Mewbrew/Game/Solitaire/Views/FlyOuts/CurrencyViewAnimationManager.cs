@@ -16,6 +16,7 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
     private readonly DisposableCollection disposables = new();
     private MultipleTemplateMemoryPool? _pool;
     private BookKeepingUIData _bookKeepingUIData = new();
+    private BookKeepingSolitaireData? _bookKeepingSolitaire;
     private BetUpSystem? _betUpSystem;
     private UICollectRewardSetting? _collectRewardSetting;
     private CollectRewardCurrencyAnimationTypeContainer? _CollectRewardCurrencyAnimationTypeContainer;
@@ -36,6 +37,7 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
     {
         _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
         _betUpSystem = DIResolver.GetObject<BetUpSystem>();
         _collectRewardSetting = DIResolver.GetObject<UICollectRewardSetting>();
         _CollectRewardCurrencyAnimationTypeContainer = DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>();
@@ -76,6 +78,14 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
         var variant = _collectRewardSetting?.GetCollectRewardData(CoinKey, type);
         await SpawnMultipleCoinViewAnimation(variant?.AdditionalDelayStartTweenPerSpawn ?? 0f, variant?.AdditionalDelaySpawnObject ?? 0f, variant?.SpawnCount ?? 1,
             position, template, animation, CoinRewardSource.STREAK, variant);
+
+        // Landing after the win, the streak's coins are already in the balance the tally counts from: counting them
+        // again would take the tally's hold off its counter, which then jumped to the final total and back.
+        if (_bookKeepingSolitaire?.isSolitaireWin == true)
+        {
+            return;
+        }
+
         GameSignal.uiRewardCollectedSignal.Fire(CoinKey);
         _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(CoinKey);
     }

@@ -59,14 +59,13 @@ public sealed class SolitaireBoardNotice : Component
     }
 
     /// <summary>
-    /// The notice under <paramref name="canvas"/>: a cream strip over the booster bar the refused taps come from, clear of
-    /// every card (the board, the deck and the active stack all lie above the bar; in a wide window the active card
-    /// reaches down to 0.09 of the screen); it takes no taps.
+    /// The notice under <paramref name="canvas"/>: a cream strip over the top bar, clear of every card and away from the
+    /// booster bar the refused taps come from, so the button just tapped stays in sight; it takes no taps.
     /// </summary>
     public static SolitaireBoardNotice Compose(Transform canvas)
     {
         var root = ScreenComposer.Empty(canvas, ObjectName);
-        ScreenComposer.Place(root, new Vector2(0.02f, 0.01f), new Vector2(0.98f, 0.085f));
+        ScreenComposer.Place(root, new Vector2(0.02f, 0.925f), new Vector2(0.98f, 0.995f));
         var notice = root.AddComponent<SolitaireBoardNotice>();
         var box = ScreenComposer.Box(root.Transform, ObjectName + " Box", ScreenComposer.PanelColor);
         ScreenComposer.Place(box, Vector2.Zero, Vector2.One);

@@ -61,6 +61,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     public SolitaireBoardNotice? notice;
 
     private InGameStreakData _inGameStreakData;
+    private SolitaireGameData? _gameData;
     private bool isUndoFeatureUnlocked;
     private bool isBoosterFeatureUnlocked;
     private bool _isAnimatingBoosterJump;
@@ -336,6 +337,11 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     public bool HandleOnGameStart(SolitaireGameData gameData)
     {
         _inGameStreakData = gameData.inGameStreakData;
+        _gameData = gameData;
+
+        // The panel outlives a level: a new deal starts with a full deck, so nothing of the last level's end shows.
+        SetPlayOnActive(false, true);
+        SetEndGameActive(false, true);
         return true;
     }
 
@@ -348,6 +354,13 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     public bool HandleOnDeckEmpty()
     {
+        // The scene's empty-deck news waits on the deck's animations; by then a card may be back in the deck or the
+        // level won (the tally empties the deck), so it shows the buttons only if the deck is still empty in play.
+        if (!IsDeckOutInPlay())
+        {
+            return true;
+        }
+
         SetPlayOnActive(Unlocks?.IsPlayOnUnlocked() ?? false, false);
         SetEndGameActive(Unlocks?.IsEndGameUnlocked() ?? false, false);
         return true;
@@ -530,6 +543,9 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
             EngineSignals.OnGameStart.Listen(HandleOnGameStart, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(_onStartDisposables);
         }
     }
+
+    /// <summary>Play on and End belong to an unwon level whose deck holds no card.</summary>
+    public bool IsDeckOutInPlay() => !_bookKeeping.isSolitaireWin && (_gameData?.deckList.Count ?? 0) == 0;
 
     private bool Holds(IngameBoosterType type) => BoosterInventory?.HaveInGameBooster(type) ?? false;
 

@@ -36,6 +36,8 @@ public static class SolitaireScreenTemplates
     public const string LoseRetryTerm = "@ui/Solitaire/lose/retry";
     public const string QuitTerm = "@ui/Solitaire/quit/quit";
     public const string QuitTitleTerm = "@ui/Solitaire/quit/title";
+    public const string QuitTicketSprite = "booster-icon-free-round";
+    public const string QuitFreePlaySprite = "icon-timer-clock";
     public const string ResumeTerm = "@ui/Solitaire/quit/resume";
     public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
     public const string WinStreakWarningIconName = "Win Streak Warning Perk Icon";
@@ -67,12 +69,18 @@ public static class SolitaireScreenTemplates
 
         var cost = ScreenParts.Group(panel.Transform, "Entry Cost", new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.74f));
         var entry = cost.AddComponent<UISolitaireQuitConfirmationEntryCostLE>();
-        entry.CoinEntryCostContainer = ScreenParts.Box(cost.Transform, "Coin Entry Cost", ScreenParts.StarLitColor).GetComponent<RectTransform>();
-        entry.TicketEntryCostContainer = ScreenParts.Box(cost.Transform, "Ticket Entry Cost", ScreenParts.NeutralColor).GetComponent<RectTransform>();
-        entry.NoEntryCostContainer = ScreenParts.Box(cost.Transform, "No Entry Cost", ScreenParts.ConfirmColor).GetComponent<RectTransform>();
-        foreach (var container in new[] { entry.CoinEntryCostContainer, entry.TicketEntryCostContainer, entry.NoEntryCostContainer })
+        // Each way the level was paid for shows its own picture beside the line saying it is not given back.
+        entry.CoinEntryCostContainer = ScreenParts.Group(cost.Transform, "Coin Entry Cost", new Vector2(0f, 0.1f), new Vector2(0.18f, 0.9f)).GetComponent<RectTransform>();
+        entry.TicketEntryCostContainer = ScreenParts.Group(cost.Transform, "Ticket Entry Cost", new Vector2(0f, 0.1f), new Vector2(0.18f, 0.9f)).GetComponent<RectTransform>();
+        entry.NoEntryCostContainer = ScreenParts.Group(cost.Transform, "No Entry Cost", new Vector2(0f, 0.1f), new Vector2(0.18f, 0.9f)).GetComponent<RectTransform>();
+        foreach (var (container, sprite) in new[]
+                 {
+                     (entry.CoinEntryCostContainer, ButtonIcons.Coin),
+                     (entry.TicketEntryCostContainer, QuitTicketSprite),
+                     (entry.NoEntryCostContainer, QuitFreePlaySprite),
+                 })
         {
-            ScreenParts.Place(container!.SceneObject, new Vector2(0f, 0.1f), new Vector2(0.18f, 0.9f));
+            ButtonIcons.Icon(container!.Transform, container.SceneObject.Name + " Icon", sprite);
             container.SceneObject.SetActive(false);
         }
 

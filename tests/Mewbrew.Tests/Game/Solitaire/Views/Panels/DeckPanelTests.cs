@@ -99,6 +99,50 @@ public sealed class DeckPanelTests : IDisposable
         Assert.False(panel.buttonPlayOn!.Interactable || panel.buttonEndGame!.Interactable);
     }
 
+    public enum LateEmptyNews
+    {
+        CardBackInDeck,
+        LevelWon,
+        NextLevelDealt,
+    }
+
+    [Theory]
+    [InlineData(LateEmptyNews.CardBackInDeck)]
+    [InlineData(LateEmptyNews.LevelWon)]
+    [InlineData(LateEmptyNews.NextLevelDealt)]
+    public void Play_on_and_end_game_stay_hidden_whenever_the_deck_holds_a_card_or_the_level_is_won(LateEmptyNews situation)
+    {
+        var panel = Open(SolitaireUnlockFeatureSystem.PlayOnFeature, SolitaireUnlockFeatureSystem.EndGameFeature);
+        var game = new SolitaireGameData();
+        _engine.Signals.OnGameStart.Fire(game);
+        switch (situation)
+        {
+            case LateEmptyNews.CardBackInDeck:
+                // The scene's news of an empty deck comes after the deck's animations, by when a card is back.
+                game.deckList.AddLast(new InGameDeckCard());
+                SolitaireSceneSignals.OnDeckEmpty.Fire();
+                break;
+            case LateEmptyNews.LevelWon:
+                // The tally takes the last deck cards after the win.
+                _bed.Solitaire.isSolitaireWin = true;
+                SolitaireSceneSignals.OnDeckEmpty.Fire();
+                break;
+            default:
+                SolitaireSceneSignals.OnDeckEmpty.Fire();
+                Assert.True(panel.buttonPlayOn!.Interactable);
+                var next = new SolitaireGameData();
+                next.deckList.AddLast(new InGameDeckCard());
+                _engine.Signals.OnGameStart.Fire(next);
+
+                // A new deal hides them outright, as before the first move.
+                Assert.Equal((false, false), State(panel.buttonPlayOn!));
+                break;
+        }
+
+        Assert.False(panel.buttonPlayOn!.Interactable || panel.buttonEndGame!.Interactable);
+        Assert.NotEqual(AnimatorOnOff.AnimatorOnOffState.ON, panel.playOnPanelAnimator!.CurrentState);
+    }
+
     [Fact]
     public void The_undo_price_hides_while_a_tutorial_makes_undo_free_and_shows_again_at_the_next_use_count_change()
     {

@@ -16,12 +16,22 @@ public sealed partial class CardViewAnimationManager
     private float boardMinY;
     private float boardMaxY;
 
+    private int _boardDealFlights;
+    private Action? _boardDealLandedAction;
+
+    private Action _boardDealLanded => _boardDealLandedAction ??= () => _boardDealFlights = Math.Max(0, _boardDealFlights - 1);
+
+    /// <summary>Whether a board card of the opening deal is still flying: the deal's task ends before its staggered
+    /// last flights land, and what comes over the board (a tutorial's dim) waits for them.</summary>
+    public bool IsBoardDealLanding => _boardDealFlights > 0;
+
     public async Task AnimateStartingBoard()
     {
         SolitaireSceneSignals.FirstBoardAnimationStartedSignal.Fire();
         CalculateStartBoardBoundaries();
         minLayer = int.MaxValue;
         var sorted = SortByLayer();
+        _boardDealFlights = 0;
         await AnimateByLayer(minLayer, sorted);
         SolitaireSceneSignals.FirstBoardAnimationFinishedSignal.Fire();
     }
@@ -140,8 +150,9 @@ public sealed partial class CardViewAnimationManager
                     }
 
                     var finalZ = EulerAngles.Wrap(EulerAngles.FromQuaternion(CardViewUtility.GetCardFaceDownRotation(card.layoutData.Rotation)).Z);
-                    var sequence = Build(GetCardAnimation(card.layoutData), $"the board flight of {nameof(openingBoardAnimationType)} {(int)openingBoardAnimationType}", card.SceneObject, target, null,
-                        TweenProcessType.NEW_SEQUENCE, finalZ);
+                    _boardDealFlights++;
+                    var sequence = Build(GetCardAnimation(card.layoutData), $"the board flight of {nameof(openingBoardAnimationType)} {(int)openingBoardAnimationType}", card.SceneObject, target,
+                        _boardDealLanded, TweenProcessType.NEW_SEQUENCE, finalZ);
                     Start(sequence, delay);
                     delay += step;
                     longest = Math.Max(longest, LengthOf(sequence));
