@@ -103,8 +103,9 @@ public static class CafeTemplates
         cafe.LUTTexture = Resources.Load<Sprite>(LutPrefix + art)?.Texture;
         cafe.LUTTextureContribution = cafe.LUTTexture is null ? 0f : 1f;
         Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
-        // Under the back wall (-290), which hides the floor picture's top edge behind it.
-        Picture(root.Transform, FloorObjectName, art + "-floor", new Vector3(0f, -1f, 0f), -295);
+        // Under the back wall (-290), which hides the floor picture's top edge behind it; it reaches down past the
+        // lowest view, so no backdrop shows below the floor once the bottom bar has gone.
+        Picture(root.Transform, FloorObjectName, art + "-floor", new Vector3(0f, FloorCentreY, 0f), -295);
         ComposeWindow(root.Transform, art);
         CafeRoomShell.Build(root, art);
         var world = new SceneObject("IsoWorld");
@@ -123,6 +124,9 @@ public static class CafeTemplates
     }
 
     public const string FloorObjectName = "Floor";
+
+    /// <summary>The floor picture (7 units tall) ends at its top where it always did, under the back wall.</summary>
+    public const float FloorCentreY = -2.5f;
     public const string WindowObjectName = "Window";
     public const string WindowOutsideName = "Outside";
     public const string WindowValanceName = "Valance";
@@ -170,9 +174,9 @@ public static class CafeTemplates
         marker.DontRegenerateFogMarker = true;
         var clouds = fog.AddComponent<FogGameObject>();
         clouds.FogID = fogID;
-        // Just past the right edge of a tall screen's default view, whole once the view pans to the corner: nearer, the
-        // default view showed a cut-off sliver of it, or the cloud over the painted floor.
-        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.7f, -2.2f, 0f), 500);
+        // Between the right edge of a tall screen's default view and the room's right wall end: nearer, the default view
+        // showed a cut-off sliver of it; further, any view cut it at the room's edge.
+        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.44f, -2.2f, 0f), 500);
         clouds.FogViewObjects.Add(cloud.SceneObject.AddComponent<FogView>());
         var wiring = fog.AddComponent<FogCloudWiring>();
         (wiring.Marker, wiring.Clouds) = (marker, clouds);

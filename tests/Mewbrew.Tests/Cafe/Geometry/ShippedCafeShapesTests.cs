@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Cafe.Geometry;
 
-/// <summary>The first café's counter edge, cups, cup mesh and painted patch as the content ships them.</summary>
+/// <summary>The first café's counter edge, cups, cup mesh and rugs as the content ships them, and a painted patch as the shell builds one.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ShippedCafeShapesTests : IDisposable
 {
@@ -12,12 +12,80 @@ public sealed class ShippedCafeShapesTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
+    /// <summary>
+    /// A painted floor patch as the shell's content gives one (the first café's rug was one until it became a picture):
+    /// its stored colours, one letter a cell, on a lattice inside its outline.
+    /// </summary>
+    private const string PaintedPatch = """
+        {
+          "fixture": [
+            {
+              "kind": "paintable",
+              "name": "Painted Patch",
+              "points": [[1.8, -1.55], [2.65, -1.98], [1.8, -2.41], [0.95, -1.98]],
+              "loop": true,
+              "meshResolution": 8,
+              "paintableResolution": 40,
+              "paint": {
+                "palette": { "c": "#F2E3C4", "t": "#C9714E", "s": "#7FA58A" },
+                "outline": "#7FA58A",
+                "rows": [
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "sssssssssssssssssssstsssssssssssssssssss",
+                  "ssssssssssssssssssstttssssssssssssssssss",
+                  "sssssssssssssssssstttttsssssssssssssssss",
+                  "ssssssssssssssssstttctttssssssssssssssss",
+                  "sssssssssssssssstttccctttsssssssssssssss",
+                  "ssssssssssssssstttccccctttssssssssssssss",
+                  "sssssssssssssstttccctccctttsssssssssssss",
+                  "ssssssssssssstttccctttccctttssssssssssss",
+                  "sssssssssssstttccctttttccctttsssssssssss",
+                  "ssssssssssstttccctttctttccctttssssssssss",
+                  "sssssssssstttccctttccctttccctttsssssssss",
+                  "ssssssssstttccctttccccctttccctttssssssss",
+                  "sssssssstttccctttccccccctttccctttsssssss",
+                  "ssssssstttccctttcccctcccctttccctttssssss",
+                  "sssssstttccctttcccctttcccctttccctttsssss",
+                  "ssssstttccctttcccctttttcccctttccctttssss",
+                  "sssstttccctttccccttttttttccctttccctttsss",
+                  "ssssstttccctttccctttttttccctttccctttssss",
+                  "sssssstttccctttccccttttccctttccctttsssss",
+                  "ssssssstttccctttccctttccctttccctttssssss",
+                  "sssssssstttccctttccctccctttccctttsssssss",
+                  "ssssssssstttccctttccccctttccctttssssssss",
+                  "sssssssssstttccctttccctttccctttsssssssss",
+                  "ssssssssssstttccctttctttccctttssssssssss",
+                  "sssssssssssstttccctttttccctttsssssssssss",
+                  "ssssssssssssstttccctttccctttssssssssssss",
+                  "sssssssssssssstttccctccctttsssssssssssss",
+                  "ssssssssssssssstttccccctttssssssssssssss",
+                  "sssssssssssssssstttccctttsssssssssssssss",
+                  "ssssssssssssssssstttctttssssssssssssssss",
+                  "sssssssssssssssssstttttsssssssssssssssss",
+                  "ssssssssssssssssssstttssssssssssssssssss",
+                  "sssssssssssssssssssstsssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss",
+                  "ssssssssssssssssssssssssssssssssssssssss"
+                ]
+              },
+              "sortingOrder": -185,
+              "color": "#FFFFFF"
+            }
+          ]
+        }
+        """;
+
     private static Dictionary<string, BaseGeometryGenerator> BuildFirstCafe()
     {
         var json = File.ReadAllText(Path.Combine(ContentRoot(), "Resources", CafeRoomShell.ResourceName + ".json"));
         var root = new SceneObject("cafe1");
         root.Transform.Position = new Vector3(3f, -2f, 0f);
-        return CafeRoomShell.Build(root.Transform, CafeRoomShell.Parse(json)["cafe1"]).ToDictionary(generator => generator.SceneObject.Name);
+        var entries = CafeRoomShell.Parse(json)["cafe1"].Concat(CafeRoomShell.Parse(PaintedPatch)["fixture"]);
+        return CafeRoomShell.Build(root.Transform, entries).ToDictionary(generator => generator.SceneObject.Name);
     }
 
     [Theory]
@@ -25,6 +93,8 @@ public sealed class ShippedCafeShapesTests : IDisposable
     [InlineData("Cup Row", typeof(PlaceMeshAlongSpline))]
     [InlineData("Painted Patch", typeof(PaintableMeshGenerator))]
     [InlineData("Counter Cup", typeof(SpriteGeometryGenerator))]
+    [InlineData("Round Rug", typeof(SpriteGeometryGenerator))]
+    [InlineData("Diamond Rug", typeof(SpriteGeometryGenerator))]
     public void Each_new_piece_is_built_by_its_kind_and_a_tap_on_it_picks_its_receiver(string name, Type kind)
     {
         var piece = BuildFirstCafe()[name];

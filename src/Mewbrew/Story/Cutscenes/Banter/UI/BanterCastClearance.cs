@@ -58,6 +58,13 @@ public static class BanterCastClearance
         return best;
     }
 
+    /// <summary>Whether the box at <paramref name="position"/> (its overhang included) keeps <paramref name="gap"/> off every obstacle.</summary>
+    public static bool IsClearAt(Vector2 position, Vector2 size, Vector2 pivot, float topOverhang, IReadOnlyList<CanvasBox> cast, float gap)
+    {
+        var low = -pivot * size;
+        return IsClear(position, low, low + size + new Vector2(0f, topOverhang), cast, gap);
+    }
+
     /// <summary>Each figure's drawn parts as a box on <paramref name="canvas"/>, seen through <paramref name="camera"/>; figures drawing nothing are left out.</summary>
     public static List<CanvasBox> Boxes(IEnumerable<CharacterGameObject> figures, Camera camera, Vector2 canvas)
     {

@@ -326,7 +326,19 @@ public sealed class UIBanterDialogue : Component
             faces.AddRange(HubClearance.ShownPlaces(_uiCanvasRectTransform));
         }
 
-        var clear = BanterCastClearance.Clear(_kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, faces, CastGap);
+        var (size, pivot, overhang) = (mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang());
+        var clear = BanterCastClearance.Clear(_kept, size, pivot, overhang, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, faces, CastGap);
+        if (!BanterCastClearance.IsClearAt(clear, size, pivot, overhang, faces, CastGap))
+        {
+            // No room for the bubble under a band as high as its portrait right across: the portrait stands over one end
+            // only, so a place clear for the body may still leave the portrait off every face.
+            var bodyOnly = BanterCastClearance.Clear(_kept, size, pivot, 0f, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, faces, CastGap);
+            if (BanterCastClearance.IsClearAt(bodyOnly, size, pivot, 0f, faces, CastGap) && PortraitClearAt(bodyOnly, faces))
+            {
+                clear = bodyOnly;
+            }
+        }
+
         _shift = clear - _kept;
         var tailShown = Math.Abs(_shift.Y) <= Rounding;
         Place();
@@ -338,6 +350,33 @@ public sealed class UIBanterDialogue : Component
     }
 
     private const float Rounding = 0.5f;
+
+    /// <summary>Whether the shown portrait's frame, with the bubble at <paramref name="position"/>, keeps off every box.</summary>
+    private bool PortraitClearAt(Vector2 position, IReadOnlyList<CanvasBox> boxes)
+    {
+        if (mainRectTransform is null || _uiCanvasRectTransform is null)
+        {
+            return false;
+        }
+
+        var before = mainRectTransform.AnchoredPosition;
+        mainRectTransform.AnchoredPosition = position;
+        var clear = true;
+        foreach (var part in actorPortraitObjectToggle.activeGameObjects)
+        {
+            if (part is { ActiveSelf: true } && part.GetComponent<RectTransform>() is { } frame)
+            {
+                var box = HubClearance.BoxIn(frame, _uiCanvasRectTransform);
+                foreach (var other in boxes)
+                {
+                    clear &= !box.Overlaps(other, CastGap);
+                }
+            }
+        }
+
+        mainRectTransform.AnchoredPosition = before;
+        return clear;
+    }
 
     /// <summary>
     /// A bubble's width on a canvas <paramref name="canvasWidth"/> wide: as built, or where that is wider, the open area's
