@@ -5,7 +5,8 @@ namespace Mewbrew.Tests.Meta.Shop;
 /// <summary>
 /// What the shipped shops and offers tell a player about value holds against the shop's own prices: a "best value" tag
 /// sits on the pack giving the most coins for the money, a "more value" badge gives at least that much more than the
-/// shop's plain packs would for the same price, and a cut price is lower than the price it was cut from.
+/// shop's plain packs would for the same price, a cut price is lower than the price it was cut from, no pack or deal is
+/// outdone at its own price by one shown beside it, and what a pack shows is what its store product grants.
 /// </summary>
 public sealed class ShippedShopValueTests
 {
@@ -14,6 +15,12 @@ public sealed class ShippedShopValueTests
     /// <summary>One priced item as a player reads it: the coins it shows, what it costs now, its tag and its sale.</summary>
     private sealed record Pack(string Where, string ProductId, string Label, double Price, double Coins, bool CoinsOnly, string? SaleType, int Percents, double? SalePrice)
     {
+        /// <summary>What it gives, by reward type ("coins", "UNDO", ...), as shown.</summary>
+        public IReadOnlyDictionary<string, double> Gives { get; init; } = new Dictionary<string, double>();
+
+        /// <summary>The store product a purchase pays: the cut price's when there is one.</summary>
+        public string StoreProductId { get; init; } = string.Empty;
+
         public double Paid => SalePrice ?? Price;
 
         public double Rate => Coins / Paid;
@@ -89,6 +96,89 @@ public sealed class ShippedShopValueTests
         }
     }
 
+    /// <summary>
+    /// Two packs at one price where one gives at least as much of everything as the other leave a player nothing to
+    /// choose: compared on each shop page with the deals the shop places there, and inside each deal's own window.
+    /// A booster has no coin price, so coins against boosters is a trade, not an outdoing.
+    /// </summary>
+    [Theory]
+    [InlineData("content/Backend/LiveOpsShop.json")]
+    [InlineData("content/LiveOps/shop.json")]
+    public void No_pack_or_deal_gives_less_for_its_price_than_one_beside_it(string shop)
+    {
+        var sections = Read(shop)["sections"]!.AsObject();
+        List<Pack> Section(string name) => (sections[name]?["items"]?.AsArray() ?? []).Select(item => ReadPack(shop, item!.AsObject(), scaleByMoreValue: false)).ToList();
+        var deals = DealWindows(Deals).ToList();
+        var inShop = deals.SelectMany(window => window.Shop).ToList();
+        var groups = new List<(string Where, List<Pack> Packs)>
+        {
+            ("first page", [.. Section(IAPShopController.BundleSection), .. Section(IAPShopController.CoinSection), .. inShop]),
+            ("full page", [.. Section(IAPShopController.FullPageSection), .. inShop]),
+        };
+        groups.AddRange(deals.Select(window => (window.Name, window.Popup)));
+
+        var faults = new List<string>();
+        foreach (var (where, packs) in groups)
+        {
+            foreach (var pack in packs)
+            {
+                foreach (var rival in packs.Where(other => other.ProductId != pack.ProductId && other.Paid == pack.Paid && GivesAtLeast(other, pack)))
+                {
+                    faults.Add($"{where}: {pack.ProductId} ({Describe(pack)}) gives no more for {pack.Paid} than {rival.ProductId} ({Describe(rival)})");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>The game server grants a purchase the payment catalogue's rewards of its store product: a pack showing other coins pays other coins.</summary>
+    [Theory]
+    [InlineData("content/Backend/LiveOpsShop.json")]
+    [InlineData("content/LiveOps/shop.json")]
+    public void Each_pack_s_store_product_grants_the_coins_it_shows_in_both_catalogues(string shop)
+    {
+        var catalog = CatalogCoins("content/Backend/PaymentCatalog.json");
+        var products = CatalogCoins("content/Backend/Products.json");
+
+        foreach (var pack in ShopPacks(shop))
+        {
+            Assert.True(catalog.TryGetValue(pack.StoreProductId, out var granted), $"{pack.ProductId}: {pack.StoreProductId} is not sold");
+            Assert.True(granted == pack.Coins, $"{shop} {pack.ProductId} shows {pack.Coins} coins; {pack.StoreProductId} grants {granted}");
+            Assert.Equal(granted, products.GetValueOrDefault(pack.StoreProductId));
+        }
+    }
+
+    private const string Deals = "content/Backend/LiveOpsLastingCreatives.json";
+
+    private static bool GivesAtLeast(Pack pack, Pack other) => other.Gives.All(entry => pack.Gives.GetValueOrDefault(entry.Key) >= entry.Value);
+
+    private static string Describe(Pack pack) => string.Join(" + ", pack.Gives.Select(entry => $"{entry.Value} {entry.Key}"));
+
+    /// <summary>Each deal: the offers of its own window, and those its shop panel puts on the shop's pages.</summary>
+    private static IEnumerable<(string Name, List<Pack> Popup, List<Pack> Shop)> DealWindows(string file)
+    {
+        foreach (var deal in Read(file)["lasting_creatives"]!.AsArray().OfType<JsonObject>())
+        {
+            List<Pack> Offers(string part) => deal[part] is { } node ? OffersIn(file, node) : [];
+            yield return ((string?)deal["config_ref"] ?? "deal", Offers("creative"), Offers("shop_creative"));
+        }
+    }
+
+    private static List<Pack> OffersIn(string file, JsonNode node) =>
+        Descendants(node)
+            .OfType<JsonObject>()
+            .Where(entry => (string?)entry["type"] is "offer_container" or "piggy_offer_container" && entry["value"]?["product"] is not null)
+            .Select(entry => ReadPack(file, entry["value"]!.AsObject(), scaleByMoreValue: true))
+            .ToList();
+
+    private static Dictionary<string, double> CatalogCoins(string file) =>
+        Read(file)["products"]!.AsArray().OfType<JsonObject>()
+            .Where(product => (string?)product["type"] == "paid")
+            .ToDictionary(
+                product => (string)product["store_id"]!,
+                product => product["rewards"]!.AsArray().Where(reward => (string?)reward!["reward_type"] == "coins").Sum(reward => (double)reward!["quantity"]!));
+
     private static List<Pack> ShopPacks(string file)
     {
         var sections = Read(file)["sections"]!.AsObject();
@@ -117,8 +207,15 @@ public sealed class ShippedShopValueTests
             coins = Math.Floor(coins * percents / 100.0);
         }
 
+        var gives = content
+            .GroupBy(entry => (string)entry!["payload"]!["reward_type"]!)
+            .ToDictionary(group => group.Key, group => group.Key == "coins" ? coins : group.Sum(entry => (double)entry!["quantity"]!));
         return new Pack(file, (string)item["product_id"]!, (string?)item["label"] ?? string.Empty, (double)item["price"]!["value"]!, coins,
-            content.All(entry => (string?)entry!["item_type"] == "coins"), saleType, percents, (double?)item["sale"]?["price"]?["value"]);
+            content.All(entry => (string?)entry!["item_type"] == "coins"), saleType, percents, (double?)item["sale"]?["price"]?["value"])
+        {
+            Gives = gives,
+            StoreProductId = (string?)item["sale"]?["price"]?["store_product_id"] ?? (string)item["price"]!["store_product_id"]!,
+        };
     }
 
     private static IEnumerable<JsonNode> Descendants(JsonNode node)

@@ -7,10 +7,16 @@ namespace Mewbrew;
 
 /// <summary>
 /// The café's generic reward collection: the shared collect-reward view with a title and description that a state may
-/// set for one showing; afterwards the authored terms return.
+/// set for one showing; otherwise a chapter gift and a purchase each say what they are, and other rewards take the
+/// authored terms.
 /// </summary>
 public sealed class UICafeGenericRewardCollection : UISceneBase
 {
+    public const string ChapterTitleTerm = "@ui/GenericReward/chapter_title";
+    public const string ChapterDescriptionTerm = "@ui/GenericReward/chapter_description";
+    public const string PurchaseTitleTerm = "@ui/GenericReward/purchase_title";
+    public const string PurchaseDescriptionTerm = "@ui/GenericReward/purchase_description";
+
     public bool _isSetupText;
     public LocalizedText? TitleText;
     public LocalizedText? DescriptionText;
@@ -73,8 +79,14 @@ public sealed class UICafeGenericRewardCollection : UISceneBase
             return;
         }
 
-        TitleText?.Term = TakeKey(ref _bookKeepingUIData.UIGenericRewardCollection_TitleKey, _defaultTitleKey);
-        DescriptionText?.Term = TakeKey(ref _bookKeepingUIData.UIGenericRewardCollection_DescriptionKey, _defaultDescriptionKey);
+        var (title, description) = _bookKeepingUIData.UIGenericRewardCollection_CollectScreenType switch
+        {
+            UICollectRewardScreenType.CHAPTER_QUEST => (ChapterTitleTerm, ChapterDescriptionTerm),
+            UICollectRewardScreenType.SHOP => (PurchaseTitleTerm, PurchaseDescriptionTerm),
+            _ => (_defaultTitleKey, _defaultDescriptionKey),
+        };
+        TitleText?.Term = TakeKey(ref _bookKeepingUIData.UIGenericRewardCollection_TitleKey, title);
+        DescriptionText?.Term = TakeKey(ref _bookKeepingUIData.UIGenericRewardCollection_DescriptionKey, description);
     }
 
     /// <summary>A key set by a state applies once; the field is cleared when used.</summary>

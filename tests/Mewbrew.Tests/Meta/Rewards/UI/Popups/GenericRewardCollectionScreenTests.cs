@@ -39,4 +39,20 @@ public sealed class GenericRewardCollectionScreenTests : IDisposable
         Assert.All(collect._rewardGatherPoints, point => Assert.Same(screen.Transform, point.GatherPoint!.Transform.Parent));
         Assert.Equal([PlayerDataKeys.INT_COIN, PlayerDataKeys.INT_PLAYER_STAR], collect.Rewards.Select(reward => reward.DataKey));
     }
+
+    [Theory]
+    [InlineData(UICollectRewardScreenType.CHAPTER_QUEST, UICafeGenericRewardCollection.ChapterTitleTerm, UICafeGenericRewardCollection.ChapterDescriptionTerm)]
+    [InlineData(UICollectRewardScreenType.SHOP, UICafeGenericRewardCollection.PurchaseTitleTerm, UICafeGenericRewardCollection.PurchaseDescriptionTerm)]
+    [InlineData(UICollectRewardScreenType.DEFAULT, RewardPopupTemplates.GenericRewardTitleTerm, RewardPopupTemplates.GenericRewardDescriptionTerm)]
+    public void A_chapter_gift_and_a_purchase_each_say_what_they_are(UICollectRewardScreenType type, string title, string description)
+    {
+        var screen = (UICafeGenericRewardCollection)_statics.Run(() => _scene.Factory.Create(RewardPopupTemplates.GenericRewardCollectionScreenName))!;
+        _statics.Run(screen.Init);
+        _record.SetUIGenericCollectionRewards([new PlayerTransactionData(PlayerDataKeys.INT_COIN, 250)], type);
+
+        screen.SceneObject.SetActive(true);
+        screen.Activate();
+
+        Assert.Equal((title, description), (screen.TitleText!.Term, screen.DescriptionText!.Term));
+    }
 }
