@@ -176,6 +176,21 @@ public sealed class GenericCollectRewardTests : IDisposable
         Assert.True(_collect.CollectButton!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A reward set is one item: its card shows no amount (its number, 0, would read as nothing won).</summary>
+    [Theory]
+    [InlineData(RewardSet, 0, "lamp", false)]
+    [InlineData(Coin, 250, "e", true)]
+    public void A_reward_sets_card_shows_no_amount_and_a_coin_card_its_amount(string key, double amount, string text, bool shown)
+    {
+        var card = new SceneObject("Card").AddComponent<GenericCollectRewardLE>();
+        card.PanelAmount = new SceneObject("Amount");
+        card.AmountText = card.PanelAmount.AddComponent<UIText>();
+
+        _bed.Statics.Run(() => card.SetLayoutElementData(Item(key, amount, text), new ChestRewardLE.Dependency()));
+
+        Assert.Equal(shown, card.PanelAmount.ActiveSelf);
+    }
+
     [Fact]
     public void An_empty_list_shows_no_cards_and_no_buttons_and_is_not_busy()
     {
