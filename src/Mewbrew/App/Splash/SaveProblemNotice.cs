@@ -44,6 +44,9 @@ public sealed class SaveProblemNotice : Component
         return _current = holder.AddComponent<SaveProblemNotice>();
     }
 
+    /// <summary>Whether the damaged-save notice is on show (or due), which another dialog waits for.</summary>
+    public static bool IsShowing => _current.IsAlive() && (_current.DamagedScreen is not null || DamagedSaveFiles.HasUnannounced);
+
     /// <summary>The cannot-save screen on show, if one is.</summary>
     public DataFolderScreen? CannotSaveScreen => _cannotSave.IsAlive() ? _cannotSave : null;
 

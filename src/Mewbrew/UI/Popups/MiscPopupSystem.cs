@@ -139,6 +139,8 @@ public sealed class MiscPopupSystem : IInitializable, IDisposable
     {
         if (CanShowPopup(appStartCount, Mewbrew.PopupConfig.Allow_Notifications, PopupConfig?.triggers?.Allow_Notifications))
         {
+            // One dialog at a time: the prompt waits until the player has closed the save's notice.
+            await Engine.Tasks.FrameTask.WaitUntil(static () => !SaveProblemNotice.IsShowing);
             _ = await RequestPushPermission();
         }
     }

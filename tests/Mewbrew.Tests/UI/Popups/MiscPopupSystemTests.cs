@@ -107,6 +107,27 @@ public sealed class MiscPopupSystemTests
         Assert.Equal([AppAction.GOTO_GDPR_POPUP_STATE, AppAction.GOTO_PREVIOUS_STATE], bed.Published);
     }
 
+    /// <summary>One dialog at a time: the notifications prompt waits while the "Some saved progress could not be read" notice is on show.</summary>
+    [Fact]
+    public void The_push_request_waits_until_the_damaged_save_notice_is_closed()
+    {
+        using var bed = new Bed(Config("""["Allow_Notifications"]"""));
+        Engine.Storage.DamagedSaveFiles.Record(Path.Combine(Engine.Core.Application.PersistentDataPath, "level.kvsave"), null);
+        SaveProblemNotice.Ensure();
+        bed.Statics.Host.Step(2);
+        var notice = SaveProblemNotice.Ensure().DamagedScreen;
+        Assert.NotNull(notice);
+
+        var run = bed.Signal();
+        bed.Statics.Host.Step(5);
+        Assert.Equal(0, bed.PushAsked);
+        Assert.False(run.IsCompleted);
+
+        notice.Destroy();
+        bed.Statics.Host.RunUntilComplete(run);
+        Assert.Equal(1, bed.PushAsked);
+    }
+
     [Theory]
     [InlineData("""[ { "app_starts": [1], "game_starts": [0] } ]""", 1)]
     [InlineData("""[ { "app_starts": [1], "game_starts": [0] }, { "app_starts": [2], "game_starts": [0] } ]""", 0)]
