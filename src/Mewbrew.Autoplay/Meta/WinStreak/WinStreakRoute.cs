@@ -62,6 +62,8 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
     private bool _flightShot;
     private double _flyingSeenAt = -1;
     private int _wonMilestone = -1;
+    private double _quitTappedAt = -1;
+    private bool _levelShot;
 
     private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>();
 
@@ -84,6 +86,8 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
                 mutator.Set_LastUnlockedLevel(Level);
                 // The first-quest tutorial the won level would start covers the hub the route returns to; the cafe-tutorial route plays it.
                 mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+                // A level tutorial of the level after the win would hold the board's input where the route gives it up.
+                LoseRoute.MarkLevelTutorialsCleared();
                 Next();
                 break;
             case 2:
@@ -217,15 +221,23 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
                 }
 
                 break;
-            case 13 when World.Gameplay is not null && World.IsInputEnabled && SinceStep >= SettleSeconds * 2:
-                if (Shown(SolitaireScreenTemplates.ConfirmQuitButtonName))
+            case 13:
+                if (Shown(SolitaireScreenTemplates.ConfirmQuitButtonName) && SinceStep >= SettleSeconds)
                 {
                     TapWhenShown(SolitaireScreenTemplates.ConfirmQuitButtonName);
                     Next();
                 }
-                else
+                else if (World.Gameplay is not null && World.IsInputEnabled && SinceStep >= SettleSeconds * 2 && World.Now - _quitTappedAt >= SettleSeconds)
                 {
+                    // One tap at a time: the confirmation takes a moment to come up over the board.
+                    _quitTappedAt = World.Now;
                     TapWhenShown(UISolitaireInGameDefaultTemplate.QuitButtonName);
+                }
+
+                if (!_levelShot && SinceStep >= 10)
+                {
+                    _levelShot = true;
+                    Shot("winstreak-next-level.png");
                 }
 
                 break;
