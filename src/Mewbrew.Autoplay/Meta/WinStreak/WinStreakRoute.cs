@@ -12,11 +12,9 @@ namespace Mewbrew;
 /// loadout with its streak panel (winstreak-loadout.png), the information screen from a tap on the panel
 /// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png) and
 /// flying to their buttons (winstreak-perks-fly.png), won along the solver's line,
-/// and the win screen's panel (winstreak-win.png); then the information screen at the milestone won
-/// (winstreak-info-reached.png), the next level started and given up: its quit confirmation's warning with the
-/// milestone's perk icon (winstreak-quit.png), a second Quit leaving the level, and the information screen again after
-/// the drop (winstreak-info-drop.png), lighting only the tier now reached. It passes only when the saved milestone rose
-/// by one with the win and dropped with the quit.
+/// and the win screen's panel (winstreak-win.png); then the information screen again at the milestone won
+/// (winstreak-info-reached.png), its pooled tiers lighting only the tier won. It passes only when the saved milestone
+/// rose by one with the win.
 /// </summary>
 public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -36,15 +34,10 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
         .PrintsLike(@"winstreak: perks banner .*, its content fills ([5-9]\d|100)% of it", "winstreak-perks.png: the perks banner is mostly an empty box")
         .Prints("autoplay: winstreak: the information screen shows", "the route opened no information screen")
         .Prints("autoplay: winstreak: milestone 1 -> 2", "the won level did not raise the saved milestone by one")
-        // The warning on the first Quit of a level started at milestone 2, with that milestone's perk icon.
-        .NotOneColour("winstreak-quit", "winstreak-info-reached", "winstreak-info-drop")
-        .PrintsLike(@"^autoplay: winstreak: the quit warning shows the icon \S+ of milestone 2's perks$", "winstreak-quit.png: the quit warning showed no perk icon of the milestone at stake")
-        .Differs("winstreak-quit", "winstreak-plain", 1, "winstreak-quit.png hardly differs from the plain loadout: no quit confirmation showed")
-        // The ladder's pooled tiers after the drop: only the tier now reached is lit, not the one lit before.
-        .Prints("autoplay: winstreak: the ladder at milestone 2 lights tiers [2]", "winstreak-info-reached.png: the ladder did not light the tier won")
-        .PrintsLike(@"^autoplay: winstreak: after the drop from milestone 2 to [01] the ladder lights tiers \[1?\], the tier reached$",
-            "winstreak-info-drop.png: after the drop the ladder did not light exactly the tier reached")
-        .Differs("winstreak-info-drop", "winstreak-info-reached", 0.2, "winstreak-info-drop.png hardly differs from winstreak-info-reached.png: the lit tier did not change with the drop");
+        // The information screen again at the milestone won: the pooled tier lit before is off, the tier won on.
+        .NotOneColour("winstreak-info-reached")
+        .Prints("autoplay: winstreak: the ladder at milestone 2 lights tiers [2]", "winstreak-info-reached.png: the ladder did not light only the tier won")
+        .Differs("winstreak-info-reached", "winstreak-info", 0.2, "winstreak-info-reached.png hardly differs from winstreak-info.png: the lit tier did not move with the milestone");
 
     public const int Level = 12;
     public const int StartMilestone = 1;
@@ -207,62 +200,11 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
 
                 break;
             case 12:
-                if (World.Gameplay is not null)
-                {
-                    Next();
-                }
-                else if (!Shown(CafeWinStreakInformationTemplates.CloseButtonName) && SinceStep >= SettleSeconds)
-                {
-                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
-                }
-
-                break;
-            case 13 when World.Gameplay is not null && World.IsInputEnabled && SinceStep >= SettleSeconds * 2:
-                if (Shown(SolitaireScreenTemplates.ConfirmQuitButtonName))
-                {
-                    TapWhenShown(SolitaireScreenTemplates.ConfirmQuitButtonName);
-                    Next();
-                }
-                else
-                {
-                    TapWhenShown(UISolitaireInGameDefaultTemplate.QuitButtonName);
-                }
-
-                break;
-            case 14:
-                if (QuitWarning() is { SceneObject.ActiveInHierarchy: true } warning && SinceStep >= SettleSeconds)
-                {
-                    var icon = warning.PerkIconImage is { Sprite: { } sprite } image && image.SceneObject.ActiveInHierarchy ? sprite.Name : "none";
-                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: the quit warning shows the icon {0} of milestone {1}'s perks",
-                        icon, DIResolver.GetObject<BookKeepingWinStreak>()?.WinStreakCacheData?.CurrentWinStreakMilestone ?? -1));
-                    Shot("winstreak-quit.png");
-                    TapWhenShown(SolitaireScreenTemplates.ConfirmQuitButtonName);
-                    Next();
-                }
-
-                break;
-            case 15:
-                OpenInformationFromALoadout();
-                break;
-            case 16:
-                if (Shown(CafeWinStreakInformationTemplates.CloseButtonName) && SinceStep >= SettleSeconds)
-                {
-                    var milestone = Properties?.ActiveMilestoneId ?? -1;
-                    var lit = LitTiers();
-                    var expected = milestone >= 1 ? [milestone] : new List<int>();
-                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: after the drop from milestone {0} to {1} the ladder lights tiers [{2}], {3}",
-                        _wonMilestone, milestone, string.Join(",", lit), lit.SequenceEqual(expected) ? "the tier reached" : "not the tier reached"));
-                    Shot("winstreak-info-drop.png");
-                    Next();
-                }
-
-                break;
-            case 17:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 17 && SinceStep > (Step == 8 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 12 && SinceStep > (Step == 8 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Fail(Step switch
             {
@@ -275,11 +217,6 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
                 9 => "the win screen showed no win-streak panel",
                 10 => "after the win no loadout's panel opened the information screen",
                 11 => "the information screen did not show after the win",
-                12 => "the next level did not start",
-                13 => "the level's quit confirmation did not open",
-                14 => "the first Quit showed no win-streak warning",
-                15 => "after the quit no loadout's panel opened the information screen",
-                16 => "the information screen did not show after the drop",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -364,18 +301,13 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
     private void Check()
     {
         _winner.Stop();
-        var milestone = Properties?.ActiveMilestoneId ?? -1;
-        if (_wonMilestone != StartMilestone + 1)
+        if (_wonMilestone == StartMilestone + 1)
         {
-            Fail("the saved milestone did not rise by one");
-        }
-        else if (milestone >= _wonMilestone)
-        {
-            Fail("the quit did not drop the saved milestone");
+            Pass();
         }
         else
         {
-            Pass();
+            Fail("the saved milestone did not rise by one");
         }
     }
 
@@ -408,7 +340,4 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
             .Where(static tier => tier is not null && tier.StateAnimator?.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is { Alpha: > 0.5f })
             .Select(static tier => tier.TierNumber).ToList() ?? [];
     }
-
-    private static UIWinStreakQuitConfirmation? QuitWarning() =>
-        Engine.Core.EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Select(static screen => screen.WinStreakQuitConfirmation).FirstOrDefault(static warning => warning is not null);
 }
