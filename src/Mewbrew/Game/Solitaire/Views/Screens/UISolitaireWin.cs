@@ -151,16 +151,29 @@ public sealed class UISolitaireWin : UISceneBase
     }
 
     /// <summary>Ends with the screen closeable even when a step fails, so the player is never held on it.</summary>
+    /// <summary>The longest the star chest waits on the won coins' count into the top counter.</summary>
+    public const double CounterWaitLimitSeconds = 5;
+
     private async Task RunCollectAnimationSequence()
     {
         _cancellationToken = new CancellationTokenSource();
         var token = _cancellationToken.Token;
         try
         {
-            RunCollectCurrencyToHUD().Forget();
+            var toCounter = RunCollectCurrencyToHUD();
+            toCounter.Forget();
             if (UISolitaireWinCoinCurrency is not null)
             {
                 await UISolitaireWinCoinCurrency.AnimateCoinRewardIncrement();
+            }
+
+            // The star chest counts its coins on from the counter's total: it opens once the won coins are counted
+            // in, or the counter would jump from the balance before them to the one before the chest.
+            if (UISolitaireWinStar is not null && UISolitaireWinCoinCurrency is { } coins)
+            {
+                var until = Engine.Timing.Time.UnscaledTimeAsDouble + CounterWaitLimitSeconds;
+                await FrameTask.WaitUntil(() => token.IsCancellationRequested || Engine.Timing.Time.UnscaledTimeAsDouble >= until
+                    || (toCounter.IsCompleted && !coins.IsCollectingToCounter));
             }
 
             if (UISolitaireWinStar is not null)
