@@ -151,7 +151,7 @@ public sealed class UISolitaireWin : UISceneBase
     }
 
     /// <summary>Ends with the screen closeable even when a step fails, so the player is never held on it.</summary>
-    /// <summary>The longest the star chest waits on the won coins' count into the top counter.</summary>
+    /// <summary>The longest the screen waits on the won coins' count into the top counter before it may close.</summary>
     public const double CounterWaitLimitSeconds = 5;
 
     private async Task RunCollectAnimationSequence()
@@ -167,18 +167,18 @@ public sealed class UISolitaireWin : UISceneBase
                 await UISolitaireWinCoinCurrency.AnimateCoinRewardIncrement();
             }
 
-            // The star chest counts its coins on from the counter's total: it opens once the won coins are counted
-            // in, or the counter would jump from the balance before them to the one before the chest.
-            if (UISolitaireWinStar is not null && UISolitaireWinCoinCurrency is { } coins)
+            if (UISolitaireWinStar is not null)
+            {
+                await UISolitaireWinStar.AnimateStarChestCollection(token);
+            }
+
+            // The star chest's window counts its coins on from the counter's total: the screen closes once the won
+            // coins are counted in, or the counter would jump from the balance before them to the one before the chest.
+            if (UISolitaireWinCoinCurrency is { } coins)
             {
                 var until = Engine.Timing.Time.UnscaledTimeAsDouble + CounterWaitLimitSeconds;
                 await FrameTask.WaitUntil(() => token.IsCancellationRequested || Engine.Timing.Time.UnscaledTimeAsDouble >= until
                     || (toCounter.IsCompleted && !coins.IsCollectingToCounter));
-            }
-
-            if (UISolitaireWinStar is not null)
-            {
-                await UISolitaireWinStar.AnimateStarChestCollection(token);
             }
         }
         catch (Exception failure)
