@@ -72,7 +72,8 @@ public sealed partial class FirstSessionRoute
         }
 
         var balance = Coins();
-        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": coin box " + string.Join(" → ", _coinBox.Select(Figure))
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": coin box " + Figure(_coinBox[0]) + " → " + Figure(_coinBox[^1])
+            + " in " + Number(_coinBox.Count) + " counts"
             + "; result " + Figure(_resultCoins) + "; chest " + Figure(_chestCoins) + "; hub " + Figure(balance) + (_coinBoxDropped ? "; dropped" : string.Empty));
         if (_coinBoxDropped)
         {

@@ -19,6 +19,12 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         // The goal strip tells what a level asks: the run reads it as it plays.
         .Prints("autoplay: first-session: level 7: goals Take in a row, no draw between: 5 6 7 0/3 → Clear every card", "level 7's goal strip did not show its sequence goal")
         .Prints("autoplay: first-session: level 19: goals Take 2 scissor cards 0/2 → Clear every card", "level 19's goal strip did not show its scissor goal")
+        // From the win to the hub the coin box counts up, never down, to the result's total and the hub's balance.
+        .PrintsLike(@"^autoplay: first-session: level \d+: coin box \S+ → \S+ in \d+ counts; result ", "no win's coin box was watched")
+        .NeverPrints(@"^autoplay: first-session: level \d+: coin box .*; dropped$", "the coin box dropped while it counted a win")
+        // Play on and End only while the deck is out; the loadout tells the goals the board then shows.
+        .NeverPrints(@"^autoplay: first-session: level \d+: (Play on|End) shows while the deck holds", "Play on or End showed while the deck held cards")
+        .NeverPrints(@"^autoplay: first-session: level \d+: the loadout's goals read ", "a loadout's goal lines were not the level's goals")
         // A hub shot after each of the twenty levels; the last shows the widgets of the features met on the way.
         .Shots([.. Enumerable.Range(1, 20).Select(level => $"hub-{level:00}")])
         .NotOneColour("hub-20")

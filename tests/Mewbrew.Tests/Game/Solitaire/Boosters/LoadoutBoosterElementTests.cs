@@ -91,6 +91,39 @@ public sealed class LoadoutBoosterElementTests : IDisposable
         Assert.True(locked.ActiveSelf);
     }
 
+    /// <summary>A locked booster was a dark square: its cover names the level that opens it, and an open one names none.</summary>
+    [Theory]
+    [InlineData(BoosterType.DROP_WILD_CARDS, true)]
+    [InlineData(BoosterType.WHIRLWIND, false)]
+    public void A_locked_booster_names_its_unlock_level_on_its_cover(BoosterType booster, bool named)
+    {
+        StaticContainer.ProjectContainer.InstallInterfaceAndSelf(new DropWildCardsAtTwelve());
+        var unlocks = new SolitaireUnlockFeatureSystem();
+        _statics.Run(unlocks.Initialize);
+        _dependency.Dependency5 = unlocks;
+        var (element, locked, _, _, _) = Element();
+        element.LockedLevelText = new SceneObject("Level").AddComponent<UIText>();
+        element.LockedLevelText.Transform.SetParent(locked.Transform);
+
+        _statics.Run(() => element.SetLayoutElementData(booster, _dependency));
+
+        Assert.Equal(named, element.LockedLevelText.SceneObject.ActiveSelf);
+        if (named)
+        {
+            Assert.Contains("12", element.LockedLevelText.Text, StringComparison.Ordinal);
+        }
+    }
+
+    private sealed class DropWildCardsAtTwelve : Mewbrew.Database.IBoosterSQLDatabase
+    {
+        public List<BoosterAdditionalData> GetAllBoosterAdditionalData() => [];
+
+        public BoosterAdditionalData? GetBoosterAdditionalData(string id) => null;
+
+        public List<PlayerTransactionData> GetBoosterUnlockRequirement(string boosterType) =>
+            boosterType == nameof(BoosterType.DROP_WILD_CARDS) ? [new PlayerTransactionData(PlayerDataKeys.INT_SOLITAIRE_LEVEL, 12)] : [];
+    }
+
     [Theory]
     [InlineData(UseIngameBoosterSource.INVENTORY, 2, 0, "2")]
     [InlineData(UseIngameBoosterSource.BUY, 1, 1500, "1,500")]
