@@ -212,7 +212,9 @@ public static class HubColumnsReport
 
             foreach (var button in column.SceneObject.GetComponentsInChildren<Button>())
             {
-                if (button.SceneObject.ActiveInHierarchy && Look(button.SceneObject) is { Length: > 0 } look)
+                // A widget's own inner button (a served icon's) is part of the widget's look, not a widget of its own.
+                if (button.SceneObject.ActiveInHierarchy && button.Transform.Parent?.SceneObject.GetComponentInParent<Button>() is null
+                    && Look(button.SceneObject) is { Length: > 0 } look)
                 {
                     looks.Add((button.SceneObject.Name, look));
                 }
