@@ -126,4 +126,26 @@ public sealed class UIQuestTests : IDisposable
         Assert.Contains(_panel.CurrentQuestList, quest => quest.QuestID == "c");
         Assert.Equal("1/3", _panel.sliderProgress!.ProgressCountText!.Text);
     }
+
+    [Fact]
+    public void A_claim_shows_in_the_open_window_without_closing_it()
+    {
+        Open();
+        var claimed = _panel.CurrentQuestList[0];
+        _bed.UIRecord.lastClaimedQuestID_fromUIQuest = claimed.QuestID!;
+
+        _bed.Statics.Run(() =>
+        {
+            _bed.System.RunCompletionSequence(claimed.QuestID!);
+            return Task.CompletedTask;
+        });
+        _bed.Statics.Host.StepSeconds(3);
+
+        Assert.True(_panel.CanInteract);
+
+        Assert.DoesNotContain(claimed, _panel.ShownQuests.Keys);
+        Assert.Contains(_panel.CurrentQuestList, quest => quest.QuestID == "c");
+        Assert.Equal("1/3", _panel.sliderProgress!.ProgressCountText!.Text);
+        Assert.True(_panel.sliderProgress.Value > 0f);
+    }
 }

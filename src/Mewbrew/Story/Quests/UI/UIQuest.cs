@@ -44,6 +44,9 @@ public sealed class UIQuest : UISceneBase
     private readonly List<Task> _addQuestAnimationTaskList = new();
     private readonly ReactiveProperty<bool> _canInteract = new(false);
     private bool _hasUncollectedChapterQuestReward;
+    private bool _isRefreshing;
+    private bool _isOpen;
+    private bool _refreshAgain;
 
     public ChapterDatabaseData? CurrentChapter => _currentChapter;
 
@@ -76,11 +79,13 @@ public sealed class UIQuest : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
+        _isOpen = true;
         ActivateSteps().Forget();
     }
 
     protected override void OnDeactivated()
     {
+        _isOpen = false;
         uiQuestCurrency.Deactivate();
         uiDisposables.Clear();
         base.OnDeactivated();
@@ -106,6 +111,7 @@ public sealed class UIQuest : UISceneBase
         SetupPlayStoryUI();
         _canInteract.Value = false;
         QuestSignal.questInstantSkipCompletedSignal.Listen(RefreshWhileOpen)?.AddTo(uiDisposables);
+        QuestSignal.questRewardCollectedSignal.Listen(_ => RefreshAfterClaim().Forget())?.AddTo(uiDisposables);
         uiQuestCurrency.Activate();
         PopupButtons.Subscribe(buttonClose, uiDisposables, PlayerAction.CLOSE_THIS_WINDOW);
         if (BulbPanelButton is not null)
@@ -122,13 +128,43 @@ public sealed class UIQuest : UISceneBase
 
     public void RefreshWhileOpen() => RefreshWhileOpenSteps().Forget();
 
+    /// <summary>A claim is shown while the window is still open: a frame later, once the quests it opens are active.</summary>
+    private async Task RefreshAfterClaim()
+    {
+        await FrameTask.NextFrame();
+        if (_isOpen)
+        {
+            await RefreshWhileOpenSteps();
+        }
+    }
+
+    /// <summary>Refreshes asked for while one runs are folded into one more run after it, so no row animates twice.</summary>
     private async Task RefreshWhileOpenSteps()
     {
-        _canInteract.Value = false;
-        SetupData(false);
-        await RefreshQuestUI();
-        SetCanvasGroupQuestList(true);
-        _canInteract.Value = true;
+        if (_isRefreshing)
+        {
+            _refreshAgain = true;
+            return;
+        }
+
+        _isRefreshing = true;
+        try
+        {
+            do
+            {
+                _refreshAgain = false;
+                _canInteract.Value = false;
+                SetupData(false);
+                await RefreshQuestUI();
+                SetCanvasGroupQuestList(true);
+            }
+            while (_refreshAgain);
+        }
+        finally
+        {
+            _isRefreshing = false;
+            _canInteract.Value = true;
+        }
     }
 
     public void SetupData(bool forceRefreshData)

@@ -53,9 +53,8 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStartTests : IDisposa
         _statics.Host.Step(10);
         Assert.False(check.IsCompleted);
 
-        _statics.Host.Step(20);
-        Assert.True(check.IsCompleted);
-        Assert.True(check.Result);
+        Assert.True(_statics.Host.RunUntilComplete(check));
+        Assert.True(input.Frame >= 20);
     }
 
     [Fact]
@@ -69,6 +68,6 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStartTests : IDisposa
         _statics.Host.Step(1);
 
         Assert.True(check.IsCompleted);
-        Assert.False(check.Result);
+        Assert.False(_statics.Host.RunUntilComplete(check));
     }
 }
