@@ -62,47 +62,63 @@ public static class BanterCastClearance
     public static List<CanvasBox> Boxes(IEnumerable<CharacterGameObject> figures, Camera camera, Vector2 canvas)
     {
         var boxes = new List<CanvasBox>();
-        Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var figure in figures)
         {
-            if (!figure.IsAlive() || !figure.SceneObject.ActiveInHierarchy || figure.SpineAnimation is not { } skeleton)
+            AddBox(figure, camera, canvas, boxes);
+        }
+
+        return boxes;
+    }
+
+    /// <summary>The boxes of <see cref="Boxes"/>, in its order, added to <paramref name="boxes"/>: for a bubble placed every frame.</summary>
+    public static void AddBoxes(IReadOnlyList<CharacterGameObject> figures, Camera camera, Vector2 canvas, List<CanvasBox> boxes)
+    {
+        for (var i = 0; i < figures.Count; i++)
+        {
+            AddBox(figures[i], camera, canvas, boxes);
+        }
+    }
+
+    private static void AddBox(CharacterGameObject figure, Camera camera, Vector2 canvas, List<CanvasBox> boxes)
+    {
+        if (!figure.IsAlive() || !figure.SceneObject.ActiveInHierarchy || figure.SpineAnimation is not { } skeleton)
+        {
+            return;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        var parts = skeleton.PartRenderers;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            if (!part.IsAlive() || !part.IsActiveAndEnabled || part.Sprite is null)
             {
                 continue;
             }
 
-            var min = new Vector2(float.PositiveInfinity);
-            var max = new Vector2(float.NegativeInfinity);
-            foreach (var part in skeleton.PartRenderers)
+            var bounds = part.Bounds;
+            for (var corner = 0; corner < 8; corner++)
             {
-                if (!part.IsAlive() || !part.IsActiveAndEnabled || part.Sprite is null)
-                {
-                    continue;
-                }
-
-                var bounds = part.Bounds;
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    corners[corner] = new Vector3(
-                        (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                        (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                        (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-                }
-
-                foreach (var world in corners)
-                {
-                    var viewport = camera.WorldToViewportPoint(world);
-                    var point = new Vector2((viewport.X - 0.5f) * canvas.X, (viewport.Y - 0.5f) * canvas.Y);
-                    (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-                }
+                corners[corner] = new Vector3(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
             }
 
-            if (min.X <= max.X)
+            foreach (var world in corners)
             {
-                boxes.Add(new CanvasBox(min, max));
+                var viewport = camera.WorldToViewportPoint(world);
+                var point = new Vector2((viewport.X - 0.5f) * canvas.X, (viewport.Y - 0.5f) * canvas.Y);
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
             }
         }
 
-        return boxes;
+        if (min.X <= max.X)
+        {
+            boxes.Add(new CanvasBox(min, max));
+        }
     }
 
     private static bool IsClear(Vector2 position, Vector2 low, Vector2 high, IReadOnlyList<CanvasBox> cast, float gap)

@@ -52,6 +52,9 @@ public sealed class UIBanterDialogue : Component
     private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
     private EntitySkinSystem? _entitySkinSystem;
     private CharacterGameObject[]? _castFigures;
+
+    // The boxes the bubble keeps off, gathered again every frame into this one list.
+    private readonly List<CanvasBox> _clearOf = new();
     private bool _ownProjection;
     private float _builtWidth;
     private UIManager? _uiManager;
@@ -288,11 +291,13 @@ public sealed class UIBanterDialogue : Component
         }
 
         var kept = KeepInside(overSpeaker, mainRectTransform.Size, mainRectTransform.Pivot, canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax);
-        var others = BanterCastClearance.Boxes(OtherFigures(), _camera, canvas);
+        var others = _clearOf;
+        others.Clear();
+        BanterCastClearance.AddBoxes(OtherFigures(), _camera, canvas, others);
         if (!_ownProjection)
         {
             // The hub's shown places (wrapped columns reach into the open area) are kept off as the figures are.
-            others.AddRange(HubClearance.ShownPlaces(_uiCanvasRectTransform));
+            HubClearance.AddShownPlaces(_uiCanvasRectTransform, others);
         }
 
         var clear = BanterCastClearance.Clear(kept, mainRectTransform.Size, mainRectTransform.Pivot, PortraitOverhang(), canvas, CafeHomeLayout.OpenAreaMin, CafeHomeLayout.OpenAreaMax, others, CastGap);
@@ -313,7 +318,7 @@ public sealed class UIBanterDialogue : Component
         Math.Min(builtWidth, ((CafeHomeLayout.OpenAreaMax.X - CafeHomeLayout.OpenAreaMin.X) * canvasWidth) - (2f * CastGap));
 
     /// <summary>The café's figures other than the speaker, found when the bubble shows; the speaker has the bubble over it by its offset.</summary>
-    private IEnumerable<CharacterGameObject> OtherFigures()
+    private CharacterGameObject[] OtherFigures()
     {
         if (_castFigures is null)
         {
