@@ -19,6 +19,13 @@ public static class BanterCastClearance
 {
     private const float Rounding = 0.01f;
 
+    // The candidate positions of a bubble placed every frame (the frame thread's only).
+    [ThreadStatic]
+    private static List<float>? scratchXs;
+
+    [ThreadStatic]
+    private static List<float>? scratchYs;
+
     /// <summary>
     /// The nearest position to <paramref name="position"/> (a pivot point from the canvas centre, as
     /// <see cref="UIBanterDialogue.KeepInside"/> gives) at which the box stays inside the area and covers no figure by
@@ -37,8 +44,10 @@ public static class BanterCastClearance
 
         // A free place, if there is one, can be slid until it meets a figure's side or the area's edge on each axis, so
         // these values hold it.
-        var xs = Candidates(position.X, low.X, high.X, canvas.X, areaMin.X, areaMax.X, cast, gap, static box => (box.Min.X, box.Max.X));
-        var ys = Candidates(position.Y, low.Y, high.Y, canvas.Y, areaMin.Y, areaMax.Y, cast, gap, static box => (box.Min.Y, box.Max.Y));
+        var xs = scratchXs ??= new List<float>();
+        var ys = scratchYs ??= new List<float>();
+        Candidates(xs, position.X, low.X, high.X, canvas.X, areaMin.X, areaMax.X, cast, gap, static box => (box.Min.X, box.Max.X));
+        Candidates(ys, position.Y, low.Y, high.Y, canvas.Y, areaMin.Y, areaMax.Y, cast, gap, static box => (box.Min.Y, box.Max.Y));
         var best = position;
         var bestDistance = float.PositiveInfinity;
         foreach (var x in xs)
@@ -124,10 +133,11 @@ public static class BanterCastClearance
     private static bool IsClear(Vector2 position, Vector2 low, Vector2 high, IReadOnlyList<CanvasBox> cast, float gap)
     {
         var box = new CanvasBox(position + low, position + high);
-        foreach (var figure in cast)
+        // By index: the list's enumerator through the interface would be an object per test.
+        for (var i = 0; i < cast.Count; i++)
         {
             // A place computed to touch a figure's side may land a rounding error inside it.
-            if (box.Overlaps(figure, gap - Rounding))
+            if (box.Overlaps(cast[i], gap - Rounding))
             {
                 return false;
             }
@@ -136,25 +146,38 @@ public static class BanterCastClearance
         return true;
     }
 
-    /// <summary>Along one axis: the position, the area's two ends and each figure's two sides, those inside the area.</summary>
-    private static List<float> Candidates(float position, float low, float high, float canvas, float areaMin, float areaMax, IReadOnlyList<CanvasBox> cast, float gap, Func<CanvasBox, (float Min, float Max)> side)
+    /// <summary>Along one axis: the position, the area's two ends and each figure's two sides, those inside the area, into <paramref name="values"/>.</summary>
+    private static void Candidates(List<float> values, float position, float low, float high, float canvas, float areaMin, float areaMax, IReadOnlyList<CanvasBox> cast, float gap, Func<CanvasBox, (float Min, float Max)> side)
     {
+        values.Clear();
         var first = ((areaMin - 0.5f) * canvas) - low;
         var last = ((areaMax - 0.5f) * canvas) - high;
         if (first > last)
         {
-            return [position];
+            values.Add(position);
+            return;
         }
 
-        var values = new List<float> { Math.Clamp(position, first, last), first, last };
-        foreach (var figure in cast)
+        values.Add(Math.Clamp(position, first, last));
+        values.Add(first);
+        values.Add(last);
+        for (var i = 0; i < cast.Count; i++)
         {
-            var (min, max) = side(figure);
+            var (min, max) = side(cast[i]);
             values.Add(min - gap - high);
             values.Add(max + gap - low);
         }
 
-        values.RemoveAll(value => value < first || value > last);
-        return values;
+        // Those outside the area dropped, the rest kept in order.
+        var kept = 0;
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (!(values[i] < first || values[i] > last))
+            {
+                values[kept++] = values[i];
+            }
+        }
+
+        values.RemoveRange(kept, values.Count - kept);
     }
 }
