@@ -110,8 +110,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         var items = list.ItemSpan;
-        foreach (var pass in list.Passes)
+        // By index: the passes' enumerator through the interface would be a new object every frame.
+        var passes = list.Passes;
+        for (var index = 0; index < passes.Count; index++)
         {
+            var pass = passes[index];
             if (include is not null && !include(pass))
             {
                 continue;

@@ -74,6 +74,16 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => SceneManager.FindComponents<T>(includeInactive);
 
+    /// <summary>The same components as <see cref="FindObjectsOfType{T}(bool)"/>, in the same order, into <paramref name="results"/>
+    /// (cleared first): for callers that look every frame, without garbage.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        SceneManager.FindComponents(results, includeInactive);
+    }
+
     /// <summary>Keeps a root scene object (or a component's root object) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject target) => SceneManager.DontDestroyOnLoad(target);
 

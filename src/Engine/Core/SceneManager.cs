@@ -163,7 +163,15 @@ public static class SceneManager
         where T : class
     {
         var found = new List<T>();
-        var below = new List<T>();
+        FindComponents(found, includeInactive);
+        return [.. found];
+    }
+
+    /// <summary>The same components as <see cref="FindComponents{T}(bool)"/>, in the same order, added to <paramref name="found"/>.</summary>
+    internal static void FindComponents<T>(List<T> found, bool includeInactive)
+        where T : class
+    {
+        var below = Scratch<T>.List ??= new List<T>();
         for (var s = 0; s < WalkSceneCount; s++)
         {
             var roots = WalkSceneAt(s).Roots;
@@ -180,7 +188,14 @@ public static class SceneManager
             }
         }
 
-        return [.. found];
+        below.Clear();
+    }
+
+    /// <summary>A working list per type and thread, so a look that runs every frame makes none of its own.</summary>
+    private static class Scratch<T>
+    {
+        [ThreadStatic]
+        public static List<T>? List;
     }
 
     /// <summary>The loaded scenes, then the kept-across-loads scene, without allocating: for per-frame walks.</summary>

@@ -194,7 +194,35 @@ public sealed class SceneObject : EngineObject
     }
 
     public T[] GetComponents<T>()
-        where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+        where T : class
+    {
+        // Counted first, so the answer is the only object made (none when nothing matches).
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && !components[i].IsDestroyed)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var found = new T[count];
+        var at = 0;
+        for (var i = 0; i < components.Count && at < count; i++)
+        {
+            if (components[i] is T typed && !components[i].IsDestroyed)
+            {
+                found[at++] = typed;
+            }
+        }
+
+        return found;
+    }
 
     /// <summary>The first component of type T on this object or its descendants, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)

@@ -105,6 +105,12 @@ public static class StoredSettings
             return;
         }
 
+        // Held back first: the path the retry check needs is a new string, and a hold lasts many frames.
+        if (holds > 0 && Stopwatch.GetElapsedTime(heldSince).TotalSeconds < HoldLimitSeconds)
+        {
+            return;
+        }
+
         // A file whose last write failed is tried again once its retry is due, not at every frame end.
         if (!StorageWriteFailures.IsDue(loadedFrom ?? FilePath))
         {
@@ -113,11 +119,6 @@ public static class StoredSettings
 
         if (holds > 0)
         {
-            if (Stopwatch.GetElapsedTime(heldSince).TotalSeconds < HoldLimitSeconds)
-            {
-                return;
-            }
-
             heldSince = Stopwatch.GetTimestamp();
         }
 

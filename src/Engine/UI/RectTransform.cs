@@ -113,16 +113,22 @@ public sealed class RectTransform : Component
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners of <see cref="GetWorldCorners()"/>, in its order, into the first four of <paramref name="corners"/>.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(corners.Length, 4, nameof(corners));
         ForceUpdateRectTransforms();
         var rect = Rect;
         var world = Transform.LocalToWorldMatrix;
-        return
-        [
-            Vector3.Transform(new Vector3(rect.Left, rect.Top, 0f), world),
-            Vector3.Transform(new Vector3(rect.Left, rect.Bottom, 0f), world),
-            Vector3.Transform(new Vector3(rect.Right, rect.Bottom, 0f), world),
-            Vector3.Transform(new Vector3(rect.Right, rect.Top, 0f), world),
-        ];
+        corners[0] = Vector3.Transform(new Vector3(rect.Left, rect.Top, 0f), world);
+        corners[1] = Vector3.Transform(new Vector3(rect.Left, rect.Bottom, 0f), world);
+        corners[2] = Vector3.Transform(new Vector3(rect.Right, rect.Bottom, 0f), world);
+        corners[3] = Vector3.Transform(new Vector3(rect.Right, rect.Top, 0f), world);
     }
 
     /// <summary>Writes the placement of this rectangle and its ancestors to their transforms now.</summary>

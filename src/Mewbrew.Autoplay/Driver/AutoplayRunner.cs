@@ -31,6 +31,7 @@ public sealed class AutoplayRunner : Component
     private readonly List<IDisposable?> _subscriptions = new();
     private readonly FrameTimeStats _boardFrames = new();
     private readonly FrameTimeStats _boardFirstSecond = new();
+    private readonly RouteFrameBytes _boardBytes = new();
     private double _boardStartedAt;
     private int _longFrames;
     private FrameCounters _lastCounters;
@@ -72,6 +73,20 @@ public sealed class AutoplayRunner : Component
     }
 
     protected override void Update()
+    {
+        // The route's own bytes (the driver, the meters and their lines) stay out of the game's frames it counts.
+        RouteFrameBytes.RunnerUpdateStarts();
+        try
+        {
+            RunRoute();
+        }
+        finally
+        {
+            RouteFrameBytes.RunnerUpdateEnds();
+        }
+    }
+
+    private void RunRoute()
     {
         if (Driver is null)
         {
@@ -150,6 +165,7 @@ public sealed class AutoplayRunner : Component
             {
                 _boardStartedAt = now;
                 _boardStartCounters = counters;
+                _boardBytes.Start();
                 _cappedFrameRate = Application.TargetFrameRate;
                 Application.TargetFrameRate = 0;
             }
@@ -161,7 +177,7 @@ public sealed class AutoplayRunner : Component
                     CultureInfo.InvariantCulture, BoardFramesLine, _boardFrames.Count, _boardFrames.Mean * 1000, _boardFrames.Percentile99 * 1000,
                     _boardFrames.Worst * 1000, _longFrames, _boardFirstSecond.Count, _boardFirstSecond.Worst * 1000,
                     counters.Collections - _boardStartCounters.Collections, counters.FullCollections - _boardStartCounters.FullCollections,
-                    (counters.AllocatedBytes - _boardStartCounters.AllocatedBytes) / (double)frames));
+                    (counters.AllocatedBytes - _boardStartCounters.AllocatedBytes) / (double)frames) + _boardBytes.Describe());
             }
         }
 
@@ -181,10 +197,12 @@ public sealed class AutoplayRunner : Component
         if (onBoard <= BoardSettleSeconds)
         {
             _boardFirstSecond.Add(seconds);
+            _boardBytes.Skip();
             return;
         }
 
         _boardFrames.Add(seconds);
+        _boardBytes.Count();
         if (seconds < LongFrameSeconds)
         {
             return;

@@ -311,6 +311,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         if (HostBase.Current?.RequestScreenshot(path) == true)
         {
             writes?.ShotAsked(path, Now);
+            RouteFrameBytes.ShotAsked();
         }
     }
 

@@ -44,7 +44,10 @@ public sealed class GraphicRaycasterTests
     private static string? Top(Vector2 at)
     {
         Canvas.ForceUpdateCanvases();
-        return UIRaycaster.Raycast(at)?.Graphic.Name;
+        var top = UIRaycaster.Raycast(at)?.Graphic.Name;
+        // The top-most hit is the first of all the hits, however it is found.
+        Assert.Equal(UIRaycaster.RaycastAll(at) is [var first, ..] ? first.Graphic.Name : null, top);
+        return top;
     }
 
     [Theory]

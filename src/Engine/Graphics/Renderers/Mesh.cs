@@ -8,6 +8,9 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private int[] triangles = [];
 
+    // The normals this mesh made itself, so only those are written over in place (an array handed in may be shared).
+    private Vector3[]? madeNormals;
+
     public string Name { get; set; } = string.Empty;
 
     public Vector3[] Vertices
@@ -99,7 +102,9 @@ public sealed class Mesh
     /// <summary>Each vertex's normal: the normalised sum of its triangles' face normals (left-handed winding: clockwise seen from the front).</summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[vertices.Length];
+        // A mesh rewritten every frame (a shadow following its card) keeps the normals array it made last time.
+        var normals = Normals.Length == vertices.Length && ReferenceEquals(Normals, madeNormals) ? Normals : new Vector3[vertices.Length];
+        Array.Clear(normals);
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
@@ -114,7 +119,7 @@ public sealed class Mesh
             normals[i] = normals[i] == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(normals[i]);
         }
 
-        Normals = normals;
+        Normals = madeNormals = normals;
     }
 
     /// <summary>Each vertex's tangent along its texture's u, from the triangles, normals and texture coordinates (zero where undefined).</summary>

@@ -12,24 +12,57 @@ namespace Engine.UI;
 /// </summary>
 public static class UIRaycaster
 {
+    // The top-most hit is asked for on every tap and every frame a finger is down: its hits go into a list kept per thread.
+    [ThreadStatic]
+    private static List<(Key Key, RaycastResult Result)>? scratch;
+
     public static List<RaycastResult> RaycastAll(Vector2 screen)
     {
         var hits = new List<(Key Key, RaycastResult Result)>();
-        var sequence = 0;
-        foreach (var canvas in Canvas.AllCanvases)
-        {
-            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
-            {
-                Visit(canvas.SceneObject, canvas, canvas, casting: true, screen, hits, ref sequence);
-            }
-        }
-
+        Collect(screen, hits);
         hits.Sort((a, b) => b.Key.CompareTo(a.Key));
         return hits.ConvertAll(hit => hit.Result);
     }
 
     /// <summary>The top-most graphic at the screen point, if any.</summary>
-    public static RaycastResult? Raycast(Vector2 screen) => RaycastAll(screen) is [var top, ..] ? top : null;
+    public static RaycastResult? Raycast(Vector2 screen)
+    {
+        var hits = scratch ??= new List<(Key Key, RaycastResult Result)>();
+        hits.Clear();
+        Collect(screen, hits);
+        if (hits.Count == 0)
+        {
+            return null;
+        }
+
+        // The first after sorting: every key differs by its sequence, so the largest is the one.
+        var top = 0;
+        for (var i = 1; i < hits.Count; i++)
+        {
+            if (hits[i].Key.CompareTo(hits[top].Key) > 0)
+            {
+                top = i;
+            }
+        }
+
+        var result = hits[top].Result;
+        hits.Clear();
+        return result;
+    }
+
+    private static void Collect(Vector2 screen, List<(Key, RaycastResult)> hits)
+    {
+        var sequence = 0;
+        var canvases = Canvas.AllCanvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+            {
+                Visit(canvas.SceneObject, canvas, canvas, casting: true, screen, hits, ref sequence);
+            }
+        }
+    }
 
     private static void Visit(SceneObject target, Canvas root, Canvas sorting, bool casting, Vector2 screen, List<(Key, RaycastResult)> hits, ref int sequence)
     {
@@ -48,8 +81,15 @@ public static class UIRaycaster
             casting = target.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
         }
 
-        foreach (var graphic in target.GetComponents<Graphic>())
+        // By index, no component array or child enumerator per object: the whole UI tree is walked per cast.
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not Graphic { IsDestroyed: false } graphic)
+            {
+                continue;
+            }
+
             sequence++;
             if (casting && Hit(graphic, root, screen) is { } result)
             {
@@ -57,9 +97,10 @@ public static class UIRaycaster
             }
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.SceneObject, root, sorting, casting, screen, hits, ref sequence);
+            Visit(children[i].SceneObject, root, sorting, casting, screen, hits, ref sequence);
         }
     }
 

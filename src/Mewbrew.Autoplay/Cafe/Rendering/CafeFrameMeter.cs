@@ -15,6 +15,7 @@ public sealed class CafeFrameMeter(Action<string> print)
 
     private readonly FrameTimeStats _frames = new();
     private readonly FrameTimeStats _firstSecond = new();
+    private readonly RouteFrameBytes _bytes = new();
     private string _label = string.Empty;
     private double _startedAt = -1;
     private double _lastFrameAt;
@@ -44,6 +45,7 @@ public sealed class CafeFrameMeter(Action<string> print)
         _startedAt = now;
         _lastFrameAt = now;
         _start = _last = Counters.Read();
+        _bytes.Start();
         _cappedFrameRate = Application.TargetFrameRate;
         Application.TargetFrameRate = 0;
     }
@@ -57,10 +59,12 @@ public sealed class CafeFrameMeter(Action<string> print)
         if (since <= AutoplayRunner.BoardSettleSeconds)
         {
             _firstSecond.Add(seconds);
+            _bytes.Skip();
         }
         else
         {
             _frames.Add(seconds);
+            _bytes.Count();
             if (seconds > _worstSeconds)
             {
                 _worstSeconds = seconds;
@@ -89,7 +93,7 @@ public sealed class CafeFrameMeter(Action<string> print)
         var frames = Math.Max(1, _frames.Count + _firstSecond.Count);
         print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, FramesLine, _label, _frames.Count, _frames.Mean * 1000,
             _frames.Percentile99 * 1000, _frames.Worst * 1000, _longFrames, _firstSecond.Count, _firstSecond.Worst * 1000,
-            end.Collections - _start.Collections, end.FullCollections - _start.FullCollections, (end.AllocatedBytes - _start.AllocatedBytes) / (double)frames));
+            end.Collections - _start.Collections, end.FullCollections - _start.FullCollections, (end.AllocatedBytes - _start.AllocatedBytes) / (double)frames) + _bytes.Describe());
         if (_longFrames > AutoplayRunner.MaxLongFrameLines)
         {
             print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, WorstFrameLine, _label, _worstSeconds * 1000, _worstAt, _worstFrame,

@@ -17,11 +17,27 @@ public static class HubClearance
 
     private const float Tie = 0.001f;
 
+    // Working lists of the looks a bubble or toast makes every frame (the frame thread's only).
+    [ThreadStatic]
+    private static List<HubColumn>? scratchColumns;
+
+    [ThreadStatic]
+    private static List<Graphic>? scratchGraphics;
+
     /// <summary>Each shown place of every active hub column, as a box in <paramref name="space"/>'s units from its centre.</summary>
     public static List<CanvasBox> ShownPlaces(RectTransform space)
     {
         var boxes = new List<CanvasBox>();
-        foreach (var column in EngineObject.FindObjectsOfType<HubColumn>())
+        AddShownPlaces(space, boxes);
+        return boxes;
+    }
+
+    /// <summary>The boxes of <see cref="ShownPlaces"/>, in its order, added to <paramref name="boxes"/>: for a look every frame.</summary>
+    public static void AddShownPlaces(RectTransform space, List<CanvasBox> boxes)
+    {
+        var columns = scratchColumns ??= new List<HubColumn>();
+        EngineObject.FindObjectsOfType(columns);
+        foreach (var column in columns)
         {
             if (!column.SceneObject.ActiveInHierarchy)
             {
@@ -39,7 +55,7 @@ public static class HubClearance
             }
         }
 
-        return boxes;
+        columns.Clear();
     }
 
     /// <summary>The café's figures (decorations that move left out) as boxes in <paramref name="space"/>'s units from its centre.</summary>
@@ -64,7 +80,9 @@ public static class HubClearance
     private static CanvasBox ShownBox(RectTransform place, RectTransform space)
     {
         var box = BoxIn(place, space);
-        foreach (var graphic in place.SceneObject.GetComponentsInChildren<Graphic>())
+        var graphics = scratchGraphics ??= new List<Graphic>();
+        place.SceneObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
         {
             if (graphic.Enabled && graphic.GetComponent<RectTransform>() is { } drawn)
             {
@@ -73,6 +91,7 @@ public static class HubClearance
             }
         }
 
+        graphics.Clear();
         return box;
     }
 
@@ -193,8 +212,16 @@ public static class HubClearance
 
     private static (Vector2 Low, Vector2 High) WorldBounds(RectTransform rect)
     {
-        var corners = rect.GetWorldCorners();
-        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (low, high) = (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[0].X, corners[0].Y));
+        for (var i = 1; i < 4; i++)
+        {
+            var corner = new Vector2(corners[i].X, corners[i].Y);
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        }
+
+        return (low, high);
     }
 
     private static Vector2 ToSpace(Vector2 world, Vector2 low, Vector2 high, Vector2 size)
