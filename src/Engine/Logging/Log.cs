@@ -2,8 +2,9 @@ namespace Engine.Logging;
 
 /// <summary>
 /// The one process-wide log. Entries below <see cref="MinimumLevel"/> are dropped; the rest go to every sink.
-/// A failing sink never breaks the caller. Entries written while there is no sink (early in a start) are kept, up to
-/// <see cref="MaxPending"/>, and go to the next sink added.
+/// A failing sink never breaks the caller. Entries written before the first sink of a start (the process's, or the
+/// runtime's after <see cref="Reset"/>) are kept, up to <see cref="MaxPending"/>, and go to that sink; once a sink has
+/// come, an entry with nobody listening is dropped, so a later sink never receives another run's leftovers.
 /// </summary>
 public static class Log
 {
@@ -13,6 +14,7 @@ public static class Log
     private static readonly Lock Gate = new();
     private static readonly Queue<LogEntry> Pending = new();
     private static ILogSink[] sinks = Array.Empty<ILogSink>();
+    private static bool keepingForFirstSink = true;
 
     /// <summary>Entries below this level are dropped. <see cref="LogLevel.Debug"/> lets everything through.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
@@ -34,6 +36,7 @@ public static class Log
             sinks = [.. sinks, sink];
             kept = Pending.ToArray();
             Pending.Clear();
+            keepingForFirstSink = false;
         }
 
         foreach (var entry in kept)
@@ -98,6 +101,11 @@ public static class Log
             {
                 if (sinks.Length == 0)
                 {
+                    if (!keepingForFirstSink)
+                    {
+                        return;
+                    }
+
                     Pending.Enqueue(entry);
                     if (Pending.Count > MaxPending)
                     {
@@ -136,6 +144,7 @@ public static class Log
         {
             sinks = Array.Empty<ILogSink>();
             Pending.Clear();
+            keepingForFirstSink = true;
         }
 
         MinimumLevel = LogLevel.Debug;

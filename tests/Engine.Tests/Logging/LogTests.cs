@@ -29,8 +29,7 @@ public sealed class LogTests
     [Fact]
     public void Entries_written_before_any_sink_go_to_the_first_one_added_in_order_and_only_to_it()
     {
-        using var host = new HeadlessHost();
-        Log.RemoveSink(host.LogSink);
+        Log.Reset();
         Log.Error("the settings file was moved aside", "Storage");
         Log.Warning("the save key's file was written again from its copy", "SaveKey");
         var first = new MemoryLogSink();
@@ -43,6 +42,24 @@ public sealed class LogTests
         Assert.Equal(["Error: [Storage] the settings file was moved aside", "Warning: [SaveKey] the save key's file was written again from its copy", "Info: later"],
             first.Entries.Select(entry => entry.ToString()));
         Assert.Equal(["Info: later"], second.Entries.Select(entry => entry.ToString()));
+        Log.Reset();
+    }
+
+    /// <summary>A capture added after every sink has gone (a test's, a closed console) starts empty.</summary>
+    [Fact]
+    public void Once_a_sink_has_come_an_entry_nobody_hears_is_not_kept_for_the_next()
+    {
+        Log.Reset();
+        var first = new MemoryLogSink();
+        Log.AddSink(first);
+        Log.RemoveSink(first);
+        Log.Warning("said to nobody");
+        var next = new MemoryLogSink();
+
+        Log.AddSink(next);
+
+        Assert.Empty(next.Entries);
+        Log.Reset();
     }
 
     [Fact]
