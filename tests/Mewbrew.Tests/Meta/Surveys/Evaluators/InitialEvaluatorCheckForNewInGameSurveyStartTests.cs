@@ -55,7 +55,7 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStartTests : IDisposa
 
         _statics.Host.Step(20);
         Assert.True(check.IsCompleted);
-        Assert.True(check.Result);
+        Assert.True(_statics.Host.RunUntilComplete(check));
     }
 
     [Fact]
@@ -69,6 +69,6 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStartTests : IDisposa
         _statics.Host.Step(1);
 
         Assert.True(check.IsCompleted);
-        Assert.False(check.Result);
+        Assert.False(_statics.Host.RunUntilComplete(check));
     }
 }
