@@ -25,8 +25,27 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     protected double SinceStep => World.Now - _stepAt;
 
     /// <summary>The route for <paramref name="route"/>; none for the routes the driver runs itself.</summary>
-    public static AutoplayRouteScript? For(string route, IAutoplayWorld world, string directory) =>
-        AutoplayRoutes.Entries.TryGetValue(route, out var entry) ? entry.Script?.Invoke(world, directory) : null;
+    public static AutoplayRouteScript? For(string route, IAutoplayWorld world, string directory)
+    {
+        if (!AutoplayRoutes.Entries.TryGetValue(route, out var entry) || entry.Script?.Invoke(world, directory) is not { } script)
+        {
+            return null;
+        }
+
+        script.HubShotName = HubShotFor(route);
+        return script;
+    }
+
+    /// <summary>The first run's hub shot; a second run over the same folder (a restart, a route over another's folder) saves its own, leaving the first for the checks.</summary>
+    public const string FirstHubShotName = "hub.png";
+
+    public const string SecondHubShotName = "restart-hub.png";
+
+    /// <summary>The name the route's hub shot is saved under.</summary>
+    public static string HubShotFor(string route) =>
+        AutoplayRoutes.IsRestartOf(route) || AutoplayRoutes.Entries[route].ReusesFolderOf is not null ? SecondHubShotName : FirstHubShotName;
+
+    private string HubShotName { get; set; } = FirstHubShotName;
 
     /// <summary>One frame; the exit code once the route has ended (after the last screenshot is drawn).</summary>
     public int? Update()
@@ -99,6 +118,31 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         }
 
         TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+        return true;
+    }
+
+    /// <summary>The tutorial of the first level; left when the opening level was quit, it would run again on a later level before that level's own.</summary>
+    public const string FirstLevelTutorialID = "T_SOL_LEVEL_1";
+
+    /// <summary>
+    /// Moves the save to <paramref name="level"/> as a player who has played up to it: the level played and unlocked,
+    /// the first level's tutorial and the first-quest tutorial cleared (a later-level player meets the latter at the
+    /// hub, over its Play; the cafe-tutorial route plays it), and the hub's level chosen again, so its Play opens the
+    /// level just set. False, the route failed, when the player data is not bound.
+    /// </summary>
+    protected bool MoveSaveToLevel(int level)
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        {
+            Fail("the player data is not bound");
+            return false;
+        }
+
+        mutator.Set_SolitaireLevel(level);
+        mutator.Set_LastUnlockedLevel(level);
+        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        mutator.AddToList_TutorialCleared(FirstLevelTutorialID);
+        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
         return true;
     }
 
@@ -267,7 +311,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
 
         if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
         {
-            Shot("hub.png");
+            Shot(HubShotName);
             Next();
         }
         else

@@ -178,14 +178,14 @@ public sealed partial class FirstSessionRoute
             return true;
         }
 
-        // A player looks at what came before answering it.
-        if (World.Now - _popupCameAt < LookSeconds)
+        // A player looks at what came before answering it; a star chest's Collect acts only once its opening has played.
+        if (World.Now - _popupCameAt < LookSeconds || IsStarChestOpening())
         {
             return true;
         }
 
         var names = EngineObject.FindObjectsOfType<Button>().Where(button => button.SceneObject.ActiveInHierarchy).Select(button => button.SceneObject.Name)
-            .Where(name => !NeverPressed.Any(word => name.Contains(word, StringComparison.Ordinal))).Distinct(StringComparer.Ordinal).ToList();
+            .Where(name => !NeverPressed.Any(word => name.Contains(word, StringComparison.Ordinal)) && !IsRewardPreview(name)).Distinct(StringComparer.Ordinal).ToList();
         foreach (var words in AnswerWords)
         {
             // A reward button tapped a few times with nothing paid is left for the next answer (a cutscene's continue
@@ -204,6 +204,16 @@ public sealed partial class FirstSessionRoute
 
         return false;
     }
+
+    /// <summary>
+    /// A season-pass reward's picture, named after its claim button: it answers only for a blocked or claimed reward,
+    /// with a tooltip, so a player taking a reward taps the claim button beside it.
+    /// </summary>
+    private static bool IsRewardPreview(string name) => name.EndsWith(UISceneSeasonPass.PreviewNameSuffix, StringComparison.Ordinal);
+
+    /// <summary>A star chest's screen on show whose chest is still opening or laying out its rewards.</summary>
+    private static bool IsStarChestOpening() =>
+        EngineObject.FindObjectsOfType<UIOpenStarChest>().Any(static screen => screen.SceneObject.ActiveInHierarchy && !screen.IsRewardSpawnCompleted);
 
     /// <summary>
     /// A player who taps a reward button a few times while the same windows stay on show tries the next answer; the

@@ -82,6 +82,32 @@ public sealed class AutoplayDataFolderTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A second run over a folder of shots a first run filled (a restart, a route over another's folder) saves its hub
+    /// under a name of its own, so the first run's checks against hub.png read the first run's hub.
+    /// </summary>
+    [Theory]
+    [InlineData(AutoplayRoutes.Push, null, AutoplayRouteScript.FirstHubShotName)]
+    [InlineData(AutoplayRoutes.Push, AutoplayRoutes.Push, AutoplayRouteScript.SecondHubShotName)]
+    [InlineData(AutoplayRoutes.Settings, AutoplayRoutes.Push, AutoplayRouteScript.FirstHubShotName)]
+    [InlineData(AutoplayRoutes.Settings, AutoplayRoutes.Settings, AutoplayRouteScript.SecondHubShotName)]
+    [InlineData(AutoplayRoutes.CloudConflict, AutoplayRoutes.CloudConflict, AutoplayRouteScript.SecondHubShotName)]
+    [InlineData(AutoplayRoutes.Redecorate, null, AutoplayRouteScript.FirstHubShotName)]
+    [InlineData(AutoplayRoutes.RedecorateCheck, null, AutoplayRouteScript.SecondHubShotName)]
+    public void A_second_run_over_the_same_folder_saves_its_hub_under_its_own_name(string route, string? restartOf, string expected)
+    {
+        var before = Environment.GetEnvironmentVariable(AutoplayRoutes.RestartVariable);
+        Environment.SetEnvironmentVariable(AutoplayRoutes.RestartVariable, restartOf);
+        try
+        {
+            Assert.Equal(expected, AutoplayRouteScript.HubShotFor(route));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(AutoplayRoutes.RestartVariable, before);
+        }
+    }
+
     /// <summary>A route's folder as a run playing there leaves it: its lock file, a save file and a folder of downloads.</summary>
     private string SavedFolder(string route)
     {

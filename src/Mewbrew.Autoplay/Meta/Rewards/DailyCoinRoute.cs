@@ -41,14 +41,11 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Coi
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+                if (!MoveSaveToLevel(Level))
                 {
-                    Fail("the player data is not bound");
                     return;
                 }
 
-                mutator.Set_SolitaireLevel(Level);
-                mutator.Set_LastUnlockedLevel(Level);
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE, force: true);
                 Next();
                 break;

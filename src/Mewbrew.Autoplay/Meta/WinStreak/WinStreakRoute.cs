@@ -67,17 +67,11 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+                if (MoveSaveToLevel(Level))
                 {
-                    Fail("the player data is not bound");
-                    return;
+                    Next();
                 }
 
-                mutator.Set_SolitaireLevel(Level);
-                mutator.Set_LastUnlockedLevel(Level);
-                // The first-quest tutorial the won level would start covers the hub the route returns to; the cafe-tutorial route plays it.
-                mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
-                Next();
                 break;
             case 2:
                 if (Shown(UISolitaireLoadoutTemplate.PlayButtonName) && SinceStep >= SettleSeconds)

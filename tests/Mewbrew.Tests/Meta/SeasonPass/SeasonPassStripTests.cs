@@ -343,5 +343,9 @@ public sealed class SeasonPassStripTests : IDisposable
 
         cell.SetData(new SeasonPassProgressionRewardScrollerData { Level = 2, CurrentLevel = 1, RewardDatas = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 50)] });
         Assert.Equal((false, true, "50"), (label.ActiveSelf, cell.RewardAmount.SceneObject.ActiveSelf, cell.RewardAmount.Text));
+
+        // An amount of thousands is grouped as the top bar's coins are.
+        cell.SetData(new SeasonPassProgressionRewardScrollerData { Level = 2, CurrentLevel = 1, RewardDatas = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 2000)] });
+        Assert.Equal("2,000", cell.RewardAmount.Text);
     }
 }

@@ -34,18 +34,11 @@ public sealed class BetupRoute(IAutoplayWorld world, string directory) : PromptA
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+                if (MoveSaveToLevel(Level))
                 {
-                    Fail("the player data is not bound");
-                    return;
+                    Next();
                 }
 
-                mutator.Set_SolitaireLevel(Level);
-                mutator.Set_LastUnlockedLevel(Level);
-                mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
-                mutator.AddToList_TutorialCleared(BoardButtonsRoute.FirstLevelTutorialID);
-                DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
-                Next();
                 break;
             case 2:
                 if (World.ClickablePoint(UILoadoutBetupTemplate.ChangeModeButtonName) is not null && SinceStep >= SettleSeconds)

@@ -41,7 +41,6 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         .Holds("board-wild", "card-front-wild", 0.1, "board-wild.png shows no wild card face on the active stack");
 
     public const int Level = 2;
-    public const string FirstLevelTutorialID = "T_SOL_LEVEL_1";
     public const string LineStart = AutoplayDriver.PrintPrefix + "button ";
     public const double AnswerSeconds = 1.2;
     public const double RestoreSeconds = 10;
@@ -71,7 +70,11 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
-                Prepare();
+                if (MoveSaveToLevel(Level))
+                {
+                    Next();
+                }
+
                 break;
             case 2:
                 if (LoadoutRoot() is not null && SinceStep >= SettleSeconds)
@@ -145,25 +148,6 @@ public sealed class BoardButtonsRoute(IAutoplayWorld world, string directory) : 
         }
     }
 
-    private void Prepare()
-    {
-        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
-        {
-            Fail("the player data is not bound");
-            return;
-        }
-
-        mutator.Set_SolitaireLevel(Level);
-        mutator.Set_LastUnlockedLevel(Level);
-        // The first-quest tutorial a level-2 player meets at the hub would cover it when the loadout's close brings the
-        // hub back; the cafe-tutorial route plays it.
-        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
-        // The first level's tutorial, left when the opening level was quit, would run again on level 2 before its own.
-        mutator.AddToList_TutorialCleared(FirstLevelTutorialID);
-        // The hub chose its level when it was entered: choose again, so its Play opens the level just set.
-        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
-        Next();
-    }
 
     private void Finish()
     {

@@ -124,19 +124,16 @@ public sealed class BoardMovesRoute(IAutoplayWorld world, string directory) : Pr
 
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>() is not { } mutator || LoseRoute.MarkLevelTutorialsCleared() is null)
+        if (LoseRoute.MarkLevelTutorialsCleared() is null)
         {
             Fail("the player data or the tutorial table is not bound");
             return;
         }
 
-        mutator.Set_SolitaireLevel(Level);
-        mutator.Set_LastUnlockedLevel(Level);
-        // The first-quest tutorial a later-level player meets at the hub would cover its Play; the cafe-tutorial route plays it.
-        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
-        // The hub chose its level when it was entered: choose again, so its Play opens the level just set.
-        DIResolver.GetObject<Mewbrew.Solitaire.SolitaireLevelDataLoader>()?.LoadCoreSolitaireManifest();
-        Next();
+        if (MoveSaveToLevel(Level))
+        {
+            Next();
+        }
     }
 
     /// <summary>One move a turn along the solver's line, remembering the board around the last one, until a star is lit.</summary>

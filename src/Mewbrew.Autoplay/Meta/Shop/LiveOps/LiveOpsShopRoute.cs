@@ -38,6 +38,22 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : P
 
     private static bool Offline => Manager?.Client is { IsOffline: true };
 
+    private double _notAvailableSeenAt = -1;
+
+    /// <summary>The not-available screen has shown for a while, with no loading indicator left over it.</summary>
+    private bool NotAvailableSettled()
+    {
+        if (World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is null)
+        {
+            _notAvailableSeenAt = -1;
+            return false;
+        }
+
+        _notAvailableSeenAt = _notAvailableSeenAt < 0 ? World.Now : _notAvailableSeenAt;
+        var loading = Engine.Core.EngineObject.FindObjectsOfType<UISmallLoading>().Any(static overlay => overlay.loadingView is { ActiveInHierarchy: true });
+        return !loading && World.Now - _notAvailableSeenAt >= SettleSeconds;
+    }
+
     protected override void Steps()
     {
         switch (Step)
@@ -49,9 +65,10 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : P
                 }
 
                 break;
-            // Offline the store has no products, so the shop shows its not-available screen.
+            // Offline the store has no products, so the shop shows its not-available screen once the store's checks
+            // time out: it is shot once it has settled and the loading indicator over it has gone.
             case 2 when ((World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null && ShownPanel is not null)
-                    || (Offline && World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is not null)) && SinceStep >= SettleSeconds * 2:
+                    || (Offline && NotAvailableSettled())) && SinceStep >= SettleSeconds * 2:
                 Shot("liveops-shop.png");
                 if (ShownPanel is { } panel)
                 {

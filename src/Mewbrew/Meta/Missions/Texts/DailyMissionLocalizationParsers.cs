@@ -51,7 +51,8 @@ public class DailyMissionBasicLocalizationParser : DailyMissionLocalizationParse
         }
 
         var target = DailyMissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue;
-        text = text.Replace(MISSION_TARGET_VALUE_KEY, target.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        // Grouped as every other amount the game shows ("1,000 coins").
+        text = text.Replace(MISSION_TARGET_VALUE_KEY, MewbrewNumberFormat.ConvertToFormattedCurrency(target), StringComparison.Ordinal);
         var parameters = mission.Parameters ?? [];
         for (var i = 0; i < parameters.Count; i++)
         {

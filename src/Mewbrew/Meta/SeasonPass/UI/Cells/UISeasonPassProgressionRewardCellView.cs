@@ -102,7 +102,7 @@ public class UISeasonPassProgressionRewardCellView : Component
         if (RewardAmount is not null)
         {
             RewardAmount.Text = shown is null ? string.Empty
-                : shown is SeasonPassIconData ? UISeasonPassRewardLE.BundleAmount : ((long)shown.DataNumValue).ToString(CultureInfo.InvariantCulture);
+                : shown is SeasonPassIconData ? UISeasonPassRewardLE.BundleAmount : MewbrewNumberFormat.ConvertToFormattedCurrency((long)shown.DataNumValue);
         }
 
         if (ButtonBundlePreview is not null)
