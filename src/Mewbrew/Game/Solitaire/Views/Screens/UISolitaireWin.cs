@@ -151,17 +151,13 @@ public sealed class UISolitaireWin : UISceneBase
     }
 
     /// <summary>Ends with the screen closeable even when a step fails, so the player is never held on it.</summary>
-    /// <summary>The longest the screen waits on the won coins' count into the top counter before it may close.</summary>
-    public const double CounterWaitLimitSeconds = 5;
-
     private async Task RunCollectAnimationSequence()
     {
         _cancellationToken = new CancellationTokenSource();
         var token = _cancellationToken.Token;
         try
         {
-            var toCounter = RunCollectCurrencyToHUD();
-            toCounter.Forget();
+            RunCollectCurrencyToHUD().Forget();
             if (UISolitaireWinCoinCurrency is not null)
             {
                 await UISolitaireWinCoinCurrency.AnimateCoinRewardIncrement();
@@ -170,15 +166,6 @@ public sealed class UISolitaireWin : UISceneBase
             if (UISolitaireWinStar is not null)
             {
                 await UISolitaireWinStar.AnimateStarChestCollection(token);
-            }
-
-            // The star chest's window counts its coins on from the counter's total: the screen closes once the won
-            // coins are counted in, or the counter would jump from the balance before them to the one before the chest.
-            if (UISolitaireWinCoinCurrency is { } coins)
-            {
-                var until = Engine.Timing.Time.UnscaledTimeAsDouble + CounterWaitLimitSeconds;
-                await FrameTask.WaitUntil(() => token.IsCancellationRequested || Engine.Timing.Time.UnscaledTimeAsDouble >= until
-                    || (toCounter.IsCompleted && !coins.IsCollectingToCounter));
             }
         }
         catch (Exception failure)

@@ -111,9 +111,6 @@ public sealed class UISolitaireWinCoinCurrency : Component
         _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
     }
 
-    /// <summary>Whether the won coins are still flying to the top counter or it is still counting them.</summary>
-    public bool IsCollectingToCounter => _arrival is not null || _currentTweenList.Exists(static tween => tween.IsActive && !tween.IsComplete);
-
     /// <summary>Every running count-up jumps to its end value.</summary>
     public void SetCompleteCoinAnimation()
     {
