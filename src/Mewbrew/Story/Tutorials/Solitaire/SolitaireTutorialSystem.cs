@@ -110,8 +110,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         return Task.CompletedTask;
     }
 
+    // Counts the levels left, so a start still waiting on the last one's deal knows it is gone.
+    private int _deactivations;
+
     public Task Deactivate()
     {
+        _deactivations++;
         // Leaving the level mid-tutorial (a retry, a quit) ends tutorial mode unsaved: otherwise the next level would
         // start with the UI's player actions held back and no tutorial to release them.
         AbortAllTutorials();
@@ -175,6 +179,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return false;
         }
 
+        var activation = _deactivations;
         if (isAwaitGameStartSequenceFinish)
         {
             await FrameTask.WaitUntil(() => !isAwaitGameStartSequenceFinish);
@@ -190,7 +195,13 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         if (DIResolver.GetObject<CardViewAnimationManager>(silent: true) is { IsBoardDealLanding: true } deal)
         {
             var until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
-            await FrameTask.WaitUntil(() => !deal.IsBoardDealLanding || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
+            await FrameTask.WaitUntil(() => !deal.IsBoardDealLanding || activation != _deactivations || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
+        }
+
+        // The level was left while its deal still flew: its tutorial would begin over the next scene.
+        if (activation != _deactivations)
+        {
+            return false;
         }
 
         // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
