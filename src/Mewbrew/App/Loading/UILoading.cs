@@ -44,6 +44,7 @@ public sealed class UILoading : UISceneBase
 
         canvas.Enabled = true;
         canvas.SortingOrder = ShownSortingOrder;
+        ShowViews(true);
     }
 
     public void HideLoadingUI()
@@ -55,6 +56,18 @@ public sealed class UILoading : UISceneBase
 
         canvas.Enabled = false;
         canvas.SortingOrder = HiddenSortingOrder;
+        ShowViews(false);
+    }
+
+    // The dim and the spinner go off with the canvas: a root canvas switched back on by its scene's start would
+    // otherwise dim the whole café below its interface.
+    private void ShowViews(bool shown)
+    {
+        var children = canvas!.SceneObject.Transform.Children;
+        for (var index = 0; index < children.Count; index++)
+        {
+            children[index].SceneObject.SetActive(shown);
+        }
     }
 
     protected override void OnActivated()

@@ -1,3 +1,5 @@
+using Velmora;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -6,5 +8,16 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SpecialOfferPopupEvaluatorState : StoreReadinessEvaluatorState
 {
+    private SpecialOfferSystem? _specialOfferPopup;
+
+    /// <summary>The offers' system whose popup this state opens.</summary>
+    public SpecialOfferSystem? SpecialOfferPopup => _specialOfferPopup;
+
     protected override AppAction NotAvailableAction => AppAction.GOTO_SPECIAL_OFFER_NOT_AVAILABLE_STATE;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _specialOfferPopup = DIResolver.GetObject<SpecialOfferSystem>();
+    }
 }
