@@ -17,6 +17,9 @@ public sealed partial class AutoplayDriver
     public const double WinShotSettleSeconds = 1.5;
     public const int BoardShotAfterMoves = 3;
     public const double BoardShotSettleSeconds = 2;
+
+    /// <summary>How long past the settle a board shot waits for its level's tutorial to begin.</summary>
+    public const double TutorialStartLimitSeconds = 6;
     public const int SolverMovesTried = 2000;
 
     /// <summary>How long the first move waits for a level's tutorial to show, and how long a shown step settles before its shot.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora;
 
 namespace Mewbrew;
 
@@ -229,8 +230,10 @@ public sealed partial class AutoplayDriver
 
         if (Route == AutoplayRoutes.Cutscene)
         {
-            // The board is shot once it has settled and takes taps.
-            if (_world.IsInputEnabled && _world.Now - _stageAt >= BoardShotSettleSeconds)
+            // The board is shot once it has settled and takes taps, and its tutorial, which waits for the deal to land,
+            // has begun (or had time to).
+            if (_world.IsInputEnabled && _world.Now - _stageAt >= BoardShotSettleSeconds
+                && (DIResolver.GetObject<BookKeepingTutorialData>()?.IsOnTutorial == true || _world.Now - _stageAt >= BoardShotSettleSeconds + TutorialStartLimitSeconds))
             {
                 _world.Screenshot(Shot("board.png"));
                 Enter(AutoplayStage.Done);
