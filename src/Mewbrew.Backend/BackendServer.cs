@@ -235,7 +235,8 @@ public sealed class BackendServer : IAsyncDisposable
             }
 
             kestrel.Limits.MaxRequestBodySize = RequestBounds.MaxBodyBytes;
-            kestrel.Limits.MaxRequestHeadersTotalSize = RequestBounds.MaxHeaderBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = RequestBounds.MaxHeaderBytes * RequestBounds.ServerHeaderShare;
+            kestrel.Limits.MaxRequestHeaderCount = RequestBounds.MaxHeaderCount * RequestBounds.ServerHeaderShare;
             kestrel.Limits.MaxRequestLineSize = RequestBounds.MaxRequestLineBytes;
             kestrel.Limits.RequestHeadersTimeout = RequestBounds.HeadersTimeout;
             kestrel.Limits.KeepAliveTimeout = RequestBounds.KeepAliveTimeout;

@@ -253,6 +253,22 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
         await AssertRefusal(wrongMethod);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Headers_past_the_bound_are_refused_431_with_the_usual_body(bool tooMany)
+    {
+        // Past the bound in bytes, or in number of lines (the raw request's own three come on top).
+        var headers = tooMany
+            ? string.Concat(Enumerable.Range(0, RequestBounds.MaxHeaderCount).Select(i => $"X-Header-{i}: {i}\r\n"))
+            : "X-Padding: " + new string('a', RequestBounds.MaxHeaderBytes) + "\r\n";
+
+        var answer = await Raw(Find("POST /api/v1/catalog"), headers, body: null);
+
+        Assert.StartsWith("HTTP/1.1 431", answer, StringComparison.Ordinal);
+        Assert.Contains("{\"code\":431,\"message\":\"", answer, StringComparison.Ordinal);
+    }
+
     /// <summary>Checks the refusal's {"code","message"} and answers its message.</summary>
     private static async Task<string> AssertRefusal(HttpResponseMessage response)
     {

@@ -376,8 +376,9 @@ public sealed class WebRequest : IDisposable
         {
             return Outcome.Failed(WebRequestResult.ConnectionError, AbortedError);
         }
-        catch (Exception failure) when (failure is HttpRequestException or IOException)
+        catch (Exception failure) when (failure is HttpRequestException or IOException or System.Net.Sockets.SocketException)
         {
+            // A connection reset while the client is still setting the connection up comes out as a bare socket error.
             return Outcome.Failed(WebRequestResult.ConnectionError, failure.Message);
         }
     }

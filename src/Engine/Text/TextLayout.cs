@@ -191,13 +191,14 @@ public static class TextLayout
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
+        var lastSeparator = -1;
         for (var i = 0; i < tokens.Count; i++)
         {
             var token = tokens[i];
             if (token.Character == '\n')
             {
                 lines.Add((start, i - start + 1, TrimmedWidth(tokens, start, i)));
-                (start, width, lastSpace) = (i + 1, 0f, -1);
+                (start, width, lastSpace, lastSeparator) = (i + 1, 0f, -1, -1);
                 continue;
             }
 
@@ -207,24 +208,34 @@ public static class TextLayout
             }
 
             width += token.Advance;
-            if (settings.WrapWidth > 0f && width > settings.WrapWidth && lastSpace > start && token.Character != ' ')
+            if (settings.WrapWidth > 0f && width > settings.WrapWidth && token.Character != ' ' && (lastSpace > start || lastSeparator >= start))
             {
-                // Break after the last space: it ends this line unseen.
-                lines.Add((start, lastSpace - start + 1, TrimmedWidth(tokens, start, lastSpace + 1)));
-                start = lastSpace + 1;
-                width = 0f;
-                for (var j = start; j <= i; j++)
+                // Break after the last space, which ends this line unseen; a word wider than the line (a file's path)
+                // breaks after its last separator there instead.
+                var end = lastSpace > start ? lastSpace : lastSeparator;
+                lines.Add((start, end - start + 1, TrimmedWidth(tokens, start, end + 1)));
+                start = end + 1;
+                (width, lastSpace, lastSeparator) = (token.Advance, -1, -1);
+                for (var j = start; j < i; j++)
                 {
                     width += tokens[j].Advance;
+                    lastSpace = tokens[j].Character == ' ' ? j : lastSpace;
+                    lastSeparator = IsSeparator(tokens[j]) ? j : lastSeparator;
                 }
+            }
 
-                lastSpace = -1;
+            // Noted after the check: a line ends after a separator only where the separator itself fits.
+            if (IsSeparator(token))
+            {
+                lastSeparator = i;
             }
         }
 
         lines.Add((start, tokens.Count - start, TrimmedWidth(tokens, start, tokens.Count)));
         return lines;
     }
+
+    private static bool IsSeparator(Token token) => token.Sprite == NoSprite && token.Character is '/' or '\\';
 
     /// <summary>The width of tokens [start, end) without trailing spaces and line breaks.</summary>
     private static float TrimmedWidth(List<Token> tokens, int start, int end)

@@ -48,6 +48,7 @@ internal sealed record ErrorAnswer(
         StatusCodes.Status408RequestTimeout => "the body came too slowly",
         StatusCodes.Status413PayloadTooLarge => $"the body is larger than {RequestBounds.MaxBodyBytes} bytes",
         StatusCodes.Status415UnsupportedMediaType => "this route reads JSON",
+        StatusCodes.Status431RequestHeaderFieldsTooLarge => $"the headers are larger than {RequestBounds.MaxHeaderBytes} bytes, or more than {RequestBounds.MaxHeaderCount}",
         _ => "the request is refused",
     };
 }

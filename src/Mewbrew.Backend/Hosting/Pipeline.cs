@@ -73,6 +73,14 @@ internal static class Pipeline
 
     private static async Task Bound(HttpContext http, RequestDelegate next, BackendContext context)
     {
+        if (HeadersPastTheBound(http.Request.Headers))
+        {
+            http.Response.Headers.Connection = "close";
+            await ErrorAnswer.Write(http, StatusCodes.Status431RequestHeaderFieldsTooLarge, StatusCodes.Status431RequestHeaderFieldsTooLarge,
+                ErrorAnswer.MessageOf(StatusCodes.Status431RequestHeaderFieldsTooLarge)).ConfigureAwait(false);
+            return;
+        }
+
         if (http.Request.ContentLength > RequestBounds.MaxBodyBytes)
         {
             // Refused on its declared length: not a byte of the body is read.
@@ -111,6 +119,22 @@ internal static class Pipeline
                 http.Response.Headers.Connection = "close";
             }
         }
+    }
+
+    /// <summary>Counted as the server counts them: each line's name, ": ", value and line end, and the empty line after.</summary>
+    private static bool HeadersPastTheBound(IHeaderDictionary headers)
+    {
+        var (bytes, count) = (2L, 0);
+        foreach (var (name, values) in headers)
+        {
+            foreach (var value in values)
+            {
+                bytes += name.Length + 4 + (value?.Length ?? 0);
+                count++;
+            }
+        }
+
+        return bytes > RequestBounds.MaxHeaderBytes || count > RequestBounds.MaxHeaderCount;
     }
 
     private static Task RequireSessionKey(HttpContext http, RequestDelegate next, BackendContext context)

@@ -6,7 +6,16 @@ public static class RequestBounds
     /// <summary>The largest body read; a request that declares more is refused before any of it is read.</summary>
     public const long MaxBodyBytes = 1024 * 1024;
 
+    /// <summary>The header lines' bytes a request may carry; past it, it is refused 431 with the usual body.</summary>
     public const int MaxHeaderBytes = 16 * 1024;
+
+    public const int MaxHeaderCount = 100;
+
+    /// <summary>
+    /// The server's own header limits, above ours so that our refusal, with its body, answers first; past these the
+    /// server refuses while parsing, before any of our code runs, and its 431 has no body.
+    /// </summary>
+    public const int ServerHeaderShare = 4;
 
     public const int MaxRequestLineBytes = 8 * 1024;
 

@@ -137,6 +137,120 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((true, WebRequestResult.ConnectionError, WebRequest.TimeoutError), (timed.IsDone, timed.Result, timed.Error));
     }
 
+    public enum ResetAt
+    {
+        Accepted,
+        RequestRead,
+        HeadersHalfSent,
+        BodyHalfSent,
+    }
+
+    [Theory]
+    [InlineData(ResetAt.Accepted, false)]
+    [InlineData(ResetAt.Accepted, true)]
+    [InlineData(ResetAt.RequestRead, false)]
+    [InlineData(ResetAt.RequestRead, true)]
+    [InlineData(ResetAt.HeadersHalfSent, true)]
+    [InlineData(ResetAt.BodyHalfSent, true)]
+    public void A_peer_that_resets_the_connection_is_a_connection_error_and_leaves_no_task_unobserved(ResetAt when, bool posted)
+    {
+        // Where the reset lands in the client's own steps varies from one connection to the next: several are made.
+        const int Rounds = 20;
+        var unobserved = new List<Exception>();
+        void Record(object? sender, UnobservedTaskExceptionEventArgs args)
+        {
+            if (args.Exception.ToString().Contains(typeof(WebRequest).FullName!, StringComparison.Ordinal))
+            {
+                lock (unobserved)
+                {
+                    unobserved.Add(args.Exception);
+                }
+            }
+        }
+
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var peer = Task.Run(async () =>
+        {
+            while (true)
+            {
+                System.Net.Sockets.Socket socket;
+                try
+                {
+                    socket = await listener.AcceptSocketAsync();
+                }
+                catch (Exception stopped) when (stopped is ObjectDisposedException or System.Net.Sockets.SocketException)
+                {
+                    return;
+                }
+
+                await Reset(socket, when);
+            }
+        });
+
+        TaskScheduler.UnobservedTaskException += Record;
+        try
+        {
+            var url = $"http://127.0.0.1:{port}/x";
+            for (var round = 0; round < Rounds; round++)
+            {
+                using var request = posted ? WebRequest.PostJson(url, "{\"a\":\"" + new string('a', 200_000) + "\"}") : WebRequest.Get(url);
+                Send(request);
+                Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+                Assert.NotEqual(WebRequest.AbortedError, request.Error);
+            }
+
+            listener.Stop();
+            _server.RunUntil(_host, () => peer.IsCompleted);
+            Assert.True(peer.IsCompletedSuccessfully);
+            for (var i = 0; i < 3; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
+            Assert.Empty(unobserved);
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= Record;
+            listener.Dispose();
+        }
+    }
+
+    private static async Task Reset(System.Net.Sockets.Socket socket, ResetAt when)
+    {
+        using (socket)
+        {
+            try
+            {
+                var buffer = new byte[64 * 1024];
+                var seen = when == ResetAt.Accepted ? "\r\n\r\n" : string.Empty;
+                while (!seen.Contains("\r\n\r\n", StringComparison.Ordinal))
+                {
+                    var read = await socket.ReceiveAsync(buffer);
+                    seen += read > 0 ? Encoding.ASCII.GetString(buffer, 0, read) : "\r\n\r\n";
+                }
+
+                if (when == ResetAt.HeadersHalfSent)
+                {
+                    await socket.SendAsync("HTTP/1.1 200 OK\r\nContent-Le"u8.ToArray());
+                }
+                else if (when == ResetAt.BodyHalfSent)
+                {
+                    await socket.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nhello"u8.ToArray());
+                }
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // The client gave up first.
+            }
+
+            socket.LingerState = new System.Net.Sockets.LingerOption(true, 0);
+        }
+    }
+
     [Fact]
     public void A_body_over_the_limit_is_a_data_processing_error()
     {

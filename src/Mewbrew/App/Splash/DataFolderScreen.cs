@@ -68,7 +68,7 @@ public sealed class DataFolderScreen : Component
         Place(panel, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.7f));
         screen.Title = Text(panel.Transform, "Title", string.Empty, 30, 0.75f, 0.92f, localized: false);
         screen.Message = Text(panel.Transform, "Message", string.Empty, 18, 0.25f, 0.72f, localized: false);
-        // A long folder path is one word: the message is made smaller rather than run past the panel.
+        // The folder's path wraps after its separators; only a message longer than the panel holds is made smaller.
         screen.Message.MinimumFontSize = MinimumMessageFontSize;
         screen.ActionButton = Button(panel.Transform, ButtonObjectName, string.Empty, ButtonColor, 0.3f, 0.7f);
         screen.ButtonText = screen.ActionButton.SceneObject.GetComponentInChildren<UIText>(includeInactive: true);

@@ -79,6 +79,25 @@ public sealed class DataFolderBootTests : IDisposable
     }
 
     [Fact]
+    public void The_explanation_of_a_long_folder_path_stays_readable_inside_its_box()
+    {
+        // A path is one word: without breaks in it, the message shrank to a size nobody reads.
+        var parent = Path.Combine(_folder.Path, "Application Support", "a-studio-folder-name-that-runs-long", "another-level-of-nesting-here", "and-one-more-for-good-measure", "profiles", "player-one");
+        Directory.CreateDirectory(parent);
+        var data = Path.Combine(parent, "data");
+        File.WriteAllText(data, "not a folder");
+
+        using var bed = new MainMenuBootBed(data);
+        bed.Statics.Host.Step(5);
+
+        var message = Screen().Message!;
+        Assert.Contains(data, message.Text, StringComparison.Ordinal);
+        Assert.True(message.LaidOutFontSize >= 12f, "laid out at " + message.LaidOutFontSize);
+        var laidOut = message.TextInfo.Bounds.Size;
+        Assert.True(laidOut.X <= message.RectTransform.Size.X && laidOut.Y <= message.RectTransform.Size.Y, "outside its box: " + laidOut);
+    }
+
+    [Fact]
     public void A_content_database_that_cannot_be_written_shows_the_folder_error_not_no_connection_and_Continue_retries()
     {
         using var bed = new MainMenuBootBed(_folder.Path, ContentDatabaseFails);
