@@ -372,9 +372,14 @@ public sealed class WebRequest : IDisposable
 
             return new Outcome(WebRequestResult.Success, null, status, headers, body);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (_cancel.IsCancellationRequested)
         {
             return Outcome.Failed(WebRequestResult.ConnectionError, AbortedError);
+        }
+        catch (OperationCanceledException torn)
+        {
+            // The client cancels its own send when the peer resets the connection mid-upload: a connection error, not ours.
+            return Outcome.Failed(WebRequestResult.ConnectionError, torn.InnerException?.Message ?? torn.Message);
         }
         catch (Exception failure) when (failure is HttpRequestException or IOException or System.Net.Sockets.SocketException)
         {

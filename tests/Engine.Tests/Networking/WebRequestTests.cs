@@ -197,13 +197,14 @@ public sealed class WebRequestTests : IDisposable
             {
                 using var request = posted ? WebRequest.PostJson(url, "{\"a\":\"" + new string('a', 200_000) + "\"}") : WebRequest.Get(url);
                 Send(request);
-                Assert.Equal(WebRequestResult.ConnectionError, request.Result);
-                Assert.NotEqual(WebRequest.AbortedError, request.Error);
+                Assert.True(
+                    request.Result == WebRequestResult.ConnectionError && request.Error != WebRequest.AbortedError,
+                    $"round {round}: {request.Result}, {request.Error}");
             }
 
             listener.Stop();
             _server.RunUntil(_host, () => peer.IsCompleted);
-            Assert.True(peer.IsCompletedSuccessfully);
+            Assert.True(peer.IsCompletedSuccessfully, peer.Exception?.ToString());
             for (var i = 0; i < 3; i++)
             {
                 GC.Collect();
@@ -247,7 +248,14 @@ public sealed class WebRequestTests : IDisposable
                 // The client gave up first.
             }
 
-            socket.LingerState = new System.Net.Sockets.LingerOption(true, 0);
+            try
+            {
+                socket.LingerState = new System.Net.Sockets.LingerOption(true, 0);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // Already torn down by the client: closing it is reset enough.
+            }
         }
     }
 
