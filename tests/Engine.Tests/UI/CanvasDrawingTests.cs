@@ -51,6 +51,28 @@ public sealed class CanvasDrawingTests
     }
 
     [Fact]
+    public void A_switched_off_root_canvas_draws_nothing_and_a_switched_off_nested_one_draws_with_the_canvas_above()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true, ScreenWidth = 400, ScreenHeight = 300 });
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.Transform.Position = new Vector3(200, 150, -10);
+        var off = UiBuilder.OverlayCanvas("off");
+        UiBuilder.At("dim", off, Vector2.Zero, new Vector2(400, 300)).Add<Image>();
+        off.Enabled = false;
+        var shown = UiBuilder.OverlayCanvas("shown");
+        var nested = UiBuilder.At("nested", shown, Vector2.Zero, new Vector2(10, 10)).Add<Canvas>();
+        UiBuilder.At("nested image", nested, Vector2.Zero, new Vector2(10, 10)).Add<Image>();
+        nested.Enabled = false;
+
+        host.Step();
+
+        var list = host.Loop.LastDrawList!;
+        Assert.Equal(["nested image"], list.Items.Select(item => item.Renderer!.Name));
+        Assert.Null(list.Passes[list.Items[0].Pass].Camera);
+    }
+
+    [Fact]
     public void A_mask_clips_its_graphics_to_its_screen_rectangle_and_hides_those_wholly_outside()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true, ScreenWidth = 400, ScreenHeight = 300 });

@@ -226,7 +226,7 @@ public sealed class DrawList
 
     private void VisitForPass(SceneObject target, RenderObjectsPass renderPass)
     {
-        if (!target.ActiveSelf || target.IsDestroyed || LayerOf(target) is not null)
+        if (!target.ActiveSelf || target.IsDestroyed || HoldsLayer(target))
         {
             return;
         }
@@ -332,6 +332,24 @@ public sealed class DrawList
         {
             FindLayers(children[i].SceneObject);
         }
+    }
+
+    /// <summary>
+    /// Whether a layer, drawing or switched off, holds the object: a switched-off root layer's graphics draw nowhere, not as
+    /// world objects (a switched-off nested one's belong to the layer above it, and its enabled nested layers still draw).
+    /// </summary>
+    private static bool HoldsLayer(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UILayer { IsDestroyed: false } layer && (layer.IsActiveAndEnabled || !layer.Enabled))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static UILayer? LayerOf(SceneObject target)
@@ -450,7 +468,7 @@ public sealed class DrawList
 
     private void Visit(SceneObject target, List<SortUnit> units)
     {
-        if (!target.ActiveSelf || target.IsDestroyed || LayerOf(target) is not null)
+        if (!target.ActiveSelf || target.IsDestroyed || HoldsLayer(target))
         {
             return;
         }
