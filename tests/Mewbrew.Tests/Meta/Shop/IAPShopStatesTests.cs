@@ -85,6 +85,8 @@ public sealed class IAPShopStatesTests : IDisposable
         bool knownUnreachable, bool reachable, double serverUpAfter, bool opens, double answeredAfter)
     {
         _cloudConfig.Timeout = 15;
+        var loading = EngineObject.Instantiate(UISmallLoadingTemplate.Build());
+        StaticContainer.ProjectContainer.Install(loading);
         var start = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
         var checks = 0;
         _cloud.CompletedWhen = () => Engine.Timing.Time.RealtimeSinceStartupAsDouble - start >= serverUpAfter;
@@ -102,6 +104,8 @@ public sealed class IAPShopStatesTests : IDisposable
                 },
             };
             Enter(evaluator);
+            // The wait's spinner sits in a window of its own, not over whatever the café has at the screen's middle.
+            Assert.Equal(answeredAfter > 0, loading.loadingView!.ActiveInHierarchy && loading.windowView!.ActiveInHierarchy);
 
             _statics.Host.RunUntilComplete(evaluator.Evaluation);
 
