@@ -20,6 +20,7 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
         .SoundsStarted("SFX_WhirlwindAdded")
         .Prints("autoplay: boosters: the whirlwind card joined the deck with SFX_WhirlwindAdded", "the whirlwind card joined the deck without its sound")
         .NotOneColour("boosters")
+        .NotOneColour("boosters-whirlwind")
         .Holds("boosters", "loadout-booster-timer", 0.1, "boosters.png shows no timer panel")
         // The purchase window opened from a slot's buy tab prices the bundle beside a coin.
         .Holds("boosters-purchase", "coin-label", 0.01, "boosters-purchase.png shows no coin beside the price");
@@ -30,6 +31,9 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public const BoosterType CountedBooster = BoosterType.REMOVE_CARDS;
     public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
     public const int TimedSeconds = 600;
+
+    /// <summary>From the joining sound to the moment the whirlwind card shows at its largest, before it flies into the deck.</summary>
+    public const double WhirlwindShownSeconds = 0.25;
     public const int ExpectedCount = 2;
     public static readonly string WhirlwindAddedSound = new SolitaireSpecialMechanicAudioPlayer().audioItemWhirlwindCardAddedToDeck;
 
@@ -97,11 +101,16 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 break;
             case 9 when AutoplayDriver.SoundsStarted().Contains(WhirlwindAddedSound):
                 World.Print(AutoplayDriver.PrintPrefix + "boosters: the whirlwind card joined the deck with " + WhirlwindAddedSound);
+                Next();
+                break;
+            // The booster's card shown at its largest on its way into the deck: what the player sees of it before it is drawn.
+            case 10 when SinceStep >= WhirlwindShownSeconds:
+                Shot("boosters-whirlwind.png");
                 Pass();
                 break;
         }
 
-        if (Step is >= 1 and < 10 && Step is not (4 or 6) && SinceStep > 30)
+        if (Step is >= 1 and <= 10 && Step is not (4 or 6) && SinceStep > 30)
         {
             Fail(Step switch
             {
