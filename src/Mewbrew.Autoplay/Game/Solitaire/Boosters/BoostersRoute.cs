@@ -19,6 +19,7 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public static RouteChecks Checks { get; } = new RouteChecks()
         .SoundsStarted("SFX_WhirlwindAdded")
         .Prints("autoplay: boosters: the whirlwind card joined the deck with SFX_WhirlwindAdded", "the whirlwind card joined the deck without its sound")
+        .PrintsLike(@"autoplay: boosters: the drawn whirlwind cleared [1-9]\d* board cards", "the drawn whirlwind cleared no board card")
         .NotOneColour("boosters")
         .NotOneColour("boosters-whirlwind")
         .Holds("boosters", "loadout-booster-timer", 0.1, "boosters.png shows no timer panel")
@@ -32,8 +33,10 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
     public const int TimedSeconds = 600;
 
-    /// <summary>From the joining sound to the moment the whirlwind card shows at its largest, before it flies into the deck.</summary>
-    public const double WhirlwindShownSeconds = 0.25;
+    /// <summary>From the draw to the moment the blown cards are on their way off the board.</summary>
+    public const double WhirlwindShownSeconds = 0.6;
+
+    private int _boardBeforeWhirlwind;
     public const int ExpectedCount = 2;
     public static readonly string WhirlwindAddedSound = new SolitaireSpecialMechanicAudioPlayer().audioItemWhirlwindCardAddedToDeck;
 
@@ -95,6 +98,12 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 }
                 else
                 {
+                    // The whirlwind goes on top of the deck, so the route's first draw shows what it does.
+                    if (DIResolver.GetObject<BookKeepingSolitaireData>() is { } solitaire)
+                    {
+                        solitaire.OverrideWhirlwindBoosterInDeckPosition = 0;
+                    }
+
                     TapWhenShown(UISolitaireLoadoutTemplate.PlayButtonName);
                 }
 
@@ -103,14 +112,27 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 World.Print(AutoplayDriver.PrintPrefix + "boosters: the whirlwind card joined the deck with " + WhirlwindAddedSound);
                 Next();
                 break;
-            // The booster's card shown at its largest on its way into the deck: what the player sees of it before it is drawn.
-            case 10 when SinceStep >= WhirlwindShownSeconds:
+            case 10 when SinceStep >= SettleSeconds && World.IsInputEnabled && World.Game is { } game && World.DeckPoint is { } deck:
+                if (game.deckList.First is not { Value.CardType: (int)CardTypes.WHIRLWIND_CARD })
+                {
+                    Fail("the whirlwind card is not the deck's next draw");
+                    return;
+                }
+
+                _boardBeforeWhirlwind = game.cardDataList.Count;
+                World.Tap(deck);
+                Next();
+                break;
+            // The drawn whirlwind blows the board's open cards away: shot while they fly.
+            case 11 when SinceStep >= WhirlwindShownSeconds && World.Game is { } game && game.cardDataList.Count < _boardBeforeWhirlwind:
                 Shot("boosters-whirlwind.png");
+                World.Print(AutoplayDriver.PrintPrefix + "boosters: the drawn whirlwind cleared "
+                    + (_boardBeforeWhirlwind - game.cardDataList.Count).ToString(CultureInfo.InvariantCulture) + " board cards");
                 Pass();
                 break;
         }
 
-        if (Step is >= 1 and <= 10 && Step is not (4 or 6) && SinceStep > 30)
+        if (Step is >= 1 and <= 11 && Step is not (4 or 6) && SinceStep > 30)
         {
             Fail(Step switch
             {
@@ -119,6 +141,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 7 => "the purchase window's cancel left it open",
                 8 => "the loadout's Play opened no level",
                 9 => "the whirlwind card joined no deck with its sound",
+                10 => "the level never let the deck be drawn",
+                11 => "the drawn whirlwind cleared no board card",
                 _ => "nothing changed for 30 s",
             });
         }
