@@ -33,8 +33,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
     public const int TimedSeconds = 600;
 
-    /// <summary>From the draw to the moment the blown cards are on their way off the board.</summary>
-    public const double WhirlwindShownSeconds = 0.6;
+    /// <summary>From the draw to the moment the blown cards spin off the board: the whirlwind takes the active pile first.</summary>
+    public const double WhirlwindShownSeconds = 2.8;
 
     private int _boardBeforeWhirlwind;
     public const int ExpectedCount = 2;
@@ -98,10 +98,10 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 }
                 else
                 {
-                    // The whirlwind goes on top of the deck, so the route's first draw shows what it does.
+                    // The whirlwind goes under the level's opening card, so the route's first draw shows what it does.
                     if (DIResolver.GetObject<BookKeepingSolitaireData>() is { } solitaire)
                     {
-                        solitaire.OverrideWhirlwindBoosterInDeckPosition = 0;
+                        solitaire.OverrideWhirlwindBoosterInDeckPosition = 1;
                     }
 
                     TapWhenShown(UISolitaireLoadoutTemplate.PlayButtonName);
@@ -115,7 +115,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
             case 10 when SinceStep >= SettleSeconds && World.IsInputEnabled && World.Game is { } game && World.DeckPoint is { } deck:
                 if (game.deckList.First is not { Value.CardType: (int)CardTypes.WHIRLWIND_CARD })
                 {
-                    Fail("the whirlwind card is not the deck's next draw");
+                    Fail("the whirlwind card is not the deck's next draw: the deck starts "
+                        + string.Join(",", game.deckList.Take(3).Select(static card => ((CardTypes)card.CardType).ToString())));
                     return;
                 }
 
