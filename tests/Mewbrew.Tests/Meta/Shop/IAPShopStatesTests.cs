@@ -74,7 +74,7 @@ public sealed class IAPShopStatesTests : IDisposable
     /// <summary>
     /// The server's start is given the cloud time-out (15 s) only while the back-end can be reached: a reachability
     /// check that finds nothing after its 5 s ends the wait there, and a back-end already found unreachable is answered
-    /// at once, with no check and no wait.
+    /// at once, without waiting for its check.
     /// </summary>
     [Theory]
     [InlineData(false, false, 10.0, false, 5.0)]
@@ -112,7 +112,8 @@ public sealed class IAPShopStatesTests : IDisposable
             Assert.InRange(Engine.Timing.Time.RealtimeSinceStartupAsDouble - start, answeredAfter, answeredAfter + 0.5);
             Assert.Equal(opens, evaluator.IsFinished);
             Assert.Equal(opens ? [] : [AppAction.GOTO_IAP_NOT_AVAILABLE_STATE], _appActions);
-            Assert.Equal(knownUnreachable ? 0 : 1, checks);
+            // Known unreachable, the check still runs for the next opening, but the answer does not wait for it.
+            Assert.Equal(1, checks);
         }
         finally
         {

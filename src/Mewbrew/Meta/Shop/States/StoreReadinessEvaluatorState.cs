@@ -79,8 +79,8 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
 
     /// <summary>
     /// A server not yet started is asked to start again and given the cloud time-out, in real time. When the game
-    /// already knows the back-end is out of reach the answer is false at once; otherwise a reachability check runs
-    /// beside the wait and its false answer ends it.
+    /// already knows the back-end is out of reach the answer is false at once (a check then runs on its own for the
+    /// next opening); otherwise a reachability check runs beside the wait and its false answer ends it.
     /// </summary>
     public async Task<bool> IsZVSInitCompleted()
     {
@@ -97,6 +97,8 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
         _cloudService.Reinit();
         if (Engine.Networking.BackendSession.FoundUnreachable)
         {
+            // Answered now; the check still runs, so a back-end that is back is found by the next opening.
+            StartReachabilityCheck()?.Forget(GetType().Name);
             return false;
         }
 
