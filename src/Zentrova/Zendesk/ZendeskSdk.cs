@@ -122,6 +122,11 @@ public sealed class ZendeskSupportUI : Component
     public const string MailSubject = "Support request";
     public const int MessageLimit = 500;
 
+    /// <summary>What the form says once Send has handed the mail to the device: the mail still leaves from the mail app.</summary>
+    public const string SentLine = "Your mail app opens with this message: send it from there.";
+
+    public const string NoMailAppFormat = "No mail app? Write to {0}.";
+
     private Dictionary<long, string> customFields = new();
 
     public event Action? Opened;
@@ -139,6 +144,9 @@ public sealed class ZendeskSupportUI : Component
     internal ZendeskUI? Owner { get; set; }
 
     internal Engine.UI.UIText? FieldsText { get; set; }
+
+    /// <summary>Empty until Send; then what happens next with the mail.</summary>
+    public Engine.UI.UIText? StatusText { get; internal set; }
 
     /// <summary>Where the player writes the message.</summary>
     public Engine.UI.InputField? MessageField { get; internal set; }
@@ -163,6 +171,12 @@ public sealed class ZendeskSupportUI : Component
         var fields = string.Join("\n", Lines());
         var message = MessageField?.Text.Trim() ?? string.Empty;
         EmailHelper.SendEmail(SupportAddress, MailSubject, message.Length > 0 ? message + "\n\n" + fields : fields);
+        if (StatusText is not null)
+        {
+            StatusText.Text = SupportAddress.Length == 0
+                ? SentLine
+                : SentLine + "\n" + string.Format(CultureInfo.InvariantCulture, NoMailAppFormat, SupportAddress);
+        }
     }
 
     /// <summary>The fields by the names the custom-fields file gives their ids.</summary>
@@ -253,6 +267,7 @@ public sealed class ZendeskUI : Component
         SdkPanels.Text(form.Transform, "Zendesk Form Hint", "These details go with your message:", 34, look.Ink, new Vector2(0.06f, 0.46f), new Vector2(0.94f, 0.52f), Engine.UI.TextAnchor.MiddleLeft);
         var fieldsBox = SdkPanels.Box(form.Transform, "Zendesk Fields", look.Field, new Vector2(0.06f, 0.17f), new Vector2(0.94f, 0.46f));
         ui.SupportUI.FieldsText = SdkPanels.Text(fieldsBox.Transform, "Zendesk Fields Text", string.Empty, 28, look.Ink, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f), Engine.UI.TextAnchor.UpperLeft);
+        ui.SupportUI.StatusText = SdkPanels.Text(form.Transform, "Zendesk Send Status", string.Empty, 28, look.Ink, new Vector2(0.04f, 0.13f), new Vector2(0.96f, 0.17f), Engine.UI.TextAnchor.MiddleCenter);
         SdkPanels.Button(form.Transform, ZendeskSupportUI.SendButtonName, "Send by mail", look.Button, new Vector2(0.2f, 0.04f), new Vector2(0.8f, 0.13f), ui.SupportUI.Send, look.ButtonInk);
         SdkPanels.Button(help.Transform, ZendeskHelpCenterUI.ContactButtonName, "Contact us", look.Button, new Vector2(0.2f, 0.04f), new Vector2(0.8f, 0.13f), () => ui.SupportUI.SubmitNewRequest([]), look.ButtonInk);
         ui.views.Add(help);

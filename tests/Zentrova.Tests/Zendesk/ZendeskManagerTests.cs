@@ -120,7 +120,7 @@ public sealed class ZendeskManagerTests
     }
 
     [Fact]
-    public void Sending_the_form_opens_one_mail_to_the_support_address_with_the_fields_named()
+    public void Sending_the_form_opens_one_mail_to_the_support_address_with_the_fields_named_and_says_so()
     {
         using var sdk = new SdkFixture();
         RegisterTemplate();
@@ -129,11 +129,16 @@ public sealed class ZendeskManagerTests
         ZendeskManager.OpenSupport();
         sdk.Host.Step(3);
 
-        ZendeskManager.Instance!.SupportUI.Send();
+        var status = ZendeskManager.Instance!.SupportUI.StatusText!;
+        Assert.Equal(string.Empty, status.Text);
+
+        ZendeskManager.Instance.SupportUI.Send();
 
         var link = Assert.Single(opened);
         Assert.StartsWith("mailto:help@example.org?subject=Support%20request&body=", link);
         Assert.Contains("Version%3A%20", link);
+        // The form says where the mail went, and where to write without a mail app.
+        Assert.Equal(ZendeskSupportUI.SentLine + "\nNo mail app? Write to help@example.org.", status.Text);
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public static class SettingsScreenTemplates
     public const string SaveProgressTitleTerm = "@ui/SaveProgress/title";
     public const string SaveProgressMessageTerm = "@ui/SaveProgress/message";
     public const string SignInTerm = "@ui/SaveProgress/sign_in";
+    public const string SignInFailedTerm = "@ui/SaveProgress/failed";
     public const string RenameTitleTerm = "@ui/ChangePlayerName/title";
     public const string InvalidNameTerm = "@ui/ChangePlayerName/invalid";
 
@@ -182,7 +183,8 @@ public static class SettingsScreenTemplates
     public static void BuildSaveProgress(SceneObject root)
     {
         var screen = Screen<UISaveProgress>(root, SaveProgressTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
-        Message(panel, SaveProgressMessageTerm);
+        screen.messageText = Message(panel, SaveProgressMessageTerm);
+        (screen.messageTerm, screen.signInFailedTerm) = (SaveProgressMessageTerm, SignInFailedTerm);
         screen.facebookButton = Control(panel, "Save Progress Sign In Button", CloudIcon, SignInTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
         screen.closeButton = ButtonIcons.Button(panel, "Save Progress Close Button", CloseColor, ButtonIcons.Close);
         Place(screen.closeButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
@@ -268,10 +270,12 @@ public static class SettingsScreenTemplates
         return label.SceneObject;
     }
 
-    private static void Message(Transform panel, string term)
+    private static LocalizedText Message(Transform panel, string term)
     {
         var message = Text(panel, "Message", 24, TextAnchor.MiddleCenter);
-        message.SceneObject.AddComponent<LocalizedText>().Term = term;
+        var localized = message.SceneObject.AddComponent<LocalizedText>();
+        localized.Term = term;
         Place(message.SceneObject, new Vector2(0.06f, 0.36f), new Vector2(0.94f, 0.82f));
+        return localized;
     }
 }

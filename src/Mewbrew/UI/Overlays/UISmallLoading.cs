@@ -10,11 +10,25 @@ public sealed class UISmallLoading : Component
 {
     public SceneObject? loadingView;
 
+    /// <summary>The window the spinner sits in when a wait is for a window still to open.</summary>
+    public SceneObject? windowView;
+
     public List<Animator?> UIAnimator = new();
 
     private bool _shown;
 
-    public void ShowLoading() => AnimateOn();
+    public void ShowLoading()
+    {
+        windowView?.SetActive(false);
+        AnimateOn();
+    }
+
+    /// <summary>The indicator inside a window of its own, for a wait before a window opens.</summary>
+    public void ShowLoadingInWindow()
+    {
+        windowView?.SetActive(true);
+        AnimateOn();
+    }
 
     // A scene's activation turns its objects on, the overlay's view among them: it stays hidden until asked to show.
     protected override void LateUpdate()
@@ -28,6 +42,7 @@ public sealed class UISmallLoading : Component
     /// <summary>Completes once no animator is still fading in, at least one frame after the show.</summary>
     public async Task ShowLoadingAndWait()
     {
+        windowView?.SetActive(false);
         AnimateOn();
         await FrameTask.NextFrame();
         await FrameTask.WaitWhile(() => IsPlaying(UIAnimationConst.ANIMATOR_STATE_NAME_ON));

@@ -16,6 +16,7 @@ public static class UISmallLoadingTemplate
     public const string ObjectName = "UI Small Loading";
     public const string ViewObjectName = "Small Loading View";
     public const string DimObjectName = "Small Loading Dim";
+    public const string WindowObjectName = "Small Loading Window";
     public const string SpinnerSprite = "small-loading-spinner";
 
     /// <summary>The dimming over the screen while the game is busy: the screen stays readable under it.</summary>
@@ -25,6 +26,10 @@ public static class UISmallLoadingTemplate
     public const int SortingOrder = 900;
 
     public const float FadeSeconds = 0.15f;
+
+    /// <summary>The window's corners, those of the small message windows that answer such a wait.</summary>
+    public static readonly Vector2 WindowMin = new(0.15f, 0.3f);
+    public static readonly Vector2 WindowMax = new(0.85f, 0.7f);
 
     public static UISmallLoading Build()
     {
@@ -43,6 +48,10 @@ public static class UISmallLoadingTemplate
         var dim = Box(view.Transform, DimObjectName, DimColor);
         Place(dim, Vector2.Zero, Vector2.One);
         dim.GetComponent<Image>()!.RaycastTarget = true;
+        // Where a window's answer will show: the spinner sits in it rather than over whatever the scene has there.
+        var window = Box(view.Transform, WindowObjectName, PanelColor);
+        Place(window, WindowMin, WindowMax);
+        window.SetActive(false);
         ButtonIcons.Icon(view.Transform, "Small Loading Spinner", SpinnerSprite, new Vector2(0.42f, 0.47f), new Vector2(0.58f, 0.53f))
             .PreserveAspect = true;
         var animator = view.AddComponent<Animator>();
@@ -52,6 +61,7 @@ public static class UISmallLoadingTemplate
 
         var loading = root.AddComponent<UISmallLoading>();
         loading.loadingView = view;
+        loading.windowView = window;
         loading.UIAnimator.Add(animator);
         return loading;
     }

@@ -80,6 +80,28 @@ public sealed class CafeSettingsTests
         Assert.True(Shown(SettingsScreenTemplates.SaveProgressButtonName + " Sign Out Label"));
     }
 
+    [Fact]
+    public void A_failed_sign_in_says_so_in_the_save_progress_window_and_a_reopened_window_starts_over()
+    {
+        using var bed = NewBed(new FakeCloud());
+        OpenSettings(bed);
+        bed.Tap(SettingsScreenTemplates.SaveProgressButtonName);
+        Step(bed);
+        var window = FrameworkSceneSet.FindInScene<UISaveProgress>(SceneNames.CAFE);
+        Assert.Equal(SettingsScreenTemplates.SaveProgressMessageTerm, window.messageText!.Term);
+
+        bed.Tap("Save Progress Sign In Button");
+        Step(bed);
+
+        Assert.IsType<CafeSaveProgressState>(bed.UIManager.CurrentState);
+        Assert.Equal(SettingsScreenTemplates.SignInFailedTerm, window.messageText.Term);
+        bed.Tap("Save Progress Close Button");
+        Step(bed);
+        bed.Tap(SettingsScreenTemplates.SaveProgressButtonName);
+        Step(bed);
+        Assert.Equal(SettingsScreenTemplates.SaveProgressMessageTerm, window.messageText.Term);
+    }
+
     [Theory]
     [InlineData("{}", "2.3.0")]
     [InlineData("""{ "OVERRIDE_ADDRESSABLES_VERSION": "17" }""", "2.3.0-17")]

@@ -25,6 +25,7 @@ public sealed class IAPShopStatesTests : IDisposable
     private readonly BookKeepingIAPData _iapData = new();
     private readonly FakeService _service = new();
     private readonly FakeCloud _cloud = new();
+    private readonly CloudServiceConfig _cloudConfig = new() { Timeout = 1 };
     private readonly IAPPurchasedSystem _purchased = new();
 
     public IAPShopStatesTests()
@@ -34,7 +35,7 @@ public sealed class IAPShopStatesTests : IDisposable
         container.Install(_iapData);
         container.Install(_purchased);
         container.Install(new BookKeepingSpecialOfferData());
-        container.Install(new CloudServiceConfig { Timeout = 1 });
+        container.Install(_cloudConfig);
 
         StaticContainer.ProjectContainer.Install(_service).BindTo<IIAPService>();
         StaticContainer.ProjectContainer.Install(_cloud).BindTo<ICloudService>();
@@ -68,6 +69,56 @@ public sealed class IAPShopStatesTests : IDisposable
         Assert.Equal(redirected is null, evaluator.IsFinished);
         Assert.Equal(redirected is { } action ? [action] : [], _appActions);
         Assert.Equal(serverReady ? 0 : 1, _cloud.Reinits);
+    }
+
+    /// <summary>
+    /// The server's start is given the cloud time-out (15 s) only while the back-end can be reached: a reachability
+    /// check that finds nothing after its 5 s ends the wait there, and a back-end already found unreachable is answered
+    /// at once, without waiting for its check.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 10.0, false, 5.0)]
+    [InlineData(false, true, 10.0, true, 10.0)]
+    [InlineData(false, true, 99.0, false, 15.0)]
+    [InlineData(true, true, 10.0, false, 0.0)]
+    public void Offline_the_shop_answers_within_the_reachability_bound_and_a_reachable_server_keeps_the_cloud_time_out(
+        bool knownUnreachable, bool reachable, double serverUpAfter, bool opens, double answeredAfter)
+    {
+        _cloudConfig.Timeout = 15;
+        var loading = EngineObject.Instantiate(UISmallLoadingTemplate.Build());
+        StaticContainer.ProjectContainer.Install(loading);
+        var start = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+        var checks = 0;
+        _cloud.CompletedWhen = () => Engine.Timing.Time.RealtimeSinceStartupAsDouble - start >= serverUpAfter;
+        Engine.Networking.BackendSession.ReportReachability(!knownUnreachable);
+        try
+        {
+            var evaluator = new IAPShopEvaluatorState
+            {
+                ReachabilityCheck = async () =>
+                {
+                    checks++;
+                    var asked = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+                    await Engine.Tasks.FrameTask.WaitUntil(() => Engine.Timing.Time.RealtimeSinceStartupAsDouble - asked >= 5);
+                    return reachable;
+                },
+            };
+            Enter(evaluator);
+            // The wait's spinner sits in a window of its own, not over whatever the café has at the screen's middle.
+            Assert.Equal(answeredAfter > 0, loading.loadingView!.ActiveInHierarchy && loading.windowView!.ActiveInHierarchy);
+
+            _statics.Host.RunUntilComplete(evaluator.Evaluation);
+
+            Assert.InRange(Engine.Timing.Time.RealtimeSinceStartupAsDouble - start, answeredAfter, answeredAfter + 0.5);
+            Assert.Equal(opens, evaluator.IsFinished);
+            Assert.Equal(opens ? [] : [AppAction.GOTO_IAP_NOT_AVAILABLE_STATE], _appActions);
+            // Known unreachable, the check still runs for the next opening, but the answer does not wait for it.
+            Assert.Equal(1, checks);
+        }
+        finally
+        {
+            Engine.Networking.BackendSession.ReportReachability(true);
+        }
     }
 
     /// <summary>A pack that ran out (or was bought, or left the shop) between the widget's tap and the checks.</summary>
@@ -293,7 +344,10 @@ public sealed class IAPShopStatesTests : IDisposable
 
         public Dictionary<string, string> CloudConfigURLs { get; } = new();
 
-        public bool IsInitCompleted => Completed;
+        /// <summary>When set, whether the server has started by now; otherwise <see cref="Completed"/>.</summary>
+        public Func<bool>? CompletedWhen { get; set; }
+
+        public bool IsInitCompleted => CompletedWhen?.Invoke() ?? Completed;
 
         public bool IsLoggedIn => false;
 

@@ -19,7 +19,9 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public static RouteChecks Checks { get; } = new RouteChecks()
         .SoundsStarted("SFX_WhirlwindAdded")
         .Prints("autoplay: boosters: the whirlwind card joined the deck with SFX_WhirlwindAdded", "the whirlwind card joined the deck without its sound")
+        .PrintsLike(@"autoplay: boosters: the drawn whirlwind cleared [1-9]\d* board cards", "the drawn whirlwind cleared no board card")
         .NotOneColour("boosters")
+        .NotOneColour("boosters-whirlwind")
         .Holds("boosters", "loadout-booster-timer", 0.1, "boosters.png shows no timer panel")
         // The purchase window opened from a slot's buy tab prices the bundle beside a coin.
         .Holds("boosters-purchase", "coin-label", 0.01, "boosters-purchase.png shows no coin beside the price");
@@ -30,6 +32,11 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
     public const BoosterType CountedBooster = BoosterType.REMOVE_CARDS;
     public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
     public const int TimedSeconds = 600;
+
+    /// <summary>From the draw to the moment the blown cards spin off the board: the whirlwind takes the active pile first.</summary>
+    public const double WhirlwindShownSeconds = 2.8;
+
+    private int _boardBeforeWhirlwind;
     public const int ExpectedCount = 2;
     public static readonly string WhirlwindAddedSound = new SolitaireSpecialMechanicAudioPlayer().audioItemWhirlwindCardAddedToDeck;
 
@@ -91,17 +98,42 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 }
                 else
                 {
+                    // The whirlwind goes under the level's opening card, so the route's first draw shows what it does.
+                    if (DIResolver.GetObject<BookKeepingSolitaireData>() is { } solitaire)
+                    {
+                        solitaire.OverrideWhirlwindBoosterInDeckPosition = 1;
+                    }
+
                     TapWhenShown(UISolitaireLoadoutTemplate.PlayButtonName);
                 }
 
                 break;
             case 9 when AutoplayDriver.SoundsStarted().Contains(WhirlwindAddedSound):
                 World.Print(AutoplayDriver.PrintPrefix + "boosters: the whirlwind card joined the deck with " + WhirlwindAddedSound);
+                Next();
+                break;
+            case 10 when SinceStep >= SettleSeconds && World.IsInputEnabled && World.Game is { } game && World.DeckPoint is { } deck:
+                if (game.deckList.First is not { Value.CardType: (int)CardTypes.WHIRLWIND_CARD })
+                {
+                    Fail("the whirlwind card is not the deck's next draw: the deck starts "
+                        + string.Join(",", game.deckList.Take(3).Select(static card => ((CardTypes)card.CardType).ToString())));
+                    return;
+                }
+
+                _boardBeforeWhirlwind = game.cardDataList.Count;
+                World.Tap(deck);
+                Next();
+                break;
+            // The drawn whirlwind blows the board's open cards away: shot while they fly.
+            case 11 when SinceStep >= WhirlwindShownSeconds && World.Game is { } game && game.cardDataList.Count < _boardBeforeWhirlwind:
+                Shot("boosters-whirlwind.png");
+                World.Print(AutoplayDriver.PrintPrefix + "boosters: the drawn whirlwind cleared "
+                    + (_boardBeforeWhirlwind - game.cardDataList.Count).ToString(CultureInfo.InvariantCulture) + " board cards");
                 Pass();
                 break;
         }
 
-        if (Step is >= 1 and < 10 && Step is not (4 or 6) && SinceStep > 30)
+        if (Step is >= 1 and <= 11 && Step is not (4 or 6) && SinceStep > 30)
         {
             Fail(Step switch
             {
@@ -110,6 +142,8 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Prom
                 7 => "the purchase window's cancel left it open",
                 8 => "the loadout's Play opened no level",
                 9 => "the whirlwind card joined no deck with its sound",
+                10 => "the level never let the deck be drawn",
+                11 => "the drawn whirlwind cleared no board card",
                 _ => "nothing changed for 30 s",
             });
         }

@@ -9,7 +9,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Makes sure, with no screen of its own, that the game server and the purchase service are up before a purchasing
-/// screen opens; otherwise its not-available screen shows. The small loading indicator covers every wait.
+/// screen opens; otherwise its not-available screen shows. The small loading indicator covers every wait, drawn in
+/// a window of its own where the answer will show.
 /// </summary>
 public abstract class StoreReadinessEvaluatorState : UIBaseState
 {
@@ -24,6 +25,12 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
     public override bool triggerOnUIEnter => false;
 
     public override bool placeOnUIStateStack => false;
+
+    /// <summary>
+    /// The reachability check run beside the wait for the game server: a false answer ends the wait as offline, so an
+    /// unreachable server is told within the check's own bound rather than the cloud time-out (tests give their own).
+    /// </summary>
+    public Func<Task<bool>> ReachabilityCheck { get; set; } = MewbrewInternetAvailabilityChecker.CheckInternetAvailability;
 
     /// <summary>The checks started by the last entry, for those who wait on them.</summary>
     public Task Evaluation { get; private set; } = Task.CompletedTask;
@@ -70,7 +77,11 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
         Finish();
     }
 
-    /// <summary>A server not yet started is asked to start again and given the cloud time-out, in real time.</summary>
+    /// <summary>
+    /// A server not yet started is asked to start again and given the cloud time-out, in real time. When the game
+    /// already knows the back-end is out of reach the answer is false at once (a check then runs on its own for the
+    /// next opening); otherwise a reachability check runs beside the wait and its false answer ends it.
+    /// </summary>
     public async Task<bool> IsZVSInitCompleted()
     {
         if (_cloudService is null)
@@ -83,13 +94,42 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
             return true;
         }
 
-        ShowLoading();
         _cloudService.Reinit();
+        if (Engine.Networking.BackendSession.FoundUnreachable)
+        {
+            // Answered now; the check still runs, so a back-end that is back is found by the next opening.
+            StartReachabilityCheck()?.Forget(GetType().Name);
+            return false;
+        }
+
+        var reachable = StartReachabilityCheck();
+        if (FoundOffline(reachable))
+        {
+            return false;
+        }
+
+        ShowLoading();
         var limit = _cloudServiceConfig is { Timeout: > 0 } config ? config.Timeout : DefaultTimeoutSeconds;
         var until = Time.RealtimeSinceStartupAsDouble + limit;
-        await FrameTask.WaitUntil(() => _cloudService.IsInitCompleted || Time.RealtimeSinceStartupAsDouble >= until);
+        await FrameTask.WaitUntil(() => _cloudService.IsInitCompleted || FoundOffline(reachable) || Time.RealtimeSinceStartupAsDouble >= until);
         return _cloudService.IsInitCompleted;
     }
+
+    // A check that could not run tells nothing: the wait then keeps its own limit.
+    private Task<bool>? StartReachabilityCheck()
+    {
+        try
+        {
+            return ReachabilityCheck();
+        }
+        catch (Exception exception)
+        {
+            Engine.Logging.Log.Exception(exception);
+            return null;
+        }
+    }
+
+    private static bool FoundOffline(Task<bool>? check) => check is { IsCompletedSuccessfully: true, Result: false };
 
     public async Task<bool> IsIAPServiceAvailable()
     {
@@ -118,7 +158,7 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
         if (!_loadingShown)
         {
             _loadingShown = true;
-            _smallLoading?.ShowLoading();
+            _smallLoading?.ShowLoadingInWindow();
         }
     }
 

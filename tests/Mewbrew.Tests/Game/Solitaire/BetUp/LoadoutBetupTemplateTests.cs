@@ -76,6 +76,22 @@ public sealed class LoadoutBetupTemplateTests : IDisposable
         Assert.False(_betup.BetupUnlockAnimatorParent!.ActiveSelf);
     }
 
+    /// <summary>Below the first raised stake's level the change button cannot act: it shows a padlock, not a blank square.</summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(15, false)]
+    public void The_change_button_shows_a_padlock_exactly_while_no_higher_stake_can_be_used(int level, bool locked)
+    {
+        _bed.PlayerData.lastUnlockedLevel.Value = level;
+        _betup.Activate(SolitaireGameplayType.CORE, _disposables);
+        _bed.Fixture.Statics.Host.Step(1);
+
+        var padlock = _betup.SceneObject.GetComponentInChildren<UILoadoutBetupChangeModeLock>()!.padlock!;
+        Assert.Equal(locked, padlock.ActiveInHierarchy);
+        Assert.Equal(!locked, _betup.ButtonChangeBetupMode!.Interactable);
+        Assert.Equal(!locked, _betup.BetupObjectNonMaxMode!.ActiveSelf || _betup.BetupObjectMaxMode!.ActiveSelf);
+    }
+
     [Fact]
     public void A_tap_on_the_change_button_raises_the_loadout_mode_and_the_bar_follows()
     {

@@ -21,6 +21,7 @@ public static class UILoadoutBetupTemplate
     public const string BarName = "Loadout Betup Bar";
     public const string ChangeModeButtonName = "Loadout Betup Change Mode";
     public const string TutorialButtonName = "Loadout Betup Tutorial";
+    public const string ChangeModeLockName = "Loadout Betup Change Mode Lock";
     public const string JarSpritePrefix = "betup-jar-";
     public const string GaugeFillSprite = "betup-gauge-fill";
     public const string ModeTermPrefix = "Loadout/Betup/Mode";
@@ -78,6 +79,10 @@ public static class UILoadoutBetupTemplate
         Place(max.SceneObject, Vector2.Zero, Vector2.One);
         Localized(max, MaxTerm);
         betup.BetupObjectMaxMode = max.SceneObject;
+        var changeLock = change.AddComponent<UILoadoutBetupChangeModeLock>();
+        changeLock.button = betup.ButtonChangeBetupMode;
+        changeLock.padlock = ButtonIcons.Icon(change.Transform, ChangeModeLockName, "icon-lock", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f)).SceneObject;
+        changeLock.padlock.SetActive(false);
 
         // Played once by the scripted unlock: a shade over the bar and a padlock that opens.
         var unlock = Empty(bar.Transform, "Betup Unlock");

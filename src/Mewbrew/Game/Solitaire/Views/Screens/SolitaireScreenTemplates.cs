@@ -23,6 +23,9 @@ public static class SolitaireScreenTemplates
     public const string ChestCollectTerm = "@ui/Solitaire/chest/collect";
     public const string GiftBoxClaimTerm = "@ui/Solitaire/chest/tap_to_open";
 
+    /// <summary>A gift box's opened picture is its closed one's name with this after it.</summary>
+    public const string GiftBoxOpenSuffix = "-open";
+
     public const string WinContinueButtonName = "Win Continue Button";
     public const string LoseQuitButtonName = "Lose Quit Button";
     public const string LoseRetryButtonName = "Lose Retry Button";
@@ -174,7 +177,10 @@ public static class SolitaireScreenTemplates
         screen.chestContainer = ScreenParts.Group(view.Transform, "Gift Boxes", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
         foreach (var (type, sprite) in GiftBoxSprites)
         {
-            var chest = ButtonIcons.Icon(screen.chestContainer.Transform, "Gift Box " + type, sprite, Vector2.Zero, Vector2.One).SceneObject;
+            var picture = ButtonIcons.Icon(screen.chestContainer.Transform, "Gift Box " + type, sprite, Vector2.Zero, Vector2.One);
+            var chest = picture.SceneObject;
+            var look = chest.AddComponent<UIGiftBoxOpenLook>();
+            (look.image, look.closedSprite, look.openSprite) = (picture, picture.Sprite, Resources.Load<Engine.Graphics.Sprite>(sprite + GiftBoxOpenSuffix));
             screen.chestRewardList.Add(new UIGenericChestReward.UIChestRewardMap { chestType = type, gameobject = chest, animator = ScreenParts.OnOff(chest, 0.3f) });
             chest.SetActive(false);
         }

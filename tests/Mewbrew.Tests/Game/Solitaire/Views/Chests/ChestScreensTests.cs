@@ -127,13 +127,15 @@ public sealed class ChestScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_box_shows_only_its_size_records_each_cards_place_and_leaves_a_closing_delay_of_200()
+    public void A_gift_box_shows_only_its_size_opens_on_its_tap_records_each_cards_place_and_leaves_a_closing_delay_of_200()
     {
         _bed.UI.genericCollectChestReward_chestRewardType = ChestReward.GIFT_BOX_SMALL;
         _bed.UI.genericCollectChestReward_rewards = [Reward("A", 1), Reward("B", 2), Reward("C", 3), Reward("D", 4)];
         var screen = _bed.Open(SolitaireScreenTemplates.ComposeGiftBox);
         Assert.Equal([false, false, true], screen.chestRewardList.Select(chest => chest.gameobject!.ActiveSelf));
         Assert.True(screen.tapToClaimButton!.Interactable);
+        var box = screen.chestRewardList[2].gameobject!.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal("gift-box-small", box.Sprite?.Name);
 
         // A screen's size, as a canvas would give it.
         screen.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = new System.Numerics.Vector2(540f, 960f);
@@ -142,6 +144,7 @@ public sealed class ChestScreensTests : IDisposable
         _bed.Statics.Host.RunUntil(() => screen.IsRewardSpawnCompleted);
         // Opened, the box asks for nothing more, and its cards stand at the row's height.
         Assert.False(screen.tapToClaimButton.SceneObject.ActiveSelf);
+        Assert.Equal("gift-box-small" + SolitaireScreenTemplates.GiftBoxOpenSuffix, box.Sprite?.Name);
         Assert.All(screen.ChestRewards, card => Assert.True(card.panel!.Rect.Height > 0));
         // Every reward keeps a card of its own on show: a card made later never hides or takes over an earlier one.
         Assert.Equal([1d, 2d, 3d, 4d], screen.ChestRewards.Where(card => card.SceneObject.ActiveInHierarchy).Select(card => card.Data!.DataNumValue).Order());
