@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Database;
@@ -41,6 +42,9 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     public Image? StickerImage;
     public Image? NewMarkImage;
     public Image? LockImage;
+
+    /// <summary>The card's name on each frame: in the sticker art's free band, and at the foot of the reward plate.</summary>
+    public List<LocalizedText> NameLabels = new();
 
     private AlbumAssetDataMapper? _assetDataMapper;
     private AlbumDatabaseFacade? _databaseFacade;
@@ -87,10 +91,12 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         var sticker = ScreenComposer.Empty(root.Transform, StickerFrameName);
         ScreenComposer.Place(sticker, Vector2.Zero, Vector2.One);
         element.StickerImage = ButtonIcons.Icon(sticker.Transform, StickerFrameName + " Image", string.Empty, Vector2.Zero, Vector2.One);
+        element.NameLabels.Add(NameLabel(sticker.Transform, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.29f)));
 
         var plate = ScreenComposer.Box(root.Transform, RewardFrameName, RewardPlateColor);
         ScreenComposer.Place(plate, new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.92f));
-        var rewardImage = ButtonIcons.Icon(plate.Transform, RewardFrameName + " Image", string.Empty, new Vector2(0.12f, 0.24f), new Vector2(0.88f, 0.86f));
+        var rewardImage = ButtonIcons.Icon(plate.Transform, RewardFrameName + " Image", string.Empty, new Vector2(0.12f, 0.3f), new Vector2(0.88f, 0.88f));
+        element.NameLabels.Add(NameLabel(plate.Transform, new Vector2(0.04f, 0.15f), new Vector2(0.96f, 0.28f)));
         element.RedeemableRewardTypeImageMap._dataList.Add(Frame(RedeemableRewardType.None, sticker, element.StickerImage));
         foreach (var type in new[] { RedeemableRewardType.SkinPet, RedeemableRewardType.SkinCharacter, RedeemableRewardType.Skin, RedeemableRewardType.Decoration })
         {
@@ -129,6 +135,14 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         return element;
     }
 
+    // The grid's cards are small: the name is a short line, shrunk to the card's width when it is long.
+    private static LocalizedText NameLabel(Transform frame, Vector2 min, Vector2 max)
+    {
+        var label = AlbumCardNameLabel.Compose(frame, 13f);
+        ScreenComposer.Place(label.SceneObject, min, max);
+        return label;
+    }
+
     private static RedeemableRewardTypeImageMapData Frame(RedeemableRewardType type, SceneObject frame, Image image) =>
         new() { Type = type, Image = image, ToggleState = new UIGameObjectToggleState { activeGameObjects = [frame] } };
 
@@ -149,6 +163,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
 
         _quantity = _saveDataSystem?.GetInventoryCardAmount(_card.CardPosition) ?? 0;
         _isNew = IsNewCard(_card.CardPosition);
+        ShowName();
         SetupTypeIcon();
         await SetupStars();
         ShowCounters();
@@ -236,6 +251,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         _card = card;
         _quantity = quantity;
         _isNew = isNew;
+        ShowName();
         SetupTemplateArt(sprites);
         TypeIconToggle.SetToggleActivated(false);
         SpawnStars(card.Rarity, sprites(AlbumConst.STAR_ON_TEXTURE_KEY)).Forget(nameof(UIAlbumInventoryCardLE));
@@ -246,6 +262,14 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         {
             Illustration = image;
             image.Sprite = sprites(card.AssetKey);
+        }
+    }
+
+    private void ShowName()
+    {
+        foreach (var label in NameLabels)
+        {
+            AlbumCardNameLabel.Show(label, _card);
         }
     }
 
