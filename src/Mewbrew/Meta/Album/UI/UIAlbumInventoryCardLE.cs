@@ -91,7 +91,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         var sticker = ScreenComposer.Empty(root.Transform, StickerFrameName);
         ScreenComposer.Place(sticker, Vector2.Zero, Vector2.One);
         element.StickerImage = ButtonIcons.Icon(sticker.Transform, StickerFrameName + " Image", string.Empty, Vector2.Zero, Vector2.One);
-        element.NameLabels.Add(NameLabel(sticker.Transform, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.29f)));
+        element.NameLabels.Add(NameLabel(sticker.Transform, new Vector2(0.1f, 0.185f), new Vector2(0.9f, 0.27f)));
 
         var plate = ScreenComposer.Box(root.Transform, RewardFrameName, RewardPlateColor);
         ScreenComposer.Place(plate, new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.92f));
