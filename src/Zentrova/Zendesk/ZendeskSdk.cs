@@ -27,6 +27,9 @@ public sealed class ZendeskTemplate
 
     public IReadOnlyList<string> HelpArticles { get; init; } = [];
 
+    /// <summary>How the form writes a field's name where the custom-fields file's name would not tell the player enough.</summary>
+    public IReadOnlyDictionary<string, string> ShownFieldNames { get; init; } = new Dictionary<string, string>();
+
     /// <summary>How the support screens are drawn; the game's template gives them its own windows' look.</summary>
     public ZendeskLook Look { get; init; } = new();
 
@@ -133,6 +136,8 @@ public sealed class ZendeskSupportUI : Component
 
     public string? CustomFieldsFile { get; internal set; }
 
+    public IReadOnlyDictionary<string, string> ShownFieldNames { get; internal set; } = new Dictionary<string, string>();
+
     public string SupportAddress { get; internal set; } = string.Empty;
 
     public IReadOnlyDictionary<long, string> InvisibleCustomFields => customFields;
@@ -192,8 +197,10 @@ public sealed class ZendeskSupportUI : Component
             }
         }
 
-        return customFields.Select(pair => (names.TryGetValue(pair.Key, out var name) ? name : pair.Key.ToString(CultureInfo.InvariantCulture)) + ": " + pair.Value);
+        return customFields.Select(pair => Shown(names.TryGetValue(pair.Key, out var name) ? name : pair.Key.ToString(CultureInfo.InvariantCulture)) + ": " + pair.Value);
     }
+
+    private string Shown(string name) => ShownFieldNames.TryGetValue(name, out var shown) ? shown : name;
 }
 
 /// <summary>The live support UI: one canvas with the help centre and the request form, and Close, which raises <see cref="Closed"/>.</summary>
@@ -261,6 +268,7 @@ public sealed class ZendeskUI : Component
         ui.SupportUI.View = form;
         ui.SupportUI.Owner = ui;
         ui.SupportUI.CustomFieldsFile = template.CustomFieldsFile;
+        ui.SupportUI.ShownFieldNames = template.ShownFieldNames;
         ui.SupportUI.SupportAddress = template.SupportAddress;
         SdkPanels.Text(form.Transform, "Zendesk Message Hint", "Tell us what happened:", 40, look.Ink, new Vector2(0.06f, 0.81f), new Vector2(0.94f, 0.87f), Engine.UI.TextAnchor.MiddleLeft);
         ui.SupportUI.MessageField = MessageField(form.Transform, look, new Vector2(0.06f, 0.53f), new Vector2(0.94f, 0.81f));

@@ -19,6 +19,7 @@ public static class SettingsScreenTemplates
     public const string SoundTerm = "@ui/Settings/sound";
     public const string VoiceTerm = "@ui/Settings/voice";
     public const string NotificationsTerm = "@ui/Settings/notifications";
+    public const string VersionLabelTerm = "@ui/Settings/version";
     public const string RenameTerm = "@ui/Settings/rename";
     public const string SupportTerm = "@ui/Settings/support";
     public const string AboutTerm = "@ui/Settings/about";
@@ -111,8 +112,12 @@ public static class SettingsScreenTemplates
 
         screen.buttonChangeLanguage = Control(panel, LanguageButtonName, GlobeIcon, LanguageTerm, 1, 2);
 
-        screen.GameVersionText = Text(panel, VersionTextName, 20, TextAnchor.MiddleCenter);
-        Place(screen.GameVersionText.SceneObject, new Vector2(0.05f, 0.01f), new Vector2(0.95f, 0.06f));
+        // Named, so it is not taken for the build the support form sends.
+        var versionLabel = Text(panel, VersionTextName + " Label", 20, TextAnchor.MiddleRight);
+        versionLabel.SceneObject.AddComponent<LocalizedText>().Term = VersionLabelTerm;
+        Place(versionLabel.SceneObject, new Vector2(0.05f, 0.01f), new Vector2(0.5f, 0.06f));
+        screen.GameVersionText = Text(panel, VersionTextName, 20, TextAnchor.MiddleLeft);
+        Place(screen.GameVersionText.SceneObject, new Vector2(0.52f, 0.01f), new Vector2(0.95f, 0.06f));
     }
 
     /// <summary>

@@ -41,6 +41,8 @@ public sealed class MewbrewZendeskManager : IInitializable
     {
         SupportAddress = SupportMailScriptableInstaller.LoadFromContent().EmailAddress,
         CustomFieldsFile = Resources.Load<TextAsset>(CustomFieldsResource)?.Text,
+        // Its value carries the build number, unlike the version the settings show.
+        ShownFieldNames = new Dictionary<string, string> { ["Version"] = "Version (build)" },
         HelpArticles = (Resources.Load<TextAsset>(HelpArticlesResource)?.Text ?? string.Empty)
             .Replace("\r", string.Empty, StringComparison.Ordinal)
             .Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),

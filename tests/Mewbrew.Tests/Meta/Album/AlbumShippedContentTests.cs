@@ -33,6 +33,19 @@ public sealed class AlbumShippedContentTests
         Assert.Equal([1, 2, 3, 4, 5], album["collection"]!["cards"]!.AsArray().Select(card => (int)card!["rarity"]!).Distinct().Order());
     }
 
+    /// <summary>Each card of the served album has its name in every language the game ships.</summary>
+    [Theory]
+    [InlineData("Terms")]
+    [InlineData("Terms.fr")]
+    public void Every_card_of_the_served_album_is_named(string language)
+    {
+        var album = JsonNode.Parse(File.ReadAllText(Content("Backend", "LiveOps", "Album.json")))!;
+        var named = File.ReadLines(Content("Localization", language, "Album.tsv")).Select(line => line.Split('\t'))
+            .Where(columns => columns.Length >= 2 && columns[1].Length > 0).Select(columns => columns[0]).ToHashSet(StringComparer.Ordinal);
+
+        Assert.All(album["collection"]!["cards"]!.AsArray().Select(card => AlbumCardNameLabel.TermPrefix + (string)card!["asset_key"]!), term => Assert.Contains(term, named));
+    }
+
     [Fact]
     public void Every_icon_the_served_album_s_reward_sets_name_is_a_reward_icon_of_the_catalogue()
     {

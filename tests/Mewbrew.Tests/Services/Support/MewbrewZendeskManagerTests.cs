@@ -61,4 +61,24 @@ public sealed class MewbrewZendeskManagerTests
 
         Assert.Null(ZendeskManager.Instance);
     }
+
+    /// <summary>
+    /// The form names the version field by what its value holds (the build number), so it is not taken for the
+    /// settings' version; the field still goes by the file's name to its id.
+    /// </summary>
+    [Fact]
+    public void The_form_names_the_version_field_by_its_build()
+    {
+        using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        var manager = new MewbrewZendeskManager();
+        sdk.Host.RunUntilComplete(manager.Initialize());
+        ZendeskManager.OpenSupport();
+        sdk.Host.Step(3);
+
+        var support = ZendeskManager.Instance!.SupportUI;
+        var shown = support.SceneObject.GetComponentsInChildren<UIText>(true).Single(text => text.SceneObject.Name == "Zendesk Fields Text").Text.Split('\n');
+        var version = Assert.Single(shown, line => line.StartsWith("Version", StringComparison.Ordinal));
+        Assert.StartsWith("Version (build): ", version);
+        Assert.Contains(version["Version (build): ".Length..], support.InvisibleCustomFields.Values);
+    }
 }

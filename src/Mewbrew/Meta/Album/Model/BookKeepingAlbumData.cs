@@ -10,6 +10,9 @@ public sealed class BookKeepingAlbumData
     public AlbumOpenRetryData RetryOpenAlbumBoxData { get; private set; } = new();
 
     public void ResetRetryOpenAlbumBoxData() => RetryOpenAlbumBoxData = new AlbumOpenRetryData();
+
+    /// <summary>The tier of the box whose opening last failed; none when several boxes were opened at once.</summary>
+    public AlbumBoxTier? FailedOpenBoxTier { get; set; }
 }
 
 /// <summary>A box opening to try again: one tier or all, and how often it was retried.</summary>

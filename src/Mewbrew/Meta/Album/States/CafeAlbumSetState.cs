@@ -274,6 +274,8 @@ public class CafeAlbumSetState : UIBaseState, ITutorialEvaluator
             }
 
             var retry = Album.RetryOpenAlbumBoxData;
+            // Kept apart from the retry data, which a failure for good resets: the notice shows the box that failed.
+            Album.FailedOpenBoxTier = retry.IsOpenAll || !Enum.IsDefined(retry.OpenBoxTier) ? null : retry.OpenBoxTier;
             var retryable = result is { CanRetryOpen: true } && retry.RetryCount < MAX_RETRY_OPEN_BOX_COUNT;
             if (retryable)
             {

@@ -15,6 +15,11 @@ public static class AlbumScreenTemplates
     public const string RevealSkipButtonName = "Album Reveal Skip";
     public const string RecapTitleTerm = "@ui/Album/recap/title";
     public const string RecapCollectButtonName = "Album Recap Collect";
+    public const string RepeatsTitleTerm = "@ui/Album/repeats/title";
+
+    /// <summary>An opening's heading: the given one while it brought a card not held before, the repeats' own otherwise.</summary>
+    public static string OpeningTitleTerm(IReadOnlyList<AlbumCardCollectionViewData> opened, string newCardsTerm) =>
+        opened.Count == 0 || opened.Any(static card => card.IsNew) ? newCardsTerm : RepeatsTitleTerm;
 
     public static void BuildSet(SceneObject root) => UISceneAlbumSet.Compose(root);
 
@@ -30,8 +35,10 @@ public static class AlbumScreenTemplates
         screen._continueRevealButton.TargetGraphic = backdrop.GetComponent<Image>();
         backdrop.Name = RevealContinueButtonName;
         var title = ScreenComposer.Text(root.Transform, "Title", 40, TextAnchor.MiddleCenter);
-        title.Color = Color.White;
-        title.SceneObject.AddComponent<LocalizedText>().Term = RevealTitleTerm;
+        // One line, smaller for a longer heading.
+        (title.Color, title.WordWrap, title.MinimumFontSize) = (Color.White, false, 24f);
+        screen._titleLocalize = title.SceneObject.AddComponent<LocalizedText>();
+        screen._titleLocalize.Term = RevealTitleTerm;
         ScreenComposer.Place(title.SceneObject, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.96f));
         for (var rarity = 1; rarity <= 5; rarity++)
         {
@@ -60,6 +67,7 @@ public static class AlbumScreenTemplates
         view._stickerRewardContainer._rewardImage = sticker;
         view._decorRewardContainer = DecorPanel(holder.Transform);
         view._skinRewardContainer = SkinPanel(holder.Transform);
+        view._nameLabel = AlbumCardNameLabel.Compose(holder.Transform, 26f);
         for (var index = 0; index < 5; index++)
         {
             var left = 0.15f + (index * 0.14f);
@@ -122,13 +130,16 @@ public static class AlbumScreenTemplates
     public const string OpenFailedCloseButtonName = "Album Open Failed Close";
     public const string OpenFailedRetryCloseButtonName = "Album Open Failed Retry Close";
     public const string OpenFailedRetryButtonName = "Album Open Failed Retry";
+    public const string OpenFailedBoxName = "Album Open Failed Box";
 
     /// <summary>The notice of an opening that failed for good: the closed box, the message and a close button.</summary>
     public static void BuildOpenFailed(SceneObject root)
     {
         // While a retry is offered: retry and close; once the retries are used up: the close alone.
         var screen = ScreenComposer.Screen<UINoConnection>(root, OpenFailedTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
-        ButtonIcons.Icon(panel, "Album Open Failed Box", AlbumConst.GIFT_BOX_TEXTURE_KEY, new Vector2(0.38f, 0.58f), new Vector2(0.62f, 0.86f));
+        var box = ButtonIcons.Icon(panel, OpenFailedBoxName, AlbumConst.GIFT_BOX_TEXTURE_KEY, new Vector2(0.38f, 0.58f), new Vector2(0.62f, 0.86f));
+        var picture = box.SceneObject.AddComponent<UIAlbumOpenFailedBox>();
+        (picture._boxImage, picture._fallbackSprite) = (box, box.Sprite);
         var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = OpenFailedMessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.58f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.Tweens;
 using Engine.UI;
@@ -29,6 +30,14 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
     public AnimatorOnOff? _animatorOnOff;
     public UICollectReward? _collectRewardStacking;
     public UICollectReward? _collectRewardProgress;
+
+    /// <summary>The card's art, the frame every card is drawn in, and its name in the art's free band.</summary>
+    public Image? _faceImage;
+    public LocalizedText? _nameLabel;
+
+    /// <summary>The picture window of the card art, as a share of the art.</summary>
+    public static readonly Vector2 PictureWindowMin = new(0.13f, 0.27f);
+    public static readonly Vector2 PictureWindowMax = new(0.87f, 0.9f);
 
     private AlbumAssetDataMapper? _albumAssetDataMapper;
     private AlbumDatabaseFacade? _albumDatabaseFacade;
@@ -73,6 +82,7 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
         }
 
         _newIndicatorToggle.SetToggleActivated(data.IsNew);
+        AlbumCardNameLabel.Show(_nameLabel, card);
         await SetIllustration(card, category);
     }
 
@@ -95,18 +105,20 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
         {
             image.Sprite = rewardSprite;
         }
-        else if (_albumDatabaseFacade is { } facade && card.AssetKey.Length > 0)
+
+        // The card's art: the whole picture of a sticker, the frame around a reward's picture.
+        if (_albumDatabaseFacade is { } facade && card.AssetKey.Length > 0 && (rewardSprite is null ? image : _faceImage) is { } art)
         {
             ReleaseAssets();
             _loadedAlbumSprite = card.AssetKey;
-            image.Sprite = await facade.GetAlbumSpriteAsync(card.AssetKey);
+            art.Sprite = await facade.GetAlbumSpriteAsync(card.AssetKey);
         }
 
         image.SceneObject.SetActive(true);
     }
 
-    /// <summary>The picture the card shows; none before its illustration is set.</summary>
-    public Sprite? IllustrationSprite => _redeemableRewardTypeImageMap.DataList
+    /// <summary>The picture the card shows (a reward's own over the art framing it); none before its illustration is set.</summary>
+    public Sprite? IllustrationSprite => _redeemableRewardTypeImageMap.DataList.Reverse()
         .Select(static entry => entry.Image).FirstOrDefault(static image => image is { } shown && shown.SceneObject.ActiveInHierarchy && shown.Sprite is not null)?.Sprite;
 
     /// <summary>A new card is made ready to fly (its pivot centred, its size kept); an old one shrinks away.</summary>
@@ -231,13 +243,16 @@ public sealed class UIAlbumCardCollectionRewardLE : LayoutElementDataWithDepende
 
         var face = ButtonIcons.Icon(root.Transform, "Card Face", string.Empty, new Vector2(0f, 0.12f), new Vector2(1f, 1f));
         face.PreserveAspect = true;
-        var itemPanel = ScreenComposer.Box(root.Transform, "Card Item Panel", Color.FromHex("#F4E6CF"));
-        ScreenComposer.Place(itemPanel, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
-        var item = ButtonIcons.Icon(itemPanel.Transform, "Card Item", string.Empty, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
+        element._nameLabel = AlbumCardNameLabel.Compose(face.Transform, 18f);
+        // Every card is drawn as a card: a skin's or decoration's own picture goes into its art's picture window.
+        var itemPanel = ScreenComposer.Box(face.Transform, "Card Item Panel", Color.White);
+        ScreenComposer.Place(itemPanel, PictureWindowMin, PictureWindowMax);
+        var item = ButtonIcons.Icon(itemPanel.Transform, "Card Item", string.Empty, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f));
         item.PreserveAspect = true;
         itemPanel.SetActive(false);
         face.SceneObject.SetActive(false);
-        var itemToggle = new UIGameObjectToggleState { activeGameObjects = [itemPanel] };
+        element._faceImage = face;
+        var itemToggle = new UIGameObjectToggleState { activeGameObjects = [face.SceneObject, itemPanel] };
         element._redeemableRewardTypeImageMap._dataList.AddRange([
             new RedeemableRewardTypeImageMapData { Type = RedeemableRewardType.None, Image = face, ToggleState = new UIGameObjectToggleState { activeGameObjects = [face.SceneObject] } },
             new RedeemableRewardTypeImageMapData { Type = RedeemableRewardType.Skin, Image = item, ToggleState = itemToggle },

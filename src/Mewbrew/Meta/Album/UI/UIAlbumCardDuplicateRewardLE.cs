@@ -14,6 +14,9 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
     public Image? _rewardIcon;
     public UIText? _coinsText;
 
+    /// <summary>The card's name in its art's free band.</summary>
+    public Engine.Localization.LocalizedText? _nameLabel;
+
     private Dependency? _dependency;
 
     /// <summary>The converted reward whose icon the element loaded, released with the element's assets.</summary>
@@ -29,6 +32,8 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
         _coinsText?.Text = data.ConvertedCoins > 0 ? "+" + MewbrewNumberFormat.ConvertToFormattedCurrency(data.ConvertedCoins) : string.Empty;
         _coinsText?.Transform.Parent?.SceneObject.SetActive(data.ConvertedCoins > 0);
         _rewardIcon?.SceneObject.SetActive(false);
+        // The copy shows the card's own art, so it goes by the art's name.
+        AlbumCardNameLabel.Show(_nameLabel, new AlbumCard { AssetKey = data.AssetKey, Rarity = data.Rarity });
         if (data.ConvertedCardContentRewards.FirstOrDefault() is { } reward && dependencyData?.Dependency4 is { } sprites)
         {
             _rewardSetTransaction = reward;
@@ -46,6 +51,7 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
         var element = holder.AddComponent<UIAlbumCardDuplicateRewardLE>();
         element._cardImage = ButtonIcons.Icon(holder.Transform, "Card Face", string.Empty, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 1f));
         element._cardImage.PreserveAspect = true;
+        element._nameLabel = AlbumCardNameLabel.Compose(element._cardImage.Transform, 11f);
         element._rewardIcon = ButtonIcons.Icon(holder.Transform, "Card Reward", string.Empty, new Vector2(0.62f, 0.78f), new Vector2(0.98f, 1f));
         var coins = ScreenComposer.Empty(holder.Transform, "Converted Coins");
         ScreenComposer.Place(coins, new Vector2(0f, 0f), new Vector2(1f, 0.26f));

@@ -17,12 +17,18 @@ public sealed class UIAlbumCollectionGrandPrizeReveal : UISceneBase
     public const string BackdropName = "Album Grand Prize Reveal";
     public const float DefaultFinishDelaySeconds = 2.5f;
     public const float DefaultCollectSoundDelaySeconds = 0.3f;
+    public const string PrizeHeadingTerm = "@ui/Album/grandPrize/holds";
+    public const string PrizeRowName = "Album Grand Prize Reveal Rewards";
+    public const int PrizeSlots = 4;
 
     public SceneObject? _giftBox;
     public AnimatorOnOff? _giftBoxAnimatorOnOff;
     public float _finishDelayInSeconds = DefaultFinishDelaySeconds;
     public float _delayPlayCollectSFXInSeconds = DefaultCollectSoundDelaySeconds;
     public string _collectGrandPrizeDescription = AlbumScreenTemplates.GrandPrizeTitleTerm;
+
+    /// <summary>What the prize holds, under the gift box: each reward's picture and amount.</summary>
+    public PlayerTransactionDataLEPool _prizeRewardPool = new();
 
     private AlbumSFXAudioPlayer? _albumSfxAudioPlayer;
     private BookKeepingUIData? _bookKeepingUIData;
@@ -49,9 +55,23 @@ public sealed class UIAlbumCollectionGrandPrizeReveal : UISceneBase
             book.UIGenericRewardCollection_DescriptionKey = _collectGrandPrizeDescription;
         }
 
+        ShowPrize().Forget(nameof(UIAlbumCollectionGrandPrizeReveal));
         _finish?.Cancel();
         _finish = new CancellationTokenSource();
         FinishAfterDelay(_finish.Token).Forget();
+    }
+
+    /// <summary>The rewards the collect window will pay, side by side and centred.</summary>
+    private async Task ShowPrize()
+    {
+        var rewards = _bookKeepingUIData?.UIGenericRewardCollection_rewards ?? [];
+        var width = 1f / Math.Max(PrizeSlots, rewards.Count);
+        var left = (1f - (width * rewards.Count)) / 2f;
+        await _prizeRewardPool.SetLayoutElement<UIPlayerTransactionDataLE>(rewards, (slot, _, index) =>
+        {
+            var at = left + (index * width);
+            ScreenComposer.Place(slot.SceneObject, new Vector2(at, 0f), new Vector2(at + width, 1f));
+        });
     }
 
     protected override void OnDeactivated()
@@ -104,6 +124,31 @@ public sealed class UIAlbumCollectionGrandPrizeReveal : UISceneBase
         screen._giftImage = giftImage;
         screen._giftBox = gift;
         screen._giftBoxAnimatorOnOff = AnimatorOnOff.Compose(gift, OnOffController.Scale(0.5f, 0.2f));
+
+        var heading = ScreenComposer.Text(root.Transform, "Prize Heading", 28, TextAnchor.MiddleCenter);
+        heading.Color = Color.White;
+        heading.SceneObject.AddComponent<LocalizedText>().Term = PrizeHeadingTerm;
+        ScreenComposer.Place(heading.SceneObject, new Vector2(0.1f, 0.23f), new Vector2(0.9f, 0.28f));
+        var row = ScreenComposer.Empty(root.Transform, PrizeRowName);
+        ScreenComposer.Place(row, new Vector2(0.15f, 0.11f), new Vector2(0.85f, 0.22f));
+        var template = PrizeSlot(root.Transform);
+        template.SceneObject.SetActive(false);
+        screen._prizeRewardPool = new PlayerTransactionDataLEPool { container = row.Transform, prefab = template.SceneObject, initMode = LayoutElementPoolInitMode.NONE };
+    }
+
+    private static UIPlayerTransactionDataLE PrizeSlot(Transform parent)
+    {
+        var holder = ScreenComposer.Empty(parent, PrizeRowName + " Reward");
+        var slot = holder.AddComponent<UIPlayerTransactionDataLE>();
+        slot.imageCurrency = ButtonIcons.Icon(holder.Transform, "Icon", string.Empty, new Vector2(0.1f, 0.38f), new Vector2(0.9f, 1f));
+        var amount = ScreenComposer.Empty(holder.Transform, "Amount");
+        ScreenComposer.Place(amount, Vector2.Zero, new Vector2(1f, 0.38f));
+        slot.PanelAmount = amount;
+        slot.TextAmount = ScreenComposer.Text(amount.Transform, "Text", 24, TextAnchor.MiddleCenter);
+        slot.TextAmount.Color = Color.White;
+        ScreenComposer.Place(slot.TextAmount.SceneObject, Vector2.Zero, Vector2.One);
+        slot.Initialize();
+        return slot;
     }
 
     protected override void OnShown()

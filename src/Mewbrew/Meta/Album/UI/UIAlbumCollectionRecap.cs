@@ -20,6 +20,7 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
     public const string GrandPrizeProgressBarComponentId = "UI_ALBUM_GRAND_PRIZE_PROGRESS_BAR";
     public const string BlockerComponentId = "UI_BLOCKER";
     public const string CardName = "Album Recap Card";
+    public const string AlbumNameName = "Album Recap Album Name";
     public const float DefaultScrollToTopScreenDelay = 0.15f;
     public const float StackingSeconds = 0.35f;
     public const float ProgressSeconds = 0.5f;
@@ -31,9 +32,31 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
     /// <summary>As many cards as the list's width holds at their smallest, with room between them.</summary>
     public const int CardsPerRow = 3;
 
+    /// <summary>Rows shown without scrolling; more scroll.</summary>
+    public const int MaxShownRows = 2;
+
+    // The window's bands as shares of the screen's height: heading, album name, each row of cards, the collect button.
+    public const float HeadingShare = 0.075f;
+    public const float AlbumNameShare = 0.04f;
+    public const float ButtonShare = 0.13f;
+    public const float MarginShare = 0.015f;
+    public const float RowGap = 24f;
+
     public RectTransform? _selfRectTransform;
     public Transform? _collectRewardAnimationContainer;
+
+    /// <summary>The album's name, under the recap's own heading.</summary>
     public LocalizedText? _titleLocalize;
+
+    /// <summary>The recap's own heading: the new cards, or the repeats when none is new.</summary>
+    public LocalizedText? _headingLocalize;
+
+    /// <summary>The window and its parts, fitted to the rows of cards it holds.</summary>
+    public RectTransform? _panelRect;
+    public RectTransform? _headingRect;
+    public RectTransform? _albumNameRect;
+    public RectTransform? _cardsViewRect;
+    public RectTransform? _collectButtonRect;
     public UIAlbumCardCollectionRewardLE.Pool _rewardLEPool = new();
     public Button? _collectButton;
     public ScrollRect? _recapScrollRect;
@@ -122,7 +145,50 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
             _titleLocalize.Term = term;
         }
 
+        _headingLocalize?.Term = AlbumScreenTemplates.OpeningTitleTerm(_bookKeepingUIData?.UIAlbum_SortedOpenCards ?? [], AlbumScreenTemplates.RecapTitleTerm);
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The window as tall as its rows of cards (up to <see cref="MaxShownRows"/>, more scroll), so a box of a few cards
+    /// does not open a mostly empty window; its bands keep their heights whatever the window's.
+    /// </summary>
+    public void FitToCards(int cardCount)
+    {
+        if (_panelRect is not { } panel || _selfRectTransform is not { } root)
+        {
+            return;
+        }
+
+        var size = root.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        var rows = Math.Clamp((cardCount + CardsPerRow - 1) / CardsPerRow, 1, MaxShownRows);
+        // A cell is as wide as a third of the list (within the grid's bounds), and as tall as its ratio makes it.
+        var listWidth = size.X * (panel.AnchorMax.X - panel.AnchorMin.X) * 0.92f;
+        var cellWidth = Math.Clamp((listWidth - (2 * 14f)) / CardsPerRow, 120f, 150f);
+        var rowShare = ((cellWidth * CardCellHeightRatio) + RowGap) / size.Y;
+        var bands = new[] { MarginShare, HeadingShare, AlbumNameShare, rows * rowShare, ButtonShare, MarginShare };
+        var height = bands.Sum();
+        (panel.AnchorMin, panel.AnchorMax) = (new Vector2(panel.AnchorMin.X, 0.5f - (height / 2f)), new Vector2(panel.AnchorMax.X, 0.5f + (height / 2f)));
+        (panel.OffsetMin, panel.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+        var top = 1f - (MarginShare / height);
+        foreach (var (rect, share) in new[] { (_headingRect, HeadingShare), (_albumNameRect, AlbumNameShare), (_cardsViewRect, rows * rowShare), (_collectButtonRect, ButtonShare) })
+        {
+            var bottom = top - (share / height);
+            if (rect is not null)
+            {
+                // The button keeps its width and sits inside its band with room above and below.
+                var inset = rect == _collectButtonRect ? share * 0.12f / height : 0f;
+                (rect.AnchorMin, rect.AnchorMax) = (new Vector2(rect.AnchorMin.X, bottom + inset), new Vector2(rect.AnchorMax.X, top - inset));
+                (rect.OffsetMin, rect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+            }
+
+            top = bottom;
+        }
     }
 
     /// <summary>One card per opened card, kept in the stored order whatever order the pool spawned them in.</summary>
@@ -136,6 +202,8 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
         {
             _rewardLayoutElementCollection[index].Transform.SetSiblingIndex(index);
         }
+
+        FitToCards(sorted.Count);
     }
 
     public void CollectCards()
@@ -208,13 +276,21 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
     {
         var screen = ScreenComposer.Screen<UIAlbumCollectionRecap>(root, titleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
         screen._selfRectTransform = root.GetComponent<RectTransform>();
-        screen._titleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+        screen._headingLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+        screen._headingRect = screen._headingLocalize?.SceneObject.GetComponent<RectTransform>();
+        screen._panelRect = panel.SceneObject.GetComponent<RectTransform>();
+        var albumName = ScreenComposer.Text(panel, AlbumNameName, 22, TextAnchor.MiddleCenter);
+        albumName.Color = ScreenComposer.InkColor with { A = 0.7f };
+        ScreenComposer.Place(albumName.SceneObject, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.86f));
+        screen._titleLocalize = albumName.SceneObject.AddComponent<LocalizedText>();
+        screen._albumNameRect = albumName.SceneObject.GetComponent<RectTransform>();
         screen._viewCanvasGroup = ViewGroup(root);
 
         var view = ScreenComposer.Empty(panel, "Album Recap Cards");
         ScreenComposer.Place(view, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.84f));
         view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         view.AddComponent<RectMask>();
+        screen._cardsViewRect = view.GetComponent<RectTransform>();
         var scroll = view.AddComponent<ScrollRect>();
         (scroll.Horizontal, scroll.Viewport) = (false, view.GetComponent<RectTransform>());
         var grid = new SceneObject("Album Recap Grid");
@@ -242,6 +318,7 @@ public sealed class UIAlbumCollectionRecap : UISceneBase
 
         screen._collectButton = ButtonIcons.Button(panel, collectButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
         ScreenComposer.Place(screen._collectButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.2f));
+        screen._collectButtonRect = screen._collectButton.SceneObject.GetComponent<RectTransform>();
     }
 
     // The backdrop and the panel fade together as the screen hides; the collected cards are not under them.

@@ -23,6 +23,9 @@ public sealed class UIAlbumCollectionReveal : UISceneBase
     public Button? _skipAllButton;
     public int _autoRevealDelayInMs = 2000;
 
+    /// <summary>The heading: new cards, or the repeats' own when the opening brought no card not held before.</summary>
+    public Engine.Localization.LocalizedText? _titleLocalize;
+
     private ActiveAlbumContext? _activeAlbumContext;
     private BookKeepingUIData? _bookKeepingUIData;
     private CompositeDisposable _disposables = new();
@@ -60,7 +63,9 @@ public sealed class UIAlbumCollectionReveal : UISceneBase
             _disposables.Add(_skipAllButton.OnClick.SetupListener(HandleSkipButtonPressed));
         }
 
-        _openResultAlbumCards = _bookKeepingUIData?.UIAlbum_SortedOpenCards.Select(static view => view.AlbumCard).ToList() ?? new();
+        var opened = _bookKeepingUIData?.UIAlbum_SortedOpenCards ?? [];
+        _openResultAlbumCards = opened.Select(static view => view.AlbumCard).ToList();
+        _titleLocalize?.Term = AlbumScreenTemplates.OpeningTitleTerm(opened, AlbumScreenTemplates.RevealTitleTerm);
         HideAllRevealUI();
         RevealCard();
         AlbumSignal.OnAlbumRevealSingleItemAnimationCompleted.Listen(OnRevealItemAnimationCompleted)?.AddTo(_disposables);

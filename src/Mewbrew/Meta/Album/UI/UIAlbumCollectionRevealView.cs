@@ -19,6 +19,14 @@ public class UIAlbumCollectionRevealView : Component
     public Engine.UI.Image? _glow;
     public List<Engine.UI.Image> _stars = new();
 
+    /// <summary>The card's name: in the free band of a sticker's art, or under a skin's or decoration's picture.</summary>
+    public Engine.Localization.LocalizedText? _nameLabel;
+
+    public static readonly System.Numerics.Vector2 StickerNameMin = new(0.18f, 0.235f);
+    public static readonly System.Numerics.Vector2 StickerNameMax = new(0.82f, 0.34f);
+    public static readonly System.Numerics.Vector2 ItemNameMin = new(0.05f, 0.13f);
+    public static readonly System.Numerics.Vector2 ItemNameMax = new(0.95f, 0.2f);
+
     /// <summary>The item's reveal sounds: the stars counted, then the card shown.</summary>
     public Mewbrew.Album.Audio.AlbumItemRevealAudioSFXTrigger? _audioTrigger;
 
@@ -53,6 +61,7 @@ public class UIAlbumCollectionRevealView : Component
         }
 
         ShowGlowAndStars(card);
+        ShowName(card, rewardType);
         _audioTrigger?.PlayStarCountingSFX();
         _audioTrigger?.PlayItemRevealSFX();
         await PlayReveal(instant);
@@ -103,6 +112,19 @@ public class UIAlbumCollectionRevealView : Component
                 rect.AnchorMax = new System.Numerics.Vector2(left + ((index + 1) * width), rect.AnchorMax.Y);
             }
         }
+    }
+
+    private void ShowName(AlbumCard card, RedeemableRewardType rewardType)
+    {
+        AlbumCardNameLabel.Show(_nameLabel, card);
+        if (_nameLabel?.SceneObject.GetComponent<Engine.UI.RectTransform>() is { } rect)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = rewardType == RedeemableRewardType.None ? (StickerNameMin, StickerNameMax) : (ItemNameMin, ItemNameMax);
+            (rect.OffsetMin, rect.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        }
+
+        // Dark on the art's pale band, light on the dimmed screen under a picture.
+        _nameLabel?.SceneObject.GetComponent<Engine.UI.UIText>()?.Color = rewardType == RedeemableRewardType.None ? AlbumCardNameLabel.InkColor : Engine.Graphics.Color.White;
     }
 
     public void HideAllView()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Database;
@@ -42,6 +43,15 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     public Image? NewMarkImage;
     public Image? LockImage;
 
+    /// <summary>The card's name, in the art's free band.</summary>
+    public List<LocalizedText> NameLabels = new();
+
+    /// <summary>The card art's frame, shaped as the art within the card's cell; the reward picture's window lies in it.</summary>
+    public RectTransform? StickerFrame;
+
+    /// <summary>Width over height of the card art.</summary>
+    public const float ArtAspect = 128f / 160f;
+
     private AlbumAssetDataMapper? _assetDataMapper;
     private AlbumDatabaseFacade? _databaseFacade;
     private RewardsManager? _rewardsManager;
@@ -55,6 +65,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
     private bool _isNew;
     private RedeemableRewardType? _illustrationType;
     private string? _loadedStickerKey;
+    private Vector2 _fittedSize;
 
     /// <summary>The card shown; none before the first setup.</summary>
     public AlbumCard? Card => _card;
@@ -84,17 +95,19 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         var element = root.AddComponent<UIAlbumInventoryCardLE>();
 
+        // Every card is drawn as its card art; a skin's or decoration's own picture goes into the art's picture window.
         var sticker = ScreenComposer.Empty(root.Transform, StickerFrameName);
         ScreenComposer.Place(sticker, Vector2.Zero, Vector2.One);
+        element.StickerFrame = sticker.GetComponent<RectTransform>();
         element.StickerImage = ButtonIcons.Icon(sticker.Transform, StickerFrameName + " Image", string.Empty, Vector2.Zero, Vector2.One);
-
-        var plate = ScreenComposer.Box(root.Transform, RewardFrameName, RewardPlateColor);
-        ScreenComposer.Place(plate, new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.92f));
-        var rewardImage = ButtonIcons.Icon(plate.Transform, RewardFrameName + " Image", string.Empty, new Vector2(0.12f, 0.24f), new Vector2(0.88f, 0.86f));
-        element.RedeemableRewardTypeImageMap._dataList.Add(Frame(RedeemableRewardType.None, sticker, element.StickerImage));
+        var plate = ScreenComposer.Box(sticker.Transform, RewardFrameName, RewardPlateColor);
+        ScreenComposer.Place(plate, UIAlbumCardCollectionRewardLE.PictureWindowMin, UIAlbumCardCollectionRewardLE.PictureWindowMax);
+        var rewardImage = ButtonIcons.Icon(plate.Transform, RewardFrameName + " Image", string.Empty, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f));
+        element.NameLabels.Add(AlbumCardNameLabel.Compose(sticker.Transform, 13f));
+        element.RedeemableRewardTypeImageMap._dataList.Add(Frame(RedeemableRewardType.None, [sticker], element.StickerImage));
         foreach (var type in new[] { RedeemableRewardType.SkinPet, RedeemableRewardType.SkinCharacter, RedeemableRewardType.Skin, RedeemableRewardType.Decoration })
         {
-            element.RedeemableRewardTypeImageMap._dataList.Add(Frame(type, plate, rewardImage));
+            element.RedeemableRewardTypeImageMap._dataList.Add(Frame(type, [sticker, plate], rewardImage));
         }
 
         element.RedeemableRewardTypeImageMap.CleanUp();
@@ -104,12 +117,13 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         element.LockImage.PreserveAspect = false;
         element._lockObject.activeObjects = [element.LockImage.SceneObject];
 
-        var typeIcon = ButtonIcons.Icon(root.Transform, TypeIconName, string.Empty, new Vector2(0.7f, 0.2f), new Vector2(0.98f, 0.42f));
+        var typeIcon = ButtonIcons.Icon(root.Transform, TypeIconName, string.Empty, new Vector2(0.7f, 0.62f), new Vector2(0.98f, 0.8f));
         element.TypeIconImage = typeIcon;
         element.TypeIconToggle.activeGameObjects = [typeIcon.SceneObject];
 
         var stars = ScreenComposer.Empty(root.Transform, "Stars");
-        ScreenComposer.Place(stars, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.2f));
+        // Under the art, clear of the name in its band.
+        ScreenComposer.Place(stars, new Vector2(0.1f, 0f), new Vector2(0.9f, 0.125f));
         var starTemplate = ButtonIcons.Icon(root.Transform, "Star", string.Empty, Vector2.Zero, Vector2.One);
         starTemplate.SceneObject.AddComponent<UIAlbumInventoryCardStarLE>();
         starTemplate.SceneObject.SetActive(false);
@@ -129,8 +143,8 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         return element;
     }
 
-    private static RedeemableRewardTypeImageMapData Frame(RedeemableRewardType type, SceneObject frame, Image image) =>
-        new() { Type = type, Image = image, ToggleState = new UIGameObjectToggleState { activeGameObjects = [frame] } };
+    private static RedeemableRewardTypeImageMapData Frame(RedeemableRewardType type, SceneObject?[] frame, Image image) =>
+        new() { Type = type, Image = image, ToggleState = new UIGameObjectToggleState { activeGameObjects = frame } };
 
     /// <summary>Fills the whole card, one step after the other: counters, type icon, stars, marks, lock, illustration.</summary>
     public override async Task SetLayoutElementData(Data data, Dependency dependencyData)
@@ -149,6 +163,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
 
         _quantity = _saveDataSystem?.GetInventoryCardAmount(_card.CardPosition) ?? 0;
         _isNew = IsNewCard(_card.CardPosition);
+        ShowName();
         SetupTypeIcon();
         await SetupStars();
         ShowCounters();
@@ -236,6 +251,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         _card = card;
         _quantity = quantity;
         _isNew = isNew;
+        ShowName();
         SetupTemplateArt(sprites);
         TypeIconToggle.SetToggleActivated(false);
         SpawnStars(card.Rarity, sprites(AlbumConst.STAR_ON_TEXTURE_KEY)).Forget(nameof(UIAlbumInventoryCardLE));
@@ -246,6 +262,14 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
         {
             Illustration = image;
             image.Sprite = sprites(card.AssetKey);
+        }
+    }
+
+    private void ShowName()
+    {
+        foreach (var label in NameLabels)
+        {
+            AlbumCardNameLabel.Show(label, _card);
         }
     }
 
@@ -333,6 +357,7 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
             return;
         }
 
+        FitArtFrame();
         Illustration?.SceneObject.SetActive(false);
         _rewardSetPlayerTransaction = null;
         Sprite? sprite = null;
@@ -350,15 +375,35 @@ public sealed class UIAlbumInventoryCardLE : LayoutElementDataWithDependency<UIA
 
         Illustration = image;
         image.SceneObject.SetActive(false);
-        if (sprite is null)
+        // The card's art: the whole picture of a sticker, the frame around a reward's picture.
+        _loadedStickerKey = card.AssetKey;
+        var art = await StickerSprite(card.AssetKey);
+        if (StickerImage is not null && image != StickerImage)
         {
-            _loadedStickerKey = card.AssetKey;
-            sprite = await StickerSprite(card.AssetKey);
+            StickerImage.Sprite = art;
         }
 
-        image.Sprite = sprite;
+        image.Sprite = sprite ?? art;
         image.SceneObject.SetActive(true);
     }
+
+    /// <summary>The art's frame as large as the cell holds at the art's shape, in the cell's middle.</summary>
+    public void FitArtFrame()
+    {
+        if (StickerFrame is null || GetComponent<RectTransform>() is not { Size: { X: > 0f, Y: > 0f } size } || size == _fittedSize)
+        {
+            return;
+        }
+
+        _fittedSize = size;
+        var width = Math.Min(1f, size.Y * ArtAspect / size.X);
+        var height = Math.Min(1f, size.X / ArtAspect / size.Y);
+        (StickerFrame.AnchorMin, StickerFrame.AnchorMax) = (new Vector2((1f - width) / 2f, (1f - height) / 2f), new Vector2((1f + width) / 2f, (1f + height) / 2f));
+        (StickerFrame.OffsetMin, StickerFrame.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+    }
+
+    // The grid places its cards after filling them, and again as it lays out.
+    protected override void LateUpdate() => FitArtFrame();
 
     /// <summary>The album's remote picture; the album's cached one where the remote store has none at hand.</summary>
     private async Task<Sprite?> StickerSprite(string key)

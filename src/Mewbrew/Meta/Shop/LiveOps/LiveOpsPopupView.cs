@@ -44,6 +44,11 @@ public sealed class LiveOpsPopupView : Component
     public static readonly Color BorderColor = Color.FromHex("#B5834A");
     public static readonly Color BadgeColor = Color.FromHex("#E07B2E");
 
+    /// <summary>A former price or amount: muted, with a line through it.</summary>
+    public static readonly Color FormerInkColor = Color.FromHex("#8A7462");
+    public static readonly Color StrikeColor = Color.FromHex("#C9634F");
+    public const string StrikeSuffix = " Strike";
+
     // Template image keys → our sprites; a key not listed draws nothing.
     private static readonly Dictionary<string, string> Pictures = new(StringComparer.Ordinal)
     {
@@ -73,6 +78,7 @@ public sealed class LiveOpsPopupView : Component
     private readonly List<UIText> _rewardTexts = new();
     private readonly List<UIText> _previousRewardTexts = new();
     private readonly List<UIText?> _priceTexts = new();
+    private readonly List<(UIText Label, RectTransform Line)> _strikes = new();
     private readonly List<(string Name, SceneObject Node)> _rangeObjects = new();
     private readonly List<SceneObject> _shownOnExpiry = new();
     private readonly List<SceneObject> _hiddenOnExpiry = new();
@@ -299,6 +305,11 @@ public sealed class LiveOpsPopupView : Component
             FitOnOneLine(_texts[0]);
         }
 
+        foreach (var (label, line) in _strikes)
+        {
+            FitStrike(label, line);
+        }
+
         UpdateTimers(raiseEnds: false);
         if (CloseButton is null && window)
         {
@@ -467,6 +478,7 @@ public sealed class LiveOpsPopupView : Component
             case "previous_price" when scope.Offer is { } offer:
                 var previous = target.AddComponent<PreviousPriceOfferContainerComponent>();
                 previous.priceText = PreviousPriceText = label ?? Label(target.Transform, node);
+                StrikeThrough(previous.priceText);
                 Join(offer, previous);
                 break;
             case "rewards" when scope.Offer is { } offer:
@@ -476,7 +488,13 @@ public sealed class LiveOpsPopupView : Component
                 break;
             case "previous_rewards" when scope.Offer is { } offer:
                 var before = target.AddComponent<PreviousRewardOfferContainerComponent>();
-                before.rewardsItemComponents = RewardItems(target.Transform, node, "Previous Reward ", _previousRewardTexts);
+                var items = RewardItems(target.Transform, node, "Previous Reward ", _previousRewardTexts);
+                before.rewardsItemComponents = items;
+                foreach (var item in items)
+                {
+                    StrikeThrough(item.rewardText!);
+                }
+
                 Join(offer, before);
                 break;
             case "last_chance" when scope.Offer is { } offer && target.Transform.Parent?.SceneObject.GetComponent<TimerPopupElementComponent>() is { } timer:
@@ -583,6 +601,36 @@ public sealed class LiveOpsPopupView : Component
         }
 
         return items;
+    }
+
+    /// <summary>What an offer cost or gave before its sale reads as such: muted and struck through.</summary>
+    private void StrikeThrough(UIText label)
+    {
+        label.Color = FormerInkColor;
+        var line = ScreenComposer.Box(label.Transform, label.SceneObject.Name + StrikeSuffix, StrikeColor);
+        line.GetComponent<Image>()!.RaycastTarget = false;
+        ScreenComposer.Place(line, new Vector2(0f, 0.46f), new Vector2(1f, 0.54f));
+        _strikes.Add((label, line.GetComponent<RectTransform>()!));
+    }
+
+    /// <summary>The line runs across the written text only, wherever the label aligns it.</summary>
+    private static void FitStrike(UIText label, RectTransform line)
+    {
+        var width = label.SceneObject.GetComponent<RectTransform>()?.Size.X ?? 0f;
+        if (width <= 0f || label.Text.Length == 0)
+        {
+            return;
+        }
+
+        // A little past each end of the text, so the line shows as drawn through it.
+        var share = Math.Min(1f, (label.PreferredWidth + 6f) / width);
+        var left = label.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f - share,
+            _ => (1f - share) / 2f,
+        };
+        (line.AnchorMin, line.AnchorMax) = (new Vector2(left, 0.46f), new Vector2(left + share, 0.54f));
     }
 
     private UIText Label(Transform parent, JObject node)

@@ -60,6 +60,25 @@ public sealed class AlbumGrandPrizeRevealTests : IDisposable
         Assert.Equal([_audio._grandPrizeHighlight, _audio._grandPrizeCollect], _audio.Requests);
     }
 
+    /// <summary>The gift box says what it holds: each reward the collect window will pay, with its amount, under the box.</summary>
+    [Fact]
+    public void The_gift_box_shows_the_rewards_it_holds()
+    {
+        _bed.BookKeeping.UIGenericRewardCollection_rewards = [Coins, Lamp];
+        var root = new SceneObject("Gift");
+        UIAlbumCollectionGrandPrizeReveal.Compose(root);
+        var screen = root.GetComponent<UIAlbumCollectionGrandPrizeReveal>()!;
+        _bed.Statics.Run(screen.Init);
+
+        screen.Activate();
+        _bed.Step(2);
+
+        var row = root.Transform.Find(UIAlbumCollectionGrandPrizeReveal.PrizeRowName)!;
+        var shown = row.Children.Select(child => child.SceneObject).Where(slot => slot.ActiveSelf).Select(slot => slot.GetComponent<UIPlayerTransactionDataLE>()!).ToList();
+        Assert.Equal([Coins.DataNumValue, Lamp.DataNumValue], shown.Select(slot => slot.Data!.DataNumValue));
+        Assert.Equal("2,000", shown[0].TextAmount!.Text);
+    }
+
     private UIAlbumGrandPrizeReveal Items(params IPlayerTransactionData[] prize)
     {
         _bed.BookKeeping.UIGenericRewardCollection_rewards = prize.ToList();

@@ -75,6 +75,59 @@ public sealed class AlbumOpeningChainTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The failure notice shows the box that failed, by its tier's own picture, even once the failure is for good and the
+    /// retry chain is reset; an opening of every box at once names no tier and keeps the album's gift box.
+    /// </summary>
+    [Theory]
+    [InlineData(408, false, AlbumBoxTier.tier_2_box)]
+    [InlineData(405, false, AlbumBoxTier.tier_2_box)]
+    [InlineData(408, true, null)]
+    public void The_failure_notice_shows_the_picture_of_the_box_that_failed(int code, bool openAll, AlbumBoxTier? shownTier)
+    {
+        _bed.SaveData.AddInventoryBox(AlbumBoxTier.tier_2_box, "t", 1);
+        _bed.Opener.Responses.Enqueue(Error(code));
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var album = new BookKeepingAlbumData();
+        var art = new BoxArt();
+        Velmora.StaticContainer.ProjectContainer.Install(new BookKeepingUIData());
+        Velmora.StaticContainer.ProjectContainer.Install(album);
+        Velmora.StaticContainer.ProjectContainer.Install<IAlbumBoxSpriteGetter>(art);
+        var state = new CafeAlbumSetState { Boxes = _bed.Boxes, AlbumBookKeeping = album };
+        try
+        {
+            _statics.Run(() => openAll ? state.OpenAllAlbumBox() : state.OpenAlbumBox(AlbumBoxTier.tier_2_box));
+            var root = new Engine.Core.SceneObject("Notice");
+            root.AddComponent<Engine.UI.RectTransform>();
+            AlbumScreenTemplates.BuildOpenFailed(root);
+            var picture = root.GetComponentInChildren<UIAlbumOpenFailedBox>(includeInactive: true)!;
+            picture._fallbackSprite = new Engine.Graphics.Sprite(null!, default, default);
+            picture.Refresh();
+
+            Assert.Equal(shownTier, album.FailedOpenBoxTier);
+            Assert.Same(shownTier is { } tier ? art.Icons[tier] : picture._fallbackSprite, picture._boxImage!.Sprite);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
+    private sealed class BoxArt : IAlbumBoxSpriteGetter
+    {
+        public Dictionary<AlbumBoxTier, Engine.Graphics.Sprite> Icons { get; } =
+            Enum.GetValues<AlbumBoxTier>().ToDictionary(tier => tier, _ => new Engine.Graphics.Sprite(null!, default, default));
+
+        public Engine.Graphics.Sprite? GetAlbumBoxRevealClosedSprite(AlbumBoxTier tier) => null;
+
+        public Engine.Graphics.Sprite? GetAlbumBoxRevealOpenSprite(AlbumBoxTier tier) => null;
+
+        public Engine.Graphics.Sprite? GetAlbumBoxUISprite(string? boxId) => null;
+
+        public Engine.Graphics.Sprite? GetAlbumBoxUISprite(AlbumBoxTier tier) => Icons[tier];
+    }
+
     public enum HeldAnswer
     {
         Cards,

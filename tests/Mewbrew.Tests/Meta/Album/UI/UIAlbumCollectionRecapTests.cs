@@ -108,4 +108,43 @@ public sealed class UIAlbumCollectionRecapTests : IDisposable
         Assert.Equal(_bar.Transform.Position.X, flying.Transform.Position.X, 1);
         Assert.Equal(_bar.Transform.Position.Y, flying.Transform.Position.Y, 1);
     }
+
+    /// <summary>The recap is headed as its own window: new cards while it holds one, the repeats' heading otherwise.</summary>
+    [Theory]
+    [InlineData(new[] { true, false }, AlbumScreenTemplates.RecapTitleTerm)]
+    [InlineData(new[] { false, false, false }, AlbumScreenTemplates.RepeatsTitleTerm)]
+    public void The_heading_names_new_cards_or_repeats(bool[] isNew, string heading)
+    {
+        Open([.. isNew.Select(static (fresh, index) => Card(index + 1, fresh))]);
+
+        Assert.Equal(heading, _screen._headingLocalize!.Term);
+        Assert.NotSame(_screen._headingLocalize, _screen._titleLocalize);
+    }
+
+    /// <summary>
+    /// The window is as tall as its rows of cards, two at most (more scroll), its bands one under the other: heading,
+    /// album name, cards, collect button.
+    /// </summary>
+    [Fact]
+    public void The_window_fits_its_rows_of_cards_with_its_bands_in_order()
+    {
+        var screen = new SceneObject("Screen");
+        screen.AddComponent<RectTransform>().SizeDelta = new Vector2(540f, 960f);
+        _screen.Transform.SetParent(screen.Transform, false);
+        float Height(int cards)
+        {
+            _screen.FitToCards(cards);
+            var (heading, name, view, button) = (_screen._headingRect!, _screen._albumNameRect!, _screen._cardsViewRect!, _screen._collectButtonRect!);
+            Assert.True(heading.AnchorMin.Y >= name.AnchorMax.Y - 1e-4f && name.AnchorMin.Y >= view.AnchorMax.Y - 1e-4f && view.AnchorMin.Y >= button.AnchorMax.Y - 1e-4f);
+            Assert.True(heading.AnchorMax.Y <= 1f && button.AnchorMin.Y >= 0f);
+            return _screen._panelRect!.Size.Y;
+        }
+
+        var one = Height(3);
+        var two = Height(5);
+
+        Assert.True(one < two * 0.75f, $"{one} against {two}");
+        Assert.Equal(two, Height(9), 1);
+        Assert.True(two < 960f);
+    }
 }

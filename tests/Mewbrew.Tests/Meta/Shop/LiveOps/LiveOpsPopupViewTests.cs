@@ -342,6 +342,45 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The welcome offer as served: its amount before the sale reads as a former one, muted and struck through; the
+    /// amount bought is drawn plainly.
+    /// </summary>
+    [Fact]
+    public void The_seeded_welcome_offers_former_amount_is_struck_through()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var seed = Path.Combine(Application.ContentPath, "Backend");
+            var template = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(seed, "LiveOps", "Bundles", "offer_welcome.json")))["templates"]!["offer_welcome_popup"]!;
+            var served = JObject.Parse(File.ReadAllText(Path.Combine(seed, "LiveOps", "Campaigns.json")))["campaigns"]!
+                .SelectMany(campaign => campaign["creatives"]!).Single(offer => (int)offer["id"]! == 601);
+            var creative = new Creative(served.ToObject<CreativeModel>()!, null, null, null, null, null);
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Engine.UI.RectTransform>().SizeDelta = new System.Numerics.Vector2(540f, 960f);
+            var view = LiveOpsPopupView.Build(canvas.Transform, LiveOpsPopupComponent.Create(creative, template, creative.Model.Layout), new Host(true, storePrices: true), _ => { }, new Clock());
+
+            static Engine.UI.RectTransform? Strike(Engine.UI.UIText label) =>
+                label.Transform.Find(label.SceneObject.Name + LiveOpsPopupView.StrikeSuffix)?.SceneObject.GetComponent<Engine.UI.RectTransform>();
+            var before = Assert.Single(view.PreviousRewardTexts, label => label.SceneObject.ActiveInHierarchy);
+            var line = Strike(before)!;
+            Assert.Equal("2,000", before.Text);
+            Assert.Equal(LiveOpsPopupView.FormerInkColor, before.Color);
+            Assert.True(line.SceneObject.ActiveInHierarchy);
+            // Across the digits, within the label, through their middle.
+            Assert.InRange(line.AnchorMax.X - line.AnchorMin.X, 0.5f, 1f);
+            Assert.Equal(0.5f, (line.AnchorMin.Y + line.AnchorMax.Y) / 2f, 2);
+            Assert.Equal(["3,000"], view.RewardTexts.Select(label => label.Text));
+            Assert.All(view.RewardTexts, label => Assert.Null(Strike(label)));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
         string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null, ITime? creativeClock = null)
     {
