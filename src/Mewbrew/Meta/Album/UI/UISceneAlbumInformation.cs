@@ -251,7 +251,7 @@ public sealed class UISceneAlbumInformation : UISceneBase
         if (GrandPrizeAmount is not null)
         {
             var coins = (config?.Activity?.Details?.Rewards ?? []).Where(static reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(static reward => reward.DataNumValue);
-            GrandPrizeAmount.Text = coins > 0 ? coins.ToString("0", CultureInfo.InvariantCulture) : string.Empty;
+            GrandPrizeAmount.Text = coins > 0 ? MewbrewNumberFormat.ConvertToFormattedCurrency(coins) : string.Empty;
         }
 
         if (HowItWorksBox is not null)
