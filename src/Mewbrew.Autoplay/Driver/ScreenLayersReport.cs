@@ -67,6 +67,13 @@ public static class ScreenLayersReport
             var isDim = graphic is Image && item.Texture is null or { Width: 1, Height: 1 }
                 && color.A is >= 0.15f and <= 0.95f && Math.Max(color.R, Math.Max(color.G, color.B)) < 0.35f
                 && size.X * size.Y >= DimCover * area;
+            if (drawn.Count > 0 && drawn[^1].Graphic == graphic)
+            {
+                // A sliced picture draws as several quads in a row: one picture, one box.
+                drawn[^1] = drawn[^1] with { Min = Vector2.Min(drawn[^1].Min, min), Max = Vector2.Max(drawn[^1].Max, max) };
+                continue;
+            }
+
             drawn.Add(new Drawn(graphic, graphic.SceneObject.GetComponentInParent<UISceneBase>(), min, max, isDim, isText, color.A));
         }
 
@@ -135,8 +142,8 @@ public static class ScreenLayersReport
 
     /// <summary>
     /// The rule "a text over art that is not its own panel": a text drawn over a picture or box that is neither one of
-    /// its holders nor a background laid whole under it within its holder, where nothing of its own panel covers that
-    /// art first.
+    /// its holders nor a background laid whole under it within or beside one of them, where nothing of its own panel
+    /// covers that art first.
     /// </summary>
     private static IEnumerable<string> TextsOverForeignArt(List<Drawn> drawn)
     {
@@ -172,7 +179,7 @@ public static class ScreenLayersReport
         }
     }
 
-    /// <summary>A holder of the text's, or a box laid whole under it inside the text's own holder.</summary>
+    /// <summary>A holder of the text's, or a background laid whole under it beside or inside one of its holders.</summary>
     private static bool IsOwnPanel(Drawn art, Drawn text)
     {
         var label = text.Graphic.Transform;
@@ -184,6 +191,7 @@ public static class ScreenLayersReport
             }
         }
 
-        return label.Parent is { } parent && art.Graphic.Transform.IsChildOf(parent) && art.Contains(text.Min, text.Max);
+        return art.Contains(text.Min, text.Max)
+            && ((label.Parent is { } parent && art.Graphic.Transform.IsChildOf(parent)) || (art.Graphic.Transform.Parent is { } beside && label.IsChildOf(beside)));
     }
 }

@@ -44,9 +44,9 @@ public sealed class ScreenLayersReportTests : IDisposable
         return box;
     }
 
-    private static void Label(Transform parent, string name, Vector2 min, Vector2 max)
+    private static void Label(Transform parent, string name, Vector2 min, Vector2 max, float size = 30f)
     {
-        var label = ScreenComposer.Text(parent, name, 30, TextAnchor.MiddleCenter);
+        var label = ScreenComposer.Text(parent, name, size, TextAnchor.MiddleCenter);
         label.Text = "Collect";
         ScreenComposer.Place(label.SceneObject, min, max);
     }
@@ -88,13 +88,17 @@ public sealed class ScreenLayersReportTests : IDisposable
 
     /// <summary>
     /// A label on its own button; on a background laid whole under it in its holder; spilling onto the icon beside it;
-    /// and over another screen's icon that its own panel covers first.
+    /// over another screen's icon that its own panel covers first; on its own sliced box (drawn in pieces) over a dark
+    /// band beside it; on a ground laid under its tile beside its holder; and on the ground of the tile next to its own.
     /// </summary>
     [Theory]
     [InlineData("button", null)]
     [InlineData("background", null)]
     [InlineData("spill", "text Label over Icon")]
     [InlineData("covered", null)]
+    [InlineData("sliced", null)]
+    [InlineData("ground", null)]
+    [InlineData("neighbour", "text Label over Ground")]
     public void A_text_over_art_is_a_fault_unless_the_art_is_its_own_panel_or_lies_under_it(string layout, string? fault)
     {
         var screen = Screen("Hub");
@@ -119,6 +123,27 @@ public sealed class ScreenLayersReportTests : IDisposable
                 Box(screen, "Icon", ScreenComposer.ButtonColor, new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.5f));
                 var window = Screen("Window");
                 Label(Box(window, "Panel", ScreenComposer.PanelColor, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.6f)).Transform, "Label", new Vector2(0f, 0.3f), new Vector2(1f, 0.7f));
+                break;
+            case "ground":
+            case "neighbour":
+                // The other tile draws first, its ground reaching under this one's label.
+                var other = ScreenComposer.Empty(screen, "Other Tile");
+                ScreenComposer.Place(other, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.5f));
+                var tile = ScreenComposer.Empty(screen, "Tile");
+                ScreenComposer.Place(tile, new Vector2(0.1f, 0.4f), new Vector2(0.5f, 0.5f));
+                Box((layout == "ground" ? tile : other).Transform, "Ground", ScreenComposer.ButtonColor, Vector2.Zero, Vector2.One);
+                var content = ScreenComposer.Empty(tile.Transform, "Content");
+                ScreenComposer.Place(content, Vector2.Zero, Vector2.One);
+                Label(content.Transform, "Label", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+                break;
+            case "sliced":
+                Box(screen, "Band", Dim, new Vector2(0f, 0.5f), Vector2.One);
+                // Its rims are thick and its line tall, so the line crosses into the rims' pieces.
+                var panel = Box(screen, "Line Box", Color.White, new Vector2(0.1f, 0.47f), new Vector2(0.9f, 0.53f));
+                var image = panel.GetComponent<Image>()!;
+                image.Sprite = Sprite.FromTexture(Texture2D.FromPixels("panel", 48, 48, Enumerable.Repeat((byte)255, 48 * 48 * 4).ToArray())) with { Border = new Vector4(16f) };
+                image.Type = ImageType.Sliced;
+                Label(panel.Transform, "Label", Vector2.Zero, Vector2.One, 44f);
                 break;
         }
 
