@@ -4,6 +4,7 @@ namespace Mewbrew;
 public static class AutoplayDriverChecks
 {
     public static RouteChecks Play { get; } = new RouteChecks()
+        .LayersClear()
         .NotOneColour("hub", "board", "tally", "win", "back")
         .Differs("board", "hub", 5, "board.png hardly differs from hub.png")
         .Holds("board", "card-front-normal", 1, "board.png shows too little card front")
@@ -54,6 +55,7 @@ public static class AutoplayDriverChecks
     private const double RainShare = 0.05;
 
     public static RouteChecks Cutscene { get; } = new RouteChecks()
+        .LayersClear()
         .Shots("cutscene", "cutscene-walk", "cutscene-transition", "dialogue", "choice", "decoration-choice", "decorated", "board")
         .NotOneColour("dialogue", "choice")
         .Holds("dialogue", "dialogue-panel", 2, "dialogue.png shows no dialogue panel")

@@ -80,6 +80,11 @@ public sealed class RouteChecks
         return Add(what, output => output.Lines(null).FirstOrDefault(line => regex.IsMatch(line)) is { } line ? Outcome.Fail(line) : Outcome.Pass);
     }
 
+    /// <summary>Every shot's layers print clear: no window under a dim not its own, no text over art not its own panel.</summary>
+    public RouteChecks LayersClear() =>
+        NeverPrints("^" + AutoplayDriver.PrintPrefix + "layers [^:]+: (?!" + Regex.Escape(ScreenLayersReport.Clear) + "$)",
+            "a shot draws a window under a dim not its own or a text over art not its own panel");
+
     /// <summary>The run's "sounds started:" line names each of <paramref name="ids"/> (sounds a player of the route hears).</summary>
     public RouteChecks SoundsStarted(params string[] ids)
     {

@@ -305,13 +305,18 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public string? FigureSkinName(string referenceID) => Resolve<CharacterGroup>()?.GetEntityWithReferenceID(referenceID)?.SpineAnimation?.SkinName;
 
+    /// <summary>How each shot's layers read in the log: the shot's name, then what the interface draws over what.</summary>
+    public const string LayersLine = "layers {0}: {1}";
+
     public void Screenshot(string path)
     {
         // Only a host that draws writes the file: a headless one is asked for nothing to check.
-        if (HostBase.Current?.RequestScreenshot(path) == true)
+        if (HostBase.Current is { } host && host.RequestScreenshot(path))
         {
             writes?.ShotAsked(path, Now);
             RouteFrameBytes.ShotAsked();
+            Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, LayersLine, Path.GetFileNameWithoutExtension(path),
+                ScreenLayersReport.Describe(host.Loop.LastDrawList, new System.Numerics.Vector2(Screen.Width, Screen.Height))));
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class RedecorateHeldDecorationsRoute(IAutoplayWorld world, string 
 
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .LayersClear()
         .Each(Pieces, (checks, piece) => checks
             .Shots("redecorate-held-" + piece)
             .PrintsLike("^autoplay: redecorate piece " + piece + ": .*, covered 0%", "the edit window covers part of " + piece + "'s preview")

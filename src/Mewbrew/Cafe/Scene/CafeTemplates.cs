@@ -24,6 +24,7 @@ public static class CafeTemplates
     public const string DecorSkeleton = "DecorSkeleton";
     public const string SkeletonReferenceID = "sign_cat";
     public const string FogCloudSprite = "cafe-fog-cloud";
+    public const string PlaneRugSprite = "cafe-rug-plane";
     public const string WallDetailsGroupSuffix = "_wall_details";
     public const string LutPrefix = "lut-";
 
@@ -174,9 +175,9 @@ public static class CafeTemplates
         marker.DontRegenerateFogMarker = true;
         var clouds = fog.AddComponent<FogGameObject>();
         clouds.FogID = fogID;
-        // Between the right edge of a tall screen's default view and the room's right wall end: nearer, the default view
-        // showed a cut-off sliver of it; further, any view cut it at the room's edge.
-        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.44f, -2.2f, 0f), 500);
+        // Right of the first café's default view on a tall screen and inside the second's, which stands further right,
+        // and well inside any view stopped at the room's right wall: each of those shows it whole or not at all.
+        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.18f, -2.2f, 0f), 500);
         clouds.FogViewObjects.Add(cloud.SceneObject.AddComponent<FogView>());
         var wiring = fog.AddComponent<FogCloudWiring>();
         (wiring.Marker, wiring.Clouds) = (marker, clouds);
@@ -241,22 +242,24 @@ public static class CafeTemplates
         decoration.ObjectContainerList.Add(group);
         var strip = new SceneObject("Rug");
         strip.Transform.SetParent(root.Transform, false);
+        // The rug's outline: where a new rug puffs dust at its corners as it lies flat at once.
         var spline = strip.AddComponent<Spline>();
         spline.AddPoint(new Vector3(-1.2f, 0f, 0f));
         spline.AddPoint(new Vector3(0f, -0.25f, 0f));
         spline.AddPoint(new Vector3(1.2f, 0f, 0f));
         spline.AddPoint(new Vector3(0f, 0.25f, 0f));
         spline.Loop = true;
-        // A new rug lies flat at once and puffs dust at its corners.
         strip.AddComponent<DecorationDustParticleMarker>();
-        var generator = strip.AddComponent<PlaneGeometryGenerator>();
-        generator.Spline = spline;
-        var renderer = strip.AddComponent<MeshRenderer>();
-        renderer.Color = Color.FromHex("#B5523B");
-        renderer.SortingOrder = -150;
-        generator.GenerateMesh();
-        decoration.generatedGeometryList.Add(generator);
-        decoration.MeshRenderers.Add(renderer);
+        // Drawn as a picture of the same outline: a picture keeps its rim smooth where a mesh's edge would step.
+        var drawn = strip.AddComponent<SpriteMeshRenderer>();
+        drawn.SpriteAsset = Resources.Load<Sprite>(PlaneRugSprite);
+        drawn.config.CenterPoint = SpritePivot.Center;
+        drawn.config.SortingOrder = -150;
+        drawn.Initialize();
+        drawn.ChangeRendererSortingOrder();
+        drawn.FireUpdateMeshEvent();
+        decoration.generatedGeometryList.Add(drawn.Generator!);
+        decoration.MeshRenderers.Add(drawn.MeshRenderer!);
         var spot = new SceneObject("Plane Spot");
         spot.Transform.SetParent(root.Transform, false);
         var marker = spot.AddComponent<DecorationInteractionMarkerPosition>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Skeletal;
 using Mewbrew.Database;
 
@@ -28,6 +29,20 @@ public static class CharacterFixtures
         Skeleton("body", ("front_idle_loop", 1f), ("back_idle_loop", 1f), ("walk_loop", 1f), ("wave", 1f), ("nod", 1f));
 
     /// <summary>A figure as the cast template composes it, wearing <paramref name="skeleton"/>.</summary>
+    /// <summary>
+    /// A figure drawn as a body twice a third of a unit square and a head part of a third of a unit at
+    /// <paramref name="headAt"/> from the body, so its face is a part of its box.
+    /// </summary>
+    public static CharacterGameObject BodyAndHead(Vector2 headAt)
+    {
+        Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
+        var skeleton = Skeleton("figure", ("front_idle_loop", 1f));
+        skeleton.Parts[0].ScaleX = skeleton.Parts[0].ScaleY = 2f;
+        skeleton.Parts.Add(new SkeletonPartData { Name = BanterCastClearance.HeadPartName, X = headAt.X, Y = headAt.Y });
+        (skeleton.Skins[0].Sprites["body"], skeleton.Skins[0].Sprites[BanterCastClearance.HeadPartName]) = ("test-figure-body", "test-figure-body");
+        return Figure(skeleton);
+    }
+
     public static CharacterGameObject Figure(SkeletonData? skeleton = null)
     {
         var figure = CharacterTemplates.Compose<CharacterGameObject>(new SceneObject("Figure"), 1f);

@@ -158,6 +158,42 @@ public sealed class ShippedCafeShapesTests : IDisposable
         Assert.InRange(centre.X + half, float.MinValue, wall.Points.Max(point => point[0]) + 1e-3f);
     }
 
+    /// <summary>
+    /// The locked corner's cloud, by its drawn puffs, on a tall screen: the café's default view shows it whole or none of
+    /// it, and a view stopped at the room's right wall end, at any zoom, shows it whole.
+    /// </summary>
+    [Theory]
+    [InlineData("CafeRoom1")]
+    [InlineData("CafeRoom2")]
+    public void The_locked_corner_s_cloud_is_never_cut_by_the_default_view_or_a_view_at_the_wall(string room)
+    {
+        var resources = Path.Combine(ContentRoot(), "Resources");
+        var (art, fog, _, _) = CafeTemplates.Rooms[room];
+        var wallEnd = CafeRoomShell.Parse(File.ReadAllText(Path.Combine(resources, CafeRoomShell.ResourceName + ".json")))[art].Single(entry => entry.Name == "Back Wall").Points.Max(point => point[0]);
+        var settings = DataAsset.CreateInstance<CafeCameraSettings>();
+        Newtonsoft.Json.JsonConvert.PopulateObject(File.ReadAllText(Path.Combine(resources, CafeCameraSettings.ResourceName + ".json")), settings);
+        var row = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "Database", "CafeDatabaseData.json")))
+            .Single(cafe => (string?)cafe["PrefabName"] == room);
+        var root = new SceneObject(room);
+        CafeTemplates.ComposeCornerFog(root.Transform, fog);
+        var cloud = root.Transform.Find("Fog " + fog + "/" + CafeTemplates.FogCloudObjectName)!.SceneObject.GetComponent<Engine.Graphics.SpriteRenderer>()!;
+
+        var sprite = cloud.Sprite!;
+        var region = sprite.Region;
+        var columns = Enumerable.Range((int)region.X, (int)region.Width)
+            .Where(x => Enumerable.Range((int)region.Y, (int)region.Height).Any(y => sprite.Texture.Pixels[(((y * sprite.Texture.Width) + x) * 4) + 3] > 0))
+            .ToList();
+        var unit = cloud.Bounds.Size.X / region.Width;
+        var (left, right) = (cloud.Bounds.Min.X + ((columns.Min() - region.X) * unit), cloud.Bounds.Min.X + ((columns.Max() + 1 - region.X) * unit));
+        const float Tall = 540f / 960f;
+        const float Margin = 0.03f;
+        var defaultRight = (float)row["CameraDefaultPosition"]!["X"]! + ((float)row["DefaultZoomValue"]! * Tall);
+
+        Assert.True(right <= defaultRight - Margin || left >= defaultRight + Margin, $"the default view's edge {defaultRight} cuts the cloud from {left} to {right}");
+        Assert.InRange(left, wallEnd - (2f * settings.MinZoomSize * Tall) + Margin, float.MaxValue);
+        Assert.InRange(right, float.MinValue, wallEnd - Margin);
+    }
+
     private static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -13,6 +13,7 @@ public sealed class TravelRoute(IAutoplayWorld world, string directory) : Prompt
 {
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
+        .LayersClear()
         .Shots("hub", "worldmap", "cafe2")
         // The graded floor of cafe2 is not the first café's: most of the room changes.
         .Differs("cafe2", "hub", 20, "cafe2.png hardly differs from hub.png: the trip did not reach cafe2")

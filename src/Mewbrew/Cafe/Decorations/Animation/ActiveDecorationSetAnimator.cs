@@ -283,6 +283,15 @@ public class ActiveDecorationSetAnimator : IInitializable, IDisposable
                         }
 
                         break;
+                    case SpriteGeometryGenerator when generator.SceneObject.GetComponent<Engine.Curves.Spline>() is { } outline:
+                        // A picture laid flat puffs at the corners of the outline it was painted to.
+                        outline.Refresh();
+                        foreach (var point in outline.Points)
+                        {
+                            Puff(point.Position);
+                        }
+
+                        break;
                 }
             }
         }

@@ -66,9 +66,6 @@ public static class CutsceneScreenTemplates
         var objects = Empty(root.Transform, "Cutscene Objects");
         Place(objects, Vector2.Zero, Vector2.One);
         screen.uiObjectContainer = objects.Transform;
-        var transitions = Empty(root.Transform, "Cutscene Transitions");
-        Place(transitions, Vector2.Zero, Vector2.One);
-        screen.cutsceneTransitionObjectContainer = transitions.Transform;
 
         var box = Unclickable(Box(root.Transform, DialogueBoxName, PanelColor));
         Place(box, new Vector2(0.04f, BarHeight + 0.02f), new Vector2(0.96f, BarHeight + 0.24f));
@@ -82,6 +79,12 @@ public static class CutsceneScreenTemplates
         box.SetActive(false);
         screen.DialogueBox = box;
         screen.Dialogue = DialogueScreenTemplates.Build(root.Transform, BarHeight);
+
+        // A frozen picture stands for the whole view before the step: over the dialogue, so a line started with it shows
+        // as the picture fades instead of popping in empty over the old view; under the buttons, which still answer.
+        var transitions = Empty(root.Transform, "Cutscene Transitions");
+        Place(transitions, Vector2.Zero, Vector2.One);
+        screen.cutsceneTransitionObjectContainer = transitions.Transform;
 
         // Clear and over everything but the skip button, so a tap anywhere moves the story on; the arrow shows it does.
         var next = Box(root.Transform, ContinueButtonName, new Color(0f, 0f, 0f, 0f));

@@ -161,6 +161,31 @@ public sealed class IllustrationStepTests : IDisposable
         Assert.Equal(1, camera.Taken);
     }
 
+    /// <summary>
+    /// A line started with a transition in one step: the frozen picture draws over the line's box, which would otherwise
+    /// pop in empty over the old view, and under the continue and skip buttons, which still answer.
+    /// </summary>
+    [Fact]
+    public void A_transition_s_frozen_picture_covers_the_dialogue_and_leaves_the_buttons_over_it()
+    {
+        var step = new GeneralActionShowCutsceneTransition { playableAsset = Fade };
+        Start(step);
+        _dialogue.Screen.viewObject!.SetActive(true);
+        _dialogue.Screen.dialogueViewObject!.SetActive(true);
+        Bed.Frames(2);
+
+        // Graphics draw in the order of the screen's hierarchy.
+        var order = _dialogue.Cutscene.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true).ToList();
+        var picture = order.IndexOf(step.TransitionObject!.RawImage!);
+        var boxes = _dialogue.Screen.actorSlots.SelectMany(slot => slot.dialogBox!.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true)).ToList();
+        Assert.NotEmpty(boxes);
+        Assert.All(boxes, part => Assert.True(order.IndexOf(part) < picture, part.SceneObject.Name + " draws over the frozen picture"));
+        foreach (var button in new[] { _dialogue.Cutscene.ButtonNextCutsceneStep!.SceneObject, _dialogue.Cutscene.ButtonSkipCutscene!.SceneObject })
+        {
+            Assert.True(order.IndexOf(button.GetComponent<Engine.UI.Graphic>()!) > picture, button.Name + " draws under the frozen picture");
+        }
+    }
+
     [Fact]
     public void Forcing_the_decoration_shop_closed_sets_the_flag_the_shop_reads()
     {

@@ -1,10 +1,18 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Cutscenes;
 
 /// <summary>Where a bubble goes when its place over the speaker would cover another figure.</summary>
-public sealed class BanterCastClearanceTests
+[Collection(StaticStateCollection.Name)]
+public sealed class BanterCastClearanceTests : IDisposable
 {
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
     private static readonly Vector2 Canvas = new(1000, 600);
     private static readonly Vector2 AreaMin = new(0.2f, 0.1f);
     private static readonly Vector2 AreaMax = new(0.8f, 0.9f);
@@ -62,12 +70,11 @@ public sealed class BanterCastClearanceTests
     }
 
     /// <summary>
-    /// Figures strewn over the canvas: wherever a search of the area finds a place that covers none of them, the bubble
-    /// covers none, stays inside the area and moves no further than to the nearest place that search found.
-    /// </summary>
-    /// <summary>
-    /// With <paramref name="wrappedColumns"/>, the hub's side columns have wrapped: a second column stands at each side of
-    /// the area from its top, as deep as its places, and the bubble keeps off them as off the figures.
+    /// Figures strewn over the canvas, boxes and figures drawn with a head whose faces the bubble keeps off as it does in
+    /// the café: wherever a search of the area finds a place that covers none of them, the bubble covers none (no face
+    /// among them), stays inside the area and moves no further than to the nearest place that search found. With
+    /// <paramref name="wrappedColumns"/>, the hub's side columns have wrapped: a second column stands at each side of the
+    /// area from its top, as deep as its places, and the bubble keeps off them as off the figures.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -76,7 +83,11 @@ public sealed class BanterCastClearanceTests
     {
         var random = new Random(20270102);
         var (lowX, highX, lowY, highY) = (-150f, 150f, -240f, 130f);
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var drawn = new[] { new Vector2(-0.6f, 0.5f), new Vector2(0f, 0.6f), new Vector2(0.6f, 0.4f) }.Select(Cafe.Characters.CharacterFixtures.BodyAndHead).ToList();
         var checkedLayouts = 0;
+        var facesMet = 0;
         for (var layout = 0; layout < 300; layout++)
         {
             var cast = new List<CanvasBox>();
@@ -85,6 +96,18 @@ public sealed class BanterCastClearanceTests
                 var min = new Vector2(random.Next(-500, 450), random.Next(-300, 250));
                 cast.Add(new CanvasBox(min, min + new Vector2(random.Next(40, 200), random.Next(40, 200))));
             }
+
+            // Figures with faces: the bubble keeps off their heads only, as the café's bubbles do.
+            var shown = drawn.Where(_ => random.Next(2) == 0).ToList();
+            foreach (var figure in drawn)
+            {
+                figure.SceneObject.SetActive(shown.Contains(figure));
+                figure.Transform.Position = camera.ViewportToWorldPoint(new Vector3(random.Next(10, 90) / 100f, random.Next(10, 90) / 100f, 10f));
+            }
+
+            var faces = BanterCastClearance.Faces(shown, camera, Canvas);
+            Assert.Equal(shown.Count, faces.Count);
+            cast.AddRange(faces);
 
             if (wrappedColumns)
             {
@@ -112,14 +135,16 @@ public sealed class BanterCastClearanceTests
             }
 
             checkedLayouts++;
-            Assert.All(cast, figure => Assert.False(Box(placed, 0f).Overlaps(figure, -0.02f), $"layout {layout}: {placed} covers {figure}"));
+            facesMet += faces.Count(face => Box(start, 0f).Overlaps(face, 0f));
+            Assert.All(cast, figure => Assert.False(Box(placed, 0f).Overlaps(figure, -0.02f), $"layout {layout}: {placed} covers {(faces.Contains(figure) ? "the face " : string.Empty)}{figure}"));
             Assert.InRange(placed.X, lowX - 0.01f, highX + 0.01f);
             Assert.InRange(placed.Y, lowY - 0.01f, highY + 0.01f);
             Assert.True(Vector2.Distance(placed, start) <= nearest + 0.01f, $"layout {layout}: moved {Vector2.Distance(placed, start)}, a free place was {nearest} away");
         }
 
-        // The layouts are strewn widely enough that most leave room.
+        // The layouts are strewn widely enough that most leave room, and some start the bubble over a face.
         Assert.InRange(checkedLayouts, 100, 300);
+        Assert.True(facesMet > 0, "no layout started the bubble over a face");
     }
 
     private static CanvasBox Box(Vector2 position, float overhang)

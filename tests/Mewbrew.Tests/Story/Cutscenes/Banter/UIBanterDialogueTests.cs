@@ -170,16 +170,6 @@ public sealed class UIBanterDialogueTests : IDisposable
     }
 
     /// <summary>A figure of a big body and a head beside it at <paramref name="headAt"/> (world units from the figure).</summary>
-    private static CharacterGameObject BodyAndHead(Vector2 headAt)
-    {
-        Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
-        var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("figure", ("front_idle_loop", 1f));
-        skeleton.Parts[0].ScaleX = skeleton.Parts[0].ScaleY = 2f;
-        skeleton.Parts.Add(new Engine.Skeletal.SkeletonPartData { Name = BanterCastClearance.HeadPartName, X = headAt.X, Y = headAt.Y });
-        (skeleton.Skins[0].Sprites["body"], skeleton.Skins[0].Sprites[BanterCastClearance.HeadPartName]) = ("test-figure-body", "test-figure-body");
-        return Cafe.Characters.CharacterFixtures.Figure(skeleton);
-    }
-
     private static CanvasBox BoxOf(RectTransform rect)
     {
         var min = rect.AnchoredPosition - (rect.Pivot * rect.Size);
@@ -197,7 +187,7 @@ public sealed class UIBanterDialogueTests : IDisposable
     {
         var head = new SceneObject("Head");
         head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.3f, 10f));
-        var other = BodyAndHead(new Vector2(headAside, 0.5f));
+        var other = Cafe.Characters.CharacterFixtures.BodyAndHead(new Vector2(headAside, 0.5f));
         other.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(0.5f, 0.45f, 10f));
         var bubble = Bubble(head);
         _statics.Start(bubble.Show);
@@ -219,7 +209,7 @@ public sealed class UIBanterDialogueTests : IDisposable
     [Fact]
     public void A_figure_s_face_is_its_head_part_and_a_figure_drawn_without_one_is_all_face()
     {
-        var withHead = BodyAndHead(new Vector2(0f, 2f));
+        var withHead = Cafe.Characters.CharacterFixtures.BodyAndHead(new Vector2(0f, 2f));
         Resources.Register("test-figure-body", Sprite.FromTexture(Texture2D.White, 1f / 3f));
         var skeleton = Cafe.Characters.CharacterFixtures.Skeleton("plain", ("front_idle_loop", 1f));
         skeleton.Skins[0].Sprites["body"] = "test-figure-body";
