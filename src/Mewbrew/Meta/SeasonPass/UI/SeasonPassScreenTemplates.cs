@@ -20,6 +20,8 @@ public static class SeasonPassScreenTemplates
     public const string InfinityIcon = "season-pass-infinite";
     public const string StartIcon = "season-pass-start";
     public const string GuideIcon = "season-pass-guide";
+    public const string CurrentFrameIcon = "season-pass-current-frame";
+    public const string CollectTerm = "@ui/SeasonPass/collect";
     public const string TitleName = "Season Pass Title";
     public const string HeaderInfinityName = "Season Pass Level Repeats";
     public const string RewardSetLabelName = "Reward Set Label";
@@ -29,8 +31,6 @@ public static class SeasonPassScreenTemplates
     public static readonly Color FreeCellColor = Color.FromHex("#FFF6E8");
     public static readonly Color PaidCellColor = Color.FromHex("#E6D3F2");
     public static readonly Color DividerColor = Color.FromHex("#B08A5E");
-    public static readonly Color OverlayColor = new(0.23f, 0.16f, 0.13f, 0.45f);
-    public static readonly Color BlockerColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
     public static readonly Color TooltipColor = Color.FromHex("#FFF9EC");
     public static readonly Vector2 TooltipTileSize = new(58, 66);
@@ -223,15 +223,19 @@ public static class SeasonPassScreenTemplates
 
         cell.FreeProgressionRewardCellView = RewardCell<UISeasonPassProgressionRewardCellView>(column.Transform, UISceneSeasonPass.FreeClaimNameFormat, FreeCellColor, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.4f));
 
-        var veil = ScreenComposer.Box(column.Transform, "Blocker", BlockerColor);
-        ScreenComposer.Place(veil, Vector2.Zero, Vector2.One);
-        veil.GetComponent<Image>()!.RaycastTarget = false;
-        var blocker = veil.AddComponent<UISeasonPassProgressionBlockerCellView>();
-        blocker.ToggleBlockerVisibility = new UIGameObjectToggleState { activeGameObjects = [veil] };
+        // The level being climbed stands out on a framed backing behind its cells, never veiled over them.
+        var backing = ScreenComposer.Box(column.Transform, "Blocker", Color.White);
+        ScreenComposer.Place(backing, new Vector2(-0.02f, 0f), new Vector2(1.02f, 1f));
+        var backingImage = backing.GetComponent<Image>()!;
+        (backingImage.Sprite, backingImage.Type, backingImage.RaycastTarget) = (Resources.Load<Sprite>(CurrentFrameIcon), ImageType.Sliced, false);
+        backing.Transform.SetAsFirstSibling();
+        var blocker = backing.AddComponent<UISeasonPassProgressionBlockerCellView>();
+        blocker.ToggleBlockerVisibility = new UIGameObjectToggleState { activeGameObjects = [backing] };
         cell.ProgressionRewardBlockerCellView = blocker;
 
-        var overlay = ScreenComposer.Box(column.Transform, "Right Overlay", OverlayColor);
-        ScreenComposer.Place(overlay, Vector2.Zero, Vector2.One);
+        // The end of a strip still out of reach: a closing rule at its edge, leaving the endless level in plain view.
+        var overlay = ScreenComposer.Box(column.Transform, "Right Overlay", DividerColor);
+        ScreenComposer.Place(overlay, new Vector2(1f, 0.08f), new Vector2(1.03f, 0.92f));
         overlay.GetComponent<Image>()!.RaycastTarget = false;
         cell.ToggleRightOverlayVisibility = new UIGameObjectToggleState { activeGameObjects = [overlay] };
 
@@ -308,8 +312,13 @@ public static class SeasonPassScreenTemplates
         // A reward waiting to be claimed shows at full strength, though its picture previews nothing.
         cell.ButtonBundlePreview.DisabledColor = Color.White;
 
-        cell.ButtonClaim = ButtonIcons.Button(box.Transform, name, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-        ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.2f, 0.02f), new Vector2(0.8f, 0.24f));
+        cell.ButtonClaim = ScreenComposer.Button(box.Transform, name, ScreenComposer.ButtonColor, CollectTerm);
+        ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.08f, 0.02f), new Vector2(0.92f, 0.24f));
+        if (cell.ButtonClaim.SceneObject.Transform.Find(name + " Label")?.SceneObject.GetComponent<UIText>() is { } collect)
+        {
+            collect.FontSize = 18;
+        }
+
         cell.ToggleRewardClaimable = new UIGameObjectToggleState { activeGameObjects = [cell.ButtonClaim.SceneObject] };
         var claimed = ButtonIcons.Icon(box.Transform, "Claimed", TickIcon, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.24f)).SceneObject;
         cell.ToggleRewardClaimed = new UIGameObjectToggleState { activeGameObjects = [claimed] };
