@@ -156,8 +156,9 @@ public static class SeasonPassScreenTemplates
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
         ScreenComposer.Place(screen.EmptyText.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
 
-        screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-        ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
+        screen.ClaimAllButton = ScreenComposer.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, CollectTerm);
+        ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.74f, 0.05f), new Vector2(0.96f, 0.15f));
+        CollectLabel(screen.ClaimAllButton, UISceneSeasonPass.ClaimAllButtonName, 22);
 
         // Between the close and claim-all buttons: the season explained, and a jump to its featured outfit.
         screen.InfoButton = ButtonIcons.Button(panel, InfoButtonName, ScreenComposer.ButtonColor, LoadoutInformationScreenTemplates.InfoIcon);
@@ -314,10 +315,7 @@ public static class SeasonPassScreenTemplates
 
         cell.ButtonClaim = ScreenComposer.Button(box.Transform, name, ScreenComposer.ButtonColor, CollectTerm);
         ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.08f, 0.02f), new Vector2(0.92f, 0.24f));
-        if (cell.ButtonClaim.SceneObject.Transform.Find(name + " Label")?.SceneObject.GetComponent<UIText>() is { } collect)
-        {
-            collect.FontSize = 18;
-        }
+        CollectLabel(cell.ButtonClaim, name, 18);
 
         cell.ToggleRewardClaimable = new UIGameObjectToggleState { activeGameObjects = [cell.ButtonClaim.SceneObject] };
         var claimed = ButtonIcons.Icon(box.Transform, "Claimed", TickIcon, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.24f)).SceneObject;
@@ -334,6 +332,14 @@ public static class SeasonPassScreenTemplates
         var bundle = ButtonIcons.Icon(box.Transform, "Reward Bundle Mark", ButtonIcons.StarChest, new Vector2(0.7f, 0.7f), new Vector2(0.98f, 0.98f)).SceneObject;
         cell.ToggleRewardMultiple = new UIGameObjectToggleState { activeGameObjects = [bundle] };
         return cell;
+    }
+
+    private static void CollectLabel(Button button, string name, float size)
+    {
+        if (button.SceneObject.Transform.Find(name + " Label")?.SceneObject.GetComponent<UIText>() is { } label)
+        {
+            label.FontSize = size;
+        }
     }
 
     /// <summary>In place of the amount, a reward set's label: the café of a decoration, the wearer of a skin.</summary>
