@@ -290,11 +290,15 @@ public sealed class ZendeskUI : Component
         var view = new SceneObject(name);
         view.Transform.SetParent(parent, false);
         SdkPanels.Place(view, Vector2.Zero, Vector2.One);
-        SdkPanels.Text(view.Transform, name + " Title", title, 68, look.Ink, new Vector2(0.04f, 0.89f), new Vector2(0.72f, 0.985f), Engine.UI.TextAnchor.MiddleCenter);
+        // Centred on the page, clear of the close button in the top right corner.
+        SdkPanels.Text(view.Transform, name + " Title", title, 68, look.Ink, new Vector2(0.25f, 0.89f), new Vector2(0.75f, 0.985f), Engine.UI.TextAnchor.MiddleCenter);
         return view;
     }
 
-    /// <summary>The help texts, each on its own card between the title and Contact us.</summary>
+    /// <summary>
+    /// The help texts, each on its own card between the title and Contact us: its first line the question, set apart
+    /// above the lines that answer it.
+    /// </summary>
     private static void Articles(Transform view, IReadOnlyList<string> articles, ZendeskLook look)
     {
         const float top = 0.87f, bottom = 0.16f, gap = 0.015f;
@@ -303,9 +307,19 @@ public sealed class ZendeskUI : Component
         {
             var cardTop = top - (i * (height + gap));
             var card = SdkPanels.Box(view, "Zendesk Article " + i.ToString(CultureInfo.InvariantCulture), look.Field, new Vector2(0.06f, cardTop - height), new Vector2(0.94f, cardTop));
-            var text = SdkPanels.Text(card.Transform, "Zendesk Article Text", articles[i], 38, look.Ink, new Vector2(0.05f, 0.06f), new Vector2(0.95f, 0.94f), Engine.UI.TextAnchor.MiddleLeft);
+            var (question, answer) = SplitArticle(articles[i]);
+            var heading = SdkPanels.Text(card.Transform, "Zendesk Article Question", question, 40, look.Ink, new Vector2(0.05f, 0.66f), new Vector2(0.95f, 0.95f), Engine.UI.TextAnchor.MiddleLeft);
+            heading.WordWrap = true;
+            var text = SdkPanels.Text(card.Transform, "Zendesk Article Text", answer, 34, look.Ink with { A = 0.8f }, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.62f), Engine.UI.TextAnchor.UpperLeft);
             text.WordWrap = true;
         }
+    }
+
+    /// <summary>An article's first line and the lines after it, each trimmed; a one-line article is all question.</summary>
+    internal static (string Question, string Answer) SplitArticle(string article)
+    {
+        var lineBreak = article.IndexOf('\n', StringComparison.Ordinal);
+        return lineBreak < 0 ? (article.Trim(), string.Empty) : (article[..lineBreak].Trim(), article[(lineBreak + 1)..].Trim());
     }
 
     /// <summary>A box to write in: a tap focuses it, the typed text wraps inside it, a grey line says what goes there while it is empty.</summary>

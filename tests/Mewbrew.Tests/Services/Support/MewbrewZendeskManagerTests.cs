@@ -27,6 +27,28 @@ public sealed class MewbrewZendeskManagerTests
     }
 
     [Fact]
+    public void Each_help_article_shows_its_question_apart_from_its_answer()
+    {
+        using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        var manager = new MewbrewZendeskManager();
+        sdk.Host.RunUntilComplete(manager.Initialize());
+        manager.OpenZendesk();
+        sdk.Host.Step(3);
+
+        var help = ZendeskManager.Instance!.SceneObject.Transform.Find("Zendesk Page")!.Find(ZendeskHelpCenterUI.ViewName)!;
+        var articles = MewbrewZendeskManager.LoadTemplate().HelpArticles;
+        Assert.NotEmpty(articles);
+        for (var i = 0; i < articles.Count; i++)
+        {
+            var card = help.Find("Zendesk Article " + i.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+            var (question, answer) = (card.Find("Zendesk Article Question")!.SceneObject.GetComponent<UIText>()!.Text, card.Find("Zendesk Article Text")!.SceneObject.GetComponent<UIText>()!.Text);
+            Assert.EndsWith("?", question, StringComparison.Ordinal);
+            Assert.NotEmpty(answer);
+            Assert.DoesNotContain(question, answer, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void The_support_screens_are_drawn_as_the_game_s_window_over_a_shade()
     {
         using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();

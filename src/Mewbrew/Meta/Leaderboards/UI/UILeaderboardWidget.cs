@@ -389,7 +389,9 @@ public sealed class UILeaderboardWidget : Component
         {
             SetNotifMark(true);
             SetActive(TimerObject, true);
-            ObserveTimer(active.GetLeaderboardOptInTimeLeft, () => ShowComingSoonView(active));
+            // The competition's own end is shown, so the countdown runs on unbroken once the player joins;
+            // joining itself closes earlier.
+            ObserveTimer(active.GetLeaderboardTimeLeft, () => ShowComingSoonView(active), active.GetLeaderboardOptInTimeLeft);
         }
         else
         {
@@ -409,8 +411,11 @@ public sealed class UILeaderboardWidget : Component
         SetText(TooltipText, Term(NextEventLocalizationKey));
     }
 
-    /// <summary>Counts the time down each second; below one second the countdown ends and <paramref name="onEnd"/> runs.</summary>
-    private void ObserveTimer(Func<int> getTimeLeft, Action onEnd)
+    /// <summary>
+    /// Counts the time down each second; once <paramref name="getEndsIn"/> (the time shown, without it) is below one
+    /// second the countdown ends and <paramref name="onEnd"/> runs.
+    /// </summary>
+    private void ObserveTimer(Func<int> getTimeLeft, Action onEnd, Func<int>? getEndsIn = null)
     {
         _timeDisposables.Clear();
         if (!TimerText.IsAlive())
@@ -420,7 +425,7 @@ public sealed class UILeaderboardWidget : Component
 
         TimerText.ObserveTimer(false, getTimeLeft, left =>
         {
-            if (left < 1)
+            if ((getEndsIn?.Invoke() ?? left) < 1)
             {
                 _timeDisposables.Clear();
                 onEnd();

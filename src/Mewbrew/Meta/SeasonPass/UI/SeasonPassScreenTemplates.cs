@@ -20,6 +20,8 @@ public static class SeasonPassScreenTemplates
     public const string InfinityIcon = "season-pass-infinite";
     public const string StartIcon = "season-pass-start";
     public const string GuideIcon = "season-pass-guide";
+    public const string CurrentFrameIcon = "season-pass-current-frame";
+    public const string CollectTerm = "@ui/SeasonPass/collect";
     public const string TitleName = "Season Pass Title";
     public const string HeaderInfinityName = "Season Pass Level Repeats";
     public const string RewardSetLabelName = "Reward Set Label";
@@ -29,8 +31,6 @@ public static class SeasonPassScreenTemplates
     public static readonly Color FreeCellColor = Color.FromHex("#FFF6E8");
     public static readonly Color PaidCellColor = Color.FromHex("#E6D3F2");
     public static readonly Color DividerColor = Color.FromHex("#B08A5E");
-    public static readonly Color OverlayColor = new(0.23f, 0.16f, 0.13f, 0.45f);
-    public static readonly Color BlockerColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
     public static readonly Color TooltipColor = Color.FromHex("#FFF9EC");
     public static readonly Vector2 TooltipTileSize = new(58, 66);
@@ -156,8 +156,9 @@ public static class SeasonPassScreenTemplates
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
         ScreenComposer.Place(screen.EmptyText.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
 
-        screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-        ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
+        screen.ClaimAllButton = ScreenComposer.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, CollectTerm);
+        ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.74f, 0.05f), new Vector2(0.96f, 0.15f));
+        CollectLabel(screen.ClaimAllButton, UISceneSeasonPass.ClaimAllButtonName, 22);
 
         // Between the close and claim-all buttons: the season explained, and a jump to its featured outfit.
         screen.InfoButton = ButtonIcons.Button(panel, InfoButtonName, ScreenComposer.ButtonColor, LoadoutInformationScreenTemplates.InfoIcon);
@@ -223,15 +224,19 @@ public static class SeasonPassScreenTemplates
 
         cell.FreeProgressionRewardCellView = RewardCell<UISeasonPassProgressionRewardCellView>(column.Transform, UISceneSeasonPass.FreeClaimNameFormat, FreeCellColor, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.4f));
 
-        var veil = ScreenComposer.Box(column.Transform, "Blocker", BlockerColor);
-        ScreenComposer.Place(veil, Vector2.Zero, Vector2.One);
-        veil.GetComponent<Image>()!.RaycastTarget = false;
-        var blocker = veil.AddComponent<UISeasonPassProgressionBlockerCellView>();
-        blocker.ToggleBlockerVisibility = new UIGameObjectToggleState { activeGameObjects = [veil] };
+        // The level being climbed stands out on a framed backing behind its cells, never veiled over them.
+        var backing = ScreenComposer.Box(column.Transform, "Blocker", Color.White);
+        ScreenComposer.Place(backing, new Vector2(-0.02f, 0f), new Vector2(1.02f, 1f));
+        var backingImage = backing.GetComponent<Image>()!;
+        (backingImage.Sprite, backingImage.Type, backingImage.RaycastTarget) = (Resources.Load<Sprite>(CurrentFrameIcon), ImageType.Sliced, false);
+        backing.Transform.SetAsFirstSibling();
+        var blocker = backing.AddComponent<UISeasonPassProgressionBlockerCellView>();
+        blocker.ToggleBlockerVisibility = new UIGameObjectToggleState { activeGameObjects = [backing] };
         cell.ProgressionRewardBlockerCellView = blocker;
 
-        var overlay = ScreenComposer.Box(column.Transform, "Right Overlay", OverlayColor);
-        ScreenComposer.Place(overlay, Vector2.Zero, Vector2.One);
+        // The end of a strip still out of reach: a closing rule at its edge, leaving the endless level in plain view.
+        var overlay = ScreenComposer.Box(column.Transform, "Right Overlay", DividerColor);
+        ScreenComposer.Place(overlay, new Vector2(1f, 0.08f), new Vector2(1.03f, 0.92f));
         overlay.GetComponent<Image>()!.RaycastTarget = false;
         cell.ToggleRightOverlayVisibility = new UIGameObjectToggleState { activeGameObjects = [overlay] };
 
@@ -308,8 +313,10 @@ public static class SeasonPassScreenTemplates
         // A reward waiting to be claimed shows at full strength, though its picture previews nothing.
         cell.ButtonBundlePreview.DisabledColor = Color.White;
 
-        cell.ButtonClaim = ButtonIcons.Button(box.Transform, name, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-        ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.2f, 0.02f), new Vector2(0.8f, 0.24f));
+        cell.ButtonClaim = ScreenComposer.Button(box.Transform, name, ScreenComposer.ButtonColor, CollectTerm);
+        ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.08f, 0.02f), new Vector2(0.92f, 0.24f));
+        CollectLabel(cell.ButtonClaim, name, 18);
+
         cell.ToggleRewardClaimable = new UIGameObjectToggleState { activeGameObjects = [cell.ButtonClaim.SceneObject] };
         var claimed = ButtonIcons.Icon(box.Transform, "Claimed", TickIcon, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.24f)).SceneObject;
         cell.ToggleRewardClaimed = new UIGameObjectToggleState { activeGameObjects = [claimed] };
@@ -325,6 +332,14 @@ public static class SeasonPassScreenTemplates
         var bundle = ButtonIcons.Icon(box.Transform, "Reward Bundle Mark", ButtonIcons.StarChest, new Vector2(0.7f, 0.7f), new Vector2(0.98f, 0.98f)).SceneObject;
         cell.ToggleRewardMultiple = new UIGameObjectToggleState { activeGameObjects = [bundle] };
         return cell;
+    }
+
+    private static void CollectLabel(Button button, string name, float size)
+    {
+        if (button.SceneObject.Transform.Find(name + " Label")?.SceneObject.GetComponent<UIText>() is { } label)
+        {
+            label.FontSize = size;
+        }
     }
 
     /// <summary>In place of the amount, a reward set's label: the café of a decoration, the wearer of a skin.</summary>

@@ -11,6 +11,8 @@ public static class SoloMissionMilestoneArt
     public const string Connector = "solomission-connector";
     public const string Particle = "solomission-particle";
     public const string BarFill = "solomission-bar-fill";
+    public const string MessagePanel = "solomission-message-panel";
+    public const string WindowFrame = "solomission-window-frame";
 
     /// <summary>The large box for a large or medium box type, the small one for any other.</summary>
     public static string GiftSprite(string? boxType) =>

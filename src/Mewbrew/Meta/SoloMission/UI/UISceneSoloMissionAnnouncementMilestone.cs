@@ -507,14 +507,20 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
             inactiveGameObjects = [screen.PetPortraitSkeleton.SceneObject.Transform.Parent!.SceneObject],
         };
         var coin = ScreenComposer.Box(announcement.Transform, "Solo Mission Banner Coin", new Color(1f, 1f, 1f, 0f));
-        ScreenComposer.Place(coin, new Vector2(0.3f, 0.72f), new Vector2(0.44f, 0.98f));
+        ScreenComposer.Place(coin, new Vector2(0.28f, 0.7f), new Vector2(0.4f, 0.96f));
         screen._windowBackgroundCoinIllustrationImage = coin.GetComponent<Image>();
-        var description = ScreenComposer.Text(announcement.Transform, "Message", 22, TextAnchor.MiddleCenter);
+        // The message sits on a panel of its own, clear of the banner's illustration.
+        var messagePanel = ScreenComposer.Box(announcement.Transform, "Message Panel", Color.FromHex("#FFFFFF"));
+        ScreenComposer.Place(messagePanel, new Vector2(0.42f, 0.42f), new Vector2(0.98f, 0.96f));
+        var messageImage = messagePanel.GetComponent<Image>()!;
+        (messageImage.Sprite, messageImage.Type, messageImage.RaycastTarget) = (Resources.Load<Sprite>(SoloMissionMilestoneArt.MessagePanel), ImageType.Sliced, false);
+        var description = ScreenComposer.Text(messagePanel.Transform, "Message", 20, TextAnchor.MiddleCenter);
         description.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
-        ScreenComposer.Place(description.SceneObject, new Vector2(0.42f, 0.5f), new Vector2(1f, 1f));
+        ScreenComposer.Place(description.SceneObject, new Vector2(0.05f, 0.06f), new Vector2(0.95f, 0.94f));
         screen._descriptionText = description;
-        var featured = ButtonIcons.Button(announcement.Transform, FeaturedRewardButtonName, ScreenComposer.PanelColor, SoloMissionMilestoneArt.GiftLarge);
-        ScreenComposer.Place(featured.SceneObject, new Vector2(0.58f, 0.02f), new Vector2(0.84f, 0.46f));
+        // A clear button: the gift's own picture is what shows.
+        var featured = ButtonIcons.Button(announcement.Transform, FeaturedRewardButtonName, new Color(1f, 1f, 1f, 0f), SoloMissionMilestoneArt.GiftLarge);
+        ScreenComposer.Place(featured.SceneObject, new Vector2(0.58f, 0.0f), new Vector2(0.84f, 0.4f));
         screen._featuredRewardButton = featured;
         screen.FeaturedRewardImage = featured.SceneObject.Transform.Find(FeaturedRewardButtonName + " Icon")?.SceneObject.GetComponent<Image>()
             ?? featured.SceneObject.GetComponentsInChildren<Image>().LastOrDefault();

@@ -262,16 +262,21 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
 
     public static void Compose(SceneObject root, string titleTerm, string doneButtonName)
     {
-        var screen = ScreenComposer.Screen<UISceneSoloMissionProgressIncrease>(root, titleTerm, out var panel, new Vector2(0.08f, 0.28f), new Vector2(0.92f, 0.72f));
+        var screen = ScreenComposer.Screen<UISceneSoloMissionProgressIncrease>(root, titleTerm, out var panel, new Vector2(0.08f, 0.35f), new Vector2(0.92f, 0.65f));
+        // The window wears the solo mission's framed panel; its title, the particle's rise, the bar and the button
+        // share its height without a gap.
+        var frame = panel.SceneObject.GetComponent<Image>()!;
+        (frame.Sprite, frame.Type, frame.Color) = (Resources.Load<Sprite>(SoloMissionMilestoneArt.WindowFrame), ImageType.Sliced, Color.FromHex("#FFFFFF"));
+        ScreenComposer.Place(panel.Find("Title")!.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.94f));
         var barObject = ScreenComposer.Empty(panel, "Solo Mission Progress Increase Bar");
-        ScreenComposer.Place(barObject, new Vector2(0.08f, 0.36f), new Vector2(0.92f, 0.6f));
+        ScreenComposer.Place(barObject, new Vector2(0.08f, 0.44f), new Vector2(0.92f, 0.68f));
         screen.SoloMissionProgressBar = UISoloMissionProgressBarTemplate.Build(barObject, 22);
 
         var spawn = ScreenComposer.Empty(panel, "Solo Mission Particle Spawn");
-        ScreenComposer.Place(spawn, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
+        ScreenComposer.Place(spawn, new Vector2(0.38f, 0.52f), new Vector2(0.58f, 0.76f));
         screen.ProgressIncreaseParticleSpawnTransform = spawn.GetComponent<RectTransform>();
         var gather = ScreenComposer.Empty(panel, "Solo Mission Particle Gather");
-        ScreenComposer.Place(gather, new Vector2(0.08f, 0.38f), new Vector2(0.2f, 0.58f));
+        ScreenComposer.Place(gather, new Vector2(0.08f, 0.46f), new Vector2(0.2f, 0.66f));
         screen.ProgressIncreaseParticleGatherTransform = gather.GetComponent<RectTransform>();
 
         var collector = panel.SceneObject.AddComponent<SoloMissionProgressParticleCollector>();
@@ -290,7 +295,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     private static SceneObject ComposeParticle(Transform panel)
     {
         var particleObject = ScreenComposer.Empty(panel, ParticleName);
-        ScreenComposer.Place(particleObject, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
+        ScreenComposer.Place(particleObject, new Vector2(0.38f, 0.52f), new Vector2(0.58f, 0.76f));
         // Placed, shrunk and flown by the icon's centre, so the icon is what lands on the bar's.
         particleObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.25f, 0.5f);
         var particle = particleObject.AddComponent<SoloMissionProgressIncreaseParticleCollect>();
