@@ -42,8 +42,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
         .PrintsLike("autoplay: leaderboard: rank-up in flight from [0-9]+ to [0-9]+", "the rank-up did not play")
         .PrintsLike("autoplay: leaderboard: the score rose by [0-9]+ to [0-9,]+ at rank [0-9]+ with no rank change", "the score increase without a rank change did not play")
         .PrintsLike("autoplay: leaderboard: finished at rank [1-9][0-9]*", "the conclusion showed no final rank")
-        .PrintsLike("autoplay: leaderboard: the announcement timer shows .*, [0-9]+ s left, down from [0-9]+ s", "the announcement's timer did not show the competition's time left counting down")
-        .PrintsLike("autoplay: leaderboard: the timer ran on across the join, [0-9]+ s then [0-9]+ s", "the timer the player saw rose when they joined")
+        .PrintsLike("autoplay: leaderboard: the announcement timer shows .*, [0-9]+ s left, down from [0-9]+ s", "the announcement's timer did not show the time left to join counting down")
         .PrintsLike("autoplay: leaderboard: the main screen timer shows .*, [0-9]+ s left, down from [0-9]+ s", "the main screen's timer did not show the time left counting down")
         .Prints("autoplay: leaderboard: a tap on the blocker closed the information screen", "the blocker did not close the information screen")
         .PrintsLike("autoplay: leaderboard: the won level added [1-9][0-9]* points", "the leaderboard level added no points")
@@ -122,8 +121,6 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
 
     private int? _timerFirst;
     private double _timerFirstAt;
-    private int _timerLastRead;
-    private int? _announcementRead;
     private bool _rankUpAgain;
     private double? _travelSeenAt;
     private bool _scoreRose;
@@ -175,7 +172,6 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
 
         World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the " + what + " timer shows " + shown + ", " + read.Value.ToString(CultureInfo.InvariantCulture)
             + " s left, down from " + first.ToString(CultureInfo.InvariantCulture) + " s");
-        _timerLastRead = read.Value;
         return true;
     }
 
@@ -241,12 +237,10 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
                     if (!_announcementShot)
                     {
                         var announcement = EngineObject.FindObjectsOfType<UILeaderboardAnnouncement>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
-                        if (ReadTimer("announcement", announcement?.TimerText, System?.GetValidLeaderboard()?.GetLeaderboardTimeLeft() ?? 0) is not true)
+                        if (ReadTimer("announcement", announcement?.TimerText, System?.GetValidLeaderboard()?.GetLeaderboardOptInTimeLeft() ?? 0) is not true)
                         {
                             return;
                         }
-
-                        _announcementRead = _timerLastRead;
 
                         Shot("leaderboard-announcement.png");
                         _announcementShot = true;
@@ -266,18 +260,6 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : P
                     if (!_mainTimerRead)
                     {
                         _mainTimerRead = ReadTimer("main screen", MainScreen?.TimerText, timed.GetLeaderboardTimeLeftInSeconds()) is true;
-                        if (_mainTimerRead && _announcementRead is { } before)
-                        {
-                            if (_timerLastRead > before)
-                            {
-                                Fail("the timer rose across the join from " + before.ToString(CultureInfo.InvariantCulture) + " s to " + _timerLastRead.ToString(CultureInfo.InvariantCulture) + " s");
-                                return;
-                            }
-
-                            World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the timer ran on across the join, " + before.ToString(CultureInfo.InvariantCulture)
-                                + " s then " + _timerLastRead.ToString(CultureInfo.InvariantCulture) + " s");
-                        }
-
                         return;
                     }
 
