@@ -389,9 +389,7 @@ public sealed class UILeaderboardWidget : Component
         {
             SetNotifMark(true);
             SetActive(TimerObject, true);
-            // The competition's own end is shown, so the countdown runs on unbroken once the player joins;
-            // joining itself closes earlier.
-            ObserveTimer(active.GetLeaderboardTimeLeft, () => ShowComingSoonView(active), active.GetLeaderboardOptInTimeLeft);
+            ObserveTimer(active.GetLeaderboardOptInTimeLeft, () => ShowComingSoonView(active));
         }
         else
         {
@@ -411,11 +409,8 @@ public sealed class UILeaderboardWidget : Component
         SetText(TooltipText, Term(NextEventLocalizationKey));
     }
 
-    /// <summary>
-    /// Counts the time down each second; once <paramref name="getEndsIn"/> (the time shown, without it) is below one
-    /// second the countdown ends and <paramref name="onEnd"/> runs.
-    /// </summary>
-    private void ObserveTimer(Func<int> getTimeLeft, Action onEnd, Func<int>? getEndsIn = null)
+    /// <summary>Counts the time down each second; below one second the countdown ends and <paramref name="onEnd"/> runs.</summary>
+    private void ObserveTimer(Func<int> getTimeLeft, Action onEnd)
     {
         _timeDisposables.Clear();
         if (!TimerText.IsAlive())
@@ -425,7 +420,7 @@ public sealed class UILeaderboardWidget : Component
 
         TimerText.ObserveTimer(false, getTimeLeft, left =>
         {
-            if ((getEndsIn?.Invoke() ?? left) < 1)
+            if (left < 1)
             {
                 _timeDisposables.Clear();
                 onEnd();

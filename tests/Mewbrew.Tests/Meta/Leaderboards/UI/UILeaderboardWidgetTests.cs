@@ -90,8 +90,8 @@ public sealed class UILeaderboardWidgetTests
     [InlineData("finalizing", "rank 3, Finalizing, sync")]
     [InlineData("result", "rank 3, Results ready!, dot")]
     [InlineData("not ready, sync failed", "offline")]
-    [InlineData("joinable", "timer 1h 00m, dot")]
-    [InlineData("joinable offline", "timer 1h 00m, dot, offline")]
+    [InlineData("joinable", "timer 05m 00s, dot")]
+    [InlineData("joinable offline", "timer 05m 00s, dot, offline")]
     [InlineData("coming soon", "timer 1h 00m, next")]
     [InlineData("join delayed", "hidden")]
     public void Each_leaderboard_state_shows_its_face(string state, string face)
@@ -137,50 +137,6 @@ public sealed class UILeaderboardWidgetTests
     }
 
     [Fact]
-    public void The_countdown_offered_before_joining_runs_on_without_a_jump_once_joined_and_the_offer_still_closes_before_the_end()
-    {
-        using var bed = new CafeHubBed();
-        var now = new DateTime(2030, 1, 1, 0, 0, 10, DateTimeKind.Utc);
-        var end = new DateTime(2030, 1, 2, 0, 0, 0, DateTimeKind.Utc);
-        var server = new LeaderboardServerData
-        {
-            ServerLeaderboardID = 1,
-            LeaderboardServiceID = "lb",
-            NonOptInPeriodInSeconds = 60,
-            Challenges = [new LeaderboardChallenge { ChallengeNumber = 1, ChallengeType = nameof(MissionType.WIN_LEVEL) }],
-        };
-        var active = new ValidActiveLeaderboard(server, new LeaderboardMasterData { LeaderboardID = "lb", LeaderboardVersionID = "v1", ResetDateUtc = end },
-            new ValidActiveLeaderboardDependency { UtcNow = () => now, CanStartUnderSeconds = 86400 }, isFeatureUnlocked: true);
-        var widget = Enter(bed, Active(active));
-
-        // 23h 59m 50s to the end, 23h 58m 50s to the close of joining.
-        Assert.Equal("timer 23h 59m, dot", Face(widget));
-
-        var joined = new RunningLeaderboardBase(active.CreateLeaderboardSaveProgress(new LeaderboardPlayerData { PlayerID = "me", Rank = 4 }, 0), server, new RunningLeaderboardDependency
-        {
-            Synchronizer = new LeaderboardSynchronizerDependency
-            {
-                Service = null!,
-                PlayerId = () => "me",
-                IsLastPingOnline = () => true,
-                CheckIsOnline = () => Task.FromResult(true),
-                SavedProgress = _ => null,
-            },
-            UtcNow = () => now,
-            BookKeeping = new BookKeepingLeaderboard(),
-        });
-        Assert.Equal("23h 59m", widget.TimerText!.FormatTimeLeft(joined.GetLeaderboardTimeLeftInSeconds()));
-
-        now = end.AddSeconds(-60.5);
-        bed.Statics.Host.StepSeconds(1.1);
-        Assert.Equal("timer 01m 01s, dot", Face(widget));
-        now = end.AddSeconds(-59.5);
-        bed.Statics.Host.StepSeconds(1.1);
-        Assert.Equal("timer 01m 00s, next", Face(widget));
-        Assert.Equal("00m 59s", widget.TimerText.FormatTimeLeft(joined.GetLeaderboardTimeLeftInSeconds()));
-    }
-
-    [Fact]
     public void A_joined_leaderboard_whose_time_runs_out_while_shown_turns_finalizing()
     {
         using var bed = new CafeHubBed();
@@ -197,13 +153,13 @@ public sealed class UILeaderboardWidgetTests
     public void A_delayed_join_shows_the_widget_when_the_delay_ends()
     {
         using var bed = new CafeHubBed();
-        var active = new ValidActiveLeaderboard { CanJoin = true, JoinDelayed = true, SecondsUntilDelayFinished = 3, OptInTimeLeft = 300, TimeLeft = 360 };
+        var active = new ValidActiveLeaderboard { CanJoin = true, JoinDelayed = true, SecondsUntilDelayFinished = 3, OptInTimeLeft = 300 };
         var widget = Enter(bed, Active(active));
 
         active.JoinDelayed = false;
         bed.Statics.Host.StepSeconds(3.1);
 
-        Assert.Equal("timer 06m 00s, dot", Face(widget));
+        Assert.Equal("timer 05m 00s, dot", Face(widget));
     }
 
     [Fact]

@@ -74,8 +74,7 @@ public sealed class UILeaderboardAnnouncement : UISceneBase
         Bind(CloseButton, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
         if (_validActiveLeaderboard is { } active && TimerText is not null)
         {
-            // The competition's end, as the widget and the ranking show it once joined; joining closes earlier.
-            _timer = TimerText.ObserveTimer(false, active.GetLeaderboardTimeLeft, _ => OnTick(active.GetLeaderboardOptInTimeLeft()));
+            _timer = TimerText.ObserveTimer(false, active.GetLeaderboardOptInTimeLeft, OnTick);
             uiDisposables.Add(_timer);
         }
     }

@@ -55,7 +55,7 @@ public sealed class LeaderboardPopupScreensTests : IDisposable
 
     private ValidActiveLeaderboard Joinable(int optInLeft)
     {
-        var active = new ValidActiveLeaderboard { ChallengeNumber = 2, Challenge = Challenge(2), OptInTimeLeft = optInLeft, TimeLeft = optInLeft + 60 };
+        var active = new ValidActiveLeaderboard { ChallengeNumber = 2, Challenge = Challenge(2), OptInTimeLeft = optInLeft };
         _system.ValidActiveLeaderboard = active;
         return active;
     }
@@ -72,8 +72,7 @@ public sealed class LeaderboardPopupScreensTests : IDisposable
         Assert.Equal(("@title/2", "@about/2", "@hint/2"), (screen.MainTitleLocalizeText!.Term, screen.AnnouncementDescriptionText!.Term, screen.AnnouncementHintText!.Term));
         Assert.Single(screen.IllustrationContainer!.Children, child => !child.SceneObject.IsDestroyed);
         Assert.Same(screen.Illustration!.Transform, screen.IllustrationContainer.GetChild(0));
-        // The competition's end, not the earlier close of joining.
-        Assert.Equal("06m 00s", screen.TimerText!.textTimer!.Text);
+        Assert.Equal("05m 00s", screen.TimerText!.textTimer!.Text);
     }
 
     [Fact]
@@ -84,10 +83,9 @@ public sealed class LeaderboardPopupScreensTests : IDisposable
         Assert.True(screen.JoinButton!.SceneObject.ActiveSelf);
 
         active.OptInTimeLeft = 0;
-        active.TimeLeft = 60;
         _statics.Host.StepSeconds(1.1);
 
-        Assert.Equal((false, true, "01m 00s"), (screen.JoinButton.SceneObject.ActiveSelf, screen.CloseButton!.SceneObject.ActiveSelf, screen.TimerText!.textTimer!.Text));
+        Assert.Equal((false, true, "00m 00s"), (screen.JoinButton.SceneObject.ActiveSelf, screen.CloseButton!.SceneObject.ActiveSelf, screen.TimerText!.textTimer!.Text));
     }
 
     [Fact]
