@@ -12,6 +12,13 @@ public sealed partial class AutoplayDriver
     public const double RetryMoveSeconds = 5;
     public const double TallyShotDelaySeconds = 1.5;
     public const string WinShotName = "win.png";
+    public const string BoardClearedShotName = "board-cleared.png";
+
+    /// <summary>How long after the deck's last card went into the basket (or the win, with the deck out) the table is shot.</summary>
+    public const double BoardClearedShotSeconds = 0.45;
+
+    /// <summary>How a coin that stays where it came on the table is printed, before what it is and where.</summary>
+    public const string StillCoinLine = "a coin stands still on the table: ";
 
     /// <summary>Longer than the win counters' last count-up, which the coins' flight to the top counter starts.</summary>
     public const double WinShotSettleSeconds = 1.5;
@@ -55,6 +62,31 @@ public sealed partial class AutoplayDriver
         }
     }
 
+    /// <summary>
+    /// From the win to the win screen's Continue: the emptied table is shot once the deck's last card has gone into the
+    /// basket and its coins have set off (board-cleared.png), and a coin that stays where it came is printed.
+    /// </summary>
+    private void WatchTableCoins()
+    {
+        if (_world.ActiveSceneName != SceneNames.SOLITAIRE)
+        {
+            return;
+        }
+
+        if (!_boardClearedShot && _tallied >= _deckAtWin && _world.Now - Math.Max(_winAt, _talliedAt) >= BoardClearedShotSeconds)
+        {
+            _world.Screenshot(Shot(BoardClearedShotName));
+            _boardClearedShot = true;
+            _world.Print(PrintPrefix + "the cleared board: " + BoardCoinReport.Describe());
+        }
+
+        if (!_stillCoinTold && _tableCoins.StillCoin(_world.Now) is { } still)
+        {
+            _stillCoinTold = true;
+            _world.Print(PrintPrefix + StillCoinLine + still);
+        }
+    }
+
     private void PlayWin()
     {
         // The win screen is shot once its collection has played and its counters have come to rest.
@@ -73,6 +105,7 @@ public sealed partial class AutoplayDriver
 
             _world.Screenshot(Shot(WinShotName));
             _winShot = true;
+            _world.Print(PrintPrefix + "under the win screen: " + BoardCoinReport.Describe());
             return;
         }
 

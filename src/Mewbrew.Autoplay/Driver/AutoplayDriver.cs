@@ -36,6 +36,7 @@ public sealed partial class AutoplayDriver
     private int _turnEnds;
     private int _deckAtWin;
     private int _tallied;
+    private double _talliedAt;
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
     private double? _backCafeAt;
@@ -55,6 +56,9 @@ public sealed partial class AutoplayDriver
     private double _pointerWaitAt = -1;
     private double _pointerShownAt = -1;
     private bool _tallyShot;
+    private bool _boardClearedShot;
+    private bool _stillCoinTold;
+    private readonly BoardCoinReport _tableCoins = new();
     private bool _winShot;
     private double _winCloseableAt = -1;
     private int _framesSinceDone;
@@ -132,7 +136,11 @@ public sealed partial class AutoplayDriver
     public void OnTurnEndAnimationFinished() => _turnEnds++;
 
     /// <summary>Called as each deck card left at the win arrives in the tally.</summary>
-    public void OnDeckCardTallied() => _tallied++;
+    public void OnDeckCardTallied()
+    {
+        _tallied++;
+        _talliedAt = _world.Now;
+    }
 
     /// <summary>One frame of the autoplay.</summary>
     public void Update()
@@ -228,9 +236,11 @@ public sealed partial class AutoplayDriver
                 PlayBoard();
                 break;
             case AutoplayStage.Tally:
+                WatchTableCoins();
                 WatchTally();
                 break;
             case AutoplayStage.Win:
+                WatchTableCoins();
                 PlayWin();
                 break;
             case AutoplayStage.Back:

@@ -30,6 +30,10 @@ public static class AutoplayDriverChecks
         .Holds("win", "win-star-earned", 0.3, "win.png shows too little of the earned stars")
         .Holds("win", "star-chest", 0.15, "win.png shows too little of the star chest")
         .Holds("win", "coin-label", 0.2, "win.png shows too little of the coin figures' coins")
+        // The tally's coins and stars leave the basket for their counters: none stays on the emptied table, none under the win screen.
+        .NotOneColour("board-cleared")
+        .NeverPrints("^autoplay: " + AutoplayDriver.StillCoinLine, "a coin stayed on the table where it came instead of flying to its counter (board-cleared.png)")
+        .Prints("autoplay: under the win screen: " + BoardCoinReport.NoCoin, "a coin was left on the table under the win screen (win.png)")
         // A fresh player has chapter 1's first quests active: the quest button carries its new-quest dot.
         .Holds("hub", "quest-dot", 0.02, "hub.png shows no new-quest dot on the quest button")
         // Back from the won level the cast chats: a banter bubble (its art's fill) shows; the runs pin the banter seed.

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// <summary>
 /// What a player checks of a level from its loadout to the hub: the loadout's goal lines are the goals the board's strip
 /// then shows, Play on and End show only while the deck is out, and the coin box counts up through the tally, the result
-/// and the star chest, never down, to the result's total, which the hub then shows.
+/// and the star chest, never down, to the result's total, which with a claimed chest's coins the hub then shows.
 /// </summary>
 public sealed partial class FirstSessionRoute
 {
@@ -19,6 +19,8 @@ public sealed partial class FirstSessionRoute
     private bool _coinBoxDropped;
     private long _resultCoins = -1;
     private long _chestCoins;
+    private int _stillCoinLevel;
+    private readonly BoardCoinReport _tableCoins = new();
 
     /// <summary>Each frame: the deck panel's buttons on the board, the coin box from the win until the hub.</summary>
     private void WatchBoard()
@@ -48,6 +50,15 @@ public sealed partial class FirstSessionRoute
             {
                 _coinBox.Add(coins);
             }
+        }
+
+        // From the win to the hub no coin stays on the table where it came (the tally's on the basket, under the result).
+        if (Step == WinStep && World.ActiveSceneName == SceneNames.SOLITAIRE && _stillCoinLevel != _level && _tableCoins.StillCoin(World.Now) is { } still)
+        {
+            _stillCoinLevel = _level;
+            var line = "level " + Number(_level) + ": " + AutoplayDriver.StillCoinLine + still;
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": " + line);
+            _faults.Add(line);
         }
 
         if (Step == WinStep && EngineObject.FindObjectsOfType<UISolitaireWinCoinCurrency>().FirstOrDefault(screen => screen.textCoinCurrency is { IsActiveAndEnabled: true }) is { } result
@@ -80,11 +91,13 @@ public sealed partial class FirstSessionRoute
             _faults.Add("level " + Number(_level) + ": the coin box dropped while it counted the win");
         }
 
-        // The result shows the balance without a claimed chest's coins, which the chest's screen then adds; where they
-        // do not make the hub's balance the line says so (a known fault after a chest is claimed, not yet failed on).
+        // The result shows the balance without a claimed chest's coins, which the chest's screen then adds: together
+        // they make the hub's balance.
         if (_resultCoins >= 0 && _resultCoins + _chestCoins != balance)
         {
-            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": the result's coins and the chest's do not make the hub's balance");
+            var line = "level " + Number(_level) + ": the result's coins and the chest's do not make the hub's balance";
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": " + line);
+            _faults.Add(line + " (result " + Figure(_resultCoins) + ", chest " + Figure(_chestCoins) + ", hub " + Figure(balance) + ")");
         }
 
         if (_coinBox[^1] != balance)

@@ -22,6 +22,11 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
         // From the win to the hub the coin box counts up, never down, to the result's total and the hub's balance.
         .PrintsLike(@"^autoplay: first-session: level \d+: coin box \S+ → \S+ in \d+ counts; result ", "no win's coin box was watched")
         .NeverPrints(@"^autoplay: first-session: level \d+: coin box .*; dropped$", "the coin box dropped while it counted a win")
+        .NeverPrints(@"^autoplay: first-session: level \d+: the result's coins and the chest's do not make the hub's balance", "a result's coin total and its star chest's coins did not make the hub's balance")
+        // No coin stays on the table where it came, from the win to the hub (levels 2, 4 and 6 showed one at the table's centre).
+        .NeverPrints(@"^autoplay: first-session: level \d+: " + AutoplayDriver.StillCoinLine, "a coin stayed on the table where it came, showing through the result and the chest")
+        // A claim in the open quest window shows at once: its row gone, the bulbs left, the chapter bar, the claim buttons on.
+        .PrintsLike(@"^autoplay: first-session: level \d+: " + QuestRowLine + @"\S+ gone, bulbs ", "no claim in the open quest window showed in the window")
         // Play on and End only while the deck is out; the loadout tells the goals the board then shows.
         .NeverPrints(@"^autoplay: first-session: level \d+: (Play on|End) shows while the deck holds", "Play on or End showed while the deck held cards")
         .NeverPrints(@"^autoplay: first-session: level \d+: the loadout's goals read ", "a loadout's goal lines were not the level's goals")
@@ -83,6 +88,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     private const int HubStep = 3;
     private const int ProbeStep = 4;
     private const int LoadoutStep = 5;
+    private const int ClaimStep = 6;
 
     private readonly Dictionary<string, int> _firstSeen = new(StringComparer.Ordinal);
     private readonly HashSet<string> _probed = new(StringComparer.Ordinal);
@@ -141,6 +147,7 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
     {
         Watch();
         WatchBoard();
+        WatchQuestClaims();
         switch (Step)
         {
             case BoardStep:
@@ -166,6 +173,9 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
                 break;
             case LoadoutStep:
                 StartLevel();
+                break;
+            case ClaimStep:
+                ClaimQuest();
                 break;
         }
 
@@ -327,6 +337,11 @@ public sealed partial class FirstSessionRoute(IAutoplayWorld world, string direc
             World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": taps the " + next.Name + " button");
             TapWhenShown(next.Button);
             GoToStep(ProbeStep);
+            return;
+        }
+
+        if (StartQuestClaim())
+        {
             return;
         }
 

@@ -87,9 +87,11 @@ public abstract class MultipleTemplateMemoryPoolBase
         if (memoryPools.ContainsKey(id))
             return;
         var pool = new TPool();
+        // Copies are made under the holder: a copy waiting at the scene's top was shown, where it was made, by a scene
+        // controller that turns its scene's top objects on.
         pool.WithInitialPoolSize(initialPoolSize)
             .WithExpandMethod(poolExpandMethod)
-            .FromFactory(new TemplateFactory<TValue>(template));
+            .FromFactory(new TemplateFactory<TValue>(template) { parent = () => HolderFor(id) });
         memoryPools.Add(id, pool);
         poolParents.Add(id, CreateHolder(id));
     }

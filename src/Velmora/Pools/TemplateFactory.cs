@@ -8,6 +8,9 @@ public class TemplateFactory<TValue> : IFactory<TValue>, IFactory
 {
     public SceneObject template;
 
+    /// <summary>Where each copy is made; none puts it at the active scene's top.</summary>
+    public Func<Transform?>? parent;
+
     public TemplateFactory(SceneObject template)
     {
         this.template = template;
@@ -15,7 +18,7 @@ public class TemplateFactory<TValue> : IFactory<TValue>, IFactory
 
     Task<TValue> IFactory<TValue>.Create()
     {
-        var copy = SceneObject.Instantiate(template);
+        var copy = SceneObject.Instantiate(template, parent?.Invoke());
         var component = copy.GetComponent<TValue>() ?? (TValue)copy.AddComponent(typeof(TValue));
         return Task.FromResult(component);
     }

@@ -48,6 +48,25 @@ public sealed class MultipleTemplateMemoryPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_ahead_waits_under_its_holder_so_turning_the_scene_s_top_objects_on_leaves_it_hidden()
+    {
+        var coin = PoolTemplates.Recording("Coin", _journal);
+        _registry.AddNewPool<PoolableSceneObject>(coin, 1, PoolExpandMethod.Double);
+        // The third spawn doubles the pool from two to four: one copy is handed out, one waits.
+        var spawned = Enumerable.Range(0, 3).Select(_ => Run(_registry.SpawnObject(coin))!).ToList();
+        Assert.Empty(Roots("Coin(Clone)"));
+
+        var scene = SceneManager.GetActiveScene()!;
+        foreach (var root in scene.GetRootObjects())
+        {
+            root.SetActive(true);
+        }
+
+        var shown = scene.GetRootObjects().SelectMany(root => root.Descendants(includeSelf: true)).Where(copy => copy.Name == "Coin(Clone)" && copy.ActiveInHierarchy);
+        Assert.Equal(spawned.ToHashSet(), shown.ToHashSet());
+    }
+
+    [Fact]
     public void A_returned_copy_is_handed_out_again_with_its_one_id()
     {
         var star = PoolTemplates.Recording("Star", _journal);

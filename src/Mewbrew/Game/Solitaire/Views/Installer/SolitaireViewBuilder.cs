@@ -266,10 +266,12 @@ public static class SolitaireViewBuilder
         return template;
     }
 
+    /// <summary>A fly-out's move onto its target: without the target a coin or star sat where it spawned (a tally's on the
+    /// basket at the table's centre) until its flight's time was up.</summary>
     private static CardAnimation Flight(SceneObject parent, string name, float duration)
     {
         var flight = Child(parent, name).AddComponent<CardAnimation>();
-        flight.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = duration });
+        flight.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, UseTargetTransform = true, Duration = duration });
         return flight;
     }
 

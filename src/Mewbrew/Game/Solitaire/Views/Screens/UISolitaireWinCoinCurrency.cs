@@ -30,6 +30,7 @@ public sealed class UISolitaireWinCoinCurrency : Component
     private SolitaireEconomyManager? _solitaireEconomyManager;
     private List<Tween> _currentTweenList = new();
     private IDisposable? _arrival;
+    private long _landingTarget;
 
     public void Init()
     {
@@ -100,6 +101,7 @@ public sealed class UISolitaireWinCoinCurrency : Component
         _arrival?.Dispose();
         var flies = WinCurrencyArrival.Fire(_bookKeepingUIData, new UICollectRewardData(
             new PlayerTransactionData(PlayerDataKeys.INT_COIN, current - starting), spawn ?? System.Numerics.Vector3.Zero, true, UICollectRewardScreenType.SOLITAIRE_WIN));
+        _landingTarget = current;
         _arrival = WinCurrencyArrival.CountOnLanding(PlayerDataKeys.INT_COIN, flies, () =>
         {
             _arrival = null;
@@ -111,9 +113,16 @@ public sealed class UISolitaireWinCoinCurrency : Component
         _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
     }
 
-    /// <summary>Every running count-up jumps to its end value.</summary>
+    /// <summary>Every running count-up jumps to its end value, the top counter's too while its coins are still on their way.</summary>
     public void SetCompleteCoinAnimation()
     {
+        if (_arrival is not null)
+        {
+            _arrival.Dispose();
+            _arrival = null;
+            textCoinCurrency?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency((double)_landingTarget);
+        }
+
         foreach (var tween in _currentTweenList)
         {
             tween.Complete();

@@ -100,6 +100,14 @@ public sealed class UISolitaireWinQuestCurrency : Component
 
     public void SetCompleteQuestCurrencyAnimation()
     {
+        // Bulbs still on their way count no more: the counter shows what they would have counted to.
+        if (_arrival is not null)
+        {
+            _arrival.Dispose();
+            _arrival = null;
+            TextBulbCurrency?.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(Current());
+        }
+
         if (_isEnabled && _currentTween is not null)
         {
             _currentTween.Complete();

@@ -8,15 +8,19 @@ namespace Mewbrew;
 /// </summary>
 public static class WinCurrencyArrival
 {
-    /// <summary>Starts the fly-out; true when it holds the key's counter back for a landing.</summary>
+    /// <summary>
+    /// Starts the fly-out; true when it holds the key's counter back for a landing of its own. A hold left on the key
+    /// before (the tally's, from the win) is this fly-out's to end: taken as a flight, it kept the counter short until
+    /// some other screen's icons of the key landed.
+    /// </summary>
     public static bool Fire(BookKeepingUIData bookKeeping, UICollectRewardData reward)
     {
         ArgumentNullException.ThrowIfNull(bookKeeping);
         ArgumentNullException.ThrowIfNull(reward);
         var key = reward.DataKey;
-        var heldBefore = bookKeeping.uiCollectReward_pendingParticleKey.Contains(key);
+        bookKeeping.uiCollectReward_pendingParticleKey.Remove(key);
         GameSignal.collectRewardUISignal.Fire(reward);
-        return heldBefore || bookKeeping.uiCollectReward_pendingParticleKey.Contains(key);
+        return bookKeeping.uiCollectReward_pendingParticleKey.Contains(key);
     }
 
     /// <summary>Runs <paramref name="count"/> once the key's first icon lands, or now when nothing flies; the listening, if any.</summary>

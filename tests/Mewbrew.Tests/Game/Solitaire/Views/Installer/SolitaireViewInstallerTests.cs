@@ -206,6 +206,29 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         }
     }
 
+    /// <summary>A tally's coins and stars spawn on the basket at the table's centre: each must leave it for its counter.</summary>
+    [Fact]
+    public void The_fly_outs_coins_and_stars_fly_from_where_they_spawn_onto_their_targets()
+    {
+        using var game = new ScriptedGame(Row([Diamond + 4], Diamond + 3).Build(), 1);
+        var (_, installer) = BuildScene(game);
+        var coins = installer.SolitaireView!.GetComponentInChildren<CurrencyViewAnimationManager>(true)!;
+        var stars = installer.SolitaireView!.GetComponentInChildren<StarViewAnimationManager>(true)!;
+        var target = new Vector3(-3f, 5.5f, 0f);
+        foreach (var flight in new[] { coins.tallyCoinAnimation!, coins.coinAnimation!, stars.starFromTallyAnimation!, stars.starFromStreakAnimation! })
+        {
+            var flying = new SceneObject("Flying");
+            var landed = false;
+            var sequence = flight.ProcessTween(flying, target, () => landed = true);
+            sequence.Play();
+
+            _statics.Host.RunUntil(() => landed, 200);
+
+            Assert.True(landed, flight.SceneObject.Name + " never landed");
+            Assert.Equal(target, flying.Transform.Position);
+        }
+    }
+
     /// <summary>The card font holds only the ranks: an amount drawn with it showed its 1s and 0s as question marks.</summary>
     [Fact]
     public void The_coin_label_draws_every_digit_of_its_amount()

@@ -169,6 +169,50 @@ public sealed class WinScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tallys_hold_on_the_coins_does_not_keep_the_top_counter_short_of_the_balance_a_chest_screen_counts_from()
+    {
+        // The tally holds the coins' counter from the win, still held when the coins set off (the coins-won count
+        // waits long); nothing flies to the win screen's own counter.
+        _bed.Model.coin.Value = 1_472;
+        _bed.Solitaire.totalCoinAfterTallyReward.Value = 1_092;
+        _bed.Solitaire.cachedStarChestReward = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 250)];
+        _bed.UI.InitUICollectReward(PlayerDataKeys.INT_COIN);
+        var screen = _bed.Open(root =>
+        {
+            var win = SolitaireScreenTemplates.ComposeWin(root);
+            win.UISolitaireWinCoinCurrency!.coinAnimationInitialDelay = 5;
+            return win;
+        });
+
+        _bed.Statics.Host.RunUntil(() => _flights.Count == 2);
+        _bed.Advance(0.6);
+
+        Assert.Equal("1,222", screen.UISolitaireWinCoinCurrency!.textCoinCurrency!.Text);
+    }
+
+    [Fact]
+    public void A_tap_while_the_coins_still_fly_shows_the_balance_at_once_and_their_late_landing_changes_nothing()
+    {
+        _bed.Model.coin.Value = 541;
+        _bed.Model.questCurrency.Value = 3;
+        _bed.Solitaire.totalCoinAfterTallyReward.Value = 521;
+        _bed.Solitaire.UI_questCurrrencyReward.Value = 2;
+        GameSignal.collectRewardUISignal.Listen(reward => _bed.UI.InitUICollectReward(reward.DataKey));
+        var screen = Open();
+        _bed.Statics.Host.RunUntil(() => _bed.UI.solitaireUI_isWinUICloseAble);
+
+        screen.tapToContinueButton!.OnClick.Invoke();
+        var coins = screen.UISolitaireWinCoinCurrency!.textCoinCurrency!;
+        var bulbs = screen.UISolitaireWinQuestCurrency!.TextBulbCurrency!;
+        Assert.Equal(("541", "3"), (coins.Text, bulbs.Text));
+
+        GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
+        GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_QUEST_CURRENCY);
+        _bed.Advance(0.1);
+        Assert.Equal(("541", "3"), (coins.Text, bulbs.Text));
+    }
+
+    [Fact]
     public void A_failed_collection_sequence_is_logged_and_still_lets_a_tap_close_the_screen()
     {
         GameSignal.uiRewardCollectedPartialSignalWithAnimationTime.Listen((_, _, _, _) => throw new InvalidOperationException("counter broke"));

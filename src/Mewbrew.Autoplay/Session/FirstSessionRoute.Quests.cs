@@ -1,0 +1,164 @@
+using System.Globalization;
+using Engine.Core;
+using Velmora;
+
+namespace Mewbrew;
+
+// What the open quest window shows after a claim.
+public sealed partial class FirstSessionRoute
+{
+    /// <summary>How long after a claim the open quest window has to show it: the claimed row's exit and the bar's fill.</summary>
+    public const double QuestRowSeconds = 3;
+
+    /// <summary>How the window's look after a claim is printed, before what it shows (or what it still shows wrong).</summary>
+    public const string QuestRowLine = "the quest row after a claim: ";
+
+    /// <summary>How long the claim step has to open the quest window, claim and see the window show it.</summary>
+    public const double ClaimStepSeconds = 20;
+
+    private IDisposable? _claimWatch;
+    private (string QuestID, double At)? _claim;
+    private string? _claimedQuest;
+    private bool _claimTried;
+    private bool _claimTapped;
+    private bool _claimShown;
+
+    /// <summary>
+    /// A quest of the chapter the player can pay for that plays no cutscene once done, so its window stays open over the
+    /// claim; none once one has been claimed here.
+    /// </summary>
+    private string? QuestToClaim()
+    {
+        if (_claimTried || DIResolver.GetObject<QuestSystem>() is not { } quests || DIResolver.GetObject<CutsceneSystem>() is not { } cutscenes)
+        {
+            return null;
+        }
+
+        return quests.GetActiveQuestForChapter(quests.GetCurrentChapterID())
+            .Where(quest => quest.QuestID is { Length: > 0 } id && !quests.IsQuestCompleted(id) && quests.IsQuestCostEnough(quest) && cutscenes.GetPostCutsceneID(id).Length == 0)
+            .Select(static quest => quest.QuestID).FirstOrDefault();
+    }
+
+    /// <summary>Once at a quiet hub: the quest window from its button, and a claim in it of a quest that plays no cutscene.</summary>
+    private bool StartQuestClaim()
+    {
+        if (QuestToClaim() is not { } quest)
+        {
+            return false;
+        }
+
+        (_claimTried, _claimedQuest, _claimTapped, _claimShown) = (true, quest, false, false);
+        World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": claims " + quest + " in the quest window");
+        TapWhenShown(CafeSceneBuilder.QuestButtonObjectName);
+        GoToStep(ClaimStep);
+        return true;
+    }
+
+    /// <summary>The claim step: the quest button until the window shows the quest's claim, the claim once, then back to the hub.</summary>
+    private void ClaimQuest()
+    {
+        if (_claimShown || SinceStep > ClaimStepSeconds)
+        {
+            if (!_claimShown)
+            {
+                Shot(string.Format(CultureInfo.InvariantCulture, "quest-claim-{0:00}.png", _level));
+                _faults.Add("level " + Number(_level) + ": the quest window " + (_claimTapped ? "closed before it showed the claim of " : "did not offer the claim of ") + _claimedQuest);
+            }
+
+            GoToStep(HubStep);
+            return;
+        }
+
+        if (_claimTapped)
+        {
+            return;
+        }
+
+        if (OpenQuestWindow() is not { CanInteract: true })
+        {
+            TapWhenShown(CafeSceneBuilder.QuestButtonObjectName);
+            return;
+        }
+
+        _claimTapped = TapWhenShown(UIQuestDataLE.ClaimButtonName(_claimedQuest));
+    }
+
+    /// <summary>
+    /// Each frame: once a claim has paid its reward while the quest window stays open, the window must show it within
+    /// <see cref="QuestRowSeconds"/>: the claimed quest's row gone, the counter at the bulbs left, the chapter bar at the
+    /// quests done and every claim button on again.
+    /// </summary>
+    private void WatchQuestClaims()
+    {
+        _claimWatch ??= QuestSignal.questRewardCollectedSignal.Listen(quest => _claim = (quest.QuestID, World.Now));
+        if (_claim is not { } claim)
+        {
+            return;
+        }
+
+        if (OpenQuestWindow() is not { } window)
+        {
+            // A claim whose cutscene closed the window is shown when the window opens again.
+            _claim = null;
+            return;
+        }
+
+        var wrong = QuestWindowAfterClaim(window, claim.QuestID);
+        if (wrong.Count == 0)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + QuestRowLine + claim.QuestID + " gone, bulbs "
+                + window.uiQuestCurrency.textCurrencyAmount?.Text + ", bar " + window.sliderProgress?.ProgressCountText?.Text + ", claim buttons on");
+            Shot(string.Format(CultureInfo.InvariantCulture, "quest-claimed-{0:00}.png", _level));
+            _claim = null;
+            _claimShown = true;
+        }
+        else if (World.Now - claim.At >= QuestRowSeconds)
+        {
+            var line = "level " + Number(_level) + ": " + QuestRowLine + claim.QuestID + ": " + string.Join(", ", wrong);
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": " + line);
+            _faults.Add(line);
+            Shot(string.Format(CultureInfo.InvariantCulture, "quest-claimed-{0:00}.png", _level));
+            _claim = null;
+            _claimShown = true;
+        }
+    }
+
+    private static UIQuest? OpenQuestWindow() =>
+        EngineObject.FindObjectsOfType<UIQuest>().FirstOrDefault(static window => window.SceneObject.ActiveInHierarchy);
+
+    /// <summary>What the window still shows that the claim changed; empty once it shows the claim.</summary>
+    private static List<string> QuestWindowAfterClaim(UIQuest window, string questID)
+    {
+        var wrong = new List<string>();
+        var rows = window.ShownQuests.Values.Concat(EngineObject.FindObjectsOfType<UIQuestDataLE>())
+            .Where(static row => row.SceneObject.ActiveInHierarchy).Distinct().ToList();
+        if (rows.Any(row => row.Data?.QuestID == questID))
+        {
+            wrong.Add("its row still shows");
+        }
+
+        var bulbs = DIResolver.GetObject<PlayerDataGetter>()?.GetValue_QuestCurrency() ?? 0;
+        var counter = window.uiQuestCurrency.textCurrencyAmount?.Text;
+        if (counter != MewbrewNumberFormat.ConvertToFormattedCurrency(bulbs))
+        {
+            wrong.Add("the counter reads " + counter + " of " + bulbs.ToString(CultureInfo.InvariantCulture) + " bulbs");
+        }
+
+        var quests = DIResolver.GetObject<QuestSystem>();
+        var chapter = window.CurrentChapter?.ChapterID;
+        var done = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", quests?.GetCompletedQuestForChapterCount(chapter) ?? 0, quests?.GetAllQuestForChapter(chapter).Count ?? 0);
+        var bar = window.sliderProgress?.ProgressCountText?.Text;
+        if (bar != done)
+        {
+            wrong.Add("the chapter bar reads " + bar + " of " + done);
+        }
+
+        var off = rows.Where(static row => row.buttonClearQuest is { } button && button.SceneObject.ActiveInHierarchy && !button.Interactable).ToList();
+        if (off.Count > 0)
+        {
+            wrong.Add(off.Count.ToString(CultureInfo.InvariantCulture) + " claim buttons off");
+        }
+
+        return wrong;
+    }
+}
