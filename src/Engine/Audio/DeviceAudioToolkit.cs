@@ -15,6 +15,10 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     private readonly Dictionary<(AudioClip Clip, float Seconds), AudioClip?> _startedClips = new();
     private readonly List<Voice> _voices = new();
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
+
+    // Kept snapshots for the frame's walk: a voice may be released, and a fade replaced, while it runs.
+    private readonly List<string> _fadeNames = new();
+    private readonly List<Voice> _updating = new();
     private bool _disposed;
     private float? _appliedCutoff;
 
@@ -107,15 +111,21 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
             device.SetLowPassCutoff(_appliedCutoff);
         }
 
-        foreach (var name in _categoryFades.Keys.ToList())
+        _fadeNames.Clear();
+        _fadeNames.AddRange(_categoryFades.Keys);
+        foreach (var name in _fadeNames)
         {
             _categoryFades[name] = _categoryFades[name].Advance(deltaSeconds);
         }
 
-        foreach (var voice in _voices.ToList())
+        _updating.Clear();
+        _updating.AddRange(_voices);
+        foreach (var voice in _updating)
         {
             UpdateVoice(voice, deltaSeconds);
         }
+
+        _updating.Clear();
     }
 
     public void Dispose()

@@ -125,14 +125,23 @@ public static class StorageWriteFailures
 
     private static void RunRetries(bool force)
     {
-        List<(string Path, Func<bool> Retry)> due;
+        // Looked at every frame end: nothing kept costs nothing.
         lock (Gate)
         {
             if (Retries.Count == 0)
             {
                 return;
             }
+        }
 
+        RunDue(force);
+    }
+
+    private static void RunDue(bool force)
+    {
+        List<(string Path, Func<bool> Retry)> due;
+        lock (Gate)
+        {
             due = Retries.Where(pair => force || !Failing.TryGetValue(pair.Key, out var failure)
                     || Time.RealtimeSinceStartupAsDouble - failure.LastAttempt >= RetryIntervalSeconds)
                 .Select(static pair => (pair.Key, pair.Value)).ToList();

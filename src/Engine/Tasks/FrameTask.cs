@@ -17,6 +17,12 @@ public static class FrameTask
         Scheduler.WaitForFrame(Time.FrameCount + 1, cancellationToken);
 
     /// <summary>
+    /// As <see cref="NextFrame"/> without a token, as a value task over a reused wait: await it once, straight away. A step
+    /// that waits frame after frame makes no object per frame with it.
+    /// </summary>
+    public static ValueTask NextFrameValue() => Scheduler.WaitForFramePooled(Time.FrameCount + 1);
+
+    /// <summary>
     /// For a long run of steps: completes at once while this frame has run less than <paramref name="seconds"/> of real
     /// time, else in the next frame, so the screen keeps moving between steps.
     /// </summary>

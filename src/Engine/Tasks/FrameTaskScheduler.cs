@@ -34,6 +34,13 @@ internal sealed class FrameTaskScheduler
         return task;
     }
 
+    public ValueTask WaitForFramePooled(int releaseFrame)
+    {
+        var delay = PooledFrameDelay.Rent();
+        frameWaits.Add(new FrameWait(null, releaseFrame, delay));
+        return delay.Task;
+    }
+
     public Task WaitForTime(double target, bool unscaled, CancellationToken token)
     {
         var waiter = Waiter.Create(token, out var task);
@@ -100,14 +107,21 @@ internal sealed class FrameTaskScheduler
         frameWaits = Take(ref spareFrameWaits);
         foreach (var wait in frames)
         {
-            if (wait.Waiter.IsDone)
+            if (wait.Waiter is { IsDone: true })
             {
                 continue;
             }
 
             if (frame >= wait.ReleaseFrame)
             {
-                wait.Waiter.Complete();
+                if (wait.Waiter is { } waiter)
+                {
+                    waiter.Complete();
+                }
+                else
+                {
+                    wait.Pooled!.Complete();
+                }
             }
             else
             {
@@ -229,7 +243,8 @@ internal sealed class FrameTaskScheduler
     }
 
     // Values in the wait lists, so a wait costs no entry object of its own.
-    private readonly record struct FrameWait(Waiter Waiter, int ReleaseFrame);
+    // Either a task's waiter or a pooled value-task wait, so both kinds due in one frame are released in the order made.
+    private readonly record struct FrameWait(Waiter? Waiter, int ReleaseFrame, PooledFrameDelay? Pooled = null);
 
     // Either a task's waiter or a pooled value-task wait, in one list so waits due together are released in the order made.
     private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null);

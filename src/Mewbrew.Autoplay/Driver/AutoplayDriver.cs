@@ -104,6 +104,9 @@ public sealed partial class AutoplayDriver
 
     public AutoplayStage Stage { get; private set; } = AutoplayStage.Hub;
 
+    /// <summary>The stage the runner times frames by: a route of its own that plays a level is on the board too.</summary>
+    public AutoplayStage TimedStage => _script?.OnBoard == true ? AutoplayStage.Board : Stage;
+
     /// <summary>
     /// 0 when the route got through (the play-through: the level was won, the level advanced to 2 and the hub showed
     /// again; the camera route: the drag moved the café camera and the wheel zoomed it in; the localization route: the

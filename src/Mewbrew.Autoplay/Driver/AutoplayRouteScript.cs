@@ -97,6 +97,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     /// <summary>Whether the route holds the opening cutscene where it is for now: its <see cref="BeforeHub"/> runs instead.</summary>
     public virtual bool HoldsOpening => false;
 
+    /// <summary>Whether the route is playing a level now: its frames are then timed as the play-through's board is.</summary>
+    public virtual bool OnBoard => false;
+
     /// <summary>The route's steps from 1 on.</summary>
     protected abstract void Run();
 

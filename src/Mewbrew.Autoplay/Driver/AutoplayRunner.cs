@@ -94,7 +94,7 @@ public sealed class AutoplayRunner : Component
         }
 
         Driver.Update();
-        Report(Driver.Stage);
+        Report(Driver.TimedStage);
         if (_ended)
         {
             return;

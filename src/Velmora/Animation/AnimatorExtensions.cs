@@ -12,11 +12,12 @@ public static class AnimatorExtensions
     /// </summary>
     public static async Task WaitForCurrentAnimation(this Animator animator)
     {
-        await FrameTask.NextFrame();
+        // Checked every frame for as long as the state plays: the reused wait makes nothing per frame.
+        await FrameTask.NextFrameValue();
         while (animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
                && animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX).NormalizedTime < 1f)
         {
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrameValue();
         }
     }
 }

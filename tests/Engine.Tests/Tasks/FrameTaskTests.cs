@@ -50,10 +50,11 @@ public sealed class FrameTaskTests
     }
 
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(0.25)]
-    [InlineData(1.0)]
-    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_a_task_delay(double seconds)
+    [InlineData(0.0, false)]
+    [InlineData(0.25, false)]
+    [InlineData(1.0, false)]
+    [InlineData(0.0, true)]
+    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_its_task_wait(double seconds, bool nextFrame)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
         var released = new List<string>();
@@ -62,7 +63,15 @@ public sealed class FrameTaskTests
         {
             for (var round = 0; round < 3; round++)
             {
-                if (reused)
+                if (nextFrame && reused)
+                {
+                    await FrameTask.NextFrameValue();
+                }
+                else if (nextFrame)
+                {
+                    await FrameTask.NextFrame();
+                }
+                else if (reused)
                 {
                     await FrameTask.DelayValue(seconds);
                 }
@@ -85,9 +94,9 @@ public sealed class FrameTaskTests
         var byValue = released.Where(line => line.StartsWith("value ", StringComparison.Ordinal)).Select(line => line["value ".Length..]).ToList();
         Assert.Equal(byTask, byValue);
         Assert.All(released, line => Assert.EndsWith(FramePhase.TaskContinuations.ToString(), line));
-        if (seconds > 0)
+        if (seconds > 0 || nextFrame)
         {
-            // Delays due together are released in the order they were made, whichever kind they are.
+            // Waits due together are released in the order they were made, whichever kind they are.
             Assert.Equal(["task 0", "value 0", "later 0"], released.Take(3).Select(line => line[..line.IndexOf(" at", StringComparison.Ordinal)]));
         }
     }

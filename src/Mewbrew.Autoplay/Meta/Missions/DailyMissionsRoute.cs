@@ -71,6 +71,9 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
     /// <summary>The time between the route's moves on the board.</summary>
     private const double MoveSeconds = 0.6;
 
+    /// <summary>From the level's start to its shot.</summary>
+    public override bool OnBoard => Step is 4 or 5 or 6 && World.Gameplay is not null;
+
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
     private static UISolitaireDailyMissionWidget? Widget =>

@@ -89,6 +89,20 @@ public sealed class PlayHintTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_while_it_counts_starts_the_idle_time_over_and_the_cut_count_adds_nothing()
+    {
+        _hint.Activate();
+        Seconds(3);
+        _hint.StopThenRestartUIAnimation();
+
+        Seconds(4.5);
+        Assert.False(_hint.IsShown);
+        Seconds(1);
+        Assert.True(_hint.IsShown);
+        Assert.Equal(1, _hint.ShowCount);
+    }
+
+    [Fact]
     public void A_player_who_can_pay_a_quest_never_sees_it()
     {
         _quests.CanPay = true;

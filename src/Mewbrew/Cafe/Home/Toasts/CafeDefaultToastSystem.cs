@@ -183,7 +183,7 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
         {
             while (!all.IsCompleted && !token.IsCancellationRequested)
             {
-                await FrameTask.NextFrame();
+                await FrameTask.NextFrameValue();
             }
         }
         finally

@@ -149,10 +149,12 @@ public sealed class UIScenePlayMatchThreeInstruction : UISceneBase
             return;
         }
 
+        // Counted frame by frame on the reused wait, which takes no token: a cancel ends the count at the next frame.
         while (idleTimer < idleShowTime)
         {
             idleTimer += Time.DeltaTime;
-            await FrameTask.NextFrame(token);
+            await FrameTask.NextFrameValue();
+            token.ThrowIfCancellationRequested();
         }
 
         if (token.IsCancellationRequested || !isOnState || !IsValidToShow())
