@@ -158,7 +158,7 @@ public static class SeasonPassScreenTemplates
 
         screen.ClaimAllButton = ScreenComposer.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, CollectTerm);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.74f, 0.05f), new Vector2(0.96f, 0.15f));
-        CollectLabel(screen.ClaimAllButton, UISceneSeasonPass.ClaimAllButtonName, 22);
+        CollectLabel(screen.ClaimAllButton, UISceneSeasonPass.ClaimAllButtonName, 20);
 
         // Between the close and claim-all buttons: the season explained, and a jump to its featured outfit.
         screen.InfoButton = ButtonIcons.Button(panel, InfoButtonName, ScreenComposer.ButtonColor, LoadoutInformationScreenTemplates.InfoIcon);
