@@ -212,6 +212,37 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void A_win_streak_levels_quit_confirmation_warns_with_the_icon_of_the_perks_at_stake()
+    {
+        StartLevelFromCafe();
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+        GameBootBed.Get<WinStreakSystem>().IsEventRunning = true;
+        List<PerkRewardData> perks =
+        [
+            new() { Key = WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, NumValue = 2 },
+            new() { Key = WinStreakConst.PERK_FREE_NUMBER_OF_USE, StringValue = "UNDO", NumValue = 1 },
+        ];
+        GameBootBed.Get<BookKeepingWinStreak>().WinStreakCacheData = new WinStreakCacheData
+        {
+            CurrentWinStreakMilestone = 2,
+            CurrentWinStreakEventData = new WinStreakEventData { Milestones = [new WinStreakEventMilestone(), new WinStreakEventMilestone { Perks = perks }] },
+        };
+
+        // With no screen still coming in, the confirmation's screen opens within the state's enter: the warning is
+        // filled then, and must already know it is wanted.
+        _bed.Statics.Host.RunUntil(() => State is SolitaireInGameState { IsUIShown: true } && !DIResolver.GetObject<UIManager>()!.IsOnUIEnterRunning);
+        TopBar().quitButton!.OnPointerClick(new PointerEventData(0));
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState { IsUIShown: true });
+        var warning = EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Single().WinStreakQuitConfirmation!;
+        Assert.Same(perks, warning.Perks);
+        Assert.Equal("winstreak-milestone-2", warning.PerkIconImage!.Sprite?.Name);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        _bed.Statics.Host.RunUntil(() => warning.SceneObject.ActiveInHierarchy);
+        Assert.IsType<SolitaireQuitConfirmationState>(State);
+    }
+
+    [Fact]
     public void A_lost_leaderboard_level_retries_through_the_leaderboards_loadout_whose_close_quits_the_level()
     {
         StartLevelFromCafe();
