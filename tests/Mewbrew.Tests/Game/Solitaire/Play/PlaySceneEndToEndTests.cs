@@ -214,8 +214,10 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     [Fact]
     public void A_win_streak_levels_quit_confirmation_warns_with_the_icon_of_the_perks_at_stake()
     {
+        // No tutorial takes the presses: they reach the level's states themselves.
+        GameBootBed.Get<PlayerDataMutator>().AddToList_TutorialCleared(AutoplayRouteScript.FirstLevelTutorialID);
         StartLevelFromCafe();
-        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value && !DIResolver.GetObject<UIManager>()!.IsOnUIEnterRunning);
         GameBootBed.Get<WinStreakSystem>().IsEventRunning = true;
         List<PerkRewardData> perks =
         [
@@ -228,9 +230,6 @@ public sealed class PlaySceneEndToEndTests : IDisposable
             CurrentWinStreakEventData = new WinStreakEventData { Milestones = [new WinStreakEventMilestone(), new WinStreakEventMilestone { Perks = perks }] },
         };
 
-        // With no screen still coming in, the confirmation's screen opens within the state's enter: the warning is
-        // filled then, and must already know it is wanted.
-        _bed.Statics.Host.RunUntil(() => State is SolitaireInGameState { IsUIShown: true } && !DIResolver.GetObject<UIManager>()!.IsOnUIEnterRunning);
         TopBar().quitButton!.OnPointerClick(new PointerEventData(0));
         _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState { IsUIShown: true });
         var warning = EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Single().WinStreakQuitConfirmation!;
