@@ -13,8 +13,10 @@ namespace Mewbrew;
 /// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png) and
 /// flying to their buttons (winstreak-perks-fly.png), won along the solver's line,
 /// and the win screen's panel (winstreak-win.png); then the information screen again at the milestone won
-/// (winstreak-info-reached.png), its pooled tiers lighting only the tier won. It passes only when the saved milestone
-/// rose by one with the win.
+/// (winstreak-info-reached.png), its pooled tiers lighting only the tier won; then the next level, whose top-bar Quit
+/// opens the confirmation and whose first Quit there shows the warning with the icon of the perks at stake
+/// (winstreak-quit.png); the second Quit leaves and keeps the level's drop, and the information screen lights only the
+/// tier left (winstreak-info-dropped.png). It passes only when the saved milestone rose by one with the win.
 /// </summary>
 public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
 {
@@ -37,7 +39,14 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
         // The information screen again at the milestone won: the pooled tier lit before is off, the tier won on.
         .NotOneColour("winstreak-info-reached")
         .Prints("autoplay: winstreak: the ladder at milestone 2 lights tiers [2]", "winstreak-info-reached.png: the ladder did not light only the tier won")
-        .Differs("winstreak-info-reached", "winstreak-info", 0.2, "winstreak-info-reached.png hardly differs from winstreak-info.png: the lit tier did not move with the milestone");
+        .Differs("winstreak-info-reached", "winstreak-info", 0.2, "winstreak-info-reached.png hardly differs from winstreak-info.png: the lit tier did not move with the milestone")
+        // The next level's first Quit: the warning with the perk icon of the milestone at stake; the second quits and drops the streak.
+        .NotOneColour("winstreak-quit", "winstreak-info-dropped")
+        .Prints("autoplay: winstreak: the quit warning shows the icon winstreak-milestone-2 of milestone 2's perks", "winstreak-quit.png: the quit warning did not show the icon of the perks at stake")
+        .Differs("winstreak-quit", "winstreak-plain", 1, "winstreak-quit.png hardly differs from the plain loadout: no quit confirmation showed")
+        // Quitting keeps the drop of one milestone the level's start made: the tier lost goes out, the tier left is lit.
+        .Prints("autoplay: winstreak: after the drop the ladder at milestone 1 lights tiers [1]", "winstreak-info-dropped.png: after the drop the ladder did not light only the tier left")
+        .Differs("winstreak-info-dropped", "winstreak-info-reached", 0.2, "winstreak-info-dropped.png hardly differs from winstreak-info-reached.png: the lit tier stayed after the drop");
 
     public const int Level = 12;
     public const int StartMilestone = 1;
@@ -55,6 +64,8 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
     private bool _flightShot;
     private double _flyingSeenAt = -1;
     private int _wonMilestone = -1;
+    private double _quitTappedAt = -1;
+    private double _warningSeenAt = -1;
 
     private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>();
 
@@ -194,11 +205,78 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
 
                 break;
             case 12:
+                if (World.Gameplay is not null)
+                {
+                    Next();
+                }
+                else if (!Shown(CafeWinStreakInformationTemplates.CloseButtonName) && SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                }
+
+                break;
+            case 13:
+                if (Shown(SolitaireScreenTemplates.ConfirmQuitButtonName))
+                {
+                    Next();
+                }
+                else if (World.Gameplay is not null && World.IsInputEnabled && SinceStep >= SettleSeconds * 2 && World.Now - _quitTappedAt >= SettleSeconds)
+                {
+                    // The level's tap-anywhere tutorial takes the first press to end itself; one press at a time, since
+                    // the confirmation takes a moment to come up over the board.
+                    _quitTappedAt = World.Now;
+                    TapWhenShown(UISolitaireInGameDefaultTemplate.QuitButtonName);
+                }
+
+                break;
+            case 14:
+                if (QuitWarning() is { SceneObject.ActiveInHierarchy: true } warning)
+                {
+                    _warningSeenAt = _warningSeenAt < 0 ? World.Now : _warningSeenAt;
+                    if (World.Now - _warningSeenAt >= SettleSeconds)
+                    {
+                        var icon = warning.PerkIconImage is { Sprite: { } sprite } image && image.SceneObject.ActiveInHierarchy ? sprite.Name : "none";
+                        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: the quit warning shows the icon {0} of milestone {1}'s perks",
+                            icon, DIResolver.GetObject<BookKeepingWinStreak>()?.WinStreakCacheData?.CurrentWinStreakMilestone ?? -1));
+                        Shot("winstreak-quit.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep >= SettleSeconds && World.Now - _quitTappedAt >= SettleSeconds && TapWhenShown(SolitaireScreenTemplates.ConfirmQuitButtonName))
+                {
+                    // The first Quit only warns.
+                    _quitTappedAt = World.Now;
+                }
+
+                break;
+            case 15:
+                // The second Quit leaves the level and drops the streak.
+                if (TapWhenShown(SolitaireScreenTemplates.ConfirmQuitButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 16:
+                OpenInformationFromALoadout();
+                break;
+            case 17:
+                if (Shown(CafeWinStreakInformationTemplates.CloseButtonName) && SinceStep >= SettleSeconds)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: after the drop the ladder at milestone {0} lights tiers [{1}]",
+                        Properties?.ActiveMilestoneId ?? -1, string.Join(",", LitTiers())));
+                    Shot("winstreak-info-dropped.png");
+                    TapWhenShown(CafeWinStreakInformationTemplates.CloseButtonName);
+                    Next();
+                }
+
+                break;
+            case 18:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 12 && SinceStep > (Step == 8 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 18 && SinceStep > (Step == 8 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Fail(Step switch
             {
@@ -211,6 +289,12 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
                 9 => "the win screen showed no win-streak panel",
                 10 => "after the win no loadout's panel opened the information screen",
                 11 => "the information screen did not show after the win",
+                12 => "the next level did not start",
+                13 => "the level's quit confirmation did not open",
+                14 => "the first Quit showed no win-streak warning",
+                15 => "the warning's Quit could not be pressed",
+                16 => "after the quit no loadout's panel opened the information screen",
+                17 => "the information screen did not show after the drop",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -325,6 +409,9 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Pro
             }
         }
     }
+
+    private static UIWinStreakQuitConfirmation? QuitWarning() =>
+        Engine.Core.EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Select(static screen => screen.WinStreakQuitConfirmation).FirstOrDefault(static warning => warning is not null);
 
     /// <summary>The tiers whose lit look shows, lowest first.</summary>
     private static List<int> LitTiers()

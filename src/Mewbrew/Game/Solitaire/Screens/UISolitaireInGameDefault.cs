@@ -46,6 +46,13 @@ public sealed class UISolitaireInGameDefault : UISceneBase
 
     protected override void OnActivated()
     {
+        // The engine starts the level before this screen listens, and the kept play scene brings the bar back as the last
+        // level's win or lose left it: a level not won takes presses.
+        if (canvasGroup is not null && !(_bookKeeping?.isSolitaireWin ?? false))
+        {
+            canvasGroup.Interactable = true;
+        }
+
         Subscribe(settingsButton, ToggleSettings);
         Subscribe(quitButton, Quit);
         Subscribe(buyCoinButton, () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP));

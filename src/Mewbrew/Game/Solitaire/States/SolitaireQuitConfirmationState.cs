@@ -26,13 +26,15 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
 
     protected override void OnEnter()
     {
-        base.OnEnter();
+        // Decided before the screen opens: it may open within the enter itself and fills its warning only when asked to.
         _winStreak.IsWinStreakQuitConfirmationEnabled = false;
         isWinStreakQuitConfirmationShown = false;
         if ((_winStreakSystem?.IsEventAvailable ?? false) && _winStreak.WinStreakCacheData is { } cache)
         {
             _winStreak.IsWinStreakQuitConfirmationEnabled = cache.CurrentWinStreakMilestone > 0;
         }
+
+        base.OnEnter();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

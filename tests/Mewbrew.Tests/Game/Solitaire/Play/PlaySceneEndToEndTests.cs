@@ -169,6 +169,78 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.All(confirmation.UIViewRoot, root => Assert.False(root!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_after_a_won_or_lost_one_takes_its_top_bars_quit(bool won)
+    {
+        // The end of a level locks its top bar; the kept play scene brings the bar back for the next level as it was left.
+        // Past the tutorials, a won level's café begins none that would hold the next level back.
+        var mutator = GameBootBed.Get<PlayerDataMutator>();
+        mutator.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        mutator.AddToList_TutorialCleared(AutoplayRouteScript.FirstLevelTutorialID);
+        StartLevelFromCafe();
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+        if (won)
+        {
+            Engine.WinGame();
+            _bed.Statics.Host.RunUntil(() => State is SolitaireTallyRewardState);
+            AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+            _bed.Statics.Host.RunUntil(() => State is SolitaireWinState);
+            AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        }
+        else
+        {
+            Engine.LoseGame(true);
+            _bed.Statics.Host.RunUntil(() => State is SolitaireLoseState);
+            AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        }
+
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+
+        StartLevelFromCafe();
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+        Assert.IsType<SolitaireInGameState>(State);
+        var quit = TopBar().quitButton!;
+        Assert.True(quit.IsInteractable());
+        Assert.True(TopBar().buyCoinButton!.IsInteractable());
+        quit.OnPointerClick(new PointerEventData(0));
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState);
+        Assert.True(EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Single().IsUIShown);
+    }
+
+    [Fact]
+    public void A_win_streak_levels_quit_confirmation_warns_with_the_icon_of_the_perks_at_stake()
+    {
+        // No tutorial takes the presses: they reach the level's states themselves.
+        GameBootBed.Get<PlayerDataMutator>().AddToList_TutorialCleared(AutoplayRouteScript.FirstLevelTutorialID);
+        StartLevelFromCafe();
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value && !DIResolver.GetObject<UIManager>()!.IsOnUIEnterRunning);
+        GameBootBed.Get<WinStreakSystem>().IsEventRunning = true;
+        List<PerkRewardData> perks =
+        [
+            new() { Key = WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, NumValue = 2 },
+            new() { Key = WinStreakConst.PERK_FREE_NUMBER_OF_USE, StringValue = "UNDO", NumValue = 1 },
+        ];
+        GameBootBed.Get<BookKeepingWinStreak>().WinStreakCacheData = new WinStreakCacheData
+        {
+            CurrentWinStreakMilestone = 2,
+            CurrentWinStreakEventData = new WinStreakEventData { Milestones = [new WinStreakEventMilestone(), new WinStreakEventMilestone { Perks = perks }] },
+        };
+
+        TopBar().quitButton!.OnPointerClick(new PointerEventData(0));
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState { IsUIShown: true });
+        var warning = EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Single().WinStreakQuitConfirmation!;
+        Assert.Same(perks, warning.Perks);
+        Assert.Equal("winstreak-milestone-2", warning.PerkIconImage!.Sprite?.Name);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        _bed.Statics.Host.RunUntil(() => warning.SceneObject.ActiveInHierarchy);
+        Assert.IsType<SolitaireQuitConfirmationState>(State);
+    }
+
     [Fact]
     public void A_lost_leaderboard_level_retries_through_the_leaderboards_loadout_whose_close_quits_the_level()
     {
