@@ -106,7 +106,7 @@ public sealed class AutoplayDriverTests
         }
 
         Assert.Equal(0, driver.ExitCode);
-        Assert.Equal(["hub.png", "board.png", "tally.png", "win.png", "back.png"], world.Shots.Select(Path.GetFileName));
+        Assert.Equal(["hub.png", "board.png", "tally.png", "board-cleared.png", "win.png", "back.png"], world.Shots.Select(Path.GetFileName));
         Assert.Equal(3, world.MovesAtBoardShot);
         Assert.Contains(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine, world.Printed);
     }
