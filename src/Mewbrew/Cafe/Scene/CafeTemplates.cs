@@ -257,6 +257,10 @@ public static class CafeTemplates
         generator.GenerateMesh();
         decoration.generatedGeometryList.Add(generator);
         decoration.MeshRenderers.Add(renderer);
+        // The boards a floor upgrade lays show on the rug; the bare floor has none.
+        var boards = Container(root.Transform, "main", Vector3.Zero, -149);
+        decoration.spriteContainers.Add(boards);
+        decoration.objectSpriteRenderers.Add(boards.image!);
         var spot = new SceneObject("Plane Spot");
         spot.Transform.SetParent(root.Transform, false);
         var marker = spot.AddComponent<DecorationInteractionMarkerPosition>();
