@@ -28,7 +28,8 @@ public sealed class QuestPiecesRoute(IAutoplayWorld world, string directory) : P
     ];
 
     public const double TimeoutSeconds = 20;
-    public const double QuietSeconds = 2.5;
+    // Short of the café's idle chat, which starts a bubble a little after the hub goes quiet.
+    public const double QuietSeconds = 1;
     public const double LineShotSeconds = 1.2;
 
     /// <summary>The share of a piece's box that must differ between its before and after shots.</summary>
@@ -60,7 +61,7 @@ public sealed class QuestPiecesRoute(IAutoplayWorld world, string directory) : P
 
     // The hub with nothing over it: no window, cutscene or toast, and no chat bubble over the piece.
     private bool Quiet() =>
-        SceneLookup.UIState is CafeDefaultState && NoQuestToast() && !BubbleOver(DrawnBox(Current.Piece))
+        SceneLookup.UIState is CafeDefaultState && NoQuestToast() && !World.IsBanterBubbleShown && !BubbleOver(DrawnBox(Current.Piece))
         && DIResolver.GetObject<BookKeepingCutsceneData>() is not { currentPlayedCutscene: not null };
 
     // Also one fading in or out, which would cover the piece in one shot and not in the other.
