@@ -56,6 +56,43 @@ public static partial class ImageCheck
                 string.Create(CultureInfo.InvariantCulture, $"{firstFile} and {secondFile}: {found:F1} % of the pixels differ (at least {percent} % asked)"));
         }));
 
+    /// <summary>
+    /// Passes when at least <paramref name="percent"/> % of the pixels inside the box (image pixels, left/top inclusive,
+    /// clamped to the image) differ between two images of one size.
+    /// </summary>
+    public static ImageCheckResult DiffersWithin(string firstFile, string secondFile, int left, int top, int right, int bottom, double percent) =>
+        WithPixels(firstFile, (first, width, height) => WithPixels(secondFile, (second, otherWidth, otherHeight) =>
+        {
+            if (width != otherWidth || height != otherHeight)
+            {
+                return new ImageCheckResult(false, 0, $"{firstFile} and {secondFile} differ in size, so no box of them compares");
+            }
+
+            var (x0, y0, x1, y1) = (Math.Clamp(left, 0, width), Math.Clamp(top, 0, height), Math.Clamp(right, 0, width), Math.Clamp(bottom, 0, height));
+            long inside = 0, differing = 0;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    var i = (y * width) + x;
+                    inside++;
+                    if (first[i].R != second[i].R || first[i].G != second[i].G || first[i].B != second[i].B)
+                    {
+                        differing++;
+                    }
+                }
+            }
+
+            if (inside == 0)
+            {
+                return new ImageCheckResult(false, 0, string.Create(CultureInfo.InvariantCulture, $"{firstFile} and {secondFile}: the box {left},{top} to {right},{bottom} holds no pixel"));
+            }
+
+            var found = 100.0 * differing / inside;
+            return new ImageCheckResult(found >= percent, found,
+                string.Create(CultureInfo.InvariantCulture, $"{firstFile} and {secondFile}: {found:F1} % of the pixels in {x0},{y0} to {x1},{y1} differ (at least {percent} % asked)"));
+        }));
+
     /// <summary>Passes when at least <paramref name="percent"/> % of the pixels are the art's fill colour.</summary>
     public static ImageCheckResult Holds(string file, string artFile, double percent)
     {

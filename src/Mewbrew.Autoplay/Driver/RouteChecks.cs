@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// few words. The desktop program makes them all when the route ends with 0, and exits 1 naming each that failed, so a
 /// route run by hand checks as much as CI.
 /// </summary>
-public sealed class RouteChecks
+public sealed partial class RouteChecks
 {
     private readonly List<Check> _checks = [];
     private readonly List<RoutePass> _passes = [];
@@ -61,6 +61,24 @@ public sealed class RouteChecks
     /// <summary>At least <paramref name="percent"/> % of the pixels differ between <paramref name="shot"/> and <paramref name="other"/>.</summary>
     public RouteChecks Differs(string shot, string other, double percent, string what) =>
         Add(what, output => Outcome.Of(ImageCheck.Differs(output.Shot(shot), output.Shot(other), percent)));
+
+    /// <summary>
+    /// At least <paramref name="percent"/> % of the pixels differ between two shots inside the box that the first printed
+    /// line holding <paramref name="boxLine"/> names ("box LEFT,TOP to RIGHT,BOTTOM", image pixels).
+    /// </summary>
+    public RouteChecks DiffersInBox(string shot, string other, string boxLine, double percent, string what) =>
+        Add(what, output =>
+        {
+            var line = output.Lines(null).FirstOrDefault(printed => printed.Contains(boxLine, StringComparison.Ordinal));
+            var box = line is null ? null : BoxPattern().Match(line);
+            if (box is not { Success: true })
+            {
+                return Outcome.Fail("no line names the box (" + boxLine + ")");
+            }
+
+            int At(int group) => int.Parse(box.Groups[group].Value, CultureInfo.InvariantCulture);
+            return Outcome.Of(ImageCheck.DiffersWithin(output.Shot(shot), output.Shot(other), At(1), At(2), At(3), At(4), percent));
+        });
 
     /// <summary>A line printed holds <paramref name="text"/>; with <paramref name="pass"/>, a line of that pass's run.</summary>
     public RouteChecks Prints(string text, string what, string? pass = null) =>
@@ -154,6 +172,9 @@ public sealed class RouteChecks
     }
 
     private static string FileName(string shot) => shot + ".png";
+
+    [GeneratedRegex(@"box (-?\d+),(-?\d+) to (-?\d+),(-?\d+)", RegexOptions.CultureInvariant)]
+    private static partial Regex BoxPattern();
 
     private sealed record Check(string What, Func<RouteOutput, Outcome> Run);
 

@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: holds the counter for a second, shows the edit window's list (the list shot), picks another of its choices in the edit window, confirms (the drop-in
 /// shot), lowers the window with its chevron and raises it again (the minimised shot) and closes;
-/// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
+/// then opens the redecorate selection, taps the counter's button, buys the walnut counter there (the buy shot, its
+/// confirmation naming it; the bought shot, the counter in place), leaves its edit window back to the selection and
 /// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
 public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : PromptAnsweringRouteScript(world, directory)
@@ -17,7 +18,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
     /// <summary>What the route must have shown when it ends (see <see cref="RouteChecks"/>).</summary>
     public static RouteChecks Checks { get; } = new RouteChecks()
         .SoundsStarted("UI_Hammer")
-        .Each(["redecorate-list", "redecorate-edit", "redecorate-dropin", "redecorate-minimised", "redecorate-done", "redecorate-selection", "redecorate-choice"],
+        .Each(["redecorate-list", "redecorate-edit", "redecorate-dropin", "redecorate-minimised", "redecorate-done", "redecorate-selection", "redecorate-choice", "redecorate-buy", "redecorate-bought"],
             (checks, shot) => checks.Differs(shot, "hub", 1, shot + ".png hardly differs from hub.png: the redecoration showed nothing"))
         // The cast's chat waits while the piece to redecorate is being chosen, and while its choices' window is open.
         .Each(["redecorate-selection", "redecorate-choice"], (checks, shot) => checks
@@ -27,6 +28,9 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
         .Holds("redecorate-list", "decor-icons", 0.1, "redecorate-list.png shows no pictures of the counter's choices")
         .Prints("autoplay: redecorate list: cafe1_counter_b picture decor-icon-cafe1_counter_b [Coin Price]",
             "the edit window's list did not show the unbought counter's picture with its coin price")
+        // The buy confirmation names what the price buys, and the bought counter is in place and saved with no second tick.
+        .Prints("autoplay: redecorate buy: Walnut counter", "the buy confirmation did not name the walnut counter")
+        .Prints("autoplay: redecorate bought: cafe1_counter_b shown, choice 1 saved", "the bought counter was not put in place and saved at once")
         // A new start over the same data folder must show the saved choice.
         .AlsoRuns("restart", AutoplayRoutes.RedecorateCheck, sameFolder: true);
 
@@ -48,6 +52,19 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
     private int _before;
     private int _target;
     private bool _listShot;
+    private bool _bought;
+
+    /// <summary>Steps of the purchase from the edit window, apart from the route's main line.</summary>
+    private const int BuyStep = 30;
+
+    /// <summary>The counter the route buys: sold for coins, so a fresh player can pay for it.</summary>
+    public const string BoughtID = "cafe1_counter_b";
+
+    private static string[] SetDecorations() =>
+        DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(SetID)?.DecorationId ?? [];
+
+    private static string? ShownID() =>
+        SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + SetID)?.GetComponentsInChildren<DecorationGameObject>(false).FirstOrDefault()?.DecorationData?.ID;
 
     /// <summary>The next choice after the saved one that the player owns: one for sale and not bought would need buying first.</summary>
     private int NextOwnedChoice()
@@ -198,6 +215,54 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Pr
                 else if (SinceStep > 10)
                 {
                     Fail("the selection shows no button over " + SetID);
+                }
+
+                break;
+            case 12 when SinceStep >= SettleSeconds && !_bought && World.ClickablePoint(RedecorateScreenTemplates.CloseButtonName) is not null:
+                // The walnut counter is for sale: bought from the edit window, it goes in at once.
+                GoToStep(BuyStep);
+                break;
+            case BuyStep when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(RedecorateScreenTemplates.EditCoinBuyButtonName) is null)
+                {
+                    TapWhenShown(UIDecorationRedecorate.ChoiceNamePrefix + Array.IndexOf(SetDecorations(), BoughtID));
+                    if (SinceStep > 12)
+                    {
+                        Fail("the walnut counter showed no coin buy button");
+                    }
+                }
+                else if (TapWhenShown(RedecorateScreenTemplates.EditCoinBuyButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case BuyStep + 1 when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(RedecorateScreenTemplates.CoinBuyButtonName) is not null)
+                {
+                    Shot("redecorate-buy.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "redecorate buy: " + SceneObject.Find(RedecorateScreenTemplates.BuyNameObjectName)?.GetComponent<Engine.Localization.LocalizedText>()?.Text);
+                    TapWhenShown(RedecorateScreenTemplates.CoinBuyButtonName);
+                    Next();
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the coin buy button opened no buy confirmation");
+                }
+
+                break;
+            case BuyStep + 2 when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(RedecorateScreenTemplates.CloseButtonName) is not null)
+                {
+                    Shot("redecorate-bought.png");
+                    _target = SavedChoice();
+                    World.Print(AutoplayDriver.PrintPrefix + "redecorate bought: " + ShownID() + " shown, choice " + _target.ToString(CultureInfo.InvariantCulture) + " saved");
+                    _bought = true;
+                    GoToStep(12);
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the purchase did not come back to the edit window");
                 }
 
                 break;

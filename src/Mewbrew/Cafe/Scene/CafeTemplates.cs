@@ -260,6 +260,10 @@ public static class CafeTemplates
         drawn.FireUpdateMeshEvent();
         decoration.generatedGeometryList.Add(drawn.Generator!);
         decoration.MeshRenderers.Add(drawn.MeshRenderer!);
+        // The boards a floor upgrade lays show on the rug; the bare floor has none.
+        var boards = Container(root.Transform, "main", Vector3.Zero, -149);
+        decoration.spriteContainers.Add(boards);
+        decoration.objectSpriteRenderers.Add(boards.image!);
         var spot = new SceneObject("Plane Spot");
         spot.Transform.SetParent(root.Transform, false);
         var marker = spot.AddComponent<DecorationInteractionMarkerPosition>();

@@ -16,10 +16,11 @@ public sealed class RedecorateStateTests
     private static string? Shown() =>
         SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)?.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID;
 
-    private static GameBootBed OpenEdit(bool unlock = true)
+    private static GameBootBed OpenEdit(bool unlock = true, Action? beforeEdit = null)
     {
         var bed = new GameBootBed(realCafe: true, openingWatched: true);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
+        beforeEdit?.Invoke();
         if (unlock)
         {
             DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
@@ -125,6 +126,40 @@ public sealed class RedecorateStateTests
         Assert.False(SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
         Assert.Empty(bed.Statics.Errors);
     }
+
+    /// <summary>The walnut counter is sold for coins: its confirmation names it, and paying puts it in place and saves it,
+    /// with no second pick and tick; leaving the edit keeps it.</summary>
+    [Fact]
+    public void A_bought_choice_is_named_before_the_payment_and_in_place_and_saved_after_it()
+    {
+        using var bed = OpenEdit(beforeEdit: CachePrices);
+        var coins = bed.Model.coin.Value;
+        var price = (long)GameBootBed.Get<DecorationInventorySystem>().GetDecorPrice("cafe1_counter_b")![0].DataNumValue;
+        Tap(bed, UIDecorationRedecorate.ChoiceNamePrefix + "1");
+        Assert.Equal("cafe1_counter_b", Shown());
+        Tap(bed, RedecorateScreenTemplates.EditCoinBuyButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeBuyDecorationConfirmationState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(0.5);
+        Assert.Equal("Walnut counter", SceneObject.Find(RedecorateScreenTemplates.BuyNameObjectName)!.GetComponent<Engine.Localization.LocalizedText>()!.Text);
+
+        Tap(bed, RedecorateScreenTemplates.CoinBuyButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(1);
+
+        Assert.Equal(coins - price, bed.Model.coin.Value);
+        Assert.Equal("cafe1_counter_b", Shown());
+        Assert.Equal(1, GameBootBed.Get<PlayerDataGetter>().GetCurrentCafeDecorationSetDataList().Single(set => set.setID == Counter).choiceIndex);
+        Assert.True(SceneObject.Find(UIDecorationRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        bed.Statics.Host.StepSeconds(1);
+        Assert.Equal("cafe1_counter_b", Shown());
+        Assert.Empty(bed.Statics.Errors);
+    }
+
+    // The shop's prices are read at start-up's migration step, which the bed does not run.
+    private static void CachePrices() => GameBootBed.Get<DecorationInventorySystem>().CacheDecorationRewardPriceData();
 
     [Fact]
     public void Buying_takes_the_price_once_and_a_set_already_bought_is_not_charged_again()

@@ -59,7 +59,8 @@ public sealed class MigrationModuleTests : IDisposable
         Assert.Equal(["cafe1-1-1", "cafe1-1-2", "cafe1-1-3", "cafe1-1-4", "cafe1-1-5", "cafe1-1-6", "cafe1-1-7"], Model.completedQuest);
         var sets = Model.setCafeSaveDatas.Single().setSaveDatas;
         Assert.Equal(2, sets.Single(set => set.setID == "cafe1_floor").choiceIndex);
-        Assert.Equal(["cafe1_1-1-pre", "cafe1_1-1-post", "cafe1_1-2-pre", "cafe1_1-2-post"], Model.watchedCutsceneId);
+        Assert.Equal(["cafe1_1-1-pre", "cafe1_1-1-post", "cafe1_1-2-pre", "cafe1_1-2-post", "cafe1_1-3-post", "cafe1_1-4-post", "cafe1_1-5-post", "cafe1_1-6-post", "cafe1_1-7-post"],
+            Model.watchedCutsceneId);
         Assert.True(GameBootBed.Get<QuestSystem>().IsChapterCompleted("CHAPTER_1"));
         Assert.Contains("cafe1-2-1", Model.activeQuest);
     }

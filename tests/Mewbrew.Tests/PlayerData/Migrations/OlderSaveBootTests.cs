@@ -68,7 +68,7 @@ public sealed class OlderSaveBootTests : IDisposable
         // Zoom groups rebuilt from the chain's quests, which name none.
         Assert.All(model.disabledZoomGroupSaveData, record => Assert.Empty(record.ZoomGroup ?? []));
         // Watched cutscenes under the new ids, the opening among them (through the welcome tutorial), in piece order.
-        Assert.Equal(["cafe1_0-1-opening", "cafe1_1-1-pre", "cafe1_1-1-post", "cafe1_1-2-pre", "cafe1_1-2-post"], model.watchedCutsceneId);
+        Assert.Equal(["cafe1_0-1-opening", "cafe1_1-1-pre", "cafe1_1-1-post", "cafe1_1-2-pre", "cafe1_1-2-post", "cafe1_1-3-post", "cafe1_1-4-post"], model.watchedCutsceneId);
         // The blank name has a default name; the leaderboard player knows the leaderboard tutorials.
         Assert.NotEqual("e", model.playerName.Value);
         Assert.Contains("T_LEADERBOARD_JOIN#STORY", model.tutorialCleared);

@@ -7,8 +7,8 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// Buying the selected decoration through the reward set that sells it, in coins or bulbs; a shortfall opens the matching
-/// top-up window. A set the player already bought is never charged again.
+/// Buying the selected decoration through the reward set that sells it, in coins or bulbs, puts it in its place at once;
+/// a shortfall opens the matching top-up window. A set the player already bought is never charged again.
 /// </summary>
 public class CafeBuyDecorationConfirmationState : UIBaseState
 {
@@ -58,8 +58,27 @@ public class CafeBuyDecorationConfirmationState : UIBaseState
         }
 
         var bought = TryPurchaseDecoration(decoration, inventory.GetDecorPricingData(decoration.ID).RewardId, price);
+        if (bought)
+        {
+            ApplyBought(decoration);
+        }
+
         AppEventsManager.Publish_AppAction(bought ? AppAction.GOTO_PREVIOUS_STATE : shortfall.Value);
         return Task.FromResult(bought);
+    }
+
+    /// <summary>What was just paid for goes in at once and is saved, as a tick in the edit window would do.</summary>
+    private static void ApplyBought(DecorationDatabaseData decoration)
+    {
+        var set = DIResolver.GetObject<BookKeepingDecorationData>()?.selectedSetData;
+        var index = Array.IndexOf(set?.DecorationId ?? [], decoration.ID);
+        if (set is null || index < 0)
+        {
+            return;
+        }
+
+        DecorationEventSignal.decorationChoiceChosen.Fire(new ChosenDecorationData(set, decoration, index, DecorationChoiceStatus.BUY, string.Empty), true);
+        DecorationEventSignal.onSaveDirtyDecoration.Fire();
     }
 
     public static bool TryPurchaseDecoration(DecorationDatabaseData decoration, string? rewardSetId, PlayerTransactionData price)

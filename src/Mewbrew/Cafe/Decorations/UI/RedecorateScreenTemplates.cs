@@ -57,6 +57,7 @@ public static class RedecorateScreenTemplates
     public const string CoinBuyButtonName = "Decoration Coin Buy Button";
     public const string BulbBuyButtonName = "Decoration Bulb Buy Button";
     public const string BuyCloseButtonName = "Decoration Buy Close Button";
+    public const string BuyNameObjectName = "Decoration Buy Name";
     public const string StoreBuyButtonName = "Decoration Store Buy Button";
     public const string SelectionScreenName = "UISelectDecorationToRedecorate";
     public const string SelectionCloseButtonName = "Redecorate Selection Close Button";
@@ -181,12 +182,15 @@ public static class RedecorateScreenTemplates
         screen.Icon = ButtonIcons.Icon(panel, "Icon", ButtonIcons.Decor, new Vector2(0.4f, 0.8f), new Vector2(0.6f, 0.95f));
     }
 
-    /// <summary>The buy confirmation: the decoration's picture and one buy button showing its currency and price.</summary>
+    /// <summary>The buy confirmation: the decoration's picture and name and one buy button showing its currency and price.</summary>
     public static void BuildBuy(SceneObject root)
     {
         var screen = Screen<UIDecorationPurchaseConfirmation>(root, EditTitleTerm, out var panel, new Vector2(0.12f, 0.32f), new Vector2(0.88f, 0.68f));
         var picture = Box(panel, "Decor Icon", TileColor);
-        Place(picture, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.82f));
+        Place(picture, new Vector2(0.32f, 0.42f), new Vector2(0.68f, 0.82f));
+        var name = Text(panel, BuyNameObjectName, 24, TextAnchor.MiddleCenter);
+        Place(name.SceneObject, new Vector2(0.05f, 0.27f), new Vector2(0.95f, 0.41f));
+        screen.DecorName = name.SceneObject.AddComponent<Engine.Localization.LocalizedText>();
         var image = ButtonIcons.Icon(picture.Transform, "Picture", ButtonIcons.Close, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
         // Clear until the decoration's picture has loaded, so no bare square stands in for it.
         (image.Sprite, image.Color) = (null, new Color(0f, 0f, 0f, 0f));

@@ -14,6 +14,9 @@ public sealed class UIDecorationPurchaseConfirmation : UISceneBase
     public const string StoreProductPriceText = "IAP PRICE";
 
     public Image? DecorIcon;
+
+    /// <summary>The decoration's name, so the player sees what the price buys.</summary>
+    public Engine.Localization.LocalizedText? DecorName;
     public Button? CoinBuyButton;
     public UIText? CoinBuyPrice;
     public Button? QuestCurrencyBuyButton;
@@ -39,6 +42,11 @@ public sealed class UIDecorationPurchaseConfirmation : UISceneBase
         {
             SetupButtons(DIResolver.GetObject<DecorationInventorySystem>()?.GetDecorPrice(decoration.ID)?.FirstOrDefault());
             _shownDecoration = decoration;
+            if (DecorName is not null)
+            {
+                DecorName.Term = decoration.LocalizedNameID ?? string.Empty;
+            }
+
             _iconLoad = DecorationPicture.Load(DecorIcon, decoration);
             _iconLoad.Forget();
         }
