@@ -174,7 +174,8 @@ public static class SolitaireViewBuilder
     {
         var flyOuts = Child(root, "Fly-outs");
         var coin = FlyingSprite("Flying Coin", "coin-label");
-        var star = FlyingSprite("Flying Star", "coin-label");
+        // The star flies as the win screen's earned star, shrunk to the coin's size on the table.
+        var star = FlyingSprite("Flying Star", EndScreenParts.EarnedStarSprite, 0.47f);
         var coins = flyOuts.AddComponent<CurrencyViewAnimationManager>();
         coins.streakCoinTemplate = coin;
         coins.tallyCoinTemplate = coin;
@@ -257,9 +258,10 @@ public static class SolitaireViewBuilder
         return template;
     }
 
-    private static SceneObject FlyingSprite(string name, string sprite)
+    private static SceneObject FlyingSprite(string name, string sprite, float scale = 1f)
     {
         var template = SceneObject.CreateTemplate(name);
+        template.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = template.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>(sprite);
         renderer.SortingOrder = 500;
