@@ -17,15 +17,19 @@ public sealed partial class FirstSessionRoute
     public const double ClaimStepSeconds = 20;
 
     private IDisposable? _claimWatch;
-    private (string QuestID, double At)? _claim;
+    private string? _claim;
+    // When the window was last seen open since the claim; a cutscene that closes it leaves the claim to be shown when it opens again.
+    private double? _claimSeenOpenAt;
+    private bool _claimAwaitsReopen;
+    private bool _claimReopened;
     private string? _claimedQuest;
     private bool _claimTried;
     private bool _claimTapped;
     private bool _claimShown;
 
     /// <summary>
-    /// A quest of the chapter the player can pay for that plays no cutscene once done, so its window stays open over the
-    /// claim; none once one has been claimed here.
+    /// A quest of the chapter the player can pay for, one that plays no cutscene once done first (its window stays open over
+    /// the claim); none once one has been claimed here.
     /// </summary>
     private string? QuestToClaim()
     {
@@ -35,13 +39,27 @@ public sealed partial class FirstSessionRoute
         }
 
         return quests.GetActiveQuestForChapter(quests.GetCurrentChapterID())
-            .Where(quest => quest.QuestID is { Length: > 0 } id && !quests.IsQuestCompleted(id) && quests.IsQuestCostEnough(quest) && cutscenes.GetPostCutsceneID(id).Length == 0)
+            .Where(quest => quest.QuestID is { Length: > 0 } id && !quests.IsQuestCompleted(id) && quests.IsQuestCostEnough(quest))
+            .OrderBy(quest => cutscenes.GetPostCutsceneID(quest.QuestID).Length == 0 ? 0 : 1)
             .Select(static quest => quest.QuestID).FirstOrDefault();
     }
 
-    /// <summary>Once at a quiet hub: the quest window from its button, and a claim in it of a quest that plays no cutscene.</summary>
+    /// <summary>
+    /// Once at a quiet hub: the quest window from its button, and a claim in it; after a claim whose cutscene closed the
+    /// window, the window from its button again, where the claim must show.
+    /// </summary>
     private bool StartQuestClaim()
     {
+        if (_claimAwaitsReopen && !_claimShown)
+        {
+            _claimAwaitsReopen = false;
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": opens the quest window again after the claim of " + _claim);
+            (_claimTapped, _claimReopened) = (true, true);
+            TapWhenShown(CafeSceneBuilder.QuestButtonObjectName);
+            GoToStep(ClaimStep);
+            return true;
+        }
+
         if (QuestToClaim() is not { } quest)
         {
             return false;
@@ -57,6 +75,14 @@ public sealed partial class FirstSessionRoute
     /// <summary>The claim step: the quest button until the window shows the quest's claim, the claim once, then back to the hub.</summary>
     private void ClaimQuest()
     {
+        if (_claimTapped && !_claimReopened && _claim is not null && OpenQuestWindow() is null && !_claimShown && SinceStep > 1)
+        {
+            // The claim's cutscene closed the window: it is looked at when the window opens again.
+            _claimAwaitsReopen = true;
+            GoToStep(HubStep);
+            return;
+        }
+
         if (_claimShown || SinceStep > ClaimStepSeconds)
         {
             if (!_claimShown)
@@ -90,7 +116,7 @@ public sealed partial class FirstSessionRoute
     /// </summary>
     private void WatchQuestClaims()
     {
-        _claimWatch ??= QuestSignal.questRewardCollectedSignal.Listen(quest => _claim = (quest.QuestID, World.Now));
+        _claimWatch ??= QuestSignal.questRewardCollectedSignal.Listen(quest => (_claim, _claimSeenOpenAt, _claimShown) = (quest.QuestID, null, false));
         if (_claim is not { } claim)
         {
             return;
@@ -98,23 +124,32 @@ public sealed partial class FirstSessionRoute
 
         if (OpenQuestWindow() is not { } window)
         {
-            // A claim whose cutscene closed the window is shown when the window opens again.
-            _claim = null;
+            // The route's own claim whose cutscene closed the window is looked at when the window opens again; others are let go.
+            if (claim == _claimedQuest)
+            {
+                _claimSeenOpenAt = null;
+            }
+            else
+            {
+                _claim = null;
+            }
+
             return;
         }
 
-        var wrong = QuestWindowAfterClaim(window, claim.QuestID);
+        _claimSeenOpenAt ??= World.Now;
+        var wrong = QuestWindowAfterClaim(window, claim);
         if (wrong.Count == 0)
         {
-            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + QuestRowLine + claim.QuestID + " gone, bulbs "
+            World.Print(AutoplayDriver.PrintPrefix + Name + ": level " + Number(_level) + ": " + QuestRowLine + claim + " gone, bulbs "
                 + window.uiQuestCurrency.textCurrencyAmount?.Text + ", bar " + window.sliderProgress?.ProgressCountText?.Text + ", claim buttons on");
             Shot(string.Format(CultureInfo.InvariantCulture, "quest-claimed-{0:00}.png", _level));
             _claim = null;
             _claimShown = true;
         }
-        else if (World.Now - claim.At >= QuestRowSeconds)
+        else if (World.Now - _claimSeenOpenAt >= QuestRowSeconds)
         {
-            var line = "level " + Number(_level) + ": " + QuestRowLine + claim.QuestID + ": " + string.Join(", ", wrong);
+            var line = "level " + Number(_level) + ": " + QuestRowLine + claim + ": " + string.Join(", ", wrong);
             World.Print(AutoplayDriver.PrintPrefix + Name + ": " + line);
             _faults.Add(line);
             Shot(string.Format(CultureInfo.InvariantCulture, "quest-claimed-{0:00}.png", _level));
