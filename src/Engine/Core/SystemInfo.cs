@@ -14,9 +14,10 @@ public static class SystemInfo
 
     private static int? processorCount;
     private static float? batteryLevel;
-    private static float readBatteryLevel;
-    private static long batteryReadAt;
-    private static bool batteryRead;
+    private static volatile float readBatteryLevel;
+    private static volatile bool batteryRead;
+    private static Timer? batteryRefresh;
+    private static readonly Lock BatteryGate = new();
 
     static SystemInfo()
     {
@@ -67,17 +68,32 @@ public static class SystemInfo
         SupportsComputeShaders = false;
         processorCount = null;
         batteryLevel = null;
-        batteryRead = false;
+        lock (BatteryGate)
+        {
+            batteryRefresh?.Dispose();
+            batteryRefresh = null;
+            batteryRead = false;
+        }
     }
 
+    /// <summary>
+    /// The first ask reads at once; from then on a pool thread reads again every interval, so the frame that asks never
+    /// lists the folder or reads its files.
+    /// </summary>
     private static float RecentBatteryLevel()
     {
-        var now = Environment.TickCount64;
-        if (!batteryRead || now - batteryReadAt >= BatteryReadIntervalMilliseconds)
+        if (!batteryRead)
         {
-            readBatteryLevel = ReadBatteryLevel();
-            batteryReadAt = now;
-            batteryRead = true;
+            lock (BatteryGate)
+            {
+                if (!batteryRead)
+                {
+                    readBatteryLevel = ReadBatteryLevel();
+                    batteryRefresh ??= new Timer(static _ => readBatteryLevel = ReadBatteryLevel(), null,
+                        BatteryReadIntervalMilliseconds, BatteryReadIntervalMilliseconds);
+                    batteryRead = true;
+                }
+            }
         }
 
         return readBatteryLevel;
