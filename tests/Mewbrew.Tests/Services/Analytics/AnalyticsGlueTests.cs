@@ -96,14 +96,15 @@ public sealed class AnalyticsGlueTests
         backend.SendCustomEvent("A", new Dictionary<string, object?> { ["k"] = "a" });
         using var between = Observable.EveryUpdate().Subscribe(_ => sent.Add("between"));
         backend.SendGameStart(3, "Home", null);
-        backend.SendCustomEvent("Fails", null);
         backend.SendAssetBundleLoadFailed("u", 7, "e");
+        backend.SendCustomEvent("Fails", null);
+        backend.SendCustomEvent("B", new Dictionary<string, object?> { ["k"] = "b" });
         Assert.Empty(sent);
         statics.Host.Step();
 
         // The failure is reported and the calls after it still run; the call made while "A" ran waits for the next frame,
-        // after the work already there.
-        Assert.Equal(["tick", "A k=a", "between", "Game_Start 3 Home {}", "Asset_Bundle_Load u 7 e"], sent);
+        // after the work already there; a later call without a map gets an empty one, not the map of the call before it.
+        Assert.Equal(["tick", "A k=a", "between", "Game_Start 3 Home {}", "Asset_Bundle_Load u 7 e", "B k=b"], sent);
         Assert.Contains(statics.Errors, error => error.Contains("no such event", StringComparison.Ordinal));
         sent.Clear();
         backend.SendCustomEvent("Later", "type", "value", null);
