@@ -16,10 +16,51 @@ public enum NetworkReachability
 /// </summary>
 public static class InternetReachability
 {
+    // Listing the interfaces reads the system's network files and costs tens of kilobytes, and an analytics event asks
+    // for every record; so the answer is kept until the system reports an address, link or route change. Where no such
+    // report can be had, every read asks again.
+    private static volatile bool stale = true;
+    private static bool watching;
+    private static bool unwatchable;
+    private static NetworkReachability known;
+
     /// <summary>Replaces the query (tests); null asks the network interfaces.</summary>
     public static Func<NetworkReachability>? Override { get; set; }
 
-    public static NetworkReachability Current => Override is { } query ? query() : Query();
+    public static NetworkReachability Current => Override is { } query ? query() : Known();
+
+    private static NetworkReachability Known()
+    {
+        Watch();
+        if (!stale && !unwatchable)
+        {
+            return known;
+        }
+
+        // Marked fresh before asking, so a change reported while the interfaces are read makes the next read ask again.
+        stale = false;
+        known = Query();
+        return known;
+    }
+
+    private static void Watch()
+    {
+        if (watching || unwatchable)
+        {
+            return;
+        }
+
+        try
+        {
+            NetworkChange.NetworkAddressChanged += static (_, _) => stale = true;
+            NetworkChange.NetworkAvailabilityChanged += static (_, _) => stale = true;
+            watching = true;
+        }
+        catch (Exception failure) when (failure is NetworkInformationException or PlatformNotSupportedException or System.Net.Sockets.SocketException)
+        {
+            unwatchable = true;
+        }
+    }
 
     private static NetworkReachability Query()
     {
@@ -36,5 +77,10 @@ public static class InternetReachability
         }
     }
 
-    internal static void Reset() => Override = null;
+    // The system's reports stay subscribed; the kept answer is asked for again after a reset.
+    internal static void Reset()
+    {
+        Override = null;
+        stale = true;
+    }
 }

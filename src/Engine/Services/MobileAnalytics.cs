@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -52,6 +53,15 @@ public static class MobileAnalytics
         });
     }
 
+    private const int KeptLineBytes = 64 * 1024;
+
+    private static readonly object LineGate = new();
+    private static readonly FileStreamOptions AppendOptions = NewAppendOptions();
+    private static ArrayBufferWriter<byte>? lineBuffer;
+    private static Utf8JsonWriter? lineWriter;
+    private static string? linePathFolder;
+    private static string? linePath;
+
     private static readonly Dictionary<string, string> CrashKeys = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> UserProperties = new(StringComparer.Ordinal);
 
@@ -87,68 +97,113 @@ public static class MobileAnalytics
             return;
         }
 
-        var line = Line(name, parameters);
-        try
+        lock (LineGate)
         {
-            Append(line);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Logging.Log.Warning("mobile analytics: the event file could not be written (" + exception.GetType().Name + ")");
-        }
-    }
-
-    private static string Line(string name, AnalyticsParameter[] parameters)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("name", name);
-            writer.WriteStartObject("parameters");
-            foreach (var parameter in parameters)
+            var line = Line(name, parameters);
+            try
             {
-                switch (parameter.Value)
+                Append(line.WrittenSpan);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Logging.Log.Warning("mobile analytics: the event file could not be written (" + exception.GetType().Name + ")");
+            }
+            finally
+            {
+                // A rare huge line should not keep its buffer for the rest of the run.
+                if (line.Capacity > KeptLineBytes)
                 {
-                    case long integer:
-                        writer.WriteNumber(parameter.Name, integer);
-                        break;
-                    case double number when double.IsFinite(number):
-                        writer.WriteNumber(parameter.Name, number);
-                        break;
-                    default:
-                        writer.WriteString(parameter.Name, Convert.ToString(parameter.Value, System.Globalization.CultureInfo.InvariantCulture));
-                        break;
+                    lineBuffer = null;
+                    lineWriter = null;
                 }
             }
-
-            writer.WriteEndObject();
-            writer.WriteEndObject();
         }
-
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    private static void Append(string line)
+    // Every event goes through one kept line buffer and JSON writer, straight to the file as bytes.
+    private static ArrayBufferWriter<byte> Line(string name, AnalyticsParameter[] parameters)
     {
-        var path = FilePath;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        var buffer = lineBuffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var writer = lineWriter ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteString("name", name);
+        writer.WriteStartObject("parameters");
+        foreach (var parameter in parameters)
+        {
+            switch (parameter.Value)
+            {
+                case long integer:
+                    writer.WriteNumber(parameter.Name, integer);
+                    break;
+                case double number when double.IsFinite(number):
+                    writer.WriteNumber(parameter.Name, number);
+                    break;
+                default:
+                    writer.WriteString(parameter.Name, Convert.ToString(parameter.Value, System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        buffer.Write("\n"u8);
+        return buffer;
+    }
+
+    private static void Append(ReadOnlySpan<byte> line)
+    {
+        var path = LinePath();
+        long length;
+        try
+        {
+            length = AppendTo(path, line);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The data folder went away under the run; it is made again, as every first write makes it.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            length = AppendTo(path, line);
+        }
+
+        if (length > MaxFileBytes)
+        {
+            DropOlderHalf(path);
+        }
+    }
+
+    private static long AppendTo(string path, ReadOnlySpan<byte> line)
+    {
+        using var stream = new FileStream(path, AppendOptions);
+        stream.Write(line);
+        return stream.Length;
+    }
+
+    // The folder's name is kept as long as the data folder stays the same, so a line makes no path of its own.
+    private static string LinePath()
+    {
+        var folder = Core.Application.PersistentDataFolder;
+        if (!ReferenceEquals(folder, linePathFolder) || linePath is null)
+        {
+            linePath = Path.Combine(Core.Application.PersistentDataPath, FileName);
+            linePathFolder = folder;
+        }
+
+        return linePath;
+    }
+
+    private static FileStreamOptions NewAppendOptions()
+    {
+        // Unbuffered: the line is written in one call, so a buffer of the stream's own would only be made and dropped.
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        using (var stream = new FileStream(path, options))
-        {
-            var bytes = Encoding.UTF8.GetBytes(line);
-            stream.Write(bytes);
-        }
-
-        if (new FileInfo(path).Length > MaxFileBytes)
-        {
-            DropOlderHalf(path);
-        }
+        return options;
     }
 
     // Keeps the newer half of the lines, written aside and moved over, so a stop part-way leaves one whole file.

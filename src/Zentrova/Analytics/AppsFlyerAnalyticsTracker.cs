@@ -37,7 +37,8 @@ public sealed class AppsFlyerAnalyticsTracker : AnalyticsTracker
 
     public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
     {
-        if (eventWhitelist.Contains(analyticsEvent.Name.ToLowerInvariant()))
+        // With nothing allowed, as on most runs, no lower-case name is made to look up.
+        if (eventWhitelist.Count > 0 && eventWhitelist.Contains(analyticsEvent.Name.ToLowerInvariant()))
         {
             SDKCore.AppsFlyer.SendEvent(analyticsEvent.Name, new Dictionary<string, string>());
         }

@@ -23,6 +23,8 @@ public sealed class FirebaseAnalyticsTracker : AnalyticsTracker
         });
     }
 
+    private readonly List<AnalyticsParameter> typedParameters = new();
+
     private static bool isFirebaseAvailable;
     private static bool checkStarted;
 
@@ -60,10 +62,41 @@ public sealed class FirebaseAnalyticsTracker : AnalyticsTracker
             return;
         }
 
-        var parameters = analyticsEvent.Payload is { } payload
-            ? payload.Select(entry => ConvertToFirebaseParameter(entry.Key, entry.Value)).OfType<AnalyticsParameter>().ToArray()
-            : analyticsEvent.PayloadString?.Select(entry => AnalyticsParameter.Text(entry.Key, entry.Value)).ToArray() ?? [];
-        MobileAnalytics.LogEvent(analyticsEvent.Name, parameters);
+        MobileAnalytics.LogEvent(analyticsEvent.Name, Parameters(analyticsEvent));
+    }
+
+    // Gathered in a list the tracker keeps, the entries that have no typed form left out, so the array is all that is made.
+    private AnalyticsParameter[] Parameters(Event analyticsEvent)
+    {
+        if (analyticsEvent.Payload is { } payload)
+        {
+            typedParameters.Clear();
+            foreach (var (key, value) in payload)
+            {
+                if (ConvertToFirebaseParameter(key, value) is { } parameter)
+                {
+                    typedParameters.Add(parameter);
+                }
+            }
+
+            var typed = typedParameters.ToArray();
+            typedParameters.Clear();
+            return typed;
+        }
+
+        if (analyticsEvent.PayloadString is not { Count: > 0 } texts)
+        {
+            return [];
+        }
+
+        var parameters = new AnalyticsParameter[texts.Count];
+        var index = 0;
+        foreach (var (key, value) in texts)
+        {
+            parameters[index++] = AnalyticsParameter.Text(key, value);
+        }
+
+        return parameters;
     }
 
     public override void SetUserProperty(string key, string value)

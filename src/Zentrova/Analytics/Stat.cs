@@ -27,7 +27,16 @@ public sealed class Stat
 {
     public const byte CurrentVersion = 7;
 
+    private const int KeptBuilderCapacity = 16 * 1024;
+
+    [ThreadStatic]
+    private static StringBuilder? jsonText;
+
+    [ThreadStatic]
+    private static StringWriter? jsonOutput;
+
     private string? json;
+    private bool jsonReadsBackTheSame;
 
     public int Id { get; set; }
 
@@ -62,6 +71,20 @@ public sealed class Stat
     public string Json => json ??= ToJson();
 
     /// <summary>
+    /// True when <see cref="Json"/> was made here and holds no value whose text changes when read and written again
+    /// (a decimal's trailing zeros, a float's digits): the upload can copy such a text as it is. False for a text read
+    /// from a file record, which must be read as one object first.
+    /// </summary>
+    internal bool JsonIsWrittenForm
+    {
+        get
+        {
+            _ = Json;
+            return jsonReadsBackTheSame;
+        }
+    }
+
+    /// <summary>
     /// The record's JSON as one object token, its texts kept as written (dates are not read as dates); null when the
     /// text is not exactly one JSON object, as a damaged file record may be.
     /// </summary>
@@ -85,12 +108,31 @@ public sealed class Stat
         var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
-            writer.Write(CurrentVersion);
-            writer.Write(stat.Json);
+            Serialize(stat, writer);
         }
 
         stream.Position = 0;
         return stream;
+    }
+
+    /// <summary>The same record through a writer the caller keeps, so a queue that writes every record can reuse one buffer.</summary>
+    public static void Serialize(Stat stat, BinaryWriter writer)
+    {
+        writer.Write(CurrentVersion);
+        writer.Write(stat.Json);
+    }
+
+    /// <summary>The length of <see cref="Serialize(Stat)"/>'s record, counted without writing it.</summary>
+    public static int RecordSize(Stat stat)
+    {
+        var textBytes = Encoding.UTF8.GetByteCount(stat.Json);
+        var prefixBytes = 1;
+        for (var rest = (uint)textBytes >> 7; rest != 0; rest >>= 7)
+        {
+            prefixBytes++;
+        }
+
+        return 1 + prefixBytes + textBytes;
     }
 
     /// <summary>Reads a current record, or any of the older versions 1 to 6 field by field.</summary>
@@ -219,8 +261,12 @@ public sealed class Stat
 
     private string ToJson()
     {
-        var text = new StringBuilder(256);
-        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Culture = CultureInfo.InvariantCulture })
+        var readsBackTheSame = true;
+        // One builder per thread: a record's text is made once, and the builder need not grow again for the next one.
+        var text = jsonText ??= new StringBuilder(256);
+        var output = jsonOutput ??= new StringWriter(text, CultureInfo.InvariantCulture);
+        text.Clear();
+        using (var writer = new JsonTextWriter(output) { Culture = CultureInfo.InvariantCulture, CloseOutput = false })
         {
             writer.WriteStartObject();
             writer.WritePropertyName("id");
@@ -242,7 +288,7 @@ public sealed class Stat
                 foreach (var (key, value) in Payload)
                 {
                     writer.WritePropertyName(key);
-                    WriteValue(writer, value);
+                    readsBackTheSame &= WriteValue(writer, value);
                 }
 
                 writer.WriteEndObject();
@@ -257,7 +303,16 @@ public sealed class Stat
             writer.WriteEndObject();
         }
 
-        return text.ToString();
+        var made = text.ToString();
+        jsonReadsBackTheSame = readsBackTheSame;
+        if (text.Capacity > KeptBuilderCapacity)
+        {
+            // A rare huge payload should not keep its buffer for the rest of the run.
+            jsonText = null;
+            jsonOutput = null;
+        }
+
+        return made;
     }
 
     private static void Text(JsonTextWriter writer, string key, string? value)
@@ -266,20 +321,24 @@ public sealed class Stat
         writer.WriteValue(value);
     }
 
-    // Numbers and booleans keep their JSON type; anything else is sent as its invariant text.
-    private static void WriteValue(JsonTextWriter writer, object? value)
+    // Numbers and booleans keep their JSON type; anything else is sent as its invariant text. False when the value's
+    // text may read back as another text (a decimal or a float is read back as a double).
+    private static bool WriteValue(JsonTextWriter writer, object? value)
     {
         switch (value)
         {
             case null:
                 writer.WriteNull();
-                break;
-            case bool or sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
+                return true;
+            case bool or sbyte or byte or short or ushort or int or uint or long or ulong or double:
                 writer.WriteValue(value);
-                break;
+                return true;
+            case float or decimal:
+                writer.WriteValue(value);
+                return false;
             default:
                 writer.WriteValue(Convert.ToString(value, CultureInfo.InvariantCulture));
-                break;
+                return true;
         }
     }
 }

@@ -56,9 +56,15 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     /// <summary>The default bound of the queued records' bytes, so a long offline spell cannot fill the disk.</summary>
     public const long DefaultMaxQueueBytes = 32L * 1024 * 1024;
 
+    private const int KeptRecordCapacity = 64 * 1024;
+
     private readonly List<Stat> events = new();
     private readonly StringBuilder requestBuilder = new(524_288);
     private readonly HashSet<string> reportOncePerSession = new(StringComparer.Ordinal);
+
+    // Every new record is written through this one buffer, so a record costs no stream or writer of its own.
+    private readonly MemoryStream recordBuffer = new();
+    private readonly BinaryWriter recordWriter;
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -76,6 +82,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     public static string QueuePath => Path.Combine(Engine.Core.Application.PersistentDataPath, QueueFileName);
 
     public bool QueueIsEmpty => events.Count == 0 || (events.Count == 1 && events[0].WarningEvent);
+
+    public ZentrovaAnalyticsTracker() => recordWriter = new BinaryWriter(recordBuffer, Encoding.UTF8, leaveOpen: true);
 
     public override void Init()
     {
@@ -147,7 +155,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     /// <summary>
     /// The upload body, written member by member: each record goes in as the one object its text reads as, so no stored
-    /// text can end the event list early or add members beside the token.
+    /// text can end the event list early or add members beside the token. A text made in this run that would be written
+    /// out the same again is copied as it is, without reading it into an object first.
     /// </summary>
     public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
@@ -163,7 +172,14 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             writer.WriteStartArray();
             foreach (var stat in batch)
             {
-                stat.ToToken()?.WriteTo(writer);
+                if (stat.JsonIsWrittenForm)
+                {
+                    writer.WriteRawValue(stat.Json);
+                }
+                else
+                {
+                    stat.ToToken()?.WriteTo(writer);
+                }
             }
 
             writer.WriteEndArray();
@@ -190,15 +206,11 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     private async Task EnqueueStat(Stat stat)
     {
-        var size = Stat.Serialize(stat).Length;
+        var size = Stat.RecordSize(stat);
         MakeRoom(size);
         events.Add(stat);
         queuedBytes += size;
-        SaveQueue(() =>
-        {
-            using var record = Stat.Serialize(stat);
-            binaryQueue?.Add(record);
-        });
+        SaveQueue(stat, static (tracker, stat) => tracker.AddRecord(stat));
         if (stat.Name != BannerImpressionEvent && !SendLoopIsActive)
         {
             SendLoopIsActive = true;
@@ -216,9 +228,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         {
             var oldest = events.First(stat => !stat.WarningEvent);
             events.Remove(oldest);
-            queuedBytes -= Stat.Serialize(oldest).Length;
+            queuedBytes -= Stat.RecordSize(oldest);
             dropped++;
-            SaveQueue(() => binaryQueue?.Dequeue(1));
+            SaveQueue(1, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
         }
 
         if (dropped > 0)
@@ -286,19 +298,40 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         var stored = events.Count(stat => sent.Contains(stat) && !stat.WarningEvent);
         foreach (var stat in batch.Where(stat => !stat.WarningEvent && events.Contains(stat)))
         {
-            queuedBytes -= Stat.Serialize(stat).Length;
+            queuedBytes -= Stat.RecordSize(stat);
         }
 
         events.RemoveAll(sent.Contains);
-        SaveQueue(() => binaryQueue?.Dequeue(stored));
+        SaveQueue(stored, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
     }
 
-    private void SaveQueue(Action action)
+    private void AddRecord(Stat stat)
+    {
+        if (binaryQueue is null)
+        {
+            return;
+        }
+
+        recordBuffer.SetLength(0);
+        Stat.Serialize(stat, recordWriter);
+        recordWriter.Flush();
+        recordBuffer.Position = 0;
+        binaryQueue.Add(recordBuffer);
+        if (recordBuffer.Capacity > KeptRecordCapacity)
+        {
+            // A rare huge record should not keep its buffer for the rest of the run.
+            recordBuffer.SetLength(0);
+            recordBuffer.Capacity = KeptRecordCapacity;
+        }
+    }
+
+    // The change comes as a static call and its value, so a save makes no delegate of its own.
+    private void SaveQueue<TValue>(TValue value, Action<ZentrovaAnalyticsTracker, TValue> action)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            action();
+            action(this, value);
         }
         catch (Exception exception)
         {
@@ -351,7 +384,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
                 }
 
                 events.Add(stat);
-                queuedBytes += Stat.Serialize(stat).Length;
+                queuedBytes += Stat.RecordSize(stat);
             });
             if (damaged > 0)
             {

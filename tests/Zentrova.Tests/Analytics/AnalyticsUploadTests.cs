@@ -325,6 +325,39 @@ public sealed class AnalyticsUploadTests
         Assert.Equal(stat.Json, Stat.Deserialize(new BinaryReader(new MemoryStream(bytes))).Json);
     }
 
+    [Theory]
+    [InlineData("plain", 1)]
+    [InlineData("x", 200)]
+    [InlineData("x", 20_000)]
+    [InlineData("caf\u00e9 \u20ac \ud83d\ude00 \u2028", 40)]
+    [InlineData("lone \ud800 half", 3)]
+    public void A_record_size_counted_without_writing_is_the_written_record_length(string text, int repeats)
+    {
+        var stat = new Stat { Id = 1, Name = "Sized", CreatedAt = "t", AppVersion = "1", Payload = new() { ["text"] = string.Concat(Enumerable.Repeat(text, repeats)) } };
+
+        Assert.Equal(Stat.Serialize(stat).Length, Stat.RecordSize(stat));
+    }
+
+    public static TheoryData<object?> PayloadValues() => new()
+    {
+        "quote \" back \\ tab \t nul \u0000 caf\u00e9 \u2028 \ud800",
+        int.MinValue, long.MaxValue, ulong.MaxValue, (byte)7, (short)-3,
+        0.1, 1e300, -0.0, 4.5e-9, double.NaN, double.PositiveInfinity,
+        true, null,
+        1.10m, 0.1f, 16777216f,
+        new DateTime(2030, 3, 14, 22, 0, 0, DateTimeKind.Utc),
+    };
+
+    [Theory]
+    [MemberData(nameof(PayloadValues))]
+    public void A_record_made_in_this_run_goes_into_the_body_exactly_as_its_text_read_back_as_one_object_would(object? value)
+    {
+        var made = new Stat { Id = 5, Name = "Typed", CreatedAt = "2030-03-14T22:00:00.0000000Z", AppVersion = "1", Payload = new() { ["v"] = value, ["after"] = 1 } };
+        var tracker = new ZentrovaAnalyticsTracker();
+
+        Assert.Equal(tracker.BuildBody([StoredRecord(made.Json), StoredRecord(made.Json)], wifi: true, "t"), tracker.BuildBody([made, made], wifi: true, "t"));
+    }
+
     private static MemoryStream OldRecord(byte version)
     {
         var stream = new MemoryStream();

@@ -1,5 +1,6 @@
 using Mewbrew.Analytics;
 using Mewbrew.Tests.Fixtures;
+using R3;
 using Velmora;
 using Velmora.Analytics;
 using Velmora.Analytics.Zentrova;
@@ -83,6 +84,35 @@ public sealed class AnalyticsGlueTests
         EngineVendorAnalytics.Reset();
     }
 
+    [Fact]
+    public void Held_calls_run_next_frame_in_their_place_among_other_frame_work_each_with_its_own_arguments()
+    {
+        using var statics = new FrameworkStatics();
+        var sent = new List<string>();
+        var backend = new ReadyBackend(sent);
+        backend.Init();
+        using var ticks = Observable.EveryUpdate().Subscribe(_ => sent.Add("tick"));
+
+        backend.SendCustomEvent("A", new Dictionary<string, object?> { ["k"] = "a" });
+        using var between = Observable.EveryUpdate().Subscribe(_ => sent.Add("between"));
+        backend.SendGameStart(3, "Home", null);
+        backend.SendAssetBundleLoadFailed("u", 7, "e");
+        backend.SendCustomEvent("Fails", null);
+        backend.SendCustomEvent("B", new Dictionary<string, object?> { ["k"] = "b" });
+        Assert.Empty(sent);
+        statics.Host.Step();
+
+        // The failure is reported and the calls after it still run; the call made while "A" ran waits for the next frame,
+        // after the work already there; a later call without a map gets an empty one, not the map of the call before it.
+        Assert.Equal(["tick", "A k=a", "between", "Game_Start 3 Home {}", "Asset_Bundle_Load u 7 e", "B k=b"], sent);
+        Assert.Contains(statics.Errors, error => error.Contains("no such event", StringComparison.Ordinal));
+        sent.Clear();
+        backend.SendCustomEvent("Later", "type", "value", null);
+        statics.Host.Step();
+
+        Assert.Equal(["tick", "between", "From_A {}", "Later type value {}"], sent);
+    }
+
 #if DEBUG
     // The overlay exists in development builds only.
     [Fact]
@@ -114,6 +144,55 @@ public sealed class AnalyticsGlueTests
         Assert.Null(CanvasAnalytics.Instance);
     }
 #endif
+
+    private sealed class ReadyBackend(List<string> sent) : AnalyticsBase
+    {
+        public override void Init()
+        {
+            _analyticsService = new Service(this, sent);
+            IsInitialized = true;
+        }
+
+        private static string Map(IDictionary<string, object?>? data) =>
+            data is null ? "null" : data.Count == 0 ? "{}" : string.Join(",", data.Select(pair => pair.Key + "=" + pair.Value));
+
+        private sealed class Service(ReadyBackend owner, List<string> sent) : IAnalyticsService
+        {
+            public void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData)
+            {
+                if (customEventName == "Fails")
+                {
+                    throw new InvalidOperationException("no such event");
+                }
+
+                sent.Add(customEventName + " " + Map(eventData));
+                if (customEventName == "A")
+                {
+                    owner.SendCustomEvent("From_A", null);
+                }
+            }
+
+            public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
+                sent.Add($"{customEventName} {argumentType} {argumentValue} {Map(eventData)}");
+
+            public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) =>
+                sent.Add(customEventName);
+
+            public void SendGameStart(int attempt, string? screenName, IDictionary<string, object?>? eventData) => sent.Add($"Game_Start {attempt} {screenName} {Map(eventData)}");
+
+            public void SendGameEnd(AnalyticsGameEndReason gameEndReason, string? screenName, IDictionary<string, object?>? eventData) => sent.Add("Game_End");
+
+            public void SendScreenShown(string? screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) => sent.Add("Screen_Shown");
+
+            public void SendAssetBundleLoadStart(string url) => sent.Add("Asset_Bundle_Load " + url);
+
+            public void SendAssetBundleLoadComplete(string url, long time) => sent.Add($"Asset_Bundle_Load {url} {time}");
+
+            public void SendAssetBundleLoadFailed(string url, long time, string? error) => sent.Add($"Asset_Bundle_Load {url} {time} {error}");
+
+            public void SendAssetBundleLoadStopped(string url, long time) => sent.Add($"Asset_Bundle_Load {url} {time}");
+        }
+    }
 
     private sealed class PurchaseRecorder(BookKeepingAnalyticsData bookKeeping) : IStorePurchaseAnalytics
     {
