@@ -55,4 +55,20 @@ public sealed class ArtAssetsTests
         Assert.True(texture.GetPixel(x + insideX, y + insideY).A > 0.9f, $"{name} covers ({insideX}, {insideY})");
         Assert.True(texture.GetPixel(x + outsideX, y + outsideY).A < 0.1f, $"{name} leaves ({outsideX}, {outsideY}) clear");
     }
+
+    [Fact]
+    public void A_damaged_image_asked_for_by_name_still_fails_where_its_pixels_are_read()
+    {
+        using var content = new TemporaryFolder();
+        var art = Directory.CreateDirectory(Path.Combine(content.Path, Resources.ContentFolderName, "Art")).FullName;
+        byte[] header = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 8, 0, 0, 0, 4];
+        File.WriteAllBytes(Path.Combine(art, "torn.png"), [.. header, .. new byte[40]]);
+        using var host = new HeadlessHost(new HeadlessHostOptions { ContentPath = content.Path });
+
+        // Its decode is under way on a worker when the pixels are asked for, or done: either way the caller sees the failure.
+        var torn = Resources.Load<Texture2D>("torn")!;
+        Assert.Equal((8, 4), (torn.Width, torn.Height));
+        Assert.Throws<InvalidDataException>(() => torn.Pixels);
+        Assert.Throws<InvalidDataException>(() => torn.GetPixel(0, 0));
+    }
 }

@@ -66,7 +66,12 @@ public static class AssetKinds
 
         public Type? SubAssetType => typeof(Graphics.Sprite);
 
-        public object Load(AssetSource source) => Texture2D.FromFile(source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey));
+        public object Load(AssetSource source)
+        {
+            var texture = Texture2D.FromFile(source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey));
+            texture.DecodeAhead();
+            return texture;
+        }
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => SpriteOf((Texture2D)asset, source, name);
     }
@@ -77,8 +82,12 @@ public static class AssetKinds
 
         public Type? SubAssetType => typeof(Graphics.Sprite);
 
-        public object Load(AssetSource source) =>
-            Graphics.Sprite.FromTexture(Texture2D.FromFile(source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey)));
+        public object Load(AssetSource source)
+        {
+            var texture = Texture2D.FromFile(source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey));
+            texture.DecodeAhead();
+            return Graphics.Sprite.FromTexture(texture);
+        }
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => SpriteOf(((Graphics.Sprite)asset).Texture, source, name);
     }
@@ -93,7 +102,9 @@ public static class AssetKinds
         public object Load(AssetSource source)
         {
             var file = source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey);
-            return ArtAssets.ReadSheet(file) ?? throw new InvalidDataException($"The sprite table of {source.Entry.PrimaryKey} is unreadable.");
+            var sheet = ArtAssets.ReadSheet(file) ?? throw new InvalidDataException($"The sprite table of {source.Entry.PrimaryKey} is unreadable.");
+            ArtAssets.DecodeAhead(sheet);
+            return sheet;
         }
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => ((Graphics.SpriteSheet)asset).Find(name);

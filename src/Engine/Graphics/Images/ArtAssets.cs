@@ -42,7 +42,9 @@ internal static class ArtAssets
     {
         try
         {
-            return LoadAs(resourcesRoot, path, type);
+            var loaded = LoadAs(resourcesRoot, path, type);
+            DecodeAhead(loaded);
+            return loaded;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -50,6 +52,17 @@ internal static class ArtAssets
             return null;
         }
     }
+
+    /// <summary>Starts decoding the image of an asset asked for by name: it is about to be drawn.</summary>
+    internal static void DecodeAhead(object? asset) =>
+        (asset switch
+        {
+            Texture2D texture => texture,
+            Sprite sprite => sprite.Texture,
+            SpriteSheet sheet => sheet.Texture,
+            Font font => font.Atlas,
+            _ => null,
+        })?.DecodeAhead();
 
     private static object? LoadAs(string resourcesRoot, string path, Type type)
     {

@@ -4,11 +4,13 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// An image to draw: RGBA pixels, rows top to bottom. A texture of a PNG file knows its size from the header and decodes
-/// its pixels on first use, so headless runs see the same pixels the desktop backend uploads.
+/// its pixels on first use, so headless runs see the same pixels the desktop backend uploads. A texture asked for by name
+/// is decoded ahead on a worker, so its first draw mid-level does not decode (nor allocate) on the frame thread.
 /// </summary>
 public sealed class Texture2D
 {
     private readonly Lazy<byte[]> pixels;
+    private int decodeQueued;
 
     private Texture2D(string name, int width, int height, string? filePath, Func<byte[]> decode)
     {
@@ -62,6 +64,32 @@ public sealed class Texture2D
 
         var copy = rgba.ToArray();
         return new Texture2D(name, width, height, null, () => copy);
+    }
+
+    /// <summary>
+    /// Starts decoding the pixels on a worker unless they are decoded or on their way. Only for a texture something is about
+    /// to draw: every texture merely read (a sheet looked through for a name) decoded would hold all the art's pixels.
+    /// </summary>
+    internal void DecodeAhead()
+    {
+        if (pixels.IsValueCreated || Interlocked.Exchange(ref decodeQueued, 1) != 0)
+        {
+            return;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.DecodeNow(), this, preferLocal: false);
+    }
+
+    private void DecodeNow()
+    {
+        try
+        {
+            _ = pixels.Value;
+        }
+        catch (Exception)
+        {
+            // The failure is kept with the pixels: whoever asks for them gets it, as without the decode ahead.
+        }
     }
 
     /// <summary>The pixel at (x, y) from the top left.</summary>

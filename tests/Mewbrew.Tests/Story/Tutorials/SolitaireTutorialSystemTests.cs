@@ -241,6 +241,27 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
         Assert.True(_bed.Tutorial.IsOnTutorial);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_levels_opening_sequence_is_read_as_the_level_loads_and_still_begins_only_if_due_when_the_level_starts(bool clearedMeanwhile)
+    {
+        _bed.Dispose();
+        _system = new ScriptedTutorialSystem();
+        _system.Add("T_OPEN", Take(1));
+        Open(Level());
+        Assert.Equal(["T_OPEN"], _system.Reads);
+
+        if (clearedMeanwhile)
+        {
+            _bed.Model.tutorialCleared.Add("T_OPEN#LEVEL");
+        }
+
+        Assert.Equal(!clearedMeanwhile, Begin());
+        Assert.Equal(["T_OPEN"], _system.Reads);
+        Assert.Equal(!clearedMeanwhile, _bed.Tutorial.IsOnTutorial);
+    }
+
     private static TutorialSolitaireData Take(params int[] cards) =>
         new() { expectedActionResults = [new SolitaireTutorialActionResult { playerAction = SolitairePlayerAction.TAKE_BOARD_CARD, allowedBoardCards = [.. cards] }] };
 
@@ -283,6 +304,12 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
 
         protected override List<TutorialSolitaireRequirementData> Rows() => RowList.ToList();
 
-        protected override Task<TutorialSequenceData?> LoadSequence(string id) => Task.FromResult(Sequences.GetValueOrDefault(id));
+        public List<string> Reads { get; } = new();
+
+        protected override Task<TutorialSequenceData?> LoadSequence(string id)
+        {
+            Reads.Add(id);
+            return Task.FromResult(Sequences.GetValueOrDefault(id));
+        }
     }
 }

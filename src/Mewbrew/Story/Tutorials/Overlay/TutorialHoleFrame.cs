@@ -34,21 +34,29 @@ public sealed class TutorialHoleFrame : Component
         FlashCount++;
     }
 
-    protected override void LateUpdate()
+    /// <summary>Makes the rim's bands, hidden until a hole needs them; the overlay makes them as it is built, so a first step makes none.</summary>
+    public void BuildBands()
     {
-        if (_bands.Count == 0)
+        if (_bands.Count > 0)
         {
-            for (var i = 0; i < 4; i++)
-            {
-                var band = ScreenComposer.Box(Transform, "Tutorial Hole Rim " + i, RimColor);
-                band.GetComponent<Image>()!.RaycastTarget = false;
-                var rect = band.GetComponent<RectTransform>()!;
-                rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-                rect.Pivot = Vector2.Zero;
-                _bands.Add(rect);
-            }
+            return;
         }
 
+        for (var i = 0; i < 4; i++)
+        {
+            var band = ScreenComposer.Box(Transform, "Tutorial Hole Rim " + i, RimColor);
+            band.GetComponent<Image>()!.RaycastTarget = false;
+            var rect = band.GetComponent<RectTransform>()!;
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = Vector2.Zero;
+            band.SetActive(false);
+            _bands.Add(rect);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        BuildBands();
         var hole = overlay?.CurrentHole;
         foreach (var band in _bands)
         {

@@ -77,6 +77,7 @@ public static class UITutorialTemplates
         Place(frame, Vector2.Zero, Vector2.One);
         var rim = frame.AddComponent<TutorialHoleFrame>();
         rim.overlay = overlay;
+        rim.BuildBands();
         blocker.AddComponent<TutorialRefusedTap>().frame = rim;
         overlay.blackMaskConstant = frame.AddComponent<BaseTutorialObject>();
         overlay.blackMaskConstant.isSetAsLastSibling = false;

@@ -52,6 +52,10 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private SolitaireTutorialValidator? _validator;
     private SolitaireCardSuggestionSystem? _suggestion;
 
+    // The level's opening sequence, read while the level loads: the first step then begins without reading it mid-level.
+    private string? aheadSequenceID;
+    private Task<TutorialSequenceData?>? aheadSequence;
+
     public TutorialRuntimeData? CurrentActiveTutorial => _currentActiveBaseTutorial;
 
     /// <summary>The step now running, resolved; none without an active tutorial.</summary>
@@ -88,6 +92,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         hasMissedCard = false;
         _newlyFaceUpCardIDs = new List<int>();
         RefreshAvailableDynamicTutorials();
+        ReadOpeningSequenceAhead();
         if (Gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
@@ -125,6 +130,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         _currentActiveBaseTutorial = null;
         tutorialStartDelayTokenSource.Cancel();
         availableDynamicTutorials.Clear();
+        ForgetSequenceAhead();
         Tutorial.currentFreeIngameBoosters.Clear();
         Tutorial.currentFreeIngameBoostersUsage.Clear();
         Tutorial.TutorialControlledDisabledIngameBooster.Clear();
@@ -234,7 +240,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             }
 
             var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID, TutorialType = row.TutorialType ?? string.Empty };
-            if (await LoadSequence(row.AddressableAssetID) is { } sequence)
+            if (await OpeningSequence(row.AddressableAssetID) is { } sequence)
             {
                 runtime.TutorialSequence = sequence;
                 return runtime;
@@ -791,6 +797,44 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private bool Matches(TutorialSolitaireRequirementData row) =>
         (TutorialUtility.LevelOf(row) is not { } level || level == _bookKeepingSolitaire.OriginLevelNumber)
         && (Transactions?.IsEnough(row.Requirement) ?? row.Requirement is not { Count: > 0 });
+
+    /// <summary>Starts reading the sequence the level's opening evaluation would begin with, as it stands now.</summary>
+    private void ReadOpeningSequenceAhead()
+    {
+        ForgetSequenceAhead();
+        if (Tutorial.IsOnTutorial || _bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
+        {
+            return;
+        }
+
+        var row = Rows().FirstOrDefault(row => row.StartCondition == (int)SolitaireTutorialStartCondition.NO_CONDITION && !IsCleared(row.PlayerTutorialID)
+            && Matches(row) && !string.IsNullOrEmpty(row.AddressableAssetID));
+        if (row is not null)
+        {
+            aheadSequenceID = row.AddressableAssetID;
+            aheadSequence = LoadSequence(row.AddressableAssetID!);
+        }
+    }
+
+    /// <summary>The sequence read ahead when it is this one and was read; otherwise it is read now.</summary>
+    private Task<TutorialSequenceData?> OpeningSequence(string id)
+    {
+        var ahead = aheadSequence;
+        var matches = string.Equals(aheadSequenceID, id, StringComparison.Ordinal);
+        if (matches)
+        {
+            (aheadSequenceID, aheadSequence) = (null, null);
+        }
+
+        return matches && ahead is { IsFaulted: false, IsCanceled: false } ? ahead : LoadSequence(id);
+    }
+
+    private void ForgetSequenceAhead()
+    {
+        // A read that failed and was never used would be reported as unobserved when collected.
+        _ = aheadSequence is { IsFaulted: true } failed ? failed.Exception : null;
+        (aheadSequenceID, aheadSequence) = (null, null);
+    }
 
     protected virtual async Task<TutorialSequenceData?> LoadSequence(string id) =>
         Database is { } database ? await database.GetSolitaireTutorialSequenceDataAsync(id) : null;

@@ -25,4 +25,21 @@ public sealed class TutorialRefusedTapTests : IDisposable
         Assert.Equal(2, rim.FlashCount);
         Assert.Same(overlay, rim.overlay);
     }
+
+    [Fact]
+    public void The_rim_is_made_with_the_overlay_and_shows_nothing_while_no_step_has_a_hole()
+    {
+        var overlay = UITutorialTemplates.Build();
+        var frame = overlay.blackMaskConstant!.SceneObject;
+        var bands = frame.Transform.Children.Select(child => child.SceneObject).ToList();
+        Assert.Equal(["Tutorial Hole Rim 0", "Tutorial Hole Rim 1", "Tutorial Hole Rim 2", "Tutorial Hole Rim 3"], bands.Select(band => band.Name));
+        Assert.All(bands, band => Assert.False(band.ActiveSelf));
+
+        frame.SetActive(true);
+        _bed.Step(2);
+
+        Assert.Null(overlay.CurrentHole);
+        Assert.Equal(bands, frame.Transform.Children.Select(child => child.SceneObject));
+        Assert.All(bands, band => Assert.False(band.ActiveSelf));
+    }
 }
