@@ -61,6 +61,10 @@ public sealed class CloudSave
 
     private string? savePath;
     private Dictionary<string, KeyState>? keysState;
+
+    // The map of changed keys as last stored, in its order, and the text stored for it.
+    private readonly List<KeyValuePair<string, KeyState>> storedKeys = new();
+    private string? storedKeysText;
     private CloudSaveProgress? progress;
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
@@ -967,7 +971,46 @@ public sealed class CloudSave
 
     private static CloudSaveProgress NewProgress() => new() { InstallId = SDK.GameServer.InstallId };
 
-    private void StoreKeys() => PlayerPrefsEx.SetObject(KeysPrefsKey, keysState);
+    // Most saves find the key changed already: the map then reads as it was stored, and storing it again would only
+    // make its whole text anew for the settings to find it the same.
+    private void StoreKeys()
+    {
+        if (keysState is { } keys && storedKeysText is { } stored && MatchesStoredKeys(keys)
+            && string.Equals(StoredSettings.GetString(KeysPrefsKey), stored, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var text = JSON.Serialize(keysState);
+        StoredSettings.SetString(KeysPrefsKey, text);
+        storedKeysText = text;
+        storedKeys.Clear();
+        if (keysState is not null)
+        {
+            storedKeys.AddRange(keysState);
+        }
+    }
+
+    // In enumeration order, as the text was written.
+    private bool MatchesStoredKeys(Dictionary<string, KeyState> keys)
+    {
+        if (keys.Count != storedKeys.Count)
+        {
+            return false;
+        }
+
+        var index = 0;
+        foreach (var (key, state) in keys)
+        {
+            var stored = storedKeys[index++];
+            if (stored.Value != state || !string.Equals(stored.Key, key, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void StoreProgress() => PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
 
