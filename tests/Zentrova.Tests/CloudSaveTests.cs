@@ -312,6 +312,31 @@ public sealed class CloudSaveTests
         Assert.Contains("\"c\"", StoredMap(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(9L)]
+    [InlineData(-1L)]
+    [InlineData(1234567890123L)]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void A_whole_number_s_file_holds_the_serializer_s_text_of_it(long value)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        var folder = SDK.CloudSave.SavePath;
+        SDK.CloudSave.Save("coins", value);
+        SDK.CloudSave.Save("level", (int)(value % int.MaxValue));
+        using (SDK.CloudSave.BatchSaves())
+        {
+            SDK.CloudSave.Save("gems", value);
+        }
+
+        Assert.Equal(JSON.Serialize(value), File.ReadAllText(Path.Combine(folder, "coins.json")));
+        Assert.Equal(JSON.Serialize((int)(value % int.MaxValue)), File.ReadAllText(Path.Combine(folder, "level.json")));
+        Assert.Equal(JSON.Serialize(value), File.ReadAllText(Path.Combine(folder, "gems.json")));
+        Assert.Equal(value, SDK.CloudSave.Load("coins", 0L));
+    }
+
     [Fact]
     public void The_stored_map_of_changed_keys_follows_each_change_of_state_and_an_outside_write_also_when_a_save_finds_its_key_changed_already()
     {
