@@ -16,6 +16,10 @@ public sealed class EventSystem : Component
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly Dictionary<int, SceneObject?> lastHits = new();
 
+    // A finger's data once its press has ended, handed to its next press: by then it reads as new (no object over,
+    // pressed or dragged), and every tap would otherwise make one.
+    private readonly Dictionary<int, PointerEventData> released = new();
+
     static EventSystem() => Loop.EngineRuntime.RegisterReset(EnabledSystems.Clear);
 
     public static EventSystem? Current => EnabledSystems.Count > 0 ? EnabledSystems[^1] : null;
@@ -107,6 +111,7 @@ public sealed class EventSystem : Component
         }
 
         pointers.Clear();
+        released.Clear();
         lastHits.Clear();
     }
 
@@ -143,7 +148,11 @@ public sealed class EventSystem : Component
                 return;
             }
 
-            data = new PointerEventData(touch.FingerId);
+            if (!released.Remove(touch.FingerId, out data))
+            {
+                data = new PointerEventData(touch.FingerId);
+            }
+
             pointers[touch.FingerId] = data;
         }
 
@@ -162,6 +171,7 @@ public sealed class EventSystem : Component
             default:
                 pointers.Remove(touch.FingerId);
                 Release(data, over, touch.Phase == TouchPhase.Canceled);
+                released[touch.FingerId] = data;
                 break;
         }
     }
