@@ -312,6 +312,55 @@ public sealed class CloudSaveTests
         Assert.Contains("\"c\"", StoredMap(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(9L)]
+    [InlineData(-1L)]
+    [InlineData(1234567890123L)]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void A_whole_number_s_file_holds_the_serializer_s_text_of_it(long value)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        var folder = SDK.CloudSave.SavePath;
+        SDK.CloudSave.Save("coins", value);
+        SDK.CloudSave.Save("level", (int)(value % int.MaxValue));
+        using (SDK.CloudSave.BatchSaves())
+        {
+            SDK.CloudSave.Save("gems", value);
+        }
+
+        Assert.Equal(JSON.Serialize(value), File.ReadAllText(Path.Combine(folder, "coins.json")));
+        Assert.Equal(JSON.Serialize((int)(value % int.MaxValue)), File.ReadAllText(Path.Combine(folder, "level.json")));
+        Assert.Equal(JSON.Serialize(value), File.ReadAllText(Path.Combine(folder, "gems.json")));
+        Assert.Equal(value, SDK.CloudSave.Load("coins", 0L));
+    }
+
+    [Fact]
+    public void The_stored_map_of_changed_keys_follows_each_change_of_state_and_an_outside_write_also_when_a_save_finds_its_key_changed_already()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        static KeyState? Stored(string key) =>
+            PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(CloudSave.KeysPrefsKey, null)?.GetValueOrDefault(key);
+        SDK.CloudSave.Save("coins", 1);
+        SDK.CloudSave.Save("coins", 2);
+        Assert.Equal(KeyState.Dirty, Stored("coins"));
+
+        StoredSettings.SetString(CloudSave.KeysPrefsKey, "{}");
+        SDK.CloudSave.Save("coins", 3);
+        Assert.Equal(KeyState.Dirty, Stored("coins"));
+
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Equal(KeyState.Clean, Stored("coins"));
+        SDK.CloudSave.Save("coins", 4);
+        SDK.CloudSave.Save("gems", 1);
+        Assert.Equal(KeyState.Dirty, Stored("coins"));
+        Assert.Equal(KeyState.Dirty, Stored("gems"));
+        Assert.Equal(4, SDK.CloudSave.Load("coins", 0));
+    }
+
     [Fact]
     public void A_value_file_a_batch_cannot_write_keeps_its_file_and_state_is_logged_once_and_is_written_and_marked_when_the_disk_takes_it()
     {

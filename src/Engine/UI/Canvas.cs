@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -112,12 +113,25 @@ public sealed class Canvas : UILayer
     /// <summary>Rebuilds the layout of every enabled root canvas and places its rectangles now.</summary>
     public static void ForceUpdateCanvases()
     {
-        foreach (var canvas in EnabledCanvases.ToArray())
+        // A canvas's layout may switch canvases on or off: those enabled when it began are updated, from a rented copy.
+        var count = EnabledCanvases.Count;
+        var snapshot = ArrayPool<Canvas>.Shared.Rent(count);
+        EnabledCanvases.CopyTo(snapshot);
+        try
         {
-            if (canvas.IsRootCanvas && canvas.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                canvas.UpdateTree();
+                var canvas = snapshot[i];
+                if (canvas.IsRootCanvas && canvas.IsActiveAndEnabled)
+                {
+                    canvas.UpdateTree();
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Canvas>.Shared.Return(snapshot);
         }
     }
 

@@ -61,6 +61,14 @@ public sealed class CloudSave
 
     private string? savePath;
     private Dictionary<string, KeyState>? keysState;
+
+    // The map of changed keys as last stored, in its order, and the text stored for it.
+    private readonly List<KeyValuePair<string, KeyState>> storedKeys = new();
+    private string? storedKeysText;
+
+    // The value files of the keys saved so far, under filesFolder.
+    private readonly Dictionary<string, string> filesOfKeys = new(StringComparer.Ordinal);
+    private string? filesFolder;
     private CloudSaveProgress? progress;
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
@@ -123,7 +131,7 @@ public sealed class CloudSave
     public void Save<T>(string key, T value)
     {
         LoadState();
-        var file = FileOf(SavePath, key);
+        var file = SaveFileOf(key);
         if (batchDepth > 0)
         {
             QueueValue(key, file, value);
@@ -134,7 +142,7 @@ public sealed class CloudSave
             return;
         }
 
-        var text = JSON.Serialize(value);
+        var text = ValueText(value);
         if (!TryWrite(key, file, text, EncryptLocalData))
         {
             // Marked changed once its file is written: a key is never sent from a file that does not hold it.
@@ -166,7 +174,7 @@ public sealed class CloudSave
 
     private void QueueValue<T>(string key, string file, T value)
     {
-        var text = JSON.Serialize(value);
+        var text = ValueText(value);
         pendingWrites ??= new Dictionary<string, (string Key, string Text)>(StringComparer.Ordinal);
         if (HoldsOrKeepAside(key, file, text, EncryptLocalData))
         {
@@ -967,9 +975,75 @@ public sealed class CloudSave
 
     private static CloudSaveProgress NewProgress() => new() { InstallId = SDK.GameServer.InstallId };
 
-    private void StoreKeys() => PlayerPrefsEx.SetObject(KeysPrefsKey, keysState);
+    // Most saves find the key changed already: the map then reads as it was stored, and storing it again would only
+    // make its whole text anew for the settings to find it the same.
+    private void StoreKeys()
+    {
+        if (keysState is { } keys && storedKeysText is { } stored && MatchesStoredKeys(keys)
+            && string.Equals(StoredSettings.GetString(KeysPrefsKey), stored, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var text = JSON.Serialize(keysState);
+        StoredSettings.SetString(KeysPrefsKey, text);
+        storedKeysText = text;
+        storedKeys.Clear();
+        if (keysState is not null)
+        {
+            storedKeys.AddRange(keysState);
+        }
+    }
+
+    // In enumeration order, as the text was written.
+    private bool MatchesStoredKeys(Dictionary<string, KeyState> keys)
+    {
+        if (keys.Count != storedKeys.Count)
+        {
+            return false;
+        }
+
+        var index = 0;
+        foreach (var (key, state) in keys)
+        {
+            var stored = storedKeys[index++];
+            if (stored.Value != state || !string.Equals(stored.Key, key, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void StoreProgress() => PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
+
+    // What the serializer writes for a whole number, without a serializer and writer made for it at every take.
+    private static string ValueText<T>(T value) => value switch
+    {
+        long number => number.ToString(CultureInfo.InvariantCulture),
+        int number => number.ToString(CultureInfo.InvariantCulture),
+        _ => JSON.Serialize(value),
+    };
+
+    // A key saved at every take finds its file's path made already.
+    private string SaveFileOf(string key)
+    {
+        var folder = SavePath;
+        if (!ReferenceEquals(folder, filesFolder))
+        {
+            filesOfKeys.Clear();
+            filesFolder = folder;
+        }
+
+        if (!filesOfKeys.TryGetValue(key, out var file))
+        {
+            file = FileOf(folder, key);
+            filesOfKeys[key] = file;
+        }
+
+        return file;
+    }
 
     private static string FileOf(string folder, string key)
     {

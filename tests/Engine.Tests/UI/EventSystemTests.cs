@@ -129,6 +129,34 @@ public sealed class EventSystemTests
         Assert.Equal(["on camera canvas down", "on world canvas down"], Events.Where(e => e.EndsWith("down")));
     }
 
+    [Fact]
+    public void A_handler_added_while_a_press_is_sent_takes_the_events_from_the_next_one_on()
+    {
+        var script = new ScriptedInputSource().Tap(2, new Vector2(50, 50));
+        using var host = Host(script);
+        UiBuilder.Events();
+        var canvas = UiBuilder.OverlayCanvas();
+        var rect = UiBuilder.At("spot", canvas, Vector2.Zero, new Vector2(100, 100));
+        rect.Add<Image>();
+        rect.Add<PressAdder>();
+
+        host.Step(4);
+
+        Assert.Equal(["adder down", "adder up", "spot up", "spot click", "spot exit"], Events);
+    }
+
+    /// <summary>Adds a recorder beside itself when pressed.</summary>
+    private sealed class PressAdder : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            Events.Add("adder down");
+            SceneObject.AddComponent<Recorder>();
+        }
+
+        public void OnPointerUp(PointerEventData eventData) => Events.Add("adder up");
+    }
+
     private sealed class Recorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -14,6 +15,10 @@ public sealed class EventSystem : Component
     private static readonly List<EventSystem> EnabledSystems = new();
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly Dictionary<int, SceneObject?> lastHits = new();
+
+    // A finger's data once its press has ended, handed to its next press: by then it reads as new (no object over,
+    // pressed or dragged), and every tap would otherwise make one.
+    private readonly Dictionary<int, PointerEventData> released = new();
 
     static EventSystem() => Loop.EngineRuntime.RegisterReset(EnabledSystems.Clear);
 
@@ -32,6 +37,11 @@ public sealed class EventSystem : Component
 
     /// <summary>Sends <paramref name="send"/> to the handlers of type <typeparamref name="T"/> on the nearest object at or above <paramref name="target"/> that has one.</summary>
     public static SceneObject? ExecuteHierarchy<T>(SceneObject? target, Action<T> send)
+        where T : class =>
+        ExecuteHierarchy<T, Action<T>>(target, send, static (handler, action) => action(handler));
+
+    /// <summary>The same with the event's data handed to <paramref name="send"/>, so a pointer event needs no closure.</summary>
+    private static SceneObject? ExecuteHierarchy<T, TData>(SceneObject? target, TData data, Action<T, TData> send)
         where T : class
     {
         var handlerObject = GetEventHandler<T>(target);
@@ -40,19 +50,33 @@ public sealed class EventSystem : Component
             return null;
         }
 
-        foreach (var component in handlerObject.Components.ToArray())
+        // A handler may add or remove components: the call goes to those there when the event was sent, from a rented copy.
+        var components = handlerObject.ComponentList;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            if (component is T handler && component.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                try
+                var component = snapshot[i];
+                if (component is T handler && component.IsActiveAndEnabled)
                 {
-                    send(handler);
-                }
-                catch (Exception failure) when (failure is not OutOfMemoryException)
-                {
-                    Logging.Log.Exception(failure, "EventSystem");
+                    try
+                    {
+                        send(handler, data);
+                    }
+                    catch (Exception failure) when (failure is not OutOfMemoryException)
+                    {
+                        Logging.Log.Exception(failure, "EventSystem");
+                    }
                 }
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
 
         return handlerObject;
@@ -87,6 +111,7 @@ public sealed class EventSystem : Component
         }
 
         pointers.Clear();
+        released.Clear();
         lastHits.Clear();
     }
 
@@ -105,9 +130,9 @@ public sealed class EventSystem : Component
         }
 
         Canvas.ForceUpdateCanvases();
-        foreach (var touch in touches)
+        for (var i = 0; i < touches.Count; i++)
         {
-            Process(touch);
+            Process(touches[i]);
         }
     }
 
@@ -123,7 +148,11 @@ public sealed class EventSystem : Component
                 return;
             }
 
-            data = new PointerEventData(touch.FingerId);
+            if (!released.Remove(touch.FingerId, out data))
+            {
+                data = new PointerEventData(touch.FingerId);
+            }
+
             pointers[touch.FingerId] = data;
         }
 
@@ -142,6 +171,7 @@ public sealed class EventSystem : Component
             default:
                 pointers.Remove(touch.FingerId);
                 Release(data, over, touch.Phase == TouchPhase.Canceled);
+                released[touch.FingerId] = data;
                 break;
         }
     }
@@ -153,7 +183,7 @@ public sealed class EventSystem : Component
         data.IsDragging = false;
         data.EligibleForClick = true;
         ChangeOver(data, over);
-        var pressed = ExecuteHierarchy<IPointerDownHandler>(over, handler => handler.OnPointerDown(data)) ?? GetEventHandler<IPointerClickHandler>(over);
+        var pressed = ExecuteHierarchy<IPointerDownHandler, PointerEventData>(over, data, static (handler, pointer) => handler.OnPointerDown(pointer)) ?? GetEventHandler<IPointerClickHandler>(over);
         data.PointerPress = pressed;
         data.PointerDrag = GetEventHandler<IDragHandler>(over);
         CurrentSelectedObject = pressed is not null && pressed.GetComponent<Selectable>() is not null ? pressed : null;
@@ -169,12 +199,12 @@ public sealed class EventSystem : Component
 
         if (!data.IsDragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
         {
-            ExecuteHierarchy<IBeginDragHandler>(drag, handler => handler.OnBeginDrag(data));
+            ExecuteHierarchy<IBeginDragHandler, PointerEventData>(drag, data, static (handler, pointer) => handler.OnBeginDrag(pointer));
             data.IsDragging = true;
             if (data.PointerPress is { } pressed && pressed != drag)
             {
                 // Another object took the drag: the press ends without a click.
-                ExecuteHierarchy<IPointerUpHandler>(pressed, handler => handler.OnPointerUp(data));
+                ExecuteHierarchy<IPointerUpHandler, PointerEventData>(pressed, data, static (handler, pointer) => handler.OnPointerUp(pointer));
                 data.EligibleForClick = false;
                 data.PointerPress = null;
             }
@@ -182,7 +212,7 @@ public sealed class EventSystem : Component
 
         if (data.IsDragging && moved)
         {
-            ExecuteHierarchy<IDragHandler>(drag, handler => handler.OnDrag(data));
+            ExecuteHierarchy<IDragHandler, PointerEventData>(drag, data, static (handler, pointer) => handler.OnDrag(pointer));
         }
     }
 
@@ -190,16 +220,16 @@ public sealed class EventSystem : Component
     {
         if (data.PointerPress is { } pressed)
         {
-            ExecuteHierarchy<IPointerUpHandler>(pressed, handler => handler.OnPointerUp(data));
+            ExecuteHierarchy<IPointerUpHandler, PointerEventData>(pressed, data, static (handler, pointer) => handler.OnPointerUp(pointer));
             if (!cancelled && data.EligibleForClick && GetEventHandler<IPointerClickHandler>(over) == pressed)
             {
-                ExecuteHierarchy<IPointerClickHandler>(pressed, handler => handler.OnPointerClick(data));
+                ExecuteHierarchy<IPointerClickHandler, PointerEventData>(pressed, data, static (handler, pointer) => handler.OnPointerClick(pointer));
             }
         }
 
         if (data.IsDragging && data.PointerDrag is { } drag)
         {
-            ExecuteHierarchy<IEndDragHandler>(drag, handler => handler.OnEndDrag(data));
+            ExecuteHierarchy<IEndDragHandler, PointerEventData>(drag, data, static (handler, pointer) => handler.OnEndDrag(pointer));
         }
 
         data.PointerPress = null;
@@ -217,13 +247,13 @@ public sealed class EventSystem : Component
 
         if (data.PointerEnter is { } previous)
         {
-            ExecuteHierarchy<IPointerExitHandler>(previous, handler => handler.OnPointerExit(data));
+            ExecuteHierarchy<IPointerExitHandler, PointerEventData>(previous, data, static (handler, pointer) => handler.OnPointerExit(pointer));
         }
 
         data.PointerEnter = over;
         if (over is not null)
         {
-            ExecuteHierarchy<IPointerEnterHandler>(over, handler => handler.OnPointerEnter(data));
+            ExecuteHierarchy<IPointerEnterHandler, PointerEventData>(over, data, static (handler, pointer) => handler.OnPointerEnter(pointer));
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
     public const string ForcedLogoutReason = "the account was logged out by the server";
     public const string UploadFailedMessage = "A save to the cloud failed; later syncs go on";
 
+    // Every stored value answers the same, so one finished answer serves them all.
+    private static readonly Task<ICloudSaveDataResult> Stored = Task.FromResult<ICloudSaveDataResult>(default(CloudSaveDataResult));
+
     private ICloudService? _cloudService;
     private BookKeepingCloudData? _bookKeepingCloudData;
     private bool _isSavingToCloud;
@@ -102,7 +105,7 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
 
         if (reason is null)
         {
-            return Task.FromResult<ICloudSaveDataResult>(default(CloudSaveDataResult));
+            return Stored;
         }
 
         // The key names what was lost; the value never reaches the log.

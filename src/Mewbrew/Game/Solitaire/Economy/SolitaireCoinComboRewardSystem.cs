@@ -31,7 +31,12 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
     private bool _isComboUpdated;
     private bool _missingSettingsLogged;
 
+    // Every take waits on it: made once.
+    private Func<bool>? _comboUpdated;
+
     public SolitaireGameSignal? Signals => _solitaireGameplay?.Signals;
+
+    private Func<bool> ComboUpdated => _comboUpdated ??= () => _isComboUpdated;
 
     public int LevelEntryCost => _solitaireEconomyManager?.GetCurrentEntryCost(false) ?? 0;
 
@@ -110,7 +115,7 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
         return _solitaireEconomyManager?.GetFinalTapCoinReward(coins) ?? coins;
     }
 
-    public Task WaitUntilComboUpdated() => _isComboUpdated ? Task.CompletedTask : FrameTask.WaitUntil(() => _isComboUpdated);
+    public Task WaitUntilComboUpdated() => _isComboUpdated ? Task.CompletedTask : FrameTask.WaitUntil(ComboUpdated);
 
     private void OnComboUpdated(int current, int previous, bool isUndo)
     {
@@ -135,8 +140,8 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
     private async Task ShowTapBonus(Vector3 position)
     {
         // Checked from the next frame on, so the take's combo update has run even when a draw left the flag set.
-        await FrameTask.NextFrame();
-        await FrameTask.WaitUntil(() => _isComboUpdated);
+        await FrameTask.NextFrameValue();
+        await FrameTask.WaitUntil(ComboUpdated);
         _animationManager?.AnimationTapCoinBonus(position, GetCalculatedComboRewardCoin()).Forget();
         _isComboUpdated = false;
     }

@@ -82,9 +82,63 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
     public IEnumerable<int> GetMatchingCardsToCurrentActiveCard() =>
         TopActiveCard() is { } top ? GetMatchingCards(top) : [];
 
-    public bool HasMatchingCard(InGameActiveCard activeCard) => GetMatchingCards(activeCard).Any();
+    /// <summary>The first of <see cref="GetMatchingCards"/>, if any; asked after every move, it makes no list.</summary>
+    public bool TryGetFirstMatchingCard(InGameActiveCard activeCard, out int instanceId)
+    {
+        instanceId = 0;
+        if (AUTO_USE_CARD_TYPES.Contains(activeCard.GetCardType()) || _gameData is null)
+        {
+            return false;
+        }
 
-    public bool HasMatchingCardToCurrentActiveCard() => GetMatchingCardsToCurrentActiveCard().Any();
+        var hasCakeBox = false;
+        int? firstScissor = null;
+        foreach (var (id, boardCard) in _gameData.cardDataList)
+        {
+            if (!boardCard.IsInteractable)
+            {
+                continue;
+            }
+
+            if (boardCard.BoardCardType == CardTypes.CAKEBOX_CARD)
+            {
+                hasCakeBox = true;
+                continue;
+            }
+
+            if (!IsMatch(boardCard, activeCard))
+            {
+                continue;
+            }
+
+            if (boardCard.BoardCardType != CardTypes.SCISSOR_CARD)
+            {
+                instanceId = id;
+                return true;
+            }
+
+            firstScissor ??= id;
+        }
+
+        // Scissors count only beside a cake box, after every other match.
+        if (hasCakeBox && firstScissor is { } scissor)
+        {
+            instanceId = scissor;
+            return true;
+        }
+
+        return false;
+    }
+
+    public bool TryGetFirstMatchingCardToCurrentActiveCard(out int instanceId)
+    {
+        instanceId = 0;
+        return TopActiveCard() is { } top && TryGetFirstMatchingCard(top, out instanceId);
+    }
+
+    public bool HasMatchingCard(InGameActiveCard activeCard) => TryGetFirstMatchingCard(activeCard, out _);
+
+    public bool HasMatchingCardToCurrentActiveCard() => TryGetFirstMatchingCardToCurrentActiveCard(out _);
 
     public bool CanDrawFromDeck() => _gameData is not null && _gameData.deckList.Count > 0;
 

@@ -39,6 +39,10 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private BookKeepingSolitaireData? _bookKeepingSolitaire;
     private SolitaireCardSuggestionSystem? _suggestion;
 
+    // The pointer waits on these after every move: made once.
+    private Func<bool>? _isInputEnabled;
+    private Func<bool>? _isNotHiding;
+
     public bool IsActive => isActive;
 
     public bool IsPointing => _isPointing;
@@ -193,7 +197,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         }
 
         tokenSource = new CancellationTokenSource();
-        if (_suggestion?.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is { } id && id >= 0)
+        if (_suggestion is { } suggestion && suggestion.TryGetFirstMatchingCardToCurrentActiveCard(out var id) && id >= 0)
         {
             if (_cardViews?.BoardCards.TryGetValue(id, out var card) ?? false)
             {
@@ -224,7 +228,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
         try
         {
-            await FrameTask.WaitUntil(() => _bookKeepingSolitaire?.isInputEnabled.Value ?? true, token);
+            await FrameTask.WaitUntil(_isInputEnabled ??= IsInputEnabled, token);
             if (!showImmediate)
             {
                 await FrameTask.Delay((int)(_idleAppearDelay * 1000), cancellationToken: token);
@@ -252,7 +256,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     public async Task Show()
     {
-        await FrameTask.WaitUntil(() => !_isHiding);
+        await FrameTask.WaitUntil(_isNotHiding ??= IsNotHiding);
         SceneObject.SetActive(true);
         if (uiAnimator is { } animator)
         {
@@ -287,6 +291,10 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             _isHiding = false;
         }
     }
+
+    private bool IsInputEnabled() => _bookKeepingSolitaire?.isInputEnabled.Value ?? true;
+
+    private bool IsNotHiding() => !_isHiding;
 
     public async Task StopPointingAtCard()
     {

@@ -118,7 +118,10 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         {
             // Taps count once the view has played the last move and opened input again.
             _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
-            if (suggestions.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is var match and >= 0)
+            var matches = suggestions.GetMatchingCardsToCurrentActiveCard().ToList();
+            Assert.Equal(matches.Count > 0, suggestions.TryGetFirstMatchingCardToCurrentActiveCard(out var first));
+            Assert.Equal(matches.Count > 0 ? matches[0] : 0, first);
+            if (matches.FirstOrDefault(-1) is var match and >= 0)
             {
                 SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
             }

@@ -136,7 +136,21 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
 
     private void Check(string key)
     {
-        var chosen = _reactions.Where(reaction => reaction.Keys.Contains(key) && (reaction.Row.Conditions ?? []).All(Holds)).Select(static reaction => reaction.Row).ToList();
+        // Every move writes here: the list is made only when a reaction is due.
+        List<PetReactionDatabaseData>? chosen = null;
+        foreach (var (row, keys) in _reactions)
+        {
+            if (keys.Contains(key) && AllHold(row.Conditions))
+            {
+                (chosen ??= new List<PetReactionDatabaseData>()).Add(row);
+            }
+        }
+
+        if (chosen is null)
+        {
+            return;
+        }
+
         foreach (var row in chosen)
         {
             Show(row);
@@ -152,6 +166,24 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
                 }
             }
         }
+    }
+
+    private bool AllHold(List<PetReactionCondition>? conditions)
+    {
+        if (conditions is null)
+        {
+            return true;
+        }
+
+        foreach (var condition in conditions)
+        {
+            if (!Holds(condition))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool Holds(PetReactionCondition condition)

@@ -32,7 +32,7 @@ public sealed class UISolitaireGoalStrip : Component
     public static readonly Color RedInk = Color.FromHex("#C0392B");
 
     private readonly CompositeDisposable _subscriptions = new();
-    private readonly List<SceneObject> _entries = [];
+    private readonly List<EntryParts> _entries = [];
     private SolitaireGameplay? _gameplay;
     private SolitaireGameData? _gameData;
 
@@ -80,10 +80,26 @@ public sealed class UISolitaireGoalStrip : Component
 
     public void Show(IReadOnlyList<SolitaireGoalView> views)
     {
+        // A take moves a count or a tick: the panels are kept and only what changed is written again.
+        if (SameLayout(Shown, views) && _entries.Count == views.Count)
+        {
+            var previous = Shown;
+            Shown = views;
+            for (var i = 0; i < views.Count; i++)
+            {
+                if (previous[i] != views[i])
+                {
+                    Update(_entries[i], previous[i], views[i]);
+                }
+            }
+
+            return;
+        }
+
         Shown = views;
         foreach (var entry in _entries)
         {
-            entry.Destroy();
+            entry.Root.Destroy();
         }
 
         _entries.Clear();
@@ -107,37 +123,96 @@ public sealed class UISolitaireGoalStrip : Component
         return true;
     }
 
-    private static SceneObject Entry(Transform parent, SolitaireGoalView view, float from, float to)
+    private static bool SameLayout(IReadOnlyList<SolitaireGoalView> shown, IReadOnlyList<SolitaireGoalView> views)
     {
-        var entry = Box(parent, EntryName + " " + (view.Index + 1), view.IsDone ? DoneColor : view.IsCurrent ? CurrentColor : WaitingColor);
-        Place(entry, new Vector2(from + 0.005f, 0f), new Vector2(to - 0.005f, 1f));
-        entry.GetComponent<Image>()!.RaycastTarget = false;
-        ButtonIcons.Icon(entry.Transform, "Goal Icon", view.IconSprite, new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f));
-        var words = Label(entry.Transform, "Goal Words", view.Words, 16, new Vector2(0.22f, 0.52f), new Vector2(0.98f, 0.98f));
-        words.Alignment = TextAnchor.MiddleLeft;
-        var progress = Label(entry.Transform, "Goal Progress", view.IsDone ? TickSign : view.ProgressText, 18, new Vector2(0.78f, 0.04f), new Vector2(0.98f, 0.5f));
-        progress.Alignment = TextAnchor.MiddleRight;
-        for (var i = 0; i < view.Tiles.Count; i++)
+        if (shown.Count != views.Count)
         {
-            Tile(entry.Transform, view.Tiles[i], i, view.Tiles.Count);
+            return false;
         }
 
-        return entry;
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (shown[i].Index != views[i].Index || shown[i].Tiles.Count != views[i].Tiles.Count)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static Color EntryColor(SolitaireGoalView view) => view.IsDone ? DoneColor : view.IsCurrent ? CurrentColor : WaitingColor;
+
+    private static string ProgressWords(SolitaireGoalView view) => view.IsDone ? TickSign : view.ProgressText;
+
+    private static bool IsRed(SolitaireGoalTile tile) => (tile.Symbol & CardSymbol.RED) != 0 && (tile.Symbol & CardSymbol.BLACK) == 0;
+
+    private static string TileName(SolitaireGoalTile tile, int index) => "Goal Card " + (index + 1) + " " + SolitaireGoalDescriber.TileText(tile);
+
+    private static EntryParts Entry(Transform parent, SolitaireGoalView view, float from, float to)
+    {
+        var entry = Box(parent, EntryName + " " + (view.Index + 1), EntryColor(view));
+        Place(entry, new Vector2(from + 0.005f, 0f), new Vector2(to - 0.005f, 1f));
+        var box = entry.GetComponent<Image>()!;
+        box.RaycastTarget = false;
+        var icon = ButtonIcons.Icon(entry.Transform, "Goal Icon", view.IconSprite, new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f));
+        var words = Label(entry.Transform, "Goal Words", view.Words, 16, new Vector2(0.22f, 0.52f), new Vector2(0.98f, 0.98f));
+        words.Alignment = TextAnchor.MiddleLeft;
+        var progress = Label(entry.Transform, "Goal Progress", ProgressWords(view), 18, new Vector2(0.78f, 0.04f), new Vector2(0.98f, 0.5f));
+        progress.Alignment = TextAnchor.MiddleRight;
+        var tiles = new List<TileParts>(view.Tiles.Count);
+        for (var i = 0; i < view.Tiles.Count; i++)
+        {
+            tiles.Add(Tile(entry.Transform, view.Tiles[i], i, view.Tiles.Count));
+        }
+
+        return new EntryParts(entry, box, icon, words, progress, tiles);
+    }
+
+    private static void Update(EntryParts parts, SolitaireGoalView before, SolitaireGoalView view)
+    {
+        parts.Box.Color = EntryColor(view);
+        if (!string.Equals(before.IconSprite, view.IconSprite, StringComparison.Ordinal))
+        {
+            parts.Icon.Sprite = Resources.Load<Sprite>(view.IconSprite);
+        }
+
+        parts.Words.Text = view.Words;
+        parts.Progress.Text = ProgressWords(view);
+        for (var i = 0; i < view.Tiles.Count; i++)
+        {
+            var tile = view.Tiles[i];
+            if (tile == before.Tiles[i])
+            {
+                continue;
+            }
+
+            var shown = parts.Tiles[i];
+            shown.Card.Name = TileName(tile, i);
+            shown.Box.Color = tile.Taken ? TakenTileColor : Color.White;
+            shown.Rank.Text = tile.Rank;
+            shown.Rank.Color = IsRed(tile) ? RedInk : TileInk;
+            if (!string.Equals(before.Tiles[i].SuitSprite, tile.SuitSprite, StringComparison.Ordinal))
+            {
+                shown.Suit.Sprite = Resources.Load<Sprite>(tile.SuitSprite);
+            }
+        }
     }
 
     /// <summary>A small card: the rank over its suit's tag, gold once the run in hand holds it.</summary>
-    private static void Tile(Transform parent, SolitaireGoalTile tile, int index, int count)
+    private static TileParts Tile(Transform parent, SolitaireGoalTile tile, int index, int count)
     {
         const float left = 0.22f;
         const float right = 0.76f;
         var step = Math.Min(0.1f, (right - left) / Math.Max(1, count));
-        var card = Box(parent, "Goal Card " + (index + 1) + " " + SolitaireGoalDescriber.TileText(tile), tile.Taken ? TakenTileColor : Color.White);
+        var card = Box(parent, TileName(tile, index), tile.Taken ? TakenTileColor : Color.White);
         Place(card, new Vector2(left + (index * step), 0.04f), new Vector2(left + ((index + 1) * step) - 0.008f, 0.5f));
-        card.GetComponent<Image>()!.RaycastTarget = false;
-        var red = (tile.Symbol & CardSymbol.RED) != 0 && (tile.Symbol & CardSymbol.BLACK) == 0;
+        var box = card.GetComponent<Image>()!;
+        box.RaycastTarget = false;
         var rank = Label(card.Transform, "Rank", tile.Rank, 14, new Vector2(0f, 0.35f), new Vector2(0.62f, 1f));
-        rank.Color = red ? RedInk : TileInk;
-        ButtonIcons.Icon(card.Transform, "Suit", tile.SuitSprite, new Vector2(0.45f, 0.02f), new Vector2(1f, 0.6f));
+        rank.Color = IsRed(tile) ? RedInk : TileInk;
+        var suit = ButtonIcons.Icon(card.Transform, "Suit", tile.SuitSprite, new Vector2(0.45f, 0.02f), new Vector2(1f, 0.6f));
+        return new TileParts(card, box, rank, suit);
     }
 
     private static UIText Label(Transform parent, string name, string text, float size, Vector2 min, Vector2 max)
@@ -149,4 +224,8 @@ public sealed class UISolitaireGoalStrip : Component
         label.RaycastTarget = false;
         return label;
     }
+
+    private sealed record EntryParts(SceneObject Root, Image Box, Image Icon, UIText Words, UIText Progress, List<TileParts> Tiles);
+
+    private sealed record TileParts(SceneObject Card, Image Box, UIText Rank, Image Suit);
 }

@@ -36,6 +36,11 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
     private bool _disableEndTurnRunQueue;
     private int _ongoingRemoveDeckAnimations;
 
+    // The steps every turn's end queues: made once.
+    private Func<Task>? _awaitRemoveDeckAnimationsStep;
+    private Func<Task>? _enableInteractionStep;
+    private Func<Task>? _turnEndAnimationFinishedStep;
+
     /// <summary>Whether view changes play at once (true) or wait in the queue (false).</summary>
     public bool IsPlayingAtOnce => _dontRegisterToQueue;
 
@@ -136,9 +141,17 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
         }
 
         _dontRegisterToQueue = true;
-        _signalQueueSystem.AddToQueue(AwaitAllRemoveDeckAnimationsFinished);
-        _signalQueueSystem.AddToQueue(EnableInteraction);
-        _signalQueueSystem.AddToQueue(OnTurnEndAnimationFinished);
+        _signalQueueSystem.AddToQueue(_awaitRemoveDeckAnimationsStep ??= AwaitAllRemoveDeckAnimationsFinished);
+        _signalQueueSystem.AddToQueue(_enableInteractionStep ??= () =>
+        {
+            EnableInteraction();
+            return Task.CompletedTask;
+        });
+        _signalQueueSystem.AddToQueue(_turnEndAnimationFinishedStep ??= () =>
+        {
+            OnTurnEndAnimationFinished();
+            return Task.CompletedTask;
+        });
         _signalQueueSystem.RunQueue();
         return true;
     }
@@ -246,7 +259,16 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
 
     private void SwitchToQueueing() => _dontRegisterToQueue = false;
 
-    private static List<int> Ids(List<InGameCardData> cards) => cards.Select(card => card.InstanceID).ToList();
+    private static List<int> Ids(List<InGameCardData> cards)
+    {
+        var ids = new List<int>(cards.Count);
+        foreach (var card in cards)
+        {
+            ids.Add(card.InstanceID);
+        }
+
+        return ids;
+    }
 }
 
 /// <summary>The view objects the response works on.</summary>

@@ -29,9 +29,9 @@ public class BoardView : Component, IInitializable
 
     public void BringBoardCardToOverlay(CardGameObject card) => card.Transform.SetParent(FrontCardParent, true);
 
-    public List<CardGameObject> OpenCards(List<int> ids) => ids.Select(id => viewBookkeeping!.BoardCards[id]).ToList();
+    public List<CardGameObject> OpenCards(List<int> ids) => CardsOf(ids);
 
-    public List<CardGameObject> CloseCards(List<int> ids) => ids.Select(id => viewBookkeeping!.BoardCards[id]).ToList();
+    public List<CardGameObject> CloseCards(List<int> ids) => CardsOf(ids);
 
     public void HideAll()
     {
@@ -39,5 +39,17 @@ public class BoardView : Component, IInitializable
         {
             card.SceneObject.SetActive(false);
         }
+    }
+
+    private List<CardGameObject> CardsOf(List<int> ids)
+    {
+        var cards = viewBookkeeping!.BoardCards;
+        var found = new List<CardGameObject>(ids.Count);
+        foreach (var id in ids)
+        {
+            found.Add(cards[id]);
+        }
+
+        return found;
     }
 }
