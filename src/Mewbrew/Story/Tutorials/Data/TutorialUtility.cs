@@ -16,7 +16,7 @@ public static class TutorialUtility
         var id = playerTutorialID ?? string.Empty;
         foreach (var entry in getter.GetReactiveProperty_TutorialCleared())
         {
-            if (string.Equals(IdPart(entry), id, StringComparison.Ordinal))
+            if (IdPartSpan(entry).SequenceEqual(id))
             {
                 return true;
             }
@@ -92,6 +92,14 @@ public static class TutorialUtility
 
     private static string Entry(string id, string? type) =>
         string.IsNullOrEmpty(type) ? id : id + TutorialConst.SAVED_TUTORIAL_ID_SEPARATOR + type;
+
+    // Compared in place: the check runs on every player move, for every tutorial still to clear.
+    private static ReadOnlySpan<char> IdPartSpan(string? entry)
+    {
+        var text = (entry ?? string.Empty).AsSpan();
+        var at = text.IndexOf(TutorialConst.SAVED_TUTORIAL_ID_SEPARATOR, StringComparison.Ordinal);
+        return at < 0 ? text : text[..at];
+    }
 
     private static string IdPart(string? entry)
     {

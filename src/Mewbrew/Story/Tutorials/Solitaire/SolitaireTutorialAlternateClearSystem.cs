@@ -21,6 +21,7 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
     private TutorialSolitaireRequirementSQLiteCipherConnector? _connector;
     private BookKeepingTutorialData _tutorial = new();
     private SolitaireTutorialAlternateClearDataSource _source = new();
+    private readonly Dictionary<string, TutorialSolitaireRequirementData> _rowsByAsset = new(StringComparer.Ordinal);
 
     public Task Initialize()
     {
@@ -37,6 +38,16 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
     public Task Activate()
     {
         var rows = Rows();
+        // The table is read once a level: a move looks its tutorials' rows up here instead of querying the database.
+        _rowsByAsset.Clear();
+        foreach (var row in rows)
+        {
+            if (row.AddressableAssetID is { } asset)
+            {
+                _rowsByAsset.TryAdd(asset, row);
+            }
+        }
+
         var uncleared = rows.Where(row => !IsCleared(row.PlayerTutorialID)).Select(row => row.AddressableAssetID).ToHashSet(StringComparer.Ordinal);
         alternateClearableTutorialsProgress.Clear();
         foreach (var data in _source.datas)
@@ -54,12 +65,9 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
 
     public bool OnSolitairePlayerAction(SolitairePlayerAction move, object? payload)
     {
-        var rows = Rows();
         foreach (var tracker in alternateClearableTutorialsProgress)
         {
-            var row = rows.FirstOrDefault(row => string.Equals(row.AddressableAssetID, tracker.tutorialID, StringComparison.Ordinal));
-            if (row is null || IsCleared(row.PlayerTutorialID)
-                || _tutorial.ongoingSolitaireTutorials.Any(ongoing => string.Equals(ongoing.TutorialSequence?.ID, tracker.tutorialID, StringComparison.Ordinal)))
+            if (!_rowsByAsset.TryGetValue(tracker.tutorialID, out var row) || IsCleared(row.PlayerTutorialID) || IsOngoing(tracker.tutorialID))
             {
                 continue;
             }
@@ -86,6 +94,19 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
     {
         _subscription?.Dispose();
         _subscription = null;
+    }
+
+    private bool IsOngoing(string tutorialID)
+    {
+        foreach (var ongoing in _tutorial.ongoingSolitaireTutorials)
+        {
+            if (string.Equals(ongoing.TutorialSequence?.ID, tutorialID, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private List<TutorialSolitaireRequirementData> Rows() => _connector?.GetAllData()?.ToList() ?? new List<TutorialSolitaireRequirementData>();
