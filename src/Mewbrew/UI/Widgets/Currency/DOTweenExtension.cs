@@ -18,14 +18,28 @@ public static class DOTweenExtension
         return Tween.To(() => current, Writer<int>(target, value => current = value), endValue, duration);
     }
 
-    /// <summary>Each step keeps the tweened value and writes it to the label, grouped in the game's number format.</summary>
+    /// <summary>
+    /// Each step keeps the tweened value and writes it to the label, grouped in the game's number format. The text is made
+    /// only when it differs from the label's: most steps of a count land on the number already shown.
+    /// </summary>
     private static Action<T> Writer<T>(UIText target, Action<T> keep)
-        where T : IFormattable
+        where T : ISpanFormattable
     {
         var format = MewbrewNumberFormat.GetMewbrewCultureInfo().NumberFormat;
         return value =>
         {
             keep(value);
+            Span<char> digits = stackalloc char[64];
+            if (value.TryFormat(digits, out var written, "N0", format))
+            {
+                if (!digits[..written].SequenceEqual(target.Text))
+                {
+                    target.Text = new string(digits[..written]);
+                }
+
+                return;
+            }
+
             target.Text = value.ToString("N0", format);
         };
     }
