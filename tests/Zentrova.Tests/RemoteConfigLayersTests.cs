@@ -40,6 +40,21 @@ public sealed class RemoteConfigLayersTests
     }
 
     [Theory]
+    [InlineData("""{"number":8}""", 8, 8.0)]
+    [InlineData("""{"number":-2147483648}""", int.MinValue, -2147483648.0)]
+    [InlineData("""{"number":2147483648}""", 0, 2147483648.0)]
+    [InlineData("""{}""", 7, 7.0)]
+    public void A_whole_number_reads_as_an_int_or_double_object_and_one_past_the_int_range_gives_zero(string downloaded, int expected, double expectedDouble)
+    {
+        using var sdk = new SdkFixture(Defaults);
+        var config = SDK.RemoteConfig;
+        config.NewValuesFetched(global::Zentrova.JSON.Deserialize<Dictionary<string, object?>>(downloaded));
+
+        Assert.Equal(expected, config.GetObject<int>("number"));
+        Assert.Equal(expectedDouble, config.GetObject<double>("number"));
+    }
+
+    [Theory]
     [InlineData("half", 2)]
     [InlineData("odd", 4)]
     [InlineData("text", 12)]

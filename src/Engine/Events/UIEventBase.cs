@@ -53,6 +53,12 @@ public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
     /// <summary>Removes every callback code added; the persistent ones stay.</summary>
     public void RemoveAllListeners() => callbacks = Array.Empty<TCallback>();
 
+    /// <summary>The callbacks as they are now, persistent ones first. Adds and removes replace these arrays, never change
+    /// them, so an invoke that walks them calls the callbacks present when it began without copying them.</summary>
+    protected (TCallback[] Persistent, TCallback[] Added) Current => (persistent, callbacks);
+
+    protected static void LogFailure(Exception failure) => Logging.Log.Exception(failure, "UIEvent");
+
     protected void InvokeEach(Action<TCallback> call)
     {
         foreach (var callback in (TCallback[])[.. persistent, .. callbacks])

@@ -28,6 +28,11 @@ public static class StoredSettings
 
     private const int FormatVersion = 1;
 
+    private const string RoundTripFormat = "O";
+
+    // Longer than any float's round-trip text and any round-trip time's ("2024-01-02T03:04:05.0000000Z").
+    private const int FormattedValueBytes = 64;
+
     private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private static readonly Lock WriteGate = new();
@@ -66,21 +71,40 @@ public static class StoredSettings
         dirty = true;
     }
 
-    public static void SetString(string key, string value) => Set(key, new StoredValue(StoredValueKind.String, value ?? string.Empty));
+    public static void SetString(string key, string value) => Set(key, StoredValue.OfString(value ?? string.Empty));
 
-    public static void SetInt(string key, int value) => Set(key, new StoredValue(StoredValueKind.Int, value));
+    public static void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
-    public static void SetFloat(string key, float value) => Set(key, new StoredValue(StoredValueKind.Float, value));
+    public static void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
+
+    /// <summary>
+    /// Stores <paramref name="time"/> in UTC as its round-trip ("O") text, read back with <see cref="GetString"/>. The text
+    /// is made only when read, so a stamp stored every second makes no string.
+    /// </summary>
+    public static void SetRoundTripTime(string key, DateTime time) =>
+        Set(key, StoredValue.OfTime(time.ToUniversalTime()));
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
-    public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.String ? (string)stored.Value : defaultValue;
+    public static string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var stored))
+        {
+            return defaultValue;
+        }
+
+        return stored.Kind switch
+        {
+            StoredValueKind.String => stored.Text!,
+            StoredValueKind.Time => stored.Time.ToString(RoundTripFormat, CultureInfo.InvariantCulture),
+            _ => defaultValue,
+        };
+    }
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Int ? (int)stored.Value : defaultValue;
+        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Int ? stored.Int : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Float ? (float)stored.Value : defaultValue;
+        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Float ? stored.Float : defaultValue;
 
     /// <summary>
     /// Until the answer is disposed, the ends of frames write nothing: their changes go to disk in one write at the
@@ -284,9 +308,9 @@ public static class StoredSettings
             var value = entry.Value.GetProperty("value");
             result[entry.Name] = type switch
             {
-                "string" => new StoredValue(StoredValueKind.String, value.GetString() ?? string.Empty),
-                "int" => new StoredValue(StoredValueKind.Int, value.GetInt32()),
-                "float" => new StoredValue(StoredValueKind.Float, float.Parse(value.GetString() ?? "0", CultureInfo.InvariantCulture)),
+                "string" => StoredValue.OfString(value.GetString() ?? string.Empty),
+                "int" => StoredValue.OfInt(value.GetInt32()),
+                "float" => StoredValue.OfFloat(float.Parse(value.GetString() ?? "0", CultureInfo.InvariantCulture)),
                 _ => throw new FormatException($"unknown value type \"{type}\" of key \"{entry.Name}\""),
             };
         }
@@ -312,17 +336,31 @@ public static class StoredSettings
             {
                 case StoredValueKind.String:
                     writer.WriteString("type", "string");
-                    writer.WriteString("value", (string)stored.Value);
+                    writer.WriteString("value", stored.Text);
                     break;
+                case StoredValueKind.Time:
+                {
+                    // A string in the file, as any string key; its text is formatted straight into the writer.
+                    Span<byte> text = stackalloc byte[FormattedValueBytes];
+                    stored.Time.TryFormat(text, out var length, RoundTripFormat, CultureInfo.InvariantCulture);
+                    writer.WriteString("type", "string");
+                    writer.WriteString("value", text[..length]);
+                    break;
+                }
+
                 case StoredValueKind.Int:
                     writer.WriteString("type", "int");
-                    writer.WriteNumber("value", (int)stored.Value);
+                    writer.WriteNumber("value", stored.Int);
                     break;
                 default:
+                {
                     // Floats travel as round-trip text so NaN and infinities survive too.
+                    Span<byte> text = stackalloc byte[FormattedValueBytes];
+                    stored.Float.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
                     writer.WriteString("type", "float");
-                    writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
+                    writer.WriteString("value", text[..length]);
                     break;
+                }
             }
 
             writer.WriteEndObject();
@@ -333,6 +371,13 @@ public static class StoredSettings
         writer.Flush();
 
         return buffer.WrittenSpan;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is this time's round-trip text, told without making that text.</summary>
+    private static bool IsRoundTripText(DateTime time, string text)
+    {
+        Span<char> formatted = stackalloc char[FormattedValueBytes];
+        return time.TryFormat(formatted, out var length, RoundTripFormat, CultureInfo.InvariantCulture) && formatted[..length].SequenceEqual(text);
     }
 
     /// <summary>A hold of an earlier run (before <see cref="Reset"/>) releases nothing of this one's.</summary>
@@ -357,14 +402,38 @@ public static class StoredSettings
         String,
         Int,
         Float,
+
+        /// <summary>A UTC time by its ticks, stored and read as its round-trip text.</summary>
+        Time,
     }
 
-    private readonly record struct StoredValue(StoredValueKind Kind, object Value)
+    // Numbers and times by their bits beside the kind, so storing one makes no box; only a string is an object.
+    private readonly record struct StoredValue(StoredValueKind Kind, string? Text, long Bits)
     {
-        /// <summary>Floats by their bits, so -0 replaces 0 and one NaN another only when they are written differently.</summary>
-        public bool IsSameAs(StoredValue other) =>
-            Kind == other.Kind && (Kind == StoredValueKind.Float
-                ? BitConverter.SingleToInt32Bits((float)Value) == BitConverter.SingleToInt32Bits((float)other.Value)
-                : Value.Equals(other.Value));
+        public static StoredValue OfString(string text) => new(StoredValueKind.String, text, 0);
+
+        public static StoredValue OfInt(int value) => new(StoredValueKind.Int, null, value);
+
+        public static StoredValue OfFloat(float value) => new(StoredValueKind.Float, null, BitConverter.SingleToInt32Bits(value));
+
+        public static StoredValue OfTime(DateTime utc) => new(StoredValueKind.Time, null, utc.Ticks);
+
+        public int Int => (int)Bits;
+
+        public float Float => BitConverter.Int32BitsToSingle((int)Bits);
+
+        public DateTime Time => new(Bits, DateTimeKind.Utc);
+
+        /// <summary>
+        /// Floats by their bits, so -0 replaces 0 and one NaN another only when they are written differently; a time and
+        /// a string alike by their text, as the file holds both as strings.
+        /// </summary>
+        public bool IsSameAs(StoredValue other) => (Kind, other.Kind) switch
+        {
+            (StoredValueKind.String, StoredValueKind.String) => string.Equals(Text, other.Text, StringComparison.Ordinal),
+            (StoredValueKind.Time, StoredValueKind.String) => IsRoundTripText(Time, other.Text!),
+            (StoredValueKind.String, StoredValueKind.Time) => IsRoundTripText(other.Time, Text!),
+            _ => Kind == other.Kind && Bits == other.Bits,
+        };
     }
 }

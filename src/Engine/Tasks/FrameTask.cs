@@ -17,10 +17,11 @@ public static class FrameTask
         Scheduler.WaitForFrame(Time.FrameCount + 1, cancellationToken);
 
     /// <summary>
-    /// As <see cref="NextFrame"/> without a token, as a value task over a reused wait: await it once, straight away. A step
-    /// that waits frame after frame makes no object per frame with it.
+    /// As <see cref="NextFrame"/>, as a value task over a reused wait: await it once, straight away. A step that waits frame
+    /// after frame makes no object per frame with it; a cancel ends it as it ends a task wait.
     /// </summary>
-    public static ValueTask NextFrameValue() => Scheduler.WaitForFramePooled(Time.FrameCount + 1);
+    public static ValueTask NextFrameValue(CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForFramePooled(Time.FrameCount + 1, cancellationToken);
 
     /// <summary>
     /// For a long run of steps: completes at once while this frame has run less than <paramref name="seconds"/> of real
@@ -76,14 +77,15 @@ public static class FrameTask
     }
 
     /// <summary>
-    /// As <see cref="DelaySeconds"/> without a token, as a value task over a reused wait: await it once, straight away (the
-    /// object serves another wait once read). A frame-loop step that waits often makes no object per wait with it.
+    /// As <see cref="DelaySeconds"/>, as a value task over a reused wait: await it once, straight away (the object serves
+    /// another wait once read). A frame-loop step that waits often makes no object per wait with it; a cancel ends it in the
+    /// loop's next task phase, as it ends a task wait.
     /// </summary>
-    public static ValueTask DelayValue(double seconds, bool ignoreTimeScale = false)
+    public static ValueTask DelayValue(double seconds, bool ignoreTimeScale = false, CancellationToken cancellationToken = default)
     {
         var now = ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
         // A wait of zero or less is due at once, so it is released at the next task-continuation phase, as a yield is.
-        return Scheduler.WaitForTimePooled(now + Math.Max(0, seconds), ignoreTimeScale);
+        return Scheduler.WaitForTimePooled(now + Math.Max(0, seconds), ignoreTimeScale, cancellationToken);
     }
 
     public static Task Delay(TimeSpan delay, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>

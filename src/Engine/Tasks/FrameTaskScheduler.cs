@@ -34,9 +34,14 @@ internal sealed class FrameTaskScheduler
         return task;
     }
 
-    public ValueTask WaitForFramePooled(int releaseFrame)
+    public ValueTask WaitForFramePooled(int releaseFrame, CancellationToken token)
     {
-        var delay = PooledFrameDelay.Rent();
+        if (token.IsCancellationRequested)
+        {
+            return ValueTask.FromCanceled(token);
+        }
+
+        var delay = PooledFrameDelay.Rent(token, Loop.FrameLoop.Current.SynchronizationContext);
         frameWaits.Add(new FrameWait(null, releaseFrame, delay));
         return delay.Task;
     }
@@ -52,9 +57,14 @@ internal sealed class FrameTaskScheduler
         return task;
     }
 
-    public ValueTask WaitForTimePooled(double target, bool unscaled)
+    public ValueTask WaitForTimePooled(double target, bool unscaled, CancellationToken token)
     {
-        var delay = PooledFrameDelay.Rent();
+        if (token.IsCancellationRequested)
+        {
+            return ValueTask.FromCanceled(token);
+        }
+
+        var delay = PooledFrameDelay.Rent(token, Loop.FrameLoop.Current.SynchronizationContext);
         delayWaits.Add(new DelayWait(null, target, unscaled, delay));
         return delay.Task;
     }
@@ -107,7 +117,7 @@ internal sealed class FrameTaskScheduler
         frameWaits = Take(ref spareFrameWaits);
         foreach (var wait in frames)
         {
-            if (wait.Waiter is { IsDone: true })
+            if (wait.IsDone)
             {
                 continue;
             }
@@ -136,7 +146,7 @@ internal sealed class FrameTaskScheduler
         delayWaits = Take(ref spareDelayWaits);
         foreach (var wait in delays)
         {
-            if (wait.Waiter is { IsDone: true })
+            if (wait.IsDone)
             {
                 continue;
             }
@@ -244,10 +254,16 @@ internal sealed class FrameTaskScheduler
 
     // Values in the wait lists, so a wait costs no entry object of its own.
     // Either a task's waiter or a pooled value-task wait, so both kinds due in one frame are released in the order made.
-    private readonly record struct FrameWait(Waiter? Waiter, int ReleaseFrame, PooledFrameDelay? Pooled = null);
+    private readonly record struct FrameWait(Waiter? Waiter, int ReleaseFrame, PooledFrameDelay? Pooled = null)
+    {
+        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDone;
+    }
 
     // Either a task's waiter or a pooled value-task wait, in one list so waits due together are released in the order made.
-    private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null);
+    private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null)
+    {
+        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDone;
+    }
 
     private readonly record struct ConditionWait(Waiter Waiter, Func<bool> Condition);
 
@@ -260,6 +276,8 @@ internal sealed class FrameTaskScheduler
         private readonly TaskCompletionSource completion = new();
         private CancellationTokenRegistration registration;
         private volatile bool cancelRequested;
+        private SynchronizationContext? loopContext;
+        private CancellationToken cancelledBy;
 
         /// <summary>Done, or cancelled and waiting for its posted cancellation: either way never released.</summary>
         public bool IsDone => completion.Task.IsCompleted || cancelRequested;
@@ -275,22 +293,26 @@ internal sealed class FrameTaskScheduler
             var waiter = new Waiter();
             if (token.CanBeCanceled)
             {
-                SynchronizationContext context = Loop.FrameLoop.Current.SynchronizationContext;
-                waiter.registration = token.Register(static state =>
-                {
-                    var (self, cancelled, loopContext) = ((Waiter, CancellationToken, SynchronizationContext))state!;
-                    // Marked at once, so a wait that comes due before the posted cancellation runs is not released.
-                    self.cancelRequested = true;
-                    loopContext.Post(static inner =>
-                    {
-                        var (target, reason) = ((Waiter, CancellationToken))inner!;
-                        target.completion.TrySetCanceled(reason);
-                    }, (self, cancelled));
-                }, (waiter, token, context));
+                waiter.loopContext = Loop.FrameLoop.Current.SynchronizationContext;
+                // The waiter as the state, no closure or tuple: a wait with a token makes no object for its registration.
+                waiter.registration = token.Register(static (state, cancelled) => ((Waiter)state!).RequestCancel(cancelled), waiter);
             }
 
             task = waiter.completion.Task;
             return waiter;
+        }
+
+        // Marked at once, so a wait that comes due before the posted cancellation runs is not released; posted as the
+        // waiter itself, so a cancel makes no object to carry it.
+        private void RequestCancel(CancellationToken cancelled)
+        {
+            cancelledBy = cancelled;
+            cancelRequested = true;
+            loopContext!.Post(static state =>
+            {
+                var self = (Waiter)state!;
+                self.completion.TrySetCanceled(self.cancelledBy);
+            }, this);
         }
 
         public void Complete()

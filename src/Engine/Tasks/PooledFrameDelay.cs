@@ -5,30 +5,78 @@ namespace Engine.Tasks;
 /// <summary>
 /// The wait behind <see cref="FrameTask.DelayValue"/>: a value task source reused once its awaiter has read it, so a step that
 /// waits again and again on the frame loop makes no task, completion or continuation object per wait. It continues inline in
-/// the phase that releases it, on the loop, as a frame-loop task's awaiter does.
+/// the phase that releases it, on the loop, as a frame-loop task's awaiter does. A cancel is posted to the loop and ends the
+/// wait in its next task phase, as a task wait's cancel does; a cancelled wait is not reused.
 /// </summary>
 internal sealed class PooledFrameDelay : IValueTaskSource
 {
     [ThreadStatic]
     private static Stack<PooledFrameDelay>? pool;
 
-    private ManualResetValueTaskSourceCore<bool> core;
+    private const int Pending = 0;
+    private const int Released = 1;
+    private const int Cancelled = 2;
 
-    public static PooledFrameDelay Rent()
+    private ManualResetValueTaskSourceCore<bool> core;
+    private CancellationTokenRegistration registration;
+    private SynchronizationContext? loopContext;
+    private CancellationToken cancelledBy;
+    private int state;
+
+    /// <summary>A wait ended by <paramref name="token"/>'s cancel through <paramref name="context"/>, the loop's.</summary>
+    public static PooledFrameDelay Rent(CancellationToken token, SynchronizationContext context)
     {
         var kept = pool ??= new Stack<PooledFrameDelay>();
-        return kept.Count > 0 ? kept.Pop() : new PooledFrameDelay();
+        var delay = kept.Count > 0 ? kept.Pop() : new PooledFrameDelay();
+        if (token.CanBeCanceled)
+        {
+            delay.loopContext = context;
+            // State instead of a closure: the token's source keeps the registration's node for the next wait.
+            delay.registration = token.Register(static (self, cancelled) => ((PooledFrameDelay)self!).RequestCancel(cancelled), delay);
+        }
+
+        return delay;
     }
 
     public ValueTask Task => new(this, core.Version);
 
-    public void Complete() => core.SetResult(true);
+    /// <summary>Cancelled, or already released: either way not to be released again.</summary>
+    public bool IsDone => Volatile.Read(ref state) != Pending;
+
+    public void Complete()
+    {
+        if (Interlocked.CompareExchange(ref state, Released, Pending) != Pending)
+        {
+            return;
+        }
+
+        registration.Dispose();
+        registration = default;
+        loopContext = null;
+        core.SetResult(true);
+    }
+
+    // Marked at once, so a wait that comes due before the posted cancel runs is not released.
+    private void RequestCancel(CancellationToken cancelled)
+    {
+        if (Interlocked.CompareExchange(ref state, Cancelled, Pending) != Pending)
+        {
+            return;
+        }
+
+        cancelledBy = cancelled;
+        loopContext!.Post(static self => ((PooledFrameDelay)self!).EndCancelled(), this);
+    }
+
+    private void EndCancelled() => core.SetException(new TaskCanceledException(null, null, cancelledBy));
 
     public void GetResult(short token)
     {
         // A token of an earlier use throws here, before the wait could go back to the pool twice.
+        // A cancelled wait throws here and is left to the collector: its entry may still sit in a wait list.
         core.GetResult(token);
         core.Reset();
+        state = Pending;
         (pool ??= new Stack<PooledFrameDelay>()).Push(this);
     }
 

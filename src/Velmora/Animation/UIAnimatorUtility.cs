@@ -18,8 +18,8 @@ public static class UIAnimatorUtility
     public static async Task ShowUI(IReadOnlyList<Animator?> animators)
     {
         AnimateShowUI(animators);
-        await FrameTask.NextFrame();
-        await FrameTask.WaitWhile(() => AnyPlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_ON));
+        await FrameTask.NextFrameValue();
+        await WhilePlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_ON);
     }
 
     public static void AnimateHideUI(IReadOnlyList<Animator?> animators)
@@ -36,10 +36,10 @@ public static class UIAnimatorUtility
         AnimateHideUI(animators);
         if (shouldDelayFrame)
         {
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrameValue();
         }
 
-        await FrameTask.WaitWhile(() => AnyPlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_OFF));
+        await WhilePlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_OFF);
     }
 
     /// <summary>True while an existing animator of the list plays the named state of layer 0 short of its end.</summary>
@@ -69,6 +69,11 @@ public static class UIAnimatorUtility
 
         return false;
     }
+
+    /// <summary>As a wait-while on <see cref="AnyPlaying(IReadOnlyList{Animator?}, string)"/>: done at once when nothing plays,
+    /// else checked once per frame; its condition is made only when there is something to wait for.</summary>
+    private static Task WhilePlaying(IReadOnlyList<Animator?> animators, string stateName) =>
+        AnyPlaying(animators, stateName) ? FrameTask.WaitUntil(() => !AnyPlaying(animators, stateName)) : Task.CompletedTask;
 
     private static bool IsPlaying(Animator? animator, string stateName)
     {

@@ -450,7 +450,7 @@ public sealed class GameServer
 
             try
             {
-                await FrameTask.Delay(ReinitPollMilliseconds, ignoreTimeScale: true, cancel);
+                await FrameTask.DelayValue(ReinitPollMilliseconds / 1000.0, ignoreTimeScale: true, cancel);
             }
             catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException or InvalidOperationException)
             {

@@ -69,14 +69,22 @@ public sealed class RemoteConfig : IAdvancedRemoteConfig
             // conversion's reader and token were a frame's garbage. Other types convert as before.
             if (IsPlain<T>())
             {
-                if (value is T same)
+                var held = value is JValue scalar ? scalar.Value : value;
+                if (held is T same)
                 {
                     return same;
                 }
 
-                if (value is JValue { Value: T held })
+                // Whole numbers are held as 64-bit ones; an int or double key takes one as the conversion would, without
+                // its objects (an int's overflow failing as it does).
+                if (typeof(T) == typeof(int) && held is long whole)
                 {
-                    return held;
+                    return (T)(object)checked((int)whole);
+                }
+
+                if (typeof(T) == typeof(double) && held is long wholeDouble)
+                {
+                    return (T)(object)(double)wholeDouble;
                 }
             }
 

@@ -10,7 +10,7 @@ public static class PlayerPrefsEx
     public const string DateTimeFormat = "O";
 
     public static void SetDateTime(string key, DateTime dateTime) =>
-        StoredSettings.SetString(key, dateTime.ToUniversalTime().ToString(DateTimeFormat, CultureInfo.InvariantCulture));
+        StoredSettings.SetRoundTripTime(key, dateTime);
 
     public static DateTime GetDateTime(string key, DateTime defaultValue) =>
         DateTime.TryParseExact(StoredSettings.GetString(key), DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed)

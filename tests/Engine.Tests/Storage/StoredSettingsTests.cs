@@ -174,6 +174,42 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void A_time_is_stored_as_its_utc_round_trip_text_and_the_same_instant_again_writes_nothing()
+    {
+        using var folder = new TemporaryFolder();
+        var stamp = new DateTime(2027, 1, 3, 16, 32, 29, DateTimeKind.Utc).AddTicks(1234567);
+        const string Text = "2027-01-03T16:32:29.1234567Z";
+        string Entry(string text) => string.Join(Environment.NewLine, "\"end\": {", "      \"type\": \"string\",", $"      \"value\": \"{text}\"");
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            StoredSettings.SetRoundTripTime("end", stamp);
+            Assert.Equal(Text, StoredSettings.GetString("end"));
+            host.Step();
+            Assert.Contains(Entry(Text), File.ReadAllText(StoredSettings.FilePath));
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal(Text, StoredSettings.GetString("end"));
+            File.Delete(StoredSettings.FilePath);
+            StoredSettings.SetRoundTripTime("end", stamp.ToLocalTime());
+            host.Step();
+            Assert.False(File.Exists(StoredSettings.FilePath));
+
+            StoredSettings.SetRoundTripTime("end", stamp.AddSeconds(1));
+            host.Step();
+            Assert.Contains(Entry("2027-01-03T16:32:30.1234567Z"), File.ReadAllText(StoredSettings.FilePath));
+
+            // The same text stored as a string is no change either.
+            File.Delete(StoredSettings.FilePath);
+            StoredSettings.SetString("end", "2027-01-03T16:32:30.1234567Z");
+            host.Step();
+            Assert.False(File.Exists(StoredSettings.FilePath));
+        }
+    }
+
+    [Fact]
     public void An_interrupted_write_leaves_the_previous_settings_readable()
     {
         using var folder = new TemporaryFolder();

@@ -50,13 +50,17 @@ public sealed class FrameTaskTests
     }
 
     [Theory]
-    [InlineData(0.0, false)]
-    [InlineData(0.25, false)]
-    [InlineData(1.0, false)]
-    [InlineData(0.0, true)]
-    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_its_task_wait(double seconds, bool nextFrame)
+    [InlineData(0.0, false, false)]
+    [InlineData(0.25, false, false)]
+    [InlineData(1.0, false, false)]
+    [InlineData(0.0, true, false)]
+    [InlineData(1.0, false, true)]
+    [InlineData(0.0, true, true)]
+    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_its_task_wait(double seconds, bool nextFrame, bool withToken)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        using var neverCancelled = new CancellationTokenSource();
+        var token = withToken ? neverCancelled.Token : CancellationToken.None;
         var released = new List<string>();
 
         async Task Step(string name, bool reused)
@@ -65,19 +69,19 @@ public sealed class FrameTaskTests
             {
                 if (nextFrame && reused)
                 {
-                    await FrameTask.NextFrameValue();
+                    await FrameTask.NextFrameValue(token);
                 }
                 else if (nextFrame)
                 {
-                    await FrameTask.NextFrame();
+                    await FrameTask.NextFrame(token);
                 }
                 else if (reused)
                 {
-                    await FrameTask.DelayValue(seconds);
+                    await FrameTask.DelayValue(seconds, cancellationToken: token);
                 }
                 else
                 {
-                    await FrameTask.DelaySeconds(seconds);
+                    await FrameTask.DelaySeconds(seconds, cancellationToken: token);
                 }
 
                 released.Add($"{name} {round} at {Time.FrameCount} in {FrameLoop.Current.Phase}");
@@ -99,6 +103,96 @@ public sealed class FrameTaskTests
             // Waits due together are released in the order they were made, whichever kind they are.
             Assert.Equal(["task 0", "value 0", "later 0"], released.Take(3).Select(line => line[..line.IndexOf(" at", StringComparison.Ordinal)]));
         }
+    }
+
+    [Theory]
+    [InlineData("update", false, 2, 2, FramePhase.TaskContinuations)]
+    [InlineData("update", false, 5, 5, FramePhase.TaskContinuations)]
+    [InlineData("update", true, 1, 1, FramePhase.TaskContinuations)]
+    [InlineData("post late update", false, 2, 2, FramePhase.PostLateUpdate)]
+    [InlineData("between frames", false, 2, 3, FramePhase.TaskContinuations)]
+    [InlineData("between frames", true, 0, 1, FramePhase.TaskContinuations)]
+    public void A_reused_value_wait_ends_on_a_cancel_in_the_frame_and_phase_its_task_wait_does(
+        string cancelIn, bool nextFrame, int cancelFrame, int endFrame, FramePhase endPhase)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        using var taskCancel = new CancellationTokenSource();
+        using var valueCancel = new CancellationTokenSource();
+        var ended = new List<string>();
+
+        void CancelBoth()
+        {
+            taskCancel.Cancel();
+            valueCancel.Cancel();
+        }
+
+        async Task Wait(string name, bool reused, CancellationToken token)
+        {
+            try
+            {
+                // Due in frame 5, or frame 1: a cancel in the update of that frame still wins.
+                if (nextFrame)
+                {
+                    await (reused ? FrameTask.NextFrameValue(token) : new ValueTask(FrameTask.NextFrame(token)));
+                }
+                else
+                {
+                    await (reused ? FrameTask.DelayValue(0.5, cancellationToken: token) : new ValueTask(FrameTask.DelaySeconds(0.5, cancellationToken: token)));
+                }
+
+                ended.Add($"{name} released");
+            }
+            catch (OperationCanceledException cancelled) when (cancelled.CancellationToken == token)
+            {
+                ended.Add($"{name} cancelled at {Time.FrameCount} in {FrameLoop.Current.Phase}");
+            }
+        }
+
+        async Task CancelAfterLateUpdate()
+        {
+            while (Time.FrameCount < cancelFrame)
+            {
+                await FrameTask.NextFrame();
+            }
+
+            await FrameTask.YieldPostLateUpdate();
+            CancelBoth();
+        }
+
+        var byTask = Wait("task", reused: false, taskCancel.Token);
+        var byValue = Wait("value", reused: true, valueCancel.Token);
+        switch (cancelIn)
+        {
+            case "update":
+                var canceller = new SceneObject("canceller").AddComponent<RecordingComponent>();
+                canceller.OnUpdate = _ =>
+                {
+                    if (Time.FrameCount == cancelFrame)
+                    {
+                        CancelBoth();
+                    }
+                };
+                break;
+            case "post late update":
+                CancelAfterLateUpdate().Forget();
+                break;
+        }
+
+        host.Step(cancelFrame);
+        if (cancelIn == "between frames")
+        {
+            CancelBoth();
+        }
+
+        host.Step(8);
+
+        Assert.True(byTask.IsCompletedSuccessfully && byValue.IsCompletedSuccessfully);
+        Assert.Equal([$"task cancelled at {endFrame} in {endPhase}", $"value cancelled at {endFrame} in {endPhase}"], ended);
+
+        // A cancelled wait leaves the reused ones sound: the next one is released on time.
+        var next = FrameTask.NextFrameValue().AsTask();
+        host.Step();
+        Assert.True(next.IsCompletedSuccessfully);
     }
 
     [Fact]
@@ -431,5 +525,7 @@ public sealed class FrameTaskTests
         Assert.True(FrameTask.NextFrame(source.Token).IsCanceled);
         Assert.True(FrameTask.DelaySeconds(1, cancellationToken: source.Token).IsCanceled);
         Assert.True(FrameTask.WaitUntil(() => false, source.Token).IsCanceled);
+        Assert.True(FrameTask.NextFrameValue(source.Token).IsCanceled);
+        Assert.True(FrameTask.DelayValue(1, cancellationToken: source.Token).IsCanceled);
     }
 }

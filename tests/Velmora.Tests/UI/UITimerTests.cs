@@ -57,6 +57,23 @@ public sealed class UITimerTests : IDisposable
     }
 
     [Fact]
+    public void A_tick_showing_the_same_numbers_still_follows_a_new_language_and_writes_over_a_text_set_meanwhile()
+    {
+        Translations.Import("Key\tEnglish\tFrançais\n@ui/timer/days_hours\t{0}d {1}h\t{0}j {1}h");
+        _timer.UpdateTimer(86400 + 3600 + 5);
+        _timer.UpdateTimer(86400 + 3600 + 4);
+        Assert.Equal("1d 1h", _text.Text);
+
+        Translations.CurrentLanguage = "Français";
+        _timer.UpdateTimer(86400 + 3600 + 3);
+        Assert.Equal("1j 1h", _text.Text);
+
+        _text.Text = "elsewhere";
+        _timer.UpdateTimer(86400 + 3600 + 2);
+        Assert.Equal("1j 1h", _text.Text);
+    }
+
+    [Fact]
     public void A_time_that_is_up_shows_the_translated_term_when_asked()
     {
         Translations.Import("Key\tEnglish\nEVENT_ENDED\tEnded!");

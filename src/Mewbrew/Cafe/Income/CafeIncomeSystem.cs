@@ -71,7 +71,19 @@ public sealed class CafeIncomeSystem : IInitializable
         return data.Requirements is not { Length: > 0 } || (_transactionManager?.IsEnough(data.Requirements) ?? false);
     }
 
-    public bool IsAnyIncomeUnlocked() => _cachedCafeIncomeDatabaseDatas.Any(IsCafeIncomeUnlocked);
+    // Plain loops here: the hub's timer asks these every second.
+    public bool IsAnyIncomeUnlocked()
+    {
+        foreach (var row in _cachedCafeIncomeDatabaseDatas)
+        {
+            if (IsCafeIncomeUnlocked(row))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool HasCollectedIncomeBefore() => !string.IsNullOrEmpty(LastClaimText());
 
@@ -103,8 +115,13 @@ public sealed class CafeIncomeSystem : IInitializable
     public int GetBaseCoinIncome()
     {
         var coins = 0d;
-        foreach (var row in _cachedCafeIncomeDatabaseDatas.Where(IsCafeIncomeUnlocked))
+        foreach (var row in _cachedCafeIncomeDatabaseDatas)
         {
+            if (!IsCafeIncomeUnlocked(row))
+            {
+                continue;
+            }
+
             foreach (var reward in row.Rewards ?? [])
             {
                 if (string.Equals(reward.DataKey, PlayerDataKeys.INT_COIN, StringComparison.Ordinal))

@@ -19,6 +19,12 @@ public class UITimer : Component
 
     public string localizationKeyOnTimesUp = string.Empty;
 
+    // What the text shows, so a tick whose text would read the same (most ticks of an hours or days countdown) makes no new one.
+    private (int Shape, int First, int Second) _shownFields = (-1, 0, 0);
+    private string? _shownText;
+    private TermTable? _shownTable;
+    private string? _shownLanguage;
+
     /// <summary>
     /// Refreshes at once, then on every tick of a one-second interval on the loop's clock (the first tick skipped when
     /// asked); the ticks, not the first refresh, also report the seconds left. Disposing the answer stops the ticks.
@@ -52,10 +58,25 @@ public class UITimer : Component
 
     public virtual void UpdateTimer(int timeLeft)
     {
-        if (textTimer is not null)
+        if (textTimer is null)
         {
-            textTimer.Text = FormatTimeLeft(timeLeft);
+            return;
         }
+
+        var fields = ShownFields(timeLeft);
+        var table = Translations.Table;
+        var language = Translations.CurrentLanguage;
+        if (fields.Shape >= 0 && fields == _shownFields && ReferenceEquals(table, _shownTable)
+            && ReferenceEquals(language, _shownLanguage) && ReferenceEquals(textTimer.Text, _shownText))
+        {
+            // Written again as every tick writes it, with the text already made.
+            textTimer.Text = _shownText;
+            return;
+        }
+
+        var text = FormatTimeLeft(timeLeft);
+        textTimer.Text = text;
+        (_shownFields, _shownText, _shownTable, _shownLanguage) = (fields, text, table, language);
     }
 
     public string FormatTimeLeft(int timeLeft)
@@ -75,8 +96,25 @@ public class UITimer : Component
         }
 
         return span.Hours >= 1
-            ? string.Format(culture, "{0}h {1:00}m", span.Hours, span.Minutes)
-            : string.Format(culture, "{0:00}m {1:00}s", span.Minutes, span.Seconds);
+            ? string.Create(culture, $"{span.Hours}h {span.Minutes:00}m")
+            : string.Create(culture, $"{span.Minutes:00}m {span.Seconds:00}s");
+    }
+
+    /// <summary>The numbers <see cref="FormatTimeLeft"/> writes for this time, by the shape it picks; no shape for a time that is up and shows a term.</summary>
+    private (int Shape, int First, int Second) ShownFields(int timeLeft)
+    {
+        if (timeLeft < 1 && useLocalizationKeyOnTimesUp)
+        {
+            return (-1, 0, 0);
+        }
+
+        var span = TimeSpan.FromSeconds(Math.Max(timeLeft, 0));
+        if (span.Days >= 1)
+        {
+            return span.Hours == 0 || span.Days >= MINIMUM_DAY_TO_USE_DAY_FORMAT ? (0, span.Days, 0) : (1, span.Days, span.Hours);
+        }
+
+        return span.Hours >= 1 ? (2, span.Hours, span.Minutes) : (3, span.Minutes, span.Seconds);
     }
 
     public static string GetDayTimerSuffix(TimeSpan timeSpan) => timeSpan.Days > 1 ? Localized(DaysTerm, "days") : Localized(DayTerm, "day");

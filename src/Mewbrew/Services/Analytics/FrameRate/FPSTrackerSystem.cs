@@ -15,6 +15,9 @@ public class FPSTrackerSystem : IInitializable, IDisposable
 
     private CompositeDisposable? _disposables;
     private List<FPSSubTracker> _subTrackers = new();
+
+    // The questions one sample answers, in a list kept for the next sample; taken while in use.
+    private List<FPSSubTracker>? _spareAnswering = new();
     private float _newFpsValue;
     private float _prevFpsValue;
     private bool _isGameEnd;
@@ -94,7 +97,9 @@ public class FPSTrackerSystem : IInitializable, IDisposable
         _prevFpsValue = _newFpsValue;
         _newFpsValue = (float)(frames / dt);
         // Questions asked by a callback of this sample wait for the next one.
-        var pending = _subTrackers.ToArray();
+        var pending = _spareAnswering ?? new List<FPSSubTracker>();
+        _spareAnswering = null;
+        pending.AddRange(_subTrackers);
         foreach (var tracker in pending)
         {
             tracker.timeElapsed += (float)dt;
@@ -116,5 +121,8 @@ public class FPSTrackerSystem : IInitializable, IDisposable
                 }
             }
         }
+
+        pending.Clear();
+        _spareAnswering = pending;
     }
 }

@@ -167,7 +167,7 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
         var timer = 0f;
         while (timer < 1f)
         {
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrameValue();
             if (run != _barAnimation || IsDestroyed)
             {
                 return;

@@ -26,6 +26,9 @@ public sealed class UISolitaireStarGauge : Component
 
     public IReadOnlyList<int> CurrentRequirement => _currentRequirement;
 
+    // Kept, so a score change that waits for a flying star makes no new condition.
+    private Func<bool>? _noStarPending;
+
     private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>();
 
     protected override void OnEnable()
@@ -53,11 +56,17 @@ public sealed class UISolitaireStarGauge : Component
     {
         _currentScore = score;
         _currentRequirement = starRequirement;
-        await FrameTask.NextFrame();
-        await FrameTask.WaitWhile(() => UIData?.solitaireUI_hasPendingStarCollect ?? false);
+        await FrameTask.NextFrameValue();
+        if (IsStarPending())
+        {
+            await FrameTask.WaitUntil(_noStarPending ??= () => !IsStarPending());
+        }
+
         if (score == _currentScore && this.IsAlive())
         {
             starFillGauge?.SetValue(score, starRequirement);
         }
     }
+
+    private bool IsStarPending() => UIData?.solitaireUI_hasPendingStarCollect ?? false;
 }
