@@ -43,39 +43,7 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
     public IEnumerable<int> GetMatchingCards(InGameActiveCard activeCard)
     {
         var result = new List<int>();
-        if (AUTO_USE_CARD_TYPES.Contains(activeCard.GetCardType()) || _gameData is null)
-        {
-            return result;
-        }
-
-        var hasCakeBox = false;
-        var scissors = new List<int>();
-        foreach (var (instanceId, boardCard) in _gameData.cardDataList)
-        {
-            if (!boardCard.IsInteractable)
-            {
-                continue;
-            }
-
-            if (boardCard.BoardCardType == CardTypes.CAKEBOX_CARD)
-            {
-                hasCakeBox = true;
-                continue;
-            }
-
-            if (!IsMatch(boardCard, activeCard))
-            {
-                continue;
-            }
-
-            (boardCard.BoardCardType == CardTypes.SCISSOR_CARD ? scissors : result).Add(instanceId);
-        }
-
-        if (hasCakeBox)
-        {
-            result.AddRange(scissors);
-        }
-
+        CollectMatches(activeCard, result, out _);
         return result;
     }
 
@@ -83,15 +51,23 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
         TopActiveCard() is { } top ? GetMatchingCards(top) : [];
 
     /// <summary>The first of <see cref="GetMatchingCards"/>, if any; asked after every move, it makes no list.</summary>
-    public bool TryGetFirstMatchingCard(InGameActiveCard activeCard, out int instanceId)
+    public bool TryGetFirstMatchingCard(InGameActiveCard activeCard, out int instanceId) =>
+        CollectMatches(activeCard, null, out instanceId);
+
+    /// <summary>
+    /// The matches in board order, scissors after every other match and only beside a cake box. Without a list to fill it
+    /// stops at the first match and answers it.
+    /// </summary>
+    private bool CollectMatches(InGameActiveCard activeCard, List<int>? matches, out int first)
     {
-        instanceId = 0;
+        first = 0;
         if (AUTO_USE_CARD_TYPES.Contains(activeCard.GetCardType()) || _gameData is null)
         {
             return false;
         }
 
         var hasCakeBox = false;
+        List<int>? scissors = null;
         int? firstScissor = null;
         foreach (var (id, boardCard) in _gameData.cardDataList)
         {
@@ -111,19 +87,40 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
                 continue;
             }
 
-            if (boardCard.BoardCardType != CardTypes.SCISSOR_CARD)
+            if (boardCard.BoardCardType == CardTypes.SCISSOR_CARD)
             {
-                instanceId = id;
+                firstScissor ??= id;
+                if (matches is not null)
+                {
+                    (scissors ??= new List<int>()).Add(id);
+                }
+
+                continue;
+            }
+
+            if (matches is null)
+            {
+                first = id;
                 return true;
             }
 
-            firstScissor ??= id;
+            matches.Add(id);
         }
 
-        // Scissors count only beside a cake box, after every other match.
+        if (hasCakeBox && scissors is not null)
+        {
+            matches!.AddRange(scissors);
+        }
+
+        if (matches is not null)
+        {
+            first = matches.Count > 0 ? matches[0] : 0;
+            return matches.Count > 0;
+        }
+
         if (hasCakeBox && firstScissor is { } scissor)
         {
-            instanceId = scissor;
+            first = scissor;
             return true;
         }
 
