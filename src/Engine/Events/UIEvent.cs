@@ -3,5 +3,5 @@ namespace Engine.Events;
 /// <summary>An engine UI event without arguments (a button click).</summary>
 public class UIEvent : UIEventBase<Action>
 {
-    public void Invoke() => InvokeEach(static callback => callback());
+    public void Invoke() => InvokeEach(0, static (callback, _) => callback());
 }

@@ -45,7 +45,32 @@ public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
             return;
         }
 
-        callbacks = callbacks.Where(existing => !existing.Equals(callback)).ToArray();
+        var kept = callbacks;
+        var remaining = 0;
+        foreach (var existing in kept)
+        {
+            if (!existing.Equals(callback))
+            {
+                remaining++;
+            }
+        }
+
+        if (remaining == kept.Length)
+        {
+            return;
+        }
+
+        var left = remaining == 0 ? Array.Empty<TCallback>() : new TCallback[remaining];
+        var at = 0;
+        foreach (var existing in kept)
+        {
+            if (!existing.Equals(callback))
+            {
+                left[at++] = existing;
+            }
+        }
+
+        callbacks = left;
     }
 
     object Core.ICloneableEvent.CloneWithListeners() => MemberwiseClone();
@@ -59,17 +84,26 @@ public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
 
     protected static void LogFailure(Exception failure) => Logging.Log.Exception(failure, "UIEvent");
 
-    protected void InvokeEach(Action<TCallback> call)
+    /// <summary>Calls every callback present now, persistent ones first, walking the arrays in place: the arguments ride in
+    /// <paramref name="arguments"/> so a click makes no copy and no closure.</summary>
+    protected void InvokeEach<TArguments>(in TArguments arguments, Action<TCallback, TArguments> call)
     {
-        foreach (var callback in (TCallback[])[.. persistent, .. callbacks])
+        var (first, then) = Current;
+        CallEach(first, arguments, call);
+        CallEach(then, arguments, call);
+    }
+
+    private static void CallEach<TArguments>(TCallback[] each, in TArguments arguments, Action<TCallback, TArguments> call)
+    {
+        foreach (var callback in each)
         {
             try
             {
-                call(callback);
+                call(callback, arguments);
             }
             catch (Exception failure)
             {
-                Logging.Log.Exception(failure, "UIEvent");
+                LogFailure(failure);
             }
         }
     }

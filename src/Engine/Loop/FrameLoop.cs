@@ -29,6 +29,7 @@ public sealed class FrameLoop
     private List<Component> pendingStarts = new();
     private List<Component>? spareStarts;
     private List<EngineObject> pendingDestroys = new();
+    private List<EngineObject>? spareDestroys;
     private bool quitNotified;
     private bool shutDown;
 
@@ -304,7 +305,9 @@ public sealed class FrameLoop
         while (pendingDestroys.Count > 0 && guard++ < 1000)
         {
             var batch = pendingDestroys;
-            pendingDestroys = new List<EngineObject>();
+            // As with starts: the emptied batch takes the next queue, so a fly-out's end destroys without a new list.
+            pendingDestroys = spareDestroys ?? new List<EngineObject>();
+            spareDestroys = null;
             foreach (var target in batch)
             {
                 switch (target)
@@ -317,6 +320,9 @@ public sealed class FrameLoop
                         break;
                 }
             }
+
+            batch.Clear();
+            spareDestroys = batch;
         }
     }
 
