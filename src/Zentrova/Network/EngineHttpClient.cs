@@ -219,11 +219,15 @@ public sealed class EngineHttpClient : IHttpClient
         request.MaxBodyBytes = Math.Min(maxBodyBytes, MaxBodyBytes);
         await request.SendWebRequest();
         var code = (int)request.ResponseCode;
-        var responseText = request.Text;
+
+        // The answer's text is made where it is read: for the log now, for the record after the wait below, so the
+        // frame the request settles in makes nothing for it.
+        string? loggedText = null;
         if (Logs.Logs.Info is { } answered)
         {
+            loggedText = request.Text;
             answered.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Response {0} \"{1}\" {2} isDone: {3} result: {4} time: {5} ms\n{6}\n",
-                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(responseText)));
+                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(loggedText)));
         }
 
         // A time-out, a refused connection and a body over the limit all end here, as no answer at all.
@@ -234,20 +238,22 @@ public sealed class EngineHttpClient : IHttpClient
         }
 
         response.HttpStatusCode = code;
-        if (string.IsNullOrWhiteSpace(responseText))
-        {
-            responseText = "{}";
-        }
-
         if (code >= 500)
         {
             response.StatusCode = StatusCode.Completed;
             return response;
         }
 
+        var responseText = "{}";
         try
         {
             await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
+            var text = loggedText ?? request.Text;
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                responseText = text;
+            }
+
             if (code >= 400)
             {
                 response.ErrorData = Read<TErrorData>(responseText);
