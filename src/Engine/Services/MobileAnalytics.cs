@@ -90,7 +90,10 @@ public static class MobileAnalytics
     public static string? GetCrashKey(string key) => CrashKeys.TryGetValue(key, out var value) ? value : null;
 
     /// <summary>Appends the event as one line: {"name": …, "parameters": {…}}. A failing write loses only this line.</summary>
-    public static void LogEvent(string name, params AnalyticsParameter[] parameters)
+    public static void LogEvent(string name, params AnalyticsParameter[] parameters) => LogEvent(name, (ReadOnlySpan<AnalyticsParameter>)parameters);
+
+    /// <summary>As the array form, over parameters the caller keeps, so an event makes no array of its own.</summary>
+    public static void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
         if (!CollectionEnabled)
         {
@@ -121,7 +124,7 @@ public static class MobileAnalytics
     }
 
     // Every event goes through one kept line buffer and JSON writer, straight to the file as bytes.
-    private static ArrayBufferWriter<byte> Line(string name, AnalyticsParameter[] parameters)
+    private static ArrayBufferWriter<byte> Line(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
         var buffer = lineBuffer ??= new ArrayBufferWriter<byte>(1024);
         buffer.ResetWrittenCount();

@@ -136,11 +136,7 @@ public class Analytics
         {
             try
             {
-                tracker.LogEvent(analyticsEvent with
-                {
-                    Payload = analyticsEvent.Payload is null ? null : new Dictionary<string, object?>(analyticsEvent.Payload, StringComparer.Ordinal),
-                    PayloadString = analyticsEvent.PayloadString is null ? null : new Dictionary<string, string>(analyticsEvent.PayloadString, StringComparer.Ordinal),
-                }, customTimestamp);
+                tracker.LogEventImplementation(CopyFor(tracker, analyticsEvent), customTimestamp);
             }
             catch (Exception exception)
             {
@@ -177,6 +173,24 @@ public class Analytics
     internal void RaiseSessionEnded() => SessionEnded?.SafeInvoke();
 
     internal void RaiseSessionResumed() => SessionResumed?.SafeInvoke();
+
+    // The tracker's copy under its own name. One that keeps what it is handed gets maps of its own; one that only reads
+    // the event while it is handed over reads the front's, and the event itself when its name stays the same.
+    private static Event CopyFor(AnalyticsTracker tracker, Event analyticsEvent)
+    {
+        var name = tracker.AdaptEventName(analyticsEvent.Name);
+        if (!tracker.KeepsEvent)
+        {
+            return ReferenceEquals(name, analyticsEvent.Name) ? analyticsEvent : analyticsEvent with { Name = name };
+        }
+
+        return analyticsEvent with
+        {
+            Name = name,
+            Payload = analyticsEvent.Payload is null ? null : new Dictionary<string, object?>(analyticsEvent.Payload, StringComparer.Ordinal),
+            PayloadString = analyticsEvent.PayloadString is null ? null : new Dictionary<string, string>(analyticsEvent.PayloadString, StringComparer.Ordinal),
+        };
+    }
 
     private Event Build(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, object?>? payload, IReadOnlyDictionary<string, string>? texts) => new()
     {

@@ -12,6 +12,12 @@ public abstract class AnalyticsTracker : IAnalyticsTracker
     public void LogEvent(Event analyticsEvent, DateTime? customTimestamp = null) =>
         LogEventImplementation(analyticsEvent with { Name = AdaptEventName(analyticsEvent.Name) }, customTimestamp);
 
+    /// <summary>
+    /// False for a tracker that only reads the event it is handed, while it is handed over, and keeps nothing of it: the
+    /// front then hands it its own event and maps instead of copies.
+    /// </summary>
+    protected internal virtual bool KeepsEvent => true;
+
     public virtual void Init()
     {
     }

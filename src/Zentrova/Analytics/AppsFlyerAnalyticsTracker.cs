@@ -6,6 +6,8 @@ public sealed class AppsFlyerAnalyticsTracker : AnalyticsTracker
     public const string AllowListKey = "appsflyer_event_allowlist";
     public const string WhitelistKey = "appsflyer_event_whitelist";
 
+    private static readonly char[] TrimmedEnds = ['_', ' '];
+
     private readonly HashSet<string> eventWhitelist = new(StringComparer.Ordinal);
 
     public IReadOnlySet<string> EventWhitelist => eventWhitelist;
@@ -32,8 +34,11 @@ public sealed class AppsFlyerAnalyticsTracker : AnalyticsTracker
         }
     }
 
+    // Only the name is read, as the event is handed over.
+    protected internal override bool KeepsEvent => false;
+
     public override string AdaptEventName(string eventName) =>
-        eventName.Trim('_', ' ').Replace(" ", "_", StringComparison.Ordinal).Replace("'", string.Empty, StringComparison.Ordinal);
+        eventName.Trim(TrimmedEnds).Replace(" ", "_", StringComparison.Ordinal).Replace("'", string.Empty, StringComparison.Ordinal);
 
     public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
     {

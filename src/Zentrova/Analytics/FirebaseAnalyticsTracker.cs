@@ -49,6 +49,9 @@ public sealed class FirebaseAnalyticsTracker : AnalyticsTracker
         CheckDependencies();
     }
 
+    // Its parameters are made from the payload as the event is handed over; nothing of the event is kept.
+    protected internal override bool KeepsEvent => false;
+
     public override string AdaptEventName(string eventName)
     {
         var adapted = eventName.Replace(' ', '_').Replace('-', '_').Replace('[', '_').Replace(']', '_');
@@ -62,14 +65,9 @@ public sealed class FirebaseAnalyticsTracker : AnalyticsTracker
             return;
         }
 
-        MobileAnalytics.LogEvent(analyticsEvent.Name, Parameters(analyticsEvent));
-    }
-
-    // Gathered in a list the tracker keeps, the entries that have no typed form left out, so the array is all that is made.
-    private AnalyticsParameter[] Parameters(Event analyticsEvent)
-    {
         if (analyticsEvent.Payload is { } payload)
         {
+            // The typed parameters are gathered in the kept list and written from it.
             typedParameters.Clear();
             foreach (var (key, value) in payload)
             {
@@ -79,11 +77,24 @@ public sealed class FirebaseAnalyticsTracker : AnalyticsTracker
                 }
             }
 
-            var typed = typedParameters.ToArray();
-            typedParameters.Clear();
-            return typed;
+            try
+            {
+                MobileAnalytics.LogEvent(analyticsEvent.Name, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(typedParameters));
+            }
+            finally
+            {
+                typedParameters.Clear();
+            }
+
+            return;
         }
 
+        MobileAnalytics.LogEvent(analyticsEvent.Name, Parameters(analyticsEvent));
+    }
+
+    // A payload given as texts: each entry is one text parameter.
+    private static AnalyticsParameter[] Parameters(Event analyticsEvent)
+    {
         if (analyticsEvent.PayloadString is not { Count: > 0 } texts)
         {
             return [];

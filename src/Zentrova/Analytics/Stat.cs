@@ -35,6 +35,10 @@ public sealed class Stat
     [ThreadStatic]
     private static StringWriter? jsonOutput;
 
+    // Kept with the builder: a writer back at its start writes the next record exactly as a new one would.
+    [ThreadStatic]
+    private static JsonTextWriter? jsonWriter;
+
     private string? json;
     private bool jsonReadsBackTheSame;
 
@@ -266,43 +270,45 @@ public sealed class Stat
         var text = jsonText ??= new StringBuilder(256);
         var output = jsonOutput ??= new StringWriter(text, CultureInfo.InvariantCulture);
         text.Clear();
-        using (var writer = new JsonTextWriter(output) { Culture = CultureInfo.InvariantCulture, CloseOutput = false })
+        var writer = jsonWriter is { WriteState: WriteState.Start } kept ? kept : new JsonTextWriter(output) { Culture = CultureInfo.InvariantCulture, CloseOutput = false };
+        jsonWriter = null;
+        writer.WriteStartObject();
+        writer.WritePropertyName("id");
+        writer.WriteValue(Id);
+        Text(writer, "name", Name);
+        Text(writer, "game_type", GameType);
+        Text(writer, "screen_name", ScreenName);
+        Text(writer, "argument_type", ArgumentType);
+        Text(writer, "argument_value", ArgumentValue);
+        Text(writer, "subgame", Subgame);
+        writer.WritePropertyName("payload");
+        if (Payload is null)
+        {
+            writer.WriteNull();
+        }
+        else
         {
             writer.WriteStartObject();
-            writer.WritePropertyName("id");
-            writer.WriteValue(Id);
-            Text(writer, "name", Name);
-            Text(writer, "game_type", GameType);
-            Text(writer, "screen_name", ScreenName);
-            Text(writer, "argument_type", ArgumentType);
-            Text(writer, "argument_value", ArgumentValue);
-            Text(writer, "subgame", Subgame);
-            writer.WritePropertyName("payload");
-            if (Payload is null)
+            foreach (var (key, value) in Payload)
             {
-                writer.WriteNull();
-            }
-            else
-            {
-                writer.WriteStartObject();
-                foreach (var (key, value) in Payload)
-                {
-                    writer.WritePropertyName(key);
-                    readsBackTheSame &= WriteValue(writer, value);
-                }
-
-                writer.WriteEndObject();
+                writer.WritePropertyName(key);
+                readsBackTheSame &= WriteValue(writer, value);
             }
 
-            Text(writer, "created_at", CreatedAt);
-            Text(writer, "app_version", AppVersion);
-            writer.WritePropertyName("offline");
-            writer.WriteValue(Offline);
-            writer.WritePropertyName("session_id");
-            writer.WriteValue(SessionNumber);
             writer.WriteEndObject();
         }
 
+        Text(writer, "created_at", CreatedAt);
+        Text(writer, "app_version", AppVersion);
+        writer.WritePropertyName("offline");
+        writer.WriteValue(Offline);
+        writer.WritePropertyName("session_id");
+        writer.WriteValue(SessionNumber);
+        writer.WriteEndObject();
+        writer.Flush();
+
+        // Only a writer that finished its record is kept; one a failing value left part-way is dropped.
+        jsonWriter = writer;
         var made = text.ToString();
         jsonReadsBackTheSame = readsBackTheSame;
         if (text.Capacity > KeptBuilderCapacity)
@@ -310,6 +316,7 @@ public sealed class Stat
             // A rare huge payload should not keep its buffer for the rest of the run.
             jsonText = null;
             jsonOutput = null;
+            jsonWriter = null;
         }
 
         return made;

@@ -60,7 +60,15 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     private readonly List<Stat> events = new();
     private readonly StringBuilder requestBuilder = new(524_288);
+    private readonly StringWriter requestOutput;
+
+    // Kept over the request builder: a writer back at its start writes the next body exactly as a new one would.
+    private JsonTextWriter? requestWriter;
     private readonly HashSet<string> reportOncePerSession = new(StringComparer.Ordinal);
+
+    // The batch being taken off, kept for every answered batch with its lookup, so a removal makes no set or closure.
+    private readonly HashSet<Stat> sentBatch = new(ReferenceEqualityComparer.Instance);
+    private readonly Predicate<Stat> wasSent;
 
     // Every new record is written through this one buffer, so a record costs no stream or writer of its own.
     private readonly MemoryStream recordBuffer = new();
@@ -83,7 +91,12 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     public bool QueueIsEmpty => events.Count == 0 || (events.Count == 1 && events[0].WarningEvent);
 
-    public ZentrovaAnalyticsTracker() => recordWriter = new BinaryWriter(recordBuffer, Encoding.UTF8, leaveOpen: true);
+    public ZentrovaAnalyticsTracker()
+    {
+        recordWriter = new BinaryWriter(recordBuffer, Encoding.UTF8, leaveOpen: true);
+        requestOutput = new StringWriter(requestBuilder, CultureInfo.InvariantCulture);
+        wasSent = sentBatch.Contains;
+    }
 
     public override void Init()
     {
@@ -161,31 +174,33 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         requestBuilder.Clear();
-        using (var writer = new JsonTextWriter(new StringWriter(requestBuilder, CultureInfo.InvariantCulture)) { Culture = CultureInfo.InvariantCulture })
+        var writer = requestWriter is { WriteState: WriteState.Start } kept ? kept : new JsonTextWriter(requestOutput) { Culture = CultureInfo.InvariantCulture, CloseOutput = false };
+        requestWriter = null;
+        writer.WriteStartObject();
+        writer.WritePropertyName("wifi");
+        writer.WriteValue(wifi);
+        writer.WritePropertyName("token");
+        writer.WriteValue(token ?? string.Empty);
+        writer.WritePropertyName("events");
+        writer.WriteStartArray();
+        foreach (var stat in batch)
         {
-            writer.WriteStartObject();
-            writer.WritePropertyName("wifi");
-            writer.WriteValue(wifi);
-            writer.WritePropertyName("token");
-            writer.WriteValue(token ?? string.Empty);
-            writer.WritePropertyName("events");
-            writer.WriteStartArray();
-            foreach (var stat in batch)
+            if (stat.JsonIsWrittenForm)
             {
-                if (stat.JsonIsWrittenForm)
-                {
-                    writer.WriteRawValue(stat.Json);
-                }
-                else
-                {
-                    stat.ToToken()?.WriteTo(writer);
-                }
+                writer.WriteRawValue(stat.Json);
             }
-
-            writer.WriteEndArray();
-            writer.WriteEndObject();
+            else
+            {
+                stat.ToToken()?.WriteTo(writer);
+            }
         }
 
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
+
+        // Only a writer that finished its body is kept; one a failing record left part-way is dropped.
+        requestWriter = writer;
         return requestBuilder.ToString();
     }
 
@@ -215,7 +230,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         {
             SendLoopIsActive = true;
             var waited = await WaitForInitCallCompletion();
-            await FrameTask.Delay(Math.Max(BatchingDelay() - waited, 0), ignoreTimeScale: true);
+            await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
             await SendLoop();
         }
     }
@@ -283,7 +298,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
             if (failed)
             {
-                await FrameTask.Delay(RetryMilliseconds, ignoreTimeScale: true);
+                await FrameTask.DelayValue(RetryMilliseconds / 1000.0, ignoreTimeScale: true);
             }
         }
 
@@ -294,15 +309,33 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     private void Remove(List<Stat> batch)
     {
         // Records the size bound dropped meanwhile are gone already; the rest of the batch is still the head.
-        var sent = batch.ToHashSet();
-        var stored = events.Count(stat => sent.Contains(stat) && !stat.WarningEvent);
-        foreach (var stat in batch.Where(stat => !stat.WarningEvent && events.Contains(stat)))
+        sentBatch.UnionWith(batch);
+        try
         {
-            queuedBytes -= Stat.RecordSize(stat);
-        }
+            var stored = 0;
+            foreach (var stat in events)
+            {
+                if (!stat.WarningEvent && sentBatch.Contains(stat))
+                {
+                    stored++;
+                }
+            }
 
-        events.RemoveAll(sent.Contains);
-        SaveQueue(stored, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
+            foreach (var stat in batch)
+            {
+                if (!stat.WarningEvent && events.Contains(stat))
+                {
+                    queuedBytes -= Stat.RecordSize(stat);
+                }
+            }
+
+            events.RemoveAll(wasSent);
+            SaveQueue(stored, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
+        }
+        finally
+        {
+            sentBatch.Clear();
+        }
     }
 
     private void AddRecord(Stat stat)

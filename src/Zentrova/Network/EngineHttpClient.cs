@@ -91,7 +91,18 @@ public sealed class EngineHttpClient : IHttpClient
     public const string FailedMessage = "[ZVSSDK][Http] webRequest failed with error code: ";
     public const string InvalidBaseMessage = "[ZVSSDK][Http] The base address must be https, or http to this machine; the client has no base: ";
 
+    private const int KeptAddressCount = 64;
+
     private readonly JsonSerializerSettings settings;
+
+    // Made once from the settings, as every read of an answer would make it again.
+    private readonly JsonSerializer reader;
+
+    // The address of each path sent to without a query, made once while the base stays the same.
+    private readonly Dictionary<string, string> addresses = new(StringComparer.Ordinal);
+
+    // The request's headers, filled for each exchange; the web request copies them as it is made.
+    private readonly Dictionary<string, string> requestHeaders = new(StringComparer.OrdinalIgnoreCase);
     private Uri? baseUri;
     private byte[]? signatureKeyBytes;
 
@@ -106,6 +117,10 @@ public sealed class EngineHttpClient : IHttpClient
             Culture = SDKJson.Settings.Culture,
             Converters = { new StringEnumConverter() },
         };
+        // As the one-call read does: the answer must be one value, nothing after it.
+        reader = JsonSerializer.CreateDefault(settings);
+        reader.CheckAdditionalContent = true;
+
         var config = Resources.Load<CloudServiceConfig>(CloudServiceConfigResource);
         TimeoutSeconds = config is { Timeout: > 0 } ? (int)Math.Ceiling(config.Timeout) : DefaultTimeoutSeconds;
     }
@@ -117,6 +132,7 @@ public sealed class EngineHttpClient : IHttpClient
         set
         {
             baseUri = value is not null && value.IsAbsoluteUri && WebRequest.IsAllowedAddress(value.AbsoluteUri) ? value : null;
+            addresses.Clear();
             if (value is not null && baseUri is null)
             {
                 Logger.LogError(InvalidBaseMessage + value.Scheme + "://" + value.Host);
@@ -171,20 +187,15 @@ public sealed class EngineHttpClient : IHttpClient
             return response;
         }
 
-        var builder = new UriBuilder(baseUri.Scheme, baseUri.Host, baseUri.Port, path);
-        if (method == HttpMethod.GET)
-        {
-            builder.Query = GetQuery(postContent);
-        }
-
-        var url = builder.Uri.AbsoluteUri;
+        var url = method == HttpMethod.GET ? Address(baseUri, path, GetQuery(postContent)) : KeptAddress(baseUri, path);
         var verb = ToHttpVerb(method);
         if (Logs.Logs.Info is { } info)
         {
             info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Request {0} \"{1}\"\n{2}\n", verb, MaskUrl(url), MaskTokens(postContent)));
         }
 
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var headers = requestHeaders;
+        headers.Clear();
         byte[]? body = null;
         if (method is HttpMethod.POST or HttpMethod.PUT)
         {
@@ -202,16 +213,21 @@ public sealed class EngineHttpClient : IHttpClient
             headers[AuthorizationHeader] = "Bearer " + BearerTokenAuthorization;
         }
 
-        using var request = WebRequest.Create(new System.Net.Http.HttpMethod(verb), url, body, headers);
+        using var request = WebRequest.Create(ToRequestMethod(method), url, body, headers);
+        headers.Clear();
         request.TimeoutSeconds = TimeoutSeconds;
         request.MaxBodyBytes = Math.Min(maxBodyBytes, MaxBodyBytes);
         await request.SendWebRequest();
         var code = (int)request.ResponseCode;
-        var responseText = request.Text;
+
+        // The answer's text is made where it is read: for the log now, for the record after the wait below, so the
+        // frame the request settles in makes nothing for it.
+        string? loggedText = null;
         if (Logs.Logs.Info is { } answered)
         {
+            loggedText = request.Text;
             answered.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Response {0} \"{1}\" {2} isDone: {3} result: {4} time: {5} ms\n{6}\n",
-                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(responseText)));
+                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(loggedText)));
         }
 
         // A time-out, a refused connection and a body over the limit all end here, as no answer at all.
@@ -222,30 +238,32 @@ public sealed class EngineHttpClient : IHttpClient
         }
 
         response.HttpStatusCode = code;
-        if (string.IsNullOrWhiteSpace(responseText))
-        {
-            responseText = "{}";
-        }
-
         if (code >= 500)
         {
             response.StatusCode = StatusCode.Completed;
             return response;
         }
 
+        var responseText = "{}";
         try
         {
-            await FrameTask.Delay(1, ignoreTimeScale: true);
+            await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
+            var text = loggedText ?? request.Text;
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                responseText = text;
+            }
+
             if (code >= 400)
             {
-                response.ErrorData = JsonConvert.DeserializeObject<TErrorData>(responseText, settings);
+                response.ErrorData = Read<TErrorData>(responseText);
             }
             else
             {
-                response.Data = JsonConvert.DeserializeObject<TSuccessData>(responseText, settings);
+                response.Data = Read<TSuccessData>(responseText);
             }
 
-            await FrameTask.Delay(1, ignoreTimeScale: true);
+            await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
             response.StatusCode = StatusCode.Completed;
             return response;
         }
@@ -255,6 +273,66 @@ public sealed class EngineHttpClient : IHttpClient
                 verb, MaskUrl(url), code, request.IsDone, request.Result, MaskTokens(responseText)));
             Log.Exception(new ServerResponseDeserializationException(path, exception), Logger.Tag);
             return response;
+        }
+    }
+
+    private static System.Net.Http.HttpMethod ToRequestMethod(HttpMethod method) => method switch
+    {
+        HttpMethod.GET => System.Net.Http.HttpMethod.Get,
+        HttpMethod.POST => System.Net.Http.HttpMethod.Post,
+        HttpMethod.PUT => System.Net.Http.HttpMethod.Put,
+        HttpMethod.DELETE => System.Net.Http.HttpMethod.Delete,
+        _ => new System.Net.Http.HttpMethod(ToHttpVerb(method)),
+    };
+
+    private static string Address(Uri origin, string path, string? query)
+    {
+        var builder = new UriBuilder(origin.Scheme, origin.Host, origin.Port, path);
+        if (query is not null)
+        {
+            builder.Query = query;
+        }
+
+        return builder.Uri.AbsoluteUri;
+    }
+
+    private string KeptAddress(Uri origin, string path)
+    {
+        if (addresses.TryGetValue(path, out var kept))
+        {
+            return kept;
+        }
+
+        if (addresses.Count >= KeptAddressCount)
+        {
+            // Paths are the server's endpoints, a handful; anything past that is not worth keeping.
+            addresses.Clear();
+        }
+
+        var url = Address(origin, path, null);
+        addresses[path] = url;
+        return url;
+    }
+
+    private T? Read<T>(string text)
+    {
+        using var json = new JsonTextReader(new StringReader(text)) { ArrayPool = CharPool.Instance };
+        return reader.Deserialize<T>(json);
+    }
+
+    /// <summary>The reader's buffers, rented instead of made for each answer; cleared as they go back, as answers carry tokens.</summary>
+    private sealed class CharPool : IArrayPool<char>
+    {
+        public static readonly CharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                System.Buffers.ArrayPool<char>.Shared.Return(array, clearArray: true);
+            }
         }
     }
 

@@ -32,6 +32,12 @@ public sealed class BinaryQueue
     private BinaryWriter? writer;
     private BinaryReader? reader;
 
+    // The state the last dequeue began from, kept as its values: its text is made only when it is read (a failed save's
+    // report), so a dequeue after every sent batch makes no text.
+    private DebugState dequeueState;
+    private int dequeueCount = -1;
+    private string? dequeueText;
+
     public BinaryQueue(bool forceFlush, string path)
     {
         this.forceFlush = forceFlush;
@@ -40,7 +46,8 @@ public sealed class BinaryQueue
 
     public string InitialDebugData { get; private set; } = string.Empty;
 
-    public string DequeueDebugData { get; private set; } = string.Empty;
+    public string DequeueDebugData =>
+        dequeueText ??= dequeueCount < 0 ? string.Empty : dequeueState.Text() + " dequeueCount: " + dequeueCount.ToString(CultureInfo.InvariantCulture);
 
     public long BufferSize => bufferSize;
 
@@ -167,7 +174,9 @@ public sealed class BinaryQueue
             throw new ArgumentException(DequeueNegativeMessage);
         }
 
-        DequeueDebugData = GetDebugData() + " dequeueCount: " + count.ToString(CultureInfo.InvariantCulture);
+        dequeueState = Capture();
+        dequeueCount = count;
+        dequeueText = null;
         for (var index = 0; index < count; index++)
         {
             if (Ringed && firstElementStart == lastUnringedElementEnd)
@@ -187,32 +196,33 @@ public sealed class BinaryQueue
     public void Delete() => File.Delete(filePath);
 
     /// <summary>The state in one line; never throws.</summary>
-    public string GetDebugData()
+    public string GetDebugData() => Capture().Text();
+
+    private DebugState Capture()
     {
-        string position;
+        long position = 0;
+        string? positionFailure = null;
         try
         {
-            position = file is null ? "0" : file.Position.ToString(CultureInfo.InvariantCulture);
+            position = file?.Position ?? 0;
         }
         catch (Exception exception)
         {
-            position = exception.GetType().Name + ":" + exception.Message;
+            positionFailure = exception.GetType().Name + ":" + exception.Message;
         }
 
-        string fileSize;
+        long fileSize = -1;
+        string? sizeFailure = null;
         try
         {
-            fileSize = File.Exists(filePath) ? new FileInfo(filePath).Length.ToString(CultureInfo.InvariantCulture) : NoFile;
+            fileSize = File.Exists(filePath) ? new FileInfo(filePath).Length : -1;
         }
         catch (Exception exception)
         {
-            fileSize = exception.GetType().Name + ":" + exception.Message;
+            sizeFailure = exception.GetType().Name + ":" + exception.Message;
         }
 
-        return string.Format(
-            CultureInfo.InvariantCulture,
-            "bufferSize: {0} firstElementStart: {1} lastUnringedElementEnd: {2} lastElementEnd: {3} elementCount: {4} file.Position: {5} fileSize: {6}",
-            bufferSize, firstElementStart, lastUnringedElementEnd, lastElementEnd, elementCount, position, fileSize);
+        return new DebugState(bufferSize, firstElementStart, lastUnringedElementEnd, lastElementEnd, elementCount, position, positionFailure, fileSize, sizeFailure);
     }
 
     private FileStream Stream => file ?? throw new InvalidOperationException("The binary queue is not initialized.");
@@ -335,5 +345,18 @@ public sealed class BinaryQueue
         {
             target.Write(zeros, 0, (int)Math.Min(zeros.Length, left));
         }
+    }
+
+    /// <summary>The queue's offsets, the file's position and its size (-1: no file), or the failures that read them.</summary>
+    private readonly record struct DebugState(
+        long BufferSize, long FirstElementStart, long LastUnringedElementEnd, long LastElementEnd, long ElementCount,
+        long Position, string? PositionFailure, long FileSize, string? SizeFailure)
+    {
+        public string Text() => string.Format(
+            CultureInfo.InvariantCulture,
+            "bufferSize: {0} firstElementStart: {1} lastUnringedElementEnd: {2} lastElementEnd: {3} elementCount: {4} file.Position: {5} fileSize: {6}",
+            BufferSize, FirstElementStart, LastUnringedElementEnd, LastElementEnd, ElementCount,
+            PositionFailure ?? Position.ToString(CultureInfo.InvariantCulture),
+            SizeFailure ?? (FileSize < 0 ? NoFile : FileSize.ToString(CultureInfo.InvariantCulture)));
     }
 }

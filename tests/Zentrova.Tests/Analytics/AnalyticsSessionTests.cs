@@ -164,6 +164,28 @@ public sealed class AnalyticsSessionTests
         Assert.Contains(SDK.Analytics.Tracker<ZentrovaAnalyticsTracker>()!.Events, stat => stat.Name == "Still_Sent");
     }
 
+    [Fact]
+    public void Each_tracker_gets_the_event_under_its_own_name_and_one_that_keeps_it_holds_maps_of_its_own()
+    {
+        using var sdk = new SdkFixture();
+        var last = new MemoryAnalyticsTracker();
+        SDK.Analytics.Trackers.Add(last);
+        SDK.Init();
+        sdk.Host.Step();
+        var payload = new Dictionary<string, object?>(StringComparer.Ordinal) { ["level"] = "3" };
+
+        SDK.Analytics.LogEvent(new Event { Name = "Level Won", Payload = payload });
+        payload["level"] = "changed";
+        payload["extra"] = "x";
+
+        var first = Assert.Single(sdk.Tracker.Events, e => e.Name == "Level Won").Payload!;
+        var second = Assert.Single(last.Events, e => e.Name == "Level Won").Payload!;
+        var stored = Assert.Single(SDK.Analytics.Tracker<ZentrovaAnalyticsTracker>()!.Events, stat => stat.Name == "Level Won").Payload!;
+        Assert.All([first, second, stored], kept => Assert.Equal([new KeyValuePair<string, object?>("level", "3")], kept));
+        Assert.NotSame(first, second);
+        Assert.Contains(File.ReadAllLines(Engine.Services.MobileAnalytics.FilePath), line => line == "{\"name\":\"Level_Won\",\"parameters\":{\"level\":\"3\"}}");
+    }
+
     private sealed class ThrowingOnEvent : AnalyticsTracker
     {
         public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp) => throw new InvalidOperationException("tracker broke");

@@ -45,6 +45,23 @@ public sealed class AnalyticsUploadTests
         Assert.Equal("{\"wifi\":true,\"token\":\"a\\\"b\",\"events\":[]}", tracker.BuildBody([], wifi: true, "a\"b"));
     }
 
+    [Fact]
+    public void A_record_whose_value_fails_as_it_is_written_leaves_the_next_record_and_body_whole()
+    {
+        var failing = new Stat { Id = 1, Name = "A", CreatedAt = "t", AppVersion = "1", Payload = new() { ["n"] = 1, ["bad"] = new Unwritable() } };
+        var next = new Stat { Id = 2, Name = "B", CreatedAt = "t", AppVersion = "1", SessionNumber = 3, Payload = new() { ["n"] = 5L, ["s"] = "x" } };
+        var tracker = new ZentrovaAnalyticsTracker();
+
+        Assert.Throws<InvalidOperationException>(() => failing.Json);
+        Assert.Throws<InvalidOperationException>(() => tracker.BuildBody([new Stat { Id = 0, Name = "Z" }, failing], wifi: true, "abc"));
+
+        Assert.Equal(
+            "{\"id\":2,\"name\":\"B\",\"game_type\":null,\"screen_name\":null,\"argument_type\":null,\"argument_value\":null,\"subgame\":null," +
+            "\"payload\":{\"n\":5,\"s\":\"x\"},\"created_at\":\"t\",\"app_version\":\"1\",\"offline\":false,\"session_id\":3}",
+            next.Json);
+        Assert.Equal("{\"wifi\":true,\"token\":\"abc\",\"events\":[" + next.Json + "]}", tracker.BuildBody([next], wifi: true, "abc"));
+    }
+
     [Theory]
     [InlineData("{}], \"token\" : \"another\", \"events\" : [{}")]
     [InlineData("{\"id\":3,\"name\":\"C\"}], \"token\" : \"another\", \"x\" : [{")]
@@ -406,5 +423,10 @@ public sealed class AnalyticsUploadTests
 
         stream.Position = 0;
         return stream;
+    }
+
+    private sealed class Unwritable
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 }

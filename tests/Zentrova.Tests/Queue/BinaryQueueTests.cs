@@ -158,6 +158,21 @@ public sealed class BinaryQueueTests : IDisposable
     }
 
     [Fact]
+    public void The_dequeue_note_read_later_still_describes_the_queue_as_that_dequeue_found_it()
+    {
+        var queue = Open();
+        queue.Add(Record(4, 1));
+        queue.Add(Record(4, 2));
+        var before = queue.GetDebugData();
+
+        queue.Dequeue(1);
+        queue.Add(Record(8, 3));
+
+        Assert.Contains("elementCount: 2 ", before, StringComparison.Ordinal);
+        Assert.Equal(before + " dequeueCount: 1", queue.DequeueDebugData);
+    }
+
+    [Fact]
     public void Dequeue_zero_rewrites_the_header_and_notes_the_count_and_bad_counts_change_nothing()
     {
         var queue = Open();

@@ -11,6 +11,42 @@ namespace Mewbrew.Tests.Services.Analytics;
 [Collection(StaticStateCollection.Name)]
 public sealed class AnalyticsServiceTests
 {
+    [Theory]
+    [InlineData("custom2", "Glue_Event", null, null, "solitaire", null)]
+    [InlineData("custom4", "Glue_Event", "kind", "value", "solitaire", null)]
+    [InlineData("custom6", "Glue_Event", "kind", "value", null, "Home")]
+    [InlineData("screen", "Screen_Shown", "kind", "value", "solitaire", "Home")]
+    public void The_publisher_glue_sends_each_form_with_the_fronts_game_type_and_sub_game_unless_given(
+        string form, string name, string? argumentType, string? argumentValue, string? gameType, string? screenName)
+    {
+        using var analytics = new AnalyticsFixture();
+        var front = global::Zentrova.SDK.Analytics;
+        (front.GameType, front.Subgame) = ("solitaire", "core");
+        var service = new Velmora.Analytics.Zentrova.ZVSAnalyticsService();
+        var data = new Dictionary<string, object?> { ["count"] = 7, ["none"] = null };
+
+        switch (form)
+        {
+            case "custom2":
+                service.SendCustomEvent(name, data);
+                break;
+            case "custom4":
+                service.SendCustomEvent(name, "kind", "value", data);
+                break;
+            case "custom6":
+                service.SendCustomEvent(name, "kind", "value", null, "Home", data);
+                break;
+            default:
+                service.SendScreenShown("Home", "kind", "value", data);
+                Assert.Equal("Home", front.LastShownScreenName);
+                break;
+        }
+
+        var sent = analytics.Sdk.Tracker.Events.Last(e => e.Name == name);
+        Assert.Equal((argumentType, argumentValue, gameType, screenName, "core"), (sent.ArgumentType, sent.ArgumentValue, sent.GameType, sent.ScreenName, sent.Subgame));
+        Assert.Equal([new KeyValuePair<string, object?>("count", "7"), new KeyValuePair<string, object?>("none", null)], sent.Payload!);
+    }
+
     [Fact]
     public void An_event_arrives_on_the_next_frame_at_the_trackers_and_the_file_with_its_payload_as_en_US_text_under_de_DE()
     {

@@ -9,13 +9,13 @@ public sealed class ZVSAnalyticsService : IAnalyticsService
     private static global::Zentrova.Analytics.Analytics Front => global::Zentrova.SDK.Analytics;
 
     public void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData) =>
-        Front.LogEvent(customEventName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+        Front.LogEvent(Custom(customEventName, null, null, Front.GameType, null, eventData));
 
     public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
-        Front.LogEvent(customEventName, argumentType, argumentValue, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+        Front.LogEvent(Custom(customEventName, argumentType, argumentValue, Front.GameType, null, eventData));
 
     public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) =>
-        Front.LogEvent(customEventName, argumentType, argumentValue, gameType, screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+        Front.LogEvent(Custom(customEventName, argumentType, argumentValue, gameType, screenName, eventData));
 
     public void SendGameStart(int attempt, string? screenName, IDictionary<string, object?>? eventData) =>
         Front.LogEvent(global::Zentrova.Analytics.Analytics.GameStartEvent, "game_start_type", attempt.ToString(CultureInfo.InvariantCulture), null, screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
@@ -24,7 +24,7 @@ public sealed class ZVSAnalyticsService : IAnalyticsService
         Front.LogGameEnd(ZVSAnalyticsUtility.ConvertGameEndReason(gameEndReason), screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
 
     public void SendScreenShown(string? screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
-        Front.LogScreenShown(screenName, argumentType, argumentValue, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+        Front.LogScreenShown(Custom(global::Zentrova.Analytics.Analytics.ScreenShownEvent, argumentType, argumentValue, Front.GameType, screenName, eventData));
 
     public void SendAssetBundleLoadStart(string url) => AssetDownloadAnalytics.LogAssetBundleLoadStart(url);
 
@@ -33,4 +33,17 @@ public sealed class ZVSAnalyticsService : IAnalyticsService
     public void SendAssetBundleLoadFailed(string url, long time, string? error) => AssetDownloadAnalytics.LogAssetBundleLoadFailed(url, time, error);
 
     public void SendAssetBundleLoadStopped(string url, long time) => AssetDownloadAnalytics.LogAssetBundleLoadFailed(url, time, "stop");
+
+    // The event as the front's own operations make it, its payload the converted map itself: the converted map is
+    // made for this event alone, so the front need not copy it again.
+    private static Event Custom(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) => new()
+    {
+        Name = name,
+        ArgumentType = argumentType,
+        ArgumentValue = argumentValue,
+        GameType = gameType,
+        ScreenName = screenName,
+        Subgame = Front.Subgame,
+        Payload = ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData),
+    };
 }
