@@ -126,6 +126,25 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         Assert.Equal("150", _button.AmountText.Text);
     }
 
+    [Fact]
+    public void The_amount_is_written_again_over_another_text_and_follows_a_changed_amount()
+    {
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText!.Text);
+
+        _button.AmountText.Text = "7";
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText.Text);
+
+        _bed.Model.lastUnlockedLevel.Value = 5;
+        _button.UpdateAmountText();
+        Assert.Equal("150", _button.AmountText.Text);
+
+        _bed.Model.lastUnlockedLevel.Value = 2;
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText.Text);
+    }
+
     [Theory]
     [InlineData(3725, "02m 05s")]
     [InlineData(90_000, "1d 1h")]
