@@ -48,10 +48,15 @@ public static class ConditionChecker
         return false;
     }
 
-    private static bool EvaluateNumber(IComparable value, ConditionType conditionType, object? conditionValue)
-    {
-        var comparison = value.CompareTo(ConvertTo(conditionValue, value.GetType()));
-        return conditionType switch
+    /// <summary>The same answer as the object form for two whole numbers, without boxing them (player-data checks run every second).</summary>
+    public static bool EvaluateCondition(int value, ConditionType conditionType, int conditionValue) =>
+        Holds(value.CompareTo(conditionValue), conditionType);
+
+    private static bool EvaluateNumber(IComparable value, ConditionType conditionType, object? conditionValue) =>
+        Holds(value.CompareTo(ConvertTo(conditionValue, value.GetType())), conditionType);
+
+    private static bool Holds(int comparison, ConditionType conditionType) =>
+        conditionType switch
         {
             ConditionType.EQUALS => comparison == 0,
             ConditionType.GREATER_THAN => comparison > 0,
@@ -60,7 +65,6 @@ public static class ConditionChecker
             ConditionType.LESS_THAN_EQUALS => comparison <= 0,
             _ => false,
         };
-    }
 
     private static bool EvaluateText(string value, ConditionType conditionType, string conditionValue) => conditionType switch
     {

@@ -55,6 +55,18 @@ public sealed class ConditionCheckerTests
         Assert.Equal(expected, ConditionChecker.EvaluateCondition(value, type, conditionValue));
     }
 
+    public static TheoryData<int, int> WholeNumberPairs => new() { { 5, 4 }, { 5, 5 }, { 4, 5 }, { int.MinValue, int.MaxValue }, { -1, 0 } };
+
+    [Theory]
+    [MemberData(nameof(WholeNumberPairs))]
+    public void Two_whole_numbers_answer_as_the_object_form_does_under_every_condition(int value, int conditionValue)
+    {
+        foreach (var type in Enum.GetValues<ConditionType>())
+        {
+            Assert.Equal(ConditionChecker.EvaluateCondition((object)value, type, (object)conditionValue), ConditionChecker.EvaluateCondition(value, type, conditionValue));
+        }
+    }
+
     [Theory]
     [InlineData(5, "five")]
     [InlineData(5, "5.5")]

@@ -54,6 +54,8 @@ public sealed class UICafeIncomeButton : Component
     private State _currentState = State.IDLE;
     private bool _isClaiming;
     private DateTimeOffset _lastCheckBonusIntervals;
+    private int _shownAmount;
+    private string? _shownAmountText;
 
     public bool IsClaiming => _isClaiming;
 
@@ -124,7 +126,14 @@ public sealed class UICafeIncomeButton : Component
     {
         if (!_isClaiming && AmountText.IsAlive())
         {
-            AmountText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0);
+            var amount = _cafeIncomeSystem?.GetTotalClaimableCoin() ?? 0;
+            // The ready income asks every second: the text is made again only when the amount changed.
+            if (amount != _shownAmount || _shownAmountText is null)
+            {
+                (_shownAmount, _shownAmountText) = (amount, MewbrewNumberFormat.ConvertToFormattedCurrency(amount));
+            }
+
+            AmountText.Text = _shownAmountText;
         }
     }
 

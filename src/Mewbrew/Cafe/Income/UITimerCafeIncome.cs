@@ -22,8 +22,20 @@ public sealed class UITimerCafeIncome : UITimer
 
         var span = TimeSpan.FromSeconds(Math.Max(timeLeft, 0));
         return span.Days < 1
-            ? string.Format(CultureInfo.InvariantCulture, "{0:mm}m {0:ss}s", span)
+            ? string.Create(CultureInfo.InvariantCulture, $"{span:mm}m {span:ss}s")
             : string.Format(CultureInfo.InvariantCulture, Localized(DaysHoursTerm, "{0}d {1}h"), span.Days, span.Hours);
+    }
+
+    /// <summary>The numbers <see cref="Format"/> writes for this time; none for a time that is up and shows the term.</summary>
+    private static (int Shape, int First, int Second) ShownFields(int timeLeft, bool useTimesUpTerm)
+    {
+        if (timeLeft < 1 && useTimesUpTerm)
+        {
+            return (-1, 0, 0);
+        }
+
+        var span = TimeSpan.FromSeconds(Math.Max(timeLeft, 0));
+        return span.Days < 1 ? (0, span.Minutes, span.Seconds) : (1, span.Days, span.Hours);
     }
 
     /// <summary>The clock before the countdown; it goes while nothing counts (the collect text shows).</summary>
@@ -40,6 +52,12 @@ public sealed class UITimerCafeIncome : UITimer
 
     private bool? _shownReady;
 
+    // What the text shows, so a tick that would write the same text (an hour of a days countdown) makes no new one.
+    private (int Shape, int First, int Second) _shownFields = (-1, 0, 0);
+    private string? _shownText;
+    private TermTable? _shownTable;
+    private string? _shownLanguage;
+
     public override void UpdateTimer(int timeLeft)
     {
         if (textTimer is null)
@@ -47,7 +65,16 @@ public sealed class UITimerCafeIncome : UITimer
             return;
         }
 
-        textTimer.Text = Format(timeLeft, useLocalizationKeyOnTimesUp, localizationKeyOnTimesUp);
+        var fields = ShownFields(timeLeft, useLocalizationKeyOnTimesUp);
+        var table = Translations.Table;
+        var language = Translations.CurrentLanguage;
+        if (fields.Shape < 0 || fields != _shownFields || !ReferenceEquals(table, _shownTable) || !ReferenceEquals(language, _shownLanguage)
+            || _shownText is null)
+        {
+            (_shownFields, _shownText, _shownTable, _shownLanguage) = (fields, Format(timeLeft, useLocalizationKeyOnTimesUp, localizationKeyOnTimesUp), table, language);
+        }
+
+        textTimer.Text = _shownText;
         var ready = timeLeft < 1 && useLocalizationKeyOnTimesUp;
         if (_shownReady != ready && textTimer is UIText text)
         {

@@ -126,6 +126,25 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         Assert.Equal("150", _button.AmountText.Text);
     }
 
+    [Fact]
+    public void The_amount_is_written_again_over_another_text_and_follows_a_changed_amount()
+    {
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText!.Text);
+
+        _button.AmountText.Text = "7";
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText.Text);
+
+        _bed.Model.lastUnlockedLevel.Value = 5;
+        _button.UpdateAmountText();
+        Assert.Equal("150", _button.AmountText.Text);
+
+        _bed.Model.lastUnlockedLevel.Value = 2;
+        _button.UpdateAmountText();
+        Assert.Equal("100", _button.AmountText.Text);
+    }
+
     [Theory]
     [InlineData(3725, "02m 05s")]
     [InlineData(90_000, "1d 1h")]
@@ -136,6 +155,31 @@ public sealed class UICafeIncomeButtonTests : IDisposable
         Translations.Import($"Term\tEnglish\n{UITimerCafeIncome.TimesUpTerm}\tReady!\n");
 
         Assert.Equal(text, UITimerCafeIncome.Format(seconds, true, UITimerCafeIncome.TimesUpTerm));
+    }
+
+    [Fact]
+    public void The_countdown_text_follows_its_numbers_the_ready_term_and_a_new_table()
+    {
+        Translations.Import($"Term\tEnglish\n{UITimerCafeIncome.TimesUpTerm}\tReady!\n{UITimer.DaysHoursTerm}\t{{0}}d {{1}}h\n");
+        var timer = new SceneObject("Timer").AddComponent<UITimerCafeIncome>();
+        var text = new SceneObject("Timer Text").AddComponent<UIText>();
+        (timer.textTimer, timer.useLocalizationKeyOnTimesUp, timer.localizationKeyOnTimesUp) = (text, true, UITimerCafeIncome.TimesUpTerm);
+        var shown = new List<string>();
+        foreach (var seconds in new[] { 3725, 3725, 3724, 0, 90_000, 89_999, 89_999 })
+        {
+            timer.UpdateTimer(seconds);
+            shown.Add(text.Text);
+        }
+
+        Assert.Equal(["02m 05s", "02m 05s", "02m 04s", "Ready!", "1d 1h", "1d 0h", "1d 0h"], shown);
+
+        text.Text = "stale";
+        timer.UpdateTimer(89_999);
+        Assert.Equal("1d 0h", text.Text);
+
+        Translations.Import($"Term\tEnglish\n{UITimer.DaysHoursTerm}\t{{0}} days {{1}} hours\n");
+        timer.UpdateTimer(89_999);
+        Assert.Equal("1 days 0 hours", text.Text);
     }
 
     /// <summary>Particles that arrive when the test says so.</summary>
