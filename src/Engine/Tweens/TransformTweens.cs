@@ -59,16 +59,8 @@ public static class TransformTweens
         On(transform, new EulerTweener(() => transform.LocalRotation, q => transform.LocalRotation = q, endDegrees, duration));
 
     /// <summary>Turns by <paramref name="degrees"/> about the world axes (whole turns included), adding to whatever else turns the object.</summary>
-    public static Tweener<Vector3> RotateBy(this Transform transform, Vector3 degrees, float duration)
-    {
-        var applied = Vector3.Zero;
-        return On(transform, Tween.To(() => applied, v =>
-        {
-            var step = Quaternion.Concatenate(Quaternion.Inverse(EulerAngles.ToQuaternion(applied)), EulerAngles.ToQuaternion(v));
-            applied = v;
-            transform.Rotation = Quaternion.Concatenate(transform.Rotation, step);
-        }, degrees, duration));
-    }
+    public static Tweener<Vector3> RotateBy(this Transform transform, Vector3 degrees, float duration) =>
+        On(transform, TransformTurnByTweener.Create(transform, degrees, duration));
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>

@@ -337,6 +337,32 @@ public sealed class ShortcutTweensTests
         Assert.Equal(settled, card.Transform.Rotation);
     }
 
+    // A reused turn starts from nothing applied: the last use's angle must not leak into the next object's turn.
+    [Fact]
+    public void A_recycled_turn_by_is_reused_whole_and_turns_the_next_object_by_its_own_degrees_only()
+    {
+        using var host = new HeadlessHost();
+        var card = new SceneObject("card");
+        card.Transform.LocalRotationDegrees = 30f;
+
+        var turn = card.Transform.RotateBy(new Vector3(0, 0, 90), 1f).SetEase(Ease.Linear).SetRecyclable();
+        Assert.Same(card.Transform, turn.Target);
+        host.StepSeconds(1.1);
+        Assert.Equal(120f, card.Transform.RotationDegrees, 2);
+
+        var other = new SceneObject("other");
+        other.Transform.LocalRotationDegrees = 10f;
+        var again = other.Transform.RotateBy(new Vector3(0, 0, 45), 1f).SetEase(Ease.Linear);
+        Assert.Same(turn, again);
+        Assert.Same(other.Transform, again.Target);
+        host.StepSeconds(0.5);
+        Assert.Equal(32.5f, other.Transform.RotationDegrees, 2);
+        host.StepSeconds(0.6);
+
+        Assert.Equal(55f, other.Transform.RotationDegrees, 2);
+        Assert.Equal(120f, card.Transform.RotationDegrees, 2);
+    }
+
     private static Tweener<float> AxisTween(Transform transform, string value, int axis, float end) => (value, axis) switch
     {
         ("world", 0) => transform.MoveXTo(end, 1f),

@@ -145,6 +145,40 @@ public sealed class EventSystemTests
         Assert.Equal(["adder down", "adder up", "spot up", "spot click", "spot exit"], Events);
     }
 
+    // A finished press's data goes to whichever finger presses next: it must read as that finger's, fresh.
+    [Fact]
+    public void A_press_reusing_another_fingers_finished_data_reads_as_its_own_finger_and_a_fresh_press()
+    {
+        var script = new ScriptedInputSource()
+            .Press(2, new Vector2(50, 50)).Move(3, new Vector2(250, 50)).Release(4)
+            .Press(6, new Vector2(250, 50), fingerId: 3).Release(7, fingerId: 3);
+        using var host = Host(script);
+        UiBuilder.Events();
+        var canvas = UiBuilder.OverlayCanvas();
+        var left = UiBuilder.At("left", canvas, Vector2.Zero, new Vector2(100, 100));
+        left.Add<Image>();
+        left.Add<Recorder>();
+        var right = UiBuilder.At("right", canvas, new Vector2(200, 0), new Vector2(100, 100));
+        right.Add<Image>();
+        var seen = right.Add<PressReader>();
+
+        host.Step(8);
+
+        Assert.Equal([(3, new Vector2(250, 50), false, false)], seen.Presses);
+        Assert.Equal(["right click"], Events.Where(e => e.StartsWith("right ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Records what a press's data reads when it arrives.</summary>
+    private sealed class PressReader : Component, IPointerDownHandler, IPointerClickHandler
+    {
+        public List<(int Finger, Vector2 PressedAt, bool Dragging, bool DragTaken)> Presses { get; } = new();
+
+        public void OnPointerDown(PointerEventData eventData) =>
+            Presses.Add((eventData.PointerId, eventData.PressPosition, eventData.IsDragging, eventData.PointerDrag is not null));
+
+        public void OnPointerClick(PointerEventData eventData) => Events.Add("right click");
+    }
+
     /// <summary>Adds a recorder beside itself when pressed.</summary>
     private sealed class PressAdder : Component, IPointerDownHandler, IPointerUpHandler
     {

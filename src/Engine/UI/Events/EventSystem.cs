@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -12,13 +11,25 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private static readonly List<EventSystem> EnabledSystems = new();
-    private readonly Dictionary<int, PointerEventData> pointers = new();
-    private readonly Dictionary<int, SceneObject?> lastHits = new();
+    // Room for a few fingers, made with the system, so the first touch of a scene adds nothing to the maps.
+    private const int KeptFingers = 4;
 
-    // A finger's data once its press has ended, handed to its next press: by then it reads as new (no object over,
-    // pressed or dragged), and every tap would otherwise make one.
-    private readonly Dictionary<int, PointerEventData> released = new();
+    // Component lists up to this long are copied into the arrays kept for sending events.
+    private const int SnapshotLength = 16;
+
+    private static readonly List<EventSystem> EnabledSystems = new();
+
+    // The copies of a handler object's components an event is sent over, reused; a handler that sends an event of its own
+    // takes the next one. Frame-thread work, so kept per thread.
+    [ThreadStatic]
+    private static Stack<Component[]>? snapshots;
+
+    private readonly Dictionary<int, PointerEventData> pointers = new(KeptFingers);
+    private readonly Dictionary<int, SceneObject?> lastHits = new(KeptFingers);
+
+    // Data whose press has ended, handed to the next press: by then it reads as new (no object over, pressed or dragged),
+    // and every tap would otherwise make one. One is made with the system, for the scene's first tap.
+    private readonly Stack<PointerEventData> released = new(KeptFingers);
 
     static EventSystem() => Loop.EngineRuntime.RegisterReset(EnabledSystems.Clear);
 
@@ -53,7 +64,7 @@ public sealed class EventSystem : Component
         // A handler may add or remove components: the call goes to those there when the event was sent, from a rented copy.
         var components = handlerObject.ComponentList;
         var count = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        var snapshot = RentSnapshot(count);
         components.CopyTo(snapshot);
         try
         {
@@ -76,10 +87,21 @@ public sealed class EventSystem : Component
         finally
         {
             Array.Clear(snapshot, 0, count);
-            ArrayPool<Component>.Shared.Return(snapshot);
+            (snapshots ??= new Stack<Component[]>()).Push(snapshot);
         }
 
         return handlerObject;
+    }
+
+    private static Component[] RentSnapshot(int count)
+    {
+        var kept = snapshots ??= new Stack<Component[]>();
+        if (kept.TryPeek(out var top) && top.Length >= count)
+        {
+            return kept.Pop();
+        }
+
+        return new Component[Math.Max(count, SnapshotLength)];
     }
 
     /// <summary>The nearest object at or above <paramref name="target"/> with an enabled handler of type <typeparamref name="T"/>.</summary>
@@ -88,8 +110,11 @@ public sealed class EventSystem : Component
     {
         for (var transform = target?.Transform; transform is not null; transform = transform.Parent)
         {
-            foreach (var component in transform.SceneObject.Components)
+            // By index over the list itself: the read-only view's enumerator would be boxed for every object walked.
+            var components = transform.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is T && component.IsActiveAndEnabled)
                 {
                     return transform.SceneObject;
@@ -100,7 +125,20 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    protected override void OnEnable() => EnabledSystems.Add(this);
+    protected override void OnEnable()
+    {
+        EnabledSystems.Add(this);
+        if (released.Count == 0)
+        {
+            released.Push(new PointerEventData(0));
+        }
+
+        var kept = snapshots ??= new Stack<Component[]>();
+        if (kept.Count == 0)
+        {
+            kept.Push(new Component[SnapshotLength]);
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -148,7 +186,11 @@ public sealed class EventSystem : Component
                 return;
             }
 
-            if (!released.Remove(touch.FingerId, out data))
+            if (released.TryPop(out data))
+            {
+                data.PointerId = touch.FingerId;
+            }
+            else
             {
                 data = new PointerEventData(touch.FingerId);
             }
@@ -171,7 +213,7 @@ public sealed class EventSystem : Component
             default:
                 pointers.Remove(touch.FingerId);
                 Release(data, over, touch.Phase == TouchPhase.Canceled);
-                released[touch.FingerId] = data;
+                released.Push(data);
                 break;
         }
     }

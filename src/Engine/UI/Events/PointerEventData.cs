@@ -10,7 +10,7 @@ public sealed class PointerEventData
     public PointerEventData(int pointerId) => PointerId = pointerId;
 
     /// <summary>The finger's id.</summary>
-    public int PointerId { get; }
+    public int PointerId { get; internal set; }
 
     /// <summary>Screen pixels from the bottom left.</summary>
     public Vector2 Position { get; internal set; }

@@ -19,10 +19,20 @@ public sealed partial class SolitaireViewSignalResponse
             return true;
         }
 
-        var taken = boardCard;
-        PlayOrQueue(() => OnTakeCardFromBoardSuccessInternal(taken));
+        // The player's take plays at once and needs no closure; only a queued one keeps the card for later.
+        if (_dontRegisterToQueue)
+        {
+            OnTakeCardFromBoardSuccessInternal(boardCard).Forget();
+        }
+        else
+        {
+            QueueTake(boardCard);
+        }
+
         return true;
     }
+
+    private void QueueTake(InGameCardData taken) => _signalQueueSystem.AddToQueue(() => OnTakeCardFromBoardSuccessInternal(taken));
 
     public bool OnTakeCardFromBoardNotMatch(InGameCardData boardCard, InGameActiveCard activeCard)
     {
@@ -33,9 +43,67 @@ public sealed partial class SolitaireViewSignalResponse
 
     public bool OpenBoardCard(List<InGameCardData> cards)
     {
-        var ids = Ids(cards);
-        PlayOrQueue(() => OpenBoardCardInternal(ids));
+        if (_dontRegisterToQueue && !_isStartingBoard && !_openingAtOnce)
+        {
+            OpenBoardCardsAtOnce(cards);
+            return true;
+        }
+
+        QueueOrPlayOpen(Ids(cards));
         return true;
+    }
+
+    private void QueueOrPlayOpen(List<int> ids) => PlayOrQueue(() => OpenBoardCardInternal(ids));
+
+    /// <summary>
+    /// A move's openings in play: nothing in here waits, so the ids and cards go through lists kept for it (the awaited
+    /// form keeps its own lists for its waits); a failure is logged, as an unawaited step's is.
+    /// </summary>
+    private void OpenBoardCardsAtOnce(List<InGameCardData> cards)
+    {
+        _openingAtOnce = true;
+        try
+        {
+            foreach (var card in cards)
+            {
+                _openIds.Add(card.InstanceID);
+            }
+
+            _boardView.OpenCards(_openIds, _openedCards);
+            _cardViewMutator.SetCardOpened(_openIds, true);
+            if (_pendingCardsToOpenFromCakebox.Count > 0)
+            {
+                _openedCards.AddRange(_pendingCardsToOpenFromCakebox);
+                _pendingCardsToOpenFromCakebox.Clear();
+            }
+
+            PlayOpenBoardCards(_openedCards);
+            AnimateRemovedCardsAttribute(_openIds);
+        }
+        catch (Exception failure)
+        {
+            CardViewAnimationManager.LogUnawaited(failure);
+        }
+        finally
+        {
+            _openIds.Clear();
+            _openedCards.Clear();
+            _openingAtOnce = false;
+        }
+    }
+
+    /// <summary>As <see cref="AnimateOpenBoardCard"/> once the board has started: cards wait behind a cake box being taken,
+    /// or open at once.</summary>
+    private void PlayOpenBoardCards(List<CardGameObject> openedCards)
+    {
+        if (_cardViewBookKeepingData.LastTakenCakeboxCard.Value is not null)
+        {
+            _pendingCardsToOpenFromCakebox.AddRange(openedCards);
+        }
+        else
+        {
+            _animationManager.PlayOpenCards(openedCards);
+        }
     }
 
     public bool CloseBoardCard(List<InGameCardData> cards)
@@ -111,7 +179,7 @@ public sealed partial class SolitaireViewSignalResponse
 
         _cardViewMutator.AddToActiveCard(card);
         _activeCardView.AddToActiveCard(card);
-        _animationManager.AnimateBoardToActive([card]).Forget();
+        _animationManager.PlayBoardToActive(card);
         SolitaireSceneSignals.OnBoardCardTaken.Fire(card.Transform.Position);
     }
 
@@ -126,7 +194,7 @@ public sealed partial class SolitaireViewSignalResponse
         card.view?.SetSorting(_activeCardView.GetLatestActiveCardSortOrder() - 1, false);
         _cardViewMutator.AddToActiveCard(card);
         _activeCardView.AddToActiveCardWithoutSort(card);
-        _animationManager.AnimateBoardToActive([card]).Forget();
+        _animationManager.PlayBoardToActive(card);
         await _animationManager.DelayTakeCardFromBoard();
         _activeCardView.SortActiveCards().Forget();
         return true;

@@ -31,9 +31,20 @@ public sealed partial class SolitaireViewSignalResponse
     {
         _ = deckCard;
         _ = isPlayerAction;
-        PlayOrQueue(() => DrawFromDeckInternal(activeCard));
+        // The player's draw plays at once and needs no closure; nothing waits for its deck's slides.
+        if (_dontRegisterToQueue)
+        {
+            DrawFromDeck(activeCard, waitForReorder: false).Forget();
+        }
+        else
+        {
+            QueueDraw(activeCard);
+        }
+
         return true;
     }
+
+    private void QueueDraw(InGameActiveCard activeCard) => _signalQueueSystem.AddToQueue(() => DrawFromDeckInternal(activeCard));
 
     public bool RemoveFromDeck(InGameDeckCard deckCard, CardSource cardSource)
     {
@@ -106,7 +117,7 @@ public sealed partial class SolitaireViewSignalResponse
                 _cardViewMutator.AddToDeck(0, card);
                 _deckView.AddToDeck(card, false);
                 _animationManager.ReorderDeckCardsPosition(3);
-                _animationManager.AnimateReorderDeck([card]).Forget();
+                _animationManager.PlayReorderDeck([card]);
                 _animationManager.AnimateActiveToDeck(card).Forget();
                 break;
             case CardSource.WILD_CARD:
@@ -126,20 +137,30 @@ public sealed partial class SolitaireViewSignalResponse
         return true;
     }
 
-    public async Task DrawFromDeckInternal(InGameActiveCard activeCard)
+    public Task DrawFromDeckInternal(InGameActiveCard activeCard) => DrawFromDeck(activeCard, waitForReorder: true);
+
+    /// <summary>Ends with nothing left to wait for when not <paramref name="waitForReorder"/>: then it completes as it returns.</summary>
+    private async Task DrawFromDeck(InGameActiveCard activeCard, bool waitForReorder)
     {
         var card = _cardViewMutator.RemoveFromDeck(0);
         card.ID = activeCard.activeCardID;
         _cardViewMutator.AddToActiveCard(card);
         _activeCardView.AddToActiveCard(card);
-        _animationManager.AnimateDeckToActive([card]).Forget();
+        _animationManager.PlayDeckToActive(card);
         _animationManager.ReorderDeckCardsPosition(0);
         if (_isStartingBoard)
         {
             SolitaireSceneSignals.FirstDrawDeckSignal.Fire();
         }
 
-        await _animationManager.AnimateReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+        if (waitForReorder)
+        {
+            await _animationManager.AnimateReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+        }
+        else
+        {
+            _animationManager.PlayReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+        }
     }
 
     public async Task RemoveFromDeckAtIndexWithBoardSourceInternal(int index, int boardCardInstanceID)
@@ -356,7 +377,7 @@ public sealed partial class SolitaireViewSignalResponse
     private void ReorderDeck(List<CardGameObject>? excluded)
     {
         _animationManager.ReorderDeckCardsPosition(0);
-        _animationManager.AnimateReorderDeck(excluded).Forget();
+        _animationManager.PlayReorderDeck(excluded);
     }
 
     private static void PlaceAt(CardGameObject card, Engine.Core.Transform? anchor)

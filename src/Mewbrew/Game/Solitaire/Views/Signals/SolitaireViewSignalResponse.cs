@@ -36,6 +36,11 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
     private bool _disableEndTurnRunQueue;
     private int _ongoingRemoveDeckAnimations;
 
+    // The lists a move's openings in play go through; the flag sends an opening met inside one down the awaited form.
+    private readonly List<int> _openIds = new();
+    private readonly List<CardGameObject> _openedCards = new();
+    private bool _openingAtOnce;
+
     // The steps every turn's end queues: made once.
     private Func<Task>? _awaitRemoveDeckAnimationsStep;
     private Func<Task>? _enableInteractionStep;

@@ -31,6 +31,16 @@ public class BoardView : Component, IInitializable
 
     public List<CardGameObject> OpenCards(List<int> ids) => CardsOf(ids);
 
+    /// <summary>The cards of <paramref name="ids"/>, in their order, added to <paramref name="into"/>.</summary>
+    public void OpenCards(List<int> ids, List<CardGameObject> into)
+    {
+        var cards = viewBookkeeping!.BoardCards;
+        foreach (var id in ids)
+        {
+            into.Add(cards[id]);
+        }
+    }
+
     public List<CardGameObject> CloseCards(List<int> ids) => CardsOf(ids);
 
     public void HideAll()

@@ -101,6 +101,60 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Assert.Equal(1.1, closeTook, Tolerance);
     }
 
+    // A move's flights, openings and deck slides that nothing waits for are started without a task or a wait.
+    [Theory]
+    [InlineData("board to active")]
+    [InlineData("deck to active")]
+    [InlineData("open")]
+    [InlineData("deck reorder")]
+    public void A_step_nothing_waits_for_plays_the_same_animations_at_the_same_moments_and_lands_the_same(string step)
+    {
+        var awaited = RunStep(step, wait: true);
+        var started = RunStep(step, wait: false);
+
+        Assert.NotEmpty(awaited.Starts);
+        Assert.Equal(awaited.Starts, started.Starts);
+        Assert.Equal(awaited.Poses, started.Poses);
+    }
+
+    private (List<(string Animation, int Card, long Hundredths)> Starts, List<(Vector3, Quaternion)> Poses) RunStep(string step, bool wait)
+    {
+        _table.Starts.Clear();
+        _table.Bookkeeping.DeckCards.Clear();
+        var cards = step switch
+        {
+            "open" => new List<CardGameObject> { _table.Card(0f, 1f), _table.Card(-1f, 1f), _table.Card(2f, 3f) },
+            "deck reorder" => new List<CardGameObject> { _table.DeckCard(), _table.DeckCard() },
+            _ => new List<CardGameObject> { _table.Card(-1f, 0f) },
+        };
+        var made = cards.ToList();
+        Manager.ReorderDeckCardsPosition(0);
+        Func<Task> awaitedStep = step switch
+        {
+            "board to active" => () => Manager.AnimateBoardToActive(cards),
+            "deck to active" => () => Manager.AnimateDeckToActive(cards),
+            "open" => () => Manager.AnimateOpenCard(cards, false, null, false),
+            _ => () => Manager.AnimateReorderDeck(null).AsTask(),
+        };
+        Action startedStep = step switch
+        {
+            "board to active" => () => Manager.PlayBoardToActive(cards[0]),
+            "deck to active" => () => Manager.PlayDeckToActive(cards[0]),
+            "open" => () => Manager.PlayOpenCards(cards),
+            _ => () => Manager.PlayReorderDeck(null),
+        };
+
+        _table.Finish(_table.Begin(wait ? awaitedStep : () =>
+        {
+            startedStep();
+            return Task.CompletedTask;
+        }));
+        _table.Host.StepSeconds(1.0);
+
+        var starts = _table.Starts.Select(start => (start.Animation, made.FindIndex(card => card.SceneObject == start.Target), (long)Math.Round(start.Time * 100))).ToList();
+        return (starts, made.Select(card => (card.Transform.Position, card.Transform.Rotation)).ToList());
+    }
+
     [Fact]
     public void An_attribute_type_without_a_map_entry_calls_its_action_once_at_once()
     {

@@ -18,15 +18,12 @@ public sealed partial class CardViewAnimationManager
                 continue;
             }
 
-            CardViewMutator.SetCardRotation(card, false);
-            var sequence = Build(CardOpen, nameof(CardOpen), card.SceneObject, Vector3.Zero);
-            Start(sequence, delay);
+            longest = Math.Max(longest, StartOpen(card, delay));
             if (addDelayPerCard)
             {
                 delay += CardOpenInterval;
             }
 
-            longest = Math.Max(longest, LengthOf(sequence));
             if (onCardOpened is not null)
             {
                 ReportOpened(card, delay, onCardOpened).Forget();
@@ -34,6 +31,33 @@ public sealed partial class CardViewAnimationManager
         }
 
         await Wait(longest);
+    }
+
+    /// <summary>Cards opened in play, all at once, where nothing waits for them (sorted in place, as the awaited form
+    /// sorts them): no task or wait. A failure is logged.</summary>
+    public void PlayOpenCards(List<CardGameObject> cards)
+    {
+        try
+        {
+            InsertionSort(cards, CompareTopLeftToRight);
+            foreach (var card in cards)
+            {
+                ResetCardPositionZ(card);
+                StartOpen(card, 0f);
+            }
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private float StartOpen(CardGameObject card, float delay)
+    {
+        CardViewMutator.SetCardRotation(card, false);
+        var sequence = Build(CardOpen, nameof(CardOpen), card.SceneObject, Vector3.Zero);
+        Start(sequence, delay);
+        return LengthOf(sequence);
     }
 
     private static async Task ReportOpened(CardGameObject card, float delay, Action<CardGameObject> onCardOpened)

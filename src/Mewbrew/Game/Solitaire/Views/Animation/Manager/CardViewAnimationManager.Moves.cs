@@ -12,17 +12,35 @@ public sealed partial class CardViewAnimationManager
         var anchor = ActiveAnchorPosition;
         foreach (var card in cards)
         {
-            ResetCardPositionZ(card);
-            CheckForAnimateBigCardToActive(card);
-            BuildTilt(card, anchor.X, anchor);
-            var placed = card;
-            var joined = Build(BoardToActive, nameof(BoardToActive), card.SceneObject, anchor, () => placed.Transform.Position = anchor, TweenProcessType.JOIN);
-            Start(joined, delay);
+            longest = Math.Max(longest, StartBoardToActive(card, anchor, delay));
             delay += CardOpenInterval;
-            longest = Math.Max(longest, LengthOf(joined));
         }
 
         await Wait(longest);
+    }
+
+    /// <summary>One taken card's flight to the active stack, with nothing left to wait for: no list, task or wait of its own.
+    /// A failure is logged, as an unawaited step's is.</summary>
+    public void PlayBoardToActive(CardGameObject card)
+    {
+        try
+        {
+            StartBoardToActive(card, ActiveAnchorPosition, 0f);
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private float StartBoardToActive(CardGameObject card, Vector3 anchor, float delay)
+    {
+        ResetCardPositionZ(card);
+        CheckForAnimateBigCardToActive(card);
+        BuildTilt(card, anchor.X, anchor);
+        var joined = Build(BoardToActive, nameof(BoardToActive), card.SceneObject, anchor, () => card.Transform.Position = anchor, TweenProcessType.JOIN);
+        Start(joined, delay);
+        return LengthOf(joined);
     }
 
     /// <summary>A card left of the point tilts right, any other left.</summary>
@@ -63,18 +81,35 @@ public sealed partial class CardViewAnimationManager
         var anchor = ActiveAnchorPosition;
         foreach (var card in cards)
         {
-            var placed = card;
-            var sequence = Build(DeckToActive, nameof(DeckToActive), card.SceneObject, anchor, () =>
-            {
-                placed.Transform.Position = anchor;
-                placed.Transform.Rotation = Quaternion.Identity;
-            });
-            Start(sequence, delay);
+            longest = Math.Max(longest, StartDeckToActive(card, anchor, delay));
             delay += CardOpenInterval;
-            longest = Math.Max(longest, LengthOf(sequence));
         }
 
         await Wait(cards.Count == 0 ? 0f : longest + delay);
+    }
+
+    /// <summary>One drawn card's flight to the active stack, with nothing left to wait for. A failure is logged.</summary>
+    public void PlayDeckToActive(CardGameObject card)
+    {
+        try
+        {
+            StartDeckToActive(card, ActiveAnchorPosition, 0f);
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private float StartDeckToActive(CardGameObject card, Vector3 anchor, float delay)
+    {
+        var sequence = Build(DeckToActive, nameof(DeckToActive), card.SceneObject, anchor, () =>
+        {
+            card.Transform.Position = anchor;
+            card.Transform.Rotation = Quaternion.Identity;
+        });
+        Start(sequence, delay);
+        return LengthOf(sequence);
     }
 
     public async Task AnimateActiveToDeck(CardGameObject card)
@@ -99,6 +134,32 @@ public sealed partial class CardViewAnimationManager
     /// </summary>
     public ValueTask AnimateReorderDeck(List<CardGameObject>? excludedCards)
     {
+        try
+        {
+            return Wait(StartReorderDeck(excludedCards));
+        }
+        catch (Exception failure)
+        {
+            // As an async method would: the caller sees the failure when it awaits.
+            return ValueTask.FromException(failure);
+        }
+    }
+
+    /// <summary>The same slides where nothing waits for them: no wait is made. A failure is logged.</summary>
+    public void PlayReorderDeck(List<CardGameObject>? excludedCards)
+    {
+        try
+        {
+            StartReorderDeck(excludedCards);
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private float StartReorderDeck(List<CardGameObject>? excludedCards)
+    {
         // The deck as it stands now: a card's animation may change the list. A reorder started from a callback in here takes a list of its own.
         var deck = reorderCopies.Count > 0 ? reorderCopies.Pop() : new List<CardGameObject>(ReorderCopyCapacity);
         try
@@ -119,12 +180,7 @@ public sealed partial class CardViewAnimationManager
                 longest = Math.Max(longest, LengthOf(joined));
             }
 
-            return Wait(longest);
-        }
-        catch (Exception failure)
-        {
-            // As an async method would: the caller sees the failure when it awaits.
-            return ValueTask.FromException(failure);
+            return longest;
         }
         finally
         {

@@ -181,6 +181,10 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     /// <summary>Waits in scaled time, cut to whole milliseconds, on a reused wait: await it at once, once.</summary>
     private static ValueTask Wait(float seconds) => FrameTask.DelayValue(GameObjectAnimation.ToWholeMilliseconds(seconds) / 1000.0);
 
+    // Worded as an unawaited task's failure is, so a step started without a task reads the same in the log.
+    internal static void LogUnawaited(Exception failure) =>
+        Engine.Logging.Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+
     private static void Start(Sequence sequence, float delay = 0f)
     {
         if (delay > 0f)
