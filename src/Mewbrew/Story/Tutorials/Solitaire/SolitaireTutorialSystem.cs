@@ -630,7 +630,11 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private bool HandleOnBoardCardsOpen(List<InGameCardData> cards)
     {
         _newlyFaceUpCardIDs.Clear();
-        _newlyFaceUpCardIDs.AddRange(cards.Select(card => card.InstanceID));
+        foreach (var card in cards)
+        {
+            _newlyFaceUpCardIDs.Add(card.InstanceID);
+        }
+
         return true;
     }
 
