@@ -88,6 +88,25 @@ public static class FrameTask
         return Scheduler.WaitForTimePooled(now + Math.Max(0, seconds), ignoreTimeScale, cancellationToken);
     }
 
+    /// <summary>
+    /// As <see cref="DelaySeconds"/> (a wait of zero or less is a <see cref="Yield"/>), over a reused wait: true once due,
+    /// false when <paramref name="canceller"/> cancelled it first, in the frame and phase a token's cancel ends a wait, with no
+    /// exception. Await it once, straight away.
+    /// </summary>
+    public static ValueTask<bool> DelayUnlessCancelled(double seconds, FrameWaitCanceller canceller, bool ignoreTimeScale = false)
+    {
+        ArgumentNullException.ThrowIfNull(canceller);
+        if (seconds <= 0)
+        {
+            var loop = FrameLoop.Current;
+            var thisFrame = loop.IsInFrame && loop.Phase < FramePhase.TaskContinuations;
+            return loop.Tasks.WaitForFramePooled(thisFrame ? Time.FrameCount : Time.FrameCount + 1, canceller);
+        }
+
+        var now = ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
+        return Scheduler.WaitForTimePooled(now + seconds, ignoreTimeScale, canceller);
+    }
+
     public static Task Delay(TimeSpan delay, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
         DelaySeconds(delay.TotalSeconds, ignoreTimeScale, cancellationToken);
 
@@ -117,6 +136,51 @@ public static class FrameTask
         }
 
         return Scheduler.WaitForCondition(condition, cancellationToken);
+    }
+
+    /// <summary>
+    /// As <see cref="WaitUntil"/>, over a reused wait: true once the condition holds, false when <paramref name="canceller"/>
+    /// cancelled it first (as <see cref="DelayUnlessCancelled"/>). Await it once, straight away.
+    /// </summary>
+    public static ValueTask<bool> WaitUntilUnlessCancelled(Func<bool> condition, FrameWaitCanceller canceller)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        ArgumentNullException.ThrowIfNull(canceller);
+        try
+        {
+            if (condition())
+            {
+                return new ValueTask<bool>(true);
+            }
+        }
+        catch (Exception failure)
+        {
+            return ValueTask.FromException<bool>(failure);
+        }
+
+        return Scheduler.WaitForConditionPooled(static state => ((Func<bool>)state!)(), condition, canceller).BoolTask;
+    }
+
+    /// <summary>
+    /// As <see cref="WaitUntil"/> on <paramref name="condition"/> of <paramref name="state"/>, over a reused wait: a static
+    /// condition with its state makes no object per wait. Await it once, straight away.
+    /// </summary>
+    public static ValueTask WaitUntilValue(Func<object?, bool> condition, object? state)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        try
+        {
+            if (condition(state))
+            {
+                return ValueTask.CompletedTask;
+            }
+        }
+        catch (Exception failure)
+        {
+            return ValueTask.FromException(failure);
+        }
+
+        return Scheduler.WaitForConditionPooled(condition, state, null).Task;
     }
 
     /// <summary>Completes when <paramref name="condition"/> stops holding.</summary>

@@ -42,8 +42,15 @@ internal sealed class FrameTaskScheduler
         }
 
         var delay = PooledFrameDelay.Rent(token, Loop.FrameLoop.Current.SynchronizationContext);
-        frameWaits.Add(new FrameWait(null, releaseFrame, delay));
+        frameWaits.Add(new FrameWait(null, releaseFrame, delay, delay.Version));
         return delay.Task;
+    }
+
+    public ValueTask<bool> WaitForFramePooled(int releaseFrame, FrameWaitCanceller canceller)
+    {
+        var delay = PooledFrameDelay.Rent(canceller, Loop.FrameLoop.Current.SynchronizationContext);
+        frameWaits.Add(new FrameWait(null, releaseFrame, delay, delay.Version));
+        return delay.BoolTask;
     }
 
     public Task WaitForTime(double target, bool unscaled, CancellationToken token)
@@ -65,8 +72,15 @@ internal sealed class FrameTaskScheduler
         }
 
         var delay = PooledFrameDelay.Rent(token, Loop.FrameLoop.Current.SynchronizationContext);
-        delayWaits.Add(new DelayWait(null, target, unscaled, delay));
+        delayWaits.Add(new DelayWait(null, target, unscaled, delay, delay.Version));
         return delay.Task;
+    }
+
+    public ValueTask<bool> WaitForTimePooled(double target, bool unscaled, FrameWaitCanceller canceller)
+    {
+        var delay = PooledFrameDelay.Rent(canceller, Loop.FrameLoop.Current.SynchronizationContext);
+        delayWaits.Add(new DelayWait(null, target, unscaled, delay, delay.Version));
+        return delay.BoolTask;
     }
 
     public Task WaitForCondition(Func<bool> condition, CancellationToken token)
@@ -78,6 +92,14 @@ internal sealed class FrameTaskScheduler
         }
 
         return task;
+    }
+
+    /// <summary>A reused wait on <paramref name="condition"/> of <paramref name="state"/>, checked where a task's condition wait is.</summary>
+    public PooledFrameDelay WaitForConditionPooled(Func<object?, bool> condition, object? state, FrameWaitCanceller? canceller)
+    {
+        var delay = PooledFrameDelay.Rent(canceller, Loop.FrameLoop.Current.SynchronizationContext);
+        conditionWaits.Add(new ConditionWait(null, null, delay, delay.Version, condition, state));
+        return delay;
     }
 
     public Task WaitForPostLateUpdate(CancellationToken token)
@@ -176,7 +198,7 @@ internal sealed class FrameTaskScheduler
         conditionWaits = Take(ref spareConditionWaits);
         foreach (var wait in conditions)
         {
-            if (wait.Waiter.IsDone)
+            if (wait.IsDone)
             {
                 continue;
             }
@@ -184,17 +206,32 @@ internal sealed class FrameTaskScheduler
             bool holds;
             try
             {
-                holds = wait.Condition();
+                holds = wait.Waiter is not null ? wait.Condition!() : wait.StateCondition!(wait.State);
             }
             catch (Exception failure)
             {
-                wait.Waiter.Fail(failure);
+                if (wait.Waiter is { } failed)
+                {
+                    failed.Fail(failure);
+                }
+                else
+                {
+                    wait.Pooled!.Fail(failure);
+                }
+
                 continue;
             }
 
             if (holds)
             {
-                wait.Waiter.Complete();
+                if (wait.Waiter is { } waiter)
+                {
+                    waiter.Complete();
+                }
+                else
+                {
+                    wait.Pooled!.Complete();
+                }
             }
             else
             {
@@ -253,19 +290,25 @@ internal sealed class FrameTaskScheduler
     }
 
     // Values in the wait lists, so a wait costs no entry object of its own.
-    // Either a task's waiter or a pooled value-task wait, so both kinds due in one frame are released in the order made.
-    private readonly record struct FrameWait(Waiter? Waiter, int ReleaseFrame, PooledFrameDelay? Pooled = null)
+    // Either a task's waiter or a pooled value-task wait, so both kinds due in one frame are released in the order made; a
+    // pooled entry names the use it was made for, as a wait ended with false is used again while its old entry is listed.
+    private readonly record struct FrameWait(Waiter? Waiter, int ReleaseFrame, PooledFrameDelay? Pooled = null, short Version = 0)
     {
-        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDone;
+        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDoneFor(Version);
     }
 
     // Either a task's waiter or a pooled value-task wait, in one list so waits due together are released in the order made.
-    private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null)
+    private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null, short Version = 0)
     {
-        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDone;
+        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDoneFor(Version);
     }
 
-    private readonly record struct ConditionWait(Waiter Waiter, Func<bool> Condition);
+    // A task's waiter with its condition, or a pooled wait with a condition of a state (a static one makes no closure).
+    private readonly record struct ConditionWait(
+        Waiter? Waiter, Func<bool>? Condition, PooledFrameDelay? Pooled = null, short Version = 0, Func<object?, bool>? StateCondition = null, object? State = null)
+    {
+        public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDoneFor(Version);
+    }
 
     /// <summary>
     /// One pending wait. It completes inline, so continuations run in the phase that releases it (a thread-pool hop would make

@@ -19,7 +19,7 @@ public static class UIAnimatorUtility
     {
         AnimateShowUI(animators);
         await FrameTask.NextFrameValue();
-        await WhilePlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_ON);
+        await FrameTask.WaitUntilValue(ShowEnded, animators);
     }
 
     public static void AnimateHideUI(IReadOnlyList<Animator?> animators)
@@ -39,7 +39,7 @@ public static class UIAnimatorUtility
             await FrameTask.NextFrameValue();
         }
 
-        await WhilePlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_OFF);
+        await FrameTask.WaitUntilValue(HideEnded, animators);
     }
 
     /// <summary>True while an existing animator of the list plays the named state of layer 0 short of its end.</summary>
@@ -70,10 +70,9 @@ public static class UIAnimatorUtility
         return false;
     }
 
-    /// <summary>As a wait-while on <see cref="AnyPlaying(IReadOnlyList{Animator?}, string)"/>: done at once when nothing plays,
-    /// else checked once per frame; its condition is made only when there is something to wait for.</summary>
-    private static Task WhilePlaying(IReadOnlyList<Animator?> animators, string stateName) =>
-        AnyPlaying(animators, stateName) ? FrameTask.WaitUntil(() => !AnyPlaying(animators, stateName)) : Task.CompletedTask;
+    // Waits while a show's or hide's state plays, on a reused wait with the list as its state: no closure, no task per wait.
+    private static readonly Func<object?, bool> ShowEnded = static list => !AnyPlaying((IReadOnlyList<Animator?>)list!, UIAnimationConst.ANIMATOR_STATE_NAME_ON);
+    private static readonly Func<object?, bool> HideEnded = static list => !AnyPlaying((IReadOnlyList<Animator?>)list!, UIAnimationConst.ANIMATOR_STATE_NAME_OFF);
 
     private static bool IsPlaying(Animator? animator, string stateName)
     {

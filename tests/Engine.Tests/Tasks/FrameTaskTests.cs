@@ -56,11 +56,14 @@ public sealed class FrameTaskTests
     [InlineData(0.0, true, false)]
     [InlineData(1.0, false, true)]
     [InlineData(0.0, true, true)]
-    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_its_task_wait(double seconds, bool nextFrame, bool withToken)
+    [InlineData(0.0, false, false, true)]
+    [InlineData(0.25, false, false, true)]
+    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_its_task_wait(double seconds, bool nextFrame, bool withToken, bool withCanceller = false)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
         using var neverCancelled = new CancellationTokenSource();
         var token = withToken ? neverCancelled.Token : CancellationToken.None;
+        var canceller = new FrameWaitCanceller();
         var released = new List<string>();
 
         async Task Step(string name, bool reused)
@@ -74,6 +77,10 @@ public sealed class FrameTaskTests
                 else if (nextFrame)
                 {
                     await FrameTask.NextFrame(token);
+                }
+                else if (reused && withCanceller)
+                {
+                    Assert.True(await FrameTask.DelayUnlessCancelled(seconds, canceller));
                 }
                 else if (reused)
                 {
@@ -193,6 +200,106 @@ public sealed class FrameTaskTests
         var next = FrameTask.NextFrameValue().AsTask();
         host.Step();
         Assert.True(next.IsCompletedSuccessfully);
+    }
+
+    [Theory]
+    [InlineData("update", "delay", 2, 2, FramePhase.TaskContinuations)]
+    [InlineData("update", "yield", 1, 1, FramePhase.TaskContinuations)]
+    [InlineData("update", "condition", 3, 3, FramePhase.TaskContinuations)]
+    [InlineData("post late update", "delay", 2, 2, FramePhase.PostLateUpdate)]
+    [InlineData("post late update", "condition", 2, 2, FramePhase.PostLateUpdate)]
+    [InlineData("between frames", "condition", 2, 3, FramePhase.TaskContinuations)]
+    [InlineData("between frames", "yield", 0, 1, FramePhase.TaskContinuations)]
+    public void A_wait_a_canceller_ends_gives_false_in_the_frame_and_phase_a_token_ends_its_task_wait(
+        string cancelIn, string kind, int cancelFrame, int endFrame, FramePhase endPhase)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        using var taskCancel = new CancellationTokenSource();
+        var canceller = new FrameWaitCanceller();
+        var ended = new List<string>();
+
+        void CancelBoth()
+        {
+            taskCancel.Cancel();
+            canceller.Cancel();
+        }
+
+        // Due in frame 5, at the first task phase, or never: a cancel in the update of frame 1 still wins over the yield.
+        async Task ByTask()
+        {
+            try
+            {
+                await (kind switch
+                {
+                    "delay" => FrameTask.DelaySeconds(0.5, cancellationToken: taskCancel.Token),
+                    "yield" => FrameTask.DelaySeconds(0, cancellationToken: taskCancel.Token),
+                    _ => FrameTask.WaitUntil(() => false, taskCancel.Token),
+                });
+                ended.Add("task released");
+            }
+            catch (OperationCanceledException)
+            {
+                ended.Add($"task cancelled at {Time.FrameCount} in {FrameLoop.Current.Phase}");
+            }
+        }
+
+        async Task ByCanceller()
+        {
+            var released = await (kind switch
+            {
+                "delay" => FrameTask.DelayUnlessCancelled(0.5, canceller),
+                "yield" => FrameTask.DelayUnlessCancelled(0, canceller),
+                _ => FrameTask.WaitUntilUnlessCancelled(() => false, canceller),
+            });
+            ended.Add(released ? "value released" : $"value cancelled at {Time.FrameCount} in {FrameLoop.Current.Phase}");
+
+            // Straight away, on the same reused wait while its old entry may still be listed: the canceller is not left
+            // cancelled, and the old entry does not release this one at the old time.
+            var madeAt = Time.FrameCount;
+            Assert.True(await FrameTask.DelayUnlessCancelled(1.0, canceller));
+            ended.Add($"next released {Time.FrameCount - madeAt} frames on");
+        }
+
+        async Task CancelAfterLateUpdate()
+        {
+            while (Time.FrameCount < cancelFrame)
+            {
+                await FrameTask.NextFrame();
+            }
+
+            await FrameTask.YieldPostLateUpdate();
+            CancelBoth();
+        }
+
+        var byTask = ByTask();
+        var byValue = ByCanceller();
+        switch (cancelIn)
+        {
+            case "update":
+                var updater = new SceneObject("canceller").AddComponent<RecordingComponent>();
+                updater.OnUpdate = _ =>
+                {
+                    if (Time.FrameCount == cancelFrame)
+                    {
+                        CancelBoth();
+                    }
+                };
+                break;
+            case "post late update":
+                CancelAfterLateUpdate().Forget();
+                break;
+        }
+
+        host.Step(cancelFrame);
+        if (cancelIn == "between frames")
+        {
+            CancelBoth();
+        }
+
+        host.Step(15);
+
+        Assert.True(byTask.IsCompletedSuccessfully && byValue.IsCompletedSuccessfully);
+        Assert.Equal([$"task cancelled at {endFrame} in {endPhase}", $"value cancelled at {endFrame} in {endPhase}", "next released 10 frames on"], ended);
     }
 
     [Fact]

@@ -64,6 +64,18 @@ public sealed class TutorialVoiceOverTests : IDisposable
     private int Plays() => Requests().Count(name => name == TutorialAudioControlManager.PlayVORequest);
 
     [Fact]
+    public void A_template_registered_again_with_another_line_voices_the_new_line()
+    {
+        Begin("voice_test_a");
+        Banter("voice_test_a", "L_B", onRoot: true);
+        Begin("voice_test_a");
+
+        Show("L_B");
+
+        Assert.Equal("clip_L_B", _audio.TutorialAudioManager.CurrentVO!.Name);
+    }
+
+    [Fact]
     public void A_line_shown_twice_plays_once_and_again_after_another_voiced_line()
     {
         Begin("voice_test_a", "voice_test_b");

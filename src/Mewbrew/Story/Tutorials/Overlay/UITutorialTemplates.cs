@@ -95,9 +95,17 @@ public static class UITutorialTemplates
 
     public static void RegisterGraphics()
     {
-        TutorialOverlayTemplates.Register(TapHandGraphic, parent => Graphic(parent, hand: true));
-        TutorialOverlayTemplates.Register(TextGraphic, parent => Graphic(parent, hand: false));
+        TutorialOverlayTemplates.Register(TapHandGraphic, TapHand);
+        TutorialOverlayTemplates.Register(TextGraphic, TextLine);
+
+        // Read while the scene is made, so a tutorial's start makes no copies to find its voiced lines.
+        TutorialOverlayTemplates.BanterIdOnRoot(TapHandGraphic);
+        TutorialOverlayTemplates.BanterIdOnRoot(TextGraphic);
     }
+
+    // Kept, so registering them again with every scene keeps what was read from them.
+    private static readonly Func<Transform, SceneObject> TapHand = parent => Graphic(parent, hand: true);
+    private static readonly Func<Transform, SceneObject> TextLine = parent => Graphic(parent, hand: false);
 
     private static SceneObject HoleTemplate(Transform parent)
     {

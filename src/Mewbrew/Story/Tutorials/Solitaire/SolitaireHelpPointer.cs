@@ -24,7 +24,8 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     public AnimatorOnOff? uiAnimator;
 
     private bool isActive;
-    private CancellationTokenSource tokenSource = new();
+    // Every move resets the pointer: its pending waits end quietly and the same canceller serves the next ones.
+    private readonly FrameWaitCanceller pointWaits = new();
     private RectTransform? mainRectangle;
     private RectTransform? _uiCanvasRectangle;
     private Camera? _camera;
@@ -101,7 +102,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     public void Deactivate()
     {
-        tokenSource.Cancel();
+        pointWaits.Cancel();
         disposables.Clear();
         isActive = false;
         _isPointing = false;
@@ -185,7 +186,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     // A refused tap cancels only the pending wait: a pointer already on its card stays there.
     private void OnRefusedTap()
     {
-        tokenSource.Cancel();
+        pointWaits.Cancel();
         ShowNextMove(true);
     }
 
@@ -196,12 +197,11 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             return;
         }
 
-        tokenSource = new CancellationTokenSource();
         if (_suggestion is { } suggestion && suggestion.TryGetFirstMatchingCardToCurrentActiveCard(out var id) && id >= 0)
         {
             if (_cardViews?.BoardCards.TryGetValue(id, out var card) ?? false)
             {
-                PointAtCard(card, showImmediate, tokenSource.Token).Forget();
+                PointAtCard(card, showImmediate).Forget();
             }
         }
         else if (_suggestion?.HasToDrawFromDeck() ?? false)
@@ -212,34 +212,27 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     public void PointAtDeckCard(bool showImmediate)
     {
-        tokenSource = new CancellationTokenSource();
         if (_cardViews?.DeckCards.Count > 0)
         {
-            PointAtCard(_cardViews.DeckCards[0], showImmediate, tokenSource.Token).Forget();
+            PointAtCard(_cardViews.DeckCards[0], showImmediate).Forget();
         }
     }
 
-    public async Task PointAtCard(CardGameObject target, bool showImmediate, CancellationToken token)
+    /// <summary>Points at <paramref name="target"/> once input is on and, unless immediate, the idle delay has passed; a reset first ends it.</summary>
+    public async Task PointAtCard(CardGameObject target, bool showImmediate)
     {
         if (_isPointing)
         {
             return;
         }
 
-        try
-        {
-            await FrameTask.WaitUntil(_isInputEnabled ??= IsInputEnabled, token);
-            if (!showImmediate)
-            {
-                await FrameTask.Delay((int)(_idleAppearDelay * 1000), cancellationToken: token);
-            }
-        }
-        catch (OperationCanceledException)
+        if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled ??= IsInputEnabled, pointWaits)
+            || (!showImmediate && !await FrameTask.DelayUnlessCancelled((int)(_idleAppearDelay * 1000) / 1000.0, pointWaits)))
         {
             return;
         }
 
-        if (token.IsCancellationRequested || target.IsDestroyed)
+        if (target.IsDestroyed)
         {
             return;
         }
@@ -298,7 +291,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     public async Task StopPointingAtCard()
     {
-        tokenSource.Cancel();
+        pointWaits.Cancel();
         _isPointing = false;
         await Hide();
     }

@@ -55,6 +55,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // The level's opening sequence, read while the level loads: the first step then begins without reading it mid-level.
     private string? aheadSequenceID;
     private Task<TutorialSequenceData?>? aheadSequence;
+    private List<TutorialSolitaireRequirementData>? levelRows;
 
     public TutorialRuntimeData? CurrentActiveTutorial => _currentActiveBaseTutorial;
 
@@ -91,6 +92,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         isAwaitGameStartSequenceFinish = true;
         hasMissedCard = false;
         _newlyFaceUpCardIDs = new List<int>();
+        levelRows = null;
         RefreshAvailableDynamicTutorials();
         ReadOpeningSequenceAhead();
         if (Gameplay is { } gameplay)
@@ -131,6 +133,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         tutorialStartDelayTokenSource.Cancel();
         availableDynamicTutorials.Clear();
         ForgetSequenceAhead();
+        levelRows = null;
         Tutorial.currentFreeIngameBoosters.Clear();
         Tutorial.currentFreeIngameBoostersUsage.Clear();
         Tutorial.TutorialControlledDisabledIngameBooster.Clear();
@@ -232,9 +235,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return null;
         }
 
-        foreach (var row in Rows().Where(row => row.StartCondition == (int)SolitaireTutorialStartCondition.NO_CONDITION && !IsCleared(row.PlayerTutorialID)).ToList())
+        var rows = Rows();
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (!Matches(row) || string.IsNullOrEmpty(row.AddressableAssetID))
+            var row = rows[i];
+            if (row.StartCondition != (int)SolitaireTutorialStartCondition.NO_CONDITION || IsCleared(row.PlayerTutorialID)
+                || !Matches(row) || string.IsNullOrEmpty(row.AddressableAssetID))
             {
                 continue;
             }
@@ -624,7 +630,11 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private bool HandleOnBoardCardsOpen(List<InGameCardData> cards)
     {
         _newlyFaceUpCardIDs.Clear();
-        _newlyFaceUpCardIDs.AddRange(cards.Select(card => card.InstanceID));
+        foreach (var card in cards)
+        {
+            _newlyFaceUpCardIDs.Add(card.InstanceID);
+        }
+
         return true;
     }
 
@@ -788,8 +798,9 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     public void DecreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, -1);
 
     // ----- helpers -----
-    /// <summary>The requirement rows in table order, read anew each time.</summary>
-    protected virtual List<TutorialSolitaireRequirementData> Rows() => Database?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
+    /// <summary>The requirement rows in table order, read once a level: a level's start and its turns look them up here.</summary>
+    protected virtual List<TutorialSolitaireRequirementData> Rows() =>
+        levelRows ??= Database?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
 
     private bool IsCleared(string? playerTutorialID) => Getter is { } getter && TutorialUtility.IsContainsClearedTutorial(getter, playerTutorialID);
 

@@ -83,25 +83,8 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
         }
     }
 
-    // Only a banter line on the graphic's root counts; the copy made to read it is dropped at once.
-    private static string? BanterIdOnRoot(string? template)
-    {
-        if (string.IsNullOrEmpty(template) || !TutorialOverlayTemplates.IsRegistered(template))
-        {
-            return null;
-        }
-
-        var holder = new SceneObject("Banter Probe");
-        holder.SetActive(false);
-        try
-        {
-            return TutorialOverlayTemplates.Instantiate(template, holder.Transform)?.GetComponent<BanterDialogueTutorialObject>()?.TutorialBanterDialogueID;
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(holder);
-        }
-    }
+    // Only a banter line on the graphic's root counts.
+    private static string? BanterIdOnRoot(string? template) => string.IsNullOrEmpty(template) ? null : TutorialOverlayTemplates.BanterIdOnRoot(template);
 
     public async Task PreloadVOClip(string dialogueID)
     {
