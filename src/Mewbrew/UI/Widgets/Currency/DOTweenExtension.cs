@@ -19,8 +19,8 @@ public static class DOTweenExtension
     }
 
     /// <summary>
-    /// Each step keeps the tweened value and writes it to the label, grouped in the game's number format. The text is made
-    /// only when it differs from the label's: most steps of a count land on the number already shown.
+    /// Each step keeps the tweened value and writes it to the label, grouped in the game's number format. The label keeps the
+    /// characters and lays them out only when they differ from its text: most steps of a count land on the number already shown.
     /// </summary>
     private static Action<T> Writer<T>(UIText target, Action<T> keep)
         where T : ISpanFormattable
@@ -32,7 +32,7 @@ public static class DOTweenExtension
         };
     }
 
-    /// <summary>Writes <paramref name="value"/> to the label in the game's number format; the text is made only when it changes.</summary>
+    /// <summary>Writes <paramref name="value"/> to the label in the game's number format, as characters: no string is made for it.</summary>
     internal static void Write<T>(UIText target, T value)
         where T : ISpanFormattable
     {
@@ -40,11 +40,7 @@ public static class DOTweenExtension
         Span<char> digits = stackalloc char[64];
         if (value.TryFormat(digits, out var written, "N0", format))
         {
-            if (!digits[..written].SequenceEqual(target.Text))
-            {
-                target.Text = new string(digits[..written]);
-            }
-
+            target.SetText(digits[..written]);
             return;
         }
 

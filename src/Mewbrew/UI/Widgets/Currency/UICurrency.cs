@@ -145,12 +145,18 @@ public sealed class UICurrency : Component
         SetText(val.ToString(CultureInfo.InvariantCulture));
     }
 
-    // The label mostly shows the amount already (every change shows the old one first): its text is made only when it differs.
+    // Written as characters: the label lays them out only when they differ from what it shows, and makes no string of them.
     private void SetFormattedText(double val)
     {
         Span<char> digits = stackalloc char[64];
-        if (textCurrencyAmount.IsAlive() && MewbrewNumberFormat.TryFormatCurrency(val, digits, out var written) && digits[..written].SequenceEqual(textCurrencyAmount.Text))
+        if (!textCurrencyAmount.IsAlive())
         {
+            return;
+        }
+
+        if (MewbrewNumberFormat.TryFormatCurrency(val, digits, out var written))
+        {
+            textCurrencyAmount.SetText(digits[..written]);
             return;
         }
 
