@@ -32,12 +32,15 @@ public static class TextLayout
     private static List<(int First, int Count, float Width)>? scratchLines;
 
     /// <summary>Lays out <paramref name="text"/> into <paramref name="into"/>, reusing its buffers.</summary>
-    public static void Build(string text, TextLayoutSettings settings, TextInfo into)
+    public static void Build(string text, TextLayoutSettings settings, TextInfo into) => Build((text ?? string.Empty).AsSpan(), settings, into);
+
+    /// <summary>Lays out the characters <paramref name="text"/> into <paramref name="into"/>, as the same text in a string.</summary>
+    public static void Build(ReadOnlySpan<char> text, TextLayoutSettings settings, TextInfo into)
     {
         into.Clear();
         var font = settings.Font;
         var scale = settings.FontSize / font.PointSize;
-        var tokens = Tokenize(text ?? string.Empty, settings);
+        var tokens = Tokenize(text, settings);
         var lines = BreakLines(tokens, font, scale, settings);
         var lineHeight = font.LineHeight * scale;
         var ascent = font.Ascent * scale;
@@ -114,9 +117,12 @@ public static class TextLayout
     }
 
     /// <summary>The advance width of the widest line of <paramref name="text"/> (markup removed, no wrapping).</summary>
-    public static float MeasureWidth(string text, TextLayoutSettings settings)
+    public static float MeasureWidth(string text, TextLayoutSettings settings) => MeasureWidth((text ?? string.Empty).AsSpan(), settings);
+
+    /// <summary>The same for characters.</summary>
+    public static float MeasureWidth(ReadOnlySpan<char> text, TextLayoutSettings settings)
     {
-        var tokens = Tokenize(text ?? string.Empty, settings);
+        var tokens = Tokenize(text, settings);
         var lines = BreakLines(tokens, settings.Font, settings.FontSize / settings.Font.PointSize, settings.WrapWidth > 0f ? settings with { WrapWidth = 0f } : settings);
         var widest = float.NegativeInfinity;
         foreach (var line in lines)
@@ -254,7 +260,7 @@ public static class TextLayout
         return width;
     }
 
-    private static List<Token> Tokenize(string text, TextLayoutSettings settings)
+    private static List<Token> Tokenize(ReadOnlySpan<char> text, TextLayoutSettings settings)
     {
         var tokens = scratchTokens ??= new List<Token>(64);
         tokens.Clear();
@@ -271,9 +277,10 @@ public static class TextLayout
             }
 
             var escaped = i + 1 < text.Length && text[i + 1] == MarkupEscape;
-            if (settings.RichText && !escaped && text[i] == '<' && text.IndexOf('>', i) is var close and > 0)
+            if (settings.RichText && !escaped && text[i] == '<' && text[i..].IndexOf('>') is var offset and > 0)
             {
-                var tag = text.AsSpan(i + 1, close - i - 1);
+                var close = i + offset;
+                var tag = text.Slice(i + 1, close - i - 1);
                 if (TryTag(tag, settings, ref color, colors, ref alpha, out var sprite))
                 {
                     if (sprite != NoSprite)

@@ -10,7 +10,11 @@ namespace Engine.Text;
 [Serializable]
 internal sealed class TextStyle(float fontSize)
 {
-    private string text = string.Empty;
+    private string? text = string.Empty;
+
+    // The text when it was last set from characters; the string is made only when something asks for it.
+    private char[] characters = [];
+    private int characterCount;
     private float fontSize = fontSize;
     private Font? font;
     private bool richText = true;
@@ -21,8 +25,38 @@ internal sealed class TextStyle(float fontSize)
 
     public string Text
     {
-        get => text;
-        set => Change(ref text, value ?? string.Empty);
+        get => text ??= new string(characters, 0, characterCount);
+        set
+        {
+            value ??= string.Empty;
+            if (text is null ? !value.AsSpan().SequenceEqual(Characters) : !string.Equals(text, value, StringComparison.Ordinal))
+            {
+                text = value;
+                Dirty = true;
+            }
+        }
+    }
+
+    /// <summary>The text as characters, without making a string of characters set by <see cref="SetText"/>.</summary>
+    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : characters.AsSpan(0, characterCount);
+
+    /// <summary>Sets the text from characters, kept in a buffer this style reuses; an unchanged text changes nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (characters.Length < value.Length)
+        {
+            characters = new char[Math.Max(value.Length, Math.Max(16, characters.Length * 2))];
+        }
+
+        value.CopyTo(characters);
+        characterCount = value.Length;
+        text = null;
+        Dirty = true;
     }
 
     public float FontSize

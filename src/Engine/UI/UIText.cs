@@ -33,6 +33,9 @@ public sealed class UIText : Graphic, ITextTarget
         set => style.Text = value;
     }
 
+    /// <summary>Sets the text from characters (a number formatted on the stack): a string is made only when <see cref="Text"/> is read.</summary>
+    public void SetText(ReadOnlySpan<char> value) => style.SetText(value);
+
     /// <summary>The font's point size in canvas units.</summary>
     public float FontSize
     {
@@ -113,7 +116,7 @@ public sealed class UIText : Graphic, ITextTarget
     /// The width of the longest line, unwrapped, at <see cref="FontSize"/>: what the text asks for before it is fitted, so
     /// a box sized from it lets the text keep its size.
     /// </summary>
-    public float PreferredWidth => TextLayout.MeasureWidth(style.Text, Settings(0f, style.FontSize));
+    public float PreferredWidth => TextLayout.MeasureWidth(style.Characters, Settings(0f, style.FontSize));
 
     /// <summary>The height of the text's lines at the rectangle's width, at <see cref="FontSize"/>.</summary>
     public float PreferredHeight
@@ -174,11 +177,11 @@ public sealed class UIText : Graphic, ITextTarget
             laidOutFontSize = style.FontSize;
         }
 
-        TextLayout.Build(style.Text, Settings(layoutWidth), info);
+        TextLayout.Build(style.Characters, Settings(layoutWidth), info);
         while (refit && minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
         {
             laidOutFontSize = Math.Max(minimumFontSize, laidOutFontSize - 1f);
-            TextLayout.Build(style.Text, Settings(layoutWidth), info);
+            TextLayout.Build(style.Characters, Settings(layoutWidth), info);
         }
 
         fittedBox = box;
@@ -226,7 +229,7 @@ public sealed class UIText : Graphic, ITextTarget
     private int TextLayoutLines(float width, float fontSize)
     {
         var probe = new TextInfo();
-        TextLayout.Build(style.Text, Settings(width, fontSize), probe);
+        TextLayout.Build(style.Characters, Settings(width, fontSize), probe);
         return probe.LineCount;
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Loop;
+using Engine.Text;
 using Engine.Tests.Fixtures;
 using Engine.UI;
 
@@ -30,6 +31,60 @@ public sealed class TextStyleTests
         Assert.Equal(("template", 2f, false), Read(template, kind));
         Assert.Equal(("copy", 3f, true), Read(copy, kind));
         Assert.Equal(("template", 2f, false), Read(EngineObject.Instantiate(template), kind));
+    }
+
+    [Theory]
+    [InlineData(TextKind.World, "1,250", "980")]
+    [InlineData(TextKind.UI, "1,250", "980")]
+    [InlineData(TextKind.UI, "7", "<color=#FF8000>12</color> coins")]
+    public void A_text_set_from_characters_reads_and_lays_out_as_its_string_and_the_same_characters_again_lay_out_nothing(TextKind kind, string before, string after)
+    {
+        using var host = new HeadlessHost();
+        var fromString = new SceneObject("string");
+        Write(fromString, kind, after, 2f, richText: true);
+        var label = new SceneObject("characters");
+        Write(label, kind, before, 2f, richText: true);
+        _ = Quads(label, kind);
+
+        SetCharacters(label, kind, after);
+        Assert.Equal(Quads(fromString, kind), Quads(label, kind));
+        Assert.Equal(after, Read(label, kind).Text);
+
+        var laidOut = false;
+        Action<object> onLaidOut = _ => laidOut = true;
+        TextEvents.TextChanged += onLaidOut;
+        try
+        {
+            SetCharacters(label, kind, after);
+            _ = Quads(label, kind);
+            Assert.False(laidOut);
+        }
+        finally
+        {
+            TextEvents.TextChanged -= onLaidOut;
+        }
+
+        var copy = EngineObject.Instantiate(label);
+        SetCharacters(copy, kind, before);
+        Assert.Equal((before, after), (Read(copy, kind).Text, Read(label, kind).Text));
+    }
+
+    private static void SetCharacters(SceneObject target, TextKind kind, string text)
+    {
+        if (kind == TextKind.World)
+        {
+            target.GetComponent<TextRenderer>()!.SetText(text.AsSpan());
+            return;
+        }
+
+        target.GetComponent<UIText>()!.SetText(text.AsSpan());
+    }
+
+    private static string Quads(SceneObject target, TextKind kind)
+    {
+        var info = kind == TextKind.World ? target.GetComponent<TextRenderer>()!.TextInfo : target.GetComponent<UIText>()!.TextInfo;
+        var mesh = info.MeshInfo[0];
+        return string.Join(" ", mesh.Vertices.Take(mesh.VertexCount)) + " | " + string.Join(" ", mesh.Colors.Take(mesh.VertexCount));
     }
 
     private static void Write(SceneObject target, TextKind kind, string text, float fontSize, bool richText)

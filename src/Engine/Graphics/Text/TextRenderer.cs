@@ -25,6 +25,9 @@ public sealed class TextRenderer : Renderer
         set => style.Text = value;
     }
 
+    /// <summary>Sets the text from characters (a number formatted on the stack): a string is made only when <see cref="Text"/> is read.</summary>
+    public void SetText(ReadOnlySpan<char> value) => style.SetText(value);
+
     /// <summary>The font's size in world units (its point size maps to this; lines are a little taller).</summary>
     public float FontSize
     {
@@ -100,7 +103,7 @@ public sealed class TextRenderer : Renderer
         info ??= new TextInfo();
         layoutColor = Color;
         layoutSettings ??= new TextLayoutSettings();
-        TextLayout.Build(style.Text, style.Refill(layoutSettings, alignment, wrapWidth, Color, gradient), info);
+        TextLayout.Build(style.Characters, style.Refill(layoutSettings, alignment, wrapWidth, Color, gradient), info);
         style.Dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);

@@ -119,6 +119,25 @@ public sealed class UICurrencyTests : IDisposable
     }
 
     [Fact]
+    public void A_change_mid_count_counts_on_from_the_last_target_and_a_later_change_counts_again()
+    {
+        _bed.Model.coin.Value = 100;
+        var (_, label) = Counter(Coin);
+
+        _bed.Model.coin.Value = 200;
+        _bed.StepSeconds(0.15);
+        _bed.Model.coin.Value = 300;
+        _bed.StepSeconds(0.15);
+        Assert.InRange(double.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture), 201, 299);
+        _bed.StepSeconds(0.3);
+        Assert.Equal("300", label.Text);
+
+        _bed.Model.coin.Value = 1310;
+        _bed.StepSeconds(0.5);
+        Assert.Equal("1,310", label.Text);
+    }
+
+    [Fact]
     public void Destroying_a_counter_mid_count_leaves_its_label_untouched()
     {
         _bed.Model.coin.Value = 100;

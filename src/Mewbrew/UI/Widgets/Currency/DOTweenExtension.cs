@@ -19,28 +19,65 @@ public static class DOTweenExtension
     }
 
     /// <summary>
-    /// Each step keeps the tweened value and writes it to the label, grouped in the game's number format. The text is made
-    /// only when it differs from the label's: most steps of a count land on the number already shown.
+    /// Each step keeps the tweened value and writes it to the label, grouped in the game's number format. The label keeps the
+    /// characters and lays them out only when they differ from its text: most steps of a count land on the number already shown.
     /// </summary>
     private static Action<T> Writer<T>(UIText target, Action<T> keep)
         where T : ISpanFormattable
     {
-        var format = MewbrewNumberFormat.GetMewbrewCultureInfo().NumberFormat;
         return value =>
         {
             keep(value);
-            Span<char> digits = stackalloc char[64];
-            if (value.TryFormat(digits, out var written, "N0", format))
-            {
-                if (!digits[..written].SequenceEqual(target.Text))
-                {
-                    target.Text = new string(digits[..written]);
-                }
-
-                return;
-            }
-
-            target.Text = value.ToString("N0", format);
+            Write(target, value);
         };
+    }
+
+    /// <summary>Writes <paramref name="value"/> to the label in the game's number format, as characters: no string is made for it.</summary>
+    internal static void Write<T>(UIText target, T value)
+        where T : ISpanFormattable
+    {
+        var format = MewbrewNumberFormat.GetMewbrewCultureInfo().NumberFormat;
+        Span<char> digits = stackalloc char[64];
+        if (value.TryFormat(digits, out var written, "N0", format))
+        {
+            target.SetText(digits[..written]);
+            return;
+        }
+
+        target.Text = value.ToString("N0", format);
+    }
+}
+
+/// <summary>
+/// A label's count toward a number, kept for its next count: its value and the delegates the tween reads and writes it through
+/// are made once, and the tween comes from the pool and goes back to it once it ends.
+/// </summary>
+internal sealed class FormattedNumberCount
+{
+    private readonly Func<double> _read;
+    private readonly Action<double> _write;
+    private UIText? _target;
+    private double _current;
+
+    public FormattedNumberCount()
+    {
+        _read = () => _current;
+        _write = Step;
+    }
+
+    /// <summary>Starts counting the label from <paramref name="from"/> to <paramref name="to"/>; the handle ends with the tween.</summary>
+    public TweenHandle<Tweener<double>> Start(UIText target, double from, double to, float duration)
+    {
+        _target = target;
+        _current = from;
+        var tween = Tween.To(_read, _write, to, duration).SetRecyclable();
+        tween.Play();
+        return tween.Handle();
+    }
+
+    private void Step(double value)
+    {
+        _current = value;
+        DOTweenExtension.Write(_target!, value);
     }
 }

@@ -36,6 +36,10 @@ public static class MewbrewNumberFormat
         return NUMBER_FORMAT_CULTURE;
     }
 
+    /// <summary>The text of <see cref="ConvertToFormattedCurrency(double)"/> written into <paramref name="destination"/>.</summary>
+    public static bool TryFormatCurrency(double currencyValue, Span<char> destination, out int written) =>
+        ((decimal)currencyValue).TryFormat(destination, out written, "C0", GetMewbrewCultureInfo().NumberFormat);
+
     public static string ConvertToFormattedCurrency(double currencyValue) =>
         ((decimal)currencyValue).ToString("C0", GetMewbrewCultureInfo().NumberFormat);
 

@@ -39,7 +39,10 @@ public sealed class UICurrency : Component
 
     private Routine? coroutineAnimation;
 
-    private Tween? countTween;
+    private TweenHandle<Tweener<double>> countTween;
+
+    // Kept from one count to the next: a count starts at every change of the amount.
+    private CountSteps? _countSteps;
 
     private bool isSubscribed;
 
@@ -133,9 +136,31 @@ public sealed class UICurrency : Component
             return;
         }
 
-        SetText(currType == typeof(int) || currType == typeof(long)
-            ? MewbrewNumberFormat.ConvertToFormattedCurrency(val)
-            : val.ToString(CultureInfo.InvariantCulture));
+        if (currType == typeof(int) || currType == typeof(long))
+        {
+            SetFormattedText(val);
+            return;
+        }
+
+        SetText(val.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Written as characters: the label lays them out only when they differ from what it shows, and makes no string of them.
+    private void SetFormattedText(double val)
+    {
+        Span<char> digits = stackalloc char[64];
+        if (!textCurrencyAmount.IsAlive())
+        {
+            return;
+        }
+
+        if (MewbrewNumberFormat.TryFormatCurrency(val, digits, out var written))
+        {
+            textCurrencyAmount.SetText(digits[..written]);
+            return;
+        }
+
+        SetText(MewbrewNumberFormat.ConvertToFormattedCurrency(val));
     }
 
     public void SetText(string text)
@@ -157,7 +182,7 @@ public sealed class UICurrency : Component
         var runner = _coroutineManager.Value;
         if (runner.IsAlive())
         {
-            coroutineAnimation = runner.StartRoutine(Count(CurrVal, animationDuration));
+            coroutineAnimation = runner.StartRoutine((_countSteps ??= new CountSteps(this)).Restart(CurrVal, animationDuration));
         }
     }
 
@@ -280,22 +305,6 @@ public sealed class UICurrency : Component
         }
     }
 
-    private IEnumerator Count(double target, float duration)
-    {
-        if (textCurrencyAmount.IsAlive())
-        {
-            var tween = textCurrencyAmount.DOMewbrewFormattedNumberTween(PrevValue, target, duration);
-            countTween = tween;
-            tween.Play();
-            yield return new WaitUntil(() => !tween.IsActive || tween.IsComplete);
-            countTween = null;
-        }
-
-        SetText(target);
-        animateDisposable.Clear();
-        coroutineAnimation = null;
-    }
-
     private void StopCount()
     {
         if (coroutineAnimation is not null)
@@ -304,7 +313,71 @@ public sealed class UICurrency : Component
             coroutineAnimation = null;
         }
 
-        countTween?.Kill();
-        countTween = null;
+        countTween.Kill();
+        countTween = default;
+    }
+
+    /// <summary>
+    /// The count as a routine on the shared runner: the label counts from the amount shown to <see cref="Restart"/>'s target,
+    /// and once the count is over shows the target. One per label, started again for each count after the last one stopped.
+    /// </summary>
+    private sealed class CountSteps : IEnumerator
+    {
+        private readonly UICurrency _owner;
+        private readonly FormattedNumberCount _numbers = new();
+        private readonly WaitUntil _countOver;
+        private TweenHandle<Tweener<double>> _tween;
+        private double _target;
+        private float _duration;
+        private int _step;
+
+        public CountSteps(UICurrency owner)
+        {
+            _owner = owner;
+            _countOver = new WaitUntil(() => !_tween.TryGet(out var tween) || !tween.IsActive || tween.IsComplete);
+        }
+
+        public object? Current { get; private set; }
+
+        public CountSteps Restart(double target, float duration)
+        {
+            _target = target;
+            _duration = duration;
+            _step = 0;
+            _tween = default;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var owner = _owner;
+            if (_step == 0 && owner.textCurrencyAmount.IsAlive())
+            {
+                _tween = _numbers.Start(owner.textCurrencyAmount, owner.PrevValue, _target, _duration);
+                owner.countTween = _tween;
+                _step = 1;
+                Current = _countOver;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                owner.countTween = default;
+            }
+
+            if (_step < 2)
+            {
+                _step = 2;
+                Current = null;
+                owner.SetText(_target);
+                owner.animateDisposable.Clear();
+                owner.coroutineAnimation = null;
+            }
+
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -26,6 +26,10 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
     private readonly PetReactionComboSystem _comboSystem = new();
     private List<(PetReactionDatabaseData Row, HashSet<string> Keys)> _reactions = new();
     private PetReactionConditionKeysSource _keys = PetReactionConditionKeysSource.CreateDefault();
+
+    // Each watch value's condition id by its key, read from the source once: every take writes two, and the source's
+    // map allocated at each lookup.
+    private string[]? _keyIds;
     private SolitaireGameplay? _gameplay;
     private UndoSystem? _undoSystem;
     private CardViewBookkeepingData? _cardViews;
@@ -52,6 +56,7 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
     public Task Initialize()
     {
         _keys = DIResolver.GetObject<PetReactionConditionKeysSource>() ?? _keys;
+        _keyIds = null;
         _gameplay = DIResolver.GetObject<SolitaireGameplay>();
         _undoSystem = DIResolver.GetObject<UndoSystem>() ?? _gameplay?.UndoSystem;
         _cardViews = DIResolver.GetObject<CardViewBookkeepingData>();
@@ -115,7 +120,25 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
         Check(key);
     }
 
-    private void Write(PetReactionConditionKey key, int value) => Write(_keys.GetKey(key), value);
+    private void Write(PetReactionConditionKey key, int value) => Write(IdOf(key), value);
+
+    private string IdOf(PetReactionConditionKey key)
+    {
+        var ids = _keyIds ??= ReadKeyIds(_keys);
+        return (uint)key < (uint)ids.Length ? ids[(int)key] : _keys.GetKey(key);
+    }
+
+    private static string[] ReadKeyIds(PetReactionConditionKeysSource source)
+    {
+        var keys = Enum.GetValues<PetReactionConditionKey>();
+        var ids = new string[keys.Max(key => (int)key) + 1];
+        foreach (var key in keys)
+        {
+            ids[(int)key] = source.GetKey(key);
+        }
+
+        return ids;
+    }
 
     private bool Trigger(PetReactionConditionKey key)
     {

@@ -14,7 +14,10 @@ public sealed class CoinView : Component
     {
         if (coinAmount is not null)
         {
-            coinAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
+            // A label shown again mostly shows as many digits: its text is laid out into the storage it has.
+            Span<char> digits = stackalloc char[16];
+            amount.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+            coinAmount.SetText(digits[..written]);
         }
     }
 }
