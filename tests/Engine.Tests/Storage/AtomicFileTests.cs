@@ -178,6 +178,27 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(slot)!));
     }
 
+    [Fact]
+    public void Every_write_leaves_a_file_only_its_owner_reads_also_over_one_others_could_read()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var slot = File("slot");
+        System.IO.File.WriteAllText(slot, "readable by all");
+        System.IO.File.SetUnixFileMode(slot, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        foreach (var text in new[] { "first", "second, through the name the first used" })
+        {
+            AtomicFile.WriteAllText(slot, text);
+
+            Assert.Equal(text, System.IO.File.ReadAllText(slot));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, System.IO.File.GetUnixFileMode(slot));
+        }
+    }
+
     private sealed class KilledWrite : Exception
     {
     }
