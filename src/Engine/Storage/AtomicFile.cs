@@ -77,6 +77,66 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/> done by the files' writing thread while the caller waits:
+    /// the same steps in the same order, the file in place when this returns and a failure thrown here as it was thrown
+    /// there. The handle a write opens is then made on that thread, so a caller that writes often (the frame thread
+    /// writes the settings once a second and a value file at every take) makes no object for it.
+    /// </summary>
+    public static void WriteAllBytesAside(string path, ReadOnlyMemory<byte> bytes)
+    {
+        if (Thread.CurrentThread == asideWriter)
+        {
+            // A write asked from inside one under way there (a test's step hook) is done where it is asked.
+            WriteAllBytes(path, bytes.Span);
+            return;
+        }
+
+        lock (AsideGate)
+        {
+            asideWriter ??= StartAsideWriter();
+            (asidePath, asideBytes) = (path, bytes);
+            AsideAsked.Release();
+            AsideDone.Wait();
+            var failure = asideFailure;
+            (asidePath, asideBytes, asideFailure) = (null, default, null);
+            failure?.Throw();
+        }
+    }
+
+    private static readonly Lock AsideGate = new();
+    private static readonly SemaphoreSlim AsideAsked = new(0);
+    private static readonly SemaphoreSlim AsideDone = new(0);
+    private static Thread? asideWriter;
+    private static string? asidePath;
+    private static ReadOnlyMemory<byte> asideBytes;
+    private static System.Runtime.ExceptionServices.ExceptionDispatchInfo? asideFailure;
+
+    private static Thread StartAsideWriter()
+    {
+        var writer = new Thread(WriteAsked) { IsBackground = true, Name = "File writes" };
+        writer.Start();
+        return writer;
+    }
+
+    private static void WriteAsked()
+    {
+        while (true)
+        {
+            AsideAsked.Wait();
+            try
+            {
+                WriteAllBytes(asidePath!, asideBytes.Span);
+            }
+            catch (Exception failure)
+            {
+                asideFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure);
+            }
+
+            AsideDone.Release();
+        }
+    }
+
+    /// <summary>
     /// The first half of a write: the bytes in a new temporary file beside <paramref name="path"/>, flushed to disk, for
     /// a caller that checks the copy before it moves it over the target. Answers the temporary file's path; a failed
     /// write leaves no temporary file.

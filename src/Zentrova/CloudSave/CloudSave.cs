@@ -343,9 +343,10 @@ public sealed class CloudSave
                 Encoding.UTF8.GetBytes(text, fileBytes);
             }
 
-            var bytes = fileBytes.AsSpan(0, length);
-            JSON.FileMoveWithOverwrite(bytes, file);
-            JSON.FileMoveWithOverwrite(bytes, left.BackupPath);
+            // Written as FileMoveWithOverwrite writes, its handles opened off the frame thread.
+            var bytes = fileBytes.AsMemory(0, length);
+            AtomicFile.WriteAllBytesAside(file, bytes);
+            AtomicFile.WriteAllBytesAside(left.BackupPath, bytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
