@@ -68,13 +68,13 @@ public sealed class CloudSave
 
     // The value files of the keys saved so far, under filesFolder.
     private readonly Dictionary<string, string> filesOfKeys = new(StringComparer.Ordinal);
+    private string? filesFolder;
 
-    // What this run last left in each value file saved so far, and the bytes of the last file written over one.
+    // What this run last left in each value file saved so far; the text and bytes made for the last save over one.
     private readonly Dictionary<string, LeftFile> leftFiles = new(StringComparer.Ordinal);
-    private byte[] fileBytes = [];
     private readonly StringWriter valueText = new(CultureInfo.InvariantCulture);
     private char[] valueChars = [];
-    private string? filesFolder;
+    private byte[] fileBytes = [];
     private CloudSaveProgress? progress;
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
