@@ -337,6 +337,38 @@ public sealed class CloudSaveTests
         Assert.Equal(value, SDK.CloudSave.Load("coins", 0L));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_value_saved_over_this_run_s_last_one_leaves_the_text_and_backup_its_first_save_leaves(bool encrypted)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        SDK.Settings.LocalFileEncryptionKey = encrypted ? "a key text for the tests" : string.Empty;
+        JSON.KeyDerivationIterations = 1000;
+        var folder = SDK.CloudSave.SavePath;
+        string Held(string key)
+        {
+            var file = Path.Combine(folder, key + CloudSave.FileExtension);
+            Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(file + CloudSave.BackupSuffix));
+            return encrypted ? JSON.ReadEncryptedFile(file)! : File.ReadAllText(file);
+        }
+
+        SDK.CloudSave.Save("coins", 5L);
+        SDK.CloudSave.Save("level", 7);
+        SDK.CloudSave.Save("name", "first");
+        SDK.CloudSave.Save("coins", -1234567890123L);
+        SDK.CloudSave.Save("level", 12);
+        SDK.CloudSave.Save("name", "a \"second\" é, longer");
+        SDK.CloudSave.Save("coins", 9L);
+
+        Assert.Equal(JSON.Serialize(9L), Held("coins"));
+        Assert.Equal(JSON.Serialize(12), Held("level"));
+        Assert.Equal(JSON.Serialize("a \"second\" é, longer"), Held("name"));
+        Assert.Equal(9L, SDK.CloudSave.Load("coins", 0L));
+        Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+    }
+
     [Fact]
     public void The_stored_map_of_changed_keys_follows_each_change_of_state_and_an_outside_write_also_when_a_save_finds_its_key_changed_already()
     {

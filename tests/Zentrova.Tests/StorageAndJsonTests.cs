@@ -203,6 +203,59 @@ public sealed class StorageAndJsonTests
     }
 
     [Fact]
+    public void Texts_encrypted_into_a_kept_buffer_read_back_and_a_new_key_is_written_with_at_once()
+    {
+        using var sdk = new SdkFixture();
+        SDK.Settings.LocalFileEncryptionKey = KeyText;
+        JSON.KeyDerivationIterations = 1000;
+        JSON.SetUnitTestBundleId("com.test.bundle");
+        var kept = new byte[4096];
+        foreach (var text in new[] { "a longer first text, é", "short", string.Empty })
+        {
+            var length = JSON.EncryptTextInto(text, ref kept);
+
+            Assert.Equal(4096, kept.Length);
+            Assert.Equal(text, JSON.DecryptBytes(kept[..length]));
+        }
+
+        var small = Array.Empty<byte>();
+        var grown = JSON.EncryptTextInto("grows", ref small);
+        Assert.Equal("grows", JSON.DecryptBytes(small[..grown]));
+        var underOldKey = JSON.EncryptText("same");
+
+        JSON.SetUnitTestBundleId("com.other.bundle");
+
+        Assert.Null(JSON.DecryptBytes(underOldKey));
+        Assert.Equal("same", JSON.DecryptBytes(JSON.EncryptText("same")));
+    }
+
+    public static TheoryData<object?> SerializedValues => new()
+    {
+        null,
+        12345.0,
+        0.1 + 0.2,
+        "text with \"quotes\", a line\nand é",
+        new List<string> { "a", "b" },
+        new Dictionary<int, int> { [1] = 2, [3] = 4 },
+        new { SavedTimeUtcString = "2027-01-03T19:00:00.0000000Z", DeviceUptimeInMilliSeconds = 86_400_000.5, Empty = string.Empty },
+    };
+
+    [Theory]
+    [MemberData(nameof(SerializedValues))]
+    public void A_value_written_into_a_kept_writer_reads_as_the_text_made_for_it_anew(object? value)
+    {
+        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        writer.Write("left over");
+        writer.GetStringBuilder().Clear();
+
+        JSON.SerializeInto(value, writer);
+        JSON.SerializeInto(value, writer);
+
+        var once = JSON.Serialize(value);
+        Assert.Equal(once + once, writer.ToString());
+    }
+
+    [Fact]
     public void A_write_killed_after_its_temporary_file_leaves_the_old_target_whole_and_no_temporary_file()
     {
         using var sdk = new SdkFixture();

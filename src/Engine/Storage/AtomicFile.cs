@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Engine.Storage;
 
 /// <summary>
@@ -75,6 +77,66 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/> done by the files' writing thread while the caller waits:
+    /// the same steps in the same order, the file in place when this returns and a failure thrown here as it was thrown
+    /// there. The handle a write opens is then made on that thread, so a caller that writes often (the frame thread
+    /// writes the settings once a second and a value file at every take) makes no object for it.
+    /// </summary>
+    public static void WriteAllBytesAside(string path, ReadOnlyMemory<byte> bytes)
+    {
+        if (Thread.CurrentThread == asideWriter)
+        {
+            // A write asked from inside one under way there (a test's step hook) is done where it is asked.
+            WriteAllBytes(path, bytes.Span);
+            return;
+        }
+
+        lock (AsideGate)
+        {
+            asideWriter ??= StartAsideWriter();
+            (asidePath, asideBytes) = (path, bytes);
+            AsideAsked.Release();
+            AsideDone.Wait();
+            var failure = asideFailure;
+            (asidePath, asideBytes, asideFailure) = (null, default, null);
+            failure?.Throw();
+        }
+    }
+
+    private static readonly Lock AsideGate = new();
+    private static readonly SemaphoreSlim AsideAsked = new(0);
+    private static readonly SemaphoreSlim AsideDone = new(0);
+    private static Thread? asideWriter;
+    private static string? asidePath;
+    private static ReadOnlyMemory<byte> asideBytes;
+    private static System.Runtime.ExceptionServices.ExceptionDispatchInfo? asideFailure;
+
+    private static Thread StartAsideWriter()
+    {
+        var writer = new Thread(WriteAsked) { IsBackground = true, Name = "File writes" };
+        writer.Start();
+        return writer;
+    }
+
+    private static void WriteAsked()
+    {
+        while (true)
+        {
+            AsideAsked.Wait();
+            try
+            {
+                WriteAllBytes(asidePath!, asideBytes.Span);
+            }
+            catch (Exception failure)
+            {
+                asideFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure);
+            }
+
+            AsideDone.Release();
+        }
+    }
+
+    /// <summary>
     /// The first half of a write: the bytes in a new temporary file beside <paramref name="path"/>, flushed to disk, for
     /// a caller that checks the copy before it moves it over the target. Answers the temporary file's path; a failed
     /// write leaves no temporary file.
@@ -102,30 +164,49 @@ public static class AtomicFile
     private static void WriteTemporary(string path, string temporary, ReadOnlySpan<byte> bytes, bool reusedName)
     {
         Step(AtomicWriteStep.Create, path);
-        using var stream = OpenTemporary(temporary, reusedName);
+        using var handle = OpenTemporary(temporary, reusedName);
         for (var offset = 0; offset < bytes.Length; offset += ChunkSize)
         {
             Step(AtomicWriteStep.Write, path);
-            stream.Write(bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)));
+            RandomAccess.Write(handle, bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)), offset);
         }
 
         Step(AtomicWriteStep.Flush, path);
-        stream.Flush(flushToDisk: true);
+        RandomAccess.FlushToDisk(handle);
     }
 
-    // The folder is made only when it is missing, so a write into a folder that is there does not build its path again.
-    private static FileStream OpenTemporary(string temporary, bool reusedName)
+    // A bare handle rather than a stream over it: the settings file is written once a second while a stamp ticks, and
+    // the stream and its strategy were two more objects a write. The folder is made only when it is missing, so a write
+    // into a folder that is there does not build its path again.
+    private static SafeFileHandle OpenTemporary(string temporary, bool reusedName)
     {
-        var options = reusedName ? OwnerOnlyReuse : OwnerOnlyCreate;
+        var mode = reusedName ? FileMode.Create : FileMode.CreateNew;
+        SafeFileHandle handle;
         try
         {
-            return new FileStream(temporary, options);
+            handle = File.OpenHandle(temporary, mode, FileAccess.Write, FileShare.None);
         }
         catch (DirectoryNotFoundException)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(temporary))!);
-            return new FileStream(temporary, options);
+            handle = File.OpenHandle(temporary, mode, FileAccess.Write, FileShare.None);
         }
+
+        try
+        {
+            // Owner-only before the first byte goes in (a reused name opens cut to nothing, as a new file would be).
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(handle, OwnerReadWrite);
+            }
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+
+        return handle;
     }
 
     /// <summary>
@@ -334,23 +415,7 @@ public static class AtomicFile
         }
     }
 
-    // Unbuffered: the bytes go out in chunks of the buffer's size anyway, and a buffered stream made a new 4 KB
-    // buffer for every write (the settings file is written once a second while a stamp ticks).
-    private static readonly FileStreamOptions OwnerOnlyCreate = OwnerOnly(FileMode.CreateNew);
-
-    // A name this process made and uses again: what an interrupted write of its own left there is written over.
-    private static readonly FileStreamOptions OwnerOnlyReuse = OwnerOnly(FileMode.Create);
-
-    private static FileStreamOptions OwnerOnly(FileMode mode)
-    {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        return options;
-    }
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static void ForgetTargets()
     {

@@ -164,7 +164,7 @@ public static class StoredSettings
         {
             lock (WriteGate)
             {
-                AtomicFile.WriteAllBytes(path, Serialize(values));
+                AtomicFile.WriteAllBytesAside(path, Serialize(values));
             }
 
             dirty = false;
@@ -320,7 +320,7 @@ public static class StoredSettings
 
     /// <summary>The file's bytes, in a buffer and writer kept for the next write: a stamp stored once a second is
     /// written without making the file's text anew each time. Valid until the next call.</summary>
-    private static ReadOnlySpan<byte> Serialize(Dictionary<string, StoredValue> entries)
+    private static ReadOnlyMemory<byte> Serialize(Dictionary<string, StoredValue> entries)
     {
         var buffer = serializeBuffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
@@ -370,7 +370,7 @@ public static class StoredSettings
         writer.WriteEndObject();
         writer.Flush();
 
-        return buffer.WrittenSpan;
+        return buffer.WrittenMemory;
     }
 
     /// <summary>Whether <paramref name="text"/> is this time's round-trip text, told without making that text.</summary>

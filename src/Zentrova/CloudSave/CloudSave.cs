@@ -69,6 +69,12 @@ public sealed class CloudSave
     // The value files of the keys saved so far, under filesFolder.
     private readonly Dictionary<string, string> filesOfKeys = new(StringComparer.Ordinal);
     private string? filesFolder;
+
+    // What this run last left in each value file saved so far; the text and bytes made for the last save over one.
+    private readonly Dictionary<string, LeftFile> leftFiles = new(StringComparer.Ordinal);
+    private readonly StringWriter valueText = new(CultureInfo.InvariantCulture);
+    private char[] valueChars = [];
+    private byte[] fileBytes = [];
     private CloudSaveProgress? progress;
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
@@ -142,11 +148,28 @@ public sealed class CloudSave
             return;
         }
 
-        var text = ValueText(value);
-        if (!TryWrite(key, file, text, EncryptLocalData))
+        var encrypted = EncryptLocalData;
+        var left = LeftFileOf(file);
+        if (!unwritten.ContainsKey(file) && left.IsAsLeft(encrypted))
         {
-            // Marked changed once its file is written: a key is never sent from a file that does not hold it.
-            return;
+            // The file is still as this run left it, so it reads and holds the text kept for it: no read-back needed.
+            Span<char> whole = stackalloc char[WholeNumberChars];
+            var chars = TryFormatWhole(value, whole, out var length) ? whole[..length] : KeptValueText(value);
+            if (!chars.SequenceEqual(left.Text) && !TryWriteOver(key, file, left, chars, encrypted))
+            {
+                return;
+            }
+        }
+        else
+        {
+            var text = ValueText(value);
+            if (!TryWrite(key, file, text, encrypted))
+            {
+                // Marked changed once its file is written: a key is never sent from a file that does not hold it.
+                return;
+            }
+
+            left.Leave(text, encrypted);
         }
 
         keysState![key] = KeyState.Dirty;
@@ -269,6 +292,7 @@ public sealed class CloudSave
 
         foreach (var file in writes.Keys.Where(file => !failed.Any(entry => entry.Key == file)))
         {
+            owner.leftFiles.GetValueOrDefault(file)?.Forget();
             owner.Written(file);
         }
 
@@ -294,6 +318,44 @@ public sealed class CloudSave
         }
 
         Written(file);
+        return true;
+    }
+
+    // The same bytes and guards as TryWrite for a file still as this run left it, made in buffers kept for the next save.
+    private bool TryWriteOver(string key, string file, LeftFile left, ReadOnlySpan<char> text, bool encrypted)
+    {
+        left.Forget();
+        try
+        {
+            int length;
+            if (encrypted)
+            {
+                length = JSON.EncryptTextInto(text, ref fileBytes);
+            }
+            else
+            {
+                length = Encoding.UTF8.GetByteCount(text);
+                if (fileBytes.Length < length)
+                {
+                    fileBytes = new byte[length];
+                }
+
+                Encoding.UTF8.GetBytes(text, fileBytes);
+            }
+
+            // Written as FileMoveWithOverwrite writes, its handles opened off the frame thread.
+            var bytes = fileBytes.AsMemory(0, length);
+            AtomicFile.WriteAllBytesAside(file, bytes);
+            AtomicFile.WriteAllBytesAside(left.BackupPath, bytes);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            KeepUnwritten(key, file, text.ToString(), failure);
+            return false;
+        }
+
+        Written(file);
+        left.Leave(text, encrypted);
         return true;
     }
 
@@ -359,6 +421,7 @@ public sealed class CloudSave
 
     private void KeepUnwritten(string key, string file, string text, Exception failure)
     {
+        leftFiles.GetValueOrDefault(file)?.Forget();
         unwritten[file] = (key, text);
         StorageWriteFailures.Report(file, failure, Logger.Tag);
         StorageWriteFailures.RetryLater(file, () => RetryUnwritten(file));
@@ -369,7 +432,7 @@ public sealed class CloudSave
     {
         unwritten.Remove(file);
         StorageWriteFailures.Cleared(file, Logger.Tag);
-        StorageWriteFailures.Cleared(file + BackupSuffix, Logger.Tag);
+        StorageWriteFailures.Cleared(leftFiles.GetValueOrDefault(file)?.BackupPath ?? file + BackupSuffix, Logger.Tag);
     }
 
     // The latest value kept for the file, written now; once it is on the disk its key counts as changed.
@@ -839,6 +902,7 @@ public sealed class CloudSave
         // The keys written (plain names only) and the size; never a value.
         Logger.Log(LoadedMessage + "keys " + string.Join(",", written.Keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
         BeforeSwap?.Invoke();
+        leftFiles.Clear();
         Swap(folder, incoming);
         // The server's save replaced them: values still waiting for the disk are not written over it.
         foreach (var file in unwritten.Keys.ToList())
@@ -1018,6 +1082,130 @@ public sealed class CloudSave
 
     private void StoreProgress() => PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
 
+    // Longer than any long's text.
+    private const int WholeNumberChars = 24;
+
+    // A whole number's text as ValueText gives it, without the string.
+    private static bool TryFormatWhole<T>(T value, Span<char> chars, out int length)
+    {
+        switch (value)
+        {
+            case long number:
+                return number.TryFormat(chars, out length, default, CultureInfo.InvariantCulture);
+            case int number:
+                return number.TryFormat(chars, out length, default, CultureInfo.InvariantCulture);
+            default:
+                length = 0;
+                return false;
+        }
+    }
+
+    // Any other value's text as ValueText gives it, in buffers kept for the next save; valid until the next call.
+    private ReadOnlySpan<char> KeptValueText<T>(T value)
+    {
+        var builder = valueText.GetStringBuilder();
+        builder.Clear();
+        JSON.SerializeInto(value, valueText);
+        if (valueChars.Length < builder.Length)
+        {
+            valueChars = new char[builder.Length];
+        }
+
+        builder.CopyTo(0, valueChars, builder.Length);
+        return valueChars.AsSpan(0, builder.Length);
+    }
+
+    private LeftFile LeftFileOf(string file)
+    {
+        if (!leftFiles.TryGetValue(file, out var left))
+        {
+            left = new LeftFile(file);
+            leftFiles[file] = left;
+        }
+
+        return left;
+    }
+
+    /// <summary>
+    /// The text this run last left in a value file and its backup, with both files' length and last write as they were
+    /// then. A file that still shows both is ours and unchanged; one anybody else changed since shows otherwise and is
+    /// read back before it is written over, as any file is.
+    /// </summary>
+    private sealed class LeftFile(string file)
+    {
+        private readonly FileInfo value = new(file);
+        private readonly FileInfo backup = new(file + BackupSuffix);
+        private char[] text = [];
+        private int textLength;
+        private bool known;
+        private bool encrypted;
+        private byte[]? key;
+        private long valueLength;
+        private long backupLength;
+        private DateTime valueWritten;
+        private DateTime backupWritten;
+
+        public string BackupPath { get; } = file + BackupSuffix;
+
+        public ReadOnlySpan<char> Text => text.AsSpan(0, textLength);
+
+        public void Forget() => known = false;
+
+        /// <summary>Both files as they were left, in the same form and (when encrypted) under the same key.</summary>
+        public bool IsAsLeft(bool encryptedNow)
+        {
+            if (!known || encryptedNow != encrypted || (encryptedNow && !ReferenceEquals(key, JSON.GetAESKey())))
+            {
+                return false;
+            }
+
+            try
+            {
+                value.Refresh();
+                backup.Refresh();
+                return value.Exists && backup.Exists
+                    && value.Length == valueLength && value.LastWriteTimeUtc == valueWritten
+                    && backup.Length == backupLength && backup.LastWriteTimeUtc == backupWritten;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>Both files hold <paramref name="held"/> now.</summary>
+        public void Leave(ReadOnlySpan<char> held, bool encryptedNow)
+        {
+            known = false;
+            if (text.Length < held.Length)
+            {
+                text = new char[held.Length];
+            }
+
+            held.CopyTo(text);
+            textLength = held.Length;
+            encrypted = encryptedNow;
+            key = encryptedNow ? JSON.GetAESKey() : null;
+            try
+            {
+                value.Refresh();
+                backup.Refresh();
+                if (!value.Exists || !backup.Exists)
+                {
+                    return;
+                }
+
+                (valueLength, valueWritten) = (value.Length, value.LastWriteTimeUtc);
+                (backupLength, backupWritten) = (backup.Length, backup.LastWriteTimeUtc);
+                known = true;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Not known: the next save reads the file back.
+            }
+        }
+    }
+
     // What the serializer writes for a whole number, without a serializer and writer made for it at every take.
     private static string ValueText<T>(T value) => value switch
     {
@@ -1033,6 +1221,7 @@ public sealed class CloudSave
         if (!ReferenceEquals(folder, filesFolder))
         {
             filesOfKeys.Clear();
+            leftFiles.Clear();
             filesFolder = folder;
         }
 

@@ -59,6 +59,16 @@ public sealed class JSON
     public static string Serialize(object? o, bool pretty = false) =>
         JsonConvert.SerializeObject(o, pretty ? Formatting.Indented : Formatting.None, SDKJson.Settings);
 
+    /// <summary>
+    /// What <see cref="Serialize"/> answers (not indented), written into <paramref name="text"/> after whatever it holds,
+    /// so a caller that keeps its writer and clears its builder makes no string for a text it only compares or encodes.
+    /// </summary>
+    public static void SerializeInto(object? o, StringWriter text)
+    {
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, CloseOutput = false, ArrayPool = SharedChars.Instance };
+        SDKJson.Serializer.Serialize(writer, o);
+    }
+
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, SDKJson.Settings);
 
     public static T? DeserializeWithExplicitDefaultValue<T>(string? json, T? defaultValue)
@@ -132,18 +142,48 @@ public sealed class JSON
     /// <summary>The bytes of an encrypted file holding <paramref name="text"/>: format byte, nonce, tag, ciphertext.</summary>
     public static byte[] EncryptText(string text)
     {
-        var plain = Encoding.UTF8.GetBytes(text);
-        var file = new byte[1 + NonceSize + TagSize + plain.Length];
-        file[0] = AuthenticatedFormat;
-        var nonce = file.AsSpan(1, NonceSize);
-        RandomNumberGenerator.Fill(nonce);
-        using (var gcm = new AesGcm(GetAESKey(), TagSize))
+        byte[] file = [];
+        var length = EncryptTextInto(text, ref file);
+        return file.Length == length ? file : file[..length];
+    }
+
+    /// <summary>
+    /// The bytes of an encrypted file holding <paramref name="text"/> at the start of <paramref name="file"/>, which is
+    /// replaced by a larger array when too small (a buffer kept by the caller); answers how many.
+    /// </summary>
+    public static int EncryptTextInto(ReadOnlySpan<char> text, ref byte[] file)
+    {
+        var plainLength = Encoding.UTF8.GetByteCount(text);
+        var length = 1 + NonceSize + TagSize + plainLength;
+        if (file.Length < length)
         {
-            gcm.Encrypt(nonce, plain, file.AsSpan(1 + NonceSize + TagSize), file.AsSpan(1 + NonceSize, TagSize), [AuthenticatedFormat]);
+            file = new byte[length];
         }
 
-        CryptographicOperations.ZeroMemory(plain);
-        return file;
+        var plain = System.Buffers.ArrayPool<byte>.Shared.Rent(plainLength);
+        try
+        {
+            Encoding.UTF8.GetBytes(text, plain);
+            file[0] = AuthenticatedFormat;
+            var nonce = file.AsSpan(1, NonceSize);
+            RandomNumberGenerator.Fill(nonce);
+            var cipher = TakeCipher();
+            try
+            {
+                cipher.Cipher.Encrypt(nonce, plain.AsSpan(0, plainLength), file.AsSpan(1 + NonceSize + TagSize, plainLength), file.AsSpan(1 + NonceSize, TagSize), AuthenticatedAssociatedData);
+            }
+            finally
+            {
+                ReturnCipher(cipher);
+            }
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(plain.AsSpan(0, plainLength));
+            System.Buffers.ArrayPool<byte>.Shared.Return(plain);
+        }
+
+        return length;
     }
 
     /// <summary>The decrypted text, or none on any failure (missing, unknown format, wrong key, tampered).</summary>
@@ -234,7 +274,7 @@ public sealed class JSON
     /// engine's atomic write (temporary file, flush, rename), so a crash leaves the old target or the new, never a torn
     /// one, and no temporary file stays behind.
     /// </summary>
-    public static void FileMoveWithOverwrite(byte[] content, string destFile)
+    public static void FileMoveWithOverwrite(ReadOnlySpan<byte> content, string destFile)
     {
         AtomicFile.WriteAllBytes(destFile, content);
     }
@@ -287,6 +327,7 @@ public sealed class JSON
 
     public static void SetUnitTestBundleId(string? bundleId)
     {
+        Interlocked.Exchange(ref keptCipher, null)?.Cipher.Dispose();
         unitTestBundleId = bundleId;
         aesKey = null;
         aesKeyAhead = null;
@@ -332,9 +373,64 @@ public sealed class JSON
         }
 
         var plain = new byte[file.Length - 1 - NonceSize - TagSize];
-        using var gcm = new AesGcm(GetAESKey(), TagSize);
-        gcm.Decrypt(file.AsSpan(1, NonceSize), file.AsSpan(1 + NonceSize + TagSize), file.AsSpan(1 + NonceSize, TagSize), plain, [AuthenticatedFormat]);
+        var cipher = TakeCipher();
+        try
+        {
+            cipher.Cipher.Decrypt(file.AsSpan(1, NonceSize), file.AsSpan(1 + NonceSize + TagSize), file.AsSpan(1 + NonceSize, TagSize), plain, AuthenticatedAssociatedData);
+        }
+        finally
+        {
+            ReturnCipher(cipher);
+        }
+
         return Encoding.UTF8.GetString(plain);
+    }
+
+    // The authenticated form's associated data: its format byte.
+    private static ReadOnlySpan<byte> AuthenticatedAssociatedData => [AuthenticatedFormat];
+
+    // One cipher under the file key is kept for the next file (a coin save encrypts at every take); a second thread
+    // asking while it is out, as a batch's side-by-side writes do, makes its own.
+    private static KeyedCipher? keptCipher;
+
+    private static KeyedCipher TakeCipher()
+    {
+        var key = GetAESKey();
+        var kept = Interlocked.Exchange(ref keptCipher, null);
+        if (kept is not null && ReferenceEquals(kept.Key, key))
+        {
+            return kept;
+        }
+
+        kept?.Cipher.Dispose();
+        return new KeyedCipher(new AesGcm(key, TagSize), key);
+    }
+
+    // Kept only while it is still under the file key.
+    private static void ReturnCipher(KeyedCipher cipher)
+    {
+        if (!ReferenceEquals(cipher.Key, aesKey) || Interlocked.CompareExchange(ref keptCipher, cipher, null) is not null)
+        {
+            cipher.Cipher.Dispose();
+        }
+    }
+
+    private sealed record KeyedCipher(AesGcm Cipher, byte[] Key);
+
+    // The writer's number buffer, taken from the shared pool instead of made for each writer.
+    private sealed class SharedChars : IArrayPool<char>
+    {
+        public static readonly SharedChars Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                System.Buffers.ArrayPool<char>.Shared.Return(array);
+            }
+        }
     }
 
     /// <summary>One log line: the SDK's message when its error level is on, the exception always.</summary>
@@ -348,6 +444,7 @@ public sealed class JSON
 
     private static void Reset()
     {
+        Interlocked.Exchange(ref keptCipher, null)?.Cipher.Dispose();
         aesKey = null;
         aesKeyAhead = null;
         legacyKey = null;

@@ -148,6 +148,43 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Empty(TemporariesOf("slot"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(AtomicWriteStep.Create)]
+    [InlineData(AtomicWriteStep.Write)]
+    [InlineData(AtomicWriteStep.Flush)]
+    [InlineData(AtomicWriteStep.Rename)]
+    public void A_write_done_aside_is_in_place_when_it_returns_and_a_refused_one_throws_to_its_caller(AtomicWriteStep? refused)
+    {
+        var slot = File("slot");
+        AtomicFile.WriteAllText(slot, "old");
+        var caller = Environment.CurrentManagedThreadId;
+        var stepThreads = new List<int>();
+        AtomicFile.BeforeStep = (step, _) =>
+        {
+            stepThreads.Add(Environment.CurrentManagedThreadId);
+            if (step == refused)
+            {
+                throw new IOException("disk full");
+            }
+        };
+        var bytes = System.Text.Encoding.UTF8.GetBytes("new, and longer than the old");
+
+        if (refused is null)
+        {
+            AtomicFile.WriteAllBytesAside(slot, bytes);
+            Assert.Equal(bytes, System.IO.File.ReadAllBytes(slot));
+        }
+        else
+        {
+            Assert.Equal("disk full", Assert.Throws<IOException>(() => AtomicFile.WriteAllBytesAside(slot, bytes)).Message);
+            Assert.Equal("old", System.IO.File.ReadAllText(slot));
+        }
+
+        Assert.Empty(TemporariesOf("slot"));
+        Assert.DoesNotContain(caller, stepThreads);
+    }
+
     [Fact]
     public void Writes_of_one_file_from_two_threads_at_once_each_leave_a_whole_file_and_no_temporary()
     {
@@ -176,6 +213,27 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal("again", System.IO.File.ReadAllText(slot));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(slot)!));
+    }
+
+    [Fact]
+    public void Every_write_leaves_a_file_only_its_owner_reads_also_over_one_others_could_read()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var slot = File("slot");
+        System.IO.File.WriteAllText(slot, "readable by all");
+        System.IO.File.SetUnixFileMode(slot, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        foreach (var text in new[] { "first", "second, through the name the first used" })
+        {
+            AtomicFile.WriteAllText(slot, text);
+
+            Assert.Equal(text, System.IO.File.ReadAllText(slot));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, System.IO.File.GetUnixFileMode(slot));
+        }
     }
 
     private sealed class KilledWrite : Exception

@@ -246,6 +246,47 @@ public sealed class CloudSaveRecoveryTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(ValueFile(Coins) + CloudSave.BackupSuffix));
     }
 
+    [Theory]
+    [InlineData("flipped")]
+    [InlineData("cut")]
+    [InlineData("emptied")]
+    [InlineData("replaced")]
+    public void A_value_file_changed_by_another_writer_since_this_run_saved_it_is_read_back_before_the_next_save(string change)
+    {
+        using (Start())
+        {
+            SDK.CloudSave.Save(Coins, 740L);
+            var saved = File.GetLastWriteTimeUtc(ValueFile(Coins));
+            byte[]? changed = null;
+            if (change == "replaced")
+            {
+                // Readable, of the same length, another value.
+                JSON.WriteEncryptedFile(ValueFile(Coins), "741");
+            }
+            else
+            {
+                changed = Damage(ValueFile(Coins), change);
+            }
+
+            // A later write shows a later time, also where the file system's clock steps coarser than these two writes.
+            File.SetLastWriteTimeUtc(ValueFile(Coins), saved.AddSeconds(1));
+
+            SDK.CloudSave.Save(Coins, 740L);
+
+            Assert.Equal("740", JSON.ReadEncryptedFile(ValueFile(Coins)));
+            Assert.Equal(File.ReadAllBytes(ValueFile(Coins)), File.ReadAllBytes(ValueFile(Coins) + CloudSave.BackupSuffix));
+            var asides = Directory.GetFiles(Path.GetDirectoryName(ValueFile(Coins))!, Path.GetFileName(ValueFile(Coins)) + "." + SaveFile.CorruptLabel + "-*");
+            if (changed is null)
+            {
+                Assert.Empty(asides);
+            }
+            else
+            {
+                Assert.Equal(changed, File.ReadAllBytes(Assert.Single(asides)));
+            }
+        }
+    }
+
     [Fact]
     public void A_value_the_disk_refuses_is_logged_once_stays_waiting_and_is_written_and_marked_when_space_returns()
     {
