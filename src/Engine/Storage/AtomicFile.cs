@@ -1,5 +1,3 @@
-using Microsoft.Win32.SafeHandles;
-
 namespace Engine.Storage;
 
 /// <summary>
@@ -164,49 +162,48 @@ public static class AtomicFile
     private static void WriteTemporary(string path, string temporary, ReadOnlySpan<byte> bytes, bool reusedName)
     {
         Step(AtomicWriteStep.Create, path);
-        using var handle = OpenTemporary(temporary, reusedName);
+        using var stream = OpenTemporary(temporary, reusedName);
         for (var offset = 0; offset < bytes.Length; offset += ChunkSize)
         {
             Step(AtomicWriteStep.Write, path);
-            RandomAccess.Write(handle, bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)), offset);
+            stream.Write(bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)));
         }
 
         Step(AtomicWriteStep.Flush, path);
-        RandomAccess.FlushToDisk(handle);
+        stream.Flush(flushToDisk: true);
     }
 
-    // A bare handle rather than a stream over it: the settings file is written once a second while a stamp ticks, and
-    // the stream and its strategy were two more objects a write. The folder is made only when it is missing, so a write
-    // into a folder that is there does not build its path again.
-    private static SafeFileHandle OpenTemporary(string temporary, bool reusedName)
+    // Made owner-only as it is created, so no one else can open it before the bytes go in. The folder is made only when
+    // it is missing, so a write into a folder that is there does not build its path again.
+    private static FileStream OpenTemporary(string temporary, bool reusedName)
     {
-        var mode = reusedName ? FileMode.Create : FileMode.CreateNew;
-        SafeFileHandle handle;
+        var options = reusedName ? OwnerOnlyReuse : OwnerOnlyCreate;
+        FileStream stream;
         try
         {
-            handle = File.OpenHandle(temporary, mode, FileAccess.Write, FileShare.None);
+            stream = new FileStream(temporary, options);
         }
         catch (DirectoryNotFoundException)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(temporary))!);
-            handle = File.OpenHandle(temporary, mode, FileAccess.Write, FileShare.None);
+            stream = new FileStream(temporary, options);
         }
 
         try
         {
-            // Owner-only before the first byte goes in (a reused name opens cut to nothing, as a new file would be).
-            if (!OperatingSystem.IsWindows())
+            // A reused name that is still there keeps the mode it was made with: set again before the first byte.
+            if (reusedName && !OperatingSystem.IsWindows())
             {
-                File.SetUnixFileMode(handle, OwnerReadWrite);
+                File.SetUnixFileMode(stream.SafeFileHandle, OwnerReadWrite);
             }
         }
         catch
         {
-            handle.Dispose();
+            stream.Dispose();
             throw;
         }
 
-        return handle;
+        return stream;
     }
 
     /// <summary>
@@ -413,6 +410,24 @@ public static class AtomicFile
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
+    }
+
+    // Unbuffered: the bytes go out in chunks of the buffer's size anyway, and a buffered stream made a new 4 KB
+    // buffer for every write.
+    private static readonly FileStreamOptions OwnerOnlyCreate = OwnerOnly(FileMode.CreateNew);
+
+    // A name this process made and uses again: what an interrupted write of its own left there is written over.
+    private static readonly FileStreamOptions OwnerOnlyReuse = OwnerOnly(FileMode.Create);
+
+    private static FileStreamOptions OwnerOnly(FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerReadWrite;
+        }
+
+        return options;
     }
 
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
