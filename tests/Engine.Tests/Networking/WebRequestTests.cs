@@ -180,7 +180,8 @@ public sealed class WebRequestTests : IDisposable
                 {
                     socket = await listener.AcceptSocketAsync();
                 }
-                catch (Exception stopped) when (stopped is ObjectDisposedException or System.Net.Sockets.SocketException)
+                // A stop between two accepts ends the next one with "not listening" instead of a socket error.
+                catch (Exception stopped) when (stopped is ObjectDisposedException or System.Net.Sockets.SocketException or InvalidOperationException)
                 {
                     return;
                 }
