@@ -155,43 +155,9 @@ public sealed class FrameTaskTests
             }
         }
 
-        async Task CancelAfterLateUpdate()
-        {
-            while (Time.FrameCount < cancelFrame)
-            {
-                await FrameTask.NextFrame();
-            }
-
-            await FrameTask.YieldPostLateUpdate();
-            CancelBoth();
-        }
-
         var byTask = Wait("task", reused: false, taskCancel.Token);
         var byValue = Wait("value", reused: true, valueCancel.Token);
-        switch (cancelIn)
-        {
-            case "update":
-                var canceller = new SceneObject("canceller").AddComponent<RecordingComponent>();
-                canceller.OnUpdate = _ =>
-                {
-                    if (Time.FrameCount == cancelFrame)
-                    {
-                        CancelBoth();
-                    }
-                };
-                break;
-            case "post late update":
-                CancelAfterLateUpdate().Forget();
-                break;
-        }
-
-        host.Step(cancelFrame);
-        if (cancelIn == "between frames")
-        {
-            CancelBoth();
-        }
-
-        host.Step(8);
+        CancelIn(host, cancelIn, cancelFrame, CancelBoth, stepsAfter: 8);
 
         Assert.True(byTask.IsCompletedSuccessfully && byValue.IsCompletedSuccessfully);
         Assert.Equal([$"task cancelled at {endFrame} in {endPhase}", $"value cancelled at {endFrame} in {endPhase}"], ended);
@@ -260,43 +226,9 @@ public sealed class FrameTaskTests
             ended.Add($"next released {Time.FrameCount - madeAt} frames on");
         }
 
-        async Task CancelAfterLateUpdate()
-        {
-            while (Time.FrameCount < cancelFrame)
-            {
-                await FrameTask.NextFrame();
-            }
-
-            await FrameTask.YieldPostLateUpdate();
-            CancelBoth();
-        }
-
         var byTask = ByTask();
         var byValue = ByCanceller();
-        switch (cancelIn)
-        {
-            case "update":
-                var updater = new SceneObject("canceller").AddComponent<RecordingComponent>();
-                updater.OnUpdate = _ =>
-                {
-                    if (Time.FrameCount == cancelFrame)
-                    {
-                        CancelBoth();
-                    }
-                };
-                break;
-            case "post late update":
-                CancelAfterLateUpdate().Forget();
-                break;
-        }
-
-        host.Step(cancelFrame);
-        if (cancelIn == "between frames")
-        {
-            CancelBoth();
-        }
-
-        host.Step(15);
+        CancelIn(host, cancelIn, cancelFrame, CancelBoth, stepsAfter: 15);
 
         Assert.True(byTask.IsCompletedSuccessfully && byValue.IsCompletedSuccessfully);
         Assert.Equal([$"task cancelled at {endFrame} in {endPhase}", $"value cancelled at {endFrame} in {endPhase}", "next released 10 frames on"], ended);
@@ -634,5 +566,45 @@ public sealed class FrameTaskTests
         Assert.True(FrameTask.WaitUntil(() => false, source.Token).IsCanceled);
         Assert.True(FrameTask.NextFrameValue(source.Token).IsCanceled);
         Assert.True(FrameTask.DelayValue(1, cancellationToken: source.Token).IsCanceled);
+    }
+
+    // Cancels in an update of frame cancelFrame, after its late update, or between it and the next, then runs on.
+    private static void CancelIn(HeadlessHost host, string cancelIn, int cancelFrame, Action cancel, int stepsAfter)
+    {
+        async Task CancelAfterLateUpdate()
+        {
+            while (Time.FrameCount < cancelFrame)
+            {
+                await FrameTask.NextFrame();
+            }
+
+            await FrameTask.YieldPostLateUpdate();
+            cancel();
+        }
+
+        switch (cancelIn)
+        {
+            case "update":
+                var canceller = new SceneObject("canceller").AddComponent<RecordingComponent>();
+                canceller.OnUpdate = _ =>
+                {
+                    if (Time.FrameCount == cancelFrame)
+                    {
+                        cancel();
+                    }
+                };
+                break;
+            case "post late update":
+                CancelAfterLateUpdate().Forget();
+                break;
+        }
+
+        host.Step(cancelFrame);
+        if (cancelIn == "between frames")
+        {
+            cancel();
+        }
+
+        host.Step(stepsAfter);
     }
 }
