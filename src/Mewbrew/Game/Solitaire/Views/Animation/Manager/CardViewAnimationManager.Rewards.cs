@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Graphics;
 
 namespace Mewbrew.Solitaire;
 
@@ -9,132 +7,24 @@ public sealed partial class CardViewAnimationManager
 {
     public Task AnimationTapCoinBonus(Vector3 spawnPosition, int coinAmount) => ShowCoinLabel(spawnPosition, coinAmount, CardTapBonusCoin, nameof(CardTapBonusCoin));
 
-    /// <summary>The tap bonus's label for a caller that does not wait for it: shown and hidden as by <see cref="AnimationTapCoinBonus"/>,
-    /// without a task to end.</summary>
-    public void PlayTapCoinBonus(Vector3 spawnPosition, int coinAmount)
-    {
-        var label = TakeCoinLabel();
-        label.HideAfter(Wait(Launch(label, spawnPosition, coinAmount, CardTapBonusCoin, nameof(CardTapBonusCoin))));
-    }
-
     public Task AnimationTallyCoinBonus(Vector3 spawnPosition, int coinAmount) => ShowCoinLabel(spawnPosition, coinAmount, cardTallyBonusCoin, nameof(cardTallyBonusCoin));
 
     public Task AnimationStreakCoinBonus(int coinAmount) =>
         ShowCoinLabel(coinStreakBonusTextSpawnPoint?.Position ?? Vector3.Zero, coinAmount, CardStreakBonusCoin, nameof(CardStreakBonusCoin));
 
-    /// <summary>
-    /// Every label in flight owns its own copy of the template; a copy whose animation is over waits, hidden, for the next
-    /// label and is put back as the template left it first (place, turn, size and every colour its fade changed).
-    /// </summary>
+    /// <summary>Every label owns its own copy of the template, destroyed after its animation.</summary>
     private async Task ShowCoinLabel(Vector3 spawnPosition, int coinAmount, CardAnimation? animation, string name)
     {
-        var label = TakeCoinLabel();
-        await Wait(Launch(label, spawnPosition, coinAmount, animation, name));
-        label.Hide();
-    }
-
-    /// <summary>Starts the label's animation and gives its length.</summary>
-    private static float Launch(CoinLabel label, Vector3 spawnPosition, int coinAmount, CardAnimation? animation, string name)
-    {
-        label.View?.SetCoinAmount(coinAmount);
-        label.Object.Transform.Position = spawnPosition;
-        var sequence = Build(animation, name, label.Object, Vector3.Zero);
-        Start(sequence);
-        return LengthOf(sequence);
-    }
-
-    private CoinLabel TakeCoinLabel()
-    {
         var template = CoinView ?? throw new InvalidOperationException("The coin label template is not configured.");
-        while (idleCoinLabels.TryPop(out var idle))
+        var label = Instantiate(template);
+        label.GetComponentInChildren<CoinView>(true)?.SetCoinAmount(coinAmount);
+        label.Transform.Position = spawnPosition;
+        var sequence = Build(animation, name, label, Vector3.Zero);
+        Start(sequence);
+        await Wait(LengthOf(sequence));
+        if (label.IsAlive())
         {
-            // A label made from another template, or destroyed with its scene, is not shown again.
-            if (idle.Template == template && idle.Object.IsAlive())
-            {
-                idle.Reset();
-                return idle;
-            }
-        }
-
-        return new CoinLabel(template, Instantiate(template), idleCoinLabels);
-    }
-
-    /// <summary>A copy of the coin label template and what its animation may change, as the template has it.</summary>
-    private sealed class CoinLabel
-    {
-        private readonly Transform _templateTransform;
-        private readonly Renderer[] _renderers;
-        private readonly Color[] _colors;
-        private readonly Stack<CoinLabel> _idle;
-        private readonly Action _hide;
-        private ValueTaskAwaiter _wait;
-
-        public CoinLabel(SceneObject template, SceneObject copy, Stack<CoinLabel> idle)
-        {
-            Template = template;
-            Object = copy;
-            _idle = idle;
-            _hide = HideAfterWait;
-            View = copy.GetComponentInChildren<CoinView>(true);
-            _templateTransform = template.Transform;
-            _renderers = copy.GetComponentsInChildren<Renderer>(true);
-            _colors = new Color[_renderers.Length];
-            for (var i = 0; i < _renderers.Length; i++)
-            {
-                _colors[i] = _renderers[i].Color;
-            }
-        }
-
-        public SceneObject Template { get; }
-
-        public SceneObject Object { get; }
-
-        public CoinView? View { get; }
-
-        public void Reset()
-        {
-            var transform = Object.Transform;
-            transform.LocalRotation = _templateTransform.LocalRotation;
-            transform.LocalScale = _templateTransform.LocalScale;
-            for (var i = 0; i < _renderers.Length; i++)
-            {
-                _renderers[i].Color = _colors[i];
-            }
-
-            Object.SetActive(true);
-        }
-
-        /// <summary>Hides the label once <paramref name="wait"/> ends, in the same phase an awaiting caller would.</summary>
-        public void HideAfter(ValueTask wait)
-        {
-            _wait = wait.GetAwaiter();
-            if (_wait.IsCompleted)
-            {
-                HideAfterWait();
-                return;
-            }
-
-            _wait.UnsafeOnCompleted(_hide);
-        }
-
-        public void Hide()
-        {
-            if (!Object.IsAlive())
-            {
-                return;
-            }
-
-            GameObjectAnimation.StopPreviousTween(Object, false);
-            Object.SetActive(false);
-            _idle.Push(this);
-        }
-
-        private void HideAfterWait()
-        {
-            var wait = _wait;
-            _wait = default;
-            wait.GetResult();
-            Hide();
+            Destroy(label);
         }
     }
 

@@ -120,7 +120,6 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     private Camera? gameplayCamera;
     private float _animatedStreakDeckReward;
     private readonly Stack<List<CardGameObject>> reorderCopies = new();
-    private readonly Stack<CoinLabel> idleCoinLabels = new(4);
 
     /// <summary>For a container that hands the collaborators over directly; <see cref="Initialize"/> keeps what is given.</summary>
     public void Construct(DeckView deck, ActiveCardView active, BoardView board, CardViewBookkeepingData bookkeeping, CardViewMutator? mutator,
