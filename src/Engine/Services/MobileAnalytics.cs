@@ -50,6 +50,10 @@ public static class MobileAnalytics
             UserProperties.Clear();
             CollectionEnabled = false;
             MaxFileBytes = DefaultMaxFileBytes;
+            lock (LineGate)
+            {
+                CloseLineFile();
+            }
         });
     }
 
@@ -61,6 +65,10 @@ public static class MobileAnalytics
     private static Utf8JsonWriter? lineWriter;
     private static string? linePathFolder;
     private static string? linePath;
+
+    // The file stays open between lines; it is opened again whenever its name no longer leads to a file, so a developer
+    // may still delete or move it while the game runs.
+    private static FileStream? lineFile;
 
     private static readonly Dictionary<string, string> CrashKeys = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> UserProperties = new(StringComparer.Ordinal);
@@ -170,18 +178,36 @@ public static class MobileAnalytics
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             length = AppendTo(path, line);
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            CloseLineFile();
+            throw;
+        }
 
         if (length > MaxFileBytes)
         {
+            CloseLineFile();
             DropOlderHalf(path);
         }
     }
 
     private static long AppendTo(string path, ReadOnlySpan<byte> line)
     {
-        using var stream = new FileStream(path, AppendOptions);
+        if (lineFile is not null && !File.Exists(path))
+        {
+            CloseLineFile();
+        }
+
+        var stream = lineFile ??= new FileStream(path, AppendOptions);
         stream.Write(line);
         return stream.Length;
+    }
+
+    private static void CloseLineFile()
+    {
+        var stream = lineFile;
+        lineFile = null;
+        stream?.Dispose();
     }
 
     // The folder's name is kept as long as the data folder stays the same, so a line makes no path of its own.
@@ -190,6 +216,7 @@ public static class MobileAnalytics
         var folder = Core.Application.PersistentDataFolder;
         if (!ReferenceEquals(folder, linePathFolder) || linePath is null)
         {
+            CloseLineFile();
             linePath = Path.Combine(Core.Application.PersistentDataPath, FileName);
             linePathFolder = folder;
         }
@@ -200,7 +227,7 @@ public static class MobileAnalytics
     private static FileStreamOptions NewAppendOptions()
     {
         // Unbuffered: the line is written in one call, so a buffer of the stream's own would only be made and dropped.
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read, BufferSize = 0 };
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read | FileShare.Delete, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

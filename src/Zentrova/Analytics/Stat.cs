@@ -39,8 +39,18 @@ public sealed class Stat
     [ThreadStatic]
     private static JsonTextWriter? jsonWriter;
 
+    // The record's text as the tracker made it: as UTF-8 in a rented buffer while it is queued, or as a text (read from
+    // a file record, or asked for). Once the buffer went back, the text is made again from the same fields.
     private string? json;
+    private byte[]? utf8;
+    private int utf8Length;
     private bool jsonReadsBackTheSame;
+    private bool writtenHere;
+    private string? createdAt;
+    private DateTime? createdAtTime;
+
+    [ThreadStatic]
+    private static char[]? jsonChars;
 
     public int Id { get; set; }
 
@@ -58,7 +68,18 @@ public sealed class Stat
 
     public Dictionary<string, object?>? Payload { get; set; }
 
-    public string? CreatedAt { get; set; }
+    public string? CreatedAt
+    {
+        get => createdAt ?? createdAtTime?.ToString("O", CultureInfo.InvariantCulture);
+        set => createdAt = value;
+    }
+
+    /// <summary>The time of a record the tracker makes, written as <see cref="CreatedAt"/> without a text of its own.</summary>
+    internal DateTime? CreatedAtTime
+    {
+        get => createdAtTime;
+        set => createdAtTime = value;
+    }
 
     public string? AppVersion { get; set; }
 
@@ -72,7 +93,7 @@ public sealed class Stat
     /// <summary>A record of the tracker itself about its file queue; never written to the file.</summary>
     public bool WarningEvent { get; set; }
 
-    public string Json => json ??= ToJson();
+    public string Json => json ??= utf8 is not null ? Encoding.UTF8.GetString(utf8, 0, utf8Length) : ToJson();
 
     /// <summary>
     /// True when <see cref="Json"/> was made here and holds no value whose text changes when read and written again
@@ -83,8 +104,41 @@ public sealed class Stat
     {
         get
         {
-            _ = Json;
-            return jsonReadsBackTheSame;
+            EnsureWritten();
+            return writtenHere && jsonReadsBackTheSame;
+        }
+    }
+
+    /// <summary>The record's text as UTF-8 while it is held in its buffer; empty for a text read from a file record.</summary>
+    internal ReadOnlySpan<byte> Utf8
+    {
+        get
+        {
+            EnsureWritten();
+            return json is null ? utf8.AsSpan(0, utf8Length) : default;
+        }
+    }
+
+    /// <summary>
+    /// Gives the record's buffer back once the record has left the queue, so the next record reuses it; the text is
+    /// made again from the fields if it is asked for later.
+    /// </summary>
+    internal void Release()
+    {
+        if (utf8 is { } buffer)
+        {
+            utf8 = null;
+            utf8Length = 0;
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    // A record made here is written once, into a rented buffer; one read from a file keeps the text it was read as.
+    private void EnsureWritten()
+    {
+        if (json is null && utf8 is null)
+        {
+            WriteUtf8();
         }
     }
 
@@ -123,13 +177,23 @@ public sealed class Stat
     public static void Serialize(Stat stat, BinaryWriter writer)
     {
         writer.Write(CurrentVersion);
-        writer.Write(stat.Json);
+        stat.EnsureWritten();
+        if (stat.json is { } text)
+        {
+            writer.Write(text);
+            return;
+        }
+
+        // The same bytes as a written text: its UTF-8 length as a 7-bit encoded number, then the UTF-8.
+        writer.Write7BitEncodedInt(stat.utf8Length);
+        writer.Write(stat.utf8.AsSpan(0, stat.utf8Length));
     }
 
     /// <summary>The length of <see cref="Serialize(Stat)"/>'s record, counted without writing it.</summary>
     public static int RecordSize(Stat stat)
     {
-        var textBytes = Encoding.UTF8.GetByteCount(stat.Json);
+        stat.EnsureWritten();
+        var textBytes = stat.json is { } text ? Encoding.UTF8.GetByteCount(text) : stat.utf8Length;
         var prefixBytes = 1;
         for (var rest = (uint)textBytes >> 7; rest != 0; rest >>= 7)
         {
@@ -265,6 +329,40 @@ public sealed class Stat
 
     private string ToJson()
     {
+        var text = WriteText();
+        var made = text.ToString();
+        DropHugeBuilder(text);
+        return made;
+    }
+
+    // The text goes from the kept builder into a rented buffer as UTF-8, so a record makes no text of its own.
+    private void WriteUtf8()
+    {
+        var text = WriteText();
+        var length = text.Length;
+        var chars = jsonChars is { } kept && kept.Length >= length ? kept : new char[Math.Max(length, 256)];
+        text.CopyTo(0, chars, 0, length);
+        var span = chars.AsSpan(0, length);
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(span));
+        utf8Length = Encoding.UTF8.GetBytes(span, buffer);
+        utf8 = buffer;
+        jsonChars = chars.Length > KeptBuilderCapacity ? null : chars;
+        DropHugeBuilder(text);
+    }
+
+    private static void DropHugeBuilder(StringBuilder text)
+    {
+        if (text.Capacity > KeptBuilderCapacity)
+        {
+            // A rare huge payload should not keep its buffer for the rest of the run.
+            jsonText = null;
+            jsonOutput = null;
+            jsonWriter = null;
+        }
+    }
+
+    private StringBuilder WriteText()
+    {
         var readsBackTheSame = true;
         // One builder per thread: a record's text is made once, and the builder need not grow again for the next one.
         var text = jsonText ??= new StringBuilder(256);
@@ -298,7 +396,20 @@ public sealed class Stat
             writer.WriteEndObject();
         }
 
-        Text(writer, "created_at", CreatedAt);
+        if (createdAt is null && createdAtTime is { } time)
+        {
+            // Written as the text of the time would be, a quoted text with nothing to escape, without making the text.
+            writer.WritePropertyName("created_at");
+            writer.WriteRawValue(string.Empty);
+            Span<char> digits = stackalloc char[40];
+            time.TryFormat(digits, out var written, "O", CultureInfo.InvariantCulture);
+            text.Append('"').Append(digits[..written]).Append('"');
+        }
+        else
+        {
+            Text(writer, "created_at", createdAt);
+        }
+
         Text(writer, "app_version", AppVersion);
         writer.WritePropertyName("offline");
         writer.WriteValue(Offline);
@@ -309,17 +420,9 @@ public sealed class Stat
 
         // Only a writer that finished its record is kept; one a failing value left part-way is dropped.
         jsonWriter = writer;
-        var made = text.ToString();
         jsonReadsBackTheSame = readsBackTheSame;
-        if (text.Capacity > KeptBuilderCapacity)
-        {
-            // A rare huge payload should not keep its buffer for the rest of the run.
-            jsonText = null;
-            jsonOutput = null;
-            jsonWriter = null;
-        }
-
-        return made;
+        writtenHere = true;
+        return text;
     }
 
     private static void Text(JsonTextWriter writer, string key, string? value)

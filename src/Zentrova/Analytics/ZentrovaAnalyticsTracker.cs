@@ -70,9 +70,15 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     private readonly HashSet<Stat> sentBatch = new(ReferenceEqualityComparer.Instance);
     private readonly Predicate<Stat> wasSent;
 
+    // The head being uploaded; one send loop runs at a time, so one list serves every batch.
+    private readonly List<Stat> sendingBatch = new(MaxBatch);
+
     // Every new record is written through this one buffer, so a record costs no stream or writer of its own.
     private readonly MemoryStream recordBuffer = new();
     private readonly BinaryWriter recordWriter;
+
+    // The characters of a record held as UTF-8, as it goes into an upload body.
+    private char[] recordChars = new char[4096];
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -132,12 +138,12 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             Subgame = analyticsEvent.Subgame,
             Payload = analyticsEvent.AnyPayload,
             AppVersion = Engine.Core.Application.Version,
-            CreatedAt = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime().ToString("O", CultureInfo.InvariantCulture),
+            CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime(),
             Offline = offline,
             SessionNumber = SDK.Stats.SessionCount,
             Id = IncrementEventCounter(),
         };
-        EnqueueStat(stat).Forget(Logger.Tag);
+        EnqueueStat(stat);
     }
 
     public int IncrementEventCounter()
@@ -187,7 +193,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         {
             if (stat.JsonIsWrittenForm)
             {
-                writer.WriteRawValue(stat.Json);
+                WriteRecordText(writer, stat);
             }
             else
             {
@@ -202,6 +208,28 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         // Only a writer that finished its body is kept; one a failing record left part-way is dropped.
         requestWriter = writer;
         return requestBuilder.ToString();
+    }
+
+    // A record held as UTF-8 goes in as its characters, after the separator the writer puts before a value.
+    private void WriteRecordText(JsonTextWriter writer, Stat stat)
+    {
+        var bytes = stat.Utf8;
+        if (bytes.IsEmpty)
+        {
+            writer.WriteRawValue(stat.Json);
+            return;
+        }
+
+        writer.WriteRawValue(string.Empty);
+        writer.Flush();
+        var count = Encoding.UTF8.GetMaxCharCount(bytes.Length);
+        if (recordChars.Length < count)
+        {
+            recordChars = new char[Math.Max(count, recordChars.Length * 2)];
+        }
+
+        var written = Encoding.UTF8.GetChars(bytes, recordChars);
+        requestBuilder.Append(recordChars, 0, written);
     }
 
     public static int BatchingDelay()
@@ -219,20 +247,36 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         await SendLoop();
     }
 
-    private async Task EnqueueStat(Stat stat)
+    // Queued in the call itself; only the event that starts the send loop makes a task, so an event makes no task of its own.
+    private void EnqueueStat(Stat stat)
     {
-        var size = Stat.RecordSize(stat);
-        MakeRoom(size);
-        events.Add(stat);
-        queuedBytes += size;
-        SaveQueue(stat, static (tracker, stat) => tracker.AddRecord(stat));
+        try
+        {
+            var size = Stat.RecordSize(stat);
+            MakeRoom(size);
+            events.Add(stat);
+            queuedBytes += size;
+            SaveQueue(stat, static (tracker, stat) => tracker.AddRecord(stat));
+        }
+        catch (Exception failure)
+        {
+            // Reported as a failed unawaited step, as when the queueing ran as a task of its own.
+            Log.Exception(failure, Logger.Tag, message: "An unawaited task failed: " + failure.Message);
+            return;
+        }
+
         if (stat.Name != BannerImpressionEvent && !SendLoopIsActive)
         {
             SendLoopIsActive = true;
-            var waited = await WaitForInitCallCompletion();
-            await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
-            await SendLoop();
+            SendAfterBatchingDelay().Forget(Logger.Tag);
         }
+    }
+
+    private async Task SendAfterBatchingDelay()
+    {
+        var waited = await WaitForInitCallCompletion();
+        await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
+        await SendLoop();
     }
 
     // The oldest records go first; only stored records count toward the bound.
@@ -244,6 +288,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             var oldest = events.First(stat => !stat.WarningEvent);
             events.Remove(oldest);
             queuedBytes -= Stat.RecordSize(oldest);
+            oldest.Release();
             dropped++;
             SaveQueue(1, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
         }
@@ -271,7 +316,13 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         while (!QueueIsEmpty)
         {
             var failed = false;
-            var batch = events.Take(MaxBatch).ToList();
+            var batch = sendingBatch;
+            batch.Clear();
+            for (var index = 0; index < events.Count && index < MaxBatch; index++)
+            {
+                batch.Add(events[index]);
+            }
+
             try
             {
                 if (Logs.Logs.Verbose is { } verbose)
@@ -302,6 +353,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             }
         }
 
+        sendingBatch.Clear();
         SendLoopIsActive = false;
     }
 
@@ -334,6 +386,12 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
         finally
         {
+            // Records the size bound dropped meanwhile gave their buffers back already.
+            foreach (var stat in sentBatch)
+            {
+                stat.Release();
+            }
+
             sentBatch.Clear();
         }
     }

@@ -68,6 +68,12 @@ public sealed class GameServer
 
     public int ApiLevel;
 
+    private const int KeptApiPathCount = 64;
+
+    // Each endpoint's path for the level it was made at.
+    private readonly Dictionary<string, string> apiPaths = new(StringComparer.Ordinal);
+    private int apiPathsLevel = int.MinValue;
+
     public string BuildVariant { get; set; }
 
     public IHttpClient? HttpClient { get; private set; }
@@ -261,7 +267,23 @@ public sealed class GameServer
         }
     }
 
-    public string ApiPath(string endpoint) => string.Format(CultureInfo.InvariantCulture, PathFormat, ApiLevel, endpoint);
+    public string ApiPath(string endpoint)
+    {
+        // The endpoints are a handful of constants: each path is made once for the current level.
+        if (apiPathsLevel != ApiLevel || apiPaths.Count >= KeptApiPathCount)
+        {
+            apiPaths.Clear();
+            apiPathsLevel = ApiLevel;
+        }
+
+        if (!apiPaths.TryGetValue(endpoint, out var path))
+        {
+            path = string.Format(CultureInfo.InvariantCulture, PathFormat, ApiLevel, endpoint);
+            apiPaths[endpoint] = path;
+        }
+
+        return path;
+    }
 
     /// <summary>Ends the init loop and its waits; used when the SDK is dropped.</summary>
     public void Stop()

@@ -35,4 +35,41 @@ public sealed class MobileAnalyticsTests
             EngineRuntime.Reset();
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_deleted_or_moved_while_the_game_runs_gets_the_next_line_in_a_new_file_at_its_name(bool moved)
+    {
+        using var data = new TemporaryFolder();
+        try
+        {
+            EngineRuntime.Reset();
+            App.PersistentDataPath = data.Path;
+            MobileAnalytics.SetAnalyticsCollectionEnabled(true);
+            MobileAnalytics.LogEvent("before");
+            var aside = Path.Combine(data.Path, "aside.jsonl");
+            if (moved)
+            {
+                File.Move(MobileAnalytics.FilePath, aside);
+            }
+            else
+            {
+                File.Delete(MobileAnalytics.FilePath);
+            }
+
+            MobileAnalytics.LogEvent("after");
+            MobileAnalytics.LogEvent("later");
+
+            Assert.Equal(["{\"name\":\"after\",\"parameters\":{}}", "{\"name\":\"later\",\"parameters\":{}}"], File.ReadAllLines(MobileAnalytics.FilePath));
+            if (moved)
+            {
+                Assert.Equal(["{\"name\":\"before\",\"parameters\":{}}"], File.ReadAllLines(aside));
+            }
+        }
+        finally
+        {
+            EngineRuntime.Reset();
+        }
+    }
 }

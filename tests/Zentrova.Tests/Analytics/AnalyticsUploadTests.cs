@@ -127,6 +127,9 @@ public sealed class AnalyticsUploadTests
 
         // Past the start-up duration the delay is the later one, and carrier data sends "wifi" false.
         Drain(run);
+
+        // Records the server has taken gave their buffers back; read again, they still make the same body.
+        Assert.Equal(shape, Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token()));
         run.RunFor(Math.Max(0, 20.5 - Engine.Timing.Time.RealtimeSinceStartupAsDouble));
         InternetReachability.Override = () => NetworkReachability.ReachableViaCarrierDataNetwork;
         var later = Uploads(backend).Length;
