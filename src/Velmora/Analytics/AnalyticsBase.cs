@@ -26,30 +26,40 @@ public abstract class AnalyticsBase
     public abstract void Init();
 
     public virtual void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendCustomEvent(customEventName, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { Name = customEventName, EventData = eventData },
+            static (service, a) => service.SendCustomEvent(a.Name!, a.EventData ?? new Dictionary<string, object?>()));
 
     public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendCustomEvent(customEventName, argumentType, argumentValue, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { Name = customEventName, ArgumentType = argumentType, ArgumentValue = argumentValue, EventData = eventData },
+            static (service, a) => service.SendCustomEvent(a.Name!, a.ArgumentType, a.ArgumentValue, a.EventData ?? new Dictionary<string, object?>()));
 
     public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendCustomEvent(customEventName, argumentType, argumentValue, gameType, screenName, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { Name = customEventName, ArgumentType = argumentType, ArgumentValue = argumentValue, GameType = gameType, ScreenName = screenName, EventData = eventData },
+            static (service, a) => service.SendCustomEvent(a.Name!, a.ArgumentType, a.ArgumentValue, a.GameType, a.ScreenName, a.EventData ?? new Dictionary<string, object?>()));
 
     public void SendGameStart(int attempt, string? screenName, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendGameStart(attempt, screenName, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { Number = attempt, ScreenName = screenName, EventData = eventData },
+            static (service, a) => service.SendGameStart((int)a.Number, a.ScreenName, a.EventData ?? new Dictionary<string, object?>()));
 
     public void SendGameEnd(AnalyticsGameEndReason gameEndReason, string? screenName, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendGameEnd(gameEndReason, screenName, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { Reason = gameEndReason, ScreenName = screenName, EventData = eventData },
+            static (service, a) => service.SendGameEnd(a.Reason, a.ScreenName, a.EventData ?? new Dictionary<string, object?>()));
 
     public void SendScreenShown(string? screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
-        QueueEvent(() => _analyticsService!.SendScreenShown(screenName, argumentType, argumentValue, eventData ?? new Dictionary<string, object?>()));
+        QueueEvent(new CallArguments { ScreenName = screenName, ArgumentType = argumentType, ArgumentValue = argumentValue, EventData = eventData },
+            static (service, a) => service.SendScreenShown(a.ScreenName, a.ArgumentType, a.ArgumentValue, a.EventData ?? new Dictionary<string, object?>()));
 
-    public void SendAssetBundleLoadStart(string url) => QueueEvent(() => _analyticsService!.SendAssetBundleLoadStart(url));
+    public void SendAssetBundleLoadStart(string url) =>
+        QueueEvent(new CallArguments { Name = url }, static (service, a) => service.SendAssetBundleLoadStart(a.Name!));
 
-    public void SendAssetBundleLoadComplete(string url, long time) => QueueEvent(() => _analyticsService!.SendAssetBundleLoadComplete(url, time));
+    public void SendAssetBundleLoadComplete(string url, long time) =>
+        QueueEvent(new CallArguments { Name = url, Number = time }, static (service, a) => service.SendAssetBundleLoadComplete(a.Name!, a.Number));
 
-    public void SendAssetBundleLoadFailed(string url, long time, string? error) => QueueEvent(() => _analyticsService!.SendAssetBundleLoadFailed(url, time, error));
+    public void SendAssetBundleLoadFailed(string url, long time, string? error) =>
+        QueueEvent(new CallArguments { Name = url, Number = time, ArgumentValue = error }, static (service, a) => service.SendAssetBundleLoadFailed(a.Name!, a.Number, a.ArgumentValue));
 
-    public void SendAssetBundleLoadStopped(string url, long time) => QueueEvent(() => _analyticsService!.SendAssetBundleLoadStopped(url, time));
+    public void SendAssetBundleLoadStopped(string url, long time) =>
+        QueueEvent(new CallArguments { Name = url, Number = time }, static (service, a) => service.SendAssetBundleLoadStopped(a.Name!, a.Number));
 
     /// <summary>A new map when none is given, with the advertising id added unless the key is there.</summary>
     public IDictionary<string, object?> AddAAIDParameter(IDictionary<string, object?>? eventData)
@@ -68,10 +78,34 @@ public abstract class AnalyticsBase
         ObservableSystem.DefaultFrameProvider.Register(call);
     }
 
+    // The call's arguments travel in the reused item and its step is a static one, so a call makes no closure.
+    private void QueueEvent(CallArguments arguments, Action<IAnalyticsService, CallArguments> send)
+    {
+        var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new PendingCall(this);
+        call.Arguments = arguments;
+        call.Send = send;
+        ObservableSystem.DefaultFrameProvider.Register(call);
+    }
+
+    /// <summary>The arguments of one held call; each operation reads its own.</summary>
+    private struct CallArguments
+    {
+        public string? Name;
+        public string? ArgumentType;
+        public string? ArgumentValue;
+        public string? GameType;
+        public string? ScreenName;
+        public IDictionary<string, object?>? EventData;
+        public long Number;
+        public AnalyticsGameEndReason Reason;
+    }
+
     /// <summary>One held call: waits out the frames before its back-end is ready, runs once, then goes back to be reused.</summary>
     private sealed class PendingCall(AnalyticsBase owner) : IFrameRunnerWorkItem
     {
         public Action? Action;
+        public Action<IAnalyticsService, CallArguments>? Send;
+        public CallArguments Arguments;
 
         public bool MoveNext(long frameCount)
         {
@@ -82,7 +116,14 @@ public abstract class AnalyticsBase
 
             try
             {
-                Action!();
+                if (Send is { } send)
+                {
+                    send(owner._analyticsService!, Arguments);
+                }
+                else
+                {
+                    Action!();
+                }
             }
             catch (Exception failure)
             {
@@ -91,6 +132,8 @@ public abstract class AnalyticsBase
             }
 
             Action = null;
+            Send = null;
+            Arguments = default;
             owner._spareCalls.Push(this);
             return false;
         }

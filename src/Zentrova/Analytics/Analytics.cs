@@ -157,7 +157,8 @@ public class Analytics
     public void LogScreenShown(Event analyticsEvent)
     {
         LastShownScreenName = analyticsEvent.ScreenName ?? string.Empty;
-        LogEvent(analyticsEvent with { Name = ScreenShownEvent }, null);
+        // An event made under the name already is handed on as it is.
+        LogEvent(analyticsEvent.Name == ScreenShownEvent ? analyticsEvent : analyticsEvent with { Name = ScreenShownEvent }, null);
     }
 
     public void SetUserProperty(string key, string value)

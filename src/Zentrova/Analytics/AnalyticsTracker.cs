@@ -13,8 +13,8 @@ public abstract class AnalyticsTracker : IAnalyticsTracker
         LogEventImplementation(analyticsEvent with { Name = AdaptEventName(analyticsEvent.Name) }, customTimestamp);
 
     /// <summary>
-    /// False for a tracker that only reads the event it is handed, while it is handed over, and keeps nothing of it: the
-    /// front then hands it its own event and maps instead of copies.
+    /// False for a tracker that only reads the event it is handed, while it is handed over, and keeps nothing of it but
+    /// what it copies itself: the front then hands it its own event and maps instead of copies.
     /// </summary>
     protected internal virtual bool KeepsEvent => true;
 

@@ -115,6 +115,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
     }
 
+    // The record copies the one thing of the event it keeps, the payload, so the front need not copy the whole event.
+    protected internal override bool KeepsEvent => false;
+
     public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
     {
         var offline = InternetReachability.Current == NetworkReachability.NotReachable;
@@ -136,7 +139,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             ArgumentType = analyticsEvent.ArgumentType,
             ArgumentValue = analyticsEvent.ArgumentValue,
             Subgame = analyticsEvent.Subgame,
-            Payload = analyticsEvent.AnyPayload,
+            Payload = analyticsEvent.Payload is { } payload ? new Dictionary<string, object?>(payload, StringComparer.Ordinal) : analyticsEvent.AnyPayload,
             AppVersion = Engine.Core.Application.Version,
             CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime(),
             Offline = offline,
@@ -361,7 +364,11 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     private void Remove(List<Stat> batch)
     {
         // Records the size bound dropped meanwhile are gone already; the rest of the batch is still the head.
-        sentBatch.UnionWith(batch);
+        foreach (var stat in batch)
+        {
+            sentBatch.Add(stat);
+        }
+
         try
         {
             var stored = 0;

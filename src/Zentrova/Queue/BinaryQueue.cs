@@ -215,7 +215,8 @@ public sealed class BinaryQueue
         string? sizeFailure = null;
         try
         {
-            fileSize = File.Exists(filePath) ? new FileInfo(filePath).Length : -1;
+            // The open file answers its size without a file info, so a dequeue's note makes nothing.
+            fileSize = !File.Exists(filePath) ? -1 : OpenFileLength() ?? new FileInfo(filePath).Length;
         }
         catch (Exception exception)
         {
@@ -223,6 +224,19 @@ public sealed class BinaryQueue
         }
 
         return new DebugState(bufferSize, firstElementStart, lastUnringedElementEnd, lastElementEnd, elementCount, position, positionFailure, fileSize, sizeFailure);
+    }
+
+    // Null when the queue's own handle is gone or failing; the file's size is then read from its name.
+    private long? OpenFileLength()
+    {
+        try
+        {
+            return file?.Length;
+        }
+        catch (Exception exception) when (exception is ObjectDisposedException or IOException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     private FileStream Stream => file ?? throw new InvalidOperationException("The binary queue is not initialized.");
