@@ -278,6 +278,17 @@ public sealed class GameServerClientTests
         Assert.Contains(sdk.Errors, error => error.StartsWith(GameServer.InvalidUrlMessage, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void An_endpoint_path_follows_the_api_level_it_is_asked_at()
+    {
+        var server = new GameServer();
+        Assert.Equal("/api/v4/events/log", server.ApiPath("/events/log"));
+
+        server.ApiLevel = 5;
+        Assert.Equal("/api/v5/events/log", server.ApiPath("/events/log"));
+        Assert.Equal("/api/v5/init", server.ApiPath("/init"));
+    }
+
     /// <summary>The device layer's memory query fails once, as a broken bridge would: at the init call's query, the session start having asked first.</summary>
     private sealed class FailingOnceBridge(IAndroidBridge inner) : IAndroidBridge
     {
