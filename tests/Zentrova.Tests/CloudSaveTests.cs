@@ -338,6 +338,66 @@ public sealed class CloudSaveTests
     }
 
     [Theory]
+    [InlineData(4L, 40L, 10L, 1L, "1.2.3")]
+    [InlineData(0L, -1L, long.MaxValue, long.MinValue, "")]
+    [InlineData(1L, 2L, 3L, 4L, "a \"quoted\" é")]
+    [InlineData(1L, 2L, 3L, 4L, null)]
+    public void The_stored_progress_holds_the_serializer_s_text_of_it(long level, long xp, long balance, long hardBalance, string? minimumVersion)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        SDK.CloudSave.SaveProgress(level: 9, xp: 9, balance: 9, hardBalance: 9);
+
+        SDK.CloudSave.SetMinimumSupportedVersion(minimumVersion!);
+        SDK.CloudSave.SaveProgress(level, xp, balance, hardBalance);
+
+        Assert.Equal(JSON.Serialize(SDK.CloudSave.Progress), StoredSettings.GetString(CloudSave.ProgressPrefsKey));
+        Assert.Equal(balance, PlayerPrefsEx.GetObject<CloudSaveProgress>(CloudSave.ProgressPrefsKey, null)!.Balance);
+    }
+
+    // Made in the test, so that nothing reads a record's texts before it is saved.
+    private static readonly Dictionary<string, Func<TimeWrapper.TimeSaveData>> ClockRecords = new()
+    {
+        ["whole uptime"] = () => Moments(86_400_000),
+        ["fractional uptime"] = () => Moments(1234.5),
+        ["uptime in exponent form"] = () => Moments(1e16),
+        ["no uptime"] = () => Moments(-0.0),
+        ["a new record"] = () => new TimeWrapper.TimeSaveData(),
+        ["loaded texts"] = () => new TimeWrapper.TimeSaveData { SavedTimeUtcString = "20240115T134502", DeviceBootTimeString = "any text ~ at all" },
+        ["texts the serializer escapes"] = () => new TimeWrapper.TimeSaveData { SavedTimeUtcString = "a \"quoted\" é", DeviceBootTimeString = "tab\t" },
+        ["a missing text"] = () => new TimeWrapper.TimeSaveData { SavedDeviceTimeUtcString = null! },
+        ["an uptime that is not a number"] = () => new TimeWrapper.TimeSaveData { DeviceUptimeInMilliSeconds = double.NaN },
+    };
+
+    public static TheoryData<string> ClockRecordNames() => new(ClockRecords.Keys);
+
+    [Theory]
+    [MemberData(nameof(ClockRecordNames))]
+    public void The_clock_s_record_saved_over_its_last_one_holds_the_serializer_s_text_of_it(string name)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        var file = Path.Combine(SDK.CloudSave.SavePath, "time.json");
+        SDK.CloudSave.Save("time", new TimeWrapper.TimeSaveData { SavedTimeUtcString = "20000101T000000" });
+        var record = ClockRecords[name]();
+
+        SDK.CloudSave.Save("time", record);
+
+        Assert.Equal(JSON.Serialize(record), File.ReadAllText(file));
+        var loaded = SDK.CloudSave.Load<TimeWrapper.TimeSaveData?>("time", null)!;
+        Assert.Equal(
+            (record.SavedTimeUtcString, record.DeviceBootTimeString, record.DeviceUptimeInMilliSeconds, record.SavedDeviceTimeUtcString),
+            (loaded.SavedTimeUtcString, loaded.DeviceBootTimeString, loaded.DeviceUptimeInMilliSeconds, loaded.SavedDeviceTimeUtcString));
+    }
+
+    private static TimeWrapper.TimeSaveData Moments(double uptime)
+    {
+        var record = new TimeWrapper.TimeSaveData();
+        record.Set(new DateTime(2027, 1, 3, 22, 5, 9, DateTimeKind.Utc), uptime, new DateTime(2026, 12, 31, 7, 0, 0), new DateTime(2027, 1, 3, 22, 5, 10, DateTimeKind.Utc));
+        return record;
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_value_saved_over_this_run_s_last_one_leaves_the_text_and_backup_its_first_save_leaves(bool encrypted)

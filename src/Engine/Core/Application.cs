@@ -186,7 +186,11 @@ public static class Application
     {
         try
         {
-            Directory.CreateDirectory(path);
+            // Looked for first: the folder's object that creating answers would be made at every read.
+            if (!Directory.Exists(path))
+            {
+                Directory.CreateDirectory(path);
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -73,6 +73,7 @@ public sealed class CloudSave
     // What this run last left in each value file saved so far; the text and bytes made for the last save over one.
     private readonly Dictionary<string, LeftFile> leftFiles = new(StringComparer.Ordinal);
     private readonly StringWriter valueText = new(CultureInfo.InvariantCulture);
+    private readonly StringBuilder progressText = new();
     private char[] valueChars = [];
     private byte[] fileBytes = [];
     private CloudSaveProgress? progress;
@@ -1080,7 +1081,21 @@ public sealed class CloudSave
         return true;
     }
 
-    private void StoreProgress() => PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
+    // The serializer's text of the record, made in a kept buffer: a string only when it changed.
+    private void StoreProgress()
+    {
+        progressText.Clear();
+        if (progress is null || !progress.TryAppendJson(progressText))
+        {
+            PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
+            return;
+        }
+
+        if (!progressText.Equals(StoredSettings.GetString(ProgressPrefsKey).AsSpan()))
+        {
+            StoredSettings.SetString(ProgressPrefsKey, progressText.ToString());
+        }
+    }
 
     // Longer than any long's text.
     private const int WholeNumberChars = 24;
@@ -1105,7 +1120,11 @@ public sealed class CloudSave
     {
         var builder = valueText.GetStringBuilder();
         builder.Clear();
-        JSON.SerializeInto(value, valueText);
+        if (value is not Velmora.IKeptJsonText kept || !kept.TryAppendJson(builder))
+        {
+            JSON.SerializeInto(value, valueText);
+        }
+
         if (valueChars.Length < builder.Length)
         {
             valueChars = new char[builder.Length];

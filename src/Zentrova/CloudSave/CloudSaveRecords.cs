@@ -12,7 +12,7 @@ public enum KeyState
 }
 
 /// <summary>The small record that travels with every upload and tells newer saves from older.</summary>
-public sealed class CloudSaveProgress
+public sealed class CloudSaveProgress : Velmora.IKeptJsonText
 {
     public const string DefaultMinimumSupportedVersion = "1.0.0";
 
@@ -39,6 +39,34 @@ public sealed class CloudSaveProgress
 
     [JsonProperty("install_id")]
     public string? InstallId { get; set; }
+
+    // The serializer writes the properties in their declared order.
+    public bool TryAppendJson(System.Text.StringBuilder text)
+    {
+        if (!Velmora.KeptJson.IsPlain(MinimumSupportedVersion) || !Velmora.KeptJson.IsPlain(InstallId))
+        {
+            return false;
+        }
+
+        text.Append("{\"version\":");
+        Velmora.KeptJson.AppendWhole(text, Version);
+        text.Append(",\"xp\":");
+        Velmora.KeptJson.AppendWhole(text, Xp);
+        text.Append(",\"level\":");
+        Velmora.KeptJson.AppendWhole(text, Level);
+        text.Append(",\"balance\":");
+        Velmora.KeptJson.AppendWhole(text, Balance);
+        text.Append(",\"hard_balance\":");
+        Velmora.KeptJson.AppendWhole(text, HardBalance);
+        text.Append(",\"updated_at\":");
+        Velmora.KeptJson.AppendWhole(text, UpdatedAt);
+        text.Append(",\"minimum_supported_version\":");
+        Velmora.KeptJson.AppendPlain(text, MinimumSupportedVersion);
+        text.Append(",\"install_id\":");
+        Velmora.KeptJson.AppendPlain(text, InstallId);
+        text.Append('}');
+        return true;
+    }
 }
 
 /// <summary>A whole save as the server holds it.</summary>

@@ -223,8 +223,9 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
             return;
         }
 
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _saveToCloudTask = done;
+        // Made once an upload has to be waited for: one that ends at once (a guest's, or nothing changed) leaves
+        // nothing for anybody to wait on.
+        TaskCompletionSource? done = null;
         _isSavingToCloud = true;
         try
         {
@@ -239,7 +240,14 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
                 _pendingSaveCallCount--;
                 try
                 {
-                    await Store.SaveToCloud();
+                    var upload = Store.SaveToCloud();
+                    if (!upload.IsCompleted && done is null)
+                    {
+                        done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                        _saveToCloudTask = done;
+                    }
+
+                    await upload;
                 }
                 catch (Exception exception) when (exception is not OperationCanceledException)
                 {
@@ -252,7 +260,7 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
         finally
         {
             _isSavingToCloud = false;
-            done.TrySetResult();
+            done?.TrySetResult();
         }
     }
 

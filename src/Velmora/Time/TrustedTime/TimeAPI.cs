@@ -238,10 +238,9 @@ public sealed class TimeAPI
     {
         _savedData ??= new TimeSaveData();
         var uptimeProvider = TimeConfig.DeviceUptimeDataProvider;
-        _savedData.SavedTimeUtcString = DateText.ToFormattedString(_currentTimeUtc);
-        _savedData.DeviceUptimeInMilliSeconds = uptimeProvider.GetDeviceUptimeInMilliSeconds();
-        _savedData.DeviceBootTimeString = DateText.ToFormattedString(uptimeProvider.GetDeviceBootDateTime());
-        _savedData.SavedDeviceTimeUtcString = DateText.ToFormattedString(Velmora.DateTimeUtility.DeviceUtcNow);
+        var uptime = uptimeProvider.GetDeviceUptimeInMilliSeconds();
+        var boot = uptimeProvider.GetDeviceBootDateTime();
+        _savedData.Set(_currentTimeUtc, uptime, boot, Velmora.DateTimeUtility.DeviceUtcNow);
     }
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
