@@ -50,9 +50,15 @@ public partial class GameObjectAnimation : Component
     /// Builds and registers the object's sequence. With <paramref name="recycle"/> the new sequence and its tweens go back to
     /// the tween pool once killed: use the returned sequence only until then (its length, starting it), never after.
     /// </summary>
+    /// <remarks>With <paramref name="onCompleteForgets"/> the callback itself ends with <see cref="ForgetSequence"/> (a
+    /// callback the caller made once and keeps), so no wrapper is made for it.</remarks>
     public Sequence ProcessTween(SceneObject targetObject, Vector3 targetPosition, Action? onComplete = null,
-        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f, bool recycle = false) =>
-        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation, recycle).Registered;
+        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f, bool recycle = false,
+        bool onCompleteForgets = false) =>
+        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation, recycle, onCompleteForgets).Registered;
+
+    /// <summary>What a registered sequence's completion does after its callback: the object no longer has a running sequence.</summary>
+    public static void ForgetSequence(SceneObject targetObject) => Forget(targetObject);
 
     public Sequence ProcessTween(SceneObject targetObject, Transform targetTransform, Action? onComplete = null,
         TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f)
@@ -237,14 +243,14 @@ public partial class GameObjectAnimation : Component
     internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, TweenHandle<Sequence>>();
 
     private (Sequence Own, Sequence Registered) Build(SceneObject targetObject, Vector3 targetPosition, Action? onComplete,
-        TweenProcessType tweenProcessType, float finalZRotation, bool recycle = false)
+        TweenProcessType tweenProcessType, float finalZRotation, bool recycle = false, bool onCompleteForgets = false)
     {
         if (UsePresetRotation)
         {
             targetObject.Transform.SetLocalEulerAngles(StartingRotation);
         }
 
-        var sequence = CreateSequence(targetObject, onComplete, recycle);
+        var sequence = CreateSequence(targetObject, onComplete, recycle, onCompleteForgets);
         foreach (var entry in animationList)
         {
             AddAnimationToSequence(sequence, entry, targetObject, targetPosition, finalZRotation);
@@ -253,7 +259,7 @@ public partial class GameObjectAnimation : Component
         return (sequence, SetupSequence(targetObject, sequence, tweenProcessType));
     }
 
-    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null, bool recycle = false)
+    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null, bool recycle = false, bool onCompleteForgets = false)
     {
         var sequence = Sequence.Create();
         if (recycle)
@@ -267,7 +273,7 @@ public partial class GameObjectAnimation : Component
             return sequence;
         }
 
-        sequence.OnComplete(CompleteThenForget(onComplete, targetObject));
+        sequence.OnComplete(onCompleteForgets ? onComplete : CompleteThenForget(onComplete, targetObject));
         return sequence;
     }
 

@@ -20,6 +20,8 @@ public sealed class SolitaireInteractionInput : IInitializable, ITickable, IDisp
     private readonly DisposableCollection _disposables = new();
     private Camera? _camera;
     private BookKeepingSolitaireData _bookKeeping = new();
+    // The scene names the card layer once: the mask is looked up until it is found, not at every tap.
+    private int _cardLayerMask;
 
     /// <summary>The ray's length.</summary>
     public float inputMaxDistance = 100f;
@@ -49,10 +51,20 @@ public sealed class SolitaireInteractionInput : IInitializable, ITickable, IDisp
         }
 
         var ray = _camera.ScreenPointToRay(new Vector3(touch.Position, 0f));
-        if (Physics.Raycast(ray, out var hit, inputMaxDistance, LayerMask.GetMask(CardLayerName)))
+        if (Physics.Raycast(ray, out var hit, inputMaxDistance, CardLayerMask()))
         {
             hit.SceneObject.GetComponentInParent<ISolitaireInteractable>()?.OnInteract();
         }
+    }
+
+    private int CardLayerMask()
+    {
+        if (_cardLayerMask == 0)
+        {
+            _cardLayerMask = LayerMask.GetMask(CardLayerName);
+        }
+
+        return _cardLayerMask;
     }
 
     private void OnStateEnter(UIBaseState state)

@@ -47,6 +47,13 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
         return result;
     }
 
+    /// <summary>As <see cref="GetMatchingCards(InGameActiveCard)"/>, into a list the caller keeps; it is cleared first.</summary>
+    public void GetMatchingCards(InGameActiveCard activeCard, List<int> matches)
+    {
+        matches.Clear();
+        CollectMatches(activeCard, matches, out _);
+    }
+
     public IEnumerable<int> GetMatchingCardsToCurrentActiveCard() =>
         TopActiveCard() is { } top ? GetMatchingCards(top) : [];
 

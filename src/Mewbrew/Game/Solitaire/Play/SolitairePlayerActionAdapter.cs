@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mewbrew.Solitaire;
 using Solitaire;
 using Velmora;
@@ -9,6 +10,9 @@ namespace Mewbrew;
 public sealed class SolitairePlayerActionAdapter : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
     private readonly DisposableCollection _disposables = new();
+    // The action signal carries the tapped card's id as an object: each id is boxed once, not at every tap. Static, so the
+    // listeners stay the same delegates an adapter activated twice is refused again.
+    private static readonly ConcurrentDictionary<int, object> BoxedIds = new();
 
     public Task Initialize() => Task.CompletedTask;
 
@@ -19,7 +23,7 @@ public sealed class SolitairePlayerActionAdapter : IInitializable, IActivateAble
         SolitairePlayerActionSignal.SurrenderSignal.Listen(() => Fire(SolitairePlayerAction.SURRENDER)).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.DrawFromDeckSignal.Listen(() => Fire(SolitairePlayerAction.DRAW_FROM_DECK)).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.TakeWildCardSignal.Listen(() => Fire(SolitairePlayerAction.TAKE_WILD_CARD)).AddToDisposables(_disposables);
-        SolitairePlayerActionSignal.TakeBoardCardSignal.Listen(id => Fire(SolitairePlayerAction.TAKE_BOARD_CARD, id)).AddToDisposables(_disposables);
+        SolitairePlayerActionSignal.TakeBoardCardSignal.Listen(id => Fire(SolitairePlayerAction.TAKE_BOARD_CARD, Boxed(id))).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
@@ -30,6 +34,8 @@ public sealed class SolitairePlayerActionAdapter : IInitializable, IActivateAble
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    private static object Boxed(int id) => BoxedIds.TryGetValue(id, out var boxed) ? boxed : BoxedIds.GetOrAdd(id, static key => key);
 
     private static void Fire(SolitairePlayerAction action, object? payload = null) => SolitaireSceneSignals.OnPlayerAction.Fire(action, payload);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Solitaire;
@@ -201,7 +202,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         {
             if (_cardViews?.BoardCards.TryGetValue(id, out var card) ?? false)
             {
-                PointAtCard(card, showImmediate).Forget();
+                PointAtQuietly(card, showImmediate);
             }
         }
         else if (_suggestion?.HasToDrawFromDeck() ?? false)
@@ -214,37 +215,53 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     {
         if (_cardViews?.DeckCards.Count > 0)
         {
-            PointAtCard(_cardViews.DeckCards[0], showImmediate).Forget();
+            PointAtQuietly(_cardViews.DeckCards[0], showImmediate);
         }
     }
 
     /// <summary>Points at <paramref name="target"/> once input is on and, unless immediate, the idle delay has passed; a reset first ends it.</summary>
-    public async Task PointAtCard(CardGameObject target, bool showImmediate)
+    public Task PointAtCard(CardGameObject target, bool showImmediate) => PointAt(target, showImmediate, logFailure: false);
+
+    // Every move starts a point that is not awaited: it logs its own failure, so no watcher is added to each one.
+    private void PointAtQuietly(CardGameObject target, bool showImmediate) => _ = PointAt(target, showImmediate, logFailure: true);
+
+    private async Task PointAt(CardGameObject target, bool showImmediate, bool logFailure)
     {
-        if (_isPointing)
+        try
         {
-            return;
-        }
+            if (_isPointing)
+            {
+                return;
+            }
 
-        if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled ??= IsInputEnabled, pointWaits)
-            || (!showImmediate && !await FrameTask.DelayUnlessCancelled((int)(_idleAppearDelay * 1000) / 1000.0, pointWaits)))
+            if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled ??= IsInputEnabled, pointWaits)
+                || (!showImmediate && !await FrameTask.DelayUnlessCancelled((int)(_idleAppearDelay * 1000) / 1000.0, pointWaits)))
+            {
+                return;
+            }
+
+            if (target.IsDestroyed)
+            {
+                return;
+            }
+
+            if (mainRectangle is { } rectangle && _uiCanvasRectangle is { } canvas && _camera is { } camera)
+            {
+                UIFollowWorldObjectUtility.FollowWorldObject(rectangle, canvas, camera, target.SceneObject, offset);
+            }
+
+            Target = target;
+            _isPointing = true;
+            await Show();
+        }
+        catch (OperationCanceledException) when (logFailure)
         {
-            return;
+            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
         }
-
-        if (target.IsDestroyed)
+        catch (Exception failure) when (logFailure)
         {
-            return;
+            Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
         }
-
-        if (mainRectangle is { } rectangle && _uiCanvasRectangle is { } canvas && _camera is { } camera)
-        {
-            UIFollowWorldObjectUtility.FollowWorldObject(rectangle, canvas, camera, target.SceneObject, offset);
-        }
-
-        Target = target;
-        _isPointing = true;
-        await Show();
     }
 
     public async Task Show()
@@ -293,6 +310,12 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     {
         pointWaits.Cancel();
         _isPointing = false;
+        // A pointer not shown has nothing to hide: after most moves it was never shown.
+        if (!_isHiding && !SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
         await Hide();
     }
 }

@@ -128,8 +128,10 @@ public sealed class CardViewTests : IDisposable
         Assert.False(card.view.IsViewFacingDown);
     }
 
-    [Fact]
-    public void Five_active_cards_sort_from_2_and_only_the_top_three_draw_once_their_animations_end()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Five_active_cards_sort_from_2_and_only_the_top_three_draw_once_their_animations_end(bool awaited)
     {
         var active = new SceneObject("Active").AddComponent<ActiveCardView>();
         active.ActiveCardAnchor = active.Transform;
@@ -147,11 +149,30 @@ public sealed class CardViewTests : IDisposable
             CardViewMutator.SetCardRotation(card, true);
         }
 
-        var sort = active.SortActiveCards();
+        var sort = awaited ? active.SortActiveCards() : null;
+        if (!awaited)
+        {
+            active.SortActiveCardsUnawaited();
+        }
+
         Assert.Equal([2, 3, 4, 5, 6], cards.Select(card => card.view!.GetSortingOrder()));
         Assert.True(active.isAwaitingAnimationFinish);
 
-        _table.Host.RunUntilComplete(sort);
+        if (sort is not null)
+        {
+            _table.Host.RunUntilComplete(sort);
+        }
+        else
+        {
+            // The unawaited sort shows the top cards in the frame its wait ends, with nothing left pending.
+            for (var frame = 0; active.isAwaitingAnimationFinish; frame++)
+            {
+                Assert.True(frame < 10_000);
+                Assert.Equal([true, true, true, true, true], cards.Select(card => card.view!.ShouldRender));
+                _table.Host.Step();
+            }
+        }
+
         Assert.Equal([false, false, true, true, true], cards.Select(card => card.view!.ShouldRender));
         _table.Host.Step();
         Assert.Equal([false, false, true, true, true], cards.Select(card => card.view!.frontSideObjects[0].ActiveSelf));

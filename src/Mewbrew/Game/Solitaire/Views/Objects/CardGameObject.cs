@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Collision;
 using Engine.Core;
 using Solitaire;
@@ -13,6 +14,12 @@ public sealed class CardGameObject : Component, ISolitaireInteractable
     public BoxCollider? collider;
     public bool RecycleFlag;
     public bool isInitiallyInteractable;
+
+    // A flight onto the active pile ends by putting the card exactly where it flew: one callback per card, made as the
+    // card is made (a copied card makes its own), the place set as each flight starts.
+    private Action? _land;
+    private Vector3 _landing;
+    private bool _landingLevels;
 
     public bool ShouldAnimateMoveOnStart { get; set; } = true;
 
@@ -50,6 +57,39 @@ public sealed class CardGameObject : Component, ISolitaireInteractable
     }
 
     public void MarkForRecycle() => RecycleFlag = true;
+
+    /// <summary>The completion of a flight to <paramref name="target"/>: the card is put there, turned flat too when
+    /// <paramref name="level"/>, and its sequence is forgotten. The same callback every time, so the latest flight's place
+    /// is the one it lands on.</summary>
+    public Action LandingAt(Vector3 target, bool level)
+    {
+        _landing = target;
+        _landingLevels = level;
+        return OwnLanding();
+    }
+
+    protected override void Awake() => OwnLanding();
+
+    private Action OwnLanding()
+    {
+        if (_land is null || !ReferenceEquals(_land.Target, this))
+        {
+            _land = LandThenForget;
+        }
+
+        return _land;
+    }
+
+    private void LandThenForget()
+    {
+        Transform.Position = _landing;
+        if (_landingLevels)
+        {
+            Transform.Rotation = Quaternion.Identity;
+        }
+
+        GameObjectAnimation.ForgetSequence(SceneObject);
+    }
 
     protected override void Update()
     {

@@ -23,7 +23,7 @@ public sealed record SolitaireGoalView(
 {
     /// <summary>The progress as the strip writes it, "1/3"; nothing for a goal whose count is set only once it comes into
     /// hand (a clear-all goal after another counts the cards left then).</summary>
-    public string ProgressText => Target <= 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(Progress, Target), Target);
+    public string ProgressText => Target <= 0 ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"{Math.Min(Progress, Target)}/{Target}");
 }
 
 /// <summary>Turns a level's goals into what a player is shown of them; every goal kind has a picture and words.</summary>

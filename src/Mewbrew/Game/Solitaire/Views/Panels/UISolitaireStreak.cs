@@ -251,7 +251,12 @@ public sealed class UISolitaireStreak : UISceneBase
 
     private bool OnColorsUpdated(List<StreakColorData> colors)
     {
-        _streakColorStack = colors.ToList();
+        // The panel's own copy, refilled: the list fired is not kept.
+        if (!ReferenceEquals(colors, _streakColorStack))
+        {
+            _streakColorStack.Clear();
+            _streakColorStack.AddRange(colors);
+        }
         return true;
     }
 

@@ -117,15 +117,49 @@ public sealed partial class SolitaireViewSignalResponse
 
     public bool EnableBoardCardInteraction(List<InGameCardData> cards)
     {
-        var ids = Ids(cards);
-        PlayOrQueue(() => EnableBoardCardInteractionInternal(ids));
+        // In play the cards are enabled at once and the ids go through a kept list; a queued step keeps its own.
+        if (!_dontRegisterToQueue)
+        {
+            var ids = Ids(cards);
+            _signalQueueSystem.AddToQueue(() => EnableBoardCardInteractionInternal(ids));
+            return true;
+        }
+
+        FillInteractionIds(cards);
+        try
+        {
+            _cardViewMutator.EnableInteraction(_interactionIds);
+        }
+        finally
+        {
+            _interactionIds.Clear();
+        }
+
         return true;
     }
 
     public bool DisableBoardCardInteraction(List<InGameCardData> cards)
     {
-        _cardViewMutator.DisableInteraction(Ids(cards));
+        FillInteractionIds(cards);
+        try
+        {
+            _cardViewMutator.DisableInteraction(_interactionIds);
+        }
+        finally
+        {
+            _interactionIds.Clear();
+        }
+
         return true;
+    }
+
+    private void FillInteractionIds(List<InGameCardData> cards)
+    {
+        _interactionIds.Clear();
+        foreach (var card in cards)
+        {
+            _interactionIds.Add(card.InstanceID);
+        }
     }
 
     public bool AddCardToBoard(InGameCardData cardData, CardSource cardSource)
@@ -196,7 +230,7 @@ public sealed partial class SolitaireViewSignalResponse
         _activeCardView.AddToActiveCardWithoutSort(card);
         _animationManager.PlayBoardToActive(card);
         await _animationManager.DelayTakeCardFromBoard();
-        _activeCardView.SortActiveCards().Forget();
+        _activeCardView.SortActiveCardsUnawaited();
         return true;
     }
 

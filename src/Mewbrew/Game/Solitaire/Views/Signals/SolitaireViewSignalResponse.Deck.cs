@@ -16,11 +16,19 @@ public sealed partial class SolitaireViewSignalResponse
             return true;
         }
 
-        var matching = _solitaireCardSuggestionSystem.GetMatchingCards(_solitaireGameData.activeCardList.Peek()).ToList();
+        var matching = _missedCardIds;
+        _solitaireCardSuggestionSystem.GetMatchingCards(_solitaireGameData.activeCardList.Peek(), matching);
         if (matching.Count > 0)
         {
             SolitaireSceneSignals.OnMissedCard.Fire();
-            var cards = matching.Select(id => _cardViewBookKeepingData.BoardCards[id]).ToList();
+            // The animation keeps its cards past this call: they get a list of their own.
+            var cards = new List<CardGameObject>(matching.Count);
+            foreach (var id in matching)
+            {
+                cards.Add(_cardViewBookKeepingData.BoardCards[id]);
+            }
+
+            matching.Clear();
             _animationManager.AnimateMissedCard(cards).Forget();
         }
 

@@ -13,25 +13,24 @@ public sealed partial class SolitaireViewSignalResponse
     private BookKeepingUIData _bookKeepingUIData = new();
     private SolitaireEconomyManager? _solitaireEconomyManager;
 
-    public bool OnStreakIncrease(int a, int b) => Relay(() => SolitaireSceneSignals.StreakIncrease.Fire(a, b));
+    public bool OnStreakIncrease(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.StreakIncrease.Fire(first, second), a, b);
 
-    public bool OnStreakDecrease(int a, int b) => Relay(() => SolitaireSceneSignals.StreakDecrease.Fire(a, b));
+    public bool OnStreakDecrease(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.StreakDecrease.Fire(first, second), a, b);
 
-    public bool OnStreakProgressChanged(int value) => Relay(() => SolitaireSceneSignals.OnStreakProgressChanged.Fire(value));
+    public bool OnStreakProgressChanged(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakProgressChanged.Fire(fired), value);
 
-    public bool OnStreakIndexChanged(int value) => Relay(() => SolitaireSceneSignals.OnStreakIndexChanged.Fire(value));
+    public bool OnStreakIndexChanged(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakIndexChanged.Fire(fired), value);
 
-    public bool OnStreakReached(int value) => Relay(() => SolitaireSceneSignals.OnStreakReached.Fire(value));
+    public bool OnStreakReached(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakReached.Fire(fired), value);
 
-    public bool OnStreakReset(int value) => Relay(() => SolitaireSceneSignals.OnStreakReset.Fire(value));
+    public bool OnStreakReset(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakReset.Fire(fired), value);
 
-    public bool OnStreakColorUpdated(List<StreakColorData> colors)
-    {
-        var copy = colors.ToList();
-        return Relay(() => SolitaireSceneSignals.OnStreakColorUpdated.Fire(copy));
-    }
+    // At once the listener reads the engine's list during the fire (it keeps a copy); a queued relay keeps its own.
+    public bool OnStreakColorUpdated(List<StreakColorData> colors) => _dontRegisterToQueue
+        ? Relay(static list => SolitaireSceneSignals.OnStreakColorUpdated.Fire(list), colors)
+        : Relay(static list => SolitaireSceneSignals.OnStreakColorUpdated.Fire(list), colors.ToList());
 
-    public bool OnStreakColorIndexChanged(int a, int b) => Relay(() => SolitaireSceneSignals.OnStreakColorIndexChanged.Fire(a, b));
+    public bool OnStreakColorIndexChanged(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.OnStreakColorIndexChanged.Fire(first, second), a, b);
 
     public bool OnGetStreakReward(StreakRewardData reward) => Relay(() => OnGetStreakRewardInternal(reward));
 
@@ -71,4 +70,37 @@ public sealed partial class SolitaireViewSignalResponse
         PlayOrQueue(step);
         return true;
     }
+
+    // A relay in play fires at once with no step made for it; only a queued one keeps its values in a closure.
+    private bool Relay<T>(Action<T> fire, T value)
+    {
+        if (_dontRegisterToQueue)
+        {
+            fire(value);
+        }
+        else
+        {
+            QueueRelay(fire, value);
+        }
+
+        return true;
+    }
+
+    private bool Relay<T1, T2>(Action<T1, T2> fire, T1 first, T2 second)
+    {
+        if (_dontRegisterToQueue)
+        {
+            fire(first, second);
+        }
+        else
+        {
+            QueueRelay(fire, first, second);
+        }
+
+        return true;
+    }
+
+    private void QueueRelay<T>(Action<T> fire, T value) => _signalQueueSystem.AddToQueue(() => fire(value));
+
+    private void QueueRelay<T1, T2>(Action<T1, T2> fire, T1 first, T2 second) => _signalQueueSystem.AddToQueue(() => fire(first, second));
 }

@@ -41,6 +41,12 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
     private readonly List<CardGameObject> _openedCards = new();
     private bool _openingAtOnce;
 
+    // The board cards a draw passed over, asked for at every draw.
+    private readonly List<int> _missedCardIds = new();
+
+    // The ids of the cards a move makes playable or unplayable, passed on at once.
+    private readonly List<int> _interactionIds = new();
+
     // The steps every turn's end queues: made once.
     private Func<Task>? _awaitRemoveDeckAnimationsStep;
     private Func<Task>? _enableInteractionStep;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Logging;
 using Engine.Tasks;
 using Velmora;
 
@@ -14,6 +15,12 @@ public class ActiveCardView : Component, IInitializable
     public CardViewBookkeepingData? bookkeepingData;
     public bool isAwaitingAnimationFinish;
 
+    private static readonly Func<object?, bool> NoActiveCardAnimated = static view => !((ActiveCardView)view!).IsAnyActiveCardAnimated();
+
+    // A move sorts the pile without awaiting it: the wait for its flights is a reused one, its continuation made once.
+    private ValueTask _animationsWait;
+    private Action? _afterAnimationsWait;
+
     public virtual Task Initialize()
     {
         bookkeepingData ??= DIResolver.GetObject<CardViewBookkeepingData>();
@@ -23,7 +30,7 @@ public class ActiveCardView : Component, IInitializable
     public void AddToActiveCard(CardGameObject card)
     {
         AddToActiveCardWithoutSort(card);
-        SortActiveCards().Forget();
+        SortActiveCardsUnawaited();
     }
 
     public void AddToActiveCardWithoutSort(CardGameObject card)
@@ -41,12 +48,7 @@ public class ActiveCardView : Component, IInitializable
 
     public async Task SortActiveCards()
     {
-        var cards = bookkeepingData!.ActiveCards;
-        for (var index = 0; index < cards.Count; index++)
-        {
-            cards[index].view?.SetSorting(index + bookkeepingData.StartingLayerForActiveCards, false);
-        }
-
+        SetSortingOrders();
         if (isAwaitingAnimationFinish)
         {
             return;
@@ -59,7 +61,83 @@ public class ActiveCardView : Component, IInitializable
         }
 
         isAwaitingAnimationFinish = false;
-        cards = bookkeepingData.ActiveCards;
+        ShowTopCards();
+    }
+
+    /// <summary>As <see cref="SortActiveCards"/>, not awaited; a failure is logged as an unawaited task's is.</summary>
+    public void SortActiveCardsUnawaited()
+    {
+        try
+        {
+            SetSortingOrders();
+            if (isAwaitingAnimationFinish)
+            {
+                return;
+            }
+
+            if (IsAnyActiveCardAnimated())
+            {
+                isAwaitingAnimationFinish = true;
+                var wait = FrameTask.WaitUntilValue(NoActiveCardAnimated, this);
+                if (!wait.IsCompleted)
+                {
+                    // Run where the wait ends, as an awaiting method's rest would.
+                    _animationsWait = wait;
+                    wait.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_afterAnimationsWait ??= AfterAnimationsWait);
+                    return;
+                }
+
+                wait.GetAwaiter().GetResult();
+            }
+
+            isAwaitingAnimationFinish = false;
+            ShowTopCards();
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private void AfterAnimationsWait()
+    {
+        var wait = _animationsWait;
+        _animationsWait = default;
+        try
+        {
+            wait.GetAwaiter().GetResult();
+            isAwaitingAnimationFinish = false;
+            ShowTopCards();
+        }
+        catch (Exception failure)
+        {
+            LogUnawaited(failure);
+        }
+    }
+
+    private static void LogUnawaited(Exception failure)
+    {
+        if (failure is OperationCanceledException)
+        {
+            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
+            return;
+        }
+
+        Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+    }
+
+    private void SetSortingOrders()
+    {
+        var cards = bookkeepingData!.ActiveCards;
+        for (var index = 0; index < cards.Count; index++)
+        {
+            cards[index].view?.SetSorting(index + bookkeepingData.StartingLayerForActiveCards, false);
+        }
+    }
+
+    private void ShowTopCards()
+    {
+        var cards = bookkeepingData!.ActiveCards;
         for (var index = 0; index < cards.Count; index++)
         {
             if (index < cards.Count - allowedActiveRenderer)
@@ -79,7 +157,7 @@ public class ActiveCardView : Component, IInitializable
     public void RemoveCard(CardGameObject card)
     {
         card.view?.EnableRenderer();
-        SortActiveCards().Forget();
+        SortActiveCardsUnawaited();
     }
 
     public bool IsAnyActiveCardAnimated()

@@ -38,7 +38,7 @@ public sealed partial class CardViewAnimationManager
         ResetCardPositionZ(card);
         CheckForAnimateBigCardToActive(card);
         BuildTilt(card, anchor.X, anchor);
-        var joined = Build(BoardToActive, nameof(BoardToActive), card.SceneObject, anchor, () => card.Transform.Position = anchor, TweenProcessType.JOIN);
+        var joined = Build(BoardToActive, nameof(BoardToActive), card.SceneObject, anchor, card.LandingAt(anchor, level: false), TweenProcessType.JOIN, onCompleteForgets: true);
         Start(joined, delay);
         return LengthOf(joined);
     }
@@ -103,11 +103,7 @@ public sealed partial class CardViewAnimationManager
 
     private float StartDeckToActive(CardGameObject card, Vector3 anchor, float delay)
     {
-        var sequence = Build(DeckToActive, nameof(DeckToActive), card.SceneObject, anchor, () =>
-        {
-            card.Transform.Position = anchor;
-            card.Transform.Rotation = Quaternion.Identity;
-        });
+        var sequence = Build(DeckToActive, nameof(DeckToActive), card.SceneObject, anchor, card.LandingAt(anchor, level: true), onCompleteForgets: true);
         Start(sequence, delay);
         return LengthOf(sequence);
     }

@@ -172,8 +172,8 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     /// once it is killed, so the steps use the returned sequence only before they wait.
     /// </summary>
     private static Sequence Build(CardAnimation? animation, string name, SceneObject target, Vector3 position, Action? onComplete = null,
-        TweenProcessType processType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f) =>
-        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation, recycle: true);
+        TweenProcessType processType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f, bool onCompleteForgets = false) =>
+        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation, recycle: true, onCompleteForgets);
 
     /// <summary>A sequence's length with its loops, without its start delay.</summary>
     private static float LengthOf(Sequence sequence) => sequence.GetDuration(true);
