@@ -132,6 +132,8 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.False(_overlay._canvas!.Enabled);
         Assert.False(box.SceneObject.ActiveSelf);
         Assert.False(hand.SceneObject.ActiveSelf);
+        Assert.False(_overlay.blackMaskConstant!.SceneObject.ActiveSelf);
+        Assert.False(_overlay.blackMaskScaled!.SceneObject.ActiveSelf);
         Assert.Empty(_overlay.tutorialObjects);
 
         Show(step);
@@ -142,6 +144,7 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Contains(box, _overlay.tutorialObjects);
         Assert.True(box.IsShown && box.SceneObject.ActiveSelf);
         Assert.True(hand.SceneObject.ActiveSelf);
+        Assert.True(_overlay.blackMaskScaled.IsShown && _overlay.blackMaskScaled.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -85,8 +85,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     }
 
     /// <summary>
-    /// Makes the step's graphic ahead of its start, hidden, so its first showing costs no build. Its line's box is woken
-    /// for a frame (its pieces start and its line is laid out) and put back as a new copy has it.
+    /// Makes the step's graphic ahead of its start, hidden, so its first showing costs no build. Its pieces and the
+    /// dimming it brings are woken for a frame (their parts start, the line is laid out) and put back as they were.
     /// </summary>
     public void PrepareGraphic(BaseTutorialData step)
     {
@@ -104,31 +104,64 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         if (_aheadGraphic is not null)
         {
             Configure(_aheadGraphic, step);
-            WarmLines(_aheadGraphic).Forget();
+            Wake(_aheadGraphic, step.showBlackMask).Forget();
         }
     }
 
-    private async Task WarmLines(SceneObject graphic)
+    private async Task Wake(SceneObject graphic, bool withMasks)
     {
-        // Only while nothing of the overlay is drawn: a woken box must never show.
+        // Only while nothing of the overlay is drawn: nothing woken may show.
         if (_canvas is { Enabled: true })
         {
             return;
         }
 
-        var boxes = graphic.GetComponentsInChildren<DialogueTutorialObject>(true).Where(box => !box.SceneObject.ActiveSelf).ToList();
-        foreach (var box in boxes)
+        var woken = new List<(SceneObject Piece, BaseTutorialObject? Owner)>();
+        foreach (var piece in graphic.GetComponentsInChildren<BaseTutorialObject>(true))
         {
-            box.SceneObject.SetActive(true);
+            if (!piece.SceneObject.ActiveSelf)
+            {
+                woken.Add((piece.SceneObject, piece));
+            }
+        }
+
+        if (withMasks)
+        {
+            foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
+            {
+                if (mask is { IsShown: false } && !mask.SceneObject.ActiveSelf)
+                {
+                    woken.Add((mask.SceneObject, mask));
+
+                    // The rim's bands are put on and off by the rim itself each late update once it shows.
+                    foreach (var band in mask.Transform.Children)
+                    {
+                        if (!band.SceneObject.ActiveSelf)
+                        {
+                            woken.Add((band.SceneObject, null));
+                        }
+                    }
+                }
+            }
+        }
+
+        foreach (var (piece, _) in woken)
+        {
+            piece.SetActive(true);
+        }
+
+        foreach (var box in graphic.GetComponentsInChildren<DialogueTutorialObject>())
+        {
             _ = box.textDialogue?.TextInfo;
         }
 
+        // Their starts run as the next frame begins; none of them updates before its late update, which comes after this.
         await FrameTask.NextFrameValue();
-        foreach (var box in boxes)
+        foreach (var (piece, owner) in woken)
         {
-            if (!box.IsDestroyed && !box.IsShown)
+            if (!piece.IsDestroyed && owner is not { IsShown: true })
             {
-                box.SceneObject.SetActive(false);
+                piece.SetActive(false);
             }
         }
     }
