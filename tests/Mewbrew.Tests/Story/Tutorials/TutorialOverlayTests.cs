@@ -119,6 +119,52 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.All(before, item => Assert.True(item.IsShown && !item.IsDestroyed));
     }
 
+    [Fact]
+    public void A_step_told_ahead_shows_the_graphic_made_ahead_and_nothing_of_it_before()
+    {
+        var step = new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TapHandGraphic };
+        step.overlay.textTerm = "tutorial_line_ahead";
+        TutorialSignal.tutorialStepAheadSignal.Fire(step);
+        _bed.Step(3);
+
+        var box = _overlay.SceneObject.GetComponentsInChildren<DialogueTutorialObject>(true).Single();
+        var hand = box.Transform.Parent!.SceneObject.GetComponentsInChildren<TutorialHandAnimation>(true).Single();
+        Assert.False(_overlay._canvas!.Enabled);
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.False(hand.SceneObject.ActiveSelf);
+        Assert.False(_overlay.blackMaskConstant!.SceneObject.ActiveSelf);
+        Assert.False(_overlay.blackMaskScaled!.SceneObject.ActiveSelf);
+        Assert.Empty(_overlay.tutorialObjects);
+
+        Show(step);
+
+        Assert.False(box.IsDestroyed);
+        Assert.Same(_overlay.additionalGraphicsContainer, box.Transform.Parent!.Parent);
+        Assert.Equal("tutorial_line_ahead", box.textDialogue!.SceneObject.GetComponent<Engine.Localization.LocalizedText>()!.Term);
+        Assert.Contains(box, _overlay.tutorialObjects);
+        Assert.True(box.IsShown && box.SceneObject.ActiveSelf);
+        Assert.True(hand.SceneObject.ActiveSelf);
+        Assert.True(_overlay.blackMaskScaled.IsShown && _overlay.blackMaskScaled.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Another_step_builds_its_own_graphic_and_a_level_left_drops_the_one_made_ahead()
+    {
+        var told = new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic };
+        TutorialSignal.tutorialStepAheadSignal.Fire(told);
+        _bed.Step(3);
+        var ahead = _overlay.SceneObject.GetComponentsInChildren<DialogueTutorialObject>(true).Single();
+
+        Show(new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic });
+        var shown = _overlay.tutorialObjects.OfType<DialogueTutorialObject>().Single();
+        Assert.NotSame(ahead, shown);
+        Assert.False(ahead.SceneObject.ActiveInHierarchy);
+
+        _bed.Statics.Run(_overlay.Deactivate);
+        _bed.Step();
+        Assert.True(ahead.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(3f, 3f, TutorialHandAnimations.SwipeUp)]
     [InlineData(4f, 3f, TutorialHandAnimations.SwipeRight)]

@@ -18,6 +18,9 @@ public sealed class TutorialHandAnimation : Component
 
     protected override void Start() => Play();
 
+    // Each showing presses from the start of the rhythm.
+    protected override void OnEnable() => _clock = 0f;
+
     protected override void Update()
     {
         if (handAnimation is { IsValid: true })

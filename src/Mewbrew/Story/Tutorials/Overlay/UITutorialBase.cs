@@ -39,6 +39,12 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     private ITutorialTargetLocator? _locator;
     private TutorialScreenTargetTracker? _screenTracker;
 
+    // The opening step's graphic, made while the level loads and parked out of the containers a clear empties: the step's
+    // start then only moves it in, instead of building it, starting its pieces and laying out its line mid-level.
+    private SceneObject? _aheadHolder;
+    private SceneObject? _aheadGraphic;
+    private BaseTutorialData? _aheadStep;
+
     private BookKeepingTutorialData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
 
     private ITutorialTargetLocator? Locator => _locator ??= DIResolver.GetObject<ITutorialTargetLocator>();
@@ -66,6 +72,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         TutorialSignal.showActiveTutorialSignal.Listen(ShowActiveTutorial).AddToDisposables(_subscriptions);
         TutorialSignal.hideActiveTutorialSignal.Listen(HideActiveTutorial).AddToDisposables(_subscriptions);
         TutorialSignal.tutorialStepCompletedSignal.Listen(SavePreviousTutorialData).AddToDisposables(_subscriptions);
+        TutorialSignal.tutorialStepAheadSignal.Listen(PrepareGraphic).AddToDisposables(_subscriptions);
         return Task.CompletedTask;
     }
 
@@ -73,7 +80,119 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         _subscriptions.Clear();
         HideNow();
+        DropPreparedGraphic();
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Makes the step's graphic ahead of its start, hidden, so its first showing costs no build. Its pieces and the
+    /// dimming it brings are woken for a frame (their parts start, the line is laid out) and put back as they were.
+    /// </summary>
+    public void PrepareGraphic(BaseTutorialData step)
+    {
+        DropPreparedGraphic();
+        if (!TutorialOverlayTemplates.IsRegistered(step.additionalGraphicPrefabScaled))
+        {
+            return;
+        }
+
+        // Spread over the overlay as the graphics' container is, so its line is laid out in the box it is shown in.
+        _aheadHolder = ScreenComposer.Empty(Transform, "Tutorial Graphic Ahead");
+        ScreenComposer.Place(_aheadHolder, Vector2.Zero, Vector2.One);
+        _aheadGraphic = TutorialOverlayTemplates.Instantiate(step.additionalGraphicPrefabScaled, _aheadHolder.Transform);
+        _aheadStep = step;
+        if (_aheadGraphic is not null)
+        {
+            Configure(_aheadGraphic, step);
+            Wake(_aheadGraphic, step.showBlackMask).Forget();
+        }
+    }
+
+    private async Task Wake(SceneObject graphic, bool withMasks)
+    {
+        // Only while nothing of the overlay is drawn: nothing woken may show.
+        if (_canvas is { Enabled: true })
+        {
+            return;
+        }
+
+        var woken = new List<(SceneObject Piece, BaseTutorialObject? Owner)>();
+        foreach (var piece in graphic.GetComponentsInChildren<BaseTutorialObject>(true))
+        {
+            if (!piece.SceneObject.ActiveSelf)
+            {
+                woken.Add((piece.SceneObject, piece));
+            }
+        }
+
+        if (withMasks)
+        {
+            foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
+            {
+                if (mask is { IsShown: false } && !mask.SceneObject.ActiveSelf)
+                {
+                    woken.Add((mask.SceneObject, mask));
+
+                    // The rim's bands are put on and off by the rim itself each late update once it shows.
+                    foreach (var band in mask.Transform.Children)
+                    {
+                        if (!band.SceneObject.ActiveSelf)
+                        {
+                            woken.Add((band.SceneObject, null));
+                        }
+                    }
+                }
+            }
+        }
+
+        foreach (var (piece, _) in woken)
+        {
+            piece.SetActive(true);
+        }
+
+        foreach (var box in graphic.GetComponentsInChildren<DialogueTutorialObject>())
+        {
+            _ = box.textDialogue?.TextInfo;
+        }
+
+        // Their starts run as the next frame begins; none of them updates before its late update, which comes after this.
+        await FrameTask.NextFrameValue();
+        foreach (var (piece, owner) in woken)
+        {
+            if (!piece.IsDestroyed && owner is not { IsShown: true })
+            {
+                piece.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The graphic made ahead for this step, moved out of its parking place; none for another step.</summary>
+    private SceneObject? TakePreparedGraphic(BaseTutorialData step)
+    {
+        if (!ReferenceEquals(step, _aheadStep) || _aheadGraphic is not { IsDestroyed: false } graphic)
+        {
+            return null;
+        }
+
+        _aheadGraphic = null;
+        _aheadStep = null;
+        foreach (var box in graphic.GetComponentsInChildren<DialogueTutorialObject>(true))
+        {
+            box.SceneObject.SetActive(false);
+        }
+
+        graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
+        return graphic;
+    }
+
+    private void DropPreparedGraphic()
+    {
+        if (_aheadHolder is { IsDestroyed: false } holder)
+        {
+            Destroy(holder);
+        }
+
+        (_aheadHolder, _aheadGraphic, _aheadStep) = (null, null, null);
     }
 
     public void Dispose() => _subscriptions.Dispose();
@@ -98,7 +217,11 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
         SetCanvas(true);
         tutorialBlockerObject?.SetActive(step.ShouldShowBlocker);
-        if (TutorialOverlayTemplates.Instantiate(step.additionalGraphicPrefabScaled, additionalGraphicsContainer ?? Transform) is { } graphic)
+        if (TakePreparedGraphic(step) is { } prepared)
+        {
+            SetUpGraphic(prepared, configured: true);
+        }
+        else if (TutorialOverlayTemplates.Instantiate(step.additionalGraphicPrefabScaled, additionalGraphicsContainer ?? Transform) is { } graphic)
         {
             SetUpGraphic(graphic);
         }
@@ -317,7 +440,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         tutorialBlockerObject?.SetActive(false);
     }
 
-    private void SetUpGraphic(SceneObject graphic)
+    private void SetUpGraphic(SceneObject graphic, bool configured = false)
     {
         var objects = graphic.GetComponentsInChildren<BaseTutorialObject>(true).ToList();
         if (objects.Count > 0)
@@ -329,21 +452,9 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             additionalGraphics.Add(graphic);
         }
 
-        foreach (var dialogue in objects.OfType<DialogueTutorialObject>())
+        if (!configured && tutorialData is { } step)
         {
-            dialogue.SetTerm(tutorialData?.overlay.textTerm ?? string.Empty);
-        }
-
-        // Only a screen element's hole moves the text box: on the board it keeps its place above the cards.
-        foreach (var placer in graphic.GetComponentsInChildren<TutorialLineBoxPlacer>(true))
-        {
-            placer.overlay = Locator is ITutorialScreenTargetLocator ? this : null;
-        }
-
-        foreach (var follower in graphic.GetComponentsInChildren<TutorialHoleFollower>(true))
-        {
-            follower.overlay = this;
-            follower.SceneObject.SetActive(follower.SceneObject.ActiveSelf && (tutorialData?.overlay.showHand ?? true));
+            Configure(graphic, step);
         }
 
         // On the board the hand is placed over the level object it points at; elsewhere it follows the hole.
@@ -365,12 +476,33 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             }
         }
 
-        foreach (var hand in graphic.GetComponentsInChildren<TutorialHandAnimation>(true))
+        graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
+    }
+
+    // What a graphic takes from its step alone; where the hand points is read when the step starts.
+    private void Configure(SceneObject graphic, BaseTutorialData step)
+    {
+        foreach (var dialogue in graphic.GetComponentsInChildren<DialogueTutorialObject>(true))
         {
-            hand.oneTap = tutorialData?.overlay.oneTap ?? true;
+            dialogue.SetTerm(step.overlay.textTerm ?? string.Empty);
         }
 
-        graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
+        // Only a screen element's hole moves the text box: on the board it keeps its place above the cards.
+        foreach (var placer in graphic.GetComponentsInChildren<TutorialLineBoxPlacer>(true))
+        {
+            placer.overlay = Locator is ITutorialScreenTargetLocator ? this : null;
+        }
+
+        foreach (var follower in graphic.GetComponentsInChildren<TutorialHoleFollower>(true))
+        {
+            follower.overlay = this;
+            follower.SceneObject.SetActive(follower.SceneObject.ActiveSelf && step.overlay.showHand);
+        }
+
+        foreach (var hand in graphic.GetComponentsInChildren<TutorialHandAnimation>(true))
+        {
+            hand.oneTap = step.overlay.oneTap;
+        }
     }
 
     private void SetUpMask(SceneObject mask)

@@ -824,6 +824,18 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         {
             aheadSequenceID = row.AddressableAssetID;
             aheadSequence = LoadSequence(row.AddressableAssetID!);
+            TellOpeningStep(aheadSequence).Forget();
+        }
+    }
+
+    // A failed read is reported where the sequence is used; here it only means nothing is made ahead.
+    private async Task TellOpeningStep(Task<TutorialSequenceData?> read)
+    {
+        var activation = _deactivations;
+        await ((Task)read).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (activation == _deactivations && read.IsCompletedSuccessfully && read.Result is { tutorialDataList: [{ } first, ..] })
+        {
+            TutorialSignal.tutorialStepAheadSignal.Fire(first.TutorialData);
         }
     }
 

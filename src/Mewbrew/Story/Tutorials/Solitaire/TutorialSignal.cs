@@ -10,6 +10,9 @@ public static class TutorialSignal
     public static readonly EventSignal<BaseTutorialData> tutorialStepTriggeredSignal = new();
     public static readonly EventSignal<BaseTutorialData> tutorialStepCompletedSignal = new();
 
+    /// <summary>The step a level will likely open with, told while the level loads so its overlay can be made ahead.</summary>
+    public static readonly EventSignal<BaseTutorialData> tutorialStepAheadSignal = new();
+
     /// <summary>Hides the tutorial overlay and clears it.</summary>
     public static readonly EventSignal hideTutorialSignal = new();
 
