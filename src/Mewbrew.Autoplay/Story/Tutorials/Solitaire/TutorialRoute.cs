@@ -25,6 +25,7 @@ public sealed class TutorialRoute(IAutoplayWorld world, string directory) : Prom
     private int _deckBefore;
     private int _boardBefore;
     private SolverMove _allowed;
+    private double _stepShownAt = -1;
 
     protected override void Steps()
     {
@@ -49,7 +50,9 @@ public sealed class TutorialRoute(IAutoplayWorld world, string directory) : Prom
 
                 break;
             case 3 when World.TutorialStepMove is { } move && World.IsTutorialStepShown && World.Game is { } game:
-                if (SinceStep < SettleSeconds)
+                // Settled from the step's own show: its hand waits a moment before it moves over the target, and the dim fades in.
+                _stepShownAt = _stepShownAt < 0 ? World.Now : _stepShownAt;
+                if (SinceStep < SettleSeconds || World.Now - _stepShownAt < SettleSeconds)
                 {
                     break;
                 }
