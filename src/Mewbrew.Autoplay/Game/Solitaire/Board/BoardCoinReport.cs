@@ -17,7 +17,13 @@ public sealed class BoardCoinReport
     /// <summary>How long a coin may stay where it came: a fly-out sets off at once, a coin's label rises from its card.</summary>
     public const double StillSeconds = 1;
 
-    private readonly Dictionary<SpriteRenderer, (Vector3 At, double Since)> _seen = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// How many looks a coin must stand through besides: one long frame at the end of a label's rise (where it moves
+    /// less than a hundredth a frame) spans the whole second, and the label is gone the frame after.
+    /// </summary>
+    public const int StillLooks = 3;
+
+    private readonly Dictionary<SpriteRenderer, (Vector3 At, double Since, int Looks)> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SpriteRenderer> _told = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The coins drawn on the table, each as its path and position; <see cref="NoCoin"/> when there are none.</summary>
@@ -28,8 +34,8 @@ public sealed class BoardCoinReport
     }
 
     /// <summary>
-    /// One frame's look at the table: a coin that has stood at one place for <see cref="StillSeconds"/> is told once
-    /// (its path and position), none otherwise.
+    /// One frame's look at the table: a coin that has stood at one place for <see cref="StillSeconds"/> and
+    /// <see cref="StillLooks"/> looks after it came there is told once (its path and position), none otherwise.
     /// </summary>
     public string? StillCoin(double now)
     {
@@ -46,9 +52,12 @@ public sealed class BoardCoinReport
             var at = coin.Transform.Position;
             if (!_seen.TryGetValue(coin, out var seen) || Vector3.Distance(seen.At, at) > 0.01f)
             {
-                _seen[coin] = (at, now);
+                _seen[coin] = (at, now, 0);
+                continue;
             }
-            else if (now - seen.Since >= StillSeconds && _told.Add(coin))
+
+            _seen[coin] = seen with { Looks = seen.Looks + 1 };
+            if (now - seen.Since >= StillSeconds && seen.Looks + 1 >= StillLooks && _told.Add(coin))
             {
                 still ??= Describe(coin);
             }
