@@ -88,8 +88,14 @@ public sealed class TallyRewardTests : IDisposable
         _bookKeeping.tallyIndividualRewards.Add(30);
         _table.Manager.CoinView = CoinTemplate();
         var shown = new List<(CardGameObject Card, string Amount)>();
+        var labelsSeen = new HashSet<(CoinView Label, string Amount)>();
         _subscriptions.Add(SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(card =>
-            shown.Add((card, EngineObject.FindObjectsOfType<CoinView>().Last().coinAmount!.Text))));
+        {
+            // The card's own label is the one not showing its amount at the last arrival: a hidden label may show again.
+            var now = EngineObject.FindObjectsOfType<CoinView>().Select(label => (label, label.coinAmount!.Text)).ToList();
+            shown.Add((card, now.Single(pair => !labelsSeen.Contains(pair)).Text));
+            labelsSeen.UnionWith(now);
+        }));
 
         SolitaireSceneSignals.OnWin.Fire();
         Assert.True(_uiData.solitaireUI_hasPendingStarCollect);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tasks;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -276,7 +277,7 @@ public sealed class CardAnimationFamilyTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_label_shows_its_amount_and_is_destroyed_after_its_animation()
+    public void A_coin_label_shows_its_amount_and_is_hidden_after_its_animation()
     {
         var template = SceneObject.CreateTemplate("CoinLabel");
         var label = template.AddComponent<CoinView>();
@@ -291,7 +292,115 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Assert.Equal(new Vector3(1f, 2f, 0f), shown.Transform.Position);
 
         Assert.Equal(0.5, _table.Finish(task), Tolerance);
-        Assert.False(shown.IsAlive());
+        Assert.False(shown.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_coin_label_shown_again_after_its_fade_looks_as_a_fresh_copy_and_labels_in_flight_are_apart()
+    {
+        var template = SceneObject.CreateTemplate("CoinLabel");
+        template.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var label = template.AddComponent<CoinView>();
+        label.coinSprite = template.AddComponent<Engine.Graphics.SpriteRenderer>();
+        label.coinSprite.Color = new Engine.Graphics.Color(1f, 0.8f, 0.2f, 1f);
+        label.coinAmount = new SceneObject("Amount").AddComponent<Engine.Graphics.TextRenderer>();
+        label.coinAmount.Transform.SetParent(template.Transform, false);
+        label.coinAmount.Color = new Engine.Graphics.Color(0.3f, 0.2f, 0.1f, 1f);
+        Manager.CoinView = template;
+        // Moves up, grows, turns and fades out, as the shipped labels move and fade.
+        var flight = new SceneObject("Coin Flight").AddComponent<CardAnimation>();
+        flight.animationList =
+        [
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.8f, TargetMove = new Vector3(0f, 0.6f, 0f) },
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Scale, Duration = 0.8f, TargetScale = new Vector3(2f, 2f, 1f) },
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.RotateZ, Duration = 0.8f, TargetRotation = new Vector3(0f, 0f, 30f) },
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.FadeOut, Duration = 0.3f, Delay = 0.5f },
+        ];
+        Manager.CardTapBonusCoin = flight;
+        var spawn = new Vector3(1f, 2f, 0f);
+
+        var first = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 15));
+        _table.Host.Step();
+        var copy = EngineObject.FindObjectsOfType<CoinView>().Single();
+        var fresh = LookOf(copy);
+        _table.Finish(first);
+        Assert.NotEqual(fresh, LookOf(copy));
+
+        var again = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 15));
+        _table.Host.Step();
+        Assert.Same(copy, EngineObject.FindObjectsOfType<CoinView>().Single());
+        Assert.Equal(fresh, LookOf(copy));
+
+        var meanwhile = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 7));
+        _table.Host.Step();
+        Assert.Equal(["15", "7"], EngineObject.FindObjectsOfType<CoinView>().Select(view => view.coinAmount!.Text).Order());
+        _table.Finish(again);
+        _table.Finish(meanwhile);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_coin_label_whose_flight_was_stopped_early_ends_hidden_and_flies_again_for_one_label_at_a_time(bool awaited)
+    {
+        var template = SceneObject.CreateTemplate("CoinLabel");
+        var label = template.AddComponent<CoinView>();
+        label.coinSprite = template.AddComponent<Engine.Graphics.SpriteRenderer>();
+        label.coinAmount = new SceneObject("Amount").AddComponent<Engine.Graphics.TextRenderer>();
+        label.coinAmount.Transform.SetParent(template.Transform, false);
+        Manager.CoinView = template;
+        var flight = new SceneObject("Coin Flight").AddComponent<CardAnimation>();
+        flight.animationList =
+        [
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.8f, TargetMove = new Vector3(0f, 1.8f, 0f) },
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.FadeOut, Duration = 0.3f, Delay = 0.5f },
+        ];
+        Manager.CardTapBonusCoin = flight;
+        void Show(int amount) => _table.Table.Statics.Start(() =>
+        {
+            if (awaited)
+            {
+                Manager.AnimationTapCoinBonus(new Vector3(0f, 0.6f, 0f), amount).Forget();
+            }
+            else
+            {
+                Manager.PlayTapCoinBonus(new Vector3(0f, 0.6f, 0f), amount);
+            }
+
+            return Task.CompletedTask;
+        });
+        static List<CoinView> Shown() => EngineObject.FindObjectsOfType<CoinView>().Where(view => view.SceneObject.ActiveInHierarchy).ToList();
+
+        Show(15);
+        _table.Host.Step();
+        var copy = Shown().Single();
+        // Something else stops what moves the label: it stands where it was, shown, until its flight's time is up.
+        GameObjectAnimation.StopPreviousTween(copy.SceneObject, false);
+        _table.Host.StepSeconds(1);
+        Assert.Empty(Shown());
+
+        Show(7);
+        Show(9);
+        _table.Host.Step();
+        Assert.Contains(copy, Shown());
+        Assert.Equal(["7", "9"], Shown().Select(view => view.coinAmount!.Text).Order());
+        _table.Host.StepSeconds(1);
+        Assert.Empty(Shown());
+
+        // Each label went back once: two labels at once are still two.
+        Show(3);
+        Show(4);
+        _table.Host.Step();
+        Assert.Equal(2, Shown().Distinct().Count());
+        _table.Host.StepSeconds(1);
+        Assert.Empty(Shown());
+    }
+
+    private static string LookOf(CoinView view)
+    {
+        var transform = view.Transform;
+        return string.Join(" | ", view.SceneObject.ActiveSelf, transform.Position, transform.LocalScale, transform.LocalRotation, view.coinSprite!.Color,
+            view.coinAmount!.Color, view.coinAmount.Text);
     }
 
     [Fact]
