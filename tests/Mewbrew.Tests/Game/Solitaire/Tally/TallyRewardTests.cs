@@ -88,14 +88,8 @@ public sealed class TallyRewardTests : IDisposable
         _bookKeeping.tallyIndividualRewards.Add(30);
         _table.Manager.CoinView = CoinTemplate();
         var shown = new List<(CardGameObject Card, string Amount)>();
-        var labelsSeen = new HashSet<(CoinView Label, string Amount)>();
         _subscriptions.Add(SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(card =>
-        {
-            // The card's own label is the one not showing its amount at the last arrival: a hidden label may show again.
-            var now = EngineObject.FindObjectsOfType<CoinView>().Select(label => (label, label.coinAmount!.Text)).ToList();
-            shown.Add((card, now.Single(pair => !labelsSeen.Contains(pair)).Text));
-            labelsSeen.UnionWith(now);
-        }));
+            shown.Add((card, EngineObject.FindObjectsOfType<CoinView>().Last().coinAmount!.Text))));
 
         SolitaireSceneSignals.OnWin.Fire();
         Assert.True(_uiData.solitaireUI_hasPendingStarCollect);

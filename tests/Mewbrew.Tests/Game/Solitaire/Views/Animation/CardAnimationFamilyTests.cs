@@ -295,53 +295,10 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Assert.False(shown.ActiveSelf);
     }
 
-    [Fact]
-    public void A_coin_label_shown_again_after_its_fade_looks_as_a_fresh_copy_and_labels_in_flight_are_apart()
-    {
-        var template = SceneObject.CreateTemplate("CoinLabel");
-        template.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        var label = template.AddComponent<CoinView>();
-        label.coinSprite = template.AddComponent<Engine.Graphics.SpriteRenderer>();
-        label.coinSprite.Color = new Engine.Graphics.Color(1f, 0.8f, 0.2f, 1f);
-        label.coinAmount = new SceneObject("Amount").AddComponent<Engine.Graphics.TextRenderer>();
-        label.coinAmount.Transform.SetParent(template.Transform, false);
-        label.coinAmount.Color = new Engine.Graphics.Color(0.3f, 0.2f, 0.1f, 1f);
-        Manager.CoinView = template;
-        // Moves up, grows, turns and fades out, as the shipped labels move and fade.
-        var flight = new SceneObject("Coin Flight").AddComponent<CardAnimation>();
-        flight.animationList =
-        [
-            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.8f, TargetMove = new Vector3(0f, 0.6f, 0f) },
-            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Scale, Duration = 0.8f, TargetScale = new Vector3(2f, 2f, 1f) },
-            new GameObjectAnimation.AnimationData { TweenType = AnimationType.RotateZ, Duration = 0.8f, TargetRotation = new Vector3(0f, 0f, 30f) },
-            new GameObjectAnimation.AnimationData { TweenType = AnimationType.FadeOut, Duration = 0.3f, Delay = 0.5f },
-        ];
-        Manager.CardTapBonusCoin = flight;
-        var spawn = new Vector3(1f, 2f, 0f);
-
-        var first = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 15));
-        _table.Host.Step();
-        var copy = EngineObject.FindObjectsOfType<CoinView>().Single();
-        var fresh = LookOf(copy);
-        _table.Finish(first);
-        Assert.NotEqual(fresh, LookOf(copy));
-
-        var again = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 15));
-        _table.Host.Step();
-        Assert.Same(copy, EngineObject.FindObjectsOfType<CoinView>().Single());
-        Assert.Equal(fresh, LookOf(copy));
-
-        var meanwhile = _table.Begin(() => Manager.AnimationTapCoinBonus(spawn, 7));
-        _table.Host.Step();
-        Assert.Equal(["15", "7"], EngineObject.FindObjectsOfType<CoinView>().Select(view => view.coinAmount!.Text).Order());
-        _table.Finish(again);
-        _table.Finish(meanwhile);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_coin_label_whose_flight_was_stopped_early_ends_hidden_and_flies_again_for_one_label_at_a_time(bool awaited)
+    public void A_coin_label_whose_flight_was_stopped_early_ends_hidden_is_never_shown_again_and_goes_as_the_next_label_starts(bool awaited)
     {
         var template = SceneObject.CreateTemplate("CoinLabel");
         var label = template.AddComponent<CoinView>();
@@ -382,25 +339,11 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Show(7);
         Show(9);
         _table.Host.Step();
-        Assert.Contains(copy, Shown());
         Assert.Equal(["7", "9"], Shown().Select(view => view.coinAmount!.Text).Order());
+        Assert.DoesNotContain(copy, Shown());
+        Assert.False(copy.IsAlive());
         _table.Host.StepSeconds(1);
         Assert.Empty(Shown());
-
-        // Each label went back once: two labels at once are still two.
-        Show(3);
-        Show(4);
-        _table.Host.Step();
-        Assert.Equal(2, Shown().Distinct().Count());
-        _table.Host.StepSeconds(1);
-        Assert.Empty(Shown());
-    }
-
-    private static string LookOf(CoinView view)
-    {
-        var transform = view.Transform;
-        return string.Join(" | ", view.SceneObject.ActiveSelf, transform.Position, transform.LocalScale, transform.LocalRotation, view.coinSprite!.Color,
-            view.coinAmount!.Color, view.coinAmount.Text);
     }
 
     [Fact]

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Graphics;
-using Engine.Tweens;
 
 namespace Mewbrew.Solitaire;
 
 public sealed partial class CardViewAnimationManager
 {
-    private readonly Stack<CoinLabel> idleCoinLabels = new(4);
+    // Labels whose flight is over, hidden and never shown again: destroyed as the next label starts, so a label's end makes
+    // nothing.
+    private readonly List<SceneObject> finishedCoinLabels = new(8);
 
     public Task AnimationTapCoinBonus(Vector3 spawnPosition, int coinAmount) => ShowCoinLabel(spawnPosition, coinAmount, CardTapBonusCoin, nameof(CardTapBonusCoin));
 
@@ -16,20 +16,8 @@ public sealed partial class CardViewAnimationManager
     /// without a task to end.</summary>
     public void PlayTapCoinBonus(Vector3 spawnPosition, int coinAmount)
     {
-        var label = TakeCoinLabel();
-        var flight = label.Flight;
-        float length;
-        try
-        {
-            length = label.Launch(spawnPosition, coinAmount, CardTapBonusCoin, nameof(CardTapBonusCoin));
-        }
-        catch
-        {
-            label.End(flight);
-            throw;
-        }
-
-        label.EndAfter(Wait(length), flight);
+        var label = StartCoinLabel(spawnPosition, coinAmount, CardTapBonusCoin, nameof(CardTapBonusCoin), out var length);
+        new CoinLabelEnd(this, label).After(Wait(length));
     }
 
     public Task AnimationTallyCoinBonus(Vector3 spawnPosition, int coinAmount) => ShowCoinLabel(spawnPosition, coinAmount, cardTallyBonusCoin, nameof(cardTallyBonusCoin));
@@ -37,161 +25,92 @@ public sealed partial class CardViewAnimationManager
     public Task AnimationStreakCoinBonus(int coinAmount) =>
         ShowCoinLabel(coinStreakBonusTextSpawnPoint?.Position ?? Vector3.Zero, coinAmount, CardStreakBonusCoin, nameof(CardStreakBonusCoin));
 
-    /// <summary>
-    /// Every label in flight owns its own copy of the template; a copy whose flight is over, however it ended, waits hidden for
-    /// the next label and is put back as the template left it first (place, turn, size and every colour its fade changed).
-    /// </summary>
+    /// <summary>Every label owns its own copy of the template, hidden however its flight ends.</summary>
     private async Task ShowCoinLabel(Vector3 spawnPosition, int coinAmount, CardAnimation? animation, string name)
     {
-        var label = TakeCoinLabel();
-        var flight = label.Flight;
+        var label = StartCoinLabel(spawnPosition, coinAmount, animation, name, out var length);
         try
         {
-            await Wait(label.Launch(spawnPosition, coinAmount, animation, name));
+            await Wait(length);
         }
         finally
         {
-            label.End(flight);
+            FinishCoinLabel(label);
         }
     }
 
-    private CoinLabel TakeCoinLabel()
+    /// <summary>A new copy of the template on its flight; the labels whose flights are over go first.</summary>
+    private SceneObject StartCoinLabel(Vector3 spawnPosition, int coinAmount, CardAnimation? animation, string name, out float length)
     {
         var template = CoinView ?? throw new InvalidOperationException("The coin label template is not configured.");
-        while (idleCoinLabels.TryPop(out var idle))
+        foreach (var finished in finishedCoinLabels)
         {
-            // A label made from another template, or destroyed with its scene, is not shown again.
-            if (idle.Template == template && idle.Object.IsAlive())
+            if (finished.IsAlive())
             {
-                idle.Take();
-                return idle;
+                Destroy(finished);
             }
         }
 
-        return new CoinLabel(template, Instantiate(template), idleCoinLabels);
+        finishedCoinLabels.Clear();
+        var label = Instantiate(template);
+        try
+        {
+            label.GetComponentInChildren<CoinView>(true)?.SetCoinAmount(coinAmount);
+            label.Transform.Position = spawnPosition;
+            var sequence = Build(animation, name, label, Vector3.Zero);
+            Start(sequence);
+            length = LengthOf(sequence);
+            return label;
+        }
+        catch
+        {
+            FinishCoinLabel(label);
+            throw;
+        }
     }
 
-    /// <summary>
-    /// A copy of the coin label template and what its flight may change, as the template has it. Each flight is numbered: only
-    /// the end of the flight it is on hides it and gives it back, once, so a label is never in the idle stack twice nor handed
-    /// out while it flies.
-    /// </summary>
-    private sealed class CoinLabel
+    private void FinishCoinLabel(SceneObject label)
     {
-        private readonly Transform _templateTransform;
-        private readonly Renderer[] _renderers;
-        private readonly Color[] _colors;
-        private readonly Stack<CoinLabel> _idle;
-        private readonly Action _endAfterWait;
-        private TweenHandle<Sequence> _sequence;
+        if (!label.IsAlive())
+        {
+            return;
+        }
+
+        GameObjectAnimation.StopPreviousTween(label, false);
+        label.SetActive(false);
+        finishedCoinLabels.Add(label);
+    }
+
+    /// <summary>Hides an unawaited label once its wait ends, in the phase an awaiting caller would.</summary>
+    private sealed class CoinLabelEnd
+    {
+        private readonly CardViewAnimationManager _owner;
+        private readonly SceneObject _label;
         private ValueTaskAwaiter _wait;
-        private int _waitFlight;
-        private bool _flying = true;
 
-        public CoinLabel(SceneObject template, SceneObject copy, Stack<CoinLabel> idle)
+        public CoinLabelEnd(CardViewAnimationManager owner, SceneObject label)
         {
-            Template = template;
-            Object = copy;
-            _idle = idle;
-            _endAfterWait = EndAfterWait;
-            View = copy.GetComponentInChildren<CoinView>(true);
-            _templateTransform = template.Transform;
-            _renderers = copy.GetComponentsInChildren<Renderer>(true);
-            _colors = new Color[_renderers.Length];
-            for (var i = 0; i < _renderers.Length; i++)
-            {
-                _colors[i] = _renderers[i].Color;
-            }
+            _owner = owner;
+            _label = label;
         }
 
-        public SceneObject Template { get; }
-
-        public SceneObject Object { get; }
-
-        public CoinView? View { get; }
-
-        /// <summary>The number of the flight the label is on.</summary>
-        public int Flight { get; private set; }
-
-        /// <summary>Out of the idle stack for a new flight: whatever still moved it is stopped, and it looks as a fresh copy.</summary>
-        public void Take()
+        public void After(ValueTask wait)
         {
-            Flight++;
-            _flying = true;
-            StopSequence();
-            var transform = Object.Transform;
-            transform.LocalRotation = _templateTransform.LocalRotation;
-            transform.LocalScale = _templateTransform.LocalScale;
-            for (var i = 0; i < _renderers.Length; i++)
-            {
-                _renderers[i].Color = _colors[i];
-            }
-
-            Object.SetActive(true);
-        }
-
-        /// <summary>Starts the label's flight and gives its length.</summary>
-        public float Launch(Vector3 spawnPosition, int coinAmount, CardAnimation? animation, string name)
-        {
-            View?.SetCoinAmount(coinAmount);
-            Object.Transform.Position = spawnPosition;
-            var sequence = Build(animation, name, Object, Vector3.Zero);
-            _sequence = new TweenHandle<Sequence>(sequence);
-            Start(sequence);
-            return LengthOf(sequence);
-        }
-
-        /// <summary>Ends <paramref name="flight"/> once <paramref name="wait"/> ends, in the same phase an awaiting caller would.</summary>
-        public void EndAfter(ValueTask wait, int flight)
-        {
-            _waitFlight = flight;
             _wait = wait.GetAwaiter();
             if (_wait.IsCompleted)
             {
-                EndAfterWait();
+                End();
                 return;
             }
 
-            _wait.UnsafeOnCompleted(_endAfterWait);
+            _wait.UnsafeOnCompleted(End);
         }
 
-        /// <summary>
-        /// Ends the flight numbered <paramref name="flight"/>: hides the label and gives it back. The end of a flight that is
-        /// over, or of an earlier one, does nothing; a label destroyed with its scene is not given back.
-        /// </summary>
-        public void End(int flight)
+        private void End()
         {
-            if (!_flying || flight != Flight)
-            {
-                return;
-            }
-
-            _flying = false;
-            if (!Object.IsAlive())
-            {
-                return;
-            }
-
-            StopSequence();
-            Object.SetActive(false);
-            _idle.Push(this);
-        }
-
-        private void StopSequence()
-        {
-            _sequence.Kill();
-            _sequence = default;
-            GameObjectAnimation.StopPreviousTween(Object, false);
-        }
-
-        private void EndAfterWait()
-        {
-            var wait = _wait;
-            var flight = _waitFlight;
-            _wait = default;
             try
             {
-                wait.GetResult();
+                _wait.GetResult();
             }
             catch (Exception failure)
             {
@@ -199,7 +118,8 @@ public sealed partial class CardViewAnimationManager
             }
             finally
             {
-                End(flight);
+                _wait = default;
+                _owner.FinishCoinLabel(_label);
             }
         }
     }
