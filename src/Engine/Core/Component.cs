@@ -124,6 +124,37 @@ public abstract class Component : EngineObject
         return handle;
     }
 
+    /// <summary>
+    /// As <see cref="StartRoutine(IEnumerator)"/>, in <paramref name="ended"/> when it is an ended routine of this component, so
+    /// a routine started again and again makes no handle each time. Only for a handle nothing else keeps or waits on.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? ended)
+    {
+        if (ended is null || ended.IsRunning || ended.Owner != this)
+        {
+            return StartRoutine(routine);
+        }
+
+        ArgumentNullException.ThrowIfNull(routine);
+        ended.Restart(routine);
+        if (IsDestroyed || owner is null || !owner.ActiveInHierarchy)
+        {
+            Log.Error($"Routine could not be started because \"{Name}\" is inactive or destroyed", "Routine", this);
+            ended.Finish();
+            return ended;
+        }
+
+        (routines ??= new List<Routine>()).Add(ended);
+        // The loop lets go of an ended routine only at its next tick: one started again before that is already listed.
+        if (Lifecycle.Loop is { } loop && !loop.Routines.Contains(ended))
+        {
+            loop.Routines.Add(ended);
+        }
+
+        ended.Step();
+        return ended;
+    }
+
     /// <summary>Stops one routine of this component; a finished or foreign routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {

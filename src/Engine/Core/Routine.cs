@@ -25,6 +25,16 @@ public sealed class Routine
     /// <summary>True until the routine ends, is stopped, or its component is destroyed or deactivated.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>An ended routine runs <paramref name="body"/> from its start, as a new one would.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        stack.Clear();
+        stack.Push(body);
+        waitingOn = null;
+        yieldedInFrame = 0;
+        IsRunning = true;
+    }
+
     internal void Finish()
     {
         if (!IsRunning)

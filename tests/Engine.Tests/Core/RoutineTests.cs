@@ -37,6 +37,37 @@ public sealed class RoutineTests
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_routine_started_again_in_its_ended_handle_runs_from_its_start_once_a_frame(int framesBetween)
+    {
+        using var host = new HeadlessHost();
+        var owner = new SceneObject("owner").AddComponent<Host>();
+        // Resumed after each draw, where a routine listed twice would step twice.
+        var endOfFrame = new WaitForEndOfFrame();
+        IEnumerator Body(string name)
+        {
+            while (true)
+            {
+                steps.Add($"{name} {Time.FrameCount}");
+                yield return endOfFrame;
+            }
+        }
+
+        var first = owner.StartRoutine(Body("first"));
+        host.Step(1);
+        owner.StopRoutine(first);
+        host.Step(framesBetween);
+        var again = owner.StartRoutine(Body("again"), first);
+        host.Step(2);
+
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        var start = 1 + framesBetween;
+        Assert.Equal(["first 0", "first 1", $"again {start}", $"again {start + 1}", $"again {start + 2}"], steps);
+    }
+
     [Fact]
     public void Waiting_seconds_follows_scaled_time()
     {

@@ -103,6 +103,33 @@ public sealed class UISpriteFillGaugeTests : IDisposable
         Assert.Equal(new[] { 0 }, _reached);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_value_during_a_run_goes_on_from_the_fills_reached(bool fromTheReachedStar)
+    {
+        var requirements = new[] { 10, 25, 50 };
+        _gauge.actionOnNewGaugeReached = index =>
+        {
+            _reached.Add(index);
+            if (fromTheReachedStar && index == 0 && _reached.Count == 1)
+            {
+                _gauge.SetValue(50, requirements);
+            }
+        };
+        _gauge.SetValue(30, requirements);
+        _statics.Host.StepSeconds(0.3);
+        if (!fromTheReachedStar)
+        {
+            _gauge.SetValue(50, requirements);
+        }
+
+        _statics.Host.StepSeconds(3);
+
+        Assert.Equal(new[] { 1f, 1f, 1f }, Fills);
+        Assert.Equal(fromTheReachedStar ? [0, 0, 1, 2] : new[] { 0, 1, 2 }, _reached);
+    }
+
     [Fact]
     public void Durations_are_a_tenth_of_a_segment_per_tick_and_capped()
     {

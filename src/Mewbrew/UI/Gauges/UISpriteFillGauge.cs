@@ -23,26 +23,55 @@ public class UISpriteFillGauge : Component
 
     private Routine? run;
 
+    // Kept from one value to the next, so a redraw makes nothing: the fills, the run through them and its routine.
+    private float[] _fills = [];
+    private FillRun? _fillRun;
+    private Routine? _ended;
+    private int _stepping;
+
     /// <summary>Stops the run in progress (the images keep the fills they reached) and animates toward the new fills.</summary>
     public void SetValue(int value, int[] valueRequirements)
     {
         StopRoutine(run);
+        // A value set from inside a run's own step gets a run and storage of its own: the stopped run is still in its step.
+        var kept = _stepping == 0;
+        if (kept)
+        {
+            _ended = run ?? _ended;
+        }
+
         run = null;
-        var fills = CalculateFill(value, valueRequirements.Length, valueRequirements);
+        var count = valueRequirements.Length;
+        var fills = kept && _fills.Length == count ? _fills : new float[count];
+        FillInto(fills, value, valueRequirements);
+        if (kept)
+        {
+            _fills = fills;
+        }
+
         if (IsActiveAndEnabled)
         {
-            run = StartRoutine(Run(fills));
+            run = kept
+                ? StartRoutine((_fillRun ??= new FillRun(this)).Restart(fills), _ended)
+                : StartRoutine(new FillRun(this).Restart(fills));
         }
     }
 
     public float[] CalculateFill(int value, int count, int[] valueRequirements)
     {
         var fills = new float[count];
-        for (var i = 0; i < count; i++)
+        FillInto(fills, value, valueRequirements);
+        return fills;
+    }
+
+    private static void FillInto(float[] fills, int value, int[] valueRequirements)
+    {
+        for (var i = 0; i < fills.Length; i++)
         {
             if (valueRequirements[i] < 1)
             {
                 Log.Error(ZeroRequirementMessage);
+                fills[i] = 0f;
                 continue;
             }
 
@@ -53,8 +82,6 @@ public class UISpriteFillGauge : Component
                 : left < 1 ? 0f
                 : (float)Math.Round((double)left / size, 2, MidpointRounding.ToEven);
         }
-
-        return fills;
     }
 
     public static bool IsFloatEqual(float a, float b) => Math.Abs(a - b) <= FloatTolerance;
@@ -66,48 +93,96 @@ public class UISpriteFillGauge : Component
     public bool IsAnimatedOn(int index) =>
         compData[index].animatorOnFullFilled is { } animator && animator.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON;
 
-    private IEnumerator Run(float[] fills)
+    /// <summary>
+    /// Fills the images one after another toward their fills, each from the fill it shows over a time of its own; a segment
+    /// already at its fill takes no frame. Runs to its first step at once, then a step a frame.
+    /// </summary>
+    private sealed class FillRun : IEnumerator
     {
-        for (var i = 0; i < fills.Length; i++)
+        private readonly UISpriteFillGauge _gauge;
+        private float[] _fills = [];
+        private int _index;
+        private bool _inSegment;
+        private IFillImage? _image;
+        private float _start;
+        private float _target;
+        private float _duration;
+        private float _elapsed;
+        private float _progress;
+
+        public FillRun(UISpriteFillGauge gauge) => _gauge = gauge;
+
+        public object? Current => null;
+
+        public FillRun Restart(float[] fills)
         {
-            var segment = Segment(i, fills[i]);
-            while (segment.MoveNext())
-            {
-                yield return segment.Current;
-            }
-        }
-    }
-
-    private IEnumerator Segment(int index, float target)
-    {
-        var image = compData[index].spriteFill;
-        var start = image?.FillAmount ?? 0f;
-        if (IsFloatEqual(start, target))
-        {
-            if (target >= 1f && !IsAnimatedOn(index))
-            {
-                Finish(index, target);
-            }
-
-            yield break;
-        }
-
-        var duration = GetDuration(start, target);
-        var elapsed = 0f;
-        var progress = 0f;
-        while (progress < 1f)
-        {
-            elapsed += Time.DeltaTime;
-            progress = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
-            if (image is not null)
-            {
-                image.FillAmount = start + ((target - start) * progress);
-            }
-
-            yield return null;
+            _fills = fills;
+            _index = 0;
+            _inSegment = false;
+            _image = null;
+            return this;
         }
 
-        Finish(index, target);
+        public bool MoveNext()
+        {
+            _gauge._stepping++;
+            try
+            {
+                return Step();
+            }
+            finally
+            {
+                _gauge._stepping--;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Step()
+        {
+            while (_index < _fills.Length)
+            {
+                if (!_inSegment)
+                {
+                    _target = _fills[_index];
+                    _image = _gauge.compData[_index].spriteFill;
+                    _start = _image?.FillAmount ?? 0f;
+                    if (IsFloatEqual(_start, _target))
+                    {
+                        var index = _index++;
+                        if (_target >= 1f && !_gauge.IsAnimatedOn(index))
+                        {
+                            _gauge.Finish(index, _target);
+                        }
+
+                        continue;
+                    }
+
+                    _duration = _gauge.GetDuration(_start, _target);
+                    _elapsed = 0f;
+                    _progress = 0f;
+                    _inSegment = true;
+                }
+                else if (_progress >= 1f)
+                {
+                    _inSegment = false;
+                    var index = _index++;
+                    _gauge.Finish(index, _target);
+                    continue;
+                }
+
+                _elapsed += Time.DeltaTime;
+                _progress = _duration > 0f ? Math.Clamp(_elapsed / _duration, 0f, 1f) : 1f;
+                if (_image is not null)
+                {
+                    _image.FillAmount = _start + ((_target - _start) * _progress);
+                }
+
+                return true;
+            }
+
+            return false;
+        }
     }
 
     private void Finish(int index, float target)

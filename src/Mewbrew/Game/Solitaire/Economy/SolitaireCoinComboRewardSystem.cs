@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 using Engine.Tasks;
 using Mewbrew.Database;
@@ -31,8 +32,9 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
     private bool _isComboUpdated;
     private bool _missingSettingsLogged;
 
-    // Every take waits on it: made once.
+    // Made once for every wait on the combo update.
     private Func<bool>? _comboUpdated;
+    private readonly Stack<TapBonus> _idleTapBonuses = new(2);
 
     public SolitaireGameSignal? Signals => _solitaireGameplay?.Signals;
 
@@ -135,14 +137,112 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
         }
     }
 
-    private void OnBoardCardTaken(Vector3 position) => ShowTapBonus(position).Forget();
+    private void OnBoardCardTaken(Vector3 position) =>
+        (_idleTapBonuses.TryPop(out var bonus) ? bonus : new TapBonus(this)).Begin(position);
 
-    private async Task ShowTapBonus(Vector3 position)
+    private void ShowTapBonus(Vector3 position)
     {
-        // Checked from the next frame on, so the take's combo update has run even when a draw left the flag set.
-        await FrameTask.NextFrameValue();
-        await FrameTask.WaitUntil(ComboUpdated);
-        _animationManager?.AnimationTapCoinBonus(position, GetCalculatedComboRewardCoin()).Forget();
+        _animationManager?.PlayTapCoinBonus(position, GetCalculatedComboRewardCoin());
         _isComboUpdated = false;
+    }
+
+    /// <summary>
+    /// One take's label on its way: it waits for the next frame, so the take's combo update has run even when a draw left the
+    /// flag set, then for the combo update, and shows the amount. Kept for a later take once it ended, so a take makes nothing.
+    /// </summary>
+    private sealed class TapBonus
+    {
+        private readonly SolitaireCoinComboRewardSystem _owner;
+        private readonly Action _afterFrame;
+        private readonly Action _afterCombo;
+        private ValueTaskAwaiter _frame;
+        private ValueTaskAwaiter _combo;
+        private Vector3 _position;
+
+        public TapBonus(SolitaireCoinComboRewardSystem owner)
+        {
+            _owner = owner;
+            _afterFrame = AfterFrame;
+            _afterCombo = AfterCombo;
+        }
+
+        public void Begin(Vector3 position)
+        {
+            _position = position;
+            try
+            {
+                _frame = FrameTask.NextFrameValue().GetAwaiter();
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            if (_frame.IsCompleted)
+            {
+                AfterFrame();
+                return;
+            }
+
+            _frame.UnsafeOnCompleted(_afterFrame);
+        }
+
+        private void AfterFrame()
+        {
+            try
+            {
+                var frame = _frame;
+                _frame = default;
+                frame.GetResult();
+                _combo = FrameTask.WaitUntilValue(static owner => ((SolitaireCoinComboRewardSystem)owner!)._isComboUpdated, _owner).GetAwaiter();
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            if (_combo.IsCompleted)
+            {
+                AfterCombo();
+                return;
+            }
+
+            _combo.UnsafeOnCompleted(_afterCombo);
+        }
+
+        private void AfterCombo()
+        {
+            Exception? failed = null;
+            try
+            {
+                var combo = _combo;
+                _combo = default;
+                combo.GetResult();
+                _owner.ShowTapBonus(_position);
+            }
+            catch (Exception caught)
+            {
+                failed = caught;
+            }
+
+            End(failed);
+        }
+
+        // A failed wait is logged as an unawaited task's failure would be; the bonus is kept either way.
+        private void End(Exception? failure)
+        {
+            if (failure is OperationCanceledException)
+            {
+                Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
+            }
+            else if (failure is not null)
+            {
+                Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+            }
+
+            _owner._idleTapBonuses.Push(this);
+        }
     }
 }

@@ -39,6 +39,9 @@ public sealed class UICurrency : Component
 
     private Routine? coroutineAnimation;
 
+    // The last count's routine once it ended, started again for the next count so a count makes no handle.
+    private Routine? _endedCount;
+
     private TweenHandle<Tweener<double>> countTween;
 
     // Kept from one count to the next: a count starts at every change of the amount.
@@ -182,7 +185,10 @@ public sealed class UICurrency : Component
         var runner = _coroutineManager.Value;
         if (runner.IsAlive())
         {
-            coroutineAnimation = runner.StartRoutine((_countSteps ??= new CountSteps(this)).Restart(CurrVal, animationDuration));
+            // A count started from inside the last one's own step gets a handle of its own: that routine is still in its step.
+            var ended = _countSteps is { IsStepping: true } ? null : _endedCount;
+            coroutineAnimation = runner.StartRoutine((_countSteps ??= new CountSteps(this)).Restart(CurrVal, animationDuration), ended);
+            _endedCount = coroutineAnimation;
         }
     }
 
@@ -349,7 +355,22 @@ public sealed class UICurrency : Component
             return this;
         }
 
+        public bool IsStepping { get; private set; }
+
         public bool MoveNext()
+        {
+            IsStepping = true;
+            try
+            {
+                return Step();
+            }
+            finally
+            {
+                IsStepping = false;
+            }
+        }
+
+        private bool Step()
         {
             var owner = _owner;
             if (_step == 0 && owner.textCurrencyAmount.IsAlive())

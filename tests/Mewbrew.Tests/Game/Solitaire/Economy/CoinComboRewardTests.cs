@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using static Mewbrew.Tests.Fixtures.GameLevels;
@@ -84,10 +87,44 @@ public sealed class CoinComboRewardTests : IDisposable
         Assert.Single(_bed.Config.Statics.Errors, error => error == SolitaireCoinComboRewardSystem.NoRewardSettingsMessage);
     }
 
-    private void Start(SolitaireRewardSettings? settings)
+    [Fact]
+    public void A_take_shows_its_step_coins_at_the_card_from_the_next_frame_and_each_take_its_own()
+    {
+        var animations = new SceneObject("Card Animations").AddComponent<CardViewAnimationManager>();
+        CardViewAnimationContent.ApplyShipped(animations);
+        var template = SceneObject.CreateTemplate("Coin Label");
+        var view = template.AddComponent<CoinView>();
+        view.coinAmount = template.AddComponent<TextRenderer>();
+        animations.CoinView = template;
+        Start(new SolitaireRewardSettings { ComboBaseNormalizer = 500, ComboIncrementRewardCoinPercentage = 0.5f }, animations);
+
+        TakeAndTellTheView(1, new Vector3(1f, 2f, 0f));
+        Assert.Empty(Labels());
+        _bed.Config.Statics.Host.Step();
+        Assert.Equal([("2", new Vector3(1f, 2f, 0f))], Labels());
+
+        TakeAndTellTheView(2, new Vector3(-1f, 2f, 0f));
+        _bed.Config.Statics.Host.Step();
+        Assert.Equal(["2", "4"], Labels().Select(label => label.Amount).Order());
+    }
+
+    private void TakeAndTellTheView(int card, Vector3 at)
+    {
+        _bed.Harness.Take(card);
+        _bed.Config.Statics.Run(() =>
+        {
+            SolitaireSceneSignals.OnBoardCardTaken.Fire(at);
+            return Task.CompletedTask;
+        });
+    }
+
+    private static List<(string Amount, Vector3 At)> Labels() =>
+        EngineObject.FindObjectsOfType<CoinView>().Select(label => (label.coinAmount!.Text, label.Transform.Position)).ToList();
+
+    private void Start(SolitaireRewardSettings? settings, CardViewAnimationManager? animations = null)
     {
         _combo.Construct(_bed.Harness.Gameplay, _bed.Harness.Undo, _bed.BookKeeping, _bed.Get<SolitairePlayerDataHandler>(), settings,
-            _bed.Get<SolitaireEconomyManager>(), null);
+            _bed.Get<SolitaireEconomyManager>(), animations);
         _bed.Config.Statics.Run(_combo.Activate);
         _bed.Start();
     }

@@ -71,6 +71,19 @@ public sealed class StarWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_score_after_an_earlier_draw_ended_is_drawn_with_its_own_value()
+    {
+        var (gauge, fills) = StarGauge();
+        gauge.SetValue(50, Requirements);
+        Step(2);
+        Assert.Equal([0.5f, 0f, 0f], fills.Select(fill => fill.FillAmount));
+
+        gauge.SetValue(250, Requirements);
+        Step(2);
+        Assert.Equal([1f, 1f, 0.5f], fills.Select(fill => fill.FillAmount));
+    }
+
+    [Fact]
     public void A_landed_star_redraws_the_remembered_score_and_a_disabled_gauge_stops_listening()
     {
         var (gauge, fills) = StarGauge();

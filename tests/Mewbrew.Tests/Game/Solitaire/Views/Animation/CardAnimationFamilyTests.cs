@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tasks;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -276,7 +277,7 @@ public sealed class CardAnimationFamilyTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_label_shows_its_amount_and_is_destroyed_after_its_animation()
+    public void A_coin_label_shows_its_amount_and_is_hidden_after_its_animation()
     {
         var template = SceneObject.CreateTemplate("CoinLabel");
         var label = template.AddComponent<CoinView>();
@@ -291,7 +292,58 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Assert.Equal(new Vector3(1f, 2f, 0f), shown.Transform.Position);
 
         Assert.Equal(0.5, _table.Finish(task), Tolerance);
-        Assert.False(shown.IsAlive());
+        Assert.False(shown.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_coin_label_whose_flight_was_stopped_early_ends_hidden_is_never_shown_again_and_goes_as_the_next_label_starts(bool awaited)
+    {
+        var template = SceneObject.CreateTemplate("CoinLabel");
+        var label = template.AddComponent<CoinView>();
+        label.coinSprite = template.AddComponent<Engine.Graphics.SpriteRenderer>();
+        label.coinAmount = new SceneObject("Amount").AddComponent<Engine.Graphics.TextRenderer>();
+        label.coinAmount.Transform.SetParent(template.Transform, false);
+        Manager.CoinView = template;
+        var flight = new SceneObject("Coin Flight").AddComponent<CardAnimation>();
+        flight.animationList =
+        [
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.8f, TargetMove = new Vector3(0f, 1.8f, 0f) },
+            new GameObjectAnimation.AnimationData { TweenType = AnimationType.FadeOut, Duration = 0.3f, Delay = 0.5f },
+        ];
+        Manager.CardTapBonusCoin = flight;
+        void Show(int amount) => _table.Table.Statics.Start(() =>
+        {
+            if (awaited)
+            {
+                Manager.AnimationTapCoinBonus(new Vector3(0f, 0.6f, 0f), amount).Forget();
+            }
+            else
+            {
+                Manager.PlayTapCoinBonus(new Vector3(0f, 0.6f, 0f), amount);
+            }
+
+            return Task.CompletedTask;
+        });
+        static List<CoinView> Shown() => EngineObject.FindObjectsOfType<CoinView>().Where(view => view.SceneObject.ActiveInHierarchy).ToList();
+
+        Show(15);
+        _table.Host.Step();
+        var copy = Shown().Single();
+        // Something else stops what moves the label: it stands where it was, shown, until its flight's time is up.
+        GameObjectAnimation.StopPreviousTween(copy.SceneObject, false);
+        _table.Host.StepSeconds(1);
+        Assert.Empty(Shown());
+
+        Show(7);
+        Show(9);
+        _table.Host.Step();
+        Assert.Equal(["7", "9"], Shown().Select(view => view.coinAmount!.Text).Order());
+        Assert.DoesNotContain(copy, Shown());
+        Assert.False(copy.IsAlive());
+        _table.Host.StepSeconds(1);
+        Assert.Empty(Shown());
     }
 
     [Fact]
