@@ -76,20 +76,31 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
         }
 
         AnimateProgressBar(data.Progress, data.Target).Forget();
-        if (TargetText is not null)
-        {
-            TargetText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Target);
-        }
-
-        if (ProgressText is not null)
-        {
-            ProgressText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Progress);
-        }
+        SetCount(TargetText, data.Target);
+        SetCount(ProgressText, data.Progress);
 
         MissionDetail?.UpdateProgress(data);
     }
 
     public void UpdateProgress(DailyMissionWidgetViewData data) => RefreshProgress(data);
+
+    // Written as characters: a take that moves the count makes no string of it.
+    internal static void SetCount(UIText? label, int count)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        Span<char> digits = stackalloc char[32];
+        if (MewbrewNumberFormat.TryFormatCurrency(count, digits, out var written))
+        {
+            label.SetText(digits[..written]);
+            return;
+        }
+
+        label.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(count);
+    }
 
     public void ResetProgressBar()
     {
