@@ -53,7 +53,18 @@ public sealed class AudioCategory(string name, AudioCategory? parent = null)
 
     public List<AudioItem> Items { get; } = new();
 
-    public AudioItem? Find(string itemName) => Items.FirstOrDefault(item => item.Name == itemName);
+    public AudioItem? Find(string itemName)
+    {
+        foreach (var item in Items)
+        {
+            if (item.Name == itemName)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Adds the clip as a new item of one sub-item.</summary>
     public AudioItem AddClip(AudioClip clip, string itemName)

@@ -47,7 +47,19 @@ public abstract class AudioToolkit
 
     public AudioCategory? FindCategory(string name) => _categories.FirstOrDefault(category => category.Name == name);
 
-    public AudioItem? FindItem(string itemId) => _categories.Select(category => category.Find(itemId)).FirstOrDefault(item => item is not null);
+    // Looked up on every play: plain loops, no closure or iterator per call.
+    public AudioItem? FindItem(string itemId)
+    {
+        foreach (var category in _categories)
+        {
+            if (category.Find(itemId) is { } item)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 
     public bool IsValidItem(string? itemId) => itemId is { Length: > 0 } && FindItem(itemId) is not null;
 
@@ -70,7 +82,18 @@ public abstract class AudioToolkit
     }
 
     /// <summary>The category holding the item, if any.</summary>
-    public AudioCategory? CategoryOf(string itemId) => _categories.FirstOrDefault(category => category.Find(itemId) is not null);
+    public AudioCategory? CategoryOf(string itemId)
+    {
+        foreach (var category in _categories)
+        {
+            if (category.Find(itemId) is not null)
+            {
+                return category;
+            }
+        }
+
+        return null;
+    }
 
     public virtual void TransitionToSnapshot(string name, float seconds) => Snapshot = (name, seconds);
 

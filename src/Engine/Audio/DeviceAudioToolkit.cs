@@ -223,10 +223,23 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         device.Stop(voice.Handle);
         device.ReleaseVoice(voice.Handle);
         _voices.Remove(voice);
-        if (finished && _voices.All(other => other.Item.Name != voice.Item.Name))
+        if (finished && !HasVoiceOf(voice.Item.Name))
         {
             Finish(voice.Item.Name);
         }
+    }
+
+    private bool HasVoiceOf(string itemName)
+    {
+        foreach (var other in _voices)
+        {
+            if (other.Item.Name == itemName)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FadeOut(IEnumerable<Voice> voices, float fadeOut)
@@ -287,7 +300,19 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return sound;
     }
 
-    private AudioCategory? Category(AudioItem item) => Categories.FirstOrDefault(category => category.Items.Contains(item));
+    private AudioCategory? Category(AudioItem item)
+    {
+        var categories = Categories;
+        for (var i = 0; i < categories.Count; i++)
+        {
+            if (categories[i].Items.Contains(item))
+            {
+                return categories[i];
+            }
+        }
+
+        return null;
+    }
 
     private Ramp CategoryFade(string name) => _categoryFades.GetValueOrDefault(name, Ramp.Full);
 

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
+using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
@@ -30,6 +32,9 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
 
     private IDisposable? _tapListener;
     private int _barAnimation;
+
+    // The last bar move, read once it has ended so its pooled state serves the next move.
+    private ValueTask _barMove;
 
     public DailyMissionWidgetViewData? Data { get; private set; }
 
@@ -75,21 +80,32 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
             MissionProgressBar.MaxValue = data.Target;
         }
 
-        AnimateProgressBar(data.Progress, data.Target).Forget();
-        if (TargetText is not null)
-        {
-            TargetText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Target);
-        }
-
-        if (ProgressText is not null)
-        {
-            ProgressText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(data.Progress);
-        }
+        StartBarMove(data.Progress, data.Target);
+        SetCount(TargetText, data.Target);
+        SetCount(ProgressText, data.Progress);
 
         MissionDetail?.UpdateProgress(data);
     }
 
     public void UpdateProgress(DailyMissionWidgetViewData data) => RefreshProgress(data);
+
+    // Written as characters: a take that moves the count makes no string of it.
+    internal static void SetCount(UIText? label, int count)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        Span<char> digits = stackalloc char[32];
+        if (MewbrewNumberFormat.TryFormatCurrency(count, digits, out var written))
+        {
+            label.SetText(digits[..written]);
+            return;
+        }
+
+        label.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(count);
+    }
 
     public void ResetProgressBar()
     {
@@ -142,39 +158,62 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
     /// Moves the bar to <paramref name="value"/>; a full-width move takes <see cref="ProgressBarTweenSpeedPercent"/>
     /// seconds. A target of 0 or less counts as complete, so the bar jumps to the end instead of moving for ever.
     /// </summary>
-    private async Task AnimateProgressBar(int value, int target)
+    private void StartBarMove(int value, int target)
     {
-        var run = ++_barAnimation;
-        if (MissionProgressBar is not { } bar)
+        if (_barMove.IsCompleted)
         {
-            return;
+            _barMove.GetAwaiter().GetResult();
         }
 
-        var start = bar.Value;
-        if (target <= 0)
-        {
-            bar.Value = bar.MaxValue;
-            return;
-        }
+        _barMove = AnimateProgressBar(value, target);
+    }
 
-        var duration = ProgressBarTweenSpeedPercent * Math.Abs(value - start) / target;
-        if (duration <= 0)
+    // Nothing awaits the move, so it logs its own failure as an unawaited task's is logged.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask AnimateProgressBar(int value, int target)
+    {
+        try
         {
-            bar.Value = value;
-            return;
-        }
-
-        var timer = 0f;
-        while (timer < 1f)
-        {
-            await FrameTask.NextFrameValue();
-            if (run != _barAnimation || IsDestroyed)
+            var run = ++_barAnimation;
+            if (MissionProgressBar is not { } bar)
             {
                 return;
             }
 
-            timer += Engine.Timing.Time.DeltaTime / duration;
-            bar.Value = timer >= 1f ? value : start + (timer * (value - start));
+            var start = bar.Value;
+            if (target <= 0)
+            {
+                bar.Value = bar.MaxValue;
+                return;
+            }
+
+            var duration = ProgressBarTweenSpeedPercent * Math.Abs(value - start) / target;
+            if (duration <= 0)
+            {
+                bar.Value = value;
+                return;
+            }
+
+            var timer = 0f;
+            while (timer < 1f)
+            {
+                await FrameTask.NextFrameValue();
+                if (run != _barAnimation || IsDestroyed)
+                {
+                    return;
+                }
+
+                timer += Engine.Timing.Time.DeltaTime / duration;
+                bar.Value = timer >= 1f ? value : start + (timer * (value - start));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
         }
     }
 }

@@ -84,14 +84,7 @@ public sealed class UISolitaireMissionDetail : Component
             SliderMissionProgress.Value = viewData.Progress;
         }
 
-        if (TextMissionCurrentProgress is not null)
-        {
-            TextMissionCurrentProgress.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(viewData.Progress);
-        }
-
-        if (TextMissionTarget is not null)
-        {
-            TextMissionTarget.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(viewData.Target);
-        }
+        UIMissionWidgetLE.SetCount(TextMissionCurrentProgress, viewData.Progress);
+        UIMissionWidgetLE.SetCount(TextMissionTarget, viewData.Target);
     }
 }

@@ -146,6 +146,27 @@ public sealed class UISolitaireDailyMissionWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_step_while_the_bar_moves_takes_the_bar_from_where_it_is_to_the_new_count_and_later_steps_move_it_again()
+    {
+        StartLevel();
+        var bar = _screen.Widgets["cards"].MissionProgressBar!;
+        _statics.Host.StepSeconds(1);
+
+        Progress("cards", 8);
+        _statics.Host.StepSeconds(0.2);
+        var midway = bar.Value;
+        Assert.InRange(midway, 4.5f, 7.5f);
+        Progress("cards", 6);
+        _statics.Host.StepSeconds(1);
+        Assert.Equal(6f, bar.Value, 3);
+
+        Progress("cards", 9);
+        _statics.Host.StepSeconds(1);
+        Assert.Equal(9f, bar.Value, 3);
+        Assert.Equal("9", _screen.Widgets["cards"].ProgressText!.Text);
+    }
+
+    [Fact]
     public void A_win_marks_the_snapshot_stale_so_the_next_activation_waits_for_the_next_game()
     {
         StartLevel();
