@@ -4,4 +4,7 @@ namespace Engine.Localization;
 public interface ITextTarget
 {
     string Text { get; set; }
+
+    /// <summary>Shows <paramref name="value"/>; a target that keeps characters shows them without making a string.</summary>
+    void SetText(ReadOnlySpan<char> value) => Text = value.ToString();
 }

@@ -18,4 +18,6 @@ public sealed class TextRendererTarget : ITextTarget
         get => Renderer.Text;
         set => Renderer.Text = value;
     }
+
+    public void SetText(ReadOnlySpan<char> value) => Renderer.SetText(value);
 }

@@ -73,6 +73,22 @@ public sealed class UITimerTests : IDisposable
         Assert.Equal("1j 1h", _text.Text);
     }
 
+    [Theory]
+    [InlineData(249, 248, "04m 08s")]
+    [InlineData(5 * 3600 + 7 * 60 + 1, 5 * 3600 + 7 * 60, "5h 07m")]
+    public void A_clock_tick_writes_over_a_text_set_meanwhile_and_after_a_days_text(int first, int next, string expected)
+    {
+        _timer.UpdateTimer(86400 + 3600);
+        _timer.UpdateTimer(first);
+        _text.Text = "elsewhere";
+
+        _timer.UpdateTimer(next);
+
+        Assert.Equal(expected, _text.Text);
+        _timer.UpdateTimer(86400 + 3600);
+        Assert.Equal("1d 1h", _text.Text);
+    }
+
     [Fact]
     public void A_time_that_is_up_shows_the_translated_term_when_asked()
     {

@@ -21,6 +21,9 @@ public class UITimer : Component
 
     // What the text shows, so a tick whose text would read the same (most ticks of an hours or days countdown) makes no new one.
     private (int Shape, int First, int Second) _shownFields = (-1, 0, 0);
+
+    private const int HoursShape = 2;
+    private const int MinutesShape = 3;
     private string? _shownText;
     private TermTable? _shownTable;
     private string? _shownLanguage;
@@ -64,6 +67,18 @@ public class UITimer : Component
         }
 
         var fields = ShownFields(timeLeft);
+        if (fields.Shape >= HoursShape)
+        {
+            // Hours and minutes or minutes and seconds change every minute or second: written as characters, no string a tick.
+            Span<char> clock = stackalloc char[24];
+            var written = fields.Shape == HoursShape
+                ? clock.TryWrite(CultureInfo.InvariantCulture, $"{fields.First}h {fields.Second:00}m", out var count) ? count : 0
+                : clock.TryWrite(CultureInfo.InvariantCulture, $"{fields.First:00}m {fields.Second:00}s", out count) ? count : 0;
+            textTimer.SetText(clock[..written]);
+            (_shownFields, _shownText, _shownTable, _shownLanguage) = ((-1, 0, 0), null, null, null);
+            return;
+        }
+
         var table = Translations.Table;
         var language = Translations.CurrentLanguage;
         if (fields.Shape >= 0 && fields == _shownFields && ReferenceEquals(table, _shownTable)
@@ -114,7 +129,7 @@ public class UITimer : Component
             return span.Hours == 0 || span.Days >= MINIMUM_DAY_TO_USE_DAY_FORMAT ? (0, span.Days, 0) : (1, span.Days, span.Hours);
         }
 
-        return span.Hours >= 1 ? (2, span.Hours, span.Minutes) : (3, span.Minutes, span.Seconds);
+        return span.Hours >= 1 ? (HoursShape, span.Hours, span.Minutes) : (MinutesShape, span.Minutes, span.Seconds);
     }
 
     public static string GetDayTimerSuffix(TimeSpan timeSpan) => timeSpan.Days > 1 ? Localized(DaysTerm, "days") : Localized(DayTerm, "day");
