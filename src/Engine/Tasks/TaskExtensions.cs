@@ -33,6 +33,20 @@ public static class TaskExtensions
             TaskScheduler.Default);
     }
 
+    /// <summary>Logs the failure of work run unawaited without a task, worded as <see cref="Forget(Task, string?)"/> words it (a cancellation at debug level).</summary>
+    public static void LogUnawaitedFailure(Exception failure, string? tag = null)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        tag ??= FrameTask.LogTag;
+        if (failure is OperationCanceledException)
+        {
+            Log.Debug("An unawaited task was cancelled", tag);
+            return;
+        }
+
+        Log.Exception(failure, tag, message: $"An unawaited task failed: {failure.Message}");
+    }
+
     /// <summary>Lets a value task run unawaited, read once it ends (so a pooled one is given back), its failure logged as above.</summary>
     public static void Forget(this ValueTask task, string? tag = null)
     {

@@ -233,13 +233,9 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
         // A failed wait is logged as an unawaited task's failure would be; the bonus is kept either way.
         private void End(Exception? failure)
         {
-            if (failure is OperationCanceledException)
+            if (failure is not null)
             {
-                Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
-            }
-            else if (failure is not null)
-            {
-                Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
             }
 
             _owner._idleTapBonuses.Push(this);

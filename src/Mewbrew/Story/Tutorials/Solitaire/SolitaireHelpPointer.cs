@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Solitaire;
@@ -254,13 +253,9 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             _isPointing = true;
             await Show();
         }
-        catch (OperationCanceledException) when (logFailure)
-        {
-            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
-        }
         catch (Exception failure) when (logFailure)
         {
-            Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
@@ -207,13 +206,9 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
                 bar.Value = timer >= 1f ? value : start + (timer * (value - start));
             }
         }
-        catch (OperationCanceledException)
-        {
-            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
-        }
         catch (Exception failure)
         {
-            Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
     }
 }

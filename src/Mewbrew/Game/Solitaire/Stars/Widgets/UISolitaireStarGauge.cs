@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Tasks;
 using Mewbrew.Solitaire;
 using Velmora;
@@ -157,13 +156,9 @@ public sealed class UISolitaireStarGauge : Component
         // A failure is logged as an unawaited task's would be; the draw is kept either way.
         private void End(Exception? failure)
         {
-            if (failure is OperationCanceledException)
+            if (failure is not null)
             {
-                Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
-            }
-            else if (failure is not null)
-            {
-                Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
             }
 
             _requirement = [];

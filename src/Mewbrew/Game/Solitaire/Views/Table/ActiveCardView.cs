@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Logging;
 using Engine.Tasks;
 using Velmora;
 
@@ -95,7 +94,7 @@ public class ActiveCardView : Component, IInitializable
         }
         catch (Exception failure)
         {
-            LogUnawaited(failure);
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
     }
 
@@ -111,19 +110,8 @@ public class ActiveCardView : Component, IInitializable
         }
         catch (Exception failure)
         {
-            LogUnawaited(failure);
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
-    }
-
-    private static void LogUnawaited(Exception failure)
-    {
-        if (failure is OperationCanceledException)
-        {
-            Log.Debug("An unawaited task was cancelled", FrameTask.LogTag);
-            return;
-        }
-
-        Log.Exception(failure, FrameTask.LogTag, message: $"An unawaited task failed: {failure.Message}");
     }
 
     private void SetSortingOrders()
