@@ -288,7 +288,12 @@ public sealed class LiveOps
 
     public void SetAttribute<T>(string key, T value)
     {
-        logger?.Log("[ZVSLiveOps] Attribute \"" + key + "\" -> " + JsonConvert.SerializeObject(value));
+        // The line is built only when it is written: a coin balance is set at every coin change.
+        if (logger is { Enabled: true })
+        {
+            logger.Log("[ZVSLiveOps] Attribute \"" + key + "\" -> " + JsonConvert.SerializeObject(value));
+        }
+
         LiveOpsUser.SetAttribute(key, value);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Engine.Storage;
 using Newtonsoft.Json;
 using Zentrova.LiveOps.Logging;
@@ -22,6 +24,11 @@ public sealed class LiveOpsUser
     private string installIdId = string.Empty;
     private string userId;
     private Shop? shop;
+
+    // Kept from one save of the attributes to the next: the coin balance is set, and the attributes saved, at every coin change.
+    private readonly StringBuilder attributesText = new(256);
+    private StringWriter? attributesOutput;
+    private JsonSerializer? attributesSerializer;
 
     public LiveOpsUser(ILiveOpsLogger? logger)
     {
@@ -129,7 +136,21 @@ public sealed class LiveOpsUser
         }
     }
 
-    public void SaveAttributes() => StoredSettings.SetString(AttributesPrefsKey, JsonConvert.SerializeObject(attributes));
+    public void SaveAttributes() => StoredSettings.SetString(AttributesPrefsKey, AttributesText());
+
+    /// <summary>The attributes as <see cref="JsonConvert.SerializeObject(object?)"/> writes them, through a kept serializer and text.</summary>
+    private string AttributesText()
+    {
+        var serializer = attributesSerializer ??= JsonSerializer.CreateDefault();
+        var output = attributesOutput ??= new StringWriter(attributesText, CultureInfo.InvariantCulture);
+        attributesText.Clear();
+        using (var json = new JsonTextWriter(output) { CloseOutput = false, Formatting = serializer.Formatting })
+        {
+            serializer.Serialize(json, attributes);
+        }
+
+        return attributesText.ToString();
+    }
 
     public static T LoadCachedData<T>(string key)
         where T : new()

@@ -84,6 +84,12 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
             }
         }
 
+        // Made with the level, so the first take of the level makes no bonus of its own.
+        if (_idleTapBonuses.Count == 0)
+        {
+            _idleTapBonuses.Push(new TapBonus(this));
+        }
+
         _onComboUpdated.Listen(OnComboUpdated).AddToDisposables(_disposables);
         _onSetComboBreakState.Listen(OnComboBroken).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnBoardCardTaken.Listen(OnBoardCardTaken).AddToDisposables(_disposables);

@@ -238,6 +238,8 @@ public sealed class UICurrency : Component
 
         if (shouldAnimateChange)
         {
+            // Made with the label, so its first count, inside the take or payout that changed the amount, makes none.
+            _countSteps ??= new CountSteps(this);
             GameSignal.collectRewardUISignal.Listen(OnCollectReward).AddToDisposables(animateDisposable);
             GameSignal.collectManyRewardUISignal.Listen(OnCollectManyRewards).AddToDisposables(animateDisposable);
             GameSignal.uiRewardCollectedSignal.Listen(OnRewardCollected).AddToDisposables(disposables);
