@@ -103,6 +103,9 @@ public abstract class AudioToolkit
     /// </summary>
     public abstract AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f);
 
+    /// <summary>As <see cref="Play"/>, for a caller that keeps no instance: a toolkit that needs none to play makes none.</summary>
+    public virtual void PlayUnkept(string itemId, float volume = 1f, float delay = 0f) => Play(itemId, volume, delay);
+
     /// <summary>Starts the item on the ambience channel, fading out what plays there with the cross-fade time.</summary>
     public abstract AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null);
 

@@ -42,6 +42,9 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return instance;
     }
 
+    // A voice keeps its instance, so a device play makes one whoever calls.
+    public override void PlayUnkept(string itemId, float volume = 1f, float delay = 0f) => Play(itemId, volume, delay);
+
     public override AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null)
     {
         var hadAmbience = _voices.Any(voice => voice.Channel == Channel.Ambience && !voice.Fade.StopsAtEnd);

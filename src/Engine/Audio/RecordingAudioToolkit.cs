@@ -49,17 +49,23 @@ public class RecordingAudioToolkit : AudioToolkit
         Record(nameof(TransitionToSnapshot), name, seconds);
     }
 
-    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f)
+    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f) =>
+        RecordPlay(itemId, delay, position, startTime) ? new AudioInstance(itemId, position) { Volume = volume } : null;
+
+    // Without a device nothing holds the instance: a play no caller keeps is recorded alone.
+    public override void PlayUnkept(string itemId, float volume = 1f, float delay = 0f) => RecordPlay(itemId, delay, null, 0f);
+
+    private bool RecordPlay(string itemId, float delay, Vector3? position, float startTime)
     {
         if (FindItem(itemId) is null)
         {
             Record("PlayMissing", itemId, delay, startTime);
-            return null;
+            return false;
         }
 
         Record(position is null ? nameof(Play) : "PlayAt", itemId, delay, startTime, IsSilencedItem(itemId));
         _playing.Add(itemId);
-        return new AudioInstance(itemId, position) { Volume = volume };
+        return true;
     }
 
     public override AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null)

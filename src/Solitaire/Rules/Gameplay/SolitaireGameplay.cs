@@ -237,6 +237,7 @@ public sealed partial class SolitaireGameplay : IDisposable
         _whirlwindPicks?.EnsureCapacity(data.cardDataList.Count);
         _goalProgressHistory.EnsureCapacity(cardCount);
         UndoSystem.EnsureCapacity(cardCount);
+        solitaireGameUndoSystem?.EnsureCapacity(cardCount);
         PrepareCardLists();
         RegisterAllInteractableCardsToComponentSystems();
         Signals.OnGameStart.Fire(_solitaireGameData);

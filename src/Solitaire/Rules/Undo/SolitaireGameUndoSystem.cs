@@ -28,6 +28,12 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     private readonly FireValueStep _undoChangeCardAttributeValue;
     private readonly FireValueStep _undoDestroyAttribute;
 
+    // The inverses that carry a card: its values sit in the step's table, a slot a record, freed when the record is dropped.
+    private readonly FireSlotStep<InGameCardData, CardSource> _addBoardCard;
+    private readonly FireSlotStep<InGameActiveCard, CardSource> _addActiveCard;
+    private readonly FireSlotStep<InGameDeckCard, int, CardSource> _addToDeck;
+    private readonly FireSlotStep<InGameDeckCard, CardSource> _removeDeckCard;
+
     public SolitaireGameUndoSystem(UndoSystem undoSystem, SolitaireGameAction gameAction, SolitaireGameSignal signals)
     {
         _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
@@ -40,6 +46,18 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         _undoChangeCardValue = new FireValueStep(gameAction.UndoChangeCardValue);
         _undoChangeCardAttributeValue = new FireValueStep(gameAction.UndoChangeCardAttributeValue);
         _undoDestroyAttribute = new FireValueStep(gameAction.UndoDestroyAttribute);
+        _addBoardCard = new FireSlotStep<InGameCardData, CardSource>(gameAction.DoAddBoardCard);
+        _addActiveCard = new FireSlotStep<InGameActiveCard, CardSource>(gameAction.DoAddActiveCard);
+        _addToDeck = new FireSlotStep<InGameDeckCard, int, CardSource>(gameAction.DoAddToDeck);
+        _removeDeckCard = new FireSlotStep<InGameDeckCard, CardSource>(gameAction.DoRemoveDeckCard);
+    }
+
+    /// <summary>Makes room for <paramref name="cards"/> cards taken off the board and as many put back on the deck before
+    /// an undo or the level's end frees them.</summary>
+    public void EnsureCapacity(int cards)
+    {
+        _addBoardCard.EnsureCapacity(cards);
+        _addToDeck.EnsureCapacity(cards);
     }
 
     /// <summary>Attaches every recorder. The card randomizer's generator is the one it holds now; a generator it
@@ -95,7 +113,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
                 var card = boardCard;
                 card.IsInteractable = true;
                 card.IsOpened = true;
-                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, CardSource.ACTIVE_CARD));
+                Record(_addBoardCard, card, CardSource.ACTIVE_CARD);
                 return true;
             },
             Priority.OnTakeCardFromBoardSuccess.REGISTER_TO_UNDO));
@@ -115,7 +133,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveCardFromBoard.Listen(
             (card, source) =>
             {
-                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
+                Record(_addBoardCard, card, source);
                 return true;
             },
             Priority.OnRemovedCardFromBoard.REGISTER_TO_UNDO));
@@ -123,7 +141,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnBanishBoardCard.Listen(
             (card, source) =>
             {
-                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
+                Record(_addBoardCard, card, source);
                 return true;
             },
             Priority.OnBanishCardFromBoard.REGISTER_TO_UNDO));
@@ -133,7 +151,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(new FireStep<InGameActiveCard, CardSource>(_gameAction.DoAddActiveCard, activeCard, source));
+                    Record(_addActiveCard, activeCard, source);
                 }
 
                 return true;
@@ -162,7 +180,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoDeckActiveCard(deckCard))
                 {
-                    Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.ACTIVE_CARD));
+                    Record(_addToDeck, deckCard, 0, CardSource.ACTIVE_CARD);
                 }
 
                 return true;
@@ -174,7 +192,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (!IsAddToDeckSourceWhitelistedFromUndo(source))
                 {
-                    Record(new FireStep<InGameDeckCard, CardSource>(_gameAction.DoRemoveDeckCard, deckCard, source));
+                    Record(_removeDeckCard, deckCard, source);
                 }
 
                 return true;
@@ -186,7 +204,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             activeCard =>
             {
                 var deckCard = activeCard.deckCardData;
-                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.BANISH_CARD));
+                Record(_addToDeck, deckCard, 0, CardSource.BANISH_CARD);
                 return true;
             },
             Priority.OnAddToDeck.REGISTER_TO_UNDO));
@@ -194,7 +212,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndex.Listen(
             (deckCard, index, _) =>
             {
-                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
+                Record(_addToDeck, deckCard, index, CardSource.DECK);
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -202,7 +220,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndexWithBoardSource.Listen(
             (deckCard, index, _, _) =>
             {
-                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
+                Record(_addToDeck, deckCard, index, CardSource.DECK);
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -297,6 +315,23 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     private void Record(UndoStep inverse) => _undoSystem.RegisterUndoStep(inverse);
 
     private void Record(ValueUndoStep inverse, int value) => _undoSystem.RegisterUndoStep(inverse, value);
+
+    // The slot is taken only for a record that is kept: nothing is recorded while an undo replays.
+    private void Record<T1, T2>(FireSlotStep<T1, T2> inverse, T1 first, T2 second)
+    {
+        if (_undoSystem.IsRecording)
+        {
+            _undoSystem.RegisterUndoStep(inverse, inverse.Keep(first, second));
+        }
+    }
+
+    private void Record<T1, T2, T3>(FireSlotStep<T1, T2, T3> inverse, T1 first, T2 second, T3 third)
+    {
+        if (_undoSystem.IsRecording)
+        {
+            _undoSystem.RegisterUndoStep(inverse, inverse.Keep(first, second, third));
+        }
+    }
 
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
 

@@ -59,6 +59,9 @@ public sealed class UndoSystem
         }
     }
 
+    /// <summary>False while an undo replays: nothing is recorded then.</summary>
+    internal bool IsRecording => !_isUndoing;
+
     /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
     public void RegisterUndoAction(Action action, int priority)
     {

@@ -128,6 +128,7 @@ internal sealed class UndoTurnStore
             _turns.RemoveAt(index);
             if (turn.Count > 0)
             {
+                ReleaseSlots(turn);
                 Array.Clear(_blocks[turn.Block], turn.Start, turn.Count);
                 if (IsAtEnd(turn))
                 {
@@ -142,6 +143,11 @@ internal sealed class UndoTurnStore
     /// <summary>Forgets every turn; the newest block is kept for the next ones.</summary>
     public void Clear()
     {
+        foreach (var turn in _turns)
+        {
+            ReleaseSlots(turn);
+        }
+
         _turns.Clear();
         if (_blocks.Count == 0)
         {
@@ -172,6 +178,24 @@ internal sealed class UndoTurnStore
             default:
                 ((ValueUndoStep)entry.Inverse).Undo(entry.Value);
                 return true;
+        }
+    }
+
+    // An entry whose values sit in its step's table gives its slot back once it is dropped.
+    private void ReleaseSlots(in Turn turn)
+    {
+        if (turn.Count == 0)
+        {
+            return;
+        }
+
+        var block = _blocks[turn.Block];
+        for (var at = turn.Start; at < turn.Start + turn.Count; at++)
+        {
+            if (block[at].Inverse is SlotUndoStep step)
+            {
+                step.Release(block[at].Value);
+            }
         }
     }
 

@@ -103,6 +103,43 @@ public sealed class SolitaireGameUndoSystemTests : IDisposable
             _log.Lines);
     }
 
+    /// <summary>A card's record is kept in a slot freed by its undo or the history's clearing and taken by a later record:
+    /// every undo still puts back the card of its own move, a draw's deck card too.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_undo_puts_back_its_own_card_after_freed_records_are_reused(bool clearedFirst)
+    {
+        if (clearedFirst)
+        {
+            Take(1);
+            Draw(CardTypes.WILD_CARD);
+            _undo.ClearUndo();
+        }
+
+        Take(1);
+        Draw(CardTypes.NORMAL_CARD);
+        Take(2);
+        _undo.Undo();
+        _undo.Undo();
+        Take(3);
+        Draw(CardTypes.CAKEBOX_CARD);
+        _undo.Undo();
+        _undo.Undo();
+        _undo.Undo();
+
+        Assert.Equal(
+            [
+                "DoAddBoardCard 2 opened=True interactable=True ACTIVE_CARD",
+                "DoAddToDeck NORMAL_CARD 0 ACTIVE_CARD",
+                "DoAddToDeck CAKEBOX_CARD 0 ACTIVE_CARD",
+                "DoAddBoardCard 3 opened=True interactable=True ACTIVE_CARD",
+                "DoAddBoardCard 1 opened=True interactable=True ACTIVE_CARD",
+            ],
+            _log.Lines);
+        Assert.False(_undo.CanUndo());
+    }
+
     [Fact]
     public void The_turn_closes_at_turn_end_priority_ten_after_the_component_updates()
     {
@@ -196,6 +233,18 @@ public sealed class SolitaireGameUndoSystemTests : IDisposable
         ];
         _signals.OnTurnEnd.Fire();
         return values;
+    }
+
+    private void Take(int id)
+    {
+        _signals.OnTakeCardFromBoardSuccess.Fire(CardBuilder.Board(CardTypes.NORMAL_CARD, CardNumber.FIVE, CardSymbol.HEART, id: id), Active(CardTypes.NORMAL_CARD));
+        _signals.OnTurnEnd.Fire();
+    }
+
+    private void Draw(CardTypes type)
+    {
+        _signals.OnDrawFromDeck.Fire(Deck(type), Active(type), true);
+        _signals.OnTurnEnd.Fire();
     }
 
     private static InGameCardData Board() => CardBuilder.Board(CardTypes.NORMAL_CARD, CardNumber.FIVE, CardSymbol.HEART, id: CardId);

@@ -24,6 +24,7 @@ public sealed class SolitairePlayerActionAdapter : IInitializable, IActivateAble
         SolitairePlayerActionSignal.DrawFromDeckSignal.Listen(() => Fire(SolitairePlayerAction.DRAW_FROM_DECK)).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.TakeWildCardSignal.Listen(() => Fire(SolitairePlayerAction.TAKE_WILD_CARD)).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.TakeBoardCardSignal.Listen(id => Fire(SolitairePlayerAction.TAKE_BOARD_CARD, Boxed(id))).AddToDisposables(_disposables);
+        DIResolver.GetObject<SolitaireGameplay>()?.Signals.OnGameStart.Listen(BoxBoardIds, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
@@ -34,6 +35,17 @@ public sealed class SolitairePlayerActionAdapter : IInitializable, IActivateAble
     }
 
     public void Dispose() => _disposables.Dispose();
+
+    // The level's cards are boxed while it loads, so a card's first tap boxes nothing.
+    private static bool BoxBoardIds(SolitaireGameData game)
+    {
+        foreach (var id in game.cardDataList.Keys)
+        {
+            Boxed(id);
+        }
+
+        return true;
+    }
 
     private static object Boxed(int id) => BoxedIds.TryGetValue(id, out var boxed) ? boxed : BoxedIds.GetOrAdd(id, static key => key);
 

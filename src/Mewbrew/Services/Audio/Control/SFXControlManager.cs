@@ -26,14 +26,14 @@ public sealed class SFXControlManager() : MixerAudioChannel(AudioToolkit.SfxVolu
         }
 
         SetFadeIn(item, fadeInTime);
-        controller.Play(itemID);
+        controller.PlayUnkept(itemID);
     }
 
     public void PlaySFX(string itemID, float delay)
     {
         if (Controller is { } controller && controller.IsValidItem(itemID))
         {
-            controller.Play(itemID, 1f, delay);
+            controller.PlayUnkept(itemID, 1f, delay);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class SFXControlManager() : MixerAudioChannel(AudioToolkit.SfxVolu
 
         item.MinTimeBetweenPlayCalls = 0f;
         SetFadeIn(item, fadeInTime);
-        controller.Play(item.Name);
+        controller.PlayUnkept(item.Name);
     }
 
     public AudioInstance? PlaySFXWithPosition(string itemID, float delay, Vector3 position) =>

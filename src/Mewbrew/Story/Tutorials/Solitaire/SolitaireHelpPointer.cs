@@ -43,6 +43,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     // The pointer waits on these after every move: made once.
     private Func<bool>? _isInputEnabled;
     private Func<bool>? _isNotHiding;
+    private readonly Stack<QuietPoint> _freePoints = new();
 
     public bool IsActive => isActive;
 
@@ -221,8 +222,18 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     /// <summary>Points at <paramref name="target"/> once input is on and, unless immediate, the idle delay has passed; a reset first ends it.</summary>
     public Task PointAtCard(CardGameObject target, bool showImmediate) => PointAt(target, showImmediate, logFailure: false);
 
-    // Every move starts a point that is not awaited: it logs its own failure, so no watcher is added to each one.
-    private void PointAtQuietly(CardGameObject target, bool showImmediate) => _ = PointAt(target, showImmediate, logFailure: true);
+    // Every move starts a point that is not awaited: it runs on a reused step and logs its own failure, so a move makes
+    // neither a task nor a watcher for it.
+    private void PointAtQuietly(CardGameObject target, bool showImmediate)
+    {
+        if (_isPointing)
+        {
+            return;
+        }
+
+        var point = _freePoints.Count > 0 ? _freePoints.Pop() : new QuietPoint(this);
+        point.Start(target, showImmediate);
+    }
 
     private async Task PointAt(CardGameObject target, bool showImmediate, bool logFailure)
     {
@@ -234,28 +245,162 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             }
 
             if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled ??= IsInputEnabled, pointWaits)
-                || (!showImmediate && !await FrameTask.DelayUnlessCancelled((int)(_idleAppearDelay * 1000) / 1000.0, pointWaits)))
+                || (!showImmediate && !await FrameTask.DelayUnlessCancelled(IdleDelaySeconds, pointWaits)))
             {
                 return;
             }
 
-            if (target.IsDestroyed)
+            if (PlaceOver(target))
             {
-                return;
+                await Show();
             }
-
-            if (mainRectangle is { } rectangle && _uiCanvasRectangle is { } canvas && _camera is { } camera)
-            {
-                UIFollowWorldObjectUtility.FollowWorldObject(rectangle, canvas, camera, target.SceneObject, offset);
-            }
-
-            Target = target;
-            _isPointing = true;
-            await Show();
         }
         catch (Exception failure) when (logFailure)
         {
             Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+        }
+    }
+
+    private double IdleDelaySeconds => (int)(_idleAppearDelay * 1000) / 1000.0;
+
+    // Once the waits are over: false for a card gone meanwhile, else the pointer is put over it and counts as pointing.
+    private bool PlaceOver(CardGameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return false;
+        }
+
+        if (mainRectangle is { } rectangle && _uiCanvasRectangle is { } canvas && _camera is { } camera)
+        {
+            UIFollowWorldObjectUtility.FollowWorldObject(rectangle, canvas, camera, target.SceneObject, offset);
+        }
+
+        Target = target;
+        _isPointing = true;
+        return true;
+    }
+
+    private async Task ShowQuietly()
+    {
+        try
+        {
+            await Show();
+        }
+        catch (Exception failure)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+        }
+    }
+
+    /// <summary>
+    /// A point no one awaits, as <see cref="PointAt"/> does it: the same waits, each continued where the awaited form's
+    /// would be, then the pointer placed and shown. Back in the pool once it ends; a move cancels the waits of the one
+    /// before while it is still waiting, so a pool of two or three serves every move.
+    /// </summary>
+    private sealed class QuietPoint
+    {
+        private readonly SolitaireHelpPointer _owner;
+        private readonly Action _continue;
+        private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _wait;
+        private CardGameObject? _target;
+        private bool _showImmediate;
+        private bool _waitingForInput;
+
+        public QuietPoint(SolitaireHelpPointer owner)
+        {
+            _owner = owner;
+            _continue = Continue;
+        }
+
+        public void Start(CardGameObject target, bool showImmediate)
+        {
+            _target = target;
+            _showImmediate = showImmediate;
+            try
+            {
+                _waitingForInput = true;
+                if (Await(FrameTask.WaitUntilUnlessCancelled(_owner._isInputEnabled ??= _owner.IsInputEnabled, _owner.pointWaits)))
+                {
+                    Continue();
+                }
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+            }
+        }
+
+        // True when the wait is over already, so the caller goes on at once as an await would.
+        private bool Await(ValueTask<bool> wait)
+        {
+            _wait = wait.GetAwaiter();
+            if (_wait.IsCompleted)
+            {
+                return true;
+            }
+
+            _wait.UnsafeOnCompleted(_continue);
+            return false;
+        }
+
+        private void Continue()
+        {
+            CardGameObject target;
+            try
+            {
+                while (true)
+                {
+                    var waitingForInput = _waitingForInput;
+                    _waitingForInput = false;
+                    if (!_wait.GetResult())
+                    {
+                        End(null);
+                        return;
+                    }
+
+                    if (!waitingForInput || _showImmediate)
+                    {
+                        break;
+                    }
+
+                    if (!Await(FrameTask.DelayUnlessCancelled(_owner.IdleDelaySeconds, _owner.pointWaits)))
+                    {
+                        return;
+                    }
+                }
+
+                target = _target!;
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            End(null);
+            try
+            {
+                if (_owner.PlaceOver(target))
+                {
+                    _ = _owner.ShowQuietly();
+                }
+            }
+            catch (Exception failure)
+            {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            }
+        }
+
+        private void End(Exception? failure)
+        {
+            _wait = default;
+            _target = null;
+            _owner._freePoints.Push(this);
+            if (failure is not null)
+            {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            }
         }
     }
 

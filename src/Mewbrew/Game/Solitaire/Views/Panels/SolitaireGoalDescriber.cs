@@ -84,6 +84,22 @@ public static class SolitaireGoalDescriber
         };
     }
 
+    /// <summary>A goal's progress and target as <see cref="Describe(BaseInGameGoalData, int, int)"/> gives them; false for a
+    /// make-sequence goal, whose progress is its tiles.</summary>
+    public static bool TryCounts(BaseInGameGoalData goal, out int progress, out int target)
+    {
+        (progress, target) = goal switch
+        {
+            MakeSequenceGoal => (0, 0),
+            SpecialMechanicsGoal special => (special.Progress, special.RequiredSpecialMechanicCount),
+            SpecialAttributeGoal attribute => (attribute.Progress, attribute.RequiredAttributeCount),
+            CompleteStreakBonusGoal streak => (streak.Progress, streak.StreakBonusCount),
+            ClearAllCardGoal clear => (clear.Progress, clear.Target),
+            _ => (0, 0),
+        };
+        return goal is not MakeSequenceGoal;
+    }
+
     /// <summary>The goal a player still has to meet, in words with its cards: "Take in a row: 5 6 7".</summary>
     public static string Sentence(SolitaireGoalView view)
     {

@@ -36,8 +36,27 @@ public sealed class UISolitaireGoalStrip : Component
     private SolitaireGameplay? _gameplay;
     private SolitaireGameData? _gameData;
 
+    // The views the panels were last drawn from; a count moved in place since is marked on its panel, and the views a
+    // reader asks for are described again.
+    private IReadOnlyList<SolitaireGoalView> _drawn = [];
+    private IReadOnlyList<SolitaireGoalView> _shown = [];
+    private bool _shownBehind;
+    private readonly char[] _progressChars = new char[24];
+
     /// <summary>What the strip shows now, goal by goal: what a player reads of the level's goals.</summary>
-    public IReadOnlyList<SolitaireGoalView> Shown { get; private set; } = [];
+    public IReadOnlyList<SolitaireGoalView> Shown
+    {
+        get
+        {
+            if (_shownBehind)
+            {
+                _shown = SolitaireGoalDescriber.Describe(_gameData?.goalDataList, _gameplay?.CurrentGoalIndex.Value ?? 0);
+                _shownBehind = false;
+            }
+
+            return _shown;
+        }
+    }
 
     public static UISolitaireGoalStrip Compose(Transform parent)
     {
@@ -57,15 +76,17 @@ public sealed class UISolitaireGoalStrip : Component
         }
 
         signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
-        signals.OnGoalTypeUpdated.Listen((_, _) => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
-        signals.OnGoalProgress.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
-        signals.OnGoalTarget.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
-        signals.OnGoalCompleted.Listen(_ => Refreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalTypeUpdated.Listen((_, _) => CountsRefreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalProgress.Listen(_ => CountsRefreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalTarget.Listen(_ => CountsRefreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
+        signals.OnGoalCompleted.Listen(_ => CountsRefreshed(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(_subscriptions);
         Refresh();
     }
 
     public void Unbind()
     {
+        // What was shown stays readable once the game is gone.
+        _ = Shown;
         _subscriptions.Clear();
         (_gameplay, _gameData) = (null, null);
     }
@@ -80,14 +101,17 @@ public sealed class UISolitaireGoalStrip : Component
 
     public void Show(IReadOnlyList<SolitaireGoalView> views)
     {
+        var previous = _drawn;
+        _drawn = views;
+        _shown = views;
+        _shownBehind = false;
+
         // A take moves a count or a tick: the panels are kept and only what changed is written again.
-        if (SameLayout(Shown, views) && _entries.Count == views.Count)
+        if (SameLayout(previous, views) && _entries.Count == views.Count)
         {
-            var previous = Shown;
-            Shown = views;
             for (var i = 0; i < views.Count; i++)
             {
-                if (previous[i] != views[i])
+                if (previous[i] != views[i] || _entries[i].CountMoved)
                 {
                     Update(_entries[i], previous[i], views[i]);
                 }
@@ -96,7 +120,6 @@ public sealed class UISolitaireGoalStrip : Component
             return;
         }
 
-        Shown = views;
         foreach (var entry in _entries)
         {
             entry.Root.Destroy();
@@ -123,6 +146,82 @@ public sealed class UISolitaireGoalStrip : Component
         return true;
     }
 
+    private bool CountsRefreshed()
+    {
+        if (!TryMoveCounts())
+        {
+            Refresh();
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A move that changed only counts, ticks or which goal is in hand, on goals without tiles, is written into the
+    /// panels as it stands, with no views described: the progress as characters, the panel's colour. False, touching
+    /// nothing, for any other change.
+    /// </summary>
+    private bool TryMoveCounts()
+    {
+        if (_gameData?.goalDataList is not { } goals || goals.Count != _drawn.Count || goals.Count != _entries.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < goals.Count; i++)
+        {
+            var drawn = _drawn[i];
+            if (drawn.Tiles.Count > 0 || drawn.Kind != goals[i].GoalType || !SolitaireGoalDescriber.TryCounts(goals[i], out _, out var target)
+                || target != drawn.Target)
+            {
+                return false;
+            }
+        }
+
+        var currentIndex = _gameplay?.CurrentGoalIndex.Value ?? 0;
+        for (var i = 0; i < goals.Count; i++)
+        {
+            var goal = goals[i];
+            SolitaireGoalDescriber.TryCounts(goal, out var progress, out var target);
+            var isDone = i < currentIndex || goal.IsGoalCleared;
+            var isCurrent = i == currentIndex && !isDone;
+            var parts = _entries[i];
+            if (parts.Progress == progress && parts.IsDone == isDone && parts.IsCurrent == isCurrent)
+            {
+                continue;
+            }
+
+            parts.Box.Color = EntryColor(isDone, isCurrent);
+            WriteProgress(parts.Text, isDone, progress, target);
+            (parts.Progress, parts.IsDone, parts.IsCurrent, parts.CountMoved) = (progress, isDone, isCurrent, true);
+            _shownBehind = true;
+        }
+
+        return true;
+    }
+
+    // As the view's progress words: the tick once done, else "3/10", nothing without a target.
+    private void WriteProgress(UIText text, bool isDone, int progress, int target)
+    {
+        if (isDone)
+        {
+            text.Text = TickSign;
+            return;
+        }
+
+        if (target <= 0)
+        {
+            text.Text = string.Empty;
+            return;
+        }
+
+        var chars = _progressChars.AsSpan();
+        Math.Min(progress, target).TryFormat(chars, out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        chars[written++] = '/';
+        target.TryFormat(chars[written..], out var more, provider: System.Globalization.CultureInfo.InvariantCulture);
+        text.SetText(chars[..(written + more)]);
+    }
+
     private static bool SameLayout(IReadOnlyList<SolitaireGoalView> shown, IReadOnlyList<SolitaireGoalView> views)
     {
         if (shown.Count != views.Count)
@@ -141,7 +240,9 @@ public sealed class UISolitaireGoalStrip : Component
         return true;
     }
 
-    private static Color EntryColor(SolitaireGoalView view) => view.IsDone ? DoneColor : view.IsCurrent ? CurrentColor : WaitingColor;
+    private static Color EntryColor(SolitaireGoalView view) => EntryColor(view.IsDone, view.IsCurrent);
+
+    private static Color EntryColor(bool isDone, bool isCurrent) => isDone ? DoneColor : isCurrent ? CurrentColor : WaitingColor;
 
     private static string ProgressWords(SolitaireGoalView view) => view.IsDone ? TickSign : view.ProgressText;
 
@@ -166,11 +267,12 @@ public sealed class UISolitaireGoalStrip : Component
             tiles.Add(Tile(entry.Transform, view.Tiles[i], i, view.Tiles.Count));
         }
 
-        return new EntryParts(entry, box, icon, words, progress, tiles);
+        return new EntryParts(entry, box, icon, words, progress, tiles) { Progress = view.Progress, IsDone = view.IsDone, IsCurrent = view.IsCurrent };
     }
 
     private static void Update(EntryParts parts, SolitaireGoalView before, SolitaireGoalView view)
     {
+        (parts.Progress, parts.IsDone, parts.IsCurrent, parts.CountMoved) = (view.Progress, view.IsDone, view.IsCurrent, false);
         parts.Box.Color = EntryColor(view);
         if (!string.Equals(before.IconSprite, view.IconSprite, StringComparison.Ordinal))
         {
@@ -178,7 +280,7 @@ public sealed class UISolitaireGoalStrip : Component
         }
 
         parts.Words.Text = view.Words;
-        parts.Progress.Text = ProgressWords(view);
+        parts.Text.Text = ProgressWords(view);
         for (var i = 0; i < view.Tiles.Count; i++)
         {
             var tile = view.Tiles[i];
@@ -225,7 +327,17 @@ public sealed class UISolitaireGoalStrip : Component
         return label;
     }
 
-    private sealed record EntryParts(SceneObject Root, Image Box, Image Icon, UIText Words, UIText Progress, List<TileParts> Tiles);
+    // The panel's parts, and the counts it shows now; a count moved in place since the panel's view marks it.
+    private sealed record EntryParts(SceneObject Root, Image Box, Image Icon, UIText Words, UIText Text, List<TileParts> Tiles)
+    {
+        public int Progress { get; set; }
+
+        public bool IsDone { get; set; }
+
+        public bool IsCurrent { get; set; }
+
+        public bool CountMoved { get; set; }
+    }
 
     private sealed record TileParts(SceneObject Card, Image Box, UIText Rank, Image Suit);
 }

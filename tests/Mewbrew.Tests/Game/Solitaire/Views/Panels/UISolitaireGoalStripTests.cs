@@ -41,6 +41,38 @@ public sealed class UISolitaireGoalStripTests : IDisposable
         Assert.Same(after, followed.Shown);
     }
 
+    /// <summary>A strip bound to a game reads, after every move and an undo, as a strip drawn afresh from the game's goals,
+    /// and tells the same goals: the counts it writes in place are the ones the goals hold.</summary>
+    [Theory]
+    [InlineData("pyramid")]
+    [InlineData("goals")]
+    public void A_bound_strip_follows_every_move_and_undo_as_drawn_afresh(string level)
+    {
+        using var game = GameplayHarness.Started(DealFixtures.Levels[level](), seed: 7);
+        var strip = UISolitaireGoalStrip.Compose(new SceneObject("Bound").Transform);
+        strip.Bind(game.Gameplay, game.Game);
+
+        for (var move = 0; move < 8 && !game.IsOver; move++)
+        {
+            if (move == 5)
+            {
+                game.Undo.Undo();
+            }
+            else if (!game.PlayOne())
+            {
+                break;
+            }
+
+            var goals = SolitaireGoalDescriber.Describe(game.Game.goalDataList, game.Gameplay.CurrentGoalIndex.Value);
+            var fresh = UISolitaireGoalStrip.Compose(new SceneObject("Fresh").Transform);
+            fresh.Show(goals);
+            Assert.Equal(Reading(fresh), Reading(strip));
+            Assert.Equal(goals.Select(Told), strip.Shown.Select(Told));
+        }
+    }
+
+    private static string Told(SolitaireGoalView view) => $"{SolitaireGoalDescriber.Sentence(view)} {view.ProgressText} {view.IsCurrent} {view.IsDone}";
+
     private static List<string> Reading(UISolitaireGoalStrip strip) =>
         strip.GetComponentsInChildren<Image>().Select(image => $"{image.SceneObject.Name} {image.Color} {image.Sprite?.Name}")
             .Concat(strip.GetComponentsInChildren<UIText>().Select(text => $"{text.SceneObject.Name} {text.Text} {text.Color}"))
