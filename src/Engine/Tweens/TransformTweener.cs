@@ -12,7 +12,7 @@ namespace Engine.Tweens;
 public abstract class TransformTweener<TSelf, T> : Tweener<T>
     where TSelf : TransformTweener<TSelf, T>
 {
-    private static readonly Stack<TSelf> Pool = new();
+    private static readonly KeptTweens<TSelf> Pool = new();
 
     private readonly Func<T> read;
     private readonly Action<T> write;
@@ -51,10 +51,7 @@ public abstract class TransformTweener<TSelf, T> : Tweener<T>
 
     internal override void KeepForReuse()
     {
-        if (Pool.Count < TweenPool.MaxKeptPerKind)
-        {
-            Pool.Push((TSelf)this);
-        }
+        Pool.Push((TSelf)this);
     }
 
     internal override void RetireParts()

@@ -36,6 +36,9 @@ public abstract partial class Tween
     /// <summary>In the pool, waiting for its next user.</summary>
     internal bool IsPooled { get; private set; }
 
+    /// <summary>The tween kept below this one in its kind's pool, while both are kept.</summary>
+    internal Tween? NextKept { get; set; }
+
     /// <summary>Any key callers use to find or kill this tween.</summary>
     public object? Id { get; set; }
 

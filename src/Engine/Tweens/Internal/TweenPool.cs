@@ -9,7 +9,7 @@ internal static class TweenPool
     /// <summary>Enough for every card of the largest board moving at once, twice over; more are left to the collector.</summary>
     public const int MaxKeptPerKind = 256;
 
-    private static readonly Stack<Sequence> Sequences = new();
+    private static readonly KeptTweens<Sequence> Sequences = new();
 
     /// <summary>Retires <paramref name="tween"/> (with what it owns) and keeps it for reuse when its kind is pooled.</summary>
     public static void Return(Tween tween)
@@ -29,22 +29,16 @@ internal static class TweenPool
 
     public static void Keep(Sequence sequence)
     {
-        if (Sequences.Count < MaxKeptPerKind)
-        {
-            Sequences.Push(sequence);
-        }
+        Sequences.Push(sequence);
     }
 
     public static void Keep<T>(Tweener<T> tweener)
     {
-        if (Tweeners<T>.Kept.Count < MaxKeptPerKind)
-        {
-            Tweeners<T>.Kept.Push(tweener);
-        }
+        Tweeners<T>.Kept.Push(tweener);
     }
 
     private static class Tweeners<T>
     {
-        public static readonly Stack<Tweener<T>> Kept = new();
+        public static readonly KeptTweens<Tweener<T>> Kept = new();
     }
 }

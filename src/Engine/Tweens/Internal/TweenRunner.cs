@@ -3,9 +3,10 @@ namespace Engine.Tweens.Internal;
 /// <summary>Holds the tweens that play by themselves and moves them once per frame.</summary>
 internal static class TweenRunner
 {
-    private static readonly List<Tween> Running = new();
-    private static readonly List<Tween> Added = new();
-    private static readonly List<Tween> Retiring = new();
+    // Sized for a full board's deal and flips at once, so the frame a deal lands in grows none of them.
+    private static readonly List<Tween> Running = new(TweenPool.MaxKeptPerKind);
+    private static readonly List<Tween> Added = new(TweenPool.MaxKeptPerKind);
+    private static readonly List<Tween> Retiring = new(TweenPool.MaxKeptPerKind);
     private static bool updating;
 
     /// <summary>Tweens not yet killed and not inside a sequence.</summary>

@@ -265,6 +265,11 @@ public partial class GameObjectAnimation : Component
         if (recycle)
         {
             sequence.SetRecyclable();
+            if (!onCompleteForgets)
+            {
+                sequence.OnComplete(CompletionForget.For(sequence, targetObject, onComplete));
+                return sequence;
+            }
         }
 
         if (onComplete is null)
@@ -283,6 +288,51 @@ public partial class GameObjectAnimation : Component
         onComplete.Invoke();
         Forget(targetObject);
     };
+
+    /// <summary>
+    /// The completion of a pooled sequence: its callback, then forgetting its object. One is made per sequence object and
+    /// set again for each use of it, so building on a reused sequence makes no closure, for a card never animated before too.
+    /// </summary>
+    private sealed class CompletionForget
+    {
+        private static readonly ConditionalWeakTable<Sequence, CompletionForget> Kept = new();
+
+        private readonly Sequence _sequence;
+        private readonly Action _run;
+        private SceneObject? _target;
+        private Action? _then;
+
+        private CompletionForget(Sequence sequence)
+        {
+            _sequence = sequence;
+            _run = Run;
+        }
+
+        public static Action For(Sequence sequence, SceneObject target, Action? then)
+        {
+            var forget = Kept.GetValue(sequence, static made => new CompletionForget(made));
+            forget._target = target;
+            forget._then = then;
+            return forget._run;
+        }
+
+        private void Run()
+        {
+            var target = _target;
+            _then?.Invoke();
+            if (target is not null)
+            {
+                Forget(target);
+            }
+
+            // A sequence killed as it completes ends this use now; the pool then keeps nothing of the scene.
+            if (_sequence.AutoKill && _sequence.Parent is null)
+            {
+                _target = null;
+                _then = null;
+            }
+        }
+    }
 
     private static void Forget(SceneObject targetObject)
     {

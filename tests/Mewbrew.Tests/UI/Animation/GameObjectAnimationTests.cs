@@ -78,6 +78,30 @@ public sealed class GameObjectAnimationTests : IDisposable
         Assert.NotEqual(stoppedAt, _card.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recycled_sequence_reused_by_another_object_completes_for_that_object_only(bool withCallback)
+    {
+        Configure(MoveTo(1f));
+        var journal = new List<string>();
+        var first = _animation.ProcessTween(_card, new Vector3(4, 0, 0), withCallback ? () => journal.Add("card") : null, recycle: true);
+        _statics.Host.StepSeconds(0.25);
+        first.Kill();
+        _statics.Host.Step();
+        var other = new SceneObject("Other");
+        var reused = _animation.ProcessTween(other, new Vector3(0, 9, 0), withCallback ? () => journal.Add("other") : null, recycle: true);
+        Assert.Same(first, reused);
+        Configure(MoveTo(3f));
+        var still = _animation.ProcessTween(_card, new Vector3(-4, 0, 0));
+
+        _statics.Host.StepSeconds(1.5);
+
+        Assert.Equal(withCallback ? ["other"] : Array.Empty<string>(), journal);
+        Assert.False(GameObjectAnimation.AnimatedObjects.ContainsKey(other));
+        Assert.Same(still, GameObjectAnimation.AnimatedObjects[_card].Tween);
+    }
+
     [Fact]
     public void A_new_sequence_first_completes_the_running_one_with_its_callbacks()
     {

@@ -176,4 +176,28 @@ public sealed class CardViewAnimationManagerTests : IDisposable
         Assert.Equal([flew.SceneObject], _table.Starts.Select(start => start.Target));
         Assert.Equal([flew], opened);
     }
+
+    [Fact]
+    public void Opening_flips_are_reported_in_order_one_interval_apart_on_every_board()
+    {
+        var cards = new[] { _table.BoardCard(0, 0f, 1f), _table.BoardCard(1, 1f, 1f), _table.BoardCard(2, 2f, 1f) };
+        foreach (var card in cards)
+        {
+            card.ShouldAnimateOpenOnStart = true;
+        }
+
+        var reports = new List<(CardGameObject Card, double Time)>();
+        using var listening = SolitaireSceneSignals.FirstOpenBoardCardSignal.Listen(card => reports.Add((card, _table.Now)));
+
+        // The second board reuses what the first one reported with.
+        for (var board = 0; board < 2; board++)
+        {
+            reports.Clear();
+            _table.Finish(_table.Begin(Manager.AnimateStartingOpenFaceUp));
+            _table.Host.StepSeconds(0.3);
+
+            Assert.Equal(cards, reports.Select(report => report.Card));
+            Assert.All(reports.Select((report, index) => (report.Time, Due: 0.2 * (index + 1))), pair => Assert.Equal(pair.Due, pair.Time, Tolerance));
+        }
+    }
 }

@@ -1,10 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Tasks;
 
 namespace Mewbrew.Solitaire;
 
 public sealed partial class CardViewAnimationManager
 {
+    private PendingReport? _idleReports;
+    private List<CardGameObject>? _faceUpCards;
+    private Action<CardGameObject>? _reportFirstOpen;
+
     public async Task AnimateOpenCard(List<CardGameObject> cards, bool addDelayPerCard, Action<CardGameObject>? onCardOpened, bool isOnStartAnimation)
     {
         InsertionSort(cards, CompareTopLeftToRight);
@@ -26,7 +31,7 @@ public sealed partial class CardViewAnimationManager
 
             if (onCardOpened is not null)
             {
-                ReportOpened(card, delay, onCardOpened).Forget();
+                PendingReport.Begin(this, card, delay, onCardOpened);
             }
         }
 
@@ -60,10 +65,62 @@ public sealed partial class CardViewAnimationManager
         return LengthOf(sequence);
     }
 
-    private static async Task ReportOpened(CardGameObject card, float delay, Action<CardGameObject> onCardOpened)
+    /// <summary>
+    /// Tells of one opened card once its delay has passed, on a reused wait: no task per card. The reports are kept on the
+    /// manager, each linked to the next idle one, so keeping one again makes nothing either.
+    /// </summary>
+    private sealed class PendingReport
     {
-        await Wait(delay);
-        onCardOpened(card);
+        private readonly CardViewAnimationManager _owner;
+        private readonly Action _afterWait;
+        private ValueTaskAwaiter _wait;
+        private CardGameObject? _card;
+        private Action<CardGameObject>? _report;
+        private PendingReport? _nextIdle;
+
+        private PendingReport(CardViewAnimationManager owner)
+        {
+            _owner = owner;
+            _afterWait = AfterWait;
+        }
+
+        public static void Begin(CardViewAnimationManager owner, CardGameObject card, float delay, Action<CardGameObject> report)
+        {
+            var pending = owner._idleReports ?? new PendingReport(owner);
+            owner._idleReports = pending._nextIdle;
+            pending._nextIdle = null;
+            pending._card = card;
+            pending._report = report;
+            pending._wait = Wait(delay).GetAwaiter();
+            if (pending._wait.IsCompleted)
+            {
+                pending.AfterWait();
+                return;
+            }
+
+            pending._wait.UnsafeOnCompleted(pending._afterWait);
+        }
+
+        private void AfterWait()
+        {
+            var wait = _wait;
+            var card = _card!;
+            var report = _report!;
+            _wait = default;
+            _card = null;
+            _report = null;
+            _nextIdle = _owner._idleReports;
+            _owner._idleReports = this;
+            try
+            {
+                wait.GetResult();
+                report(card);
+            }
+            catch (Exception failure)
+            {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            }
+        }
     }
 
     public async Task AnimateCloseCard(List<CardGameObject> cards, bool addDelayPerCard)

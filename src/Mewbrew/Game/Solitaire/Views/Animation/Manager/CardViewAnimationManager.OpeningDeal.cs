@@ -62,8 +62,18 @@ public sealed partial class CardViewAnimationManager
 
     public Task AnimateStartingOpenFaceUp()
     {
-        var cards = Bookkeeping.BoardCards.Values.Where(card => card.ShouldAnimateOpenOnStart).ToList();
-        return AnimateOpenCard(cards, true, SolitaireSceneSignals.FirstOpenBoardCardSignal.Fire, true);
+        // Kept for the next board: the open steps read the list only before their first wait.
+        var cards = _faceUpCards ??= new List<CardGameObject>();
+        cards.Clear();
+        foreach (var card in Bookkeeping.BoardCards.Values)
+        {
+            if (card.ShouldAnimateOpenOnStart)
+            {
+                cards.Add(card);
+            }
+        }
+
+        return AnimateOpenCard(cards, true, _reportFirstOpen ??= SolitaireSceneSignals.FirstOpenBoardCardSignal.Fire, true);
     }
 
     /// <summary>Spans the board bounds over the board cards' layout positions.</summary>
@@ -125,6 +135,8 @@ public sealed partial class CardViewAnimationManager
         var step = total == 0 ? 0f : StartBoardTotalSpawningTime / total;
         var delay = StartBoardLead;
         var longest = 0f;
+        // Named once for the deal: the name only tells which flight is missing from the configuration.
+        var flightName = $"the board flight of {nameof(openingBoardAnimationType)} {(int)openingBoardAnimationType}";
         if (minLayer - 1 <= 0)
         {
             for (var layerOrder = minLayer - 1; layerOrder <= 0; layerOrder++)
@@ -151,7 +163,7 @@ public sealed partial class CardViewAnimationManager
 
                     var finalZ = EulerAngles.Wrap(EulerAngles.FromQuaternion(CardViewUtility.GetCardFaceDownRotation(card.layoutData.Rotation)).Z);
                     _boardDealFlights++;
-                    var sequence = Build(GetCardAnimation(card.layoutData), $"the board flight of {nameof(openingBoardAnimationType)} {(int)openingBoardAnimationType}", card.SceneObject, target,
+                    var sequence = Build(GetCardAnimation(card.layoutData), flightName, card.SceneObject, target,
                         _boardDealLanded, TweenProcessType.NEW_SEQUENCE, finalZ);
                     Start(sequence, delay);
                     delay += step;
