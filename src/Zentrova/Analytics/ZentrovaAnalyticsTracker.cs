@@ -115,7 +115,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
     }
 
-    // The record copies the one thing of the event it keeps, the payload, so the front need not copy the whole event.
+    // The record copies the one thing of the event it keeps, the payload, so the front need not copy the whole event; a
+    // payload handed over with the event (the front's own map, or one made for the event alone) is kept as it is.
     protected internal override bool KeepsEvent => false;
 
     public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
@@ -139,7 +140,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             ArgumentType = analyticsEvent.ArgumentType,
             ArgumentValue = analyticsEvent.ArgumentValue,
             Subgame = analyticsEvent.Subgame,
-            Payload = analyticsEvent.Payload is { } payload ? new Dictionary<string, object?>(payload, StringComparer.Ordinal) : analyticsEvent.AnyPayload,
+            Payload = analyticsEvent.Payload is not { } payload ? analyticsEvent.AnyPayload
+                : analyticsEvent.PayloadIsHandedOver ? payload
+                : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
             AppVersion = Engine.Core.Application.Version,
             CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime(),
             Offline = offline,
