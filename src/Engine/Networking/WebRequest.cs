@@ -131,7 +131,8 @@ public sealed class WebRequest : IDisposable
         var request = new WebRequest(method, url) { _jsonBody = uploadBody };
         if (headers is not null)
         {
-            var kept = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            // Made only when a header is kept: a request whose only header types its body copies nothing.
+            Dictionary<string, string>? kept = null;
             foreach (var (name, value) in headers)
             {
                 if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase))
@@ -140,7 +141,7 @@ public sealed class WebRequest : IDisposable
                 }
                 else if (!string.Equals(name, BackendSession.HeaderName, StringComparison.OrdinalIgnoreCase))
                 {
-                    kept[name] = value;
+                    (kept ??= new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase))[name] = value;
                 }
             }
 
