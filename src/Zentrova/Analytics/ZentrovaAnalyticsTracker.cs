@@ -58,6 +58,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     private const int KeptRecordCapacity = 64 * 1024;
 
+    private const int KeptBodyCapacity = 256 * 1024;
+
     private readonly List<Stat> events = new();
     private readonly StringBuilder requestBuilder = new(524_288);
     private readonly StringWriter requestOutput;
@@ -79,6 +81,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     // The characters of a record held as UTF-8, as it goes into an upload body.
     private char[] recordChars = new char[4096];
+
+    // The characters of an upload body, on their way to its UTF-8.
+    private char[] bodyChars = [];
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -164,7 +169,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
-        var body = BuildBody(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
+        var body = BuildBodyBytes(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
         var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
         if (response.HttpStatusCode == 400)
         {
@@ -184,6 +189,31 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     /// out the same again is copied as it is, without reading it into an object first.
     /// </summary>
     public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
+    {
+        WriteBody(batch, wifi, token);
+        return requestBuilder.ToString();
+    }
+
+    /// <summary>
+    /// The same body as <see cref="BuildBody"/>, as the UTF-8 the request sends: made from the kept text through a kept
+    /// character buffer, so an upload makes no text of its body, only the bytes the request takes.
+    /// </summary>
+    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token)
+    {
+        WriteBody(batch, wifi, token);
+        var length = requestBuilder.Length;
+        var chars = bodyChars.Length >= length ? bodyChars : new char[Math.Max(length, bodyChars.Length * 2)];
+        requestBuilder.CopyTo(0, chars, 0, length);
+        var text = chars.AsSpan(0, length);
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
+        Encoding.UTF8.GetBytes(text, bytes);
+
+        // A rare huge batch should not keep its buffer for the rest of the run.
+        bodyChars = chars.Length > KeptBodyCapacity ? [] : chars;
+        return bytes;
+    }
+
+    private void WriteBody(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         requestBuilder.Clear();
         var writer = requestWriter is { WriteState: WriteState.Start } kept ? kept : new JsonTextWriter(requestOutput) { Culture = CultureInfo.InvariantCulture, CloseOutput = false };
@@ -213,7 +243,6 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
         // Only a writer that finished its body is kept; one a failing record left part-way is dropped.
         requestWriter = writer;
-        return requestBuilder.ToString();
     }
 
     // A record held as UTF-8 goes in as its characters, after the separator the writer puts before a value.
