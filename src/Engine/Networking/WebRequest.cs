@@ -131,7 +131,8 @@ public sealed class WebRequest : IDisposable
         var request = new WebRequest(method, url) { _jsonBody = uploadBody };
         if (headers is not null)
         {
-            var kept = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            // Made only when a header is kept: a request whose only header types its body copies nothing.
+            Dictionary<string, string>? kept = null;
             foreach (var (name, value) in headers)
             {
                 if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase))
@@ -140,7 +141,7 @@ public sealed class WebRequest : IDisposable
                 }
                 else if (!string.Equals(name, BackendSession.HeaderName, StringComparison.OrdinalIgnoreCase))
                 {
-                    kept[name] = value;
+                    (kept ??= new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase))[name] = value;
                 }
             }
 
@@ -280,13 +281,13 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>
     /// The next moment the loop looks at the transfer: the end of this frame (its drawing is when an answer to a request
-    /// sent earlier in the frame usually arrives), else the next frame's task continuations, over the reused next-frame
-    /// wait, so a request in flight makes no wait object at every frame's end.
+    /// sent earlier in the frame usually arrives), else the next frame's task continuations, both over reused waits, so a
+    /// request in flight makes no wait object in any frame it is looked at.
     /// </summary>
     private static ValueTask NextLook()
     {
         var loop = Loop.FrameLoop.Current;
-        return loop.IsInFrame && loop.Phase < Loop.FramePhase.EndOfFrame ? new ValueTask(FrameTask.YieldEndOfFrame()) : FrameTask.NextFrameValue();
+        return loop.IsInFrame && loop.Phase < Loop.FramePhase.EndOfFrame ? FrameTask.YieldEndOfFrameValue() : FrameTask.NextFrameValue();
     }
 
     private void Settle(Outcome outcome)

@@ -47,6 +47,13 @@ public static class FrameTask
         Scheduler.WaitForEndOfFrame(cancellationToken);
 
     /// <summary>
+    /// As <see cref="YieldEndOfFrame"/>, as a value task over a reused wait: await it once, straight away. A step that looks
+    /// at something as frame after frame ends makes no object per frame with it.
+    /// </summary>
+    public static ValueTask YieldEndOfFrameValue(CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForEndOfFramePooled(cancellationToken);
+
+    /// <summary>
     /// For work whose result is ready: completes as this frame ends, after its end-of-frame waits, even when asked for while
     /// they or other settles run (a chain of them ends in one frame); between frames, in the next frame's task continuations.
     /// Never inside the call.

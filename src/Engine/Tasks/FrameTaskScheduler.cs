@@ -9,7 +9,7 @@ internal sealed class FrameTaskScheduler
     private List<DelayWait> delayWaits = new();
     private List<ConditionWait> conditionWaits = new();
     private List<Waiter> postLateUpdateWaits = new();
-    private List<Waiter> endOfFrameWaits = new();
+    private List<EndOfFrameWait> endOfFrameWaits = new();
     private List<Waiter> frameEndSettles = new();
 
     // The emptied lists of the last release, handed back in so a frame makes no new lists.
@@ -17,7 +17,7 @@ internal sealed class FrameTaskScheduler
     private List<DelayWait>? spareDelayWaits;
     private List<ConditionWait>? spareConditionWaits;
     private List<Waiter>? sparePostLateUpdateWaits;
-    private List<Waiter>? spareEndOfFrameWaits;
+    private List<EndOfFrameWait>? spareEndOfFrameWaits;
     private List<Waiter>? spareFrameEndSettles;
 
     /// <summary>Rounds of settles one frame's end runs at most, so work that keeps asking for one cannot stall the frame.</summary>
@@ -118,10 +118,23 @@ internal sealed class FrameTaskScheduler
         var waiter = Waiter.Create(token, out var task);
         if (waiter is not null)
         {
-            endOfFrameWaits.Add(waiter);
+            endOfFrameWaits.Add(new EndOfFrameWait(waiter));
         }
 
         return task;
+    }
+
+    /// <summary>As <see cref="WaitForEndOfFrame"/>, over a reused wait, in the same list so both kinds go on in the order made.</summary>
+    public ValueTask WaitForEndOfFramePooled(CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+        {
+            return ValueTask.FromCanceled(token);
+        }
+
+        var delay = PooledFrameDelay.Rent(token, Loop.FrameLoop.Current.SynchronizationContext);
+        endOfFrameWaits.Add(new EndOfFrameWait(null, delay, delay.Version));
+        return delay.Task;
     }
 
     /// <summary>A settle at this frame's end, after its end-of-frame waits; one asked for while settles run is settled in the same end.</summary>
@@ -251,7 +264,22 @@ internal sealed class FrameTaskScheduler
     /// </summary>
     public void RunEndOfFrame()
     {
-        Release(ref endOfFrameWaits, ref spareEndOfFrameWaits);
+        var waits = endOfFrameWaits;
+        endOfFrameWaits = Take(ref spareEndOfFrameWaits);
+        foreach (var wait in waits)
+        {
+            if (wait.Waiter is { } waiter)
+            {
+                waiter.Complete();
+            }
+            else if (!wait.Pooled!.IsDoneFor(wait.Version))
+            {
+                wait.Pooled.Complete();
+            }
+        }
+
+        waits.Clear();
+        spareEndOfFrameWaits = waits;
         for (var round = 0; round < MaxSettleRounds && frameEndSettles.Count > 0; round++)
         {
             Release(ref frameEndSettles, ref spareFrameEndSettles);
@@ -296,6 +324,9 @@ internal sealed class FrameTaskScheduler
     {
         public bool IsDone => Waiter?.IsDone ?? Pooled!.IsDoneFor(Version);
     }
+
+    // Either a task's waiter or a pooled value-task wait, in the order made.
+    private readonly record struct EndOfFrameWait(Waiter? Waiter, PooledFrameDelay? Pooled = null, short Version = 0);
 
     // Either a task's waiter or a pooled value-task wait, in one list so waits due together are released in the order made.
     private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null, short Version = 0)

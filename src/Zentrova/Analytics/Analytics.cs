@@ -203,6 +203,7 @@ public class Analytics
         Subgame = Subgame,
         Payload = payload is null ? null : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
         PayloadString = texts is null ? null : new Dictionary<string, string>(texts, StringComparer.Ordinal),
+        PayloadIsHandedOver = true,
     };
 
     // Every event from a "Game_Start" to its "Game_End", both included, carries the round's id.
@@ -226,7 +227,7 @@ public class Analytics
             }
             else
             {
-                analyticsEvent = analyticsEvent with { Payload = new Dictionary<string, object?>(StringComparer.Ordinal) { [GameRoundIdParameter] = roundId } };
+                analyticsEvent = analyticsEvent with { Payload = new Dictionary<string, object?>(StringComparer.Ordinal) { [GameRoundIdParameter] = roundId }, PayloadIsHandedOver = true };
             }
         }
 

@@ -23,6 +23,12 @@ public sealed record Event
 
     public Dictionary<string, object?>? Payload { get; init; }
 
+    /// <summary>
+    /// Set where <see cref="Payload"/> was made for this event alone and nothing changes it once the event is handed
+    /// over: a tracker that keeps the payload may keep that map instead of a copy.
+    /// </summary>
+    internal bool PayloadIsHandedOver { get; init; }
+
     /// <summary>The payload as values, whichever map was set; null when neither.</summary>
     public Dictionary<string, object?>? AnyPayload =>
         Payload ?? PayloadString?.ToDictionary(pair => pair.Key, pair => (object?)pair.Value, StringComparer.Ordinal);

@@ -58,6 +58,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     private const int KeptRecordCapacity = 64 * 1024;
 
+    private const int KeptBodyCapacity = 256 * 1024;
+
     private readonly List<Stat> events = new();
     private readonly StringBuilder requestBuilder = new(524_288);
     private readonly StringWriter requestOutput;
@@ -79,6 +81,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     // The characters of a record held as UTF-8, as it goes into an upload body.
     private char[] recordChars = new char[4096];
+
+    // The characters of an upload body, on their way to its UTF-8.
+    private char[] bodyChars = [];
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -115,7 +120,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
     }
 
-    // The record copies the one thing of the event it keeps, the payload, so the front need not copy the whole event.
+    // The record copies the one thing of the event it keeps, the payload, so the front need not copy the whole event; a
+    // payload handed over with the event (the front's own map, or one made for the event alone) is kept as it is.
     protected internal override bool KeepsEvent => false;
 
     public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
@@ -139,7 +145,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             ArgumentType = analyticsEvent.ArgumentType,
             ArgumentValue = analyticsEvent.ArgumentValue,
             Subgame = analyticsEvent.Subgame,
-            Payload = analyticsEvent.Payload is { } payload ? new Dictionary<string, object?>(payload, StringComparer.Ordinal) : analyticsEvent.AnyPayload,
+            Payload = analyticsEvent.Payload is not { } payload ? analyticsEvent.AnyPayload
+                : analyticsEvent.PayloadIsHandedOver ? payload
+                : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
             AppVersion = Engine.Core.Application.Version,
             CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime(),
             Offline = offline,
@@ -161,7 +169,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
-        var body = BuildBody(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
+        var body = BuildBodyBytes(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
         var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
         if (response.HttpStatusCode == 400)
         {
@@ -181,6 +189,31 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     /// out the same again is copied as it is, without reading it into an object first.
     /// </summary>
     public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
+    {
+        WriteBody(batch, wifi, token);
+        return requestBuilder.ToString();
+    }
+
+    /// <summary>
+    /// The same body as <see cref="BuildBody"/>, as the UTF-8 the request sends: made from the kept text through a kept
+    /// character buffer, so an upload makes no text of its body, only the bytes the request takes.
+    /// </summary>
+    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token)
+    {
+        WriteBody(batch, wifi, token);
+        var length = requestBuilder.Length;
+        var chars = bodyChars.Length >= length ? bodyChars : new char[Math.Max(length, bodyChars.Length * 2)];
+        requestBuilder.CopyTo(0, chars, 0, length);
+        var text = chars.AsSpan(0, length);
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
+        Encoding.UTF8.GetBytes(text, bytes);
+
+        // A rare huge batch should not keep its buffer for the rest of the run.
+        bodyChars = chars.Length > KeptBodyCapacity ? [] : chars;
+        return bytes;
+    }
+
+    private void WriteBody(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         requestBuilder.Clear();
         var writer = requestWriter is { WriteState: WriteState.Start } kept ? kept : new JsonTextWriter(requestOutput) { Culture = CultureInfo.InvariantCulture, CloseOutput = false };
@@ -210,7 +243,6 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
         // Only a writer that finished its body is kept; one a failing record left part-way is dropped.
         requestWriter = writer;
-        return requestBuilder.ToString();
     }
 
     // A record held as UTF-8 goes in as its characters, after the separator the writer puts before a value.

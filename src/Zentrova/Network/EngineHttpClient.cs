@@ -68,6 +68,10 @@ public interface IHttpClient
     /// <summary>As the plain send, reading at most <paramref name="maxBodyBytes"/> of the answer; a client without a bound of its own ignores it.</summary>
     Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes) =>
         SendAsync<TSuccessData, TErrorData>(path, method, postContent, signed);
+
+    /// <summary>As the bounded send, the content given as its UTF-8 bytes, which the request may send as they are.</summary>
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, byte[] utf8Content, bool signed, long maxBodyBytes) =>
+        SendAsync<TSuccessData, TErrorData>(path, method, Encoding.UTF8.GetString(utf8Content), signed, maxBodyBytes);
 }
 
 /// <summary>
@@ -179,7 +183,15 @@ public sealed class EngineHttpClient : IHttpClient
     public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed) =>
         SendAsync<TSuccessData, TErrorData>(path, method, postContent, signed, MaxBodyBytes);
 
-    public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes)
+    public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes) =>
+        Send<TSuccessData, TErrorData>(path, method, postContent, null, signed, maxBodyBytes);
+
+    /// <summary>The bytes are the request's from here on: a sent body is not copied again, so the caller must not change them.</summary>
+    public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, byte[] utf8Content, bool signed, long maxBodyBytes) =>
+        Send<TSuccessData, TErrorData>(path, method, null, utf8Content, signed, maxBodyBytes);
+
+    // The content comes as a text or as its UTF-8; the text is made from the bytes only where it is read (a query, the log).
+    private async Task<ResponseMessage<TSuccessData, TErrorData>> Send<TSuccessData, TErrorData>(string path, HttpMethod method, string? postContent, byte[]? utf8Content, bool signed, long maxBodyBytes)
     {
         var response = new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
         if (baseUri is null)
@@ -187,11 +199,11 @@ public sealed class EngineHttpClient : IHttpClient
             return response;
         }
 
-        var url = method == HttpMethod.GET ? Address(baseUri, path, GetQuery(postContent)) : KeptAddress(baseUri, path);
+        var url = method == HttpMethod.GET ? Address(baseUri, path, GetQuery(postContent ??= Encoding.UTF8.GetString(utf8Content!))) : KeptAddress(baseUri, path);
         var verb = ToHttpVerb(method);
         if (Logs.Logs.Info is { } info)
         {
-            info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Request {0} \"{1}\"\n{2}\n", verb, MaskUrl(url), MaskTokens(postContent)));
+            info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Request {0} \"{1}\"\n{2}\n", verb, MaskUrl(url), MaskTokens(postContent ??= Encoding.UTF8.GetString(utf8Content!))));
         }
 
         var headers = requestHeaders;
@@ -199,7 +211,7 @@ public sealed class EngineHttpClient : IHttpClient
         byte[]? body = null;
         if (method is HttpMethod.POST or HttpMethod.PUT)
         {
-            body = Encoding.UTF8.GetBytes(postContent);
+            body = utf8Content ?? Encoding.UTF8.GetBytes(postContent!);
             headers[ContentTypeHeader] = WebRequest.JsonContentType;
             if (signed)
             {

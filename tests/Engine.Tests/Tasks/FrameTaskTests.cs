@@ -273,21 +273,24 @@ public sealed class FrameTaskTests
             frames);
     }
 
-    [Fact]
-    public void An_end_of_frame_yield_resumes_once_the_frame_is_drawn_and_one_asked_for_there_once_the_next_is()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_end_of_frame_yield_resumes_once_the_frame_is_drawn_and_one_asked_for_there_once_the_next_is(bool reused)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });
         var frames = new List<(int Frame, FramePhase Phase, bool Drawn)>();
+        ValueTask Yield() => reused ? FrameTask.YieldEndOfFrameValue() : new ValueTask(FrameTask.YieldEndOfFrame());
         async Task Run()
         {
             await FrameTask.NextFrame();
-            await FrameTask.YieldEndOfFrame();
+            await Yield();
             frames.Add((Time.FrameCount, host.Loop.Phase, host.Loop.LastDrawList is not null));
-            await FrameTask.YieldEndOfFrame();
+            await Yield();
             frames.Add((Time.FrameCount, host.Loop.Phase, true));
         }
 
-        var outside = FrameTask.YieldEndOfFrame();
+        var outside = Yield().AsTask();
         var task = Run();
         host.Step();
         Assert.True(outside.IsCompletedSuccessfully);
@@ -295,6 +298,39 @@ public sealed class FrameTaskTests
 
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal([(1, FramePhase.EndOfFrame, true), (2, FramePhase.EndOfFrame, true)], frames);
+    }
+
+    [Fact]
+    public void Reused_and_task_end_of_frame_yields_go_on_in_the_order_asked_and_a_cancelled_one_ends_cancelled()
+    {
+        using var host = new HeadlessHost();
+        using var cancel = new CancellationTokenSource();
+        var order = new List<string>();
+        async Task Wait(string name, bool reused, CancellationToken token = default)
+        {
+            for (var round = 0; round < 2; round++)
+            {
+                try
+                {
+                    await (reused ? FrameTask.YieldEndOfFrameValue(token) : new ValueTask(FrameTask.YieldEndOfFrame(token)));
+                    order.Add($"{name} {Time.FrameCount}");
+                }
+                catch (OperationCanceledException)
+                {
+                    order.Add($"{name} cancelled {Time.FrameCount} in {FrameLoop.Current.Phase}");
+                    return;
+                }
+            }
+        }
+
+        var tasks = new[] { Wait("task", reused: false), Wait("value", reused: true), Wait("cancelled", reused: true, cancel.Token), Wait("later", reused: false) };
+        host.Step();
+        cancel.Cancel();
+        host.Step(2);
+
+        Assert.All(tasks, task => Assert.True(task.IsCompletedSuccessfully));
+        // The cancel goes on in the next frame's task continuations, as a task wait's does, before that frame's end.
+        Assert.Equal(["task 1", "value 1", "cancelled 1", "later 1", $"cancelled cancelled 2 in {FramePhase.TaskContinuations}", "task 2", "value 2", "later 2"], order);
     }
 
     [Theory]

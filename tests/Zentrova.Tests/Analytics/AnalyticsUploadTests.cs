@@ -376,6 +376,9 @@ public sealed class AnalyticsUploadTests
         var tracker = new ZentrovaAnalyticsTracker();
 
         Assert.Equal(tracker.BuildBody([StoredRecord(made.Json), StoredRecord(made.Json)], wifi: true, "t"), tracker.BuildBody([made, made], wifi: true, "t"));
+
+        // The bytes an upload sends are the body's text as UTF-8, a lone half of a pair included.
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(tracker.BuildBody([made, made], wifi: true, "t")), tracker.BuildBodyBytes([made, made], wifi: true, "t"));
     }
 
     private static MemoryStream OldRecord(byte version)

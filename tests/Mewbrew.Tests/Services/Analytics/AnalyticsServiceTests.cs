@@ -45,6 +45,13 @@ public sealed class AnalyticsServiceTests
         var sent = analytics.Sdk.Tracker.Events.Last(e => e.Name == name);
         Assert.Equal((argumentType, argumentValue, gameType, screenName, "core"), (sent.ArgumentType, sent.ArgumentValue, sent.GameType, sent.ScreenName, sent.Subgame));
         Assert.Equal([new KeyValuePair<string, object?>("count", "7"), new KeyValuePair<string, object?>("none", null)], sent.Payload!);
+
+        // The stored record keeps the map made for the event: the game changing its data afterwards changes nothing in it.
+        data["count"] = 8;
+        data["added"] = "x";
+        var stored = front.Tracker<global::Zentrova.Analytics.ZentrovaAnalyticsTracker>()!.Events.Last(stat => stat.Name == name);
+        Assert.Equal([new KeyValuePair<string, object?>("count", "7"), new KeyValuePair<string, object?>("none", null)], stored.Payload!);
+        Assert.Contains("\"payload\":{\"count\":\"7\",\"none\":null}", stored.Json, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class ZVSAnalyticsService : IAnalyticsService
     public void SendAssetBundleLoadStopped(string url, long time) => AssetDownloadAnalytics.LogAssetBundleLoadFailed(url, time, "stop");
 
     // The event as the front's own operations make it, its payload the converted map itself: the converted map is
-    // made for this event alone, so the front need not copy it again.
+    // made for this event alone, so neither the front nor the record it is kept in need copy it again.
     private static Event Custom(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) => new()
     {
         Name = name,
@@ -45,5 +45,6 @@ public sealed class ZVSAnalyticsService : IAnalyticsService
         ScreenName = screenName,
         Subgame = Front.Subgame,
         Payload = ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData),
+        PayloadIsHandedOver = true,
     };
 }

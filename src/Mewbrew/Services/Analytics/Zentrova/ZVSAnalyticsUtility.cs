@@ -15,7 +15,8 @@ public static class ZVSAnalyticsUtility
             return null;
         }
 
-        var payload = new Dictionary<string, object?>(eventData.Count, StringComparer.Ordinal);
+        // Room for the round's id the front adds, so the map does not grow for it.
+        var payload = new Dictionary<string, object?>(eventData.Count + 1, StringComparer.Ordinal);
         foreach (var pair in eventData)
         {
             payload[pair.Key] = ConvertToPayloadStringObject(pair.Value);
