@@ -246,19 +246,19 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         Add(into, signal.Listen(() => Guarded(name, handler)));
 
     private static void Listen<T1>(CompositeDisposable into, EventSignal<T1> signal, string name, Action<T1> handler) =>
-        Add(into, signal.Listen(a => Guarded(name, () => handler(a))));
+        Add(into, signal.Listen(a => Guarded(name, handler, a)));
 
     private static void Listen<T1, T2>(CompositeDisposable into, EventSignal<T1, T2> signal, string name, Action<T1, T2> handler) =>
-        Add(into, signal.Listen((a, b) => Guarded(name, () => handler(a, b))));
+        Add(into, signal.Listen((a, b) => Guarded(name, handler, a, b)));
 
     private static void Listen<T1, T2, T3>(CompositeDisposable into, EventSignal<T1, T2, T3> signal, string name, Action<T1, T2, T3> handler) =>
-        Add(into, signal.Listen((a, b, c) => Guarded(name, () => handler(a, b, c))));
+        Add(into, signal.Listen((a, b, c) => Guarded(name, handler, a, b, c)));
 
     // A priority signal's handler answers true, so the listeners after it still run.
     private static void ListenPriority<T1, T2>(CompositeDisposable into, PrioritySignal<T1, T2> signal, string name, Action<T1, T2> handler) =>
         Add(into, signal.Listen((a, b) =>
         {
-            Guarded(name, () => handler(a, b));
+            Guarded(name, handler, a, b);
             return true;
         }, SIGNAL_PRIORITY));
 
@@ -279,9 +279,49 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         }
         catch (Exception exception)
         {
-            Debug.LogError(string.Format(CultureInfo.InvariantCulture, HandlerFailedMessage, name, exception.GetType().Name + ": " + exception.Message));
+            LogHandlerFailure(name, exception);
         }
     }
+
+    // The signal's arguments are passed on rather than captured: a coin change fires these at every take.
+    private static void Guarded<T1>(string name, Action<T1> handler, T1 a)
+    {
+        try
+        {
+            handler(a);
+        }
+        catch (Exception exception)
+        {
+            LogHandlerFailure(name, exception);
+        }
+    }
+
+    private static void Guarded<T1, T2>(string name, Action<T1, T2> handler, T1 a, T2 b)
+    {
+        try
+        {
+            handler(a, b);
+        }
+        catch (Exception exception)
+        {
+            LogHandlerFailure(name, exception);
+        }
+    }
+
+    private static void Guarded<T1, T2, T3>(string name, Action<T1, T2, T3> handler, T1 a, T2 b, T3 c)
+    {
+        try
+        {
+            handler(a, b, c);
+        }
+        catch (Exception exception)
+        {
+            LogHandlerFailure(name, exception);
+        }
+    }
+
+    private static void LogHandlerFailure(string name, Exception exception) =>
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, HandlerFailedMessage, name, exception.GetType().Name + ": " + exception.Message));
 
     private static T? Get<T>()
         where T : class =>
