@@ -268,15 +268,43 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // The state's type answers what its name would (the first look at a type's name makes that name's string).
     public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(uiState is SolitaireInGameState ? InGameStateName : string.Empty);
 
-    public async Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
+    // One finished answer, made with the system, for every evaluation that finds nothing: a level with no tutorial to
+    // begin makes no task at its start.
+    private readonly Task<TutorialRuntimeData?> _noTutorial = Task.FromResult<TutorialRuntimeData?>(null);
+
+    public Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
     {
         if (!string.Equals(stateName, InGameStateName, StringComparison.Ordinal) || _bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
         {
-            return null;
+            return _noTutorial;
         }
 
         var rows = Rows();
-        for (var i = 0; i < rows.Count; i++)
+        var first = NextDueRow(rows, 0);
+        return first < 0 ? _noTutorial : EvaluateFrom(rows, first);
+    }
+
+    // From a due row on: the first whose opening sequence reads begins; a row without one hands on to the next due row.
+    private async Task<TutorialRuntimeData?> EvaluateFrom(List<TutorialSolitaireRequirementData> rows, int due)
+    {
+        for (var i = due; i >= 0; i = NextDueRow(rows, i + 1))
+        {
+            var row = rows[i];
+            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID!, TutorialType = row.TutorialType ?? string.Empty };
+            if (await OpeningSequence(row.AddressableAssetID!) is { } sequence)
+            {
+                runtime.TutorialSequence = sequence;
+                return runtime;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first row from <paramref name="from"/> on that begins at the level's start and is due now; -1 for none.</summary>
+    private int NextDueRow(List<TutorialSolitaireRequirementData> rows, int from)
+    {
+        for (var i = from; i < rows.Count; i++)
         {
             var row = rows[i];
             if (row.StartCondition != (int)SolitaireTutorialStartCondition.NO_CONDITION || IsCleared(row.PlayerTutorialID)
@@ -285,15 +313,10 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
                 continue;
             }
 
-            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID, TutorialType = row.TutorialType ?? string.Empty };
-            if (await OpeningSequence(row.AddressableAssetID) is { } sequence)
-            {
-                runtime.TutorialSequence = sequence;
-                return runtime;
-            }
+            return i;
         }
 
-        return null;
+        return -1;
     }
 
     // ----- running -----
