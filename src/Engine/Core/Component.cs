@@ -84,6 +84,12 @@ public abstract class Component : EngineObject
 
     internal ComponentHooks Hooks => hooks ??= ComponentHooks.For(GetType());
 
+    /// <summary>
+    /// Looks up ahead which per-frame hooks <paramref name="type"/> has (a reflection look, once a type), so a component of
+    /// it first enabled mid-play does not make it then.
+    /// </summary>
+    public static void PrepareHooks(Type type) => ComponentHooks.For(type);
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 

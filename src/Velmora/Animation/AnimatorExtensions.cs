@@ -14,10 +14,14 @@ public static class AnimatorExtensions
     {
         // Checked every frame for as long as the state plays: the reused wait makes nothing per frame.
         await FrameTask.NextFrameValue();
-        while (animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
-               && animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX).NormalizedTime < 1f)
+        while (animator.IsCurrentAnimationPlaying())
         {
             await FrameTask.NextFrameValue();
         }
     }
+
+    /// <summary>The test <see cref="WaitForCurrentAnimation"/> makes each frame after its first, for a caller that waits in its own steps.</summary>
+    public static bool IsCurrentAnimationPlaying(this Animator animator) =>
+        animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
+        && animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX).NormalizedTime < 1f;
 }

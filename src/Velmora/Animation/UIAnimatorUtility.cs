@@ -19,8 +19,17 @@ public static class UIAnimatorUtility
     {
         AnimateShowUI(animators);
         await FrameTask.NextFrameValue();
-        await FrameTask.WaitUntilValue(ShowEnded, animators);
+        await WaitShowEnded(animators);
     }
+
+    /// <summary>
+    /// The wait of <see cref="ShowUI"/> after its triggers and its frame, over a reused wait, for a show run in its
+    /// caller's own steps: await it once, straight away.
+    /// </summary>
+    public static ValueTask WaitShowEnded(IReadOnlyList<Animator?> animators) => FrameTask.WaitUntilValue(ShowEnded, animators);
+
+    /// <summary>The wait of <see cref="HideUI"/> after its triggers (and its frame, when asked for), as <see cref="WaitShowEnded"/>.</summary>
+    public static ValueTask WaitHideEnded(IReadOnlyList<Animator?> animators) => FrameTask.WaitUntilValue(HideEnded, animators);
 
     public static void AnimateHideUI(IReadOnlyList<Animator?> animators)
     {
@@ -39,7 +48,7 @@ public static class UIAnimatorUtility
             await FrameTask.NextFrameValue();
         }
 
-        await FrameTask.WaitUntilValue(HideEnded, animators);
+        await WaitHideEnded(animators);
     }
 
     /// <summary>True while an existing animator of the list plays the named state of layer 0 short of its end.</summary>

@@ -267,7 +267,7 @@ public sealed class ZVSCloudAPI : ICloudAPI, IInitializable
         var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + seconds;
         while (!task.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
         {
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrameValue();
         }
 
         if (!task.IsCompleted)

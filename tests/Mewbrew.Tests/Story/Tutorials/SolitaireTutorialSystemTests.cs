@@ -262,6 +262,38 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
         Assert.Equal(!clearedMeanwhile, _bed.Tutorial.IsOnTutorial);
     }
 
+    /// <summary>
+    /// The level's start takes the first row that begins there and is due; a row whose sequence does not read hands on to
+    /// the next due one. Rows: "-" has no sequence, "!" is cleared, "~" begins on another condition.
+    /// </summary>
+    [Theory]
+    [InlineData("T_A,T_B", "T_A")]
+    [InlineData("-T_A,T_B", "T_B")]
+    [InlineData("!T_A,~T_B,T_C", "T_C")]
+    [InlineData("-T_A,!T_B,~T_C", null)]
+    public void The_level_start_evaluates_its_rows_in_order_and_passes_a_row_without_a_sequence(string rows, string? begun)
+    {
+        foreach (var entry in rows.Split(','))
+        {
+            var id = entry.TrimStart('-', '!', '~');
+            var row = _system.Add(id, Take(1));
+            switch (entry[0])
+            {
+                case '-':
+                    _system.Sequences.Remove(id);
+                    break;
+                case '!':
+                    _bed.Model.tutorialCleared.Add(id + "#LEVEL");
+                    break;
+                case '~':
+                    row.StartCondition = (int)SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN;
+                    break;
+            }
+        }
+
+        Assert.Equal(begun, Run(() => _system.EvaluateTutorial(SolitaireTutorialSystem.InGameStateName))?.PlayerTutorialID);
+    }
+
     private static TutorialSolitaireData Take(params int[] cards) =>
         new() { expectedActionResults = [new SolitaireTutorialActionResult { playerAction = SolitairePlayerAction.TAKE_BOARD_CARD, allowedBoardCards = [.. cards] }] };
 

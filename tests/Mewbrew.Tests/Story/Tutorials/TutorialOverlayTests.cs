@@ -272,6 +272,65 @@ public sealed class TutorialOverlayTests : IDisposable
         }
     }
 
+    /// <summary>A step's pieces show together; the overlay is animating until the slowest of them, wherever it sits, has shown.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steps_show_lasts_until_its_slowest_piece_has_shown(bool slowFirst)
+    {
+        TutorialOverlayTemplates.Register("slow-and-quick", parent =>
+        {
+            var holder = ScreenComposer.Empty(parent, "Two Pieces");
+            var quick = ScreenComposer.Empty(holder.Transform, "Quick").AddComponent<BaseTutorialObject>();
+            var slow = ScreenComposer.Empty(holder.Transform, "Slow").AddComponent<BaseTutorialObject>();
+            slow.delayToShowObjectInSeconds = 2;
+            if (slowFirst)
+            {
+                slow.Transform.SetAsFirstSibling();
+            }
+
+            quick.SceneObject.SetActive(false);
+            slow.SceneObject.SetActive(false);
+            return holder;
+        });
+        TutorialSignal.tutorialStepTriggeredSignal.Fire(new BaseTutorialData { showBlackMask = false, additionalGraphicPrefabScaled = "slow-and-quick" });
+        _bed.Step(5);
+        var pieces = _overlay.tutorialObjects.ToList();
+        Assert.Equal(2, pieces.Count);
+        Assert.Equal(slowFirst ? "Slow" : "Quick", pieces[0].Name);
+
+        Assert.True(_overlay.IsAnimating);
+        Assert.Equal(new[] { !slowFirst, slowFirst }, pieces.Select(piece => piece.SceneObject.ActiveSelf));
+        _bed.StepSeconds(2.5);
+        Assert.False(_overlay.IsAnimating);
+        Assert.All(pieces, piece => Assert.True(piece.IsShown && piece.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_piece_that_hides_itself_goes_its_delay_after_its_show_has_ended()
+    {
+        TutorialOverlayTemplates.Register("self-hiding", parent =>
+        {
+            var holder = ScreenComposer.Empty(parent, "Self Hiding");
+            var item = holder.AddComponent<BaseTutorialObject>();
+            item.delayToShowObjectInSeconds = 1;
+            item.HideObjectWithDelay = true;
+            item.HideObjectDelayInSeconds = 2;
+            holder.SetActive(false);
+            return holder;
+        });
+        Show(new BaseTutorialData { showBlackMask = false, additionalGraphicPrefabScaled = "self-hiding" });
+        var item = Assert.Single(_overlay.tutorialObjects);
+
+        _bed.StepSeconds(1.5);
+        Assert.True(item.IsShown && item.SceneObject.ActiveSelf);
+        _bed.StepSeconds(1.2);
+        Assert.True(item.SceneObject.ActiveSelf);
+        _bed.StepSeconds(1);
+        Assert.False(item.IsShown);
+        Assert.False(item.SceneObject.ActiveSelf);
+    }
+
     private void Show(BaseTutorialData step, Action? eachFrame = null)
     {
         TutorialSignal.tutorialStepTriggeredSignal.Fire(step);

@@ -23,24 +23,22 @@ public class BaseTutorialObject : Component
 
     protected DisposableCollection Disposables => _disposables;
 
-    public async Task Show()
+    public Task Show()
     {
         if (_shownStatus)
         {
-            return;
+            return Task.CompletedTask;
         }
 
         _shownStatus = true;
         if (!ForgetShowDelay || HideObjectWithDelay)
         {
-            await InternalShow();
-        }
-        else
-        {
-            InternalShow().Forget();
+            return InternalShow(autoHideAfter: true, logFailure: false);
         }
 
+        _ = InternalShow(autoHideAfter: false, logFailure: true);
         AutoHideObject().Forget();
+        return Task.CompletedTask;
     }
 
     public async Task Hide()
@@ -53,7 +51,8 @@ public class BaseTutorialObject : Component
         _shownStatus = false;
         _disposables.Clear();
         OnHidden();
-        await UIAnimatorUtility.HideUI(uiAnimator, false);
+        UIAnimatorUtility.AnimateHideUI(uiAnimator);
+        await UIAnimatorUtility.WaitHideEnded(uiAnimator);
         if (!IsDestroyed)
         {
             SceneObject.SetActive(false);
@@ -83,28 +82,48 @@ public class BaseTutorialObject : Component
     {
     }
 
-    private async Task InternalShow()
+    // The show's steps in one method (the animators' show among them), so a piece's show is one task, not three. A show
+    // not waited for logs its own failure, so no watcher is added to its task.
+    private async Task InternalShow(bool autoHideAfter, bool logFailure)
     {
-        if (delayToShowObjectInSeconds > 0)
+        try
         {
-            SetCompanions(false);
-            await FrameTask.DelaySeconds(delayToShowObjectInSeconds);
-            if (IsDestroyed)
+            if (delayToShowObjectInSeconds > 0)
             {
-                return;
+                SetCompanions(false);
+                await FrameTask.DelayValue(delayToShowObjectInSeconds);
+                if (IsDestroyed)
+                {
+                    if (autoHideAfter)
+                    {
+                        AutoHideObject().Forget();
+                    }
+
+                    return;
+                }
+
+                SetCompanions(true);
             }
 
-            SetCompanions(true);
-        }
+            if (isSetAsLastSibling)
+            {
+                Transform.SetAsLastSibling();
+            }
 
-        if (isSetAsLastSibling)
+            SceneObject.SetActive(true);
+            UIAnimatorUtility.AnimateShowUI(uiAnimator);
+            await FrameTask.NextFrameValue();
+            await UIAnimatorUtility.WaitShowEnded(uiAnimator);
+            OnShown();
+            if (autoHideAfter)
+            {
+                AutoHideObject().Forget();
+            }
+        }
+        catch (Exception failure) when (logFailure)
         {
-            Transform.SetAsLastSibling();
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
-
-        SceneObject.SetActive(true);
-        await UIAnimatorUtility.ShowUI(uiAnimator);
-        OnShown();
     }
 
     private void SetCompanions(bool active)

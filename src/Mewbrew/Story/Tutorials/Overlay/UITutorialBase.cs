@@ -66,7 +66,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _subscriptions.Clear();
         // A scene's overlay starts hidden: no step carries over from the scene before, and a canvas left on would dim it.
         HideNow();
-        TutorialSignal.tutorialStepTriggeredSignal.Listen(step => SetTutorial(step).Forget()).AddToDisposables(_subscriptions);
+        TutorialSignal.tutorialStepTriggeredSignal.Listen(step => _ = SetTutorial(step, logFailure: true)).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialSignal.Listen(() => HideTutorial().Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Listen(step => HideTutorialBasedOnTutorialData(step).Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.showActiveTutorialSignal.Listen(ShowActiveTutorial).AddToDisposables(_subscriptions);
@@ -103,6 +103,15 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _aheadStep = step;
         if (_aheadGraphic is not null)
         {
+            // Parts left disabled until the step starts (the hand's anchor on the board) would look theirs up then.
+            foreach (var part in _aheadGraphic.GetComponentsInChildren<Component>(true))
+            {
+                PrepareHooks(part.GetType());
+            }
+
+            // The dimming's hole over the target is made when the step starts.
+            PrepareHooks(typeof(MaskPositionAdjuster));
+
             Configure(_aheadGraphic, step);
             Wake(_aheadGraphic, step.showBlackMask).Forget();
         }
@@ -197,15 +206,25 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
     public void Dispose() => _subscriptions.Dispose();
 
-    public async Task SetTutorial(BaseTutorialData step)
+    public Task SetTutorial(BaseTutorialData step) => SetTutorial(step, logFailure: false);
+
+    // Each step's setting runs unawaited from its signal: it logs its own failure, so no watcher is added to the task.
+    private async Task SetTutorial(BaseTutorialData step, bool logFailure)
     {
-        var hideMasks = _hidePreviousBlackMask;
-        tutorialData = step;
-        _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
-        await HideTutorialAsync(hideMasks);
-        ClearTutorial();
-        SpawnTutorial();
-        await ShowTutorialAsync(hideMasks);
+        try
+        {
+            var hideMasks = _hidePreviousBlackMask;
+            tutorialData = step;
+            _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
+            await HideTutorialAsync(hideMasks);
+            ClearTutorial();
+            SpawnTutorial();
+            await ShowTutorialAsync(hideMasks);
+        }
+        catch (Exception failure) when (logFailure)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+        }
     }
 
     public virtual void SpawnTutorial()
@@ -257,13 +276,24 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         await WaitForAnimation();
         isAnimating = true;
+        var shows = TakeTaskList();
         try
         {
-            await FrameTask.WhenAll(Objects(isPreviousMaskHidden).Select(item => item.Show()).ToList());
+            foreach (var item in Objects(isPreviousMaskHidden))
+            {
+                shows.Add(item.Show());
+            }
+
+            // They run together; waiting for each in turn ends when the last of them ends, with no combined task.
+            for (var i = 0; i < shows.Count; i++)
+            {
+                await shows[i];
+            }
         }
         finally
         {
             isAnimating = false;
+            GiveBack(shows);
         }
     }
 
@@ -271,25 +301,49 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         await WaitForAnimation();
         isAnimating = true;
+        var hides = TakeTaskList();
         try
         {
-            await FrameTask.WhenAll(Objects(hideBlackMask).Select(item => item.Hide()).ToList());
+            foreach (var item in Objects(hideBlackMask))
+            {
+                hides.Add(item.Hide());
+            }
+
+            // They run together; waiting for each in turn ends when the last of them ends, with no combined task.
+            for (var i = 0; i < hides.Count; i++)
+            {
+                await hides[i];
+            }
         }
         finally
         {
             isAnimating = false;
+            GiveBack(hides);
         }
+    }
+
+    // Kept between shows and hides, which never overlap; one taken while another is out is made anew.
+    private List<Task>? _spareTasks;
+    private readonly List<BaseTutorialObject> _shownObjects = new();
+
+    private List<Task> TakeTaskList()
+    {
+        var list = _spareTasks ?? new List<Task>();
+        _spareTasks = null;
+        return list;
+    }
+
+    private void GiveBack(List<Task> list)
+    {
+        list.Clear();
+        _spareTasks = list;
     }
 
     public void ClearTutorial()
     {
-        foreach (var container in new[] { transparentMaskContainer, additionalGraphicsContainer, additionalMaskContainer })
-        {
-            foreach (var child in container?.Children.ToList() ?? [])
-            {
-                Destroy(child.SceneObject);
-            }
-        }
+        DestroyChildren(transparentMaskContainer);
+        DestroyChildren(additionalGraphicsContainer);
+        DestroyChildren(additionalMaskContainer);
 
         additionalGraphics.Clear();
         additionalMasks.Clear();
@@ -304,6 +358,31 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         {
             _screenTracker.hole = null;
         }
+    }
+
+    private readonly List<Transform> _children = new();
+
+    private void DestroyChildren(Transform? container)
+    {
+        if (container is null)
+        {
+            return;
+        }
+
+        // Read before the first goes, in their order.
+        _children.Clear();
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            _children.Add(children[i]);
+        }
+
+        foreach (var child in _children)
+        {
+            Destroy(child.SceneObject);
+        }
+
+        _children.Clear();
     }
 
     private void HideNow()
@@ -440,12 +519,20 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         tutorialBlockerObject?.SetActive(false);
     }
 
+    private readonly List<BaseTutorialObject> _graphicObjects = new();
+
     private void SetUpGraphic(SceneObject graphic, bool configured = false)
     {
-        var objects = graphic.GetComponentsInChildren<BaseTutorialObject>(true).ToList();
+        var objects = _graphicObjects;
+        graphic.GetComponentsInChildren(objects, true);
         if (objects.Count > 0)
         {
-            objects.ForEach(Register);
+            foreach (var item in objects)
+            {
+                Register(item);
+            }
+
+            objects.Clear();
         }
         else
         {
@@ -531,10 +618,23 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         }
     }
 
-    private IEnumerable<BaseTutorialObject> Objects(bool includeMasks) =>
-        tutorialObjects.Where(item => !item.IsDestroyed && (includeMasks || (!ReferenceEquals(item, blackMaskConstant) && !ReferenceEquals(item, blackMaskScaled)))).ToList();
+    // The pieces to show or hide, read before any of them runs; the list is reused by the next show or hide.
+    private List<BaseTutorialObject> Objects(bool includeMasks)
+    {
+        _shownObjects.Clear();
+        foreach (var item in tutorialObjects)
+        {
+            if (!item.IsDestroyed && (includeMasks || (!ReferenceEquals(item, blackMaskConstant) && !ReferenceEquals(item, blackMaskScaled))))
+            {
+                _shownObjects.Add(item);
+            }
+        }
 
-    private Task WaitForAnimation() => isAnimating ? FrameTask.WaitUntil(() => !isAnimating) : Task.CompletedTask;
+        return _shownObjects;
+    }
+
+    private ValueTask WaitForAnimation() =>
+        isAnimating ? FrameTask.WaitUntilValue(static overlay => !((UITutorialBase)overlay!).isAnimating, this) : ValueTask.CompletedTask;
 
     private void SetCanvas(bool enabled)
     {

@@ -408,10 +408,18 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     {
         await FrameTask.WaitUntil(_isNotHiding ??= IsNotHiding);
         SceneObject.SetActive(true);
-        if (uiAnimator is { } animator)
+        if (uiAnimator is { } onOff)
         {
-            animator.ForceAnimate(true);
-            await animator.WaitForCurrentAnimationToFinish();
+            onOff.ForceAnimate(true);
+            // The animator's wait, in this method's own steps: no task of its own for each point.
+            if (onOff.animator is { } animator && animator.IsAlive())
+            {
+                await FrameTask.NextFrameValue();
+                while (animator.IsCurrentAnimationPlaying())
+                {
+                    await FrameTask.NextFrameValue();
+                }
+            }
         }
     }
 

@@ -166,7 +166,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
         else
         {
-            TryToBeginTutorial(state).Forget();
+            _ = BeginTutorialOnEntry(state, logFailure: true);
         }
 
         TryToRestartPendingDynamicTutorial().Forget();
@@ -181,62 +181,130 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
     }
 
-    public async Task<bool> TryToBeginTutorial(UIBaseState? uiState)
+    public Task<bool> TryToBeginTutorial(UIBaseState? uiState) => BeginTutorialOnEntry(uiState, logFailure: false);
+
+    // A start waits on this system's own state through these, so it makes no closure or task per wait; a start begun
+    // while another still waits (the state entered again) takes its own.
+    private sealed class StartWait
     {
-        if (Tutorial.IsOnTutorial)
-        {
-            return false;
-        }
-
-        var activation = _deactivations;
-        if (isAwaitGameStartSequenceFinish)
-        {
-            await FrameTask.WaitUntil(() => !isAwaitGameStartSequenceFinish);
-        }
-
-        if (isAwaitDeckDealFinish)
-        {
-            var until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
-            await FrameTask.WaitUntil(() => !isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
-        }
-
-        // The board's last dealt cards are still flying when the deal's task ends: a step's dim waits for them to land.
-        if (DIResolver.GetObject<CardViewAnimationManager>(silent: true) is { IsBoardDealLanding: true } deal)
-        {
-            var until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
-            await FrameTask.WaitUntil(() => !deal.IsBoardDealLanding || activation != _deactivations || Engine.Timing.Time.UnscaledTimeAsDouble >= until);
-        }
-
-        // The level was left while its deal still flew: its tutorial would begin over the next scene.
-        if (activation != _deactivations)
-        {
-            return false;
-        }
-
-        // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
-        if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
-        {
-            BeginTutorial(runtime);
-            TriggerTutorialStep().Forget();
-            return true;
-        }
-
-        AppEventsManager.CanPublishAppAction = true;
-        (uiState as ITutorialEvaluator)?.OnUnavailableTutorialCallback();
-        return false;
+        public SolitaireTutorialSystem Owner = null!;
+        public int Activation;
+        public double Until;
+        public CardViewAnimationManager? Deal;
     }
 
-    public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(uiState?.GetType().Name ?? string.Empty);
+    private StartWait? _spareStartWait;
 
-    public async Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
+    // Each entry of the state starts one unawaited: it logs its own failure, so no watcher is added to the task.
+    private async Task<bool> BeginTutorialOnEntry(UIBaseState? uiState, bool logFailure)
+    {
+        try
+        {
+            if (Tutorial.IsOnTutorial)
+            {
+                return false;
+            }
+
+            var wait = _spareStartWait ?? new StartWait { Owner = this };
+            _spareStartWait = null;
+            wait.Activation = _deactivations;
+            if (isAwaitGameStartSequenceFinish)
+            {
+                await FrameTask.WaitUntilValue(static state => !((StartWait)state!).Owner.isAwaitGameStartSequenceFinish, wait);
+            }
+
+            if (isAwaitDeckDealFinish)
+            {
+                wait.Until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
+                await FrameTask.WaitUntilValue(
+                    static state => !((StartWait)state!).Owner.isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= ((StartWait)state).Until,
+                    wait);
+            }
+
+            // The board's last dealt cards are still flying when the deal's task ends: a step's dim waits for them to land.
+            if (DIResolver.GetObject<CardViewAnimationManager>(silent: true) is { IsBoardDealLanding: true } deal)
+            {
+                wait.Until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
+                wait.Deal = deal;
+                await FrameTask.WaitUntilValue(
+                    static state =>
+                    {
+                        var waiting = (StartWait)state!;
+                        return !waiting.Deal!.IsBoardDealLanding || waiting.Activation != waiting.Owner._deactivations
+                            || Engine.Timing.Time.UnscaledTimeAsDouble >= waiting.Until;
+                    },
+                    wait);
+                wait.Deal = null;
+            }
+
+            var activation = wait.Activation;
+            _spareStartWait = wait;
+
+            // The level was left while its deal still flew: its tutorial would begin over the next scene.
+            if (activation != _deactivations)
+            {
+                return false;
+            }
+
+            // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
+            if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
+            {
+                BeginTutorial(runtime);
+                TriggerTutorialStep().Forget();
+                return true;
+            }
+
+            AppEventsManager.CanPublishAppAction = true;
+            (uiState as ITutorialEvaluator)?.OnUnavailableTutorialCallback();
+            return false;
+        }
+        catch (Exception failure) when (logFailure)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            return false;
+        }
+    }
+
+    // The state's type answers what its name would (the first look at a type's name makes that name's string).
+    public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(uiState is SolitaireInGameState ? InGameStateName : string.Empty);
+
+    // One finished answer, made with the system, for every evaluation that finds nothing: a level with no tutorial to
+    // begin makes no task at its start.
+    private readonly Task<TutorialRuntimeData?> _noTutorial = Task.FromResult<TutorialRuntimeData?>(null);
+
+    public Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
     {
         if (!string.Equals(stateName, InGameStateName, StringComparison.Ordinal) || _bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
         {
-            return null;
+            return _noTutorial;
         }
 
         var rows = Rows();
-        for (var i = 0; i < rows.Count; i++)
+        var first = NextDueRow(rows, 0);
+        return first < 0 ? _noTutorial : EvaluateFrom(rows, first);
+    }
+
+    // From a due row on: the first whose opening sequence reads begins; a row without one hands on to the next due row.
+    private async Task<TutorialRuntimeData?> EvaluateFrom(List<TutorialSolitaireRequirementData> rows, int due)
+    {
+        for (var i = due; i >= 0; i = NextDueRow(rows, i + 1))
+        {
+            var row = rows[i];
+            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID!, TutorialType = row.TutorialType ?? string.Empty };
+            if (await OpeningSequence(row.AddressableAssetID!) is { } sequence)
+            {
+                runtime.TutorialSequence = sequence;
+                return runtime;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first row from <paramref name="from"/> on that begins at the level's start and is due now; -1 for none.</summary>
+    private int NextDueRow(List<TutorialSolitaireRequirementData> rows, int from)
+    {
+        for (var i = from; i < rows.Count; i++)
         {
             var row = rows[i];
             if (row.StartCondition != (int)SolitaireTutorialStartCondition.NO_CONDITION || IsCleared(row.PlayerTutorialID)
@@ -245,15 +313,10 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
                 continue;
             }
 
-            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID, TutorialType = row.TutorialType ?? string.Empty };
-            if (await OpeningSequence(row.AddressableAssetID) is { } sequence)
-            {
-                runtime.TutorialSequence = sequence;
-                return runtime;
-            }
+            return i;
         }
 
-        return null;
+        return -1;
     }
 
     // ----- running -----
@@ -329,7 +392,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             case TutorialSolitaireData solitaire:
                 AppEventsManager.CanPublishAppAction = solitaire.expectWinGame || solitaire.acceptAnyAction;
                 PlayerActionSystem?.SetShouldListenToSolitairePlayerAction(false);
-                StartListenToPlayerActions(solitaire, playerActionDisposables).Forget();
+                _ = StartListenToPlayerActions(solitaire, playerActionDisposables);
                 break;
         }
 
@@ -350,20 +413,35 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
     }
 
+    // Never cancelled: a step's delay before it takes moves waits on a reused wait, with no task of its own.
+    private readonly FrameWaitCanceller _acceptWaits = new();
+
+    // Every step listens with the same handlers: made once.
+    private Action<PlayerAction, object?>? _onSolitaireUIAction;
+    private Func<SolitairePlayerAction, object?, bool>? _onSolitaireAction;
+
+    // Each step starts one unawaited: it logs its own failure, so no watcher is added to the task.
     private async Task StartListenToPlayerActions(TutorialSolitaireData step, DisposableCollection stepSubscriptions)
     {
-        if (step.DelayAcceptSolitaireAction)
+        try
         {
-            await FrameTask.Delay((int)(step.DelayAcceptSolitaireActionInSeconds * 1000));
-        }
+            if (step.DelayAcceptSolitaireAction)
+            {
+                await FrameTask.DelayUnlessCancelled((int)(step.DelayAcceptSolitaireActionInSeconds * 1000) / 1000.0, _acceptWaits);
+            }
 
-        if (!ReferenceEquals(stepSubscriptions, playerActionDisposables))
+            if (!ReferenceEquals(stepSubscriptions, playerActionDisposables))
+            {
+                return;
+            }
+
+            AppEventsManager.Evt_OnPlayerActionPublished?.Listen(_onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(stepSubscriptions);
+            SolitaireSceneSignals.OnPlayerAction.Listen(_onSolitaireAction ??= HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION).AddToDisposables(stepSubscriptions);
+        }
+        catch (Exception failure)
         {
-            return;
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
-
-        AppEventsManager.Evt_OnPlayerActionPublished?.Listen(HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(stepSubscriptions);
-        SolitaireSceneSignals.OnPlayerAction.Listen(HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION).AddToDisposables(stepSubscriptions);
     }
 
     public async Task OnTutorialStepCompleted(List<GeneralAction?>? actions)

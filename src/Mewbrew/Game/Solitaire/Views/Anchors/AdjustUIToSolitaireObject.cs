@@ -34,6 +34,7 @@ public sealed class AdjustUIToSolitaireObject : Component
     public bool HideOnCardCollected;
 
     private bool isSetup;
+    private readonly FrameWaitCanceller _placingWaits = new();
     private RectTransform? mainRectTransform;
     private RectTransform? _tutorialCanvas;
     private Camera? _gameplayCamera;
@@ -54,7 +55,7 @@ public sealed class AdjustUIToSolitaireObject : Component
 
     protected override void OnEnable()
     {
-        FollowTargetObject().Forget();
+        _ = Follow(logFailure: true);
         if (HideOnCardCollected)
         {
             _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD).AddToDisposables(_disposables);
@@ -78,31 +79,42 @@ public sealed class AdjustUIToSolitaireObject : Component
         _tutorialCanvas = ids?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>();
     }
 
-    public async Task FollowTargetObject()
+    public Task FollowTargetObject() => Follow(logFailure: false);
+
+    // Each enable starts one unawaited: it logs its own failure, so no watcher is added to the task.
+    private async Task Follow(bool logFailure)
     {
-        WasPlaced = false;
-        Setup();
-        // Outside a level (a tutorial hand shown in the café) there is no board to follow: asked silently, as the café
-        // binds no gameplay.
-        if (_gameplayCamera is null || _tutorialCanvas is null || DIResolver.GetObject<SolitaireGameplay>(silent: true) is null)
+        try
         {
-            return;
-        }
+            WasPlaced = false;
+            Setup();
+            // Outside a level (a tutorial hand shown in the café) there is no board to follow: asked silently, as the café
+            // binds no gameplay.
+            if (_gameplayCamera is null || _tutorialCanvas is null || DIResolver.GetObject<SolitaireGameplay>(silent: true) is null)
+            {
+                return;
+            }
 
-        var target = FindTarget();
-        if (target is null)
+            var target = FindTarget();
+            if (target is null)
+            {
+                return;
+            }
+
+            // Never cancelled: the reused wait makes no task for each placing.
+            await FrameTask.DelayUnlessCancelled((int)(DelayUpdatePositionInSeconds * 1000) / 1000.0, _placingWaits);
+            if (IsDestroyed || !target.SceneObject.IsAlive() || mainRectTransform is null || _tutorialCanvas is null || _gameplayCamera is null)
+            {
+                return;
+            }
+
+            UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _tutorialCanvas, _gameplayCamera, target, Vector2.Zero);
+            WasPlaced = true;
+        }
+        catch (Exception failure) when (logFailure)
         {
-            return;
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
         }
-
-        await FrameTask.Delay((int)(DelayUpdatePositionInSeconds * 1000));
-        if (IsDestroyed || !target.SceneObject.IsAlive() || mainRectTransform is null || _tutorialCanvas is null || _gameplayCamera is null)
-        {
-            return;
-        }
-
-        UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _tutorialCanvas, _gameplayCamera, target, Vector2.Zero);
-        WasPlaced = true;
     }
 
     private Transform? FindTarget()
