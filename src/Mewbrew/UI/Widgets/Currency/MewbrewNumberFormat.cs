@@ -40,6 +40,25 @@ public static class MewbrewNumberFormat
     public static bool TryFormatCurrency(double currencyValue, Span<char> destination, out int written) =>
         ((decimal)currencyValue).TryFormat(destination, out written, "C0", GetMewbrewCultureInfo().NumberFormat);
 
+    /// <summary>Shows <paramref name="currencyValue"/> on <paramref name="label"/> as characters: an amount that changes at
+    /// every take makes no string of it.</summary>
+    public static void WriteCurrency(Engine.UI.UIText? label, double currencyValue)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        Span<char> digits = stackalloc char[64];
+        if (TryFormatCurrency(currencyValue, digits, out var written))
+        {
+            label.SetText(digits[..written]);
+            return;
+        }
+
+        label.Text = ConvertToFormattedCurrency(currencyValue);
+    }
+
     public static string ConvertToFormattedCurrency(double currencyValue) =>
         ((decimal)currencyValue).ToString("C0", GetMewbrewCultureInfo().NumberFormat);
 

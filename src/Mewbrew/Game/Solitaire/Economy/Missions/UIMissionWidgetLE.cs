@@ -88,23 +88,7 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
 
     public void UpdateProgress(DailyMissionWidgetViewData data) => RefreshProgress(data);
 
-    // Written as characters: a take that moves the count makes no string of it.
-    internal static void SetCount(UIText? label, int count)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        Span<char> digits = stackalloc char[32];
-        if (MewbrewNumberFormat.TryFormatCurrency(count, digits, out var written))
-        {
-            label.SetText(digits[..written]);
-            return;
-        }
-
-        label.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(count);
-    }
+    internal static void SetCount(UIText? label, int count) => MewbrewNumberFormat.WriteCurrency(label, count);
 
     public void ResetProgressBar()
     {

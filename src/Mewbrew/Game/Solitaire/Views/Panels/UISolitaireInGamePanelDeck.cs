@@ -116,7 +116,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         ListenToGameStart();
         if (coinBalanceText is not null && DIResolver.GetObject<PlayerDataGetter>() is { } getter)
         {
-            getter.GetReactiveProperty_Coin().Subscribe(WriteCoinBalance).AddTo(uiDisposables);
+            getter.GetReactiveProperty_Coin().Subscribe(coins => MewbrewNumberFormat.WriteCurrency(coinBalanceText, coins)).AddTo(uiDisposables);
         }
 
         isUndoFeatureUnlocked = Unlocks?.IsUndoUnlocked() ?? false;
@@ -132,24 +132,6 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     }
 
     protected override void OnDeactivated() => _inventoryDisposables.Clear();
-
-    // Written as characters: the balance changes at every coin a take pays.
-    private void WriteCoinBalance(long coins)
-    {
-        if (coinBalanceText is null)
-        {
-            return;
-        }
-
-        Span<char> digits = stackalloc char[64];
-        if (MewbrewNumberFormat.TryFormatCurrency(coins, digits, out var written))
-        {
-            coinBalanceText.SetText(digits[..written]);
-            return;
-        }
-
-        coinBalanceText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(coins);
-    }
 
     protected override void OnDestroyed()
     {
