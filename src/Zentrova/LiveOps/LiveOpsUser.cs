@@ -29,6 +29,7 @@ public sealed class LiveOpsUser
     private readonly StringBuilder attributesText = new(256);
     private StringWriter? attributesOutput;
     private JsonSerializer? attributesSerializer;
+    private JsonTextWriter? attributesWriter;
 
     public LiveOpsUser(ILiveOpsLogger? logger)
     {
@@ -143,10 +144,19 @@ public sealed class LiveOpsUser
     {
         var serializer = attributesSerializer ??= JsonSerializer.CreateDefault();
         var output = attributesOutput ??= new StringWriter(attributesText, CultureInfo.InvariantCulture);
+        var json = attributesWriter ??= new JsonTextWriter(output) { CloseOutput = false, Formatting = serializer.Formatting };
         attributesText.Clear();
-        using (var json = new JsonTextWriter(output) { CloseOutput = false, Formatting = serializer.Formatting })
+        try
         {
+            // A finished root value leaves the writer ready for the next one, so it is kept too.
             serializer.Serialize(json, attributes);
+            json.Flush();
+        }
+        catch
+        {
+            // A write that failed part-way leaves the writer mid-value: the next save starts a fresh one.
+            attributesWriter = null;
+            throw;
         }
 
         return attributesText.ToString();
