@@ -5,7 +5,8 @@ namespace Engine.Collision;
 /// <summary>Ray casts against the enabled box colliders of active objects.</summary>
 public static class Physics
 {
-    private static readonly List<BoxCollider> Colliders = new();
+    // Room for a board's cards and its buttons: a collider enabled in play does not grow the table.
+    private static readonly List<BoxCollider> Colliders = new(256);
 
     /// <summary>
     /// The nearest collider on a layer in <paramref name="layerMask"/> that <paramref name="ray"/> meets within <paramref name="maxDistance"/>;

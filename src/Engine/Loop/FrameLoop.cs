@@ -245,6 +245,8 @@ public sealed class FrameLoop
     {
         if (registered.Add(component))
         {
+            // A kind's hooks are looked up as its first component is made, not in the frame it first updates.
+            _ = component.Hooks;
             components.Add(component);
         }
     }

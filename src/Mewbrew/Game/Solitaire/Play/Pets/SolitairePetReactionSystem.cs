@@ -24,6 +24,9 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
     private readonly Dictionary<string, double> _cooldowns = new(StringComparer.Ordinal);
     private readonly DisposableCollection _disposables = new();
     private readonly PetReactionComboSystem _comboSystem = new();
+    // The reactions due at a write, in lists kept for the next writes; a check inside a check takes its own.
+    private readonly Stack<List<PetReactionDatabaseData>> _spareChosen = new();
+    private Action<SkeletonTrackEntry>? _onOnceCompleted;
     private List<(PetReactionDatabaseData Row, HashSet<string> Keys)> _reactions = new();
     private PetReactionConditionKeysSource _keys = PetReactionConditionKeysSource.CreateDefault();
 
@@ -63,6 +66,8 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>();
         var rows = DIResolver.GetObject<PetDatabaseFacade>()?.GetAllPetReactionDatabaseData() ?? [];
         _reactions = rows.Select(static row => (row, (row.Conditions ?? []).Select(static condition => condition.ConditionID ?? string.Empty).ToHashSet(StringComparer.Ordinal))).ToList();
+        // Room for every reaction's cooldown, so a reaction's first play in a level does not grow the table.
+        _cooldowns.EnsureCapacity(_reactions.Count);
         return Task.CompletedTask;
     }
 
@@ -159,13 +164,14 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
 
     private void Check(string key)
     {
-        // Every move writes here: the list is made only when a reaction is due.
+        // Every move writes here: a list is taken only when a reaction is due.
         List<PetReactionDatabaseData>? chosen = null;
         foreach (var (row, keys) in _reactions)
         {
             if (keys.Contains(key) && AllHold(row.Conditions))
             {
-                (chosen ??= new List<PetReactionDatabaseData>()).Add(row);
+                chosen ??= _spareChosen.TryPop(out var spare) ? spare : new List<PetReactionDatabaseData>();
+                chosen.Add(row);
             }
         }
 
@@ -174,6 +180,19 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
             return;
         }
 
+        try
+        {
+            Play(chosen);
+        }
+        finally
+        {
+            chosen.Clear();
+            _spareChosen.Push(chosen);
+        }
+    }
+
+    private void Play(List<PetReactionDatabaseData> chosen)
+    {
         foreach (var row in chosen)
         {
             Show(row);
@@ -279,7 +298,7 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
 
         var entry = _petSpine.SetAnimation(PetTrack, name, loop: false);
         _onceEntry = entry;
-        entry.Complete += OnOnceCompleted;
+        entry.Complete += _onOnceCompleted ??= OnOnceCompleted;
     }
 
     private void OnOnceCompleted(SkeletonTrackEntry? entry)

@@ -158,7 +158,8 @@ public sealed class UISolitaireStreak : UISceneBase
         var old = _inGameStreakData.CurrStreakProgress;
         _inGameStreakData.CurrStreakProgress = progress;
         var colorIndex = _inGameStreakData.StreakColorIndex;
-        var colors = _streakColorStack.ToList();
+        // Read in place: nothing in the loop changes the panel's colours.
+        var colors = _streakColorStack;
         for (var i = 0; i < _currentStreakUILE.Count; i++)
         {
             var segment = _currentStreakUILE[i];

@@ -13,9 +13,7 @@ public sealed partial class SolitaireViewSignalResponse
         _ = activeCard;
         if (boardCard.BoardCardType == CardTypes.SCISSOR_CARD)
         {
-            SwitchToQueueing();
-            var scissorId = boardCard.InstanceID;
-            _signalQueueSystem.AddToQueue(() => CutCakebox(scissorId));
+            QueueCut(boardCard.InstanceID);
             return true;
         }
 
@@ -30,6 +28,13 @@ public sealed partial class SolitaireViewSignalResponse
         }
 
         return true;
+    }
+
+    // The queued steps' closures live in methods of their own: a closure in the take's own body was made at every take.
+    private void QueueCut(int scissorId)
+    {
+        SwitchToQueueing();
+        _signalQueueSystem.AddToQueue(() => CutCakebox(scissorId));
     }
 
     private void QueueTake(InGameCardData taken) => _signalQueueSystem.AddToQueue(() => OnTakeCardFromBoardSuccessInternal(taken));
@@ -120,8 +125,7 @@ public sealed partial class SolitaireViewSignalResponse
         // In play the cards are enabled at once and the ids go through a kept list; a queued step keeps its own.
         if (!_dontRegisterToQueue)
         {
-            var ids = Ids(cards);
-            _signalQueueSystem.AddToQueue(() => EnableBoardCardInteractionInternal(ids));
+            QueueEnableInteraction(Ids(cards));
             return true;
         }
 
@@ -137,6 +141,8 @@ public sealed partial class SolitaireViewSignalResponse
 
         return true;
     }
+
+    private void QueueEnableInteraction(List<int> ids) => _signalQueueSystem.AddToQueue(() => EnableBoardCardInteractionInternal(ids));
 
     public bool DisableBoardCardInteraction(List<InGameCardData> cards)
     {

@@ -36,16 +36,19 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
     private bool _disableEndTurnRunQueue;
     private int _ongoingRemoveDeckAnimations;
 
+    // Room for the most cards one move touches, so the kept lists below do not grow in a move's frame.
+    private const int MoveListCapacity = 32;
+
     // The lists a move's openings in play go through; the flag sends an opening met inside one down the awaited form.
-    private readonly List<int> _openIds = new();
-    private readonly List<CardGameObject> _openedCards = new();
+    private readonly List<int> _openIds = new(MoveListCapacity);
+    private readonly List<CardGameObject> _openedCards = new(MoveListCapacity);
     private bool _openingAtOnce;
 
     // The board cards a draw passed over, asked for at every draw.
-    private readonly List<int> _missedCardIds = new();
+    private readonly List<int> _missedCardIds = new(MoveListCapacity);
 
     // The ids of the cards a move makes playable or unplayable, passed on at once.
-    private readonly List<int> _interactionIds = new();
+    private readonly List<int> _interactionIds = new(MoveListCapacity);
 
     // The steps every turn's end queues: made once.
     private Func<Task>? _awaitRemoveDeckAnimationsStep;

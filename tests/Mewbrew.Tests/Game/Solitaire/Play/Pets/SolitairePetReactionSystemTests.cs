@@ -132,6 +132,22 @@ public sealed class SolitairePetReactionSystemTests : IDisposable
 
         Assert.Equal("cheer", Playing);
     }
+
+    [Fact]
+    public void A_flag_put_back_to_zero_can_make_another_reaction_due_while_the_first_is_still_being_played()
+    {
+        _rows.Add(Row("MISSED", "point", ReactionAnimationType.Once, 0, ("MISSED_CARD", ConditionType.NONE, 0)));
+        _rows.Add(Row("CALM", "wow", ReactionAnimationType.Once, 0, ("MISSED_CARD", ConditionType.LESS_THAN, 1)));
+        Start();
+
+        for (var fire = 0; fire < 2; fire++)
+        {
+            SolitaireSceneSignals.OnMissedCard.Fire();
+
+            Assert.Equal("wow", Playing);
+            Assert.Equal(0, _pet.WatchTable["MISSED_CARD"]);
+        }
+    }
 }
 
 /// <summary>The shipped reaction rows, read as the content build reads them.</summary>
