@@ -75,7 +75,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle transform; null at a root.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent is { } parent ? FirstRectOf(parent.SceneObject) : null;
 
     /// <summary>The rectangle in the object's own space, relative to its pivot.</summary>
     public RectangleF Rect => RectOf(Size);
@@ -203,7 +203,7 @@ public sealed class RectTransform : Component
     /// <summary>A screen canvas here is as large as its screen, whether or not it was placed yet.</summary>
     private Canvas? ScreenCanvas => FirstCanvasOf(SceneObject) is { IsRootCanvas: true, RenderMode: not CanvasRenderMode.WorldSpace } canvas ? canvas : null;
 
-    // What GetComponent finds, looked for by the exact type: the tree pass asks it of every rectangle each frame.
+    // What GetComponent finds, looked for by the exact type: the tree pass and every size asked climb through these.
     private static RectTransform? FirstRectOf(SceneObject target)
     {
         var components = target.ComponentList;
