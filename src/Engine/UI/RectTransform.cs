@@ -75,32 +75,12 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle transform; null at a root.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent is { } parent ? FirstRectOf(parent.SceneObject) : null;
 
     /// <summary>The rectangle in the object's own space, relative to its pivot.</summary>
-    public RectangleF Rect
-    {
-        get
-        {
-            var size = Size;
-            return new RectangleF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public RectangleF Rect => RectOf(Size);
 
-    public Vector2 Size
-    {
-        get
-        {
-            // A screen canvas is as large as its screen, whether or not it was placed yet.
-            if (GetComponent<Canvas>() is { IsRootCanvas: true, RenderMode: not CanvasRenderMode.WorldSpace } canvas)
-            {
-                return canvas.SizeInUnits;
-            }
-
-            var parent = ParentSize();
-            return ((anchorMax - anchorMin) * parent) + sizeDelta;
-        }
-    }
+    public Vector2 Size => ScreenCanvas is { } canvas ? canvas.SizeInUnits : Spanned(ParentSize());
 
     /// <summary>Sets the size along one axis (0: horizontal, 1: vertical) whatever the anchors span.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
@@ -163,10 +143,33 @@ public sealed class RectTransform : Component
     internal void Apply()
     {
         ApplySelf();
-        var children = Transform.Children;
+        // The children sit in the rectangle their parent object shows them: its first one (none once all are gone).
+        var shown = SceneObject.GetComponent<RectTransform>();
+        PlaceChildren(Transform, shown, shown?.Size ?? Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Places the children of <paramref name="transform"/> inside <paramref name="parent"/> of <paramref name="parentSize"/>,
+    /// then theirs, inactive ones too. Each size is worked out once and handed down: a canvas places its whole tree every
+    /// frame, and a size asked of each child on its own climbs to the root.
+    /// </summary>
+    private static void PlaceChildren(Transform transform, RectTransform? parent, Vector2 parentSize)
+    {
+        var parentRect = parent?.RectOf(parentSize) ?? default;
+        var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].SceneObject.GetComponent<RectTransform>()?.Apply();
+            if (FirstRectOf(children[i].SceneObject) is not { } child)
+            {
+                continue;
+            }
+
+            if (parent is not null)
+            {
+                child.PlaceIn(parentRect);
+            }
+
+            PlaceChildren(child.Transform, child, child.SizeIn(parentSize));
         }
     }
 
@@ -177,13 +180,56 @@ public sealed class RectTransform : Component
             return;
         }
 
-        var parentRect = parent.Rect;
+        PlaceIn(parent.Rect);
+    }
+
+    private void PlaceIn(RectangleF parentRect)
+    {
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var parentMin = new Vector2(parentRect.Left, parentRect.Top);
         var lower = parentMin + (anchorMin * parentSize);
         var upper = parentMin + (anchorMax * parentSize);
         var point = lower + ((upper - lower) * pivot) + anchoredPosition;
         Transform.LocalPosition = new Vector3(point, Transform.LocalPosition.Z);
+    }
+
+    private RectangleF RectOf(Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+
+    /// <summary>The size inside a parent of <paramref name="parentSize"/>.</summary>
+    private Vector2 SizeIn(Vector2 parentSize) => ScreenCanvas is { } canvas ? canvas.SizeInUnits : Spanned(parentSize);
+
+    private Vector2 Spanned(Vector2 parentSize) => ((anchorMax - anchorMin) * parentSize) + sizeDelta;
+
+    /// <summary>A screen canvas here is as large as its screen, whether or not it was placed yet.</summary>
+    private Canvas? ScreenCanvas => FirstCanvasOf(SceneObject) is { IsRootCanvas: true, RenderMode: not CanvasRenderMode.WorldSpace } canvas ? canvas : null;
+
+    // What GetComponent finds, looked for by the exact type: the tree pass and every size asked climb through these.
+    private static RectTransform? FirstRectOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectTransform { IsDestroyed: false } rect)
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
+
+    private static Canvas? FirstCanvasOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas { IsDestroyed: false } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
     }
 
     private Vector2 ParentSize()

@@ -66,5 +66,43 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector3(4, 3, 10), corners[2], Close);
     }
 
+    [Fact]
+    public void A_canvas_pass_after_a_resize_places_every_rectangle_as_its_own_chain_does_inside_switched_off_panels_too()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 800, ScreenHeight = 600 });
+        var canvas = UiBuilder.OverlayCanvas();
+        var panel = UiBuilder.Rect("panel", canvas, Vector2.Zero, Vector2.One, new(0, 1), new(20, -10), new(-40, -20));
+        var drawer = UiBuilder.Rect("drawer", panel, new(0.5f, 0), new(1, 0.5f), new(1, 0), new(-5, 5), new(10, 10));
+        var item = UiBuilder.Rect("item", drawer, new(0, 1), new(0, 1), new(0.5f, 0.5f), new(30, -30), new(20, 20));
+        var fill = UiBuilder.Rect("fill", drawer, Vector2.Zero, Vector2.One, new(0.25f, 0.75f), new(3, 4), new(-6, -8));
+        var nested = UiBuilder.Rect("nested", fill, new(0.2f, 0.1f), new(0.9f, 0.6f), new(0.3f, 0.7f), new(1, 2), new(5, 7));
+        nested.Add<Canvas>();
+        var deep = UiBuilder.Rect("deep", nested, new(1, 0), new(1, 0), new(1, 1), new(-2, 3), new(8, 8));
+        drawer.SceneObject.SetActive(false);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(-360, 270, 0), item.Transform.LocalPosition);
+
+        Screen.SetSize(1000, 500);
+        Canvas.ForceUpdateCanvases();
+
+        // Worked by hand: canvas 1000 × 500, panel 960 × 480 at (-480, 240), drawer 490 × 250 at (955, -475).
+        Assert.Equal(new Vector3(-480, 240, 0), panel.Transform.LocalPosition);
+        Assert.Equal(new Vector3(955, -475, 0), drawer.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-460, 220, 0), item.Transform.LocalPosition);
+        RectTransform[] all = [panel, drawer, item, fill, nested, deep];
+        var placed = all.Select(static rect => rect.Transform.LocalPosition).ToArray();
+        foreach (var rect in all)
+        {
+            rect.Transform.LocalPosition = new Vector3(-1, -1, 0);
+        }
+
+        foreach (var rect in all)
+        {
+            rect.ForceUpdateRectTransforms();
+        }
+
+        Assert.Equal(placed, all.Select(static rect => rect.Transform.LocalPosition));
+    }
+
     private static readonly IEqualityComparer<Vector3> Close = EqualityComparer<Vector3>.Create((a, b) => Vector3.Distance(a, b) < 0.01f, _ => 0);
 }
