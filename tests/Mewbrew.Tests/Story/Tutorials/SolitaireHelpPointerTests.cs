@@ -115,6 +115,42 @@ public sealed class SolitaireHelpPointerTests : IDisposable
     }
 
     [Fact]
+    public void An_animated_pointer_hides_once_its_off_animation_ends_and_a_point_made_meanwhile_shows_after_it()
+    {
+        Open(SixesLevel());
+        var onOff = _pointer.SceneObject.AddComponent<AnimatorOnOff>();
+        onOff.animator = OnOffAnimators.Add(_pointer.SceneObject, 0.25f);
+        _pointer.uiAnimator = onOff;
+        Run(new GeneralActionActivateSolitaireHelpPointer { IdleArrowAppearDelay = IdleDelay });
+        Assert.True(Shown);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, onOff.CurrentState);
+
+        // A move: the pointer plays its off side and stays on screen until it ends.
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, 1);
+        Assert.False(_pointer.IsPointing);
+        Assert.True(_pointer.SceneObject.ActiveSelf);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, onOff.CurrentState);
+        Seconds(0.5);
+        Assert.False(_pointer.SceneObject.ActiveSelf);
+
+        Seconds(IdleDelay);
+        Assert.True(Shown);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, onOff.CurrentState);
+        Seconds(0.5);
+
+        // A draw starts the hide again; a wrong tap while it plays points at once, but the show waits for the hide to end.
+        Move(SolitairePlayerAction.DRAW_FROM_DECK);
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, 2);
+        Assert.True(_pointer.IsPointing);
+        Assert.Same(_views.DeckCards[0], _pointer.Target);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, onOff.CurrentState);
+
+        Seconds(0.5);
+        Assert.True(Shown);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, onOff.CurrentState);
+    }
+
+    [Fact]
     public void No_playable_card_and_an_empty_deck_show_no_pointer()
     {
         Open(Row([Diamond + 8], Diamond + 2));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
@@ -43,7 +44,18 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     // The pointer waits on these after every move: made once.
     private Func<bool>? _isInputEnabled;
     private Func<bool>? _isNotHiding;
-    private readonly Stack<QuietPoint> _freePoints = new();
+    // Sized with the pointer, so the first point back does not grow it mid-level.
+    private readonly Stack<QuietPoint> _freePoints = new(4);
+
+    // The hide no one awaits after a move, in the pointer's own reused steps: one at a time, as hiding is.
+    private readonly Action _continueHide;
+    private System.Runtime.CompilerServices.ValueTaskAwaiter _hideWait;
+    private Animator? _hidingAnimator;
+
+    public SolitaireHelpPointer()
+    {
+        _continueHide = ContinueHide;
+    }
 
     public bool IsActive => isActive;
 
@@ -139,7 +151,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     public void PauseSolitaireHelp()
     {
         _isPaused = true;
-        StopPointingAtCard().Forget();
+        StopPointingQuietly();
     }
 
     public async Task ResumeSolitaireHelp(bool showImmediately)
@@ -151,7 +163,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     private bool OnTopActiveCardChanged(InGameActiveCard? top)
     {
-        StopPointingAtCard().Forget();
+        StopPointingQuietly();
         if (top is not null)
         {
             ShowNextMove(false);
@@ -162,7 +174,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     private bool OnBoardCardsChanged(List<InGameCardData> cards)
     {
-        StopPointingAtCard().Forget();
+        StopPointingQuietly();
         ShowNextMove(false);
         return true;
     }
@@ -171,7 +183,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     {
         if (card.cardAttributeData.AttributeType == (int)CardAttributeTypes.VALUE_CHANGER)
         {
-            StopPointingAtCard().Forget();
+            StopPointingQuietly();
             ShowNextMove(false);
         }
 
@@ -281,31 +293,31 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         return true;
     }
 
-    private async Task ShowQuietly()
-    {
-        try
-        {
-            await Show();
-        }
-        catch (Exception failure)
-        {
-            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
-        }
-    }
-
     /// <summary>
     /// A point no one awaits, as <see cref="PointAt"/> does it: the same waits, each continued where the awaited form's
-    /// would be, then the pointer placed and shown. Back in the pool once it ends; a move cancels the waits of the one
-    /// before while it is still waiting, so a pool of two or three serves every move.
+    /// would be, then the pointer placed and shown as <see cref="Show"/> shows it. Back in the pool once it is shown; a move
+    /// cancels the waits of the one before while it is still waiting, so a pool of two or three serves every move.
     /// </summary>
     private sealed class QuietPoint
     {
+        private enum Step
+        {
+            Input,
+            Idle,
+            NotHiding,
+            Animation,
+        }
+
+        private static readonly Func<object?, bool> OwnerNotHiding = static owner => !((SolitaireHelpPointer)owner!)._isHiding;
+
         private readonly SolitaireHelpPointer _owner;
         private readonly Action _continue;
-        private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _wait;
+        private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _pointWait;
+        private System.Runtime.CompilerServices.ValueTaskAwaiter _showWait;
         private CardGameObject? _target;
+        private Animator? _animator;
         private bool _showImmediate;
-        private bool _waitingForInput;
+        private Step _step;
 
         public QuietPoint(SolitaireHelpPointer owner)
         {
@@ -319,7 +331,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             _showImmediate = showImmediate;
             try
             {
-                _waitingForInput = true;
+                _step = Step.Input;
                 if (Await(FrameTask.WaitUntilUnlessCancelled(_owner._isInputEnabled ??= _owner.IsInputEnabled, _owner.pointWaits)))
                 {
                     Continue();
@@ -334,68 +346,125 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         // True when the wait is over already, so the caller goes on at once as an await would.
         private bool Await(ValueTask<bool> wait)
         {
-            _wait = wait.GetAwaiter();
-            if (_wait.IsCompleted)
+            _pointWait = wait.GetAwaiter();
+            if (_pointWait.IsCompleted)
             {
                 return true;
             }
 
-            _wait.UnsafeOnCompleted(_continue);
+            _pointWait.UnsafeOnCompleted(_continue);
+            return false;
+        }
+
+        private bool Await(ValueTask wait)
+        {
+            _showWait = wait.GetAwaiter();
+            if (_showWait.IsCompleted)
+            {
+                return true;
+            }
+
+            _showWait.UnsafeOnCompleted(_continue);
             return false;
         }
 
         private void Continue()
         {
-            CardGameObject target;
             try
             {
                 while (true)
                 {
-                    var waitingForInput = _waitingForInput;
-                    _waitingForInput = false;
-                    if (!_wait.GetResult())
+                    switch (_step)
                     {
-                        End(null);
-                        return;
-                    }
+                        case Step.Input:
+                        case Step.Idle:
+                            if (!_pointWait.GetResult())
+                            {
+                                End(null);
+                                return;
+                            }
 
-                    if (!waitingForInput || _showImmediate)
-                    {
-                        break;
-                    }
+                            if (_step == Step.Input && !_showImmediate)
+                            {
+                                _step = Step.Idle;
+                                if (!Await(FrameTask.DelayUnlessCancelled(_owner.IdleDelaySeconds, _owner.pointWaits)))
+                                {
+                                    return;
+                                }
 
-                    if (!Await(FrameTask.DelayUnlessCancelled(_owner.IdleDelaySeconds, _owner.pointWaits)))
-                    {
-                        return;
+                                continue;
+                            }
+
+                            _pointWait = default;
+                            var target = _target!;
+                            _target = null;
+                            if (!_owner.PlaceOver(target))
+                            {
+                                End(null);
+                                return;
+                            }
+
+                            // From here on the point's waits are over: a move no longer cancels the show.
+                            _step = Step.NotHiding;
+                            if (!Await(FrameTask.WaitUntilValue(OwnerNotHiding, _owner)))
+                            {
+                                return;
+                            }
+
+                            continue;
+                        case Step.NotHiding:
+                            _showWait.GetResult();
+                            _owner.SceneObject.SetActive(true);
+                            if (_owner.uiAnimator is not { } onOff)
+                            {
+                                End(null);
+                                return;
+                            }
+
+                            onOff.ForceAnimate(true);
+                            if (onOff.animator is not { } animator || !animator.IsAlive())
+                            {
+                                End(null);
+                                return;
+                            }
+
+                            _animator = animator;
+                            _step = Step.Animation;
+                            if (!Await(FrameTask.NextFrameValue()))
+                            {
+                                return;
+                            }
+
+                            continue;
+                        default:
+                            _showWait.GetResult();
+                            if (!_animator!.IsCurrentAnimationPlaying())
+                            {
+                                End(null);
+                                return;
+                            }
+
+                            if (!Await(FrameTask.NextFrameValue()))
+                            {
+                                return;
+                            }
+
+                            continue;
                     }
                 }
-
-                target = _target!;
             }
             catch (Exception failure)
             {
                 End(failure);
-                return;
-            }
-
-            End(null);
-            try
-            {
-                if (_owner.PlaceOver(target))
-                {
-                    _ = _owner.ShowQuietly();
-                }
-            }
-            catch (Exception failure)
-            {
-                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
             }
         }
 
         private void End(Exception? failure)
         {
-            _wait = default;
+            _pointWait = default;
+            _showWait = default;
             _target = null;
+            _animator = null;
             _owner._freePoints.Push(this);
             if (failure is not null)
             {
@@ -453,6 +522,110 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private bool IsInputEnabled() => _bookKeepingSolitaire?.isInputEnabled.Value ?? true;
 
     private bool IsNotHiding() => !_isHiding;
+
+    // As StopPointingAtCard, for a move that does not wait for the hide: it runs in the pointer's own reused steps.
+    private void StopPointingQuietly()
+    {
+        pointWaits.Cancel();
+        _isPointing = false;
+        if (_isHiding || !SceneObject.ActiveSelf)
+        {
+            // Hiding already (it goes on), or never shown.
+            return;
+        }
+
+        _isHiding = true;
+        try
+        {
+            if (uiAnimator is { } onOff)
+            {
+                onOff.ForceAnimate(false);
+                if (onOff.animator is { } animator && animator.IsAlive())
+                {
+                    _hidingAnimator = animator;
+                    if (AwaitHide(FrameTask.NextFrameValue()))
+                    {
+                        ContinueHide();
+                    }
+
+                    return;
+                }
+            }
+        }
+        catch (Exception failure)
+        {
+            EndHide(failure);
+            return;
+        }
+
+        EndHide(null);
+    }
+
+    private bool AwaitHide(ValueTask wait)
+    {
+        _hideWait = wait.GetAwaiter();
+        if (_hideWait.IsCompleted)
+        {
+            return true;
+        }
+
+        _hideWait.UnsafeOnCompleted(_continueHide);
+        return false;
+    }
+
+    private void ContinueHide()
+    {
+        try
+        {
+            while (true)
+            {
+                _hideWait.GetResult();
+                if (!_hidingAnimator!.IsCurrentAnimationPlaying())
+                {
+                    break;
+                }
+
+                if (!AwaitHide(FrameTask.NextFrameValue()))
+                {
+                    return;
+                }
+            }
+        }
+        catch (Exception failure)
+        {
+            EndHide(failure);
+            return;
+        }
+
+        EndHide(null);
+    }
+
+    // The hide's end, as Hide ends: the pointer switched off, then no longer hiding, also after a failure.
+    private void EndHide(Exception? failure)
+    {
+        _hideWait = default;
+        _hidingAnimator = null;
+        try
+        {
+            if (failure is null && !IsDestroyed)
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+        catch (Exception setFailure)
+        {
+            failure = setFailure;
+        }
+        finally
+        {
+            _isHiding = false;
+        }
+
+        if (failure is not null)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+        }
+    }
 
     public async Task StopPointingAtCard()
     {

@@ -35,6 +35,8 @@ public sealed class AdjustUIToSolitaireObject : Component
 
     private bool isSetup;
     private readonly FrameWaitCanceller _placingWaits = new();
+    // Sized with the element, so the first placing back does not grow it mid-level.
+    private readonly Stack<PendingPlacing> _freePlacings = new(2);
     private RectTransform? mainRectTransform;
     private RectTransform? _tutorialCanvas;
     private Camera? _gameplayCamera;
@@ -55,7 +57,7 @@ public sealed class AdjustUIToSolitaireObject : Component
 
     protected override void OnEnable()
     {
-        _ = Follow(logFailure: true);
+        FollowQuietly();
         if (HideOnCardCollected)
         {
             _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD).AddToDisposables(_disposables);
@@ -79,41 +81,108 @@ public sealed class AdjustUIToSolitaireObject : Component
         _tutorialCanvas = ids?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>();
     }
 
-    public Task FollowTargetObject() => Follow(logFailure: false);
+    public async Task FollowTargetObject()
+    {
+        if (BeginFollowing() is not { } target)
+        {
+            return;
+        }
 
-    // Each enable starts one unawaited: it logs its own failure, so no watcher is added to the task.
-    private async Task Follow(bool logFailure)
+        await FrameTask.DelayUnlessCancelled(PlacingDelaySeconds, _placingWaits);
+        PlaceOver(target);
+    }
+
+    // Each enable starts one no one awaits, on a reused step that logs its own failure: no task for each placing.
+    private void FollowQuietly()
     {
         try
         {
-            WasPlaced = false;
-            Setup();
-            // Outside a level (a tutorial hand shown in the café) there is no board to follow: asked silently, as the café
-            // binds no gameplay.
-            if (_gameplayCamera is null || _tutorialCanvas is null || DIResolver.GetObject<SolitaireGameplay>(silent: true) is null)
+            if (BeginFollowing() is not { } target)
             {
                 return;
             }
 
-            var target = FindTarget();
-            if (target is null)
-            {
-                return;
-            }
-
-            // Never cancelled: the reused wait makes no task for each placing.
-            await FrameTask.DelayUnlessCancelled((int)(DelayUpdatePositionInSeconds * 1000) / 1000.0, _placingWaits);
-            if (IsDestroyed || !target.SceneObject.IsAlive() || mainRectTransform is null || _tutorialCanvas is null || _gameplayCamera is null)
-            {
-                return;
-            }
-
-            UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _tutorialCanvas, _gameplayCamera, target, Vector2.Zero);
-            WasPlaced = true;
+            // Never cancelled: the reused wait makes nothing for each placing either.
+            var wait = FrameTask.DelayUnlessCancelled(PlacingDelaySeconds, _placingWaits);
+            var placing = _freePlacings.Count > 0 ? _freePlacings.Pop() : new PendingPlacing(this);
+            placing.Start(target, wait);
         }
-        catch (Exception failure) when (logFailure)
+        catch (Exception failure)
         {
             Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+        }
+    }
+
+    private double PlacingDelaySeconds => (int)(DelayUpdatePositionInSeconds * 1000) / 1000.0;
+
+    // The target to place over once the delay is up, or null when there is none. Outside a level (a tutorial hand shown
+    // in the café) there is no board to follow: asked silently, as the café binds no gameplay.
+    private Transform? BeginFollowing()
+    {
+        WasPlaced = false;
+        Setup();
+        if (_gameplayCamera is null || _tutorialCanvas is null || DIResolver.GetObject<SolitaireGameplay>(silent: true) is null)
+        {
+            return null;
+        }
+
+        return FindTarget();
+    }
+
+    private void PlaceOver(Transform target)
+    {
+        if (IsDestroyed || !target.SceneObject.IsAlive() || mainRectTransform is null || _tutorialCanvas is null || _gameplayCamera is null)
+        {
+            return;
+        }
+
+        UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _tutorialCanvas, _gameplayCamera, target, Vector2.Zero);
+        WasPlaced = true;
+    }
+
+    /// <summary>A placing after its delay, as <see cref="FollowTargetObject"/> does it; back in the pool once its wait is over.</summary>
+    private sealed class PendingPlacing
+    {
+        private readonly AdjustUIToSolitaireObject _owner;
+        private readonly Action _continue;
+        private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _wait;
+        private Transform? _target;
+
+        public PendingPlacing(AdjustUIToSolitaireObject owner)
+        {
+            _owner = owner;
+            _continue = Continue;
+        }
+
+        public void Start(Transform target, ValueTask<bool> wait)
+        {
+            _target = target;
+            _wait = wait.GetAwaiter();
+            if (_wait.IsCompleted)
+            {
+                Continue();
+                return;
+            }
+
+            _wait.UnsafeOnCompleted(_continue);
+        }
+
+        private void Continue()
+        {
+            var target = _target!;
+            var wait = _wait;
+            _target = null;
+            _wait = default;
+            _owner._freePlacings.Push(this);
+            try
+            {
+                wait.GetResult();
+                _owner.PlaceOver(target);
+            }
+            catch (Exception failure)
+            {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            }
         }
     }
 
