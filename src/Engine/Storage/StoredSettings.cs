@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -73,6 +74,59 @@ public static class StoredSettings
 
     public static void SetString(string key, string value) => Set(key, StoredValue.OfString(value ?? string.Empty));
 
+    /// <summary>
+    /// Stores <paramref name="text"/> as <see cref="SetString"/> would (the same file, the same reads), copied into a
+    /// buffer the settings keep for the key: a text that changes often (a JSON map) makes no string; one is made when read.
+    /// </summary>
+    public static void SetText(string key, ReadOnlySpan<char> text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var entries = Values;
+        if (entries.TryGetValue(key, out var stored))
+        {
+            if (stored.HoldsText(text))
+            {
+                return;
+            }
+
+            if (stored.Kind == StoredValueKind.Chars && stored.Chars!.Length >= text.Length)
+            {
+                // The buffer never leaves the settings: a string read earlier was its own copy.
+                text.CopyTo(stored.Chars);
+                entries[key] = StoredValue.OfChars(stored.Chars, text.Length);
+                dirty = true;
+                return;
+            }
+        }
+
+        var chars = new char[text.Length + Math.Max(16, text.Length / 4)];
+        text.CopyTo(chars);
+        entries[key] = StoredValue.OfChars(chars, text.Length);
+        dirty = true;
+    }
+
+    /// <summary><see cref="SetText(string, ReadOnlySpan{char})"/> of what the builder holds.</summary>
+    public static void SetText(string key, StringBuilder text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ReadOnlyMemory<char> single = default;
+        var chunks = 0;
+        foreach (var chunk in text.GetChunks())
+        {
+            single = chunk;
+            chunks++;
+        }
+
+        // A builder that grew holds its text in several pieces; a cleared one is one piece again.
+        if (chunks > 1)
+        {
+            SetText(key, text.ToString().AsSpan());
+            return;
+        }
+
+        SetText(key, single.Span);
+    }
+
     public static void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
     public static void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
@@ -90,6 +144,18 @@ public static class StoredSettings
         if (!Values.TryGetValue(key, out var stored))
         {
             return defaultValue;
+        }
+
+        if (stored.Kind == StoredValueKind.Chars)
+        {
+            // Made once for each new text, and kept until the next.
+            if (stored.Text is null)
+            {
+                stored = stored with { Text = new string(stored.Chars!, 0, stored.Int) };
+                Values[key] = stored;
+            }
+
+            return stored.Text!;
         }
 
         return stored.Kind switch
@@ -338,6 +404,10 @@ public static class StoredSettings
                     writer.WriteString("type", "string");
                     writer.WriteString("value", stored.Text);
                     break;
+                case StoredValueKind.Chars:
+                    writer.WriteString("type", "string");
+                    writer.WriteString("value", stored.Chars.AsSpan(0, stored.Int));
+                    break;
                 case StoredValueKind.Time:
                 {
                     // A string in the file, as any string key; its text is formatted straight into the writer.
@@ -374,7 +444,7 @@ public static class StoredSettings
     }
 
     /// <summary>Whether <paramref name="text"/> is this time's round-trip text, told without making that text.</summary>
-    private static bool IsRoundTripText(DateTime time, string text)
+    private static bool IsRoundTripText(DateTime time, ReadOnlySpan<char> text)
     {
         Span<char> formatted = stackalloc char[FormattedValueBytes];
         return time.TryFormat(formatted, out var length, RoundTripFormat, CultureInfo.InvariantCulture) && formatted[..length].SequenceEqual(text);
@@ -405,10 +475,13 @@ public static class StoredSettings
 
         /// <summary>A UTC time by its ticks, stored and read as its round-trip text.</summary>
         Time,
+
+        /// <summary>A string's characters in a buffer of the settings' own, the length in the bits; read as a string.</summary>
+        Chars,
     }
 
     // Numbers and times by their bits beside the kind, so storing one makes no box; only a string is an object.
-    private readonly record struct StoredValue(StoredValueKind Kind, string? Text, long Bits)
+    private readonly record struct StoredValue(StoredValueKind Kind, string? Text, long Bits, char[]? Chars = null)
     {
         public static StoredValue OfString(string text) => new(StoredValueKind.String, text, 0);
 
@@ -417,6 +490,8 @@ public static class StoredSettings
         public static StoredValue OfFloat(float value) => new(StoredValueKind.Float, null, BitConverter.SingleToInt32Bits(value));
 
         public static StoredValue OfTime(DateTime utc) => new(StoredValueKind.Time, null, utc.Ticks);
+
+        public static StoredValue OfChars(char[] chars, int length) => new(StoredValueKind.Chars, null, length, chars);
 
         public int Int => (int)Bits;
 
@@ -433,7 +508,21 @@ public static class StoredSettings
             (StoredValueKind.String, StoredValueKind.String) => string.Equals(Text, other.Text, StringComparison.Ordinal),
             (StoredValueKind.Time, StoredValueKind.String) => IsRoundTripText(Time, other.Text!),
             (StoredValueKind.String, StoredValueKind.Time) => IsRoundTripText(other.Time, Text!),
+            (StoredValueKind.Chars, StoredValueKind.String) => HoldsText(other.Text),
+            (StoredValueKind.Chars, StoredValueKind.Time) => IsRoundTripText(other.Time, CharsText),
+            (StoredValueKind.Chars, StoredValueKind.Chars) => HoldsText(other.CharsText),
             _ => Kind == other.Kind && Bits == other.Bits,
         };
+
+        /// <summary>Whether this is a string, kept or not, of exactly <paramref name="text"/>'s characters, or a time of that round-trip text.</summary>
+        public bool HoldsText(ReadOnlySpan<char> text) => Kind switch
+        {
+            StoredValueKind.String => text.SequenceEqual(Text),
+            StoredValueKind.Chars => text.SequenceEqual(CharsText),
+            StoredValueKind.Time => IsRoundTripText(Time, text),
+            _ => false,
+        };
+
+        private ReadOnlySpan<char> CharsText => Chars.AsSpan(0, Int);
     }
 }

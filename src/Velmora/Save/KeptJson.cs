@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -9,9 +10,13 @@ namespace Velmora;
 /// </summary>
 public static class KeptJson
 {
+    // Printable ASCII but the quote and the backslash: what the serializer never escapes. A set made once: the range
+    // search it replaces allocated at every call.
+    private static readonly SearchValues<char> PlainChars = SearchValues.Create(
+        " !#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[]^_`abcdefghijklmnopqrstuvwxyz{|}~");
+
     /// <summary>Whether the serializer writes the text as it is between quotes; a missing text it writes as null.</summary>
-    public static bool IsPlain(string? text) =>
-        text is null || (text.AsSpan().IndexOfAnyExceptInRange(' ', '~') < 0 && text.AsSpan().IndexOfAny('"', '\\') < 0);
+    public static bool IsPlain(string? text) => text is null || text.AsSpan().IndexOfAnyExcept(PlainChars) < 0;
 
     /// <summary>A plain text (see <see cref="IsPlain"/>) between quotes, or null.</summary>
     public static void AppendPlain(StringBuilder json, string? text)

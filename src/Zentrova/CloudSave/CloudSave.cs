@@ -73,7 +73,7 @@ public sealed class CloudSave
     // What this run last left in each value file saved so far; the text and bytes made for the last save over one.
     private readonly Dictionary<string, LeftFile> leftFiles = new(StringComparer.Ordinal);
     private readonly StringWriter valueText = new(CultureInfo.InvariantCulture);
-    private readonly StringBuilder progressText = new();
+    private readonly StringBuilder progressText = new(256);
     private char[] valueChars = [];
     private byte[] fileBytes = [];
     private CloudSaveProgress? progress;
@@ -1081,7 +1081,7 @@ public sealed class CloudSave
         return true;
     }
 
-    // The serializer's text of the record, made in a kept buffer: a string only when it changed.
+    // The serializer's text of the record, made in a kept buffer and copied into the settings' own: no string.
     private void StoreProgress()
     {
         progressText.Clear();
@@ -1091,10 +1091,7 @@ public sealed class CloudSave
             return;
         }
 
-        if (!progressText.Equals(StoredSettings.GetString(ProgressPrefsKey).AsSpan()))
-        {
-            StoredSettings.SetString(ProgressPrefsKey, progressText.ToString());
-        }
+        StoredSettings.SetText(ProgressPrefsKey, progressText);
     }
 
     // Longer than any long's text.

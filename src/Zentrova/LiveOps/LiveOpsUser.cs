@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Storage;
 using Newtonsoft.Json;
@@ -19,6 +22,11 @@ public sealed class LiveOpsUser
     private readonly string triggerQueueFilePath;
     private readonly ILiveOpsLogger? logger;
     private readonly Dictionary<string, object?> attributes;
+    private readonly AttributesView attributesView;
+
+    // Boxes of whole numbers this user made for its map and no reader has seen yet: a new number of the same type is
+    // written into its box (the coin balance changes at every coin change). A box a reader got is never written into.
+    private readonly HashSet<object> unseenBoxes = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<TriggerRequest> triggerRequestQueue = new();
     private readonly Queue<LiveOpsRequest.Trigger> triggerQueue = new();
     private string installIdId = string.Empty;
@@ -38,6 +46,7 @@ public sealed class LiveOpsUser
         attributes = StoredSettings.HasKey(AttributesPrefsKey)
             ? LoadCachedData<Dictionary<string, object?>>(AttributesPrefsKey)
             : new Dictionary<string, object?>(StringComparer.Ordinal);
+        attributesView = new AttributesView(this);
         LoadState();
         this.logger = logger;
     }
@@ -58,6 +67,7 @@ public sealed class LiveOpsUser
             if (userId.Length > 0 && userId != value)
             {
                 attributes.Clear();
+                unseenBoxes.Clear();
                 SaveAttributes();
             }
 
@@ -71,7 +81,8 @@ public sealed class LiveOpsUser
 
     public Queue<LiveOpsRequest.Trigger> TriggerQueue => triggerQueue;
 
-    public IReadOnlyDictionary<string, object?> Attributes => attributes;
+    /// <summary>The pending attributes, read live.</summary>
+    public IReadOnlyDictionary<string, object?> Attributes => attributesView;
 
     public Shop? Shop
     {
@@ -87,8 +98,51 @@ public sealed class LiveOpsUser
 
     public void SetAttribute<T>(string key, T value)
     {
-        attributes[key] = value;
+        if (!attributes.TryGetValue(key, out var held) || !TryKeep(held, value))
+        {
+            if (held is not null)
+            {
+                unseenBoxes.Remove(held);
+            }
+
+            object? boxed = value;
+            if (typeof(T) == typeof(long) || typeof(T) == typeof(int))
+            {
+                unseenBoxes.Add(boxed!);
+            }
+
+            attributes[key] = boxed;
+        }
+
         SaveAttributes();
+    }
+
+    /// <summary>Whether <paramref name="held"/> stays the map's value: it equals <paramref name="value"/>, or is an unseen box now holding it.</summary>
+    private bool TryKeep<T>(object? held, T value)
+    {
+        if (held is T same && EqualityComparer<T>.Default.Equals(same, value))
+        {
+            return true;
+        }
+
+        if (held is null || !unseenBoxes.Contains(held))
+        {
+            return false;
+        }
+
+        if (typeof(T) == typeof(long) && held is long)
+        {
+            Unsafe.Unbox<long>(held) = Unsafe.As<T, long>(ref value);
+            return true;
+        }
+
+        if (typeof(T) == typeof(int) && held is int)
+        {
+            Unsafe.Unbox<int>(held) = Unsafe.As<T, int>(ref value);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Removes each sent attribute still holding the sent value; one changed meanwhile stays pending.</summary>
@@ -99,6 +153,10 @@ public sealed class LiveOpsUser
             if (attributes.TryGetValue(sent.Key, out var held) && SameValue(held, sent.Arguments.Value))
             {
                 attributes.Remove(sent.Key);
+                if (held is not null)
+                {
+                    unseenBoxes.Remove(held);
+                }
             }
         }
 
@@ -137,7 +195,75 @@ public sealed class LiveOpsUser
         }
     }
 
-    public void SaveAttributes() => StoredSettings.SetString(AttributesPrefsKey, AttributesText());
+    public void SaveAttributes()
+    {
+        if (TryAppendPlainJson(attributes, attributesText))
+        {
+            StoredSettings.SetText(AttributesPrefsKey, attributesText);
+            return;
+        }
+
+        StoredSettings.SetString(AttributesPrefsKey, AttributesText());
+    }
+
+    /// <summary>
+    /// The map as <see cref="JsonConvert.SerializeObject(object?)"/> writes it, when every key and value is of a kind
+    /// written here: plain texts (<see cref="Velmora.KeptJson.IsPlain"/>), whole numbers, finite doubles, booleans, null.
+    /// </summary>
+    private static bool TryAppendPlainJson(Dictionary<string, object?> map, StringBuilder json)
+    {
+        json.Clear();
+        json.Append('{');
+        var first = true;
+        foreach (var (key, value) in map)
+        {
+            if (!Velmora.KeptJson.IsPlain(key))
+            {
+                return false;
+            }
+
+            if (!first)
+            {
+                json.Append(',');
+            }
+
+            first = false;
+            Velmora.KeptJson.AppendPlain(json, key);
+            json.Append(':');
+            switch (value)
+            {
+                case null:
+                    json.Append("null");
+                    break;
+                case string text when Velmora.KeptJson.IsPlain(text):
+                    Velmora.KeptJson.AppendPlain(json, text);
+                    break;
+                case long whole:
+                    Velmora.KeptJson.AppendWhole(json, whole);
+                    break;
+                case int whole:
+                    Velmora.KeptJson.AppendWhole(json, whole);
+                    break;
+                case short whole:
+                    Velmora.KeptJson.AppendWhole(json, whole);
+                    break;
+                case byte whole:
+                    Velmora.KeptJson.AppendWhole(json, whole);
+                    break;
+                case bool flag:
+                    json.Append(flag ? "true" : "false");
+                    break;
+                case double number when double.IsFinite(number):
+                    Velmora.KeptJson.AppendFinite(json, number);
+                    break;
+                default:
+                    return false;
+            }
+        }
+
+        json.Append('}');
+        return true;
+    }
 
     /// <summary>The attributes as <see cref="JsonConvert.SerializeObject(object?)"/> writes them, through a kept serializer and text.</summary>
     private string AttributesText()
@@ -175,7 +301,108 @@ public sealed class LiveOpsUser
         }
     }
 
+    /// <summary>
+    /// The map for its readers: each value a reader gets is no longer an unseen box, so it keeps the number it had.
+    /// Keys and counts hand out no value.
+    /// </summary>
+    private sealed class AttributesView(LiveOpsUser user) : IReadOnlyDictionary<string, object?>
+    {
+        public int Count => user.attributes.Count;
+
+        public IEnumerable<string> Keys => user.attributes.Keys;
+
+        public IEnumerable<object?> Values
+        {
+            get
+            {
+                user.unseenBoxes.Clear();
+                return user.attributes.Values;
+            }
+        }
+
+        public object? this[string key]
+        {
+            get
+            {
+                var value = user.attributes[key];
+                Seen(value);
+                return value;
+            }
+        }
+
+        public bool ContainsKey(string key) => user.attributes.ContainsKey(key);
+
+        public bool TryGetValue(string key, [MaybeNullWhen(false)] out object? value)
+        {
+            if (!user.attributes.TryGetValue(key, out value))
+            {
+                return false;
+            }
+
+            Seen(value);
+            return true;
+        }
+
+        public IEnumerator<KeyValuePair<string, object?>> GetEnumerator()
+        {
+            user.unseenBoxes.Clear();
+            return user.attributes.GetEnumerator();
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        private void Seen(object? value)
+        {
+            if (value is not null)
+            {
+                user.unseenBoxes.Remove(value);
+            }
+        }
+    }
+
     /// <summary>Value equality across a JSON round trip: a stored 5 (int) and a sent 5 (long) are the same.</summary>
-    private static bool SameValue(object? held, object? sent) =>
-        Equals(held, sent) || (held is not null && sent is not null && JsonConvert.SerializeObject(held) == JsonConvert.SerializeObject(sent));
+    private static bool SameValue(object? held, object? sent)
+    {
+        if (Equals(held, sent))
+        {
+            return true;
+        }
+
+        if (held is null || sent is null)
+        {
+            return false;
+        }
+
+        // Whole numbers are written as their decimal digits whatever their type; a text is written quoted, a whole
+        // number or a flag never is. Anything else (a float beside a double, an enum, a char) is told by its JSON.
+        if (TryWhole(held, out var heldWhole) && TryWhole(sent, out var sentWhole))
+        {
+            return heldWhole == sentWhole;
+        }
+
+        if ((held is string && IsBare(sent)) || (sent is string && IsBare(held)))
+        {
+            return false;
+        }
+
+        return JsonConvert.SerializeObject(held) == JsonConvert.SerializeObject(sent);
+    }
+
+    private static bool IsBare(object value) => value is bool || TryWhole(value, out _);
+
+    private static bool TryWhole(object value, out Int128 whole)
+    {
+        switch (value)
+        {
+            case long number: whole = number; return true;
+            case int number: whole = number; return true;
+            case short number: whole = number; return true;
+            case sbyte number: whole = number; return true;
+            case ulong number: whole = number; return true;
+            case uint number: whole = number; return true;
+            case ushort number: whole = number; return true;
+            case byte number: whole = number; return true;
+            default: whole = 0; return false;
+        }
+    }
 }

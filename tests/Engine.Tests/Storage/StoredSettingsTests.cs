@@ -174,6 +174,55 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void A_text_set_from_characters_reads_writes_and_survives_as_the_same_string_would()
+    {
+        using var folder = new TemporaryFolder();
+        const string Short = "{\"coins\":\"a \\\"quoted\\\" caf\u00e9\"}";
+        var longer = new string('w', 300);
+        byte[] asString;
+        using (var host = new HeadlessHost())
+        {
+            StoredSettings.SetString("map", Short);
+            StoredSettings.SetInt("coins", 42);
+            host.Step();
+            asString = File.ReadAllBytes(StoredSettings.FilePath);
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            // Shorter, longer than the first buffer, then shorter again: each read is the latest text, nothing left of an earlier one.
+            StoredSettings.SetText("map", "{}".AsSpan());
+            Assert.Equal("{}", StoredSettings.GetString("map"));
+            StoredSettings.SetText("map", longer.AsSpan());
+            Assert.Equal(longer, StoredSettings.GetString("map"));
+            StoredSettings.SetText("map", new System.Text.StringBuilder(Short));
+            Assert.Equal(Short, StoredSettings.GetString("map"));
+            StoredSettings.SetInt("coins", 42);
+            host.Step();
+            Assert.Equal(asString, File.ReadAllBytes(StoredSettings.FilePath));
+
+            // The same text again, from characters or as a string, is no change; another is.
+            File.Delete(StoredSettings.FilePath);
+            StoredSettings.SetText("map", Short.AsSpan());
+            StoredSettings.SetString("map", Short);
+            host.Step();
+            Assert.False(File.Exists(StoredSettings.FilePath));
+            StoredSettings.SetText("map", "{\"coins\":7}".AsSpan());
+            host.Step();
+            Assert.True(File.Exists(StoredSettings.FilePath));
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal("{\"coins\":7}", StoredSettings.GetString("map"));
+            File.Delete(StoredSettings.FilePath);
+            StoredSettings.SetText("map", "{\"coins\":7}".AsSpan());
+            host.Step();
+            Assert.False(File.Exists(StoredSettings.FilePath));
+        }
+    }
+
+    [Fact]
     public void A_time_is_stored_as_its_utc_round_trip_text_and_the_same_instant_again_writes_nothing()
     {
         using var folder = new TemporaryFolder();

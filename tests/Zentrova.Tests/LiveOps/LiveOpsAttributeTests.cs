@@ -28,6 +28,85 @@ public sealed class LiveOpsAttributeTests
             reloaded.Attributes.Select(pair => (pair.Key, pair.Value)).OrderBy(pair => pair.Key, StringComparer.Ordinal));
     }
 
+    public static TheoryData<object?[]> ValueKinds => new()
+    {
+        new object?[] { 0L, -1L, long.MinValue, long.MaxValue, 7, int.MinValue, (short)-3, (byte)200 },
+        new object?[] { true, false, null, string.Empty, "plain ~ text" },
+        new object?[] { 0.25, 1.0, -0.0, 1e300, 5e-324, double.MaxValue },
+        new object?[] { "caf\u00e9", "tab\there", "a \"quoted\" \\ name", "<tag>" },
+        new object?[] { double.NaN, double.PositiveInfinity, 0.5f, 2.5m, ulong.MaxValue, (uint)4, new DateTime(2027, 1, 4, 0, 0, 0, DateTimeKind.Utc) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValueKinds))]
+    public void Every_kind_of_value_is_saved_as_json_convert_writes_the_map(object?[] values)
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        var user = new LiveOpsUser(null);
+        user.SetAttribute("current_coin_balance", 5L);
+        for (var i = 0; i < values.Length; i++)
+        {
+            // A key of its own, then the coin balance changed, with the whole map written each time.
+            user.SetAttribute(i % 2 == 0 ? "attribute_" + i : "odd \"key\" " + i, values[i]);
+            Assert.Equal(JsonConvert.SerializeObject(user.Attributes), StoredSettings.GetString(LiveOpsUser.AttributesPrefsKey));
+            user.SetAttribute("current_coin_balance", 6L + i);
+            Assert.Equal(JsonConvert.SerializeObject(user.Attributes), StoredSettings.GetString(LiveOpsUser.AttributesPrefsKey));
+        }
+    }
+
+    [Theory]
+    [InlineData("indexer")]
+    [InlineData("try")]
+    [InlineData("pairs")]
+    [InlineData("values")]
+    public void A_number_a_reader_got_keeps_its_value_when_the_attribute_changes_again(string read)
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        var user = new LiveOpsUser(null);
+        user.SetAttribute("current_coin_balance", 5L);
+        user.SetAttribute("current_coin_balance", 6L);
+        user.SetAttribute("current_chapter", 2);
+        user.SetAttribute("current_chapter", 3);
+
+        var attributes = user.Attributes;
+        (object? Coins, object? Chapter) got = read switch
+        {
+            "indexer" => (attributes["current_coin_balance"], attributes["current_chapter"]),
+            "try" => (attributes.TryGetValue("current_coin_balance", out var coins) ? coins : null, attributes.TryGetValue("current_chapter", out var chapter) ? chapter : null),
+            "pairs" => (attributes.Single(pair => pair.Key == "current_coin_balance").Value, attributes.Single(pair => pair.Key == "current_chapter").Value),
+            _ => (attributes.Values.First(value => value is long), attributes.Values.First(value => value is int)),
+        };
+        user.SetAttribute("current_coin_balance", 7L);
+        user.SetAttribute("current_chapter", 4);
+        user.SetAttribute("current_coin_balance", 8L);
+
+        Assert.Equal((6L, 3), ((long)got.Coins!, (int)got.Chapter!));
+        Assert.Equal((8L, 4), ((long)attributes["current_coin_balance"]!, (int)attributes["current_chapter"]!));
+        Assert.Equal("{\"current_coin_balance\":8,\"current_chapter\":4}", StoredSettings.GetString(LiveOpsUser.AttributesPrefsKey));
+    }
+
+    public static TheoryData<object, object> HeldAndSent => new()
+    {
+        { 5, 5L }, { 5, 6L }, { 5L, (byte)5 }, { (short)-5, -5L }, { ulong.MaxValue, -1L }, { long.MaxValue, (ulong)long.MaxValue },
+        { (uint)7, (ushort)7 }, { (sbyte)-1, ulong.MaxValue }, { "5", 5 }, { 5, "5" }, { "true", true }, { true, 1 }, { false, "false" },
+        { 0.5f, 0.5 }, { 0.1f, 0.1 }, { 5, 5.0 }, { double.NaN, "NaN" }, { DayOfWeek.Friday, 5 }, { 'a', "a" }, { 2.5m, 2.5 },
+        { "a", "b" }, { 1e30, 1e30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldAndSent))]
+    public void A_sent_attribute_is_cleared_exactly_when_its_json_is_the_held_ones(object held, object sent)
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        var user = new LiveOpsUser(null);
+        user.SetAttribute("attribute", held);
+
+        user.ClearSentAttributes([new LiveOpsRequest.Attribute { Key = "attribute", Arguments = { Value = sent } }]);
+
+        var sameJson = Equals(held, sent) || JsonConvert.SerializeObject(held) == JsonConvert.SerializeObject(sent);
+        Assert.Equal(!sameJson, user.Attributes.ContainsKey("attribute"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
