@@ -414,6 +414,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             sentBatch.Add(stat);
         }
 
+        var removed = false;
         try
         {
             var stored = 0;
@@ -434,14 +435,23 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             }
 
             events.RemoveAll(wasSent);
+            removed = true;
             SaveQueue(stored, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
         }
         finally
         {
-            // Records the size bound dropped meanwhile gave their buffers back already; they go back now with the rest.
+            // Records the size bound dropped meanwhile gave their buffers back already; they go back now with the rest,
+            // once none is in the queue any more.
             foreach (var stat in sentBatch)
             {
-                Recycle(stat);
+                if (removed)
+                {
+                    Recycle(stat);
+                }
+                else
+                {
+                    stat.Release();
+                }
             }
 
             sentBatch.Clear();
