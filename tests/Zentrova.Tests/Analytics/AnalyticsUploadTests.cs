@@ -194,6 +194,40 @@ public sealed class AnalyticsUploadTests
     }
 
     [Fact]
+    public void Records_the_size_bound_drops_while_their_upload_is_in_flight_leave_the_events_after_them_whole()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        backend.Faults.Script(LogPath, new Fault { Delay = TimeSpan.FromSeconds(2) });
+        var before = Uploads(backend).Length;
+
+        for (var i = 1; i <= 3; i++)
+        {
+            SDK.Analytics.LogEvent("Held_" + i, new Dictionary<string, object?> { ["i"] = i });
+        }
+
+        var held = Tracker.Events.Where(stat => !stat.WarningEvent).Sum(Stat.RecordSize);
+        run.RunUntil(() => Uploads(backend).Length > before);
+
+        // Each record logged now drops one of the batch on the wire, records of the same size.
+        Tracker.MaxQueueBytes = held + 2;
+        for (var i = 1; i <= 3; i++)
+        {
+            SDK.Analytics.LogEvent("Over_" + i, new Dictionary<string, object?> { ["i"] = 3 + i });
+        }
+
+        Assert.Equal(["Over_1", "Over_2", "Over_3"], Tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name));
+        Drain(run);
+
+        var sent = Uploads(backend).Skip(before).SelectMany(upload => upload.Json.GetProperty("events").EnumerateArray())
+            .Where(e => e.GetProperty("name").GetString()!.StartsWith("Over_", StringComparison.Ordinal))
+            .Select(e => (e.GetProperty("name").GetString(), e.GetProperty("payload").GetProperty("i").GetInt32()));
+        Assert.Equal([("Over_1", 4), ("Over_2", 5), ("Over_3", 6)], sent);
+        Assert.Equal(0, Tracker.Queue!.ElementCount);
+    }
+
+    [Fact]
     public void A_batch_refused_as_malformed_is_dropped_with_a_warning_and_not_sent_again()
     {
         using var backend = new GameServerPeer();
