@@ -46,6 +46,28 @@ public sealed class EngineHttpClientTests
         Assert.Equal("/api/v4/thing", peer.LastPath);
     }
 
+    // The upload's answer, judged from its bytes when it is the empty object: the same outcome as reading it.
+    [Theory]
+    [InlineData("{}", StatusCode.Completed, true)]
+    [InlineData(" \r\n{}\t\n", StatusCode.Completed, true)]
+    [InlineData("{ }", StatusCode.Completed, true)]
+    [InlineData("", StatusCode.Completed, true)]
+    [InlineData("{}{}", StatusCode.Failed, false)]
+    [InlineData("[]", StatusCode.Failed, false)]
+    [InlineData("{", StatusCode.Failed, false)]
+    public void An_answer_read_as_the_memberless_record_completes_only_when_it_is_one_object(string body, StatusCode outcome, bool data)
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, body);
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress) };
+
+        var response = LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(() =>
+            client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>("/x", HttpMethod.POST, "{}"u8.ToArray(), false, 1024)));
+
+        Assert.Equal(outcome, response.StatusCode);
+        Assert.Equal(data, response.Data is not null);
+    }
+
     [Fact]
     public void An_answer_is_parsed_a_frame_after_it_is_seen_and_handed_back_a_frame_after_that()
     {

@@ -201,7 +201,7 @@ public class Analytics
         GameType = gameType,
         ScreenName = screenName,
         Subgame = Subgame,
-        Payload = payload is null ? null : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
+        Payload = payload is null ? null : PayloadMaps.Copy(payload),
         PayloadString = texts is null ? null : new Dictionary<string, string>(texts, StringComparer.Ordinal),
         PayloadIsHandedOver = true,
     };

@@ -93,6 +93,9 @@ public sealed class Stat
     /// <summary>A record of the tracker itself about its file queue; never written to the file.</summary>
     public bool WarningEvent { get; set; }
 
+    /// <summary>Set where <see cref="Payload"/> was made for this record alone, so it goes back for reuse with the record.</summary>
+    internal bool OwnsPayload { get; set; }
+
     public string Json => json ??= utf8 is not null ? Encoding.UTF8.GetString(utf8, 0, utf8Length) : ToJson();
 
     /// <summary>
@@ -131,6 +134,39 @@ public sealed class Stat
             utf8Length = 0;
             System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// Empties a record the tracker is done with (the server has it, or the size bound dropped it) for its next
+    /// event: its buffer and its own payload map go back, and every field reads as a new record's.
+    /// </summary>
+    internal void Recycle()
+    {
+        Release();
+        if (OwnsPayload && Payload is { } payload)
+        {
+            PayloadMaps.Return(payload);
+        }
+
+        json = null;
+        jsonReadsBackTheSame = false;
+        writtenHere = false;
+        createdAt = null;
+        createdAtTime = null;
+        Id = 0;
+        Name = null;
+        GameType = null;
+        ScreenName = null;
+        ArgumentType = null;
+        ArgumentValue = null;
+        Subgame = null;
+        Payload = null;
+        AppVersion = null;
+        Type = 0;
+        Offline = false;
+        SessionNumber = 0;
+        WarningEvent = false;
+        OwnsPayload = false;
     }
 
     // A record made here is written once, into a rented buffer; one read from a file keeps the text it was read as.

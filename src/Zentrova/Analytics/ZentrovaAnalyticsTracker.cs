@@ -79,6 +79,10 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     private readonly MemoryStream recordBuffer = new();
     private readonly BinaryWriter recordWriter;
 
+    // Records the tracker is done with, for the next events: a record is the tracker's alone from its event until the
+    // server has it, so one object serves event after event.
+    private readonly Stack<Stat> spareStats = new();
+
     // The characters of a record held as UTF-8, as it goes into an upload body.
     private char[] recordChars = new char[4096];
 
@@ -137,23 +141,22 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             }
         }
 
-        var stat = new Stat
-        {
-            Name = analyticsEvent.Name,
-            GameType = analyticsEvent.GameType,
-            ScreenName = analyticsEvent.ScreenName,
-            ArgumentType = analyticsEvent.ArgumentType,
-            ArgumentValue = analyticsEvent.ArgumentValue,
-            Subgame = analyticsEvent.Subgame,
-            Payload = analyticsEvent.Payload is not { } payload ? analyticsEvent.AnyPayload
-                : analyticsEvent.PayloadIsHandedOver ? payload
-                : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
-            AppVersion = Engine.Core.Application.Version,
-            CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime(),
-            Offline = offline,
-            SessionNumber = SDK.Stats.SessionCount,
-            Id = IncrementEventCounter(),
-        };
+        var stat = spareStats.Count > 0 ? spareStats.Pop() : new Stat();
+        stat.Name = analyticsEvent.Name;
+        stat.GameType = analyticsEvent.GameType;
+        stat.ScreenName = analyticsEvent.ScreenName;
+        stat.ArgumentType = analyticsEvent.ArgumentType;
+        stat.ArgumentValue = analyticsEvent.ArgumentValue;
+        stat.Subgame = analyticsEvent.Subgame;
+        stat.Payload = analyticsEvent.Payload is not { } payload ? analyticsEvent.AnyPayload
+            : analyticsEvent.PayloadIsHandedOver ? payload
+            : PayloadMaps.Copy(payload);
+        stat.OwnsPayload = stat.Payload is not null;
+        stat.AppVersion = Engine.Core.Application.Version;
+        stat.CreatedAtTime = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime();
+        stat.Offline = offline;
+        stat.SessionNumber = SDK.Stats.SessionCount;
+        stat.Id = IncrementEventCounter();
         EnqueueStat(stat);
     }
 
@@ -323,7 +326,17 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             var oldest = events.First(stat => !stat.WarningEvent);
             events.Remove(oldest);
             queuedBytes -= Stat.RecordSize(oldest);
-            oldest.Release();
+
+            // One in the batch being uploaded is still read when its answer comes; it goes back with that batch.
+            if (sendingBatch.Contains(oldest))
+            {
+                oldest.Release();
+            }
+            else
+            {
+                Recycle(oldest);
+            }
+
             dropped++;
             SaveQueue(1, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
         }
@@ -401,6 +414,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             sentBatch.Add(stat);
         }
 
+        var removed = false;
         try
         {
             var stored = 0;
@@ -421,17 +435,35 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             }
 
             events.RemoveAll(wasSent);
+            removed = true;
             SaveQueue(stored, static (tracker, count) => tracker.binaryQueue?.Dequeue(count));
         }
         finally
         {
-            // Records the size bound dropped meanwhile gave their buffers back already.
+            // Records the size bound dropped meanwhile gave their buffers back already; they go back now with the rest,
+            // once none is in the queue any more.
             foreach (var stat in sentBatch)
             {
-                stat.Release();
+                if (removed)
+                {
+                    Recycle(stat);
+                }
+                else
+                {
+                    stat.Release();
+                }
             }
 
             sentBatch.Clear();
+        }
+    }
+
+    private void Recycle(Stat stat)
+    {
+        stat.Recycle();
+        if (spareStats.Count < MaxBatch * 2)
+        {
+            spareStats.Push(stat);
         }
     }
 

@@ -260,19 +260,28 @@ public sealed class EngineHttpClient : IHttpClient
         try
         {
             await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
-            var text = loggedText ?? request.Text;
-            if (!string.IsNullOrWhiteSpace(text))
+            if (code < 400 && typeof(TSuccessData) == typeof(GameServerEmptyResponse) && IsEmptyObject(request.Bytes))
             {
-                responseText = text;
-            }
-
-            if (code >= 400)
-            {
-                response.ErrorData = Read<TErrorData>(responseText);
+                // The server's usual answer to a call that returns nothing reads as the one memberless record there is,
+                // so it is judged from its bytes, without a text or a reader.
+                response.Data = (TSuccessData)(object)EmptyResponse;
             }
             else
             {
-                response.Data = Read<TSuccessData>(responseText);
+                var text = loggedText ?? request.Text;
+                if (!string.IsNullOrWhiteSpace(text))
+                {
+                    responseText = text;
+                }
+
+                if (code >= 400)
+                {
+                    response.ErrorData = Read<TErrorData>(responseText);
+                }
+                else
+                {
+                    response.Data = Read<TSuccessData>(responseText);
+                }
             }
 
             await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
@@ -325,6 +334,12 @@ public sealed class EngineHttpClient : IHttpClient
         addresses[path] = url;
         return url;
     }
+
+    // Holds nothing, so one serves every answer that reads as it.
+    private static readonly GameServerEmptyResponse EmptyResponse = new();
+
+    /// <summary>True for an empty JSON object, with nothing but JSON white space around it.</summary>
+    internal static bool IsEmptyObject(ReadOnlySpan<byte> body) => body.Trim(" \t\r\n"u8).SequenceEqual("{}"u8);
 
     private T? Read<T>(string text)
     {

@@ -128,8 +128,8 @@ public sealed class AnalyticsUploadTests
         // Past the start-up duration the delay is the later one, and carrier data sends "wifi" false.
         Drain(run);
 
-        // Records the server has taken gave their buffers back; read again, they still make the same body.
-        Assert.Equal(shape, Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token()));
+        // Records the server has taken are off the queue; the tracker reuses them, so they are not read again here.
+        Assert.DoesNotContain(Tracker.Events, stat => stat.Name is "First_Event" or "Second_Event");
         run.RunFor(Math.Max(0, 20.5 - Engine.Timing.Time.RealtimeSinceStartupAsDouble));
         InternetReachability.Override = () => NetworkReachability.ReachableViaCarrierDataNetwork;
         var later = Uploads(backend).Length;
@@ -138,6 +138,11 @@ public sealed class AnalyticsUploadTests
         run.RunUntil(() => Uploads(backend).Length > later);
         Assert.InRange(Uploads(backend)[later].At - loggedAt, 14.95, 15.2);
         Assert.False(Uploads(backend)[later].Json.GetProperty("wifi").GetBoolean());
+
+        // The next event's record carries that event alone, nothing of a record the server took before.
+        var next = Uploads(backend)[later].Json.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("name").GetString() == "Later_Event");
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, next.GetProperty("payload").ValueKind);
+        Assert.True(next.GetProperty("id").GetInt32() > ids[1]);
     }
 
     [Fact]
@@ -186,6 +191,40 @@ public sealed class AnalyticsUploadTests
         Assert.InRange(attempts[2].At - attempts[1].At, 30.9, 31.5);
         Assert.Single(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Kept_Event\"", StringComparison.Ordinal));
         run.RunUntil(() => Tracker.QueueIsEmpty);
+    }
+
+    [Fact]
+    public void Records_the_size_bound_drops_while_their_upload_is_in_flight_leave_the_events_after_them_whole()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        backend.Faults.Script(LogPath, new Fault { Delay = TimeSpan.FromSeconds(2) });
+        var before = Uploads(backend).Length;
+
+        for (var i = 1; i <= 3; i++)
+        {
+            SDK.Analytics.LogEvent("Held_" + i, new Dictionary<string, object?> { ["i"] = i });
+        }
+
+        var held = Tracker.Events.Where(stat => !stat.WarningEvent).Sum(Stat.RecordSize);
+        run.RunUntil(() => Uploads(backend).Length > before);
+
+        // Each record logged now drops one of the batch on the wire, records of the same size.
+        Tracker.MaxQueueBytes = held + 2;
+        for (var i = 1; i <= 3; i++)
+        {
+            SDK.Analytics.LogEvent("Over_" + i, new Dictionary<string, object?> { ["i"] = 3 + i });
+        }
+
+        Assert.Equal(["Over_1", "Over_2", "Over_3"], Tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name));
+        Drain(run);
+
+        var sent = Uploads(backend).Skip(before).SelectMany(upload => upload.Json.GetProperty("events").EnumerateArray())
+            .Where(e => e.GetProperty("name").GetString()!.StartsWith("Over_", StringComparison.Ordinal))
+            .Select(e => (e.GetProperty("name").GetString(), e.GetProperty("payload").GetProperty("i").GetInt32()));
+        Assert.Equal([("Over_1", 4), ("Over_2", 5), ("Over_3", 6)], sent);
+        Assert.Equal(0, Tracker.Queue!.ElementCount);
     }
 
     [Fact]
@@ -318,6 +357,35 @@ public sealed class AnalyticsUploadTests
         tracker.LogEvent(new Event { Name = "Store_Open" });
         Assert.True(tracker.SendLoopIsActive);
         Assert.Equal([ZentrovaAnalyticsTracker.LoadedWarning, ZentrovaAnalyticsTracker.BannerImpressionEvent, "Store_Open"], tracker.Events.Select(stat => stat.Name));
+    }
+
+    [Fact]
+    public void A_record_reused_for_the_next_event_writes_only_that_event_and_its_map_in_the_new_order()
+    {
+        var map = PayloadMaps.Rent(3);
+        map["a"] = 1;
+        map["b"] = "x";
+        map["c"] = 2.5m;
+        var used = new Stat
+        {
+            Id = 4, Name = "Old", GameType = "g", ScreenName = "s", ArgumentType = "t", ArgumentValue = "v", Subgame = "sub", Payload = map,
+            CreatedAt = "then", AppVersion = "0", Type = 3, Offline = true, SessionNumber = 7, WarningEvent = true, OwnsPayload = true,
+        };
+        Assert.NotEmpty(used.Utf8.ToArray());
+
+        used.Recycle();
+        var next = PayloadMaps.Rent(2);
+        next["z"] = "last";
+        next["y"] = 1;
+        used.Id = 5;
+        used.Name = "New";
+        used.Payload = next;
+        used.CreatedAt = "now";
+
+        var fresh = new Stat { Id = 5, Name = "New", Payload = new() { ["z"] = "last", ["y"] = 1 }, CreatedAt = "now" };
+        Assert.Equal(fresh.Json, used.Json);
+        Assert.False(used.WarningEvent || used.Offline || used.OwnsPayload);
+        Assert.True(used.JsonIsWrittenForm);
     }
 
     [Fact]

@@ -11,10 +11,15 @@ public static class AnalyticsUtility
 {
     private const string StateSuffix = "State";
 
+    // Each member's text made once: an enum's own text boxes the value, and its name table is made again after the
+    // runtime drops it, both on every event.
+    private static readonly Dictionary<AnalyticsScreenName, string> ScreenNameTexts =
+        Enum.GetValues<AnalyticsScreenName>().Distinct().ToDictionary(screen => screen, screen => screen.ToString());
+
     public static string? GetScreenNameString(AnalyticsScreenName screenName) =>
         screenName == AnalyticsScreenName.NULL
             ? null
-            : Enum.IsDefined(screenName) ? screenName.ToString() : ((int)screenName).ToString(CultureInfo.InvariantCulture);
+            : ScreenNameTexts.TryGetValue(screenName, out var text) ? text : ((int)screenName).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The name a screen state without a mapping is reported under: its type name without the "State" ending.</summary>
     public static string GetUnknownScreenName(object state)

@@ -52,6 +52,14 @@ public sealed class AnalyticsServiceTests
         var stored = front.Tracker<global::Zentrova.Analytics.ZentrovaAnalyticsTracker>()!.Events.Last(stat => stat.Name == name);
         Assert.Equal([new KeyValuePair<string, object?>("count", "7"), new KeyValuePair<string, object?>("none", null)], stored.Payload!);
         Assert.Contains("\"payload\":{\"count\":\"7\",\"none\":null}", stored.Json, StringComparison.Ordinal);
+
+        // The next event through the same glue carries its own members alone, and the one before reads as it was sent.
+        service.SendCustomEvent("Next_Event", "other", null, null, null, null);
+        var next = analytics.Sdk.Tracker.Events.Last(e => e.Name == "Next_Event");
+        Assert.Equal(("other", null, null, null, "core"), (next.ArgumentType, next.ArgumentValue, next.GameType, next.ScreenName, next.Subgame));
+        Assert.Null(next.Payload);
+        Assert.Equal((argumentType, argumentValue, gameType, screenName), (sent.ArgumentType, sent.ArgumentValue, sent.GameType, sent.ScreenName));
+        Assert.Contains("\"payload\":{\"count\":\"7\",\"none\":null}", stored.Json, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -169,24 +169,73 @@ public partial class AnalyticsService : IInitializable, IDisposable
         }
         catch (Exception exception)
         {
-            Debug.LogError(string.Format(CultureInfo.InvariantCulture, FailedMessage, operation, exception.GetType().Name + ": " + exception.Message));
+            ReportFailure(operation, exception);
         }
     }
 
-    public void SendCustomEvent(string eventName, IDictionary<string, object?>? payload) =>
-        Gated(eventName, () => Module.SendCustomEvent(eventName, payload));
+    // The sends most events take are gated and guarded in place, so an event makes no closure on its way.
+    public void SendCustomEvent(string eventName, IDictionary<string, object?>? payload)
+    {
+        if (!IsAnalyticsEventFiringAllowed)
+        {
+            return;
+        }
 
-    public void SendCustomEvent(string eventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? payload) =>
-        Gated(eventName, () => Module.SendCustomEvent(eventName, argumentType, argumentValue, payload));
+        try
+        {
+            Module.SendCustomEvent(eventName, payload);
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(eventName, exception);
+        }
+    }
 
-    public void SendCustomEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, AnalyticsScreenName screenName, IDictionary<string, object?>? payload) =>
-        Gated(eventName, () => Module.SendCustomEvent(eventName, argumentType, argumentValue, gameType, AnalyticsUtility.GetScreenNameString(screenName), payload));
+    public void SendCustomEvent(string eventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? payload)
+    {
+        if (!IsAnalyticsEventFiringAllowed)
+        {
+            return;
+        }
+
+        try
+        {
+            Module.SendCustomEvent(eventName, argumentType, argumentValue, payload);
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(eventName, exception);
+        }
+    }
+
+    public void SendCustomEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, AnalyticsScreenName screenName, IDictionary<string, object?>? payload)
+    {
+        if (!IsAnalyticsEventFiringAllowed)
+        {
+            return;
+        }
+
+        try
+        {
+            Module.SendCustomEvent(eventName, argumentType, argumentValue, gameType, AnalyticsUtility.GetScreenNameString(screenName), payload);
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(eventName, exception);
+        }
+    }
 
     public void SendCustomEvent(EventInformation eventInformation) =>
         SendCustomEvent(eventInformation.EventName, eventInformation.ArgumentType, eventInformation.ArgumentValue, eventInformation.GameType, eventInformation.ScreenName, eventInformation.Payload);
 
-    public void SendScreenShown(AnalyticsScreenName screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? payload) =>
-        Gated("Screen_Shown", () =>
+    public void SendScreenShown(AnalyticsScreenName screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? payload)
+    {
+        if (!IsAnalyticsEventFiringAllowed)
+        {
+            return;
+        }
+
+        try
         {
             if (_fpsTrackerSystem is { IsFPSTrackerPerTickEnabled: true } tracker)
             {
@@ -195,7 +244,12 @@ public partial class AnalyticsService : IInitializable, IDisposable
             }
 
             Module.SendScreenShown(AnalyticsUtility.GetScreenNameString(screenName), argumentType, argumentValue, payload);
-        });
+        }
+        catch (Exception exception)
+        {
+            ReportFailure("Screen_Shown", exception);
+        }
+    }
 
     public void SendScreenInteraction(string? argumentValue, AnalyticsScreenName screenName, IDictionary<string, object?>? payload) =>
         SendCustomEvent("Screen_Interaction", "screen_element", argumentValue, null, screenName, payload);
@@ -292,6 +346,9 @@ public partial class AnalyticsService : IInitializable, IDisposable
 
         Run(operation, send);
     }
+
+    private static void ReportFailure(string operation, Exception exception) =>
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, FailedMessage, operation, exception.GetType().Name + ": " + exception.Message));
 
     // Resolved silently: a service that is not bound (a feature not yet there, or no scene) leaves its keys null.
     private static T? Get<T>()

@@ -15,8 +15,9 @@ public static class ZVSAnalyticsUtility
             return null;
         }
 
-        // Room for the round's id the front adds, so the map does not grow for it.
-        var payload = new Dictionary<string, object?>(eventData.Count + 1, StringComparer.Ordinal);
+        // Room for the round's id the front adds, so the map does not grow for it; a map the publisher's tracker gave
+        // back once the server had its record, where there is one.
+        var payload = PayloadMaps.Rent(eventData.Count + 1);
         foreach (var pair in eventData)
         {
             payload[pair.Key] = ConvertToPayloadStringObject(pair.Value);
