@@ -238,17 +238,8 @@ public sealed class LiveOpsUser
                 case string text when Velmora.KeptJson.IsPlain(text):
                     Velmora.KeptJson.AppendPlain(json, text);
                     break;
-                case long whole:
-                    Velmora.KeptJson.AppendWhole(json, whole);
-                    break;
-                case int whole:
-                    Velmora.KeptJson.AppendWhole(json, whole);
-                    break;
-                case short whole:
-                    Velmora.KeptJson.AppendWhole(json, whole);
-                    break;
-                case byte whole:
-                    Velmora.KeptJson.AppendWhole(json, whole);
+                case long or int or short or byte:
+                    Velmora.KeptJson.AppendWhole(json, Convert.ToInt64(value, CultureInfo.InvariantCulture));
                     break;
                 case bool flag:
                     json.Append(flag ? "true" : "false");
