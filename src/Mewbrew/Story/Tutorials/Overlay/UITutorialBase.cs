@@ -240,8 +240,9 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         return hole;
     }
 
-    private readonly List<DialogueTutorialObject> _boxes = new();
-    private readonly List<AdjustUIToSolitaireObject> _anchors = new();
+    // Sized for a step's few pieces, so the step's start fills them without growing them.
+    private readonly List<DialogueTutorialObject> _boxes = new(8);
+    private readonly List<AdjustUIToSolitaireObject> _anchors = new(8);
 
     public void Dispose() => _subscriptions.Dispose();
 
@@ -554,7 +555,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         tutorialBlockerObject?.SetActive(false);
     }
 
-    private readonly List<BaseTutorialObject> _graphicObjects = new();
+    private readonly List<BaseTutorialObject> _graphicObjects = new(8);
 
     private void SetUpGraphic(SceneObject graphic, bool configured = false)
     {
