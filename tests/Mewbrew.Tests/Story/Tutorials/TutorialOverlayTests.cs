@@ -147,6 +147,38 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(_overlay.blackMaskScaled.IsShown && _overlay.blackMaskScaled.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A dimming step told ahead has its hole made then, kept off; its start moves that hole over the target.</summary>
+    [Fact]
+    public void A_dimming_step_told_ahead_shows_its_hole_made_ahead_over_its_target()
+    {
+        SceneCanvas.MainCamera("Camera", Color.Black).OrthographicSize = 8f;
+        _bed.Container.Install<ITutorialTargetLocator>(new FixedLocator((new Vector2(1f, 2f), new Vector2(2f, 3f))));
+        var step = new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TapHandGraphic };
+        step.overlay.targetObjectId = "deck";
+        TutorialSignal.tutorialStepAheadSignal.Fire(step);
+        _bed.Step(3);
+
+        var ahead = _overlay.SceneObject.GetComponentsInChildren<MaskPositionAdjuster>(true).Single();
+        Assert.False(ahead.SceneObject.ActiveSelf);
+        Assert.Empty(_overlay.transparentMaskContainer!.Children);
+        Assert.Null(_overlay.CurrentHole);
+
+        Show(step);
+
+        var hole = Assert.Single(_overlay.transparentMaskContainer.Children);
+        Assert.Same(ahead.SceneObject, hole.SceneObject);
+        Assert.True(hole.SceneObject.ActiveInHierarchy);
+        Assert.Same(hole.SceneObject.GetComponent<RectTransform>(), _overlay.CurrentHole);
+        Assert.Same(_overlay.CurrentHole, _overlay.holeMask!.hole);
+        Assert.Equal(new Vector2(1f, 2f), ahead.worldPos);
+        Assert.Equal(2f * Screen.Height / 16f, _overlay.CurrentHole!.SizeDelta.X, 1);
+
+        // The next step with a dimming makes its own hole; the one made ahead goes with the step's clear.
+        Show(step);
+        Assert.True(ahead.IsDestroyed);
+        Assert.NotSame(ahead.SceneObject, Assert.Single(_overlay.transparentMaskContainer.Children).SceneObject);
+    }
+
     [Fact]
     public void Another_step_builds_its_own_graphic_and_a_level_left_drops_the_one_made_ahead()
     {
@@ -329,6 +361,11 @@ public sealed class TutorialOverlayTests : IDisposable
         _bed.StepSeconds(1);
         Assert.False(item.IsShown);
         Assert.False(item.SceneObject.ActiveSelf);
+    }
+
+    private sealed class FixedLocator((Vector2 Position, Vector2 Size) target) : ITutorialTargetLocator
+    {
+        public (Vector2 Position, Vector2 Size)? Locate(string targetObjectId) => target;
     }
 
     private void Show(BaseTutorialData step, Action? eachFrame = null)

@@ -6,18 +6,45 @@ namespace Mewbrew;
 /// <summary>What the help pointer's steps share: the pointer and the tutorial record, looked up on first use.</summary>
 public abstract class SolitaireHelpPointerAction : GeneralAction
 {
-    private Lazy<SolitaireHelpPointer?> _pointer = new(() => null);
-    private Lazy<BookKeepingTutorialData?> _tutorial = new(() => null);
+    // Looked up once after each set-up (none before the first), a missing one included.
+    private bool _ready;
+    private bool _pointerLooked;
+    private bool _tutorialLooked;
+    private SolitaireHelpPointer? _pointer;
+    private BookKeepingTutorialData? _tutorial;
 
-    protected SolitaireHelpPointer? Pointer => _pointer.Value;
+    protected SolitaireHelpPointer? Pointer
+    {
+        get
+        {
+            if (_ready && !_pointerLooked)
+            {
+                _pointer = DIResolver.GetObject<SolitaireHelpPointer>();
+                _pointerLooked = true;
+            }
 
-    protected BookKeepingTutorialData? Tutorial => _tutorial.Value;
+            return _pointer;
+        }
+    }
+
+    protected BookKeepingTutorialData? Tutorial
+    {
+        get
+        {
+            if (_ready && !_tutorialLooked)
+            {
+                _tutorial = DIResolver.GetObject<BookKeepingTutorialData>();
+                _tutorialLooked = true;
+            }
+
+            return _tutorial;
+        }
+    }
 
     public override void Init()
     {
         base.Init();
-        _pointer = new Lazy<SolitaireHelpPointer?>(() => DIResolver.GetObject<SolitaireHelpPointer>());
-        _tutorial = new Lazy<BookKeepingTutorialData?>(() => DIResolver.GetObject<BookKeepingTutorialData>());
+        (_ready, _pointerLooked, _tutorialLooked, _pointer, _tutorial) = (true, false, false, null, null);
     }
 
     protected void SetForceMove(bool isForced)

@@ -88,8 +88,11 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
     {
         var left = anchor.Position.X;
         var right = anchor.Position.X;
-        foreach (var child in anchor.Children)
+        var children = anchor.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
+
             // Only the deck's cards: whatever else hangs under the anchor (their shadows) reaches past the fan.
             if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<CardGameObject>() is not null)
             {

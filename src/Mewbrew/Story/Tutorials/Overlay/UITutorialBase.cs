@@ -29,7 +29,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
     public BaseTutorialData? tutorialData;
     public BaseTutorialData? previousTutorialData;
-    public readonly List<BaseTutorialObject> tutorialObjects = new();
+    public readonly List<BaseTutorialObject> tutorialObjects = new(8);
     public readonly List<SceneObject> additionalGraphics = new();
     public readonly List<SceneObject> additionalMasks = new();
     private bool isAnimating;
@@ -44,6 +44,10 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     private SceneObject? _aheadHolder;
     private SceneObject? _aheadGraphic;
     private BaseTutorialData? _aheadStep;
+
+    // The hole over the board target of a dimming step, made and started with the graphic ahead; the step's start moves
+    // it into the holes' container and places it.
+    private SceneObject? _aheadHole;
 
     private BookKeepingTutorialData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
 
@@ -103,14 +107,20 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _aheadStep = step;
         if (_aheadGraphic is not null)
         {
-            // Parts left disabled until the step starts (the hand's anchor on the board) would look theirs up then.
-            foreach (var part in _aheadGraphic.GetComponentsInChildren<Component>(true))
+            // Parts left disabled until the step starts (the hand's anchor on the board, the blocker) would look theirs
+            // up then: the whole overlay's, this graphic's among them.
+            foreach (var part in SceneObject.GetComponentsInChildren<Component>(true))
             {
                 PrepareHooks(part.GetType());
             }
 
-            // The dimming's hole over the target is made when the step starts.
+            // The dimming's hole over a board target is made now too; over a screen element it is made when the step starts.
             PrepareHooks(typeof(MaskPositionAdjuster));
+            if (step.showBlackMask && transparentMaskPrefab is not null && transparentMaskContainer is not null && Locator is not ITutorialScreenTargetLocator)
+            {
+                _aheadHole = transparentMaskPrefab(_aheadHolder.Transform);
+                _aheadHole.Transform.SetParent(_aheadHolder.Transform, false);
+            }
 
             Configure(_aheadGraphic, step);
             Wake(_aheadGraphic, step.showBlackMask).Forget();
@@ -136,22 +146,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
         if (withMasks)
         {
-            foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
-            {
-                if (mask is { IsShown: false } && !mask.SceneObject.ActiveSelf)
-                {
-                    woken.Add((mask.SceneObject, mask));
-
-                    // The rim's bands are put on and off by the rim itself each late update once it shows.
-                    foreach (var band in mask.Transform.Children)
-                    {
-                        if (!band.SceneObject.ActiveSelf)
-                        {
-                            woken.Add((band.SceneObject, null));
-                        }
-                    }
-                }
-            }
+            WakeMask(woken, blackMaskConstant);
+            WakeMask(woken, blackMaskScaled);
         }
 
         foreach (var (piece, _) in woken)
@@ -173,6 +169,29 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
                 piece.SetActive(false);
             }
         }
+
+        // Still parked (its step has not started): it waits off, as the pieces do.
+        if (_aheadHole is { IsDestroyed: false } hole && ReferenceEquals(hole.Transform.Parent, _aheadHolder?.Transform))
+        {
+            hole.SetActive(false);
+        }
+    }
+
+    private static void WakeMask(List<(SceneObject Piece, BaseTutorialObject? Owner)> woken, BaseTutorialObject? mask)
+    {
+        if (mask is { IsShown: false } && !mask.SceneObject.ActiveSelf)
+        {
+            woken.Add((mask.SceneObject, mask));
+
+            // The rim's bands are put on and off by the rim itself each late update once it shows.
+            foreach (var band in mask.Transform.Children)
+            {
+                if (!band.SceneObject.ActiveSelf)
+                {
+                    woken.Add((band.SceneObject, null));
+                }
+            }
+        }
     }
 
     /// <summary>The graphic made ahead for this step, moved out of its parking place; none for another step.</summary>
@@ -185,10 +204,13 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
         _aheadGraphic = null;
         _aheadStep = null;
-        foreach (var box in graphic.GetComponentsInChildren<DialogueTutorialObject>(true))
+        graphic.GetComponentsInChildren(_boxes, true);
+        foreach (var box in _boxes)
         {
             box.SceneObject.SetActive(false);
         }
+
+        _boxes.Clear();
 
         graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
         return graphic;
@@ -201,8 +223,26 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             Destroy(holder);
         }
 
-        (_aheadHolder, _aheadGraphic, _aheadStep) = (null, null, null);
+        (_aheadHolder, _aheadGraphic, _aheadStep, _aheadHole) = (null, null, null, null);
     }
+
+    /// <summary>The hole made ahead, if its step's start has not taken it yet.</summary>
+    private SceneObject? TakePreparedHole()
+    {
+        if (_aheadHole is not { IsDestroyed: false } hole)
+        {
+            _aheadHole = null;
+            return null;
+        }
+
+        _aheadHole = null;
+        hole.SetActive(true);
+        return hole;
+    }
+
+    // Sized for a step's few pieces, so the step's start fills them without growing them.
+    private readonly List<DialogueTutorialObject> _boxes = new(8);
+    private readonly List<AdjustUIToSolitaireObject> _anchors = new(8);
 
     public void Dispose() => _subscriptions.Dispose();
 
@@ -245,10 +285,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             SetUpGraphic(graphic);
         }
 
-        foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
-        {
-            mask?.SceneObject.SetActive(false);
-        }
+        blackMaskConstant?.SceneObject.SetActive(false);
+        blackMaskScaled?.SceneObject.SetActive(false);
 
         if (step.showBlackMask)
         {
@@ -390,10 +428,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         ClearTutorial();
         SetCanvas(false);
         tutorialBlockerObject?.SetActive(false);
-        foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
-        {
-            mask?.SceneObject.SetActive(false);
-        }
+        blackMaskConstant?.SceneObject.SetActive(false);
+        blackMaskScaled?.SceneObject.SetActive(false);
     }
 
     public virtual async Task HideTutorial()
@@ -451,7 +487,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             return null;
         }
 
-        var mask = transparentMaskPrefab(transparentMaskContainer);
+        var mask = TakePreparedHole() ?? transparentMaskPrefab(transparentMaskContainer);
         mask.Transform.SetParent(transparentMaskContainer, false);
         var adjuster = mask.GetComponent<MaskPositionAdjuster>() ?? mask.AddComponent<MaskPositionAdjuster>();
         adjuster.canvasScale = _canvas?.ScaleFactor ?? 1f;
@@ -519,7 +555,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         tutorialBlockerObject?.SetActive(false);
     }
 
-    private readonly List<BaseTutorialObject> _graphicObjects = new();
+    private readonly List<BaseTutorialObject> _graphicObjects = new(8);
 
     private void SetUpGraphic(SceneObject graphic, bool configured = false)
     {
@@ -545,7 +581,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         }
 
         // On the board the hand is placed over the level object it points at; elsewhere it follows the hole.
-        foreach (var anchor in graphic.GetComponentsInChildren<AdjustUIToSolitaireObject>(true))
+        graphic.GetComponentsInChildren(_anchors, true);
+        foreach (var anchor in _anchors)
         {
             if (Locator is SolitaireTutorialTargetLocator && SolitaireTutorialTargetLocator.Anchor(tutorialData?.overlay.targetObjectId, anchor))
             {
@@ -562,6 +599,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
                 anchor.Enabled = true;
             }
         }
+
+        _anchors.Clear();
 
         graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
     }

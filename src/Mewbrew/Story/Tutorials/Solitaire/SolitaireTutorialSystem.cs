@@ -21,7 +21,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     public const string StepNotFoundFormat = "Tutorial Step Not Found in Tutorial Sequence : {0} [{1}]";
     public const string InGameStateName = nameof(SolitaireInGameState);
 
-    public readonly List<TutorialRuntimeData> OngoingTutorials = new();
+    public readonly List<TutorialRuntimeData> OngoingTutorials = new(4);
     private TutorialRuntimeData? _currentActiveBaseTutorial;
     private readonly List<TutorialSolitaireRequirementData> availableDynamicTutorials = new();
     private List<int> _newlyFaceUpCardIDs = new();
@@ -37,8 +37,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private SolitaireGameData? _solitaireGameData;
     private readonly DisposableCollection disposables = new();
 
-    // One set per step, replaced whenever a step is triggered, so each move is handled once per step.
-    private DisposableCollection playerActionDisposables = new();
+    // One set per step, emptied whenever a step is triggered, so each move is handled once per step.
+    private readonly DisposableCollection playerActionDisposables = new();
 
     private UIManager? _uiManager;
     private BookKeepingSolitaireData _bookKeepingSolitaire = new();
@@ -114,6 +114,16 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         AppEventsManager.Evt_OnStateEnter?.Listen(HandleOnStateEnter).AddToDisposables(disposables);
         TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, MewbrewSignalPriorityConst.TUTORIAL_FREE_BOOSTER).AddToDisposables(disposables);
         Tutorial.ongoingSolitaireTutorials = OngoingTutorials;
+
+        // A step's listening to the board, made with the level, its place among the signal's priorities too (added and
+        // taken off at once, before any move): a step's start then only adds it.
+        if (_solitaireActionListening is null)
+        {
+            _solitaireActionListening = SolitaireSceneSignals.OnPlayerAction.Subscription(HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION);
+            _solitaireActionListening.Listen();
+            _solitaireActionListening.Dispose();
+        }
+
         return Task.CompletedTask;
     }
 
@@ -247,7 +257,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             }
 
             // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
-            if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
+            if (await Evaluate(StateName(uiState)) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
             {
                 BeginTutorial(runtime);
                 TriggerTutorialStep().Forget();
@@ -266,7 +276,9 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     }
 
     // The state's type answers what its name would (the first look at a type's name makes that name's string).
-    public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(uiState is SolitaireInGameState ? InGameStateName : string.Empty);
+    public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(StateName(uiState));
+
+    private static string StateName(UIBaseState? uiState) => uiState is SolitaireInGameState ? InGameStateName : string.Empty;
 
     // One finished answer, made with the system, for every evaluation that finds nothing: a level with no tutorial to
     // begin makes no task at its start.
@@ -274,18 +286,25 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
 
     public Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
     {
+        var evaluation = Evaluate(stateName);
+        return evaluation.IsCompletedSuccessfully && evaluation.Result is null ? _noTutorial : evaluation.AsTask();
+    }
+
+    // The level's own start awaits this once: an opening sequence read ahead answers with no task.
+    private ValueTask<TutorialRuntimeData?> Evaluate(string stateName)
+    {
         if (!string.Equals(stateName, InGameStateName, StringComparison.Ordinal) || _bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
         {
-            return _noTutorial;
+            return default;
         }
 
         var rows = Rows();
         var first = NextDueRow(rows, 0);
-        return first < 0 ? _noTutorial : EvaluateFrom(rows, first);
+        return first < 0 ? default : EvaluateFrom(rows, first);
     }
 
     // From a due row on: the first whose opening sequence reads begins; a row without one hands on to the next due row.
-    private async Task<TutorialRuntimeData?> EvaluateFrom(List<TutorialSolitaireRequirementData> rows, int due)
+    private async ValueTask<TutorialRuntimeData?> EvaluateFrom(List<TutorialSolitaireRequirementData> rows, int due)
     {
         for (var i = due; i >= 0; i = NextDueRow(rows, i + 1))
         {
@@ -322,7 +341,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // ----- running -----
     public void BeginTutorial(TutorialRuntimeData? runtime)
     {
-        if (runtime is null || OngoingTutorials.Any(ongoing => string.Equals(ongoing.PlayerTutorialID, runtime.PlayerTutorialID, StringComparison.Ordinal)))
+        if (runtime is null || IsOngoing(runtime.PlayerTutorialID))
         {
             return;
         }
@@ -338,6 +357,19 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         OngoingTutorials.Add(runtime);
         _currentActiveBaseTutorial = runtime;
         TutorialSignal.tutorialSequenceBeginSignal.Fire(runtime);
+    }
+
+    private bool IsOngoing(string? playerTutorialId)
+    {
+        foreach (var ongoing in OngoingTutorials)
+        {
+            if (string.Equals(ongoing.PlayerTutorialID, playerTutorialId, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public async Task TriggerTutorialStep()
@@ -376,8 +408,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             await RunActions(step.tutorialPreActions);
         }
 
-        playerActionDisposables.Dispose();
-        playerActionDisposables = new DisposableCollection();
+        playerActionDisposables.Clear();
+        var listening = ++_stepListenings;
         switch (step)
         {
             case TutorialUIData ui:
@@ -392,7 +424,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             case TutorialSolitaireData solitaire:
                 AppEventsManager.CanPublishAppAction = solitaire.expectWinGame || solitaire.acceptAnyAction;
                 PlayerActionSystem?.SetShouldListenToSolitairePlayerAction(false);
-                _ = StartListenToPlayerActions(solitaire, playerActionDisposables);
+                _ = StartListenToPlayerActions(solitaire, listening);
                 break;
         }
 
@@ -416,12 +448,15 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // Never cancelled: a step's delay before it takes moves waits on a reused wait, with no task of its own.
     private readonly FrameWaitCanceller _acceptWaits = new();
 
-    // Every step listens with the same handlers: made once.
+    // Every step listens with the same handlers: made once, and the board's listening added and removed again as it is.
     private Action<PlayerAction, object?>? _onSolitaireUIAction;
-    private Func<SolitairePlayerAction, object?, bool>? _onSolitaireAction;
+    private IPrioritySubscription? _solitaireActionListening;
+
+    // Counts the steps' starts of listening, so a delayed one whose step has gone adds nothing.
+    private int _stepListenings;
 
     // Each step starts one unawaited: it logs its own failure, so no watcher is added to the task.
-    private async Task StartListenToPlayerActions(TutorialSolitaireData step, DisposableCollection stepSubscriptions)
+    private async Task StartListenToPlayerActions(TutorialSolitaireData step, int listening)
     {
         try
         {
@@ -430,13 +465,15 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
                 await FrameTask.DelayUnlessCancelled((int)(step.DelayAcceptSolitaireActionInSeconds * 1000) / 1000.0, _acceptWaits);
             }
 
-            if (!ReferenceEquals(stepSubscriptions, playerActionDisposables))
+            if (listening != _stepListenings)
             {
                 return;
             }
 
-            AppEventsManager.Evt_OnPlayerActionPublished?.Listen(_onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(stepSubscriptions);
-            SolitaireSceneSignals.OnPlayerAction.Listen(_onSolitaireAction ??= HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION).AddToDisposables(stepSubscriptions);
+            AppEventsManager.Evt_OnPlayerActionPublished?.Listen(_onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(playerActionDisposables);
+            var board = _solitaireActionListening ??= SolitaireSceneSignals.OnPlayerAction.Subscription(HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION);
+            board.Listen();
+            playerActionDisposables.Add(board);
         }
         catch (Exception failure)
         {
@@ -788,7 +825,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
 
         var row = availableDynamicTutorials.FirstOrDefault(row => row.StartCondition == (int)condition
             && !IsCleared(row.PlayerTutorialID)
-            && !OngoingTutorials.Any(ongoing => string.Equals(ongoing.PlayerTutorialID, row.PlayerTutorialID, StringComparison.Ordinal))
+            && !IsOngoing(row.PlayerTutorialID)
             && (row.Requirement is not { Count: > 0 } || Matches(row))
             && (condition != SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN || _newlyFaceUpCardIDs.Contains(row.TriggerFaceUpCardInstanceID)));
         if (row is null)
@@ -940,22 +977,36 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     protected virtual async Task<TutorialSequenceData?> LoadSequence(string id) =>
         Database is { } database ? await database.GetSolitaireTutorialSequenceDataAsync(id) : null;
 
-    private static async Task RunActions(List<GeneralAction?>? actions)
+    // The copies the actions run from, kept for the next run; a run inside another (an action starting a step) takes its own.
+    private readonly Stack<List<GeneralAction?>> _spareActionLists = new([new List<GeneralAction?>(4)]);
+
+    private async Task RunActions(List<GeneralAction?>? actions)
     {
-        if (actions is null)
+        if (actions is null || actions.Count == 0)
         {
             return;
         }
 
-        foreach (var action in actions.ToList())
+        // Run from a copy: an action may change the step's lists.
+        var run = _spareActionLists.TryPop(out var spare) ? spare : new List<GeneralAction?>();
+        run.AddRange(actions);
+        try
         {
-            if (action is null)
+            foreach (var action in run)
             {
-                continue;
-            }
+                if (action is null)
+                {
+                    continue;
+                }
 
-            action.Init();
-            await action.DoAction();
+                action.Init();
+                await action.DoAction();
+            }
+        }
+        finally
+        {
+            run.Clear();
+            _spareActionLists.Push(run);
         }
     }
 }
