@@ -421,12 +421,38 @@ public sealed class CloudSaveTests
         SDK.CloudSave.Save("level", 12);
         SDK.CloudSave.Save("name", "a \"second\" é, longer");
         SDK.CloudSave.Save("coins", 9L);
+        SDK.CloudSave.Save("tracked", false);
+        SDK.CloudSave.Save("seconds", 0.1);
+        SDK.CloudSave.Save("tracked", true);
+        SDK.CloudSave.Save("seconds", 1e-7);
+        SDK.CloudSave.Save("seconds", 3.0);
 
         Assert.Equal(JSON.Serialize(9L), Held("coins"));
+        Assert.Equal(JSON.Serialize(true), Held("tracked"));
+        Assert.Equal(JSON.Serialize(3.0), Held("seconds"));
+        Assert.Equal(3.0, SDK.CloudSave.Load("seconds", 0.0));
         Assert.Equal(JSON.Serialize(12), Held("level"));
         Assert.Equal(JSON.Serialize("a \"second\" é, longer"), Held("name"));
         Assert.Equal(9L, SDK.CloudSave.Load("coins", 0L));
         Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+    }
+
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("a-2.b_C")]
+    public void The_stored_map_of_changed_keys_is_the_text_the_serializer_writes_for_it(string second)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("coins", 1);
+        run.Await(SDK.CloudSave.SaveToCloud());
+        SDK.CloudSave.Save(second, true);
+
+        var text = StoredSettings.GetString(CloudSave.KeysPrefsKey);
+        var map = PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(CloudSave.KeysPrefsKey, null)!;
+        Assert.Equal(KeyState.Clean, map["coins"]);
+        Assert.Equal(KeyState.Dirty, map[second]);
+        Assert.Equal(JSON.Serialize(map), text);
     }
 
     [Fact]

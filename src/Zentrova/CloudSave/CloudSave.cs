@@ -65,6 +65,7 @@ public sealed class CloudSave
     // The map of changed keys as last stored, in its order, and the text stored for it.
     private readonly List<KeyValuePair<string, KeyState>> storedKeys = new();
     private string? storedKeysText;
+    private readonly StringBuilder keysText = new();
 
     // The value files of the keys saved so far, under filesFolder.
     private readonly Dictionary<string, string> filesOfKeys = new(StringComparer.Ordinal);
@@ -1050,7 +1051,7 @@ public sealed class CloudSave
             return;
         }
 
-        var text = JSON.Serialize(keysState);
+        var text = KeysText(keysState);
         StoredSettings.SetString(KeysPrefsKey, text);
         storedKeysText = text;
         storedKeys.Clear();
@@ -1058,6 +1059,37 @@ public sealed class CloudSave
         {
             storedKeys.AddRange(keysState);
         }
+    }
+
+    // The text JSON.Serialize gives the map (each state as its number), built in a builder kept for the next change, so
+    // a key changing state makes only the stored text.
+    private string KeysText(Dictionary<string, KeyState>? keys)
+    {
+        if (keys is null)
+        {
+            return JSON.Serialize(keys);
+        }
+
+        var builder = keysText;
+        builder.Clear();
+        builder.Append('{');
+        foreach (var (key, state) in keys)
+        {
+            if (!Velmora.KeptJson.IsPlain(key))
+            {
+                return JSON.Serialize(keys);
+            }
+
+            if (builder.Length > 1)
+            {
+                builder.Append(',');
+            }
+
+            builder.Append('"').Append(key).Append("\":");
+            Velmora.KeptJson.AppendWhole(builder, (long)state);
+        }
+
+        return builder.Append('}').ToString();
     }
 
     // In enumeration order, as the text was written.
@@ -1097,7 +1129,7 @@ public sealed class CloudSave
     // Longer than any long's text.
     private const int WholeNumberChars = 24;
 
-    // A whole number's text as ValueText gives it, without the string.
+    // A flag's or whole number's text as ValueText gives it, without the string.
     private static bool TryFormatWhole<T>(T value, Span<char> chars, out int length)
     {
         switch (value)
@@ -1106,6 +1138,9 @@ public sealed class CloudSave
                 return number.TryFormat(chars, out length, default, CultureInfo.InvariantCulture);
             case int number:
                 return number.TryFormat(chars, out length, default, CultureInfo.InvariantCulture);
+            case bool flag:
+                length = flag ? 4 : 5;
+                return (flag ? "true" : "false").TryCopyTo(chars);
             default:
                 length = 0;
                 return false;
@@ -1117,7 +1152,11 @@ public sealed class CloudSave
     {
         var builder = valueText.GetStringBuilder();
         builder.Clear();
-        if (value is not Velmora.IKeptJsonText kept || !kept.TryAppendJson(builder))
+        if (value is double number && double.IsFinite(number))
+        {
+            Velmora.KeptJson.AppendFinite(builder, number);
+        }
+        else if (value is not Velmora.IKeptJsonText kept || !kept.TryAppendJson(builder))
         {
             JSON.SerializeInto(value, valueText);
         }
@@ -1222,9 +1261,10 @@ public sealed class CloudSave
         }
     }
 
-    // What the serializer writes for a whole number, without a serializer and writer made for it at every take.
+    // What the serializer writes for a flag or a whole number, without a serializer and writer made for it at every take.
     private static string ValueText<T>(T value) => value switch
     {
+        bool flag => flag ? "true" : "false",
         long number => number.ToString(CultureInfo.InvariantCulture),
         int number => number.ToString(CultureInfo.InvariantCulture),
         _ => JSON.Serialize(value),
