@@ -35,6 +35,8 @@ public sealed class UISolitaireStreak : UISceneBase
     private readonly List<UISolitaireStreakLE> _currentStreakUILE = new();
     private readonly CompositeDisposable onStartDisposables = new();
     private readonly ViewSignalQueueSystem _queueSystem = new();
+    // Room for a reach's steps (the count, the reach, the switch) and a count more.
+    private readonly Stack<QueuedStep> _freeSteps = new(8);
     private CancellationTokenSource _renderRewardCancellationTokenSource = new();
 
     private SolitaireGameSignal? Signals => _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
@@ -56,12 +58,12 @@ public sealed class UISolitaireStreak : UISceneBase
     {
         // The engine may be bound after the screen's init; listen once it is there.
         ListenToGameStart();
-        SolitaireSceneSignals.OnStreakProgressChanged.Listen(progress => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
-        SolitaireSceneSignals.StreakIncrease.Listen((progress, _) => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
-        SolitaireSceneSignals.StreakDecrease.Listen((progress, _) => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakReached.Listen(index => Enqueue(() => HandleStreakIndexChangedInternal(index)), VIEW_PRIORITY).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakIndexChanged.Listen(index => Enqueue(() => HandleStreakIndexChangedInternal(index)), VIEW_PRIORITY).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakReset.Listen(_ => Enqueue(() => SetProgress(0)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakProgressChanged.Listen(progress => Enqueue(false, progress), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakIncrease.Listen((progress, _) => Enqueue(false, progress), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakDecrease.Listen((progress, _) => Enqueue(false, progress), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReached.Listen(index => Enqueue(true, index), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakIndexChanged.Listen(index => Enqueue(true, index), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReset.Listen(_ => Enqueue(false, 0), VIEW_PRIORITY).AddTo(uiDisposables);
         SolitaireSceneSignals.OnStreakColorUpdated.Listen(OnColorsUpdated, VIEW_PRIORITY).AddTo(uiDisposables);
         SolitaireSceneSignals.OnStreakColorIndexChanged.Listen(OnColorIndexChanged, VIEW_PRIORITY).AddTo(uiDisposables);
     }
@@ -88,6 +90,11 @@ public sealed class UISolitaireStreak : UISceneBase
 
         panelStreak?.SetActive(hasTargets);
         _queueSystem.Clear();
+        // Made with the level rather than at its first counts; steps the clear dropped are replaced here.
+        while (_freeSteps.Count < 4)
+        {
+            _freeSteps.Push(new QueuedStep(this));
+        }
         return true;
     }
 
@@ -243,11 +250,47 @@ public sealed class UISolitaireStreak : UISceneBase
         signals.OnGameStart.Listen(HandleGameStart, VIEW_PRIORITY).AddTo(onStartDisposables);
     }
 
-    private bool Enqueue(Func<Task> step)
+    /// <summary>Queues a progress (or, with <paramref name="index"/>, a target switch) step in a reused step object.</summary>
+    private bool Enqueue(bool index, int value)
     {
-        _queueSystem.AddToQueue(step);
+        var step = _freeSteps.TryPop(out var free) ? free : new QueuedStep(this);
+        step.Set(index, value);
+        _queueSystem.AddToQueue(step.Run);
         _queueSystem.RunQueue();
         return true;
+    }
+
+    /// <summary>
+    /// One queued signal's value and the step that shows it; back in the panel's pool as it starts, so each count
+    /// needs no closure. A step the queue drops is simply not reused.
+    /// </summary>
+    private sealed class QueuedStep
+    {
+        private readonly UISolitaireStreak _panel;
+        private bool _index;
+        private int _value;
+
+        public QueuedStep(UISolitaireStreak panel)
+        {
+            _panel = panel;
+            Run = Execute;
+        }
+
+        public Func<Task> Run { get; }
+
+        public void Set(bool index, int value)
+        {
+            _index = index;
+            _value = value;
+        }
+
+        private Task Execute()
+        {
+            var index = _index;
+            var value = _value;
+            _panel._freeSteps.Push(this);
+            return index ? _panel.HandleStreakIndexChangedInternal(value) : _panel.SetProgress(value);
+        }
     }
 
     private bool OnColorsUpdated(List<StreakColorData> colors)

@@ -103,6 +103,31 @@ public sealed class StreakPanelTests : IDisposable
         Assert.Same(_panel.spriteWildCard, _panel.imageCurrentReward!.Sprite);
     }
 
+    [Fact]
+    public void Counts_dropped_by_a_new_level_never_show_and_the_next_level_counts_in_order()
+    {
+        Start(0, Target(2), Target(4));
+        SolitaireSceneSignals.StreakIncrease.Fire(2, 1);
+        SolitaireSceneSignals.OnStreakProgressChanged.Fire(1);
+        SolitaireSceneSignals.OnStreakReached.Fire(1);
+        Assert.Equal(2, _panel.Queue.Count);
+
+        var data = new SolitaireGameData();
+        data.inGameStreakData.StreakData = [Target(4)];
+        _engine.Signals.OnGameStart.Fire(data);
+        _bed.Advance(1.1);
+        Assert.Equal(0, _panel.StreakState.CurrStreakIndex);
+        Assert.Equal(0, _panel.StreakState.CurrStreakProgress);
+
+        for (var count = 1; count <= 6; count++)
+        {
+            SolitaireSceneSignals.StreakIncrease.Fire(count % 4, 1);
+        }
+
+        Assert.Equal(2, _panel.StreakState.CurrStreakProgress);
+        Assert.Equal([true, true, false, false], _panel.Segments.Select(segment => segment.fillObject!.ActiveSelf));
+    }
+
     /// <summary>On the level's canvas the row shows one segment per take, each as tall as the row, side by side left of
     /// the reward icon, lit up to the progress in its take's colour.</summary>
     [Theory]

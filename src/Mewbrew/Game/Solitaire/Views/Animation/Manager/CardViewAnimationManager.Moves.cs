@@ -154,6 +154,38 @@ public sealed partial class CardViewAnimationManager
         }
     }
 
+    // Cards a take frees at most at once, as a rule: their flips are made ready with the level.
+    private const int ReadyOpenFlips = 4;
+
+    /// <summary>
+    /// Builds and drops, on a bare object, the sequences a reorder of <paramref name="deckCards"/> cards and a take's
+    /// flips make, so the tween pool holds them (from the next tween pass) before the level's first draw: that frame then
+    /// takes them from the pool instead of making them. Nothing plays; a larger deck later grows the pool as before.
+    /// </summary>
+    public void KeepMoveTweensReady(int deckCards)
+    {
+        var stand = new SceneObject("Tween Warm-up");
+        try
+        {
+            for (var i = 0; CardForceClose is not null && PositionTween is not null && i < deckCards; i++)
+            {
+                Build(CardForceClose, nameof(CardForceClose), stand, Vector3.Zero);
+                Build(PositionTween, nameof(PositionTween), stand, Vector3.Zero, null, TweenProcessType.JOIN);
+                GameObjectAnimation.StopPreviousTween(stand, false);
+            }
+
+            for (var i = 0; CardOpen is not null && i < ReadyOpenFlips; i++)
+            {
+                Build(CardOpen, nameof(CardOpen), stand, Vector3.Zero);
+                GameObjectAnimation.StopPreviousTween(stand, false);
+            }
+        }
+        finally
+        {
+            EngineObject.Destroy(stand);
+        }
+    }
+
     private float StartReorderDeck(List<CardGameObject>? excludedCards)
     {
         // The deck as it stands now: a card's animation may change the list. A reorder started from a callback in here takes a list of its own.

@@ -42,6 +42,7 @@ public sealed partial class CardViewAnimationManager
         var delay = StartDeckSpawnDelay;
         var deck = Bookkeeping.DeckCards;
         var count = deck.Count;
+        KeepMoveTweensReady(count);
         var longest = 0f;
         var start = startingDeckPos?.Position ?? Vector3.Zero;
         for (var index = count - 1; index >= 0; index--)
