@@ -127,6 +127,48 @@ public static class StoredSettings
         SetText(key, single.Span);
     }
 
+    /// <summary>
+    /// Whether <see cref="GetString"/> would read exactly <paramref name="text"/> for <paramref name="key"/> (a missing
+    /// key holds nothing), told without making the string.
+    /// </summary>
+    public static bool HoldsText(string key, ReadOnlySpan<char> text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Values.TryGetValue(key, out var stored) && stored.HoldsText(text);
+    }
+
+    /// <summary>
+    /// Whether <see cref="GetString"/> would read exactly the builder's text for <paramref name="key"/> (a missing key
+    /// holds nothing), told without making either string.
+    /// </summary>
+    public static bool HoldsText(string key, StringBuilder text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        if (!Values.TryGetValue(key, out var stored))
+        {
+            return false;
+        }
+
+        Span<char> formatted = stackalloc char[FormattedValueBytes];
+        if (!stored.TryGetText(formatted, out var held) || held.Length != text.Length)
+        {
+            return false;
+        }
+
+        foreach (var chunk in text.GetChunks())
+        {
+            if (!chunk.Span.SequenceEqual(held[..chunk.Length]))
+            {
+                return false;
+            }
+
+            held = held[chunk.Length..];
+        }
+
+        return true;
+    }
+
     public static void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
     public static void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
@@ -522,6 +564,26 @@ public static class StoredSettings
             StoredValueKind.Time => IsRoundTripText(Time, text),
             _ => false,
         };
+
+        /// <summary>The text <see cref="GetString"/> reads for this value, a time's formatted into <paramref name="scratch"/>.</summary>
+        public bool TryGetText(Span<char> scratch, out ReadOnlySpan<char> text)
+        {
+            switch (Kind)
+            {
+                case StoredValueKind.String:
+                    text = Text;
+                    return true;
+                case StoredValueKind.Chars:
+                    text = CharsText;
+                    return true;
+                case StoredValueKind.Time when Time.TryFormat(scratch, out var length, RoundTripFormat, CultureInfo.InvariantCulture):
+                    text = scratch[..length];
+                    return true;
+                default:
+                    text = default;
+                    return false;
+            }
+        }
 
         private ReadOnlySpan<char> CharsText => Chars.AsSpan(0, Int);
     }

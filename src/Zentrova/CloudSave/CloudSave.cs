@@ -62,8 +62,10 @@ public sealed class CloudSave
     private string? savePath;
     private Dictionary<string, KeyState>? keysState;
 
-    // The map of changed keys as last stored, in its order, and the text stored for it.
+    // The map of changed keys as last stored, in its order, and the text stored for it: the serializer's string for a
+    // map it alone can write, else what keysText still holds.
     private readonly List<KeyValuePair<string, KeyState>> storedKeys = new();
+    private bool keysStored;
     private string? storedKeysText;
     private readonly StringBuilder keysText = new();
 
@@ -1045,15 +1047,26 @@ public sealed class CloudSave
     // make its whole text anew for the settings to find it the same.
     private void StoreKeys()
     {
-        if (keysState is { } keys && storedKeysText is { } stored && MatchesStoredKeys(keys)
-            && string.Equals(StoredSettings.GetString(KeysPrefsKey), stored, StringComparison.Ordinal))
+        if (keysState is { } keys && keysStored && MatchesStoredKeys(keys)
+            && (storedKeysText is { } stored
+                ? StoredSettings.HoldsText(KeysPrefsKey, stored.AsSpan())
+                : StoredSettings.HoldsText(KeysPrefsKey, keysText)))
         {
             return;
         }
 
-        var text = KeysText(keysState);
-        StoredSettings.SetString(KeysPrefsKey, text);
-        storedKeysText = text;
+        var serialized = SerializedKeysText(keysState);
+        if (serialized is null)
+        {
+            StoredSettings.SetText(KeysPrefsKey, keysText);
+        }
+        else
+        {
+            StoredSettings.SetString(KeysPrefsKey, serialized);
+        }
+
+        keysStored = true;
+        storedKeysText = serialized;
         storedKeys.Clear();
         if (keysState is not null)
         {
@@ -1061,9 +1074,10 @@ public sealed class CloudSave
         }
     }
 
-    // The text JSON.Serialize gives the map (each state as its number), built in a builder kept for the next change, so
-    // a key changing state makes only the stored text.
-    private string KeysText(Dictionary<string, KeyState>? keys)
+    // The text JSON.Serialize gives the map (each state as its number), built in keysText, kept for the next change and
+    // copied into the settings' own buffer, so a key changing state makes no string; null when built there. A key that
+    // is not plain is left to the serializer, whose string is returned.
+    private string? SerializedKeysText(Dictionary<string, KeyState>? keys)
     {
         if (keys is null)
         {
@@ -1089,7 +1103,8 @@ public sealed class CloudSave
             Velmora.KeptJson.AppendWhole(builder, (long)state);
         }
 
-        return builder.Append('}').ToString();
+        builder.Append('}');
+        return null;
     }
 
     // In enumeration order, as the text was written.

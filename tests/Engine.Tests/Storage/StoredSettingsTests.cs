@@ -222,6 +222,51 @@ public sealed class StoredSettingsTests
         }
     }
 
+    [Theory]
+    [InlineData("string", "{\"coins\":1}", true)]
+    [InlineData("string", "{\"coins\":2}", false)]
+    [InlineData("string", "{\"coins\":1", false)]
+    [InlineData("chars", "{\"coins\":1}", true)]
+    [InlineData("chars", "{\"coins\":1}{", false)]
+    [InlineData("chars", "{\"coins\":12345}", false)]
+    [InlineData("time", "2027-01-03T16:32:29.1234567Z", true)]
+    [InlineData("time", "2027-01-03T16:32:29Z", false)]
+    [InlineData("number", "1", false)]
+    [InlineData("missing", "", false)]
+    public void A_key_holds_a_text_exactly_when_its_string_reads_as_that_text_in_one_piece_or_several(string kind, string text, bool holds)
+    {
+        using var host = new HeadlessHost();
+        switch (kind)
+        {
+            case "string":
+                StoredSettings.SetString("map", "{\"coins\":1}");
+                break;
+            case "chars":
+                // A longer text first: the buffer the shorter one is copied into still holds the rest of it.
+                StoredSettings.SetText("map", "{\"coins\":12345}".AsSpan());
+                StoredSettings.SetText("map", "{\"coins\":1}".AsSpan());
+                break;
+            case "time":
+                StoredSettings.SetRoundTripTime("map", new DateTime(2027, 1, 3, 16, 32, 29, DateTimeKind.Utc).AddTicks(1234567));
+                break;
+            case "number":
+                StoredSettings.SetInt("map", 1);
+                break;
+        }
+
+        // A builder that grew from one character holds its text in several pieces.
+        var pieces = new System.Text.StringBuilder(1);
+        foreach (var character in text)
+        {
+            pieces.Append(character);
+        }
+
+        Assert.Equal(holds, StoredSettings.HoldsText("map", text.AsSpan()));
+        Assert.Equal(holds, StoredSettings.HoldsText("map", pieces));
+        Assert.Equal(holds, StoredSettings.HoldsText("map", new System.Text.StringBuilder(text)));
+        Assert.Equal(holds, StoredSettings.HasKey("map") && StoredSettings.GetString("map") == text);
+    }
+
     [Fact]
     public void A_time_is_stored_as_its_utc_round_trip_text_and_the_same_instant_again_writes_nothing()
     {
