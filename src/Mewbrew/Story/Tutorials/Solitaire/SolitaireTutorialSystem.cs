@@ -580,7 +580,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return;
         }
 
-        var result = step.expectedActionResults.FirstOrDefault(expected => expected.playerAction == action);
+        var result = ExpectedFor(step.expectedActionResults, action);
         if (result is null)
         {
             return;
@@ -619,6 +619,33 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
     }
 
+    // Plain loops: a lambda over the action would be made with every move, before the first check.
+    private static SolitaireTutorialActionResult? ExpectedFor(List<SolitaireTutorialActionResult> results, SolitairePlayerAction action)
+    {
+        foreach (var result in results)
+        {
+            if (result.playerAction == action)
+            {
+                return result;
+            }
+        }
+
+        return null;
+    }
+
+    private static TutorialActionResult? ExpectedFor(List<TutorialActionResult> results, PlayerAction action)
+    {
+        foreach (var result in results)
+        {
+            if (result.playerAction == action)
+            {
+                return result;
+            }
+        }
+
+        return null;
+    }
+
     private void HandleSolitaireUIPlayerActionOnTutorial(PlayerAction action, object? payload) => HandleSolitaireButton(action, payload).Forget();
 
     private async Task HandleSolitaireButton(PlayerAction action, object? payload)
@@ -644,7 +671,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return;
         }
 
-        bool Expects(SolitairePlayerAction move) => step.expectedActionResults.Any(result => result.playerAction == move);
+        bool Expects(SolitairePlayerAction move) => ExpectedFor(step.expectedActionResults, move) is not null;
         switch (action)
         {
             case PlayerAction.SOLITAIRE_PLAY_ON when Expects(SolitairePlayerAction.PLAY_ON):
@@ -685,8 +712,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return;
         }
 
-        var expected = step.expectedActionResults.FirstOrDefault(result => result.playerAction == action);
-        var accepted = expected is null ? step.acceptedActionResults.FirstOrDefault(result => result.playerAction == action) : null;
+        var expected = ExpectedFor(step.expectedActionResults, action);
+        var accepted = expected is null ? ExpectedFor(step.acceptedActionResults, action) : null;
         if (expected is null && accepted is null)
         {
             return;
@@ -823,11 +850,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             return;
         }
 
-        var row = availableDynamicTutorials.FirstOrDefault(row => row.StartCondition == (int)condition
-            && !IsCleared(row.PlayerTutorialID)
-            && !IsOngoing(row.PlayerTutorialID)
-            && (row.Requirement is not { Count: > 0 } || Matches(row))
-            && (condition != SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN || _newlyFaceUpCardIDs.Contains(row.TriggerFaceUpCardInstanceID)));
+        var row = DynamicTutorialFor(condition);
         if (row is null)
         {
             return;
@@ -859,6 +882,24 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         runtime.TutorialSequence = sequence;
         BeginTutorial(runtime);
         await TriggerTutorialStep();
+    }
+
+    // A plain loop: a lambda over the condition would be made at every turn's end, before the early return.
+    private TutorialSolitaireRequirementData? DynamicTutorialFor(SolitaireTutorialStartCondition condition)
+    {
+        foreach (var row in availableDynamicTutorials)
+        {
+            if (row.StartCondition == (int)condition
+                && !IsCleared(row.PlayerTutorialID)
+                && !IsOngoing(row.PlayerTutorialID)
+                && (row.Requirement is not { Count: > 0 } || Matches(row))
+                && (condition != SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN || _newlyFaceUpCardIDs.Contains(row.TriggerFaceUpCardInstanceID)))
+            {
+                return row;
+            }
+        }
+
+        return null;
     }
 
     public async Task TryToRestartPendingDynamicTutorial()
