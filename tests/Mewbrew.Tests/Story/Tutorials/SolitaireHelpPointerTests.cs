@@ -151,6 +151,31 @@ public sealed class SolitaireHelpPointerTests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_switched_off_and_on_again_follows_the_moves_as_the_first_time()
+    {
+        Open(SixesLevel());
+        Run(new GeneralActionActivateSolitaireHelpPointer { IdleArrowAppearDelay = IdleDelay });
+        Run(new GeneralActionDisableSolitaireHelpPointer());
+        Assert.False(_pointer.SceneObject.ActiveSelf);
+
+        // Off, a move is not followed.
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, 1);
+        Seconds(IdleDelay + 1);
+        Assert.False(Shown);
+
+        Run(new GeneralActionActivateSolitaireHelpPointer { IdleArrowAppearDelay = IdleDelay });
+        Assert.True(Shown);
+        Assert.Same(_views.DeckCards[0], _pointer.Target);
+
+        Move(SolitairePlayerAction.DRAW_FROM_DECK);
+        Assert.False(Shown);
+        Seconds(IdleDelay - 0.5);
+        Assert.False(Shown);
+        Seconds(1);
+        Assert.True(Shown);
+    }
+
+    [Fact]
     public void No_playable_card_and_an_empty_deck_show_no_pointer()
     {
         Open(Row([Diamond + 8], Diamond + 2));

@@ -52,9 +52,25 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private System.Runtime.CompilerServices.ValueTaskAwaiter _hideWait;
     private Animator? _hidingAnimator;
 
+    // The level's signals it listens to from each Activate: made with the pointer, not at its first activation.
+    private readonly Func<bool> _onWin;
+    private readonly Func<bool, bool> _onLose;
+    private readonly Func<InGameActiveCard?, bool> _onTopActiveCardChanged;
+    private readonly Func<List<InGameCardData>, bool> _onBoardCardsChanged;
+    private readonly Func<InGameCardData, InGameActiveCard, bool> _onTakeCardFromBoardNotMatch;
+    private readonly Func<InGameCardData, bool, bool> _onCardAttributeUpdated;
+    private readonly Action _onRefusedTap;
+
     public SolitaireHelpPointer()
     {
         _continueHide = ContinueHide;
+        _onWin = () => { Deactivate(); return true; };
+        _onLose = _ => { Deactivate(); return true; };
+        _onTopActiveCardChanged = OnTopActiveCardChanged;
+        _onBoardCardsChanged = OnBoardCardsChanged;
+        _onTakeCardFromBoardNotMatch = OnTakeCardFromBoardNotMatch;
+        _onCardAttributeUpdated = OnCardAttributeUpdated;
+        _onRefusedTap = OnRefusedTap;
     }
 
     public bool IsActive => isActive;
@@ -78,6 +94,12 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         // Every scene registers a tutorial canvas under the same id: this scene's is the one. Without one registered, the
         // scene's own tutorial overlay is the canvas.
         _uiCanvasRectangle = _componentIDs?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>()?.GetComponent<RectTransform>();
+        // The first point's steps are made while the level loads, not in the move that first shows the pointer.
+        if (_freePoints.Count == 0)
+        {
+            _freePoints.Push(new QuietPoint(this));
+        }
+
         SceneObject.SetActive(false);
         return Task.CompletedTask;
     }
@@ -99,16 +121,16 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
         if (_gameplay?.Signals is { } signals)
         {
-            signals.OnWin.Listen(() => { Deactivate(); return true; }, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnLose.Listen(_ => { Deactivate(); return true; }, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeInteractable.Listen(OnBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeNotInteractable.Listen(OnBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnTakeCardFromBoardNotMatch.Listen(OnTakeCardFromBoardNotMatch, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnCardAttributeUpdated.Listen(OnCardAttributeUpdated, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnWin.Listen(_onWin, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnLose.Listen(_onLose, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnTopActiveCardChanged.Listen(_onTopActiveCardChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeInteractable.Listen(_onBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeNotInteractable.Listen(_onBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen(_onTakeCardFromBoardNotMatch, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnCardAttributeUpdated.Listen(_onCardAttributeUpdated, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
         }
 
-        SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Listen(OnRefusedTap).AddToDisposables(disposables);
+        SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Listen(_onRefusedTap).AddToDisposables(disposables);
         isActive = true;
         ShowNextMove(true);
     }
