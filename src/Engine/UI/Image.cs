@@ -11,7 +11,8 @@ public sealed class Image : Graphic
     /// <summary>Sprite pixels per canvas unit at the sprite's own pixels per unit.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
-    private Mesh fillMesh = new() { Name = "fill" };
+    // Made at the first radial fill: most images never fill, and a hint that grows in makes nothing as it first shows.
+    private Mesh? fillMesh;
     private float fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -50,7 +51,7 @@ public sealed class Image : Graphic
     {
         base.Awake();
         // A copy of a template draws its own fill.
-        fillMesh = new Mesh { Name = "fill" };
+        fillMesh = null;
     }
 
     protected override void DrawGraphic(DrawList list, RectangleF rect, Color color)
@@ -168,6 +169,7 @@ public sealed class Image : Graphic
             (triangles[i * 3], triangles[(i * 3) + 1], triangles[(i * 3) + 2]) = (0, i + 1, i + 2);
         }
 
+        var fillMesh = this.fillMesh ??= new Mesh { Name = "fill" };
         fillMesh.Triangles = [];
         fillMesh.Vertices = vertices;
         fillMesh.Uv = uvs;

@@ -101,7 +101,11 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
     /// <summary>The row with the key, or the empty value when none matches.</summary>
     public TData? GetData(TPrimaryKey key) =>
         Connection.ExecuteReaderForSingleData(
-            "SELECT * FROM " + GetTableName() + " WHERE " + GetPrimaryKeyName() + " = ?", GetDataFromHandle, key);
+            getDataQuery ??= "SELECT * FROM " + GetTableName() + " WHERE " + GetPrimaryKeyName() + " = ?", readRow ??= GetDataFromHandle, key);
+
+    // The table's name and key never change, so a lookup by key asked often (a quest's cost) writes its text and its reader once.
+    private string? getDataQuery;
+    private ReadDataFunction<TData>? readRow;
 
     public override bool ApplySerializedListData(string? data, bool removePreviousData) =>
         ApplyRowsInTransaction(data, removePreviousData ? RemoveAllData : null);

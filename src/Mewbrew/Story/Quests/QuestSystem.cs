@@ -177,13 +177,42 @@ public partial class QuestSystem : IInitializable, IDisposable
             return false;
         }
 
-        var others = GetFilteredQuestCost(quest);
-        return (others.Count == 0 || (Transactions?.IsEnough(others) ?? false)) && IsBulbCostEnough(quest.QuestID);
+        // The entries other than bulbs, read in place: the hub asks this as its play hint comes due.
+        if (quest.cost is { } costs)
+        {
+            foreach (var entry in costs)
+            {
+                if (entry.DataKey != PlayerDataKeys.INT_QUEST_CURRENCY && Transactions?.IsEnough(entry) != true)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return IsBulbCostEnough(quest.QuestID);
     }
 
     public virtual bool IsEnoughToCompleteAnyActiveQuest() => IsEnoughToCompleteAnyActiveQuest(string.Empty);
 
-    public bool IsEnoughToCompleteAnyActiveQuest(string? locationID) => GetAllActiveQuest(locationID).Exists(IsQuestCostEnough);
+    /// <summary>The active quests walked in table order, as <see cref="GetAllActiveQuest(string?)"/> lists them, without the lists.</summary>
+    public bool IsEnoughToCompleteAnyActiveQuest(string? locationID)
+    {
+        if (Getter is not { } getter || QuestTable?.GetAllQuestDatabaseData() is not { } all)
+        {
+            return false;
+        }
+
+        foreach (var quest in all)
+        {
+            if (quest.QuestID is { } id && getter.IsContains_ActiveQuest(id) && !getter.IsContains_CompletedQuest(id)
+                && (string.IsNullOrEmpty(locationID) || quest.LocationID == locationID) && IsQuestCostEnough(quest))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Pays without testing the balance: callers ask <see cref="IsQuestCostEnough(string)"/> first.</summary>
     public void PayQuestCost(string questID)

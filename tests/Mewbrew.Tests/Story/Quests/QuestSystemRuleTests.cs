@@ -193,4 +193,37 @@ public sealed class QuestSystemRuleTests : IDisposable
         Assert.False(_bed.System.IsQuestPreqrequisiteFulfilled("nope"));
         Assert.Empty(_bed.Model.completedQuest);
     }
+
+    private const string PayableQuests = """
+        [
+          { "QuestID": "p", "LocationID": "cafe1", "Chapter": "chapter_1", "cost": [ { "Key": "INT_COIN", "NumValue": 10 } ] },
+          { "QuestID": "q", "LocationID": "cafe2", "Chapter": "chapter_1" }
+        ]
+        """;
+
+    [Theory]
+    [InlineData("p", "", "", 10, 20, true)]
+    [InlineData("p", "", "", 9, 20, false)]
+    [InlineData("p", "", "", 10, 19, false)]
+    [InlineData("p,q", "", "", 0, 40, true)]
+    [InlineData("p,q", "", "cafe1", 0, 40, false)]
+    [InlineData("p,q", "q", "", 0, 40, false)]
+    [InlineData("", "", "", 10, 40, false)]
+    public void Any_active_quest_not_yet_completed_at_the_asked_cafe_whose_whole_price_is_met_counts(
+        string active, string completed, string location, long coins, int bulbs, bool payable)
+    {
+        using var bed = new QuestBed(quests: PayableQuests);
+        bed.Cost("p", "chapter_1", 20);
+        bed.Cost("q", "chapter_1", 40);
+        foreach (var id in active.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            bed.Model.activeQuest.Add(id);
+        }
+
+        bed.Complete(completed.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        bed.Model.coin.Value = coins;
+        bed.Model.questCurrency.Value = bulbs;
+
+        Assert.Equal(payable, bed.System.IsEnoughToCompleteAnyActiveQuest(location));
+    }
 }

@@ -60,6 +60,35 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Equal(y, anchored.Y, 2);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1.25f)]
+    public void A_shown_bubble_stays_up_its_time_and_ends_its_show_in_the_first_frame_past_it(float duration)
+    {
+        var bubble = Bubble(new SceneObject("Head"), duration: duration);
+        var showing = _statics.Start(bubble.Show);
+        for (var frame = 0; frame < 600 && !bubble.IsFullyShown; frame++)
+        {
+            _statics.Host.Step(1);
+        }
+
+        Assert.True(bubble.IsFullyShown);
+        var shownAt = Engine.Timing.Time.ScaledTimeAsDouble;
+        var step = _statics.Host.Options.FrameStep;
+        do
+        {
+            _statics.Host.Step(1);
+        }
+        while (!showing.IsCompleted && Engine.Timing.Time.ScaledTimeAsDouble - shownAt < duration + 1);
+
+        Assert.True(showing.IsCompletedSuccessfully);
+        var stayed = Engine.Timing.Time.ScaledTimeAsDouble - shownAt;
+        // A stay of none still lets one frame pass, as a yield does.
+        var (least, most) = duration > 0 ? (duration, duration + step) : (step, step);
+        Assert.InRange(stayed, least - 0.001, most + 0.001);
+    }
+
     /// <summary>A speaker at a corner or an edge of the view: the bubble moves the least needed to stay whole between the hub's columns and bars.</summary>
     [Theory]
     [InlineData(1f, 1f)]

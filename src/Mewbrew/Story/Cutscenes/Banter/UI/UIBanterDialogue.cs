@@ -121,8 +121,15 @@ public sealed class UIBanterDialogue : Component
         HoldBack();
         await UIAnimatorUtility.ShowUI(uiAnimators);
         IsFullyShown = isEnabled;
-        await FrameTask.Delay((int)((_data?.showDuration ?? 0f) * 1000f));
+        await Stay((int)((_data?.showDuration ?? 0f) * 1000f));
     }
+
+    /// <summary>
+    /// The bubble's time up, counted in whole milliseconds, on a reused wait: a line that ends its show makes no task for
+    /// its stay. A stay of none is a yield, as a delay of none is.
+    /// </summary>
+    private static ValueTask Stay(int milliseconds) =>
+        milliseconds > 0 ? FrameTask.DelayValue(milliseconds / 1000.0) : new ValueTask(FrameTask.Yield());
 
     public async Task Hide()
     {
