@@ -169,12 +169,12 @@ public sealed class Image : Graphic
             (triangles[i * 3], triangles[(i * 3) + 1], triangles[(i * 3) + 2]) = (0, i + 1, i + 2);
         }
 
-        var fillMesh = this.fillMesh ??= new Mesh { Name = "fill" };
-        fillMesh.Triangles = [];
-        fillMesh.Vertices = vertices;
-        fillMesh.Uv = uvs;
-        fillMesh.Colors = colors;
-        fillMesh.Triangles = triangles;
-        list.AddMesh(this, fillMesh, world, Sprite?.Texture ?? Texture2D.White, color);
+        var mesh = fillMesh ??= new Mesh { Name = "fill" };
+        mesh.Triangles = [];
+        mesh.Vertices = vertices;
+        mesh.Uv = uvs;
+        mesh.Colors = colors;
+        mesh.Triangles = triangles;
+        list.AddMesh(this, mesh, world, Sprite?.Texture ?? Texture2D.White, color);
     }
 }
