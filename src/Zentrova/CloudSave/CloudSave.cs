@@ -167,7 +167,7 @@ public sealed class CloudSave
         else
         {
             var text = ValueText(value);
-            if (!TryWrite(key, file, text, encrypted))
+            if (!TryWrite(key, file, left, text, encrypted))
             {
                 // Marked changed once its file is written: a key is never sent from a file that does not hold it.
                 return;
@@ -203,7 +203,7 @@ public sealed class CloudSave
     {
         var text = ValueText(value);
         pendingWrites ??= new Dictionary<string, (string Key, string Text)>(StringComparer.Ordinal);
-        if (HoldsOrKeepAside(key, file, text, EncryptLocalData))
+        if (HoldsOrKeepAside(key, file, LeftFileOf(file).BackupPath, text, EncryptLocalData))
         {
             pendingWrites.Remove(file);
         }
@@ -294,26 +294,35 @@ public sealed class CloudSave
             notStored.Add(key);
         }
 
-        foreach (var file in writes.Keys.Where(file => !failed.Any(entry => entry.Key == file)))
+        foreach (var (file, (_, text)) in writes.Where(pair => !failed.Any(entry => entry.Key == pair.Key)))
         {
-            owner.leftFiles.GetValueOrDefault(file)?.Forget();
+            // Both files hold the text now, so the key's next save need not read them back.
+            owner.LeftFileOf(file).Leave(text, encrypted);
             owner.Written(file);
         }
 
         return notStored.Distinct(StringComparer.Ordinal).ToList();
     }
 
-    /// <summary>Writes the value file and its backup; a refused write is kept to be tried again (logged once per file).</summary>
-    private bool TryWrite(string key, string file, string text, bool encrypted)
+    /// <summary>
+    /// Writes the value file and its backup (the folder made first when it is missing); a refused write is kept to be
+    /// tried again (logged once per file).
+    /// </summary>
+    private bool TryWrite(string key, string file, LeftFile left, string text, bool encrypted)
     {
-        if (HoldsOrKeepAside(key, file, text, encrypted))
+        if (HoldsOrKeepAside(key, file, left.BackupPath, text, encrypted))
         {
             return true;
         }
 
         try
         {
-            WriteText(file, text, encrypted);
+            if (!Directory.Exists(filesFolder))
+            {
+                Directory.CreateDirectory(filesFolder!);
+            }
+
+            WriteKept(file, left.BackupPath, text, encrypted);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -325,32 +334,13 @@ public sealed class CloudSave
         return true;
     }
 
-    // The same bytes and guards as TryWrite for a file still as this run left it, made in buffers kept for the next save.
+    // The same bytes and guards as TryWrite for a file still as this run left it.
     private bool TryWriteOver(string key, string file, LeftFile left, ReadOnlySpan<char> text, bool encrypted)
     {
         left.Forget();
         try
         {
-            int length;
-            if (encrypted)
-            {
-                length = JSON.EncryptTextInto(text, ref fileBytes);
-            }
-            else
-            {
-                length = Encoding.UTF8.GetByteCount(text);
-                if (fileBytes.Length < length)
-                {
-                    fileBytes = new byte[length];
-                }
-
-                Encoding.UTF8.GetBytes(text, fileBytes);
-            }
-
-            // Written as FileMoveWithOverwrite writes, its handles opened off the frame thread.
-            var bytes = fileBytes.AsMemory(0, length);
-            AtomicFile.WriteAllBytesAside(file, bytes);
-            AtomicFile.WriteAllBytesAside(left.BackupPath, bytes);
+            WriteKept(file, left.BackupPath, text, encrypted);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -363,14 +353,38 @@ public sealed class CloudSave
         return true;
     }
 
+    // The bytes WriteText writes, made in a buffer kept for the next save; both files written whole and flushed before
+    // this returns, their handles opened off the frame thread.
+    private void WriteKept(string file, string backup, ReadOnlySpan<char> text, bool encrypted)
+    {
+        int length;
+        if (encrypted)
+        {
+            length = JSON.EncryptTextInto(text, ref fileBytes);
+        }
+        else
+        {
+            length = Encoding.UTF8.GetByteCount(text);
+            if (fileBytes.Length < length)
+            {
+                fileBytes = new byte[length];
+            }
+
+            Encoding.UTF8.GetBytes(text, fileBytes);
+        }
+
+        var bytes = fileBytes.AsMemory(0, length);
+        AtomicFile.WriteAllBytesAside(file, bytes);
+        AtomicFile.WriteAllBytesAside(backup, bytes);
+    }
+
     /// <summary>
     /// Whether the value file and its backup already hold <paramref name="text"/>, so nothing needs writing. A file about
     /// to be written over that does not read (a lost key, a damaged file) is first kept aside byte for byte, and
     /// recorded for the player when its backup does not read either: nothing unreadable is ever overwritten.
     /// </summary>
-    private bool HoldsOrKeepAside(string key, string file, string text, bool encrypted)
+    private bool HoldsOrKeepAside(string key, string file, string backup, string text, bool encrypted)
     {
-        var backup = file + BackupSuffix;
         if (unwritten.ContainsKey(file))
         {
             return false;
@@ -485,7 +499,10 @@ public sealed class CloudSave
 
     public T? Load<T>(string key, T? defaultValue)
     {
-        var file = FileOf(SavePath, key);
+        // The key's path and record are made as it loads (the boot loads every key), so its first save in the run
+        // makes neither.
+        var file = SaveFileOf(key);
+        _ = LeftFileOf(file);
         if (pendingWrites is not null && pendingWrites.TryGetValue(file, out var pending))
         {
             return JSON.DeserializeWithExplicitDefaultValue(pending.Text, defaultValue);
@@ -1201,11 +1218,11 @@ public sealed class CloudSave
     /// then. A file that still shows both is ours and unchanged; one anybody else changed since shows otherwise and is
     /// read back before it is written over, as any file is.
     /// </summary>
-    private sealed class LeftFile(string file)
+    private sealed class LeftFile
     {
-        private readonly FileInfo value = new(file);
-        private readonly FileInfo backup = new(file + BackupSuffix);
-        private char[] text = [];
+        private readonly FileInfo value;
+        private readonly FileInfo backup;
+        private char[] text;
         private int textLength;
         private bool known;
         private bool encrypted;
@@ -1215,7 +1232,20 @@ public sealed class CloudSave
         private DateTime valueWritten;
         private DateTime backupWritten;
 
-        public string BackupPath { get; } = file + BackupSuffix;
+        public LeftFile(string file)
+        {
+            BackupPath = file + BackupSuffix;
+            value = new FileInfo(file);
+            backup = new FileInfo(BackupPath);
+
+            // Made now, not at the first save: the names a first look at the files' lengths makes, and room for the
+            // text of a flag or a whole number.
+            _ = value.Name;
+            _ = backup.Name;
+            text = new char[WholeNumberChars];
+        }
+
+        public string BackupPath { get; }
 
         public ReadOnlySpan<char> Text => text.AsSpan(0, textLength);
 

@@ -189,6 +189,29 @@ public sealed class UserFunnelTests : IDisposable
         Assert.Empty(Steps);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_first_and_tenth_move_steps_are_sent_once_on_the_first_level_only_and_store_their_flags_and_funnel_time(int level, bool sent)
+    {
+        _bed.Model.lastUnlockedLevel.Value = level;
+        GameBootBed.Get<BookKeepingAnalyticsData>().currentSolitaireLevel = level;
+
+        Service.Track_User_Funnel_SolitaireMakeOneMoves();
+        Service.Track_User_Funnel_SolitaireMakeTenMoves();
+        Service.Track_User_Funnel_SolitaireMakeOneMoves();
+        Service.Track_User_Funnel_SolitaireMakeTenMoves();
+
+        Assert.Equal(sent ? ["card_moved_1", "card_moved_10"] : [], Steps);
+        Assert.All(Funnel, step => Assert.Equal("Game_Screen", step.ScreenName));
+        Assert.Equal(sent, _bed.Model.ftueSolitaireMove1Tracked.Value);
+        Assert.Equal(sent, _bed.Model.ftueSolitaireMove10Tracked.Value);
+        if (sent)
+        {
+            Assert.Equal(double.Parse((string)Funnel[^1].Payload["funnel_length"]!, CultureInfo.InvariantCulture), _bed.Model.ftueTimeElapsedSeconds.Value);
+        }
+    }
+
     private void PlayTheFirstLevelAndComeBack()
     {
         var bookKeeping = GameBootBed.Get<BookKeepingSolitaireData>();

@@ -247,15 +247,21 @@ public sealed class CloudSaveRecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("flipped")]
-    [InlineData("cut")]
-    [InlineData("emptied")]
-    [InlineData("replaced")]
-    public void A_value_file_changed_by_another_writer_since_this_run_saved_it_is_read_back_before_the_next_save(string change)
+    [InlineData("flipped", false)]
+    [InlineData("cut", false)]
+    [InlineData("emptied", false)]
+    [InlineData("replaced", false)]
+    [InlineData("flipped", true)]
+    [InlineData("replaced", true)]
+    public void A_value_file_changed_by_another_writer_since_this_run_saved_it_is_read_back_before_the_next_save(string change, bool savedInBatch)
     {
         using (Start())
         {
-            SDK.CloudSave.Save(Coins, 740L);
+            using (savedInBatch ? SDK.CloudSave.BatchSaves() : null)
+            {
+                SDK.CloudSave.Save(Coins, 740L);
+            }
+
             var saved = File.GetLastWriteTimeUtc(ValueFile(Coins));
             byte[]? changed = null;
             if (change == "replaced")
@@ -316,6 +322,73 @@ public sealed class CloudSaveRecoveryTests : IDisposable
         using (Start())
         {
             Assert.Equal(4, SDK.CloudSave.Load(Level, 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_loaded_before_it_was_ever_saved_reaches_its_own_file_at_its_first_save_and_reads_after_a_restart(bool folderRemoved)
+    {
+        var folder = Path.GetDirectoryName(ValueFile(Level))!;
+        using (Start())
+        {
+            SDK.CloudSave.Save(Coins, 10);
+            Assert.Equal(1, SDK.CloudSave.Load(Level, 1));
+            if (folderRemoved)
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+
+            SDK.CloudSave.Save(Level, 3);
+
+            Assert.Equal(File.ReadAllBytes(ValueFile(Level)), File.ReadAllBytes(ValueFile(Level) + CloudSave.BackupSuffix));
+            Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf(Level));
+            string[] expected = folderRemoved ? [Level] : [Coins, Level];
+            Assert.Equal(
+                expected.SelectMany(key => new[] { key + CloudSave.FileExtension, key + CloudSave.FileExtension + CloudSave.BackupSuffix }).Order(StringComparer.Ordinal),
+                Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+
+        using (Start())
+        {
+            Assert.Equal(3, SDK.CloudSave.Load(Level, 1));
+            Assert.Equal(folderRemoved ? 0 : 10, SDK.CloudSave.Load(Coins, 0));
+            SDK.CloudSave.Save(Level, 4);
+        }
+
+        using (Start())
+        {
+            Assert.Equal(4, SDK.CloudSave.Load(Level, 1));
+        }
+    }
+
+    [Fact]
+    public void A_first_save_the_disk_refuses_is_seen_at_once_and_its_key_is_marked_only_once_the_file_is_written()
+    {
+        using (var run = Start())
+        {
+            Assert.Equal(1, SDK.CloudSave.Load(Level, 1));
+            AtomicFile.BeforeStep = RefuseWrites(Path.GetFileName(ValueFile(Level)));
+
+            SDK.CloudSave.Save(Level, 3);
+
+            Assert.True(StorageWriteFailures.Any);
+            Assert.True(SDK.CloudSave.HasUnwrittenValues);
+            Assert.Null(SDK.CloudSave.StateOf(Level));
+            Assert.False(File.Exists(ValueFile(Level)));
+            Assert.Equal(3, SDK.CloudSave.Load(Level, 1));
+
+            AtomicFile.BeforeStep = null;
+            run.RunFor(2);
+
+            Assert.False(StorageWriteFailures.Any);
+            Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf(Level));
+        }
+
+        using (Start())
+        {
+            Assert.Equal(3, SDK.CloudSave.Load(Level, 1));
         }
     }
 

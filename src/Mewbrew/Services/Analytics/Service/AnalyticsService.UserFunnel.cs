@@ -162,11 +162,9 @@ public partial class AnalyticsService
         LoadCompleteStep(AnalyticsConst.FTUE_gamescreen_load_complete_2, AnalyticsScreenName.Game_End, AnalyticsConst.SOLITAIRE_TO_CAFE_LOADING_LEVEL_CHECK,
             () => IsGameScreenLoad2CompletedTracked, Mutator.Set_FtueGamescreenLoadCompleted2Tracked);
 
-    public void Track_User_Funnel_SolitaireMakeOneMoves() =>
-        DirectStep(AnalyticsConst.FTUE_card_moved_1, AnalyticsScreenName.Game_Screen, IsFirstLevelGame, () => IsSolitaireMakeOneMoves, Mutator.Set_FtueSolitaireMove1Tracked);
+    public void Track_User_Funnel_SolitaireMakeOneMoves() => MoveStep(AnalyticsConst.FTUE_card_moved_1, tenth: false);
 
-    public void Track_User_Funnel_SolitaireMakeTenMoves() =>
-        DirectStep(AnalyticsConst.FTUE_card_moved_10, AnalyticsScreenName.Game_Screen, IsFirstLevelGame, () => IsSolitaireMakeTenMoves, Mutator.Set_FtueSolitaireMove10Tracked);
+    public void Track_User_Funnel_SolitaireMakeTenMoves() => MoveStep(AnalyticsConst.FTUE_card_moved_10, tenth: true);
 
     /// <summary>Each tutorial reports each new interval of seconds shown once.</summary>
     public void Track_User_Funnel_Tutorial_Shown(string tutorialName, int interval) => Run("Track_User_Funnel_Tutorial_Shown", () =>
@@ -248,6 +246,42 @@ public partial class AnalyticsService
             SendStepOnce(step, screen, isDone, markDone, null);
         }
     });
+
+    // A move's step as DirectStep sends it, without the delegates it would make at that move.
+    private void MoveStep(string step, bool tenth)
+    {
+        var mutator = Mutator;
+        try
+        {
+            if (!IsFirstLevelGame())
+            {
+                return;
+            }
+
+            if (tenth ? IsSolitaireMakeTenMoves : IsSolitaireMakeOneMoves)
+            {
+                ResumeFunnelClock();
+                return;
+            }
+
+            var elapsed = GetCurrentFunnelTimeElapsed();
+            SendFunnel(step, AnalyticsScreenName.Game_Screen, CreateFTUEPlayload(elapsed));
+            if (tenth)
+            {
+                mutator.Set_FtueSolitaireMove10Tracked(true);
+            }
+            else
+            {
+                mutator.Set_FtueSolitaireMove1Tracked(true);
+            }
+
+            Mutator.Set_FtueTimeElapsedSeconds(elapsed);
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(step, exception);
+        }
+    }
 
     private void LoadStartStep(string step, AnalyticsScreenName screen, int level, Func<bool> isDone, Func<bool> isCompleteDone, Action<bool> markDone) => Run(step, () =>
     {
