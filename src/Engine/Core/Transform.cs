@@ -27,6 +27,9 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="capacity"/> children, so a parent that collects many never grows its list while it plays.</summary>
+    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+
     /// <summary>The topmost ancestor (this transform when it has no parent).</summary>
     public Transform Root
     {

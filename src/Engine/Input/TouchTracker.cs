@@ -10,12 +10,15 @@ internal sealed class TouchTracker
 {
     private readonly List<Finger> fingers = new();
 
+    // Ended fingers are kept for the next press: a tap makes no garbage.
+    private readonly List<Finger> spare = new();
+
     public void Press(int fingerId, Vector2 position)
     {
         var finger = Find(fingerId);
         if (finger is null)
         {
-            fingers.Add(new Finger(fingerId, position));
+            fingers.Add(Rent(fingerId, position));
         }
         else if (finger.EndNextFrame)
         {
@@ -66,11 +69,13 @@ internal sealed class TouchTracker
                 frame.Touches.Add(new Touch(finger.Id, finger.Position, delta, TouchPhase.Ended));
                 if (finger.PressAfterEnd is { } next)
                 {
-                    fingers[i] = new Finger(finger.Id, next) { ReleaseAsked = finger.ReleaseAfterEnd };
+                    var releaseAsked = finger.ReleaseAfterEnd;
+                    finger.Reset(finger.Id, next);
+                    finger.ReleaseAsked = releaseAsked;
                 }
                 else
                 {
-                    fingers.RemoveAt(i--);
+                    Return(i--);
                 }
 
                 continue;
@@ -85,7 +90,7 @@ internal sealed class TouchTracker
             else if (finger.ReleaseAsked)
             {
                 frame.Touches.Add(new Touch(finger.Id, finger.Position, delta, TouchPhase.Ended));
-                fingers.RemoveAt(i--);
+                Return(i--);
                 continue;
             }
             else
@@ -95,6 +100,25 @@ internal sealed class TouchTracker
 
             finger.LastPosition = finger.Position;
         }
+    }
+
+    private Finger Rent(int fingerId, Vector2 position)
+    {
+        if (spare.Count == 0)
+        {
+            return new Finger(fingerId, position);
+        }
+
+        var finger = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        finger.Reset(fingerId, position);
+        return finger;
+    }
+
+    private void Return(int index)
+    {
+        spare.Add(fingers[index]);
+        fingers.RemoveAt(index);
     }
 
     private Finger? Find(int fingerId)
@@ -112,7 +136,7 @@ internal sealed class TouchTracker
 
     private sealed class Finger(int id, Vector2 position)
     {
-        public int Id { get; } = id;
+        public int Id { get; private set; } = id;
 
         public Vector2 Position { get; set; } = position;
 
@@ -128,5 +152,18 @@ internal sealed class TouchTracker
         public Vector2? PressAfterEnd { get; set; }
 
         public bool ReleaseAfterEnd { get; set; }
+
+        /// <summary>As a new finger pressed at <paramref name="at"/>.</summary>
+        public void Reset(int fingerId, Vector2 at)
+        {
+            Id = fingerId;
+            Position = at;
+            LastPosition = at;
+            IsNew = true;
+            ReleaseAsked = false;
+            EndNextFrame = false;
+            PressAfterEnd = null;
+            ReleaseAfterEnd = false;
+        }
     }
 }

@@ -21,6 +21,12 @@ public sealed class ReactiveList<T> : IList<T>, IReadOnlyList<T>
         _items = new List<T>();
     }
 
+    /// <summary>An empty list with room for <paramref name="capacity"/> items before it grows.</summary>
+    public ReactiveList(int capacity)
+    {
+        _items = new List<T>(capacity);
+    }
+
     public ReactiveList(IEnumerable<T> items)
     {
         _items = new List<T>(items);

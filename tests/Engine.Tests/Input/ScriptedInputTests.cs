@@ -52,6 +52,23 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
+    public void A_touch_after_an_ended_one_begins_at_its_own_point_and_moves_from_there()
+    {
+        var script = new ScriptedInputSource()
+            .Press(1, new Vector2(10, 20))
+            .Move(2, new Vector2(15, 20))
+            .Release(3)
+            .Press(5, new Vector2(1, 1), fingerId: 1)
+            .Move(6, new Vector2(4, 1), fingerId: 1)
+            .Release(7, fingerId: 1);
+        using var host = new HeadlessHost(new HeadlessHostOptions { InputSource = script });
+
+        Assert.Equal(
+            ["0Began@10/20+0", "0Moved@15/20+5", "0Ended@15/20+0", "", "1Began@1/1+0", "1Moved@4/1+3", "1Ended@4/1+0", ""],
+            Record(host, 8, Touches));
+    }
+
+    [Fact]
     public void A_scroll_turns_the_wheel_in_its_frame_only_and_two_sources_add_their_notches()
     {
         var first = new ScriptedInputSource().Scroll(2, new Vector2(30, 40), 1f).Scroll(2, new Vector2(30, 40), 1f);

@@ -148,13 +148,21 @@ public partial class AnalyticsService
 
     public void Try_Track_Currency_Transaction_Coins_From_TapBonus() => Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(CoinBalance);
 
-    public void Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(long balance) => Run("Try_Track_Currency_Transaction_Coins_From_TapBonus", () =>
+    // Guarded in place: it runs at every draw, and most have no tap coins to send, so it makes no closure.
+    public void Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(long balance)
     {
-        if ((_bookKeepingAnalyticsData?.CurrentCoinGetFromTapBonus ?? 0) > 0)
+        try
         {
-            Track_Currency_Transaction_Coins_From_TapBonus(Create_Currency_Transaction_TapBonus_Payload(balance));
+            if ((_bookKeepingAnalyticsData?.CurrentCoinGetFromTapBonus ?? 0) > 0)
+            {
+                Track_Currency_Transaction_Coins_From_TapBonus(Create_Currency_Transaction_TapBonus_Payload(balance));
+            }
         }
-    });
+        catch (Exception exception)
+        {
+            ReportFailure("Try_Track_Currency_Transaction_Coins_From_TapBonus", exception);
+        }
+    }
 
     public Dictionary<string, object?> Create_Currency_Transaction_TapBonus_Payload(long balance)
     {

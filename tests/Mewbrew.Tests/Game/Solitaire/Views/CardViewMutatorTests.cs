@@ -111,6 +111,20 @@ public sealed class CardViewMutatorTests : IDisposable
     }
 
     [Fact]
+    public void A_card_is_found_on_the_board_then_among_the_active_cards_by_id_and_an_unknown_id_finds_none()
+    {
+        var components = Game(new DealLevelBuilder("c", 0, 0).Normal(1, 0)).cardDataList[1].IntComponents;
+        var first = CardTable.Now(_table.Mutator.AddNewActiveCard(new InGameActiveCard { activeCardID = 10, deckCardData = new InGameDeckCard { IntComponents = components } }));
+        var last = CardTable.Now(_table.Mutator.AddNewActiveCard(new InGameActiveCard { activeCardID = 11, deckCardData = new InGameDeckCard { IntComponents = components } }));
+        _table.DealBoard(Game(new DealLevelBuilder("board", 0, 0).Normal(1, 0).Normal(2, 1, 1)));
+
+        Assert.Same(_table.Bookkeeping.BoardCards[2], _table.Mutator.FindCardObjectAtView(2));
+        Assert.Same(first, _table.Mutator.FindCardObjectAtView(10));
+        Assert.Same(last, _table.Mutator.FindCardObjectAtView(11));
+        Assert.Null(_table.Mutator.FindCardObjectAtView(99));
+    }
+
+    [Fact]
     public void Interaction_follows_the_engine_flags_and_skips_ids_off_the_board()
     {
         var game = Game(new DealLevelBuilder("flags", 0, 0).Normal(1, 0).Normal(2, 1, 1));

@@ -107,7 +107,7 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         SolitaireSceneSignals.FirstOpenBoardCardSignal.Listen(_ => _sfx?.PlayAudioFirstFlipBoardCard()).AddToDisposables(_disposables);
         SolitaireSceneSignals.FirstDrawDeckSignal.Listen(() => _sfx?.PlayAudioFirstDrawDeck()).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnMissedCard.Listen(() => _sfx?.PlayAudioMissedCard()).AddToDisposables(_disposables);
-        SolitaireSceneSignals.StreakIncrease.Listen((_, _) => Sfx(sfx => sfx.PlayStreakAudio(_pitchCombo.CurrentCombo)), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
+        SolitaireSceneSignals.StreakIncrease.Listen((_, _) => PlayStreakAudio(), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnGetStreakReward.Listen(OnGetStreakReward, AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnSolitaireWinUIShown.Listen(OnWinUIShown).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnGetNewStarOnUIWin.Listen(() => _ui?.PlayAudioCollectStarOnWin()).AddToDisposables(_disposables);
@@ -150,6 +150,13 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         SolitaireSceneSignals.MissionWidgetCollectSignal.Listen(_ => _sfx?.PlayAudioCollectMissionWidget()).AddToDisposables(_disposables);
         SolitaireSceneSignals.MissionWidgetCompletedSignal.Listen(_ => _sfx?.PlayAudioCompleteMissionWidget()).AddToDisposables(_disposables);
         CafeSignal.CafeCoinParticleArrivedSignal.Listen(() => _sfx?.PlayAudioCafeCoinParticleArrived()).AddToDisposables(_disposables);
+    }
+
+    // A method of its own: a lambda reading the pitch combo was a new closure at every streak step.
+    private bool PlayStreakAudio()
+    {
+        _sfx?.PlayStreakAudio(_pitchCombo.CurrentCombo);
+        return true;
     }
 
     private bool Sfx(Action<SolitaireSFXAudioPlayer> play)

@@ -70,6 +70,7 @@ public static class SolitaireViewBuilder
         var active = Child(root, "Active").AddComponent<ActiveCardView>();
         active.Transform.Position = ActivePosition;
         active.ActiveCardAnchor = active.Transform;
+        active.Transform.EnsureChildCapacity(CardViewBookkeepingData.ActiveCardRoom);
 
         var animations = Child(root, "Card Animations").AddComponent<CardViewAnimationManager>();
         CardViewAnimationContent.ApplyShipped(animations);

@@ -338,7 +338,17 @@ public class CardViewMutator : IInitializable, IDeactivateAble
             return card;
         }
 
-        return Bookkeeping.ActiveCards.FirstOrDefault(active => active.ID == id);
+        // A plain walk: a lambda over the id made its closure at every call, found on the board or not.
+        var active = Bookkeeping.ActiveCards;
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (active[i].ID == id)
+            {
+                return active[i];
+            }
+        }
+
+        return null;
     }
 
     public CardGameObject? ShowCardAttribute(int id, bool show)
