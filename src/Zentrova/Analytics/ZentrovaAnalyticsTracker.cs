@@ -88,6 +88,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     // The characters of an upload body, on their way to its UTF-8.
     private char[] bodyChars = [];
+    private byte[] bodyBytes = [];
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -172,7 +173,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
-        var body = BuildBodyBytes(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
+        // The client copies the body before it returns, so the kept buffer is free again for the next batch.
+        var body = BuildBodyUtf8(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
         var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
         if (response.HttpStatusCode == 400)
         {
@@ -201,19 +203,24 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     /// The same body as <see cref="BuildBody"/>, as the UTF-8 the request sends: made from the kept text through a kept
     /// character buffer, so an upload makes no text of its body, only the bytes the request takes.
     /// </summary>
-    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token)
+    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token) => BuildBodyUtf8(batch, wifi, token).ToArray();
+
+    /// <summary>As <see cref="BuildBodyBytes"/>, in a kept buffer that the next body overwrites.</summary>
+    internal ReadOnlyMemory<byte> BuildBodyUtf8(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         WriteBody(batch, wifi, token);
         var length = requestBuilder.Length;
         var chars = bodyChars.Length >= length ? bodyChars : new char[Math.Max(length, bodyChars.Length * 2)];
         requestBuilder.CopyTo(0, chars, 0, length);
         var text = chars.AsSpan(0, length);
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
+        var count = Encoding.UTF8.GetByteCount(text);
+        var bytes = bodyBytes.Length >= count ? bodyBytes : new byte[Math.Max(count, bodyBytes.Length * 2)];
         Encoding.UTF8.GetBytes(text, bytes);
 
-        // A rare huge batch should not keep its buffer for the rest of the run.
+        // A rare huge batch should not keep its buffers for the rest of the run.
         bodyChars = chars.Length > KeptBodyCapacity ? [] : chars;
-        return bytes;
+        bodyBytes = bytes.Length > KeptBodyCapacity ? [] : bytes;
+        return bytes.AsMemory(0, count);
     }
 
     private void WriteBody(IReadOnlyList<Stat> batch, bool wifi, string token)
@@ -228,8 +235,11 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         writer.WriteValue(token ?? string.Empty);
         writer.WritePropertyName("events");
         writer.WriteStartArray();
-        foreach (var stat in batch)
+
+        // By index: a list's enumerator through the interface is boxed.
+        for (var index = 0; index < batch.Count; index++)
         {
+            var stat = batch[index];
             if (stat.JsonIsWrittenForm)
             {
                 WriteRecordText(writer, stat);
