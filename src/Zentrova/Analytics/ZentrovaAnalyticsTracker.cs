@@ -169,17 +169,23 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     }
 
     /// <summary>Uploads one batch; anything but an answer of 200 is an error.</summary>
-    public virtual async Task Send(IReadOnlyList<Stat> batch)
+    public virtual async Task Send(IReadOnlyList<Stat> batch) => CheckAnswer(await StartSend(batch), batch.Count);
+
+    private Task<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartSend(IReadOnlyList<Stat> batch)
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
         // The client copies the body before it returns, so the kept buffer is free again for the next batch.
         var body = BuildBodyUtf8(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
-        var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        return client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+    }
+
+    private static void CheckAnswer(Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> response, int count)
+    {
         if (response.HttpStatusCode == 400)
         {
             // Sent again it would be refused again, and the records behind it would never go out.
-            throw new MalformedBatchException(string.Format(CultureInfo.InvariantCulture, RefusedBatchFormat, batch.Count));
+            throw new MalformedBatchException(string.Format(CultureInfo.InvariantCulture, RefusedBatchFormat, count));
         }
 
         if (response.HttpStatusCode != 200 || response.StatusCode != Zentrova.Network.StatusCode.Completed)
@@ -289,11 +295,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             : config.GetIntWithExplicitDefaultValue(DelayKey, DefaultDelay);
     }
 
-    private async Task SendLeftRecords()
-    {
-        await WaitForInitCallCompletion();
-        await SendLoop();
-    }
+    private Task SendLeftRecords() => SendQueued(batchingDelay: false);
 
     // Queued in the call itself; only the event that starts the send loop makes a task, so an event makes no task of its own.
     private void EnqueueStat(Stat stat)
@@ -320,12 +322,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
     }
 
-    private async Task SendAfterBatchingDelay()
-    {
-        var waited = await WaitForInitCallCompletion();
-        await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
-        await SendLoop();
-    }
+    private Task SendAfterBatchingDelay() => SendQueued(batchingDelay: true);
 
     // The oldest records go first; only stored records count toward the bound.
     private void MakeRoom(long size)
@@ -369,8 +366,16 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         return (int)((Engine.Timing.Time.UnscaledTimeAsDouble - started) * 1000);
     }
 
-    private async Task SendLoop()
+    // The waits, the loop and each batch's send in one method: every awaited level in between made a task and its
+    // continuation for each upload.
+    private async Task SendQueued(bool batchingDelay)
     {
+        var waited = await WaitForInitCallCompletion();
+        if (batchingDelay)
+        {
+            await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
+        }
+
         while (!QueueIsEmpty)
         {
             var failed = false;
@@ -388,7 +393,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
                     verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
                 }
 
-                await Send(batch);
+                CheckAnswer(await StartSend(batch), batch.Count);
                 Remove(batch);
             }
             catch (MalformedBatchException refused)
