@@ -342,9 +342,10 @@ public sealed class EngineHttpClient : IHttpClient
             {
                 request.Dispose();
             }
-            else if (copiesBody && spareRequest is not { IsReusable: true })
+            else if (copiesBody && request.Result == WebRequestResult.Success && spareRequest is not { IsReusable: true })
             {
-                // Kept after a time-out too: it is reused only once its transfer has ended.
+                // Only an answered one is kept: after a time-out, an abort or a reset the torn connection may still be
+                // writing out the body it was given, so that request and its buffer are dropped.
                 spareRequest = request;
             }
         }
