@@ -173,6 +173,52 @@ public sealed class EngineHttpClientTests
         Assert.DoesNotContain(sdk.Host.LogSink.Entries, entry => entry.ToString().Contains(Secret, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Bodies_sent_from_one_reused_buffer_each_arrive_whole_after_a_time_out_too()
+    {
+        using var sdk = new SdkFixture();
+        using var answering = new RecordingPeer(200, "{}");
+        using var silent = new RecordingPeer(200, "{}", hold: true);
+        var client = new EngineHttpClient { BaseUri = new Uri(answering.BaseAddress), TimeoutSeconds = 1 };
+        var buffer = new byte[64];
+
+        ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> SendText(string text)
+        {
+            var length = Encoding.UTF8.GetBytes(text, buffer);
+            var exchange = sdk.Statics.Start(() =>
+            {
+                var sent = client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>("/x", HttpMethod.POST, buffer.AsMemory(0, length), false, 1024);
+                // The caller's buffer is free as soon as the call returns.
+                buffer.AsSpan().Fill((byte)'#');
+                return sent;
+            });
+            return LoopPump.RunUntilComplete(sdk.Host, exchange);
+        }
+
+        // A longer body, then shorter ones, through the request the first exchange left.
+        foreach (var text in new[] { """{"a":1}""", """{"bb":"long"}""", "{}" })
+        {
+            Assert.Equal(200, SendText(text).HttpStatusCode);
+            Assert.Equal(text, answering.LastBody);
+        }
+
+        client.BaseUri = new Uri(silent.BaseAddress);
+        var timedOut = SendText("""{"c":3}""");
+        Assert.Equal((StatusCode.Failed, 0), (timedOut.StatusCode, timedOut.HttpStatusCode));
+
+        // The next exchanges send their own bodies whether or not the timed-out transfer has ended yet.
+        client.BaseUri = new Uri(answering.BaseAddress);
+        foreach (var text in new[] { """{"d":4}""", """{"e":55}""" })
+        {
+            var response = SendText(text);
+            Assert.Equal((StatusCode.Completed, 200, text), (response.StatusCode, response.HttpStatusCode, answering.LastBody));
+            while (Engine.Networking.WebRequest.ActiveTransfers > 0)
+            {
+                Engine.Networking.WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+        }
+    }
+
     private static ResponseMessage<Dictionary<string, object?>, GameServerErrorResponse> Send(SdkFixture sdk, EngineHttpClient client, HttpMethod method, string path, string content, bool signed = false) =>
         LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(() => client.SendAsync<Dictionary<string, object?>, GameServerErrorResponse>(path, method, content, signed)));
 

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Runtime.CompilerServices;
+using System.Threading.Tasks.Sources;
 using Engine.Tasks;
 using Engine.Timing;
 
@@ -8,10 +10,12 @@ namespace Engine.Networking;
 /// One HTTP request. The transfer runs off the frame loop; the loop looks at it in each frame's task continuations and
 /// again once the frame is drawn, and only then do <see cref="IsDone"/>, <see cref="Result"/> and the response become
 /// visible, so a request settles on the frame loop: an answer that arrives while a frame is drawn settles in that frame.
+/// A settled request whose transfer has ended may be sent again (<see cref="Reuse"/>), so an exchange that runs again and
+/// again makes no request, body or wait objects of its own.
 /// Requests go only to https addresses (certificates validated, see <see cref="WebRequestTrust"/>), or plain http
 /// to this machine. The time-out counts the frame loop's real time; a body over <see cref="MaxBodyBytes"/> is refused.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebRequest : IDisposable, IThreadPoolWorkItem, IValueTaskSource
 {
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
@@ -25,6 +29,9 @@ public sealed class WebRequest : IDisposable
     public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
 
     private const int BufferSize = 64 * 1024;
+
+    // A reused request's own body buffer larger than this is not kept past its exchange.
+    private const int KeptBodyCapacity = 256 * 1024;
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -41,11 +48,25 @@ public sealed class WebRequest : IDisposable
     private static long endedTransfers;
     private static long startedTransfers;
 
-    private readonly CancellationTokenSource _cancel = new();
+    // Made again only when a timed-out or aborted request is reused: a cancelled source cannot be reset.
+    private CancellationTokenSource _cancel = new();
     // Settled only on the loop's thread; its awaiters go on at once, in the phase it settles in (a post would wait for
-    // the next frame's continuations when it settles as a frame ends).
-    private readonly TaskCompletionSource _settled = new();
-    private Task<Outcome>? _transfer;
+    // the next frame's continuations when it settles as a frame ends). The task is made only for a task's awaiter.
+    private TaskCompletionSource? _settled;
+    private ManualResetValueTaskSourceCore<bool> _settledValue;
+    private bool _valueAwaited;
+    private readonly Action _look;
+    private ValueTaskAwaiter _lookWait;
+    private bool _lookPending;
+    private double _sentAt;
+    private bool _sent;
+    // Set by the transfer's thread as the very last thing it does with this request: from then on its body, headers and
+    // cancel source are the frame thread's alone again.
+    private volatile bool _transferEnded = true;
+    private byte[] _ownBody = [];
+    private int _bodyLength;
+    private Dictionary<string, string>? _ownHeaders;
+    private string? _allowedUrl;
     private long _received;
     private long _expected = -1;
     private bool _aborted;
@@ -63,11 +84,12 @@ public sealed class WebRequest : IDisposable
     {
         Method = method;
         Url = url;
+        _look = Look;
     }
 
-    public HttpMethod Method { get; }
+    public HttpMethod Method { get; private set; }
 
-    public string Url { get; }
+    public string Url { get; private set; }
 
     /// <summary>Whole seconds the request may take, from its sending to its last byte; 0 or less: no limit.</summary>
     public int TimeoutSeconds { get; set; }
@@ -119,7 +141,7 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>A POST of a JSON text, with a bearer token when one is given. Neither is ever logged or reported.</summary>
     public static WebRequest PostJson(string url, string json, string? bearerToken = null) =>
-        new(HttpMethod.Post, url) { _jsonBody = System.Text.Encoding.UTF8.GetBytes(json), _bearerToken = bearerToken };
+        new WebRequest(HttpMethod.Post, url) { _bearerToken = bearerToken }.WithBody(System.Text.Encoding.UTF8.GetBytes(json));
 
     /// <summary>
     /// A request of any method with an optional raw upload body and request headers. A "Content-Type" header types the
@@ -128,27 +150,127 @@ public sealed class WebRequest : IDisposable
     /// </summary>
     public static WebRequest Create(HttpMethod method, string url, byte[]? uploadBody = null, IReadOnlyDictionary<string, string>? headers = null)
     {
-        var request = new WebRequest(method, url) { _jsonBody = uploadBody };
-        if (headers is not null)
-        {
-            // Made only when a header is kept: a request whose only header types its body copies nothing.
-            Dictionary<string, string>? kept = null;
-            foreach (var (name, value) in headers)
-            {
-                if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase))
-                {
-                    request._contentType = value;
-                }
-                else if (!string.Equals(name, BackendSession.HeaderName, StringComparison.OrdinalIgnoreCase))
-                {
-                    (kept ??= new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase))[name] = value;
-                }
-            }
+        var request = new WebRequest(method, url).WithBody(uploadBody);
+        request.TakeHeaders(headers);
+        return request;
+    }
 
-            request._headers = kept;
+    /// <summary>
+    /// Whether <see cref="Reuse"/> may be called: the request settled (or was never sent) and its transfer's thread is done
+    /// with it. A request that timed out or was aborted settles at once, while its transfer may still be sending its body;
+    /// it is not reusable until that transfer has ended.
+    /// </summary>
+    public bool IsReusable => !_disposed && _transferEnded && (IsDone || !_sent);
+
+    /// <summary>
+    /// Makes this request a new one of <paramref name="method"/> to <paramref name="url"/> with <paramref name="headers"/>
+    /// (read as <see cref="Create"/> reads them), no body, and the default time-out and size bound. Only while
+    /// <see cref="IsReusable"/>.
+    /// </summary>
+    public void Reuse(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers = null)
+    {
+        if (!IsReusable)
+        {
+            throw new InvalidOperationException("A request is reused only once it settled and its transfer ended.");
         }
 
-        return request;
+        if (!_cancel.TryReset())
+        {
+            _cancel.Dispose();
+            _cancel = new CancellationTokenSource();
+        }
+
+        Method = method;
+        Url = url;
+        TimeoutSeconds = 0;
+        MaxBodyBytes = DefaultMaxBodyBytes;
+        IsDone = false;
+        Result = WebRequestResult.InProgress;
+        ResponseCode = 0;
+        Error = null;
+        _settled = null;
+        _valueAwaited = false;
+        _sent = false;
+        _aborted = false;
+        _outcome = null;
+        _arrived = null;
+        _received = 0;
+        _expected = -1;
+        _bearerToken = null;
+        _contentType = JsonContentType;
+        _jsonBody = null;
+        _bodyLength = 0;
+        if (_ownBody.Length > KeptBodyCapacity)
+        {
+            _ownBody = [];
+        }
+
+        TakeHeaders(headers);
+    }
+
+    /// <summary>Copies <paramref name="body"/> into the request's own buffer as its upload body; before it is sent.</summary>
+    public void CopyUploadBody(ReadOnlySpan<byte> body)
+    {
+        if (_sent || IsDone)
+        {
+            throw new InvalidOperationException("The body is set before the request is sent.");
+        }
+
+        if (_ownBody.Length < body.Length)
+        {
+            _ownBody = new byte[Math.Max(body.Length, Math.Min(_ownBody.Length * 2, KeptBodyCapacity))];
+        }
+
+        body.CopyTo(_ownBody);
+        _jsonBody = _ownBody;
+        _bodyLength = body.Length;
+    }
+
+    private WebRequest WithBody(byte[]? body)
+    {
+        _jsonBody = body;
+        _bodyLength = body?.Length ?? 0;
+        return this;
+    }
+
+    private void TakeHeaders(IReadOnlyDictionary<string, string>? headers)
+    {
+        _headers = null;
+        _ownHeaders?.Clear();
+        if (headers is null)
+        {
+            return;
+        }
+
+        if (headers is Dictionary<string, string> map)
+        {
+            // Walked by its own enumerator, which is not boxed.
+            foreach (var (name, value) in map)
+            {
+                TakeHeader(name, value);
+            }
+        }
+        else
+        {
+            foreach (var (name, value) in headers)
+            {
+                TakeHeader(name, value);
+            }
+        }
+    }
+
+    // Made only when a header is kept: a request whose only header types its body copies nothing.
+    private void TakeHeader(string name, string value)
+    {
+        if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase))
+        {
+            _contentType = value;
+        }
+        else if (!string.Equals(name, BackendSession.HeaderName, StringComparison.OrdinalIgnoreCase))
+        {
+            (_ownHeaders ??= new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase))[name] = value;
+            _headers = _ownHeaders;
+        }
     }
 
     public static WebRequest Put(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) => Create(HttpMethod.Put, url, body, headers);
@@ -193,35 +315,84 @@ public sealed class WebRequest : IDisposable
     /// </summary>
     public Task SendWebRequest()
     {
+        // Made before the send, so a request that settles at once has completed it.
+        var settled = _settled ??= new TaskCompletionSource();
+        Send();
+        if (IsDone)
+        {
+            settled.TrySetResult();
+        }
+
+        return settled.Task;
+    }
+
+    /// <summary>
+    /// As <see cref="SendWebRequest"/>, over a wait the request keeps instead of a task: awaited once, before it is reused.
+    /// </summary>
+    public ValueTask SendWebRequestValue()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (IsDone)
+        {
+            return default;
+        }
+
+        if (_valueAwaited)
+        {
+            throw new InvalidOperationException("A request's kept wait is awaited once.");
+        }
+
+        _valueAwaited = true;
+        _settledValue.Reset();
+        var wait = new ValueTask(this, _settledValue.Version);
+        try
+        {
+            Send();
+        }
+        catch
+        {
+            _valueAwaited = false;
+            throw;
+        }
+
+        return wait;
+    }
+
+    private void Send()
+    {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (Loop.FrameLoop.CurrentOrNull is null)
         {
             throw new InvalidOperationException(NoFrameLoopMessage);
         }
 
-        if (_transfer is not null || IsDone)
+        if (_sent || IsDone)
         {
-            return _settled.Task;
+            return;
         }
 
+        _sent = true;
         if (_aborted)
         {
-            _transfer = Task.FromResult(Outcome.Failed(WebRequestResult.ConnectionError, AbortedError));
+            _arrived = Outcome.Failed(WebRequestResult.ConnectionError, AbortedError);
         }
-        else if (!IsAllowedAddress(Url))
+        else if (!IsAllowedUrl())
         {
-            _transfer = Task.FromResult(Outcome.Failed(WebRequestResult.ConnectionError, InsecureAddressError + WithoutQuery(Url)));
+            _arrived = Outcome.Failed(WebRequestResult.ConnectionError, InsecureAddressError + WithoutQuery(Url));
         }
         else
         {
             Interlocked.Increment(ref startedTransfers);
             Interlocked.Increment(ref activeTransfers);
-            _transfer = Task.Run(Transfer);
+            _transferEnded = false;
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
-        Watch(Time.RealtimeSinceStartupAsDouble).Forget(nameof(WebRequest));
-        return _settled.Task;
+        _sentAt = Time.RealtimeSinceStartupAsDouble;
+        Look();
     }
+
+    void IThreadPoolWorkItem.Execute() => _ = Transfer();
 
     /// <summary>Stops the request; it settles as a connection error on the next frame unless it already settled.</summary>
     public void Abort()
@@ -253,30 +424,66 @@ public sealed class WebRequest : IDisposable
         return cut < 0 ? url : url[..cut];
     }
 
+    // The last address found allowed is kept, so a reused request sent to the same address again reads it once.
+    private bool IsAllowedUrl()
+    {
+        if (ReferenceEquals(Url, _allowedUrl))
+        {
+            return true;
+        }
+
+        if (!IsAllowedAddress(Url))
+        {
+            return false;
+        }
+
+        _allowedUrl = Url;
+        return true;
+    }
+
     private static bool IsLoopback(Uri uri) =>
         uri.IsLoopback || (IPAddress.TryParse(uri.DnsSafeHost, out var address) && IPAddress.IsLoopback(address));
 
-    private async Task Watch(double sentAt)
+    // The loop's look at the transfer, a step of its own over a kept delegate, so a request in flight makes no object.
+    private void Look()
     {
-        while (!_transfer!.IsCompleted && Volatile.Read(ref _arrived) is null)
+        while (true)
         {
+            if (_lookPending)
+            {
+                _lookPending = false;
+                _lookWait.GetResult();
+                _lookWait = default;
+            }
+
+            if (Volatile.Read(ref _arrived) is { } arrived)
+            {
+                Settle(_aborted ? Outcome.Failed(WebRequestResult.ConnectionError, AbortedError) : arrived);
+                return;
+            }
+
             if (_aborted)
             {
                 Settle(Outcome.Failed(WebRequestResult.ConnectionError, AbortedError));
                 return;
             }
 
-            if (TimeoutSeconds > 0 && Time.RealtimeSinceStartupAsDouble - sentAt >= TimeoutSeconds)
+            if (TimeoutSeconds > 0 && Time.RealtimeSinceStartupAsDouble - _sentAt >= TimeoutSeconds)
             {
                 _cancel.Cancel();
                 Settle(Outcome.Failed(WebRequestResult.ConnectionError, TimeoutError));
                 return;
             }
 
-            await NextLook();
+            var wait = NextLook().GetAwaiter();
+            _lookWait = wait;
+            _lookPending = true;
+            if (!wait.IsCompleted)
+            {
+                wait.UnsafeOnCompleted(_look);
+                return;
+            }
         }
-
-        Settle(_aborted ? Outcome.Failed(WebRequestResult.ConnectionError, AbortedError) : Volatile.Read(ref _arrived) ?? await _transfer);
     }
 
     /// <summary>
@@ -297,8 +504,24 @@ public sealed class WebRequest : IDisposable
         Error = outcome.Error;
         Result = outcome.Result;
         IsDone = true;
-        _settled.TrySetResult();
+        _settled?.TrySetResult();
+        if (_valueAwaited)
+        {
+            _settledValue.SetResult(true);
+        }
     }
+
+    void IValueTaskSource.GetResult(short token)
+    {
+        _settledValue.GetResult(token);
+        _valueAwaited = false;
+    }
+
+    ValueTaskSourceStatus IValueTaskSource.GetStatus(short token) => _settledValue.GetStatus(token);
+
+    // Settled on the loop's thread with its context current: the awaiter goes on right there, as a task's awaiter does.
+    void IValueTaskSource.OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+        _settledValue.OnCompleted(continuation, state, token, flags & ~ValueTaskSourceOnCompletedFlags.UseSchedulingContext);
 
     private async Task<Outcome> Transfer()
     {
@@ -311,6 +534,7 @@ public sealed class WebRequest : IDisposable
         finally
         {
             Volatile.Write(ref _arrived, outcome);
+            _transferEnded = true;
             Interlocked.Decrement(ref activeTransfers);
             lock (TransferGate)
             {
@@ -327,7 +551,7 @@ public sealed class WebRequest : IDisposable
             using var message = new HttpRequestMessage(Method, Url);
             if (_jsonBody is not null)
             {
-                message.Content = new ByteArrayContent(_jsonBody);
+                message.Content = new ByteArrayContent(_jsonBody, 0, _bodyLength);
                 message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(_contentType);
                 if (_contentType == JsonContentType)
                 {

@@ -88,6 +88,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     // The characters of an upload body, on their way to its UTF-8.
     private char[] bodyChars = [];
+    private byte[] bodyBytes = [];
     private BinaryQueue? binaryQueue;
     private int eventCounter;
     private long queuedBytes;
@@ -168,16 +169,23 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     }
 
     /// <summary>Uploads one batch; anything but an answer of 200 is an error.</summary>
-    public virtual async Task Send(IReadOnlyList<Stat> batch)
+    public virtual async Task Send(IReadOnlyList<Stat> batch) => CheckAnswer(await StartSend(batch), batch.Count);
+
+    private Task<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartSend(IReadOnlyList<Stat> batch)
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
-        var body = BuildBodyBytes(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
-        var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        // The client copies the body before it returns, so the kept buffer is free again for the next batch.
+        var body = BuildBodyUtf8(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
+        return client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+    }
+
+    private static void CheckAnswer(Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> response, int count)
+    {
         if (response.HttpStatusCode == 400)
         {
             // Sent again it would be refused again, and the records behind it would never go out.
-            throw new MalformedBatchException(string.Format(CultureInfo.InvariantCulture, RefusedBatchFormat, batch.Count));
+            throw new MalformedBatchException(string.Format(CultureInfo.InvariantCulture, RefusedBatchFormat, count));
         }
 
         if (response.HttpStatusCode != 200 || response.StatusCode != Zentrova.Network.StatusCode.Completed)
@@ -201,19 +209,24 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     /// The same body as <see cref="BuildBody"/>, as the UTF-8 the request sends: made from the kept text through a kept
     /// character buffer, so an upload makes no text of its body, only the bytes the request takes.
     /// </summary>
-    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token)
+    internal byte[] BuildBodyBytes(IReadOnlyList<Stat> batch, bool wifi, string token) => BuildBodyUtf8(batch, wifi, token).ToArray();
+
+    /// <summary>As <see cref="BuildBodyBytes"/>, in a kept buffer that the next body overwrites.</summary>
+    internal ReadOnlyMemory<byte> BuildBodyUtf8(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         WriteBody(batch, wifi, token);
         var length = requestBuilder.Length;
         var chars = bodyChars.Length >= length ? bodyChars : new char[Math.Max(length, bodyChars.Length * 2)];
         requestBuilder.CopyTo(0, chars, 0, length);
         var text = chars.AsSpan(0, length);
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
+        var count = Encoding.UTF8.GetByteCount(text);
+        var bytes = bodyBytes.Length >= count ? bodyBytes : new byte[Math.Max(count, bodyBytes.Length * 2)];
         Encoding.UTF8.GetBytes(text, bytes);
 
-        // A rare huge batch should not keep its buffer for the rest of the run.
+        // A rare huge batch should not keep its buffers for the rest of the run.
         bodyChars = chars.Length > KeptBodyCapacity ? [] : chars;
-        return bytes;
+        bodyBytes = bytes.Length > KeptBodyCapacity ? [] : bytes;
+        return bytes.AsMemory(0, count);
     }
 
     private void WriteBody(IReadOnlyList<Stat> batch, bool wifi, string token)
@@ -228,8 +241,11 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         writer.WriteValue(token ?? string.Empty);
         writer.WritePropertyName("events");
         writer.WriteStartArray();
-        foreach (var stat in batch)
+
+        // By index: a list's enumerator through the interface is boxed.
+        for (var index = 0; index < batch.Count; index++)
         {
+            var stat = batch[index];
             if (stat.JsonIsWrittenForm)
             {
                 WriteRecordText(writer, stat);
@@ -279,11 +295,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             : config.GetIntWithExplicitDefaultValue(DelayKey, DefaultDelay);
     }
 
-    private async Task SendLeftRecords()
-    {
-        await WaitForInitCallCompletion();
-        await SendLoop();
-    }
+    private Task SendLeftRecords() => SendQueued(batchingDelay: false);
 
     // Queued in the call itself; only the event that starts the send loop makes a task, so an event makes no task of its own.
     private void EnqueueStat(Stat stat)
@@ -310,12 +322,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
     }
 
-    private async Task SendAfterBatchingDelay()
-    {
-        var waited = await WaitForInitCallCompletion();
-        await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
-        await SendLoop();
-    }
+    private Task SendAfterBatchingDelay() => SendQueued(batchingDelay: true);
 
     // The oldest records go first; only stored records count toward the bound.
     private void MakeRoom(long size)
@@ -359,8 +366,16 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         return (int)((Engine.Timing.Time.UnscaledTimeAsDouble - started) * 1000);
     }
 
-    private async Task SendLoop()
+    // The waits, the loop and each batch's send in one method: every awaited level in between made a task and its
+    // continuation for each upload.
+    private async Task SendQueued(bool batchingDelay)
     {
+        var waited = await WaitForInitCallCompletion();
+        if (batchingDelay)
+        {
+            await FrameTask.DelayValue(Math.Max(BatchingDelay() - waited, 0) / 1000.0, ignoreTimeScale: true);
+        }
+
         while (!QueueIsEmpty)
         {
             var failed = false;
@@ -378,7 +393,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
                     verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
                 }
 
-                await Send(batch);
+                CheckAnswer(await StartSend(batch), batch.Count);
                 Remove(batch);
             }
             catch (MalformedBatchException refused)

@@ -72,6 +72,10 @@ public interface IHttpClient
     /// <summary>As the bounded send, the content given as its UTF-8 bytes, which the request may send as they are.</summary>
     Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, byte[] utf8Content, bool signed, long maxBodyBytes) =>
         SendAsync<TSuccessData, TErrorData>(path, method, Encoding.UTF8.GetString(utf8Content), signed, maxBodyBytes);
+
+    /// <summary>As the bounded send of UTF-8 bytes; the bytes are read before the call returns, so the caller may reuse them.</summary>
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes) =>
+        SendAsync<TSuccessData, TErrorData>(path, method, utf8Content.ToArray(), signed, maxBodyBytes);
 }
 
 /// <summary>
@@ -109,6 +113,9 @@ public sealed class EngineHttpClient : IHttpClient
     private readonly Dictionary<string, string> requestHeaders = new(StringComparer.OrdinalIgnoreCase);
     private Uri? baseUri;
     private byte[]? signatureKeyBytes;
+
+    // The last exchange's request, sent again by the next exchange once its transfer has ended.
+    private WebRequest? spareRequest;
 
     public EngineHttpClient()
     {
@@ -190,9 +197,21 @@ public sealed class EngineHttpClient : IHttpClient
     public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, byte[] utf8Content, bool signed, long maxBodyBytes) =>
         Send<TSuccessData, TErrorData>(path, method, null, utf8Content, signed, maxBodyBytes);
 
+    /// <summary>The bytes are copied into the request before the call returns, so the caller may reuse them at once.</summary>
+    public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes) =>
+        Send<TSuccessData, TErrorData>(path, method, null, null, signed, maxBodyBytes, utf8Content);
+
     // The content comes as a text or as its UTF-8; the text is made from the bytes only where it is read (a query, the log).
-    private async Task<ResponseMessage<TSuccessData, TErrorData>> Send<TSuccessData, TErrorData>(string path, HttpMethod method, string? postContent, byte[]? utf8Content, bool signed, long maxBodyBytes)
+    // Bytes to copy come as a memory instead, read (and copied) before the first wait.
+    private async Task<ResponseMessage<TSuccessData, TErrorData>> Send<TSuccessData, TErrorData>(string path, HttpMethod method, string? postContent, byte[]? utf8Content, bool signed, long maxBodyBytes, ReadOnlyMemory<byte>? copiedContent = null)
     {
+        if (copiedContent is { } copied && (method == HttpMethod.GET || Logs.Logs.Info is not null))
+        {
+            // Made into an array only where a text is read from it (a query, the log), which makes more than that anyway.
+            utf8Content = copied.ToArray();
+            copiedContent = null;
+        }
+
         var response = new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
         if (baseUri is null)
         {
@@ -209,13 +228,15 @@ public sealed class EngineHttpClient : IHttpClient
         var headers = requestHeaders;
         headers.Clear();
         byte[]? body = null;
+        var copiesBody = false;
         if (method is HttpMethod.POST or HttpMethod.PUT)
         {
-            body = utf8Content ?? Encoding.UTF8.GetBytes(postContent!);
+            copiesBody = copiedContent is not null;
+            body = copiesBody ? null : utf8Content ?? Encoding.UTF8.GetBytes(postContent!);
             headers[ContentTypeHeader] = WebRequest.JsonContentType;
             if (signed)
             {
-                headers[SignatureHeader] = ComputeSignature(body)
+                headers[SignatureHeader] = ComputeSignature(copiesBody ? copiedContent!.Value.Span : body)
                     ?? throw new InvalidOperationException(MissingKeyMessage);
             }
         }
@@ -225,75 +246,108 @@ public sealed class EngineHttpClient : IHttpClient
             headers[AuthorizationHeader] = "Bearer " + BearerTokenAuthorization;
         }
 
-        using var request = WebRequest.Create(ToRequestMethod(method), url, body, headers);
+        WebRequest request;
+        if (copiesBody && spareRequest is { IsReusable: true } spare)
+        {
+            // Only a body copied into the request's own buffer goes in a reused one: a handed-over array stays its caller's.
+            spareRequest = null;
+            request = spare;
+            request.Reuse(ToRequestMethod(method), url, headers);
+        }
+        else
+        {
+            request = WebRequest.Create(ToRequestMethod(method), url, body, headers);
+        }
+
         headers.Clear();
-        request.TimeoutSeconds = TimeoutSeconds;
-        request.MaxBodyBytes = Math.Min(maxBodyBytes, MaxBodyBytes);
-        await request.SendWebRequest();
-        var code = (int)request.ResponseCode;
-
-        // The answer's text is made where it is read: for the log now, for the record after the wait below, so the
-        // frame the request settles in makes nothing for it.
-        string? loggedText = null;
-        if (Logs.Logs.Info is { } answered)
+        if (copiesBody)
         {
-            loggedText = request.Text;
-            answered.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Response {0} \"{1}\" {2} isDone: {3} result: {4} time: {5} ms\n{6}\n",
-                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(loggedText)));
+            request.CopyUploadBody(copiedContent!.Value.Span);
         }
 
-        // A time-out, a refused connection and a body over the limit all end here, as no answer at all.
-        if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)
-        {
-            Logs.Logs.Warning.Log(FailedMessage + 0 + " (" + request.Result + ")");
-            return response;
-        }
-
-        response.HttpStatusCode = code;
-        if (code >= 500)
-        {
-            response.StatusCode = StatusCode.Completed;
-            return response;
-        }
-
-        var responseText = "{}";
         try
         {
-            await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
-            if (code < 400 && typeof(TSuccessData) == typeof(GameServerEmptyResponse) && IsEmptyObject(request.Bytes))
-            {
-                // The server's usual answer to a call that returns nothing reads as the one memberless record there is,
-                // so it is judged from its bytes, without a text or a reader.
-                response.Data = (TSuccessData)(object)EmptyResponse;
-            }
-            else
-            {
-                var text = loggedText ?? request.Text;
-                if (!string.IsNullOrWhiteSpace(text))
-                {
-                    responseText = text;
-                }
+            request.TimeoutSeconds = TimeoutSeconds;
+            request.MaxBodyBytes = Math.Min(maxBodyBytes, MaxBodyBytes);
+            await request.SendWebRequestValue();
+            var code = (int)request.ResponseCode;
 
-                if (code >= 400)
+            // The answer's text is made where it is read: for the log now, for the record after the wait below, so the
+            // frame the request settles in makes nothing for it.
+            string? loggedText = null;
+            if (Logs.Logs.Info is { } answered)
+            {
+                loggedText = request.Text;
+                answered.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Response {0} \"{1}\" {2} isDone: {3} result: {4} time: {5} ms\n{6}\n",
+                    verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(loggedText)));
+            }
+
+            // A time-out, a refused connection and a body over the limit all end here, as no answer at all.
+            if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)
+            {
+                Logs.Logs.Warning.Log(FailedMessage + 0 + " (" + request.Result + ")");
+                return response;
+            }
+
+            response.HttpStatusCode = code;
+            if (code >= 500)
+            {
+                response.StatusCode = StatusCode.Completed;
+                return response;
+            }
+
+            var responseText = "{}";
+            try
+            {
+                await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
+                if (code < 400 && typeof(TSuccessData) == typeof(GameServerEmptyResponse) && IsEmptyObject(request.Bytes))
                 {
-                    response.ErrorData = Read<TErrorData>(responseText);
+                    // The server's usual answer to a call that returns nothing reads as the one memberless record there is,
+                    // so it is judged from its bytes, without a text or a reader.
+                    response.Data = (TSuccessData)(object)EmptyResponse;
                 }
                 else
                 {
-                    response.Data = Read<TSuccessData>(responseText);
-                }
-            }
+                    var text = loggedText ?? request.Text;
+                    if (!string.IsNullOrWhiteSpace(text))
+                    {
+                        responseText = text;
+                    }
 
-            await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
-            response.StatusCode = StatusCode.Completed;
-            return response;
+                    if (code >= 400)
+                    {
+                        response.ErrorData = Read<TErrorData>(responseText);
+                    }
+                    else
+                    {
+                        response.Data = Read<TSuccessData>(responseText);
+                    }
+                }
+
+                await FrameTask.DelayValue(0.001, ignoreTimeScale: true);
+                response.StatusCode = StatusCode.Completed;
+                return response;
+            }
+            catch (JsonException exception)
+            {
+                Logger.LogError(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Failed to deserialize response {0} \"{1}\" {2} isDone: {3} result: {4}\n{5}\n",
+                    verb, MaskUrl(url), code, request.IsDone, request.Result, MaskTokens(responseText)));
+                Log.Exception(new ServerResponseDeserializationException(path, exception), Logger.Tag);
+                return response;
+            }
         }
-        catch (JsonException exception)
+        finally
         {
-            Logger.LogError(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Failed to deserialize response {0} \"{1}\" {2} isDone: {3} result: {4}\n{5}\n",
-                verb, MaskUrl(url), code, request.IsDone, request.Result, MaskTokens(responseText)));
-            Log.Exception(new ServerResponseDeserializationException(path, exception), Logger.Tag);
-            return response;
+            if (!request.IsDone)
+            {
+                request.Dispose();
+            }
+            else if (copiesBody && request.Result == WebRequestResult.Success && spareRequest is not { IsReusable: true })
+            {
+                // Only an answered one is kept: after a time-out, an abort or a reset the torn connection may still be
+                // writing out the body it was given, so that request and its buffer are dropped.
+                spareRequest = request;
+            }
         }
     }
 
@@ -381,7 +435,7 @@ public sealed class EngineHttpClient : IHttpClient
     }
 
     /// <summary>The lower-case hexadecimal HMAC-SHA256 of <paramref name="message"/>; none without a key.</summary>
-    public string? ComputeSignature(byte[] message)
+    public string? ComputeSignature(ReadOnlySpan<byte> message)
     {
         if (signatureKeyBytes is null)
         {

@@ -137,6 +137,49 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((true, WebRequestResult.ConnectionError, WebRequest.TimeoutError), (timed.IsDone, timed.Result, timed.Error));
     }
 
+    [Fact]
+    public void A_request_is_reused_only_once_settled_with_its_transfer_ended_and_then_answers_anew_over_its_kept_wait()
+    {
+        _server.Serve("a.txt", Encoding.UTF8.GetBytes("hello"));
+        _server.Serve("b.txt", Encoding.UTF8.GetBytes("bye"));
+        _server.Hang("slow");
+        using var request = WebRequest.Get(_server.Url("slow"));
+        request.TimeoutSeconds = 1;
+
+        void SendAndSettle()
+        {
+            var settled = request.SendWebRequestValue();
+            Assert.False(request.IsReusable);
+            Assert.Throws<InvalidOperationException>(() => request.Reuse(HttpMethod.Get, _server.Url("a.txt")));
+            _server.RunUntil(_host, () => request.IsDone);
+            Assert.True(settled.IsCompletedSuccessfully);
+            settled.GetAwaiter().GetResult();
+        }
+
+        static void WaitForTransfers()
+        {
+            while (WebRequest.ActiveTransfers > 0)
+            {
+                WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+        }
+
+        // A timed-out request settles while its transfer may still be sending; it becomes reusable once that ends.
+        SendAndSettle();
+        Assert.Equal((WebRequestResult.ConnectionError, WebRequest.TimeoutError), (request.Result, request.Error));
+        WaitForTransfers();
+
+        foreach (var (path, text) in new[] { ("a.txt", "hello"), ("b.txt", "bye") })
+        {
+            Assert.True(request.IsReusable);
+            request.Reuse(HttpMethod.Get, _server.Url(path));
+            Assert.Equal((false, WebRequestResult.InProgress, 0L, (string?)null, 0), (request.IsDone, request.Result, request.ResponseCode, request.Error, request.Bytes.Length));
+            SendAndSettle();
+            Assert.Equal((WebRequestResult.Success, 200L, text, (long)text.Length), (request.Result, request.ResponseCode, request.Text, request.DownloadedBytes));
+            WaitForTransfers();
+        }
+    }
+
     public enum ResetAt
     {
         Accepted,
