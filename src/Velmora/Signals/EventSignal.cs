@@ -17,9 +17,17 @@ public class EventSignal : IEventSignal, IClearableSignal
 
     public void Fire()
     {
-        foreach (var listener in _fire.Listeners)
+        var calls = _fire.BeginFire(out var count);
+        try
         {
-            listener();
+            for (var index = 0; index < count; index++)
+            {
+                calls[index]();
+            }
+        }
+        finally
+        {
+            _fire.EndFire();
         }
     }
 
@@ -31,7 +39,7 @@ public class EventSignal : IEventSignal, IClearableSignal
         }
 
         eventListener += listener;
-        return new EventSignalDisposable(() => Unlisten(listener));
+        return new EventSubscription<Action>(this, listeners, _fire, listener);
     }
 
     public void Unlisten(Action? listener)
@@ -41,6 +49,10 @@ public class EventSignal : IEventSignal, IClearableSignal
             eventListener -= listener;
         }
     }
+
+    /// <summary>A listener made ahead, added and removed again as often as wanted without allocating.</summary>
+    public IEventSubscription Subscription(Action listener) =>
+        new EventSubscription<Action>(this, listeners, _fire, listener);
 
     public void UnlistenAll()
     {
@@ -65,9 +77,17 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
 
     public void Fire(T1 param1)
     {
-        foreach (var listener in _fire.Listeners)
+        var calls = _fire.BeginFire(out var count);
+        try
         {
-            listener(param1);
+            for (var index = 0; index < count; index++)
+            {
+                calls[index](param1);
+            }
+        }
+        finally
+        {
+            _fire.EndFire();
         }
     }
 
@@ -79,7 +99,7 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
         }
 
         eventListener += listener;
-        return new EventSignalDisposable(() => Unlisten(listener));
+        return new EventSubscription<Action<T1>>(this, listeners, _fire, listener);
     }
 
     public void Unlisten(Action<T1>? listener)
@@ -89,6 +109,10 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
             eventListener -= listener;
         }
     }
+
+    /// <summary>A listener made ahead, added and removed again as often as wanted without allocating.</summary>
+    public IEventSubscription Subscription(Action<T1> listener) =>
+        new EventSubscription<Action<T1>>(this, listeners, _fire, listener);
 
     public void UnlistenAll()
     {
@@ -113,9 +137,17 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
 
     public void Fire(T1 param1, T2 param2)
     {
-        foreach (var listener in _fire.Listeners)
+        var calls = _fire.BeginFire(out var count);
+        try
         {
-            listener(param1, param2);
+            for (var index = 0; index < count; index++)
+            {
+                calls[index](param1, param2);
+            }
+        }
+        finally
+        {
+            _fire.EndFire();
         }
     }
 
@@ -127,7 +159,7 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
         }
 
         eventListener += listener;
-        return new EventSignalDisposable(() => Unlisten(listener));
+        return new EventSubscription<Action<T1, T2>>(this, listeners, _fire, listener);
     }
 
     public void Unlisten(Action<T1, T2>? listener)
@@ -137,6 +169,10 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
             eventListener -= listener;
         }
     }
+
+    /// <summary>A listener made ahead, added and removed again as often as wanted without allocating.</summary>
+    public IEventSubscription Subscription(Action<T1, T2> listener) =>
+        new EventSubscription<Action<T1, T2>>(this, listeners, _fire, listener);
 
     public void UnlistenAll()
     {
@@ -161,9 +197,17 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
 
     public void Fire(T1 param1, T2 param2, T3 param3)
     {
-        foreach (var listener in _fire.Listeners)
+        var calls = _fire.BeginFire(out var count);
+        try
         {
-            listener(param1, param2, param3);
+            for (var index = 0; index < count; index++)
+            {
+                calls[index](param1, param2, param3);
+            }
+        }
+        finally
+        {
+            _fire.EndFire();
         }
     }
 
@@ -175,7 +219,7 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
         }
 
         eventListener += listener;
-        return new EventSignalDisposable(() => Unlisten(listener));
+        return new EventSubscription<Action<T1, T2, T3>>(this, listeners, _fire, listener);
     }
 
     public void Unlisten(Action<T1, T2, T3>? listener)
@@ -185,6 +229,10 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
             eventListener -= listener;
         }
     }
+
+    /// <summary>A listener made ahead, added and removed again as often as wanted without allocating.</summary>
+    public IEventSubscription Subscription(Action<T1, T2, T3> listener) =>
+        new EventSubscription<Action<T1, T2, T3>>(this, listeners, _fire, listener);
 
     public void UnlistenAll()
     {
@@ -209,9 +257,17 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
 
     public void Fire(T1 param1, T2 param2, T3 param3, T4 param4)
     {
-        foreach (var listener in _fire.Listeners)
+        var calls = _fire.BeginFire(out var count);
+        try
         {
-            listener(param1, param2, param3, param4);
+            for (var index = 0; index < count; index++)
+            {
+                calls[index](param1, param2, param3, param4);
+            }
+        }
+        finally
+        {
+            _fire.EndFire();
         }
     }
 
@@ -223,7 +279,7 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
         }
 
         eventListener += listener;
-        return new EventSignalDisposable(() => Unlisten(listener));
+        return new EventSubscription<Action<T1, T2, T3, T4>>(this, listeners, _fire, listener);
     }
 
     public void Unlisten(Action<T1, T2, T3, T4>? listener)
@@ -233,6 +289,10 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
             eventListener -= listener;
         }
     }
+
+    /// <summary>A listener made ahead, added and removed again as often as wanted without allocating.</summary>
+    public IEventSubscription Subscription(Action<T1, T2, T3, T4> listener) =>
+        new EventSubscription<Action<T1, T2, T3, T4>>(this, listeners, _fire, listener);
 
     public void UnlistenAll()
     {

@@ -28,12 +28,18 @@ internal sealed class PriorityListenerTable<TListener>
         }
 
         var entry = GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => RemoveFirst(priority, action));
+        var handle = new Registration(this, priority, action);
         entry.Add(action);
         return handle;
     }
 
     public void Clear() => _entries = [];
+
+    // A Listen's handle: every Dispose removes the first equal registration again, as the signals' handles do.
+    private sealed class Registration(PriorityListenerTable<TListener> table, int priority, TListener action) : IDisposable
+    {
+        public void Dispose() => table.RemoveFirst(priority, action);
+    }
 
     public PriorityListenerEntry<TListener> GetOrAdd(int priority)
     {

@@ -15,6 +15,10 @@ public sealed class PrioritySignal : IClearableSignal
 
     public IDisposable Listen(Func<bool> action, int priority) => actionQueues.Listen(action, priority);
 
+    /// <summary>A listener made ahead, to be added and removed again without allocating.</summary>
+    public IPrioritySubscription Subscription(Func<bool> action, int priority) =>
+        new PrioritySubscription<Func<bool>>(this, actionQueues, action, priority);
+
     public bool Fire()
     {
         var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;

@@ -22,23 +22,4 @@ internal static class SignalListenerList
     public static bool Remove<TListener>(List<TListener> listeners, [NotNullWhen(true)] TListener? listener)
         where TListener : Delegate =>
         listener is not null && listeners.Remove(listener);
-
-    /// <summary>The chain's delegates in call order, for a fire to walk without the multicast call.</summary>
-    public static TListener[] FireListOf<TListener>(TListener? chain)
-        where TListener : Delegate
-    {
-        if (chain is null)
-        {
-            return [];
-        }
-
-        var delegates = chain.GetInvocationList();
-        var result = new TListener[delegates.Length];
-        for (var index = 0; index < delegates.Length; index++)
-        {
-            result[index] = (TListener)delegates[index];
-        }
-
-        return result;
-    }
 }

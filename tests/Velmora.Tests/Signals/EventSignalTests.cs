@@ -215,4 +215,71 @@ public sealed class EventSignalTests
 
         Assert.Equal(15, total);
     }
+
+    [Fact]
+    public void A_kept_subscription_takes_the_place_a_listen_would_and_is_called_once_each_time_it_is_listened()
+    {
+        var recorder = new Recorder();
+        var signal = new EventSignal();
+        var b = signal.Subscription(recorder.B);
+        signal.Listen(recorder.A);
+        Assert.True(b.Listen());
+        signal.Listen(recorder.C);
+        Assert.False(b.Listen());
+        signal.Fire();
+        Assert.Equal(["A", "B", "C"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        b.Dispose();
+        signal.Fire();
+        Assert.Equal(["A", "C"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        Assert.True(b.Listen());
+        signal.Fire();
+        Assert.Equal(["A", "C", "B"], recorder.Calls);
+    }
+
+    [Fact]
+    public void A_kept_subscription_is_the_same_listener_as_a_listen_of_an_equal_delegate()
+    {
+        var recorder = new Recorder();
+        var signal = new EventSignal<int>();
+        Action<int> a = _ => recorder.A();
+        var kept = signal.Subscription(a);
+
+        Assert.True(kept.Listens(signal, a));
+        Assert.False(kept.Listens(new EventSignal<int>(), a));
+        Assert.True(kept.Listen());
+        Assert.Null(signal.Listen(a));
+        signal.Unlisten(a);
+        signal.Fire(1);
+        Assert.Empty(recorder.Calls);
+
+        // Changed during a fire, it takes effect from the next fire as a listen would.
+        Action<int> relisten = _ => kept.Listen();
+        signal.Listen(relisten);
+        signal.Fire(1);
+        Assert.Empty(recorder.Calls);
+        signal.Fire(1);
+        Assert.Equal(["A"], recorder.Calls);
+    }
+
+    [Fact]
+    public void A_combined_listener_is_called_part_by_part_and_unlistening_it_takes_out_its_last_run()
+    {
+        var recorder = new Recorder();
+        var signal = new EventSignal();
+        var ab = (Action)Delegate.Combine(new Action(recorder.A), new Action(recorder.B))!;
+        signal.Listen(recorder.A);
+        signal.Listen(ab);
+        signal.Listen(recorder.C);
+        signal.Fire();
+        Assert.Equal(["A", "A", "B", "C"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        signal.Unlisten(ab);
+        signal.Fire();
+        Assert.Equal(["A", "C"], recorder.Calls);
+    }
 }

@@ -30,7 +30,8 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private RectTransform? mainRectangle;
     private RectTransform? _uiCanvasRectangle;
     private Camera? _camera;
-    private readonly DisposableCollection disposables = new();
+    // Sized for an activation's eight listenings, so the first does not grow it mid-level.
+    private readonly DisposableCollection disposables = new(new List<IDisposable?>(8));
     private bool _isPointing;
     private bool _isPaused;
     private bool _isHiding;
@@ -44,6 +45,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     // The pointer waits on these after every move: made once.
     private Func<bool>? _isInputEnabled;
     private Func<bool>? _isNotHiding;
+    private const int FirstPoints = 3;
     // Sized with the pointer, so the first point back does not grow it mid-level.
     private readonly Stack<QuietPoint> _freePoints = new(4);
 
@@ -60,6 +62,8 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private readonly Func<InGameCardData, InGameActiveCard, bool> _onTakeCardFromBoardNotMatch;
     private readonly Func<InGameCardData, bool, bool> _onCardAttributeUpdated;
     private readonly Action _onRefusedTap;
+    private readonly List<IPrioritySubscription> _listenings = new(7);
+    private IEventSubscription? _onRefusedTapListening;
 
     public SolitaireHelpPointer()
     {
@@ -94,10 +98,26 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         // Every scene registers a tutorial canvas under the same id: this scene's is the one. Without one registered, the
         // scene's own tutorial overlay is the canvas.
         _uiCanvasRectangle = _componentIDs?[TutorialCanvasId, SceneObject.Scene?.Name]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>()?.GetComponent<RectTransform>();
-        // The first point's steps are made while the level loads, not in the move that first shows the pointer.
-        if (_freePoints.Count == 0)
+        // The points' steps are made while the level loads, not in the moves that show the pointer: a move's point starts
+        // before the one it cancels is back, so a few are out at once.
+        while (_freePoints.Count < FirstPoints)
         {
             _freePoints.Push(new QuietPoint(this));
+        }
+
+        if (_gameplay?.Signals is { } signals)
+        {
+            MakeListenings(signals);
+        }
+
+        if (_onRefusedTapListening is null)
+        {
+            // Added and taken off at once, so the signal's lists have its room before the first activation.
+            _onRefusedTapListening = SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Subscription(_onRefusedTap);
+            if (_onRefusedTapListening.Listen())
+            {
+                _onRefusedTapListening.Dispose();
+            }
         }
 
         SceneObject.SetActive(false);
@@ -119,20 +139,49 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             Transform.SetAsLastSibling();
         }
 
+        // The subscriptions are made once, for the level's signals; each activation only adds them, in the same order.
         if (_gameplay?.Signals is { } signals)
         {
-            signals.OnWin.Listen(_onWin, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnLose.Listen(_onLose, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnTopActiveCardChanged.Listen(_onTopActiveCardChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeInteractable.Listen(_onBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeNotInteractable.Listen(_onBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnTakeCardFromBoardNotMatch.Listen(_onTakeCardFromBoardNotMatch, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
-            signals.OnCardAttributeUpdated.Listen(_onCardAttributeUpdated, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            if (_listenings.Count == 0 || !_listenings[0].Listens(signals.OnWin, _onWin, MewbrewSignalPriorityConst.HELP_POINTER))
+            {
+                MakeListenings(signals);
+            }
+
+            foreach (var listening in _listenings)
+            {
+                listening.Listen();
+                disposables.Add(listening);
+            }
         }
 
-        SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Listen(_onRefusedTap).AddToDisposables(disposables);
+        var refusedTap = _onRefusedTapListening ??= SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Subscription(_onRefusedTap);
+        if (refusedTap.Listen())
+        {
+            disposables.Add(refusedTap);
+        }
+
         isActive = true;
         ShowNextMove(true);
+    }
+
+    private void MakeListenings(SolitaireGameSignal signals)
+    {
+        const int priority = MewbrewSignalPriorityConst.HELP_POINTER;
+        _listenings.Clear();
+        _listenings.Add(signals.OnWin.Subscription(_onWin, priority));
+        _listenings.Add(signals.OnLose.Subscription(_onLose, priority));
+        _listenings.Add(signals.OnTopActiveCardChanged.Subscription(_onTopActiveCardChanged, priority));
+        _listenings.Add(signals.OnBoardCardsBecomeInteractable.Subscription(_onBoardCardsChanged, priority));
+        _listenings.Add(signals.OnBoardCardsBecomeNotInteractable.Subscription(_onBoardCardsChanged, priority));
+        _listenings.Add(signals.OnTakeCardFromBoardNotMatch.Subscription(_onTakeCardFromBoardNotMatch, priority));
+        _listenings.Add(signals.OnCardAttributeUpdated.Subscription(_onCardAttributeUpdated, priority));
+
+        // Their places among the signals' priorities are made now too (added and taken off at once): an activation only adds them.
+        foreach (var listening in _listenings)
+        {
+            listening.Listen();
+            listening.Dispose();
+        }
     }
 
     public void Deactivate()

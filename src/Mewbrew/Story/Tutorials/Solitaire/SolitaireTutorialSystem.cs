@@ -124,6 +124,17 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             _solitaireActionListening.Dispose();
         }
 
+        // The UI's player actions too (added and taken off at once, so the signal's lists have its room): a step's start
+        // only adds the kept listener.
+        if (_solitaireUIActionListening is null && AppEventsManager.Evt_OnPlayerActionPublished is { } uiActions)
+        {
+            _solitaireUIActionListening = uiActions.Subscription(_onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial);
+            if (_solitaireUIActionListening.Listen())
+            {
+                _solitaireUIActionListening.Dispose();
+            }
+        }
+
         return Task.CompletedTask;
     }
 
@@ -451,6 +462,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // Every step listens with the same handlers: made once, and the board's listening added and removed again as it is.
     private Action<PlayerAction, object?>? _onSolitaireUIAction;
     private IPrioritySubscription? _solitaireActionListening;
+    private IEventSubscription? _solitaireUIActionListening;
 
     // Counts the steps' starts of listening, so a delayed one whose step has gone adds nothing.
     private int _stepListenings;
@@ -470,7 +482,20 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
                 return;
             }
 
-            AppEventsManager.Evt_OnPlayerActionPublished?.Listen(_onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(playerActionDisposables);
+            if (AppEventsManager.Evt_OnPlayerActionPublished is { } uiActions)
+            {
+                var onUIAction = _onSolitaireUIAction ??= HandleSolitaireUIPlayerActionOnTutorial;
+                if (_solitaireUIActionListening?.Listens(uiActions, onUIAction) != true)
+                {
+                    _solitaireUIActionListening = uiActions.Subscription(onUIAction);
+                }
+
+                if (_solitaireUIActionListening.Listen())
+                {
+                    playerActionDisposables.Add(_solitaireUIActionListening);
+                }
+            }
+
             var board = _solitaireActionListening ??= SolitaireSceneSignals.OnPlayerAction.Subscription(HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION);
             board.Listen();
             playerActionDisposables.Add(board);
