@@ -54,6 +54,12 @@ public static class DOTweenExtension
 /// </summary>
 internal sealed class FormattedNumberCount
 {
+    // Two labels count at once on a board, and each may start its next count before the runner has let go of the last
+    // one's tween: this many are made ready for the first counts.
+    private const int ReadyTweens = 4;
+
+    private static int readyTweens;
+
     private readonly Func<double> _read;
     private readonly Action<double> _write;
     private UIText? _target;
@@ -73,6 +79,19 @@ internal sealed class FormattedNumberCount
         var tween = Tween.To(_read, _write, to, duration).SetRecyclable();
         tween.Play();
         return tween.Handle();
+    }
+
+    /// <summary>
+    /// Builds and kills count tweens until <see cref="ReadyTweens"/> were made in the process, so the pool holds them (from
+    /// the next tween pass) before the first counts: the take or payout that changes an amount then makes none.
+    /// </summary>
+    public void KeepTweensReady()
+    {
+        while (readyTweens < ReadyTweens)
+        {
+            readyTweens++;
+            Tween.To(_read, _write, 0d, 0f).SetRecyclable().Kill();
+        }
     }
 
     private void Step(double value)

@@ -240,6 +240,13 @@ public sealed class UICurrency : Component
         {
             // Made with the label, so its first count, inside the take or payout that changed the amount, makes none.
             _countSteps ??= new CountSteps(this);
+            _countSteps.KeepTweensReady();
+            var runner = _coroutineManager.Value;
+            if (_endedCount is null && runner.IsAlive() && runner.IsActiveAndEnabled)
+            {
+                _endedCount = runner.StartRoutine(_countSteps.Ended(), null);
+            }
+
             GameSignal.collectRewardUISignal.Listen(OnCollectReward).AddToDisposables(animateDisposable);
             GameSignal.collectManyRewardUISignal.Listen(OnCollectManyRewards).AddToDisposables(animateDisposable);
             GameSignal.uiRewardCollectedSignal.Listen(OnRewardCollected).AddToDisposables(disposables);
@@ -358,6 +365,17 @@ public sealed class UICurrency : Component
         }
 
         public bool IsStepping { get; private set; }
+
+        /// <summary>As a count already over: started so, it ends at once and leaves a handle for the first count.</summary>
+        public CountSteps Ended()
+        {
+            _step = 2;
+            _tween = default;
+            Current = null;
+            return this;
+        }
+
+        public void KeepTweensReady() => _numbers.KeepTweensReady();
 
         public bool MoveNext()
         {
