@@ -114,6 +114,13 @@ public static class FrameTask
         return Scheduler.WaitForTimePooled(now + seconds, ignoreTimeScale, canceller);
     }
 
+    /// <summary>
+    /// Makes the reused waits behind the value-task waits ahead, while a screen loads, until <paramref name="count"/> are
+    /// free: work that keeps many waits out at once (a wait on every quick move) then takes them from the pool instead of
+    /// making one each time the number out reaches a new high. On the loop's thread.
+    /// </summary>
+    public static void KeepReusedWaitsReady(int count) => PooledFrameDelay.KeepReady(count);
+
     public static Task Delay(TimeSpan delay, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
         DelaySeconds(delay.TotalSeconds, ignoreTimeScale, cancellationToken);
 

@@ -8,7 +8,8 @@ namespace Engine.Tasks;
 /// </summary>
 public sealed class FrameWaitCanceller
 {
-    private readonly List<(PooledFrameDelay Wait, short Version)> pending = new();
+    // Room for the few waits a step keeps out at once, so a canceller's first busy move does not grow it.
+    private readonly List<(PooledFrameDelay Wait, short Version)> pending = new(8);
 
     /// <summary>Ends every wait made with this canceller and not yet released: each await gives false.</summary>
     public void Cancel()

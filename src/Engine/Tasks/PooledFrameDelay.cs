@@ -40,6 +40,17 @@ internal sealed class PooledFrameDelay : IValueTaskSource, IValueTaskSource<bool
         return delay;
     }
 
+    /// <summary>Makes reused waits now until <paramref name="count"/> are free on this thread, so a burst of waits later makes none.</summary>
+    public static void KeepReady(int count)
+    {
+        var kept = pool ??= new Stack<PooledFrameDelay>();
+        kept.EnsureCapacity(count);
+        while (kept.Count < count)
+        {
+            kept.Push(new PooledFrameDelay());
+        }
+    }
+
     /// <summary>A wait that <paramref name="canceller"/> ends with false, through <paramref name="context"/>, the loop's.</summary>
     public static PooledFrameDelay Rent(FrameWaitCanceller? canceller, SynchronizationContext context)
     {

@@ -46,6 +46,9 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private Func<bool>? _isInputEnabled;
     private Func<bool>? _isNotHiding;
     private const int FirstPoints = 3;
+
+    // Reused waits kept free from the level's load: more than the quickest moves keep out at once.
+    private const int ReadyWaits = 32;
     // Sized with the pointer, so the first point back does not grow it mid-level.
     private readonly Stack<QuietPoint> _freePoints = new(4);
 
@@ -104,6 +107,10 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         {
             _freePoints.Push(new QuietPoint(this));
         }
+
+        // Quick moves keep a wait out for each move's bonus while the pointer's waits are cancelled and made again, so the
+        // pointer's next wait would often be the one that finds the shared pool empty: the pool is filled here instead.
+        FrameTask.KeepReusedWaitsReady(ReadyWaits);
 
         if (_gameplay?.Signals is { } signals)
         {
