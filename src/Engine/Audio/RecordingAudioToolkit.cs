@@ -15,10 +15,10 @@ public class RecordingAudioToolkit : AudioToolkit
     private const int StartedRoom = 512;
 
     private readonly RequestRing<AudioToolkitRequest> _requests = new(KeptRequests);
-    // Room for every item a game ships, so an item's first play adds to them without growing them.
+    // Room for every item a game ships, so an item's first play adds to these sets without growing them.
     private readonly List<string> _started = new(StartedRoom);
     private readonly HashSet<string> _startedSet = new(StartedRoom, StringComparer.Ordinal);
-    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _playing = new(StartedRoom, StringComparer.Ordinal);
     private readonly HashSet<string> _fadedOut = new(StringComparer.Ordinal);
     private string? _music;
     private string? _ambience;
