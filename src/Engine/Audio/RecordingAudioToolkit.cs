@@ -4,18 +4,35 @@ using System.Numerics;
 namespace Engine.Audio;
 
 /// <summary>
-/// The toolkit of a host with no sound device: plays nothing and records every request, in order, as "operation:item"
-/// with its value. A started item counts as playing until it is stopped or <see cref="Finish"/> says it played out.
+/// The toolkit of a host with no sound device: plays nothing and records each request, in order, as "operation:item"
+/// with its value (the most recent <see cref="KeptRequests"/> of them). A started item counts as playing until it is stopped or <see cref="Finish"/> says it played out.
 /// </summary>
 public class RecordingAudioToolkit : AudioToolkit
 {
-    private readonly List<AudioToolkitRequest> _requests = new();
-    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
+    /// <summary>How many requests the record keeps: a route's or a test's look back is far shorter.</summary>
+    public const int KeptRequests = 1024;
+
+    private const int StartedRoom = 512;
+
+    private readonly RequestRing<AudioToolkitRequest> _requests = new(KeptRequests);
+    // Room for every item a game ships, so an item's first play adds to these sets without growing them.
+    private readonly List<string> _started = new(StartedRoom);
+    private readonly HashSet<string> _startedSet = new(StartedRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> _playing = new(StartedRoom, StringComparer.Ordinal);
     private readonly HashSet<string> _fadedOut = new(StringComparer.Ordinal);
     private string? _music;
     private string? _ambience;
 
     public IReadOnlyList<AudioToolkitRequest> Requests => _requests;
+
+    /// <summary>Every request made since the last clear, those the record no longer keeps included.</summary>
+    public int Recorded => _requests.Recorded;
+
+    /// <summary>The requests kept that came after the first <paramref name="recorded"/> since the last clear.</summary>
+    public IEnumerable<AudioToolkitRequest> RequestsSince(int recorded) => _requests.Since(recorded);
+
+    /// <summary>The items played or started as music since the last clear, each once, in order.</summary>
+    public IReadOnlyList<string> StartedItems => _started;
 
     /// <summary>The requests as text, for a quick look or a comparison.</summary>
     public IEnumerable<string> RequestNames => _requests.Select(request => request.ToString());
@@ -27,10 +44,21 @@ public class RecordingAudioToolkit : AudioToolkit
     /// <summary>Categories faded out and not faded in since.</summary>
     public IReadOnlyCollection<string> FadedOutCategories => _fadedOut;
 
-    public void ClearRequests() => _requests.Clear();
+    public void ClearRequests()
+    {
+        _requests.Clear();
+        _started.Clear();
+        _startedSet.Clear();
+    }
 
-    protected void Record(string operation, string? item, float value, float startTime = 0f, bool muted = false) =>
+    protected void Record(string operation, string? item, float value, float startTime = 0f, bool muted = false)
+    {
         _requests.Add(new AudioToolkitRequest(operation, item, value, startTime, muted));
+        if (item is not null && operation is (nameof(Play) or "PlayAt" or nameof(PlayMusic)) && _startedSet.Add(item))
+        {
+            _started.Add(item);
+        }
+    }
 
     // A start under a switched-off channel still happens (the mixer silences it); the record says it was not heard.
     private bool IsSilenced(string parameter) => GetMixerParameter(parameter) <= SilentDecibels;

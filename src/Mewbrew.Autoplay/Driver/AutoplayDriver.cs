@@ -338,9 +338,7 @@ public sealed partial class AutoplayDriver
 
     /// <summary>The items started so far, each once, in order; none where sound plays on a device.</summary>
     public static IEnumerable<string> SoundsStarted() =>
-        (Velmora.DIResolver.GetObject<AudioControlManager>()?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.Requests
-            .Where(request => request.Operation is "Play" or "PlayAt" or "PlayMusic" && request.Item is not null)
-            .Select(request => request.Item!).Distinct() ?? [];
+        (Velmora.DIResolver.GetObject<AudioControlManager>()?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.StartedItems ?? [];
 
     private void Fail(string why)
     {

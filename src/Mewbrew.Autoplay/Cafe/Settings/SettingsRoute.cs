@@ -42,11 +42,10 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
     // Where the audio record stood when the switch went off; the restarted run reads its record from the start.
     private int _musicOffAt;
 
-    private static IReadOnlyList<AudioToolkitRequest> AudioRecord =>
-        (DIResolver.GetObject<AudioControlManager>()?.Toolkit as RecordingAudioToolkit)?.Requests ?? [];
+    private static RecordingAudioToolkit? AudioRecord => DIResolver.GetObject<AudioControlManager>()?.Toolkit as RecordingAudioToolkit;
 
-    private static IEnumerable<AudioToolkitRequest> MusicStartsSince(int index) =>
-        AudioRecord.Skip(index).Where(static request => request.Operation == nameof(AudioToolkit.PlayMusic));
+    private static IEnumerable<AudioToolkitRequest> MusicStartsSince(int recorded) =>
+        (AudioRecord?.RequestsSince(recorded) ?? []).Where(static request => request.Operation == nameof(AudioToolkit.PlayMusic));
 
     /// <summary>Passes the check (printing what music started, muted) or fails naming the music that was heard.</summary>
     private bool NoMusicHeardSince(int index, string when)
@@ -89,7 +88,7 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Prom
                 }
                 else if (World.ClickablePoint(MusicOffMark) is not null)
                 {
-                    _musicOffAt = AudioRecord.Count;
+                    _musicOffAt = AudioRecord?.Recorded ?? 0;
                     Shot("settings-music-off.png");
                     Next();
                 }

@@ -1,15 +1,19 @@
+using Engine.Audio;
 using Velmora;
 using Velmora.Audio;
 
 namespace Mewbrew;
 
 /// <summary>
-/// An audio player that records the sounds asked of it, in order, and plays those that have a built sound through
+/// An audio player that records the sounds asked of it, in order (the most recent <see cref="KeptRequests"/>), and plays those that have a built sound through
 /// the audio root's channels.
 /// </summary>
 public abstract class AudioRequestRecorder : AudioPlayerBase
 {
-    private readonly List<AudioRequest> _requests = new();
+    /// <summary>How many requests the record keeps: a route's or a test's look back is far shorter.</summary>
+    public const int KeptRequests = 1024;
+
+    private readonly RequestRing<AudioRequest> _requests = new(KeptRequests);
 
     public IReadOnlyList<AudioRequest> Requests => _requests;
 
