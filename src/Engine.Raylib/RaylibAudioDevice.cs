@@ -96,15 +96,41 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    public void Play(int voice) => With(voice, Rl.PlaySound);
+    // Each voice call looks its alias up in place: the toolkit sets every playing voice's gain every frame, so a delegate
+    // or closure here would be made once a frame per voice.
+    public void Play(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var alias))
+        {
+            Rl.PlaySound(alias);
+        }
+    }
 
-    public void Stop(int voice) => With(voice, Rl.StopSound);
+    public void Stop(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var alias))
+        {
+            Rl.StopSound(alias);
+        }
+    }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var alias) && Rl.IsSoundPlaying(alias);
 
-    public void SetGain(int voice, float gain) => With(voice, alias => Rl.SetSoundVolume(alias, gain));
+    public void SetGain(int voice, float gain)
+    {
+        if (_voices.TryGetValue(voice, out var alias))
+        {
+            Rl.SetSoundVolume(alias, gain);
+        }
+    }
 
-    public void SetPitch(int voice, float ratio) => With(voice, alias => Rl.SetSoundPitch(alias, ratio));
+    public void SetPitch(int voice, float ratio)
+    {
+        if (_voices.TryGetValue(voice, out var alias))
+        {
+            Rl.SetSoundPitch(alias, ratio);
+        }
+    }
 
     /// <summary>A one-pole low-pass over the mixed output; the device calls the filter on its own thread.</summary>
     public void SetLowPassCutoff(float? hertz)
@@ -159,12 +185,4 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     // Only RIFF/WAVE bytes reach the decoder; anything else is no sound of ours.
     private static bool LooksLikeWav(byte[] bytes) =>
         bytes.Length > 44 && bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) && bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8);
-
-    private void With(int voice, Action<Sound> action)
-    {
-        if (_voices.TryGetValue(voice, out var alias))
-        {
-            action(alias);
-        }
-    }
 }
