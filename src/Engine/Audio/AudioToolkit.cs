@@ -45,7 +45,18 @@ public abstract class AudioToolkit
         return category;
     }
 
-    public AudioCategory? FindCategory(string name) => _categories.FirstOrDefault(category => category.Name == name);
+    public AudioCategory? FindCategory(string name)
+    {
+        foreach (var category in _categories)
+        {
+            if (category.Name == name)
+            {
+                return category;
+            }
+        }
+
+        return null;
+    }
 
     // Looked up on every play: plain loops, no closure or iterator per call.
     public AudioItem? FindItem(string itemId)

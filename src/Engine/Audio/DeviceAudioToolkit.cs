@@ -7,18 +7,26 @@ namespace Engine.Audio;
 /// device whose gain follows its fade, its instance's volume, its category's fade and its mixer parameter; music and
 /// ambience each cross-fade on a channel of their own, and a play may start some seconds into its clip.
 /// <see cref="Update"/> runs once a frame: it starts delayed voices, moves fades, loops looping items and releases
-/// the voices that played out.
+/// the voices that played out. Voices are kept for reuse once released, so a sound's start, stop and fades make
+/// nothing on the frame thread once as many voices as ever sounded at once have been made.
 /// </summary>
 public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioToolkit, IDisposable
 {
+    // Room for the voices a busy screen sounds at once; more grow the lists once.
+    private const int VoiceRoom = 32;
+
     private readonly Dictionary<AudioClip, int> _sounds = new();
     private readonly Dictionary<(AudioClip Clip, float Seconds), AudioClip?> _startedClips = new();
-    private readonly List<Voice> _voices = new();
+    private readonly List<Voice> _voices = new(VoiceRoom);
+    private readonly Stack<Voice> _freeVoices = new(VoiceRoom);
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
 
-    // Kept snapshots for the frame's walk: a voice may be released, and a fade replaced, while it runs.
+    // Kept snapshots for the frame's walk and a stop's pick: a voice may be released, and a fade replaced, while they
+    // run. The walk keeps each voice's generation, so a voice released and started again for another sound in the
+    // meantime is not moved on as the one it was.
     private readonly List<string> _fadeNames = new();
-    private readonly List<Voice> _updating = new();
+    private readonly List<(Voice Voice, int Generation)> _updating = new(VoiceRoom);
+    private readonly List<Voice> _stopping = new(VoiceRoom);
     private bool _disposed;
     private float? _appliedCutoff;
 
@@ -36,23 +44,29 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         var instance = base.Play(itemId, volume, delay, position, startTime);
         if (instance is not null && FindItem(itemId) is { } item)
         {
-            Start(item, instance, delay, Channel.Effect, fadeIn: null, startTime);
+            Start(item, instance, volume, delay, Channel.Effect, fadeIn: null, startTime);
         }
 
         return instance;
     }
 
-    // A voice keeps its instance, so a device play makes one whoever calls.
-    public override void PlayUnkept(string itemId, float volume = 1f, float delay = 0f) => Play(itemId, volume, delay);
+    // No caller holds the sound: its voice keeps the volume itself and no instance is made.
+    public override void PlayUnkept(string itemId, float volume = 1f, float delay = 0f)
+    {
+        if (RecordPlay(itemId, delay, null, 0f) && FindItem(itemId) is { } item)
+        {
+            Start(item, null, volume, delay, Channel.Effect, fadeIn: null, 0f);
+        }
+    }
 
     public override AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null)
     {
-        var hadAmbience = _voices.Any(voice => voice.Channel == Channel.Ambience && !voice.Fade.StopsAtEnd);
+        var hadAmbience = HasUnfadedVoiceOn(Channel.Ambience);
         var instance = base.PlayAmbience(itemId, volume, delay, startTime, position);
         if (instance is not null && FindItem(itemId) is { } item)
         {
-            FadeOut(_voices.Where(voice => voice.Channel == Channel.Ambience), MusicCrossFadeTime);
-            Start(item, instance, delay, Channel.Ambience, fadeIn: hadAmbience ? MusicCrossFadeTime : null, startTime);
+            FadeOutChannel(Channel.Ambience, MusicCrossFadeTime);
+            Start(item, instance, volume, delay, Channel.Ambience, fadeIn: hadAmbience ? MusicCrossFadeTime : null, startTime);
         }
 
         return instance;
@@ -61,36 +75,54 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     public override void StopAmbience(float fadeOut)
     {
         base.StopAmbience(fadeOut);
-        FadeOut(_voices.Where(voice => voice.Channel == Channel.Ambience), fadeOut);
+        FadeOutChannel(Channel.Ambience, fadeOut);
     }
 
     public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
     {
-        var hadMusic = _voices.Any(voice => voice.IsMusic && !voice.Fade.StopsAtEnd);
-        FadeOut(_voices.Where(voice => voice.IsMusic), MusicCrossFadeTime);
+        var hadMusic = HasUnfadedVoiceOn(Channel.Music);
+        FadeOutChannel(Channel.Music, MusicCrossFadeTime);
         base.PlayMusic(itemId, volume, delay, startTime);
         if (FindItem(itemId) is { } item)
         {
-            Start(item, new AudioInstance(itemId, null) { Volume = volume }, delay, Channel.Music, fadeIn: hadMusic ? MusicCrossFadeTime : null, startTime);
+            Start(item, null, volume, delay, Channel.Music, fadeIn: hadMusic ? MusicCrossFadeTime : null, startTime);
         }
     }
 
     public override void StopMusic(float fadeOut)
     {
         base.StopMusic(fadeOut);
-        FadeOut(_voices.Where(voice => voice.IsMusic), fadeOut);
+        FadeOutChannel(Channel.Music, fadeOut);
     }
 
     public override void Stop(string itemId, float fadeOut)
     {
         base.Stop(itemId, fadeOut);
-        FadeOut(_voices.Where(voice => voice.Item.Name == itemId), fadeOut);
+        _stopping.Clear();
+        foreach (var voice in _voices)
+        {
+            if (voice.Item.Name == itemId)
+            {
+                _stopping.Add(voice);
+            }
+        }
+
+        FadeOutStopping(fadeOut);
     }
 
     public override void StopCategory(string categoryName, float fadeOut)
     {
         base.StopCategory(categoryName, fadeOut);
-        FadeOut(_voices.Where(voice => IsUnder(voice.Category, categoryName)), fadeOut);
+        _stopping.Clear();
+        foreach (var voice in _voices)
+        {
+            if (IsUnder(voice.Category, categoryName))
+            {
+                _stopping.Add(voice);
+            }
+        }
+
+        FadeOutStopping(fadeOut);
     }
 
     public override void FadeOutCategory(string categoryName, float seconds)
@@ -122,10 +154,17 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         }
 
         _updating.Clear();
-        _updating.AddRange(_voices);
-        foreach (var voice in _updating)
+        foreach (var voice in _voices)
         {
-            UpdateVoice(voice, deltaSeconds);
+            _updating.Add((voice, voice.Generation));
+        }
+
+        foreach (var (voice, generation) in _updating)
+        {
+            if (voice.Generation == generation)
+            {
+                UpdateVoice(voice, deltaSeconds);
+            }
         }
 
         _updating.Clear();
@@ -149,9 +188,9 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         device.Dispose();
     }
 
-    private void Start(AudioItem item, AudioInstance instance, float delay, Channel channel, float? fadeIn, float startTime)
+    private void Start(AudioItem item, AudioInstance? instance, float volume, float delay, Channel channel, float? fadeIn, float startTime)
     {
-        var sub = item.SubItems.FirstOrDefault(candidate => candidate.Clip is not null);
+        var sub = FirstSounding(item);
         if (sub?.Clip is not { } whole || StartedAt(whole, startTime) is not { } clip || Sound(clip) is not (>= 0 and var sound))
         {
             return;
@@ -165,11 +204,10 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
 
         device.SetPitch(handle, SemitonesToRatio(sub.PitchShift));
         var fade = fadeIn ?? sub.FadeIn;
-        var voice = new Voice(item, Category(item), instance, handle, channel)
-        {
-            Delay = Math.Max(0f, delay),
-            Fade = fade > 0f ? new Ramp(0f, 1f, fade, false) : Ramp.Full,
-        };
+        var voice = _freeVoices.TryPop(out var free) ? free : new Voice();
+        voice.Begin(item, Category(item), instance, volume, handle, channel);
+        voice.Delay = Math.Max(0f, delay);
+        voice.Fade = fade > 0f ? new Ramp(0f, 1f, fade, false) : Ramp.Full;
         _voices.Add(voice);
         if (voice.Delay <= 0f)
         {
@@ -226,10 +264,53 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         device.Stop(voice.Handle);
         device.ReleaseVoice(voice.Handle);
         _voices.Remove(voice);
-        if (finished && !HasVoiceOf(voice.Item.Name))
+        var itemName = voice.Item.Name;
+        voice.End();
+        _freeVoices.Push(voice);
+        if (finished && !HasVoiceOf(itemName))
         {
-            Finish(voice.Item.Name);
+            Finish(itemName);
         }
+    }
+
+    private static AudioSubItem? FirstSounding(AudioItem item)
+    {
+        foreach (var sub in item.SubItems)
+        {
+            if (sub.Clip is not null)
+            {
+                return sub;
+            }
+        }
+
+        return null;
+    }
+
+    private bool HasUnfadedVoiceOn(Channel channel)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Channel == channel && !voice.Fade.StopsAtEnd)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FadeOutChannel(Channel channel, float fadeOut)
+    {
+        _stopping.Clear();
+        foreach (var voice in _voices)
+        {
+            if (voice.Channel == channel)
+            {
+                _stopping.Add(voice);
+            }
+        }
+
+        FadeOutStopping(fadeOut);
     }
 
     private bool HasVoiceOf(string itemName)
@@ -245,10 +326,11 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return false;
     }
 
-    private void FadeOut(IEnumerable<Voice> voices, float fadeOut)
+    // Fades out, or releases at once, the voices picked into the kept list.
+    private void FadeOutStopping(float fadeOut)
     {
         var seconds = fadeOut < 0f ? MusicCrossFadeTime : fadeOut;
-        foreach (var voice in voices.ToList())
+        foreach (var voice in _stopping)
         {
             if (seconds <= 0f || !voice.Started)
             {
@@ -259,11 +341,13 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
                 voice.Fade = new Ramp(voice.Fade.Level, 0f, seconds, true);
             }
         }
+
+        _stopping.Clear();
     }
 
     private float GainOf(Voice voice)
     {
-        var gain = ListenerEnabled ? voice.Instance.Volume * voice.Fade.Level : 0f;
+        var gain = ListenerEnabled ? voice.Volume * voice.Fade.Level : 0f;
         for (var category = voice.Category; category is not null; category = category.Parent)
         {
             gain *= CategoryFade(category.Name).Level;
@@ -339,19 +423,29 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         Ambience,
     }
 
-    private sealed class Voice(AudioItem item, AudioCategory? category, AudioInstance instance, int handle, Channel channel)
+    /// <summary>
+    /// A sound on the device, reused for another once released. Its generation moves on at each release, so a
+    /// reference kept from before tells it is no longer that sound.
+    /// </summary>
+    private sealed class Voice
     {
-        public AudioItem Item { get; } = item;
+        private AudioInstance? _instance;
+        private float _volume;
 
-        public AudioCategory? Category { get; } = category;
+        public AudioItem Item { get; private set; } = null!;
 
-        public AudioInstance Instance { get; } = instance;
+        public AudioCategory? Category { get; private set; }
 
-        public int Handle { get; } = handle;
+        public int Handle { get; private set; } = -1;
 
-        public Channel Channel { get; } = channel;
+        public Channel Channel { get; private set; }
+
+        public int Generation { get; private set; }
 
         public bool IsMusic => Channel == Channel.Music;
+
+        // A caller's instance may change its volume while it plays; a play nobody keeps has its own.
+        public float Volume => _instance?.Volume ?? _volume;
 
         public float Delay { get; set; }
 
@@ -360,6 +454,30 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         public Ramp Fade { get; set; } = Ramp.Full;
 
         public float LastGain { get; set; }
+
+        public void Begin(AudioItem item, AudioCategory? category, AudioInstance? instance, float volume, int handle, Channel channel)
+        {
+            Item = item;
+            Category = category;
+            _instance = instance;
+            _volume = volume;
+            Handle = handle;
+            Channel = channel;
+            Delay = 0f;
+            Started = false;
+            Fade = Ramp.Full;
+            LastGain = 0f;
+        }
+
+        // Lets go of the sound's item and instance: what a caller still holds reaches no voice.
+        public void End()
+        {
+            Generation++;
+            Item = null!;
+            Category = null;
+            _instance = null;
+            Handle = -1;
+        }
     }
 
     /// <summary>A level moving linearly from one value to another over some seconds; a fade-out stops its voice at the end.</summary>

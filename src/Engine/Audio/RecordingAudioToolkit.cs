@@ -83,7 +83,8 @@ public class RecordingAudioToolkit : AudioToolkit
     // Without a device nothing holds the instance: a play no caller keeps is recorded alone.
     public override void PlayUnkept(string itemId, float volume = 1f, float delay = 0f) => RecordPlay(itemId, delay, null, 0f);
 
-    private bool RecordPlay(string itemId, float delay, Vector3? position, float startTime)
+    /// <summary>Records a play of the item (a missing one as such); whether the item is one to play.</summary>
+    protected bool RecordPlay(string itemId, float delay, Vector3? position, float startTime)
     {
         if (FindItem(itemId) is null)
         {
@@ -158,7 +159,12 @@ public class RecordingAudioToolkit : AudioToolkit
     public override void StopCategory(string categoryName, float fadeOut)
     {
         Record(nameof(StopCategory), categoryName, fadeOut);
-        foreach (var item in FindCategory(categoryName)?.Items ?? [])
+        if (FindCategory(categoryName) is not { } category)
+        {
+            return;
+        }
+
+        foreach (var item in category.Items)
         {
             _playing.Remove(item.Name);
         }

@@ -191,6 +191,92 @@ public sealed class DeviceAudioToolkitTests
         Assert.Empty(_device.Voices);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kept_or_unkept_play_sounds_at_its_volume_and_a_kept_instance_changes_it(bool kept)
+    {
+        var instance = kept ? _toolkit.Play("loop", volume: 0.5f) : null;
+        if (!kept)
+        {
+            _toolkit.PlayUnkept("loop", volume: 0.5f);
+        }
+
+        _toolkit.Update(0.1f);
+        Assert.Equal(0.5f, _device.VoiceOf("loop").Gain, 3);
+
+        if (instance is not null)
+        {
+            instance.Volume = 0.25f;
+            _toolkit.Update(0.1f);
+            Assert.Equal(0.25f, _device.VoiceOf("loop").Gain, 3);
+        }
+
+        Assert.Equal(["Play:loop"], _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void A_stopped_sounds_old_instance_does_nothing_to_the_sound_that_reuses_its_voice()
+    {
+        var old = _toolkit.Play("loop", volume: 0.5f)!;
+        _toolkit.Stop("loop", 0f);
+
+        _toolkit.PlayUnkept("tap", volume: 0.8f);
+        old.Volume = 0f;
+        _toolkit.Update(0.1f);
+
+        var voice = Assert.Single(_device.Voices.Values);
+        Assert.Equal(("tap", true), (voice.Sound, voice.Playing));
+        Assert.Equal(0.8f, voice.Gain, 3);
+        Assert.False(_toolkit.IsPlaying("loop"));
+    }
+
+    [Fact]
+    public void A_sound_started_after_a_fade_out_or_a_delay_starts_with_neither()
+    {
+        _toolkit.Play("loop", delay: 0.5f);
+        _toolkit.Play("tap");
+        _toolkit.Stop("tap", 0.4f);
+        _toolkit.Update(0.2f);
+        Assert.Equal(0.5f, _device.VoiceOf("tap").Gain, 2);
+        _toolkit.Stop("loop", 0f);
+        _toolkit.Update(0.3f);
+        Assert.Empty(_device.Voices);
+
+        _toolkit.PlayUnkept("loop", delay: 0.5f);
+        _toolkit.PlayUnkept("tap");
+        _toolkit.Update(0.3f);
+        Assert.False(_device.VoiceOf("loop").Playing);
+        Assert.Equal((true, 1f), (_device.VoiceOf("tap").Playing, _device.VoiceOf("tap").Gain));
+        _toolkit.Update(0.3f);
+
+        Assert.All(_device.Voices.Values, voice => Assert.Equal((true, 1f), (voice.Playing, voice.Gain)));
+        Assert.Equal(["loop", "tap"], _device.Voices.Values.Select(voice => voice.Sound).Order());
+    }
+
+    [Fact]
+    public void Many_sounds_at_once_each_play_on_a_voice_of_their_own_and_again_once_released()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 0; i < 80; i++)
+            {
+                _toolkit.PlayUnkept(i % 2 == 0 ? "tap" : "loop", volume: 0.5f);
+            }
+
+            _toolkit.Update(0.1f);
+            Assert.Equal(80, _device.Voices.Values.Count(voice => voice.Playing && voice.Gain == 0.5f));
+
+            _device.EndAll();
+            _toolkit.Update(0.1f);
+            Assert.Equal(40, _device.Voices.Values.Count(voice => voice.Sound == "loop" && voice.Playing));
+            Assert.False(_toolkit.IsPlaying("tap"));
+
+            _toolkit.StopCategory("SFX", 0f);
+            Assert.Empty(_device.Voices);
+        }
+    }
+
     [Fact]
     public void Bytes_that_are_no_sound_are_recorded_and_never_reach_a_voice()
     {

@@ -66,7 +66,7 @@ public sealed class BGMControlManager() : MixerAudioChannel(AudioToolkit.MusicVo
             FadeOutCategory(bgmCategoryName, -1f);
         }
 
-        controller.Play(musicItemID);
+        controller.PlayUnkept(musicItemID);
     }
 
     public void StopAmbient(string musicItemID, float fadeOutTime) => Controller?.Stop(musicItemID, fadeOutTime);

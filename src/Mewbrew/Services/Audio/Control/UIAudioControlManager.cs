@@ -11,13 +11,13 @@ public sealed class UIAudioControlManager
 
     public void Init(AudioToolkit controller) => _controller = controller;
 
-    public void PlayUIAudio(string audioItemName) => _controller?.Play(audioItemName);
+    public void PlayUIAudio(string audioItemName) => _controller?.PlayUnkept(audioItemName);
 
     public void PlayUIClip(AudioClip? clip)
     {
         if (clip is not null && _controller is { } controller && AudioUtility.PlayEffectForCategory(controller, clip, UI_CATEGORY_NAME, true, false) is { } item)
         {
-            controller.Play(item.Name);
+            controller.PlayUnkept(item.Name);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class VOAudioControlManager() : MixerAudioChannel(AudioToolkit.VoV
     {
         if (clip is not null && Controller is { } controller && AudioUtility.PlayEffectForCategory(controller, clip, voiceOverCategoryName, onlyPlayOne, loop) is { } item)
         {
-            controller.Play(item.Name);
+            controller.PlayUnkept(item.Name);
         }
     }
 
