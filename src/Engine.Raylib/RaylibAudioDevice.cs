@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly List<Sound> _sounds = new();
-    private readonly Dictionary<int, Sound> _voices = new();
+    // Room for the voices a busy screen sounds at once, so a play does not grow the table.
+    private readonly Dictionary<int, Sound> _voices = new(32);
     private int _nextVoice;
     private bool _closed;
     private bool _filterAttached;

@@ -7,8 +7,8 @@ namespace Engine.Audio;
 /// device whose gain follows its fade, its instance's volume, its category's fade and its mixer parameter; music and
 /// ambience each cross-fade on a channel of their own, and a play may start some seconds into its clip.
 /// <see cref="Update"/> runs once a frame: it starts delayed voices, moves fades, loops looping items and releases
-/// the voices that played out. Voices are kept for reuse once released, so a sound's start, stop and fades make
-/// nothing on the frame thread once as many voices as ever sounded at once have been made.
+/// the voices that played out. Voices are made ahead and kept for reuse once released, so a sound's start, stop and
+/// fades make nothing on the frame thread; only a play a caller keeps makes its instance.
 /// </summary>
 public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioToolkit, IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     private readonly Dictionary<AudioClip, int> _sounds = new();
     private readonly Dictionary<(AudioClip Clip, float Seconds), AudioClip?> _startedClips = new();
     private readonly List<Voice> _voices = new(VoiceRoom);
-    private readonly Stack<Voice> _freeVoices = new(VoiceRoom);
+    private readonly Stack<Voice> _freeVoices = KeptVoices();
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
 
     // Kept snapshots for the frame's walk and a stop's pick: a voice may be released, and a fade replaced, while they
@@ -271,6 +271,18 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         {
             Finish(itemName);
         }
+    }
+
+    // Made with the toolkit, so the first busy moment of a session makes none either.
+    private static Stack<Voice> KeptVoices()
+    {
+        var voices = new Stack<Voice>(VoiceRoom);
+        for (var i = 0; i < VoiceRoom; i++)
+        {
+            voices.Push(new Voice());
+        }
+
+        return voices;
     }
 
     private static AudioSubItem? FirstSounding(AudioItem item)
