@@ -153,7 +153,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     /// the win-streak perks banner, the streak panel on a level with streak targets, the mission strip with as many
     /// widgets as the day's missions), lie over no card a player reads: no board card (each is face up once the cards on
     /// it are taken) and not the active stack's card, in the same windows as the board's fit. A step's tip covers
-    /// neither the deck nor any banner or bar that stays up beside it.
+    /// neither the deck nor any banner or bar that stays up beside it; a booster button's name covers neither the deck
+    /// nor the active card.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -178,6 +179,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         }
 
         var failures = new List<string>();
+        var labels = bars.Where(bar => bar.Name.StartsWith(BoosterLabel, StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, labels.Count);
         foreach (var (number, json) in Levels())
         {
             var level = _reader.Deserialize(json);
@@ -186,6 +189,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
             var shown = banners.Where(banner => banner.Name != StreakPanel || ShowsStreakPanel(level));
             failures.AddRange(BannerOverCardRule.Faults(shown, cards).Select(fault => $"level {number}: {fault}"));
             failures.AddRange(BannerOverCardRule.Faults(banners.Where(banner => banner.Name == Tip), [Deck(level, aspect)]).Select(fault => $"level {number}: {fault}"));
+            failures.AddRange(BannerOverCardRule.Faults(labels, [Deck(level, aspect), ActiveCard(level, aspect)]).Select(fault => $"level {number}: {fault}"));
         }
 
         // The streak panel and a step's tip each stand in a place of their own: beside no other banner that stays up
@@ -251,6 +255,10 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var bar = top.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true).Single(rect => rect.SceneObject.Name == "Top Bar");
         List<(string Name, BannerOverCardRule.ScreenShare Box)> bars =
             [(BoosterBar, BannerOverCardRule.Of(deck.GetComponent<Engine.UI.RectTransform>()!, screen)), (TopBar, BannerOverCardRule.Of(bar, screen))];
+        // The booster buttons' names stand above them, between the bar and the deck.
+        bars.AddRange(deck.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true)
+            .Where(rect => rect.SceneObject.Name.EndsWith(" Label", StringComparison.Ordinal))
+            .Select(rect => (BoosterLabel + " " + rect.SceneObject.Name, BannerOverCardRule.Of(rect, screen))));
         return (banners, bars);
     }
 
@@ -261,6 +269,7 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
     private const string MissionWidget = "mission widget";
     private const string BoosterBar = "the booster bar";
     private const string TopBar = "the top bar";
+    private const string BoosterLabel = "the booster name";
 
     /// <summary>Each board card's rectangle on the screen once the board is fitted to a window of <paramref name="aspect"/>.</summary>
     private static IEnumerable<(string Name, BannerOverCardRule.ScreenShare Box)> BoardCards(LevelData level, float aspect)
@@ -304,7 +313,8 @@ public sealed class ShippedLevelsGoalStripTests : IDisposable
         var cards = level.cardLayoutData.Select(card => (card.PositionX, card.PositionY));
         var fov = Math.Max(TableFieldOfView(aspect), Math.Max(
             SolitaireResolutionResolver.BoardFieldOfView(extent, aspect, TableDepth, ShowsStreakPanel(level)),
-            SolitaireResolutionResolver.MissionColumnFieldOfView(cards, UISolitaireDailyMissionWidgetTemplate.MostWidgets, aspect, TableDepth)));
+            Math.Max(SolitaireResolutionResolver.MissionColumnFieldOfView(cards, UISolitaireDailyMissionWidgetTemplate.MostWidgets, aspect, TableDepth),
+                SolitaireResolutionResolver.DeckFieldOfView(SolitaireViewBuilder.DeckViewport.Y, TableDepth))));
         var halfHeight = TableDepth * MathF.Tan(fov * MathF.PI / 360f);
         return (halfHeight * aspect, halfHeight);
     }

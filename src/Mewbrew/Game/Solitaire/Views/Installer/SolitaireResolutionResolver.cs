@@ -15,6 +15,10 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// <summary>How far, as a share of the screen's height, a board card's top keeps under the banner above it.</summary>
     public const float BoardTopGap = 0.006f;
 
+    /// <summary>How far, as a share of the screen's height, the deck's and the active card's bottoms keep above the booster
+    /// buttons' names.</summary>
+    public const float DeckBottomGap = 0.003f;
+
     public CameraResolutionFOVResolver? cameraFOVResolver;
     public ViewportToWorldPositionUpdater?[] anchoredPositionObjects = [];
 
@@ -128,6 +132,23 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
     }
 
+    /// <summary>
+    /// The least vertical field of view, in degrees, at which a card pinned at <paramref name="pinnedAt"/> of the screen's
+    /// height, seen from <paramref name="depth"/>, keeps its bottom above the booster buttons' names: a wide window sees
+    /// the cards larger, and would put the deck over them.
+    /// </summary>
+    public static float DeckFieldOfView(float pinnedAt, float depth)
+    {
+        var room = pinnedAt - SolitaireInGamePanels.BoosterNamesTop - DeckBottomGap;
+        if (room <= 0f || depth <= 0f)
+        {
+            return 0f;
+        }
+
+        var halfHeight = SolitaireCardTemplates.CardHeight / (4f * room);
+        return 2f * MathF.Atan(halfHeight / depth) * 180f / MathF.PI;
+    }
+
     public void ResolveResolution()
     {
         _resolvedSize = (Screen.Width, Screen.Height);
@@ -215,7 +236,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
     /// <summary>
     /// Widens the field of view just enough for the widest fan, the step times the cap left of the top card, and the top
     /// card itself to lie inside the window, a gap from its edges, at the deck's pinned point; the fan's order and steps
-    /// stay as they are.
+    /// stay as they are; and for the deck's cards to keep above the booster buttons' names.
     /// </summary>
     private void FitDeckFan()
     {
@@ -225,6 +246,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         }
 
         var (at, depth) = (deckPin.viewportPosition.X, deckPin.viewportPosition.Z);
+        camera.FieldOfView = Math.Max(camera.FieldOfView, DeckFieldOfView(deckPin.viewportPosition.Y, depth));
         if (at <= FanEdgeGap || at >= 1f - FanEdgeGap || depth <= 0f)
         {
             return;

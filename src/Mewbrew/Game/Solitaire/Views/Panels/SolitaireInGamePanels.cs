@@ -27,7 +27,13 @@ public static class SolitaireInGamePanels
 
     // The buttons sit low in the bar, their names above them clear of the deck and their prices under them on screen.
     private const float ButtonBottom = 0.22f;
-    private const float ButtonTop = 0.72f;
+    private const float ButtonTop = 0.66f;
+    private const float LabelHeight = 0.12f;
+
+    /// <summary>The deck panel's height, and the top of the booster buttons' names in it, as shares of the screen's height:
+    /// the deck and the active card stay above the names.</summary>
+    public const float PanelHeight = 0.14f;
+    public const float BoosterNamesTop = PanelHeight * (ButtonTop + LabelHeight);
 
     public const string PlayOnTerm = "@ui/Solitaire/deck/playon";
     public const string EndGameTerm = "@ui/Solitaire/deck/endgame";
@@ -47,7 +53,7 @@ public static class SolitaireInGamePanels
 
     public static UISolitaireInGamePanelDeck ComposeDeckPanel(SceneObject root)
     {
-        ScreenParts.Place(root, new Vector2(0f, 0f), new Vector2(1f, 0.14f));
+        ScreenParts.Place(root, new Vector2(0f, 0f), new Vector2(1f, PanelHeight));
         var panel = root.AddComponent<UISolitaireInGamePanelDeck>();
         panel.InitialActiveState = false;
         var view = ScreenParts.Group(root.Transform, "View", Vector2.Zero, Vector2.One);
@@ -214,7 +220,7 @@ public static class SolitaireInGamePanels
         var rect = tab.GetComponent<RectTransform>()!;
         var target = button.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = new Vector2(target.AnchorMin.X, target.AnchorMax.Y);
-        rect.AnchorMax = new Vector2(target.AnchorMax.X, target.AnchorMax.Y + 0.13f);
+        rect.AnchorMax = new Vector2(target.AnchorMax.X, target.AnchorMax.Y + LabelHeight);
         rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
         tab.GetComponent<Image>()!.RaycastTarget = false;
         ScreenParts.Term(tab.Transform, name + " Label Text", term, 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);

@@ -191,8 +191,13 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         Screen.SetSize(750, 1000);
         _statics.Host.Step();
 
-        Assert.Equal(60f, camera.FieldOfView, 3);
+        // The wider window's table view would show the deck over the booster buttons' names: it is seen just wide
+        // enough for the deck's bottom to keep above them.
+        Assert.InRange(camera.FieldOfView, 60.5f, 69.5f);
         AssertPinned();
+        var deck = pinned[3].Point.Position;
+        var deckBottom = camera.WorldToViewportPoint(deck - new Vector3(0f, SolitaireCardTemplates.CardHeight / 2f, 0f)).Y;
+        Assert.Equal(SolitaireInGamePanels.BoosterNamesTop + SolitaireResolutionResolver.DeckBottomGap, deckBottom, 3);
 
         void AssertPinned()
         {
