@@ -419,6 +419,10 @@ public sealed class CloudSaveTests
         SDK.CloudSave.Save("name", "first");
         SDK.CloudSave.Save("coins", -1234567890123L);
         SDK.CloudSave.Save("level", 12);
+        // A longer text than any before it, then shorter ones.
+        SDK.CloudSave.Save("decor", new List<string> { "rug" });
+        var decor = Enumerable.Range(0, 90).Select(i => "decoration " + i).ToList();
+        SDK.CloudSave.Save("decor", decor);
         SDK.CloudSave.Save("name", "a \"second\" é, longer");
         SDK.CloudSave.Save("coins", 9L);
         SDK.CloudSave.Save("tracked", false);
@@ -433,6 +437,7 @@ public sealed class CloudSaveTests
         Assert.Equal(3.0, SDK.CloudSave.Load("seconds", 0.0));
         Assert.Equal(JSON.Serialize(12), Held("level"));
         Assert.Equal(JSON.Serialize("a \"second\" é, longer"), Held("name"));
+        Assert.Equal(JSON.Serialize(decor), Held("decor"));
         Assert.Equal(9L, SDK.CloudSave.Load("coins", 0L));
         Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
     }

@@ -26,6 +26,9 @@ public sealed class SQLiteCipherConnection : IDisposable
 
     private readonly Random rand = new();
     private readonly string _databasePath;
+    private readonly Dictionary<string, sqlite3_stmt> _keptStatements = new(StringComparer.Ordinal);
+    private byte[] _keptKeyBytes = new byte[64];
+    private int _keptInUse;
     private int _transactionDepth;
     private bool _checkedIntact;
     private sqlite3? handle;
@@ -95,6 +98,85 @@ public sealed class SQLiteCipherConnection : IDisposable
     {
         using var command = CreateCommand(query, parameters);
         return command.ExecuteReaderForSingleData(readDataFunction);
+    }
+
+    /// <summary>
+    /// The same answer as <see cref="ExecuteReaderForSingleData{T}"/> with the one text value <paramref name="key"/>, on a
+    /// statement prepared at its first use and kept until the connection closes, the key bound from a kept buffer: a
+    /// lookup asked often makes no command, statement or copy of its text. A lookup already running on the connection
+    /// (another thread's, or one inside the reader) takes the ordinary path.
+    /// </summary>
+    public T? ExecuteKeptReaderForSingleData<T>(string query, string key, ReadDataFunction<T> readDataFunction)
+    {
+        if (Interlocked.CompareExchange(ref _keptInUse, 1, 0) != 0)
+        {
+            return ExecuteReaderForSingleData(query, readDataFunction, key);
+        }
+
+        try
+        {
+            var statement = KeptStatement(query);
+            var length = Encoding.UTF8.GetMaxByteCount(key.Length);
+            if (_keptKeyBytes.Length < length)
+            {
+                _keptKeyBytes = new byte[Math.Max(length, _keptKeyBytes.Length * 2)];
+            }
+
+            length = Encoding.UTF8.GetBytes(key, _keptKeyBytes);
+            try
+            {
+                var bound = (SQLiteResult)raw.sqlite3_bind_text(statement, 1, _keptKeyBytes.AsSpan(0, length));
+                if (bound != SQLiteResult.OK)
+                {
+                    throw new SQLiteError(bound, GetErrorMessage());
+                }
+
+                var result = (SQLiteResult)raw.sqlite3_step(statement);
+                return result switch
+                {
+                    SQLiteResult.Row => readDataFunction(statement),
+                    SQLiteResult.Done => default,
+                    _ => throw new SQLiteError(result, GetErrorMessage()),
+                };
+            }
+            finally
+            {
+                // A reset statement holds no lock and no row, so writes, drops and rollbacks on the file go on as before.
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref _keptInUse, 0);
+        }
+    }
+
+    private sqlite3_stmt KeptStatement(string query)
+    {
+        if (_keptStatements.TryGetValue(query, out var kept))
+        {
+            return kept;
+        }
+
+        var prepared = (SQLiteResult)raw.sqlite3_prepare_v2(NativeHandle, Encoding.UTF8.GetBytes(query), out var statement);
+        var count = prepared != SQLiteResult.OK || statement is null || statement.IsInvalid ? 0 : raw.sqlite3_bind_parameter_count(statement);
+        if (count != 1)
+        {
+            var error = prepared != SQLiteResult.OK
+                ? new SQLiteError(prepared, GetErrorMessage())
+                : new SQLiteError(SQLiteResult.Range, string.Format(CultureInfo.InvariantCulture, SQLiteCypherCommand.BoundValueCountFormat, count, 1));
+            if (statement is not null && !statement.IsInvalid)
+            {
+                raw.sqlite3_finalize(statement);
+            }
+
+            statement?.Dispose();
+            throw error;
+        }
+
+        _keptStatements.Add(query, statement!);
+        return statement!;
     }
 
     public List<T> ExecuteReaderForCollection<T>(string query, ReadDataFunction<T> readDataFunction, params object?[] parameters)
@@ -235,6 +317,14 @@ public sealed class SQLiteCipherConnection : IDisposable
             return;
         }
 
+        // A statement left unfinalized would keep the file open and refuse the close.
+        foreach (var statement in _keptStatements.Values)
+        {
+            raw.sqlite3_finalize(statement);
+            statement.Dispose();
+        }
+
+        _keptStatements.Clear();
         var result = (SQLiteResult)raw.sqlite3_close(db);
         var message = result == SQLiteResult.OK ? string.Empty : raw.sqlite3_errmsg(db).utf8_to_string() ?? string.Empty;
 

@@ -99,9 +99,14 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
     public List<TData> GetAllData() => Connection.ExecuteReaderForCollection("SELECT * FROM " + GetTableName(), GetDataFromHandle);
 
     /// <summary>The row with the key, or the empty value when none matches.</summary>
-    public TData? GetData(TPrimaryKey key) =>
-        Connection.ExecuteReaderForSingleData(
-            getDataQuery ??= "SELECT * FROM " + GetTableName() + " WHERE " + GetPrimaryKeyName() + " = ?", readRow ??= GetDataFromHandle, key);
+    public TData? GetData(TPrimaryKey key)
+    {
+        var query = getDataQuery ??= "SELECT * FROM " + GetTableName() + " WHERE " + GetPrimaryKeyName() + " = ?";
+        var read = readRow ??= GetDataFromHandle;
+        return key is string text
+            ? Connection.ExecuteKeptReaderForSingleData(query, text, read)
+            : Connection.ExecuteReaderForSingleData(query, read, key);
+    }
 
     // The table's name and key never change, so a lookup by key asked often (a quest's cost) writes its text and its reader once.
     private string? getDataQuery;

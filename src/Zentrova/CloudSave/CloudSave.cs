@@ -1184,6 +1184,7 @@ public sealed class CloudSave
     {
         var builder = valueText.GetStringBuilder();
         builder.Clear();
+        var capacity = builder.Capacity;
         if (value is double number && double.IsFinite(number))
         {
             Velmora.KeptJson.AppendFinite(builder, number);
@@ -1198,8 +1199,16 @@ public sealed class CloudSave
             valueChars = new char[builder.Length];
         }
 
-        builder.CopyTo(0, valueChars, builder.Length);
-        return valueChars.AsSpan(0, builder.Length);
+        var length = builder.Length;
+        builder.CopyTo(0, valueChars, length);
+        if (builder.Capacity != capacity)
+        {
+            // A builder grown in pieces is joined into one buffer by its next clear: join it now, in the save that
+            // grew it, so the next save (the clock's every few seconds) makes none.
+            builder.Clear();
+        }
+
+        return valueChars.AsSpan(0, length);
     }
 
     private LeftFile LeftFileOf(string file)

@@ -72,6 +72,45 @@ public sealed class SQLiteCipherConnectorBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_lookup_by_key_follows_every_change_of_its_table_and_the_connection_still_closes()
+    {
+        _connector.AddOrReplaceData(Row("a", "first"));
+        Assert.Equal("first", _connector.GetData("a")!.Name);
+
+        _connector.AddOrReplaceData(Row("a", "second"));
+        Assert.Equal("second", _connector.GetData("a")!.Name);
+
+        Assert.True(_connector.ApplySerializedListData("[{\"Id\":\"b\",\"Name\":\"downloaded\"}]", true));
+        Assert.Null(_connector.GetData("a"));
+        Assert.Equal("downloaded", _connector.GetData("b")!.Name);
+
+        Assert.Throws<InvalidOperationException>(() => _connector.RunInTransaction(() =>
+        {
+            _connector.AddOrReplaceData(Row("b", "rolled back"));
+            Assert.Equal("rolled back", _connector.GetData("b")!.Name);
+            throw new InvalidOperationException();
+        }));
+        Assert.Equal("downloaded", _connector.GetData("b")!.Name);
+
+        _connector.DropTable();
+        Assert.ThrowsAny<SQLiteError>(() => _connector.GetData("b"));
+        _connector.CreateTable();
+        Assert.Null(_connector.GetData("b"));
+
+        // The file swapped for another one: the new connection's rows are read.
+        var other = _folder.Open("other.db");
+        var filler = new FixtureRowConnector();
+        filler.ChangeConnection(other);
+        filler.AddOrReplaceData(Row("b", "other file"));
+        _connector.ChangeConnection(other);
+        Assert.Equal("other file", _connector.GetData("b")!.Name);
+
+        _connection.CloseConnection();
+        other.CloseConnection();
+        Assert.Throws<SQLiteError>(() => _connector.GetData("b"));
+    }
+
+    [Fact]
     public void Add_or_replace_replaces_the_other_columns_of_an_existing_key()
     {
         _connector.AddOrReplaceData(Row("a", "first", 1));

@@ -155,12 +155,12 @@ public partial class QuestSystem : IInitializable, IDisposable
     public List<PlayerTransactionData> GetFilteredQuestCost(QuestDatabaseData quest) =>
         (quest.cost ?? []).Where(entry => entry.DataKey != PlayerDataKeys.INT_QUEST_CURRENCY).ToList();
 
-    public int GetQuestBulbCost(string? questID) => CostRow(questID)?.BulbRequirement ?? 0;
+    public int GetQuestBulbCost(string? questID) => BulbRequirement(questID) ?? 0;
 
     public PlayerTransactionData GetQuestBulbCostPlayerTransactionData(string questID) =>
         new(PlayerDataKeys.INT_QUEST_CURRENCY, GetQuestBulbCost(questID));
 
-    public bool IsBulbCostAvailable(string? questID) => CostRow(questID) is not null;
+    public bool IsBulbCostAvailable(string? questID) => BulbRequirement(questID) is not null;
 
     /// <summary>True when every active quest has its price row (and with no active quest).</summary>
     public bool IsAllActiveQuestBulbCostAvailable() => GetAllActiveQuest().TrueForAll(quest => IsBulbCostAvailable(quest.QuestID));
@@ -327,6 +327,6 @@ public partial class QuestSystem : IInitializable, IDisposable
 
     private List<string> CompletedList() => Getter?.GetReactiveProperty_CompletedQuest().ToList() ?? [];
 
-    private QuestCostDatabaseData? CostRow(string? questID) =>
-        string.IsNullOrEmpty(questID) ? null : CostTable?.GetData(questID);
+    private int? BulbRequirement(string? questID) =>
+        string.IsNullOrEmpty(questID) ? null : CostTable?.GetBulbRequirement(questID);
 }

@@ -83,6 +83,23 @@ public sealed class QuestSystemRuleTests : IDisposable
     }
 
     [Fact]
+    public void The_bulb_price_is_the_cost_table_as_downloaded_last_or_swapped_in()
+    {
+        _bed.Cost("b", "chapter_1", 30);
+        _bed.Model.questCurrency.Value = 20;
+        Assert.False(_bed.System.IsQuestCostEnough("b"));
+
+        Assert.True(_bed.Costs.ApplySerializedListData("""[{"QuestID":"b","ChapterID":"chapter_1","BulbRequirement":20}]""", true));
+        Assert.True(_bed.System.IsQuestCostEnough("b"));
+        Assert.Equal(20, _bed.System.GetQuestBulbCost("b"));
+
+        using var folder = new TemporaryDatabaseFolder();
+        _bed.Costs.ChangeConnection(folder.Open());
+        Assert.False(_bed.System.IsBulbCostAvailable("b"));
+        Assert.Equal(0, _bed.System.GetQuestBulbCost("b"));
+    }
+
+    [Fact]
     public void A_quest_without_row_or_cost_is_affordable_with_nothing_and_is_kept_from_the_list()
     {
         Assert.True(_bed.System.IsQuestCostEnough("a"));
