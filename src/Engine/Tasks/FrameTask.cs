@@ -172,7 +172,7 @@ public static class FrameTask
             return ValueTask.FromException<bool>(failure);
         }
 
-        return Scheduler.WaitForConditionPooled(static state => ((Func<bool>)state!)(), condition, canceller).BoolTask;
+        return Scheduler.WaitForConditionPooled(PooledFrameDelay.HeldCondition, condition, canceller).BoolTask;
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed class FrameWaitCanceller
     internal void Add(PooledFrameDelay wait)
     {
         // Waits released since the last cancel are dropped here, so the list stays as long as the waits still pending.
-        pending.RemoveAll(static entry => entry.Wait.IsDoneFor(entry.Version));
+        pending.RemoveAll(PooledFrameDelay.IsReleasedEntry);
         pending.Add((wait, wait.Version));
     }
 }

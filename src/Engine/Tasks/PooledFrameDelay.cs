@@ -14,6 +14,11 @@ internal sealed class PooledFrameDelay : IValueTaskSource, IValueTaskSource<bool
     [ThreadStatic]
     private static Stack<PooledFrameDelay>? pool;
 
+    // The shared callbacks as fields, made with the pool while a screen loads rather than at their first use mid-level.
+    internal static readonly Func<object?, bool> HeldCondition = static state => ((Func<bool>)state!)();
+    internal static readonly Predicate<(PooledFrameDelay Wait, short Version)> IsReleasedEntry = static entry => entry.Wait.IsDoneFor(entry.Version);
+    private static readonly SendOrPostCallback PostedEnd = static self => ((PooledFrameDelay)self!).EndCancelled();
+
     private const int Pending = 0;
     private const int Released = 1;
     private const int Cancelled = 2;
@@ -44,6 +49,8 @@ internal sealed class PooledFrameDelay : IValueTaskSource, IValueTaskSource<bool
     public static void KeepReady(int count)
     {
         var kept = pool ??= new Stack<PooledFrameDelay>();
+        // The pool lives per thread: reading a shared field here makes the callbacks above now.
+        GC.KeepAlive(PostedEnd);
         kept.EnsureCapacity(count);
         while (kept.Count < count)
         {
@@ -113,7 +120,7 @@ internal sealed class PooledFrameDelay : IValueTaskSource, IValueTaskSource<bool
         }
 
         endsWithFalse = true;
-        loopContext!.Post(static self => ((PooledFrameDelay)self!).EndCancelled(), this);
+        loopContext!.Post(PostedEnd, this);
     }
 
     // Marked at once, so a wait that comes due before the posted cancel runs is not released.
@@ -125,7 +132,7 @@ internal sealed class PooledFrameDelay : IValueTaskSource, IValueTaskSource<bool
         }
 
         cancelledBy = cancelled;
-        loopContext!.Post(static self => ((PooledFrameDelay)self!).EndCancelled(), this);
+        loopContext!.Post(PostedEnd, this);
     }
 
     private void EndCancelled()

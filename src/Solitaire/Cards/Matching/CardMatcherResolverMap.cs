@@ -4,7 +4,9 @@ namespace Solitaire;
 /// Holds no per-game state; the matcher objects are the asset's own, shared by every map.</summary>
 public sealed class CardMatcherResolverMap
 {
-    public readonly Dictionary<CardTypes, CardMatcherMapperData> cardMatcherMapperDictionary = [];
+    // With a comparer of its own: the precompiled default lookup boxes the enum key until the runtime compiles it again,
+    // and every match test looks a type up.
+    public readonly Dictionary<CardTypes, CardMatcherMapperData> cardMatcherMapperDictionary = new(CardTypeKeys.Instance);
     public readonly Dictionary<string, CardComponentMatcherIntBase> cardComponentMatcherIntDictionary = new(StringComparer.Ordinal);
 
     public CardMatcherResolverMap()
@@ -53,5 +55,14 @@ public sealed class CardMatcherResolverMap
         }
 
         return null;
+    }
+
+    private sealed class CardTypeKeys : IEqualityComparer<CardTypes>
+    {
+        public static readonly CardTypeKeys Instance = new();
+
+        public bool Equals(CardTypes x, CardTypes y) => x == y;
+
+        public int GetHashCode(CardTypes obj) => (int)obj;
     }
 }

@@ -11,6 +11,9 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
     /// <summary>Card types used by themselves on reaching the active pile.</summary>
     public static readonly IReadOnlyList<CardTypes> AUTO_USE_CARD_TYPES = [CardTypes.WHIRLWIND_CARD];
 
+    // The list as an array made with the system, looped over in place: the precompiled list lookup boxes the card type
+    // until the runtime compiles it again, and reading the list first at a level's first check would make it then.
+    private readonly CardTypes[] _autoUseCardTypes = [.. AUTO_USE_CARD_TYPES];
     private readonly DisposableCollection _disposables = new();
     private CardMatcherResolverMap _resolverMap = new();
     private SolitaireGameplay? _gameplay;
@@ -68,7 +71,7 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
     private bool CollectMatches(InGameActiveCard activeCard, List<int>? matches, out int first)
     {
         first = 0;
-        if (AUTO_USE_CARD_TYPES.Contains(activeCard.GetCardType()) || _gameData is null)
+        if (IsAutoUsed(activeCard.GetCardType()) || _gameData is null)
         {
             return false;
         }
@@ -162,6 +165,19 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
     {
         _gameData = gameData;
         return true;
+    }
+
+    private bool IsAutoUsed(CardTypes type)
+    {
+        foreach (var autoUsed in _autoUseCardTypes)
+        {
+            if (autoUsed == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private InGameActiveCard? TopActiveCard() =>

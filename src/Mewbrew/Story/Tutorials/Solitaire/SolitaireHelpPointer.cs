@@ -42,9 +42,9 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     private BookKeepingSolitaireData? _bookKeepingSolitaire;
     private SolitaireCardSuggestionSystem? _suggestion;
 
-    // The pointer waits on these after every move: made once.
-    private Func<bool>? _isInputEnabled;
-    private Func<bool>? _isNotHiding;
+    // The pointer waits on these after every move: made with the pointer.
+    private readonly Func<bool> _isInputEnabled;
+    private readonly Func<bool> _isNotHiding;
     private const int FirstPoints = 3;
 
     // Reused waits kept free from the level's load: more than the quickest moves keep out at once.
@@ -71,6 +71,8 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     public SolitaireHelpPointer()
     {
         _continueHide = ContinueHide;
+        _isInputEnabled = IsInputEnabled;
+        _isNotHiding = IsNotHiding;
         _onWin = () => { Deactivate(); return true; };
         _onLose = _ => { Deactivate(); return true; };
         _onTopActiveCardChanged = OnTopActiveCardChanged;
@@ -334,7 +336,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
                 return;
             }
 
-            if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled ??= IsInputEnabled, pointWaits)
+            if (!await FrameTask.WaitUntilUnlessCancelled(_isInputEnabled, pointWaits)
                 || (!showImmediate && !await FrameTask.DelayUnlessCancelled(IdleDelaySeconds, pointWaits)))
             {
                 return;
@@ -386,10 +388,10 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             Animation,
         }
 
-        private static readonly Func<object?, bool> OwnerNotHiding = static owner => !((SolitaireHelpPointer)owner!)._isHiding;
-
         private readonly SolitaireHelpPointer _owner;
         private readonly Action _continue;
+        // Made with the point while the level loads: a static field's first read would make it at the first show.
+        private readonly Func<object?, bool> _ownerNotHiding;
         private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _pointWait;
         private System.Runtime.CompilerServices.ValueTaskAwaiter _showWait;
         private CardGameObject? _target;
@@ -401,6 +403,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
         {
             _owner = owner;
             _continue = Continue;
+            _ownerNotHiding = static owner => !((SolitaireHelpPointer)owner!)._isHiding;
         }
 
         public void Start(CardGameObject target, bool showImmediate)
@@ -410,7 +413,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
             try
             {
                 _step = Step.Input;
-                if (Await(FrameTask.WaitUntilUnlessCancelled(_owner._isInputEnabled ??= _owner.IsInputEnabled, _owner.pointWaits)))
+                if (Await(FrameTask.WaitUntilUnlessCancelled(_owner._isInputEnabled, _owner.pointWaits)))
                 {
                     Continue();
                 }
@@ -484,7 +487,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
                             // From here on the point's waits are over: a move no longer cancels the show.
                             _step = Step.NotHiding;
-                            if (!Await(FrameTask.WaitUntilValue(OwnerNotHiding, _owner)))
+                            if (!Await(FrameTask.WaitUntilValue(_ownerNotHiding, _owner)))
                             {
                                 return;
                             }
@@ -553,7 +556,7 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
     public async Task Show()
     {
-        await FrameTask.WaitUntil(_isNotHiding ??= IsNotHiding);
+        await FrameTask.WaitUntil(_isNotHiding);
         SceneObject.SetActive(true);
         if (uiAnimator is { } onOff)
         {

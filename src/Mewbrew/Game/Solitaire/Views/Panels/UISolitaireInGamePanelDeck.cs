@@ -382,7 +382,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
             return true;
         }
 
-        if (CardSuggestion is not null && !CardSuggestion.GetMatchingCards(activeCard).Any())
+        if (CardSuggestion is not null && !CardSuggestion.HasMatchingCard(activeCard))
         {
             ShowWildCardUseSuggestion();
         }
