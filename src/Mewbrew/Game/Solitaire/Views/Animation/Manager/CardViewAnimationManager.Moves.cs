@@ -154,7 +154,7 @@ public sealed partial class CardViewAnimationManager
         }
     }
 
-    // Cards a take frees at most at once, as a rule: their flips are made ready with the level.
+    // Flips in flight at once, as a rule: a take's freed cards while the take before's still turn; made ready with the level.
     private const int ReadyOpenFlips = 8;
 
     /// <summary>
