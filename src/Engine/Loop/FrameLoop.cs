@@ -105,7 +105,8 @@ public sealed class FrameLoop
     /// <summary>The reactive library's default time provider while this loop runs.</summary>
     public LoopTimeProvider ReactiveTime { get; }
 
-    internal List<Routine> Routines { get; } = new();
+    // Room for the routines a screen runs at once, so one started in a busy frame does not grow the list there.
+    internal List<Routine> Routines { get; } = new(64);
 
     /// <summary>Runs one frame whose host clock advanced by <paramref name="unscaledDeltaSeconds"/>.</summary>
     public void RunFrame(double unscaledDeltaSeconds)

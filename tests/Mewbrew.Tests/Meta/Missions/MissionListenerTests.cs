@@ -78,6 +78,23 @@ public sealed class MissionListenerTests : IDisposable
         Assert.Equal(["add 2"], store.Calls);
     }
 
+    [Fact]
+    public void Undoing_two_counted_takes_takes_each_back_in_turn()
+    {
+        var level = Row([Diamond + 4, Heart + 4], Diamond + 3, Spade + 3, Spade + 3).Place(5, Spade + 9, 5);
+        Play(level, new CollectCardProgressListener(), new TestMission("m", "FIVE", "RED"), stored: 10);
+        var harness = _bed!.Harness;
+
+        harness.Take(1);
+        harness.Draw();
+        harness.Take(2);
+        harness.Undo.Undo();
+        harness.Undo.Undo();
+        harness.Undo.Undo();
+
+        Assert.Equal(["card 1 11", "card 2 12", "undo card 1 11", "undo card 0 10"], _shown);
+    }
+
     public static TheoryData<string, string[], int> Sequences() => new()
     {
         { "A K Q", ["take 1", "take 3", "take 4"], 1 },

@@ -18,6 +18,9 @@ public class CollectCardProgressListener : SolitaireEndGameProgressListenerBase
     private int _cachedProgress;
     private UndoSystem? _undoSystem;
 
+    // Made with the scene: a counted take registers this same step rather than a new delegate each time.
+    private Func<bool>? _undoOne;
+
     public override int MinimumMissionStringParamsCount => 2;
 
     protected override void Internal_InitWithData(IMissionData missionData)
@@ -40,6 +43,7 @@ public class CollectCardProgressListener : SolitaireEndGameProgressListenerBase
         _missionProgression = GetProgress();
         _cachedProgress = 0;
         _undoSystem = DIResolver.GetObject<UndoSystem>();
+        _undoOne ??= UndoOne;
     }
 
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)
@@ -53,14 +57,16 @@ public class CollectCardProgressListener : SolitaireEndGameProgressListenerBase
     {
         if (SolitaireGameDataUtility.IsCardNumberAndSymbolSame(card, TargetCardNumber, TargetCardSymbol))
         {
-            _undoSystem?.RegisterUndoAction(() =>
-            {
-                UndoCacheProgress(1);
-                return true;
-            });
+            _undoSystem?.RegisterUndoAction(_undoOne ??= UndoOne);
             AddCacheProgress(1, card);
         }
 
+        return true;
+    }
+
+    private bool UndoOne()
+    {
+        UndoCacheProgress(1);
         return true;
     }
 

@@ -18,9 +18,20 @@ public static class ZVSAnalyticsUtility
         // Room for the round's id the front adds, so the map does not grow for it; a map the publisher's tracker gave
         // back once the server had its record, where there is one.
         var payload = PayloadMaps.Rent(eventData.Count + 1);
-        foreach (var pair in eventData)
+        // The game's maps are walked with their own enumerator: through the interface every event boxed one.
+        if (eventData is Dictionary<string, object?> map)
         {
-            payload[pair.Key] = ConvertToPayloadStringObject(pair.Value);
+            foreach (var pair in map)
+            {
+                payload[pair.Key] = ConvertToPayloadStringObject(pair.Value);
+            }
+        }
+        else
+        {
+            foreach (var pair in eventData)
+            {
+                payload[pair.Key] = ConvertToPayloadStringObject(pair.Value);
+            }
         }
 
         return payload;

@@ -84,15 +84,15 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         if (_gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
-            signals.OnTakeCardFromBoard.Listen((in _, in _) => Sfx(static sfx => sfx.PlayAudioTakeBoardCard()), MewbrewSignalPriorityConst.AUDIO_TAKE_AND_START).AddToDisposables(_disposables);
+            signals.OnTakeCardFromBoard.Listen((in _, in _) => PlayTakeBoardCard(), MewbrewSignalPriorityConst.AUDIO_TAKE_AND_START).AddToDisposables(_disposables);
             signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.AUDIO_TAKE_AND_START).AddToDisposables(_disposables);
-            signals.OnTakeCardFromBoardNotMatch.Listen((_, _) => Sfx(static sfx => sfx.PlayAudioNotMatchBoardCard()), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen((_, _) => PlayNotMatchBoardCard(), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
             signals.OnDeckEmpty.Listen(OnDeckEmpty, AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
         }
 
         _undoSystem?.OnUndoTriggered.Listen(() => _sfx?.PlayAudioUndo()).AddToDisposables(_disposables);
         SolitaireSceneSignals.PreDrawFromDeckSignal.Listen(() => _sfx?.PlayAudioDrawCard()).AddToDisposables(_disposables);
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(_ => Sfx(static sfx => sfx.PlayAudioTakeWildCard()), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(_ => PlayTakeWildCard(), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnTakeExcessCard.Listen(_ => _sfx?.PlayAudioTakeWildCard()).AddToDisposables(_disposables);
         SolitaireSceneSignals.FirstBoardAnimationStartedSignal.Listen(() => _sfx?.PlayAudioFirstFlyingAnimation()).AddToDisposables(_disposables);
         SolitaireSceneSignals.FirstBoardAnimationFinishedSignal.Listen(() => _sfx?.StopAudioFirstFlyingAnimation()).AddToDisposables(_disposables);
@@ -159,13 +159,22 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         return true;
     }
 
-    private bool Sfx(Action<SolitaireSFXAudioPlayer> play)
+    // Plain methods: a listener handing a static lambda on made that lambda's delegate at its first call, in a move's frame.
+    private bool PlayTakeBoardCard()
     {
-        if (_sfx is not null)
-        {
-            play(_sfx);
-        }
+        _sfx?.PlayAudioTakeBoardCard();
+        return true;
+    }
 
+    private bool PlayNotMatchBoardCard()
+    {
+        _sfx?.PlayAudioNotMatchBoardCard();
+        return true;
+    }
+
+    private bool PlayTakeWildCard()
+    {
+        _sfx?.PlayAudioTakeWildCard();
         return true;
     }
 

@@ -259,8 +259,10 @@ public sealed class UISolitaireGoalStrip : Component
         var icon = ButtonIcons.Icon(entry.Transform, "Goal Icon", view.IconSprite, new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f));
         var words = Label(entry.Transform, "Goal Words", view.Words, 16, new Vector2(0.22f, 0.52f), new Vector2(0.98f, 0.98f));
         words.Alignment = TextAnchor.MiddleLeft;
-        var progress = Label(entry.Transform, "Goal Progress", ProgressWords(view), 18, new Vector2(0.78f, 0.04f), new Vector2(0.98f, 0.5f));
+        var progress = Label(entry.Transform, "Goal Progress", string.Empty, 18, new Vector2(0.78f, 0.04f), new Vector2(0.98f, 0.5f));
         progress.Alignment = TextAnchor.MiddleRight;
+        // Set as characters, so the label's buffer that a take's count is written into is made with the panel.
+        progress.SetText(ProgressWords(view));
         var tiles = new List<TileParts>(view.Tiles.Count);
         for (var i = 0; i < view.Tiles.Count; i++)
         {

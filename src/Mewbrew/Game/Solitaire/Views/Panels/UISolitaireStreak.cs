@@ -90,6 +90,8 @@ public sealed class UISolitaireStreak : UISceneBase
 
         panelStreak?.SetActive(hasTargets);
         _queueSystem.Clear();
+        // The engine's colours grow by one a counted card: room for every board card, so a take never grows the copy.
+        _streakColorStack.EnsureCapacity(gameData.cardDataList.Count);
         // Made with the level rather than at its first counts; steps the clear dropped are replaced here.
         while (_freeSteps.Count < 4)
         {

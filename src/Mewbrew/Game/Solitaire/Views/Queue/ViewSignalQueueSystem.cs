@@ -8,7 +8,8 @@ namespace Mewbrew.Solitaire;
 /// </summary>
 public sealed class ViewSignalQueueSystem
 {
-    private readonly Queue<Func<Task>> _queueActionList = new();
+    // Room for a turn's steps from the start, so a level's first queued step does not grow the queue in a move's frame.
+    private readonly Queue<Func<Task>> _queueActionList = new(8);
     private bool _isRunning;
 
     public bool IsRunning => _isRunning;

@@ -13,24 +13,34 @@ public sealed partial class SolitaireViewSignalResponse
     private BookKeepingUIData _bookKeepingUIData = new();
     private SolitaireEconomyManager? _solitaireEconomyManager;
 
-    public bool OnStreakIncrease(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.StreakIncrease.Fire(first, second), a, b);
+    // Made with the view, so a level's first streak signals do not make their relays' delegates in a move's frame.
+    private readonly Action<int, int> _fireStreakIncrease = static (first, second) => SolitaireSceneSignals.StreakIncrease.Fire(first, second);
+    private readonly Action<int, int> _fireStreakDecrease = static (first, second) => SolitaireSceneSignals.StreakDecrease.Fire(first, second);
+    private readonly Action<int> _fireStreakProgressChanged = static fired => SolitaireSceneSignals.OnStreakProgressChanged.Fire(fired);
+    private readonly Action<int> _fireStreakIndexChanged = static fired => SolitaireSceneSignals.OnStreakIndexChanged.Fire(fired);
+    private readonly Action<int> _fireStreakReached = static fired => SolitaireSceneSignals.OnStreakReached.Fire(fired);
+    private readonly Action<int> _fireStreakReset = static fired => SolitaireSceneSignals.OnStreakReset.Fire(fired);
+    private readonly Action<List<StreakColorData>> _fireStreakColorUpdated = static list => SolitaireSceneSignals.OnStreakColorUpdated.Fire(list);
+    private readonly Action<int, int> _fireStreakColorIndexChanged = static (first, second) => SolitaireSceneSignals.OnStreakColorIndexChanged.Fire(first, second);
 
-    public bool OnStreakDecrease(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.StreakDecrease.Fire(first, second), a, b);
+    public bool OnStreakIncrease(int a, int b) => Relay(_fireStreakIncrease, a, b);
 
-    public bool OnStreakProgressChanged(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakProgressChanged.Fire(fired), value);
+    public bool OnStreakDecrease(int a, int b) => Relay(_fireStreakDecrease, a, b);
 
-    public bool OnStreakIndexChanged(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakIndexChanged.Fire(fired), value);
+    public bool OnStreakProgressChanged(int value) => Relay(_fireStreakProgressChanged, value);
 
-    public bool OnStreakReached(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakReached.Fire(fired), value);
+    public bool OnStreakIndexChanged(int value) => Relay(_fireStreakIndexChanged, value);
 
-    public bool OnStreakReset(int value) => Relay(static fired => SolitaireSceneSignals.OnStreakReset.Fire(fired), value);
+    public bool OnStreakReached(int value) => Relay(_fireStreakReached, value);
+
+    public bool OnStreakReset(int value) => Relay(_fireStreakReset, value);
 
     // At once the listener reads the engine's list during the fire (it keeps a copy); a queued relay keeps its own.
     public bool OnStreakColorUpdated(List<StreakColorData> colors) => _dontRegisterToQueue
-        ? Relay(static list => SolitaireSceneSignals.OnStreakColorUpdated.Fire(list), colors)
-        : Relay(static list => SolitaireSceneSignals.OnStreakColorUpdated.Fire(list), colors.ToList());
+        ? Relay(_fireStreakColorUpdated, colors)
+        : Relay(_fireStreakColorUpdated, colors.ToList());
 
-    public bool OnStreakColorIndexChanged(int a, int b) => Relay(static (first, second) => SolitaireSceneSignals.OnStreakColorIndexChanged.Fire(first, second), a, b);
+    public bool OnStreakColorIndexChanged(int a, int b) => Relay(_fireStreakColorIndexChanged, a, b);
 
     public bool OnGetStreakReward(StreakRewardData reward) => Relay(() => OnGetStreakRewardInternal(reward));
 

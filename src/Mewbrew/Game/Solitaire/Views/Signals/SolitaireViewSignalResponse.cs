@@ -50,10 +50,25 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
     // The ids of the cards a move makes playable or unplayable, passed on at once.
     private readonly List<int> _interactionIds = new(MoveListCapacity);
 
-    // The steps every turn's end queues: made once.
-    private Func<Task>? _awaitRemoveDeckAnimationsStep;
-    private Func<Task>? _enableInteractionStep;
-    private Func<Task>? _turnEndAnimationFinishedStep;
+    // The steps every turn's end queues: made with the view, not at the level's first turn end.
+    private readonly Func<Task> _awaitRemoveDeckAnimationsStep;
+    private readonly Func<Task> _enableInteractionStep;
+    private readonly Func<Task> _turnEndAnimationFinishedStep;
+
+    public SolitaireViewSignalResponse()
+    {
+        _awaitRemoveDeckAnimationsStep = AwaitAllRemoveDeckAnimationsFinished;
+        _enableInteractionStep = () =>
+        {
+            EnableInteraction();
+            return Task.CompletedTask;
+        };
+        _turnEndAnimationFinishedStep = () =>
+        {
+            OnTurnEndAnimationFinished();
+            return Task.CompletedTask;
+        };
+    }
 
     /// <summary>Whether view changes play at once (true) or wait in the queue (false).</summary>
     public bool IsPlayingAtOnce => _dontRegisterToQueue;
@@ -155,17 +170,9 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
         }
 
         _dontRegisterToQueue = true;
-        _signalQueueSystem.AddToQueue(_awaitRemoveDeckAnimationsStep ??= AwaitAllRemoveDeckAnimationsFinished);
-        _signalQueueSystem.AddToQueue(_enableInteractionStep ??= () =>
-        {
-            EnableInteraction();
-            return Task.CompletedTask;
-        });
-        _signalQueueSystem.AddToQueue(_turnEndAnimationFinishedStep ??= () =>
-        {
-            OnTurnEndAnimationFinished();
-            return Task.CompletedTask;
-        });
+        _signalQueueSystem.AddToQueue(_awaitRemoveDeckAnimationsStep);
+        _signalQueueSystem.AddToQueue(_enableInteractionStep);
+        _signalQueueSystem.AddToQueue(_turnEndAnimationFinishedStep);
         _signalQueueSystem.RunQueue();
         return true;
     }

@@ -154,8 +154,8 @@ public sealed partial class CardViewAnimationManager
         }
     }
 
-    // Cards a take frees at most at once, as a rule: their flips are made ready with the level.
-    private const int ReadyOpenFlips = 4;
+    // Flips in flight at once, as a rule: a take's freed cards while the take before's still turn; made ready with the level.
+    private const int ReadyOpenFlips = 8;
 
     /// <summary>
     /// Builds and drops, on a bare object, the sequences a reorder of <paramref name="deckCards"/> cards and a take's
