@@ -43,6 +43,41 @@ public static class SQLiteJsonCell
     /// <summary>The empty text for an absent value, otherwise the value as compact JSON.</summary>
     public static string Write<T>(T? value) => value is null ? string.Empty : JsonConvert.SerializeObject(value);
 
+    // What JsonConvert.DeserializeObject makes at every call (no default settings are set in this game), made once;
+    // the reader's buffer comes from the shared pool. A cell is read at every lookup of its row.
+    private static readonly JsonSerializer Reader = NewReader();
+
     /// <summary>The empty value for an absent or empty text, otherwise the JSON read as T; a parse failure raises.</summary>
-    public static T? Read<T>(string? text) => string.IsNullOrEmpty(text) ? default : JsonConvert.DeserializeObject<T>(text);
+    public static T? Read<T>(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return default;
+        }
+
+        using var reader = new JsonTextReader(new StringReader(text)) { ArrayPool = SharedChars.Instance };
+        return (T?)Reader.Deserialize(reader, typeof(T));
+    }
+
+    private static JsonSerializer NewReader()
+    {
+        var serializer = JsonSerializer.CreateDefault();
+        serializer.CheckAdditionalContent = true;
+        return serializer;
+    }
+
+    private sealed class SharedChars : IArrayPool<char>
+    {
+        public static readonly SharedChars Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                System.Buffers.ArrayPool<char>.Shared.Return(array);
+            }
+        }
+    }
 }

@@ -1189,7 +1189,7 @@ public sealed class CloudSave
         {
             Velmora.KeptJson.AppendFinite(builder, number);
         }
-        else if (value is not Velmora.IKeptJsonText kept || !kept.TryAppendJson(builder))
+        else if (!Velmora.KeptJson.TryAppendCollection(builder, value) && (value is not Velmora.IKeptJsonText kept || !kept.TryAppendJson(builder)))
         {
             JSON.SerializeInto(value, valueText);
         }

@@ -77,6 +77,43 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
         Assert.Equal((currency, "purchase", "1200", null, 1150L), ((string?)payload["currency"], (string?)payload["type"], (string?)payload["balance"], payload["itemtype"], (long?)payload["previous_balance"]));
     }
 
+    [Fact]
+    public void A_held_base_entry_cost_is_the_one_of_the_level_it_was_read_at_and_is_read_again_once_the_last_hold_ends()
+    {
+        var economy = GameBootBed.Get<SolitaireEconomyManager>();
+        var atStart = economy.GetCurrentCoreBaseEntryCost();
+        var other = Enumerable.Range(2, 30).First(level => WithHighestLevel(level, economy.GetCurrentCoreBaseEntryCost) != atStart);
+        int Cost() => (int)Service.CreateGameCurrencyTransactionPayload("HC", "game_end", "remaining_card", 10, 5)["base_entry_cost"]!;
+
+        using (Service.HoldBaseEntryCost())
+        {
+            Assert.Equal(atStart, Cost());
+            using (Service.HoldBaseEntryCost())
+            {
+                Assert.Equal(atStart, WithHighestLevel(other, Cost));
+            }
+
+            Assert.Equal(atStart, WithHighestLevel(other, Cost));
+        }
+
+        Assert.NotEqual(atStart, WithHighestLevel(other, Cost));
+        Assert.Equal(atStart, Cost());
+    }
+
+    private T WithHighestLevel<T>(int level, Func<T> read)
+    {
+        var before = _bed.Model.lastUnlockedLevel.Value;
+        _bed.Model.lastUnlockedLevel.Value = level;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            _bed.Model.lastUnlockedLevel.Value = before;
+        }
+    }
+
     [Theory]
     [InlineData(-1, "")]
     [InlineData(0, "0")]

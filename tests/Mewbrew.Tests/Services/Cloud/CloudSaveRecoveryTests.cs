@@ -294,6 +294,35 @@ public sealed class CloudSaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_list_and_a_map_saved_again_in_the_run_hold_the_serializers_text_in_both_files_and_read_back_after_a_restart()
+    {
+        const string features = PlayerDataKeys.LIST_STRING_UNLOCKED_FEATURES;
+        const string stars = PlayerDataKeys.DICT_INT_INT_STAR_COUNT;
+        var unlocked = new List<string> { "Solitaire-Undo", "Solitaire-WildCard-InGame" };
+        var counts = new Dictionary<int, int> { [2] = 3, [1] = 2 };
+        using (Start())
+        {
+            SDK.CloudSave.Save(features, new List<string> { "Solitaire-Undo" });
+            SDK.CloudSave.Save(stars, new Dictionary<int, int> { [2] = 1 });
+
+            SDK.CloudSave.Save(features, unlocked);
+            SDK.CloudSave.Save(stars, counts);
+
+            foreach (var (key, value) in new (string, object)[] { (features, unlocked), (stars, counts) })
+            {
+                Assert.Equal(JSON.Serialize(value), JSON.ReadEncryptedFile(ValueFile(key)));
+                Assert.Equal(File.ReadAllBytes(ValueFile(key)), File.ReadAllBytes(ValueFile(key) + CloudSave.BackupSuffix));
+            }
+        }
+
+        using (Start())
+        {
+            Assert.Equal(unlocked, SDK.CloudSave.Load(features, new List<string>()));
+            Assert.Equal(counts, SDK.CloudSave.Load(stars, new Dictionary<int, int>()));
+        }
+    }
+
+    [Fact]
     public void A_value_the_disk_refuses_is_logged_once_stays_waiting_and_is_written_and_marked_when_space_returns()
     {
         using (var run = Start())

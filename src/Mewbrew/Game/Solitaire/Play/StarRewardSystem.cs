@@ -53,8 +53,45 @@ public class StarRewardSystem : IInitializable
         IsChestRewardFeatureUnlocked() && level > AppConfigGetter.Get_UNCOUNTED_REWARD_LEVEL();
 
     /// <summary>The chest after the last claimed one in the cycle; none (with an error) when the tables have a gap.</summary>
-    public StarChestReward? GetCurrentChestRewardData() =>
-        GetChestAt((_playerDataGetter?.GetValue_LastClaimedStarChestOrder() ?? -1) + 1);
+    public StarChestReward? GetCurrentChestRewardData()
+    {
+        var position = (_playerDataGetter?.GetValue_LastClaimedStarChestOrder() ?? -1) + 1;
+        if (_chestHolds > 0 && _heldChest is { } held && held.Position == position)
+        {
+            return held.Chest;
+        }
+
+        var chest = GetChestAt(position);
+        // A missing chest is looked up (and logged) again as before.
+        _heldChest = _chestHolds > 0 && chest is not null ? (position, chest) : null;
+        return chest;
+    }
+
+    /// <summary>
+    /// Until the answer is disposed, the chest being filled is read from its tables once for as long as the cycle stays at
+    /// it: a win asks for it several times in one go, and a claim moves the cycle on.
+    /// </summary>
+    public ChestHold HoldCurrentChest()
+    {
+        _chestHolds++;
+        return new ChestHold(this);
+    }
+
+    private int _chestHolds;
+    private (int Position, StarChestReward Chest)? _heldChest;
+
+    private void ReleaseChest()
+    {
+        if (--_chestHolds == 0)
+        {
+            _heldChest = null;
+        }
+    }
+
+    public readonly struct ChestHold(StarRewardSystem owner) : IDisposable
+    {
+        public void Dispose() => owner?.ReleaseChest();
+    }
 
     /// <summary>The star requirement of the star chest being filled; 0 when there is none.</summary>
     public virtual int GetCurrentChestStarRequirement() => GetCurrentChestRewardData()?.StarRequirement ?? 0;

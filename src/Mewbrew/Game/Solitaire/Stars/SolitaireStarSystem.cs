@@ -52,6 +52,7 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
 
     public void SubmitScoreForStars(SolitaireGameplayType type)
     {
+        using var chest = StarRewards?.HoldCurrentChest();
         var book = _bookkeepingSolitaire;
         var level = GetCurrentLevelNumber();
         var score = ScoreRecord?.score.Value ?? 0;

@@ -175,6 +175,7 @@ public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateA
         RemoveCachedGameEndAnalytics();
         if (_analyticsService is { } service)
         {
+            using var hold = service.HoldBaseEntryCost();
             service.Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(service.GetCoinBalanceWithoutWinBonusAndTallyReward());
             service.Track_Game_End_Win(DeckCount);
             service.Track_Milestone_Level_Solitaire();

@@ -142,8 +142,45 @@ public partial class AnalyticsService
     };
 
     /// <summary>The core base entry cost; raises for a highest unlocked level without a manifest.</summary>
-    protected int CoreBaseEntryCost() =>
+    protected int CoreBaseEntryCost()
+    {
+        if (_baseEntryCostHolds == 0)
+        {
+            return ReadCoreBaseEntryCost();
+        }
+
+        _heldBaseEntryCost ??= ReadCoreBaseEntryCost();
+        return _heldBaseEntryCost.Value;
+    }
+
+    /// <summary>
+    /// Until the answer is disposed, the events built read the level's manifest for the base entry cost once: a level's
+    /// end sends several coin events in one go, and nothing between them changes the cost.
+    /// </summary>
+    public BaseEntryCostHold HoldBaseEntryCost()
+    {
+        _baseEntryCostHolds++;
+        return new BaseEntryCostHold(this);
+    }
+
+    private int _baseEntryCostHolds;
+    private int? _heldBaseEntryCost;
+
+    private int ReadCoreBaseEntryCost() =>
         (_solitaireEconomyManager.Value ?? throw new InvalidOperationException("No solitaire economy is bound")).GetCurrentCoreBaseEntryCost();
+
+    private void ReleaseBaseEntryCost()
+    {
+        if (--_baseEntryCostHolds == 0)
+        {
+            _heldBaseEntryCost = null;
+        }
+    }
+
+    public readonly struct BaseEntryCostHold(AnalyticsService owner) : IDisposable
+    {
+        public void Dispose() => owner?.ReleaseBaseEntryCost();
+    }
 
     private Solitaire.Boosters.Interfaces.IBoosterModel Booster(IPlayerTransactionData transactionData) =>
         _boosterDataContainer?.GetBooster.ByStringId(transactionData.DataStringValue)

@@ -109,6 +109,22 @@ public sealed class StarAndChestTests : IDisposable
     }
 
     [Fact]
+    public void A_win_claims_the_chest_its_tables_hold_then_even_when_they_changed_since_the_last_win()
+    {
+        Chest(0, "wood", 1);
+        Chest(1, "gold", 1);
+        Win(5, 300);
+        Assert.Equal("wood", _bed.BookKeeping.cachedStarChestID);
+
+        Chest(1, "silver", 2);
+        Win(6, 300);
+
+        Assert.Equal("silver", _bed.BookKeeping.cachedStarChestID);
+        Assert.Equal(2, _bed.BookKeeping.cachedStarRequirement);
+        Assert.Equal(3, _bed.PlayerData.usedStarToClaim.Value);
+    }
+
+    [Fact]
     public void A_progress_based_coin_reward_pays_the_cafe_income_times_its_number_after_the_fixed_rewards()
     {
         Chest(0, "wood", 1, [new PlayerTransactionData(StarRewardSystem.ProgressBasedCoinKey, 2.5), new PlayerTransactionData("INT_PLAYER_STAR", 0)]);
