@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Logging;
@@ -74,6 +75,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
 
     // The head being uploaded; one send loop runs at a time, so one list serves every batch.
     private readonly List<Stat> sendingBatch = new(MaxBatch);
+
+    // The send loop's answer, read before its next batch goes out.
+    private readonly Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> loopAnswer = new();
 
     // Every new record is written through this one buffer, so a record costs no stream or writer of its own.
     private readonly MemoryStream recordBuffer = new();
@@ -169,15 +173,27 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     }
 
     /// <summary>Uploads one batch; anything but an answer of 200 is an error.</summary>
-    public virtual async Task Send(IReadOnlyList<Stat> batch) => CheckAnswer(await StartSend(batch), batch.Count);
+    public virtual async Task Send(IReadOnlyList<Stat> batch)
+    {
+        var (client, path, body) = PrepareSend(batch);
+        CheckAnswer(await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(path, Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes), batch.Count);
+    }
 
-    private Task<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartSend(IReadOnlyList<Stat> batch)
+    // The loop's send, into its kept answer. Awaited without the loop's context, it goes on where the exchange ends, as an
+    // awaited task did; with it, it would wait for the loop's next pump.
+    private ConfiguredValueTaskAwaitable<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartLoopSend(IReadOnlyList<Stat> batch)
+    {
+        var (client, path, body) = PrepareSend(batch);
+        return client.SendAsync(path, Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes, loopAnswer).ConfigureAwait(false);
+    }
+
+    private (Zentrova.Network.IHttpClient Client, string Path, ReadOnlyMemory<byte> Body) PrepareSend(IReadOnlyList<Stat> batch)
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
         // The client copies the body before it returns, so the kept buffer is free again for the next batch.
         var body = BuildBodyUtf8(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
-        return client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        return (client, server.ApiPath(EventsLogEndpoint), body);
     }
 
     private static void CheckAnswer(Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> response, int count)
@@ -393,7 +409,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
                     verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
                 }
 
-                CheckAnswer(await StartSend(batch), batch.Count);
+                CheckAnswer(await StartLoopSend(batch), batch.Count);
                 Remove(batch);
             }
             catch (MalformedBatchException refused)
