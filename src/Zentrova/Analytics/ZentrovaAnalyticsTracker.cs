@@ -76,6 +76,10 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     // The head being uploaded; one send loop runs at a time, so one list serves every batch.
     private readonly List<Stat> sendingBatch = new(MaxBatch);
 
+    // The running send loop, read once as it ends, so its pooled state goes back for the next run.
+    private ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter sendLoop;
+    private readonly Action sendLoopEnded;
+
     // The send loop's answer, read before its next batch goes out.
     private readonly Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> loopAnswer = new();
 
@@ -116,6 +120,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         recordWriter = new BinaryWriter(recordBuffer, Encoding.UTF8, leaveOpen: true);
         requestOutput = new StringWriter(requestBuilder, CultureInfo.InvariantCulture);
         wasSent = sentBatch.Contains;
+        sendLoopEnded = SendLoopEnded;
     }
 
     public override void Init()
@@ -125,7 +130,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         if (!QueueIsEmpty)
         {
             SendLoopIsActive = true;
-            SendLeftRecords().Forget(Logger.Tag);
+            StartSendLoop(batchingDelay: false);
         }
     }
 
@@ -311,9 +316,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             : config.GetIntWithExplicitDefaultValue(DelayKey, DefaultDelay);
     }
 
-    private Task SendLeftRecords() => SendQueued(batchingDelay: false);
-
-    // Queued in the call itself; only the event that starts the send loop makes a task, so an event makes no task of its own.
+    // Queued in the call itself, so an event makes no task of its own; the one that starts the send loop reuses the last run's state.
     private void EnqueueStat(Stat stat)
     {
         try
@@ -334,11 +337,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         if (stat.Name != BannerImpressionEvent && !SendLoopIsActive)
         {
             SendLoopIsActive = true;
-            SendAfterBatchingDelay().Forget(Logger.Tag);
+            StartSendLoop(batchingDelay: true);
         }
     }
-
-    private Task SendAfterBatchingDelay() => SendQueued(batchingDelay: true);
 
     // The oldest records go first; only stored records count toward the bound.
     private void MakeRoom(long size)
@@ -382,9 +383,44 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         return (int)((Engine.Timing.Time.UnscaledTimeAsDouble - started) * 1000);
     }
 
+    // Run unawaited, its failure logged as an unawaited task's is. Each run of batches reuses the last run's state, so the
+    // event that starts a run makes no task of its own.
+    private void StartSendLoop(bool batchingDelay)
+    {
+        var loop = SendQueued(batchingDelay).ConfigureAwait(false).GetAwaiter();
+        if (loop.IsCompleted)
+        {
+            EndSendLoop(loop);
+            return;
+        }
+
+        sendLoop = loop;
+        loop.UnsafeOnCompleted(sendLoopEnded);
+    }
+
+    private void SendLoopEnded()
+    {
+        var loop = sendLoop;
+        sendLoop = default;
+        EndSendLoop(loop);
+    }
+
+    private static void EndSendLoop(ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter loop)
+    {
+        try
+        {
+            loop.GetResult();
+        }
+        catch (Exception failure)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure, Logger.Tag);
+        }
+    }
+
     // The waits, the loop and each batch's send in one method: every awaited level in between made a task and its
     // continuation for each upload.
-    private async Task SendQueued(bool batchingDelay)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask SendQueued(bool batchingDelay)
     {
         var waited = await WaitForInitCallCompletion();
         if (batchingDelay)
