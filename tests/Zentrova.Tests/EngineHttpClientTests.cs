@@ -94,6 +94,74 @@ public sealed class EngineHttpClientTests
         Assert.Equal((1, 2, 3), frames);
     }
 
+    // The loop's upload awaits its kept-record send without the loop's context: it must go on inside the step that ends the
+    // exchange, as a caller of the task form does, not behind what the loop's pump already holds.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_caller_goes_on_where_the_exchange_ends_before_the_frames_posted_work(bool keptRecord)
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, "{}");
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress) };
+        var answer = new ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>();
+        var order = new List<string>();
+
+        async Task Exchange()
+        {
+            await FrameTask.NextFrame();
+            var response = keptRecord
+                ? await client.SendAsync("/x", HttpMethod.POST, "{}"u8.ToArray().AsMemory(), false, 1024, answer).ConfigureAwait(false)
+                : await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>("/x", HttpMethod.POST, "{}"u8.ToArray().AsMemory(), false, 1024);
+            order.Add("answered " + response.HttpStatusCode + " in frame " + Time.FrameCount);
+        }
+
+        var sent = LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+        {
+            var exchange = Exchange();
+            await FrameTask.NextFrame();
+            var sentIn = Time.FrameCount;
+            await FrameTask.YieldPostLateUpdate();
+            while (Engine.Networking.WebRequest.ActiveTransfers > 0)
+            {
+                Engine.Networking.WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+
+            // Posted as the frame after the send ends, so the loop's pump runs it in the frame the exchange ends in.
+            await FrameTask.NextFrame();
+            await FrameTask.YieldEndOfFrame();
+            SynchronizationContext.Current!.Post(_ => order.Add("posted in frame " + Time.FrameCount), null);
+            await exchange;
+            return sentIn;
+        }));
+
+        Assert.Equal(["answered 200 in frame " + (sent + 2), "posted in frame " + (sent + 2)], order);
+    }
+
+    [Fact]
+    public void A_kept_record_reads_each_exchange_alone()
+    {
+        using var sdk = new SdkFixture();
+        using var refusing = new RecordingPeer(404, """{"code":12,"message":"missing"}""");
+        using var answering = new RecordingPeer(200, "{}");
+        var client = new EngineHttpClient { BaseUri = new Uri(refusing.BaseAddress), TimeoutSeconds = 2 };
+        var answer = new ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>();
+
+        (StatusCode, int, bool Data, bool ErrorData) SendTo(string address)
+        {
+            client.BaseUri = new Uri(address);
+            var response = LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+                await client.SendAsync("/x", HttpMethod.POST, "{}"u8.ToArray().AsMemory(), false, 1024, answer).ConfigureAwait(false)));
+            Assert.Same(answer, response);
+            return (response.StatusCode, response.HttpStatusCode, response.Data is not null, response.ErrorData is not null);
+        }
+
+        Assert.Equal((StatusCode.Completed, 404, false, true), SendTo(refusing.BaseAddress));
+        Assert.Equal((StatusCode.Completed, 200, true, false), SendTo(answering.BaseAddress));
+        Assert.Equal((StatusCode.Failed, 0, false, false), SendTo("http://127.0.0.1:" + FreePort()));
+        Assert.Equal((StatusCode.Completed, 200, true, false), SendTo(answering.BaseAddress));
+    }
+
     [Theory]
     [InlineData("refused")]
     [InlineData("slow")]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Logging;
@@ -75,6 +76,13 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     // The head being uploaded; one send loop runs at a time, so one list serves every batch.
     private readonly List<Stat> sendingBatch = new(MaxBatch);
 
+    // The running send loop, read once as it ends, so its pooled state goes back for the next run.
+    private ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter sendLoop;
+    private readonly Action sendLoopEnded;
+
+    // The send loop's answer, read before its next batch goes out.
+    private readonly Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> loopAnswer = new();
+
     // Every new record is written through this one buffer, so a record costs no stream or writer of its own.
     private readonly MemoryStream recordBuffer = new();
     private readonly BinaryWriter recordWriter;
@@ -112,6 +120,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         recordWriter = new BinaryWriter(recordBuffer, Encoding.UTF8, leaveOpen: true);
         requestOutput = new StringWriter(requestBuilder, CultureInfo.InvariantCulture);
         wasSent = sentBatch.Contains;
+        sendLoopEnded = SendLoopEnded;
     }
 
     public override void Init()
@@ -121,7 +130,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         if (!QueueIsEmpty)
         {
             SendLoopIsActive = true;
-            SendLeftRecords().Forget(Logger.Tag);
+            StartSendLoop(batchingDelay: false);
         }
     }
 
@@ -169,15 +178,27 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     }
 
     /// <summary>Uploads one batch; anything but an answer of 200 is an error.</summary>
-    public virtual async Task Send(IReadOnlyList<Stat> batch) => CheckAnswer(await StartSend(batch), batch.Count);
+    public virtual async Task Send(IReadOnlyList<Stat> batch)
+    {
+        var (client, path, body) = PrepareSend(batch);
+        CheckAnswer(await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(path, Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes), batch.Count);
+    }
 
-    private Task<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartSend(IReadOnlyList<Stat> batch)
+    // The loop's send, into its kept answer. Awaited without the loop's context, it goes on where the exchange ends, as an
+    // awaited task did; with it, it would wait for the loop's next pump.
+    private ConfiguredValueTaskAwaitable<Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse>> StartLoopSend(IReadOnlyList<Stat> batch)
+    {
+        var (client, path, body) = PrepareSend(batch);
+        return client.SendAsync(path, Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes, loopAnswer).ConfigureAwait(false);
+    }
+
+    private (Zentrova.Network.IHttpClient Client, string Path, ReadOnlyMemory<byte> Body) PrepareSend(IReadOnlyList<Stat> batch)
     {
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
         // The client copies the body before it returns, so the kept buffer is free again for the next batch.
         var body = BuildBodyUtf8(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
-        return client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        return (client, server.ApiPath(EventsLogEndpoint), body);
     }
 
     private static void CheckAnswer(Zentrova.Network.ResponseMessage<GameServerEmptyResponse, GameServerErrorResponse> response, int count)
@@ -295,9 +316,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             : config.GetIntWithExplicitDefaultValue(DelayKey, DefaultDelay);
     }
 
-    private Task SendLeftRecords() => SendQueued(batchingDelay: false);
-
-    // Queued in the call itself; only the event that starts the send loop makes a task, so an event makes no task of its own.
+    // Queued in the call itself, so an event makes no task of its own; the one that starts the send loop reuses the last run's state.
     private void EnqueueStat(Stat stat)
     {
         try
@@ -318,11 +337,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         if (stat.Name != BannerImpressionEvent && !SendLoopIsActive)
         {
             SendLoopIsActive = true;
-            SendAfterBatchingDelay().Forget(Logger.Tag);
+            StartSendLoop(batchingDelay: true);
         }
     }
-
-    private Task SendAfterBatchingDelay() => SendQueued(batchingDelay: true);
 
     // The oldest records go first; only stored records count toward the bound.
     private void MakeRoom(long size)
@@ -366,9 +383,44 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         return (int)((Engine.Timing.Time.UnscaledTimeAsDouble - started) * 1000);
     }
 
+    // Run unawaited, its failure logged as an unawaited task's is. Each run of batches reuses the last run's state, so the
+    // event that starts a run makes no task of its own.
+    private void StartSendLoop(bool batchingDelay)
+    {
+        var loop = SendQueued(batchingDelay).ConfigureAwait(false).GetAwaiter();
+        if (loop.IsCompleted)
+        {
+            EndSendLoop(loop);
+            return;
+        }
+
+        sendLoop = loop;
+        loop.UnsafeOnCompleted(sendLoopEnded);
+    }
+
+    private void SendLoopEnded()
+    {
+        var loop = sendLoop;
+        sendLoop = default;
+        EndSendLoop(loop);
+    }
+
+    private static void EndSendLoop(ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter loop)
+    {
+        try
+        {
+            loop.GetResult();
+        }
+        catch (Exception failure)
+        {
+            Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure, Logger.Tag);
+        }
+    }
+
     // The waits, the loop and each batch's send in one method: every awaited level in between made a task and its
     // continuation for each upload.
-    private async Task SendQueued(bool batchingDelay)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask SendQueued(bool batchingDelay)
     {
         var waited = await WaitForInitCallCompletion();
         if (batchingDelay)
@@ -393,7 +445,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
                     verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
                 }
 
-                CheckAnswer(await StartSend(batch), batch.Count);
+                CheckAnswer(await StartLoopSend(batch), batch.Count);
                 Remove(batch);
             }
             catch (MalformedBatchException refused)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Core;
@@ -49,6 +50,25 @@ public sealed class ResponseMessage<TSuccessData, TErrorData>
     public DateTime RequestStartTime { get; set; }
 
     public bool IsSuccessful => HttpStatusCode == 200 && StatusCode == StatusCode.Completed && Data is not null;
+
+    /// <summary>Makes a kept record read as a new one, started at <paramref name="startTime"/>.</summary>
+    internal void Restart(DateTime startTime)
+    {
+        StatusCode = StatusCode.Failed;
+        HttpStatusCode = 0;
+        Data = default;
+        ErrorData = default;
+        RequestStartTime = startTime;
+    }
+
+    internal void CopyFrom(ResponseMessage<TSuccessData, TErrorData> other)
+    {
+        StatusCode = other.StatusCode;
+        HttpStatusCode = other.HttpStatusCode;
+        Data = other.Data;
+        ErrorData = other.ErrorData;
+        RequestStartTime = other.RequestStartTime;
+    }
 }
 
 public sealed class ServerResponseDeserializationException(string endpoint, Exception inner) : Exception(inner.Message, inner)
@@ -76,6 +96,21 @@ public interface IHttpClient
     /// <summary>As the bounded send of UTF-8 bytes; the bytes are read before the call returns, so the caller may reuse them.</summary>
     Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes) =>
         SendAsync<TSuccessData, TErrorData>(path, method, utf8Content.ToArray(), signed, maxBodyBytes);
+
+    /// <summary>
+    /// As the bounded send of UTF-8 bytes, its outcome written into <paramref name="answer"/>, a record the caller keeps
+    /// and reads before it sends again (it is cleared as the exchange starts). Awaited once. Awaited without the loop's
+    /// context (<c>ConfigureAwait(false)</c>), the caller goes on where the exchange ends, on the loop's thread, in the
+    /// same phase; with it, in the loop's next pump.
+    /// </summary>
+    ValueTask<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes, ResponseMessage<TSuccessData, TErrorData> answer) =>
+        Fill(SendAsync<TSuccessData, TErrorData>(path, method, utf8Content, signed, maxBodyBytes), answer);
+
+    private static async ValueTask<ResponseMessage<TSuccessData, TErrorData>> Fill<TSuccessData, TErrorData>(Task<ResponseMessage<TSuccessData, TErrorData>> sent, ResponseMessage<TSuccessData, TErrorData> answer)
+    {
+        answer.CopyFrom(await sent);
+        return answer;
+    }
 }
 
 /// <summary>
@@ -191,19 +226,28 @@ public sealed class EngineHttpClient : IHttpClient
         SendAsync<TSuccessData, TErrorData>(path, method, postContent, signed, MaxBodyBytes);
 
     public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes) =>
-        Send<TSuccessData, TErrorData>(path, method, postContent, null, signed, maxBodyBytes);
+        Send<TSuccessData, TErrorData>(path, method, postContent, null, signed, maxBodyBytes).AsTask();
 
     /// <summary>The bytes are the request's from here on: a sent body is not copied again, so the caller must not change them.</summary>
     public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, byte[] utf8Content, bool signed, long maxBodyBytes) =>
-        Send<TSuccessData, TErrorData>(path, method, null, utf8Content, signed, maxBodyBytes);
+        Send<TSuccessData, TErrorData>(path, method, null, utf8Content, signed, maxBodyBytes).AsTask();
 
     /// <summary>The bytes are copied into the request before the call returns, so the caller may reuse them at once.</summary>
     public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes) =>
-        Send<TSuccessData, TErrorData>(path, method, null, null, signed, maxBodyBytes, utf8Content);
+        Send<TSuccessData, TErrorData>(path, method, null, null, signed, maxBodyBytes, utf8Content).AsTask();
+
+    /// <summary>
+    /// The copied bytes' exchange over a kept record and a pooled wait: once they are warm, an exchange that runs again
+    /// and again (the analytics upload) makes nothing on the loop's thread.
+    /// </summary>
+    public ValueTask<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, ReadOnlyMemory<byte> utf8Content, bool signed, long maxBodyBytes, ResponseMessage<TSuccessData, TErrorData> answer) =>
+        Send(path, method, null, null, signed, maxBodyBytes, utf8Content, answer);
 
     // The content comes as a text or as its UTF-8; the text is made from the bytes only where it is read (a query, the log).
-    // Bytes to copy come as a memory instead, read (and copied) before the first wait.
-    private async Task<ResponseMessage<TSuccessData, TErrorData>> Send<TSuccessData, TErrorData>(string path, HttpMethod method, string? postContent, byte[]? utf8Content, bool signed, long maxBodyBytes, ReadOnlyMemory<byte>? copiedContent = null)
+    // Bytes to copy come as a memory instead, read (and copied) before the first wait. Its state goes back to a pool when
+    // its one awaiter has the outcome; that awaiter is the task the public sends hand out, or the kept record's caller.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<ResponseMessage<TSuccessData, TErrorData>> Send<TSuccessData, TErrorData>(string path, HttpMethod method, string? postContent, byte[]? utf8Content, bool signed, long maxBodyBytes, ReadOnlyMemory<byte>? copiedContent = null, ResponseMessage<TSuccessData, TErrorData>? answer = null)
     {
         if (copiedContent is { } copied && (method == HttpMethod.GET || Logs.Logs.Info is not null))
         {
@@ -212,7 +256,8 @@ public sealed class EngineHttpClient : IHttpClient
             copiedContent = null;
         }
 
-        var response = new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
+        var response = answer ?? new ResponseMessage<TSuccessData, TErrorData>();
+        response.Restart(SDKClock.UtcNow);
         if (baseUri is null)
         {
             return response;
