@@ -314,12 +314,12 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         await WaitForAnimation();
         isAnimating = true;
-        var shows = TakeTaskList();
+        var shows = TakeShowList();
         try
         {
             foreach (var item in Objects(isPreviousMaskHidden))
             {
-                shows.Add(item.Show());
+                shows.Add(item.ShowOnce());
             }
 
             // They run together; waiting for each in turn ends when the last of them ends, with no combined task.
@@ -331,7 +331,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         finally
         {
             isAnimating = false;
-            GiveBack(shows);
+            shows.Clear();
+            _spareShows = shows;
         }
     }
 
@@ -363,6 +364,16 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     // Kept between shows and hides, which never overlap; one taken while another is out is made anew.
     private List<Task>? _spareTasks;
     private readonly List<BaseTutorialObject> _shownObjects = new();
+
+    // Each show in it is awaited once, in turn.
+    private List<ValueTask>? _spareShows = new(8);
+
+    private List<ValueTask> TakeShowList()
+    {
+        var list = _spareShows ?? new List<ValueTask>();
+        _spareShows = null;
+        return list;
+    }
 
     private List<Task> TakeTaskList()
     {
