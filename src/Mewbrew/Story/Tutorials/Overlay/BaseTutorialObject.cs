@@ -24,7 +24,13 @@ public class BaseTutorialObject : Component
     private readonly ShowSteps _showSteps;
     private bool _shownStatus;
 
-    public BaseTutorialObject() => _showSteps = new ShowSteps(this);
+    private readonly HideSteps _hideSteps;
+
+    public BaseTutorialObject()
+    {
+        _showSteps = new ShowSteps(this);
+        _hideSteps = new HideSteps(this);
+    }
 
     public bool IsShown => _shownStatus;
 
@@ -55,6 +61,34 @@ public class BaseTutorialObject : Component
         _ = _showSteps.Start(autoHideAfter: false, logFailure: true);
         AutoHideObject().Forget();
         return ValueTask.CompletedTask;
+    }
+
+    /// <summary>The same hide as <see cref="Hide"/>, for a caller that awaits it once, straight away, as <see cref="ShowOnce"/>.</summary>
+    public ValueTask HideOnce()
+    {
+        if (!_shownStatus)
+        {
+            return ValueTask.CompletedTask;
+        }
+
+        if (_hideSteps.IsRunning)
+        {
+            return new ValueTask(Hide());
+        }
+
+        try
+        {
+            _shownStatus = false;
+            _disposables.Clear();
+            OnHidden();
+            UIAnimatorUtility.AnimateHideUI(uiAnimator);
+        }
+        catch (Exception failure)
+        {
+            return ValueTask.FromException(failure);
+        }
+
+        return _hideSteps.Start();
     }
 
     public Task Show()
@@ -337,6 +371,86 @@ public class BaseTutorialObject : Component
 
         // Ended on the loop's thread inside the phase that released the last wait: its awaiter resumes right there, as
         // it does after a task's end, not posted to the loop.
+        public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+            _core.OnCompleted(continuation, state, token, flags & ~ValueTaskSourceOnCompletedFlags.UseSchedulingContext);
+    }
+
+    /// <summary><see cref="Hide"/>'s wait for the animators and what follows it, as <see cref="ShowSteps"/> runs a show.</summary>
+    private sealed class HideSteps : IValueTaskSource
+    {
+        private readonly BaseTutorialObject _owner;
+        private readonly Action _afterHideEnded;
+        private ManualResetValueTaskSourceCore<bool> _core;
+        private ValueTaskAwaiter _wait;
+
+        public HideSteps(BaseTutorialObject owner)
+        {
+            _owner = owner;
+            _afterHideEnded = AfterHideEnded;
+        }
+
+        public bool IsRunning { get; private set; }
+
+        public ValueTask Start()
+        {
+            IsRunning = true;
+            var version = _core.Version;
+            try
+            {
+                _wait = UIAnimatorUtility.WaitHideEnded(_owner.uiAnimator).GetAwaiter();
+                if (_wait.IsCompleted)
+                {
+                    AfterHideEnded();
+                }
+                else
+                {
+                    _wait.UnsafeOnCompleted(_afterHideEnded);
+                }
+            }
+            catch (Exception failure)
+            {
+                _core.SetException(failure);
+            }
+
+            return new ValueTask(this, version);
+        }
+
+        private void AfterHideEnded()
+        {
+            try
+            {
+                _wait.GetResult();
+                _wait = default;
+                if (!_owner.IsDestroyed)
+                {
+                    _owner.SceneObject.SetActive(false);
+                }
+            }
+            catch (Exception failure)
+            {
+                _wait = default;
+                _core.SetException(failure);
+                return;
+            }
+
+            _core.SetResult(true);
+        }
+
+        public void GetResult(short token)
+        {
+            try
+            {
+                _core.GetResult(token);
+            }
+            finally
+            {
+                _core.Reset();
+                IsRunning = false;
+            }
+        }
+
+        public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
+
         public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
             _core.OnCompleted(continuation, state, token, flags & ~ValueTaskSourceOnCompletedFlags.UseSchedulingContext);
     }
