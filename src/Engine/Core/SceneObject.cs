@@ -487,15 +487,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        foreach (var target in Descendants(includeSelf: true))
-        {
-            target.IsDestroyed = true;
-            foreach (var component in target.components)
-            {
-                component.IsDestroyed = true;
-            }
-        }
-
+        MarkDestroyed(this);
         var loop = Lifecycle.Loop;
         if (!immediate && loop is not null && loop.IsInFrame)
         {
@@ -515,30 +507,96 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        var subtree = Descendants(includeSelf: true).ToArray();
-        foreach (var target in subtree)
+        // The subtree as it stands now, and each object's components as they stand when its turn comes: the hooks may
+        // add or destroy others. The lists are kept from one destroy to the next (a hook's own destroy takes another).
+        var subtree = RentSubtreeList();
+        try
         {
-            target.DestroyProcessed = true;
-            target.LifecycleActive = false;
-        }
-
-        foreach (var target in subtree)
-        {
-            foreach (var component in target.components.ToArray())
+            CollectSubtree(this, subtree);
+            foreach (var target in subtree)
             {
-                component.Disable();
+                target.DestroyProcessed = true;
+                target.LifecycleActive = false;
+            }
+
+            foreach (var target in subtree)
+            {
+                target.ForEachComponentSnapshot(static component => component.Disable());
+            }
+
+            foreach (var target in subtree)
+            {
+                target.ForEachComponentSnapshot(static component => component.FinishDestroy());
             }
         }
-
-        foreach (var target in subtree)
+        finally
         {
-            foreach (var component in target.components.ToArray())
-            {
-                component.FinishDestroy();
-            }
+            ReturnSubtreeList(subtree);
         }
 
         Transform.DetachForDestroy();
+    }
+
+    [ThreadStatic]
+    private static Stack<List<SceneObject>>? spareSubtrees;
+
+    private static List<SceneObject> RentSubtreeList() =>
+        spareSubtrees is { Count: > 0 } spare ? spare.Pop() : new List<SceneObject>();
+
+    private static void ReturnSubtreeList(List<SceneObject> list)
+    {
+        list.Clear();
+        (spareSubtrees ??= new Stack<List<SceneObject>>()).Push(list);
+    }
+
+    private static void MarkDestroyed(SceneObject target)
+    {
+        target.IsDestroyed = true;
+        foreach (var component in target.components)
+        {
+            component.IsDestroyed = true;
+        }
+
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkDestroyed(children[i].SceneObject);
+        }
+    }
+
+    // Parents before children, in child order, as Descendants lists them.
+    private static void CollectSubtree(SceneObject target, List<SceneObject> into)
+    {
+        into.Add(target);
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectSubtree(children[i].SceneObject, into);
+        }
+    }
+
+    private void ForEachComponentSnapshot(Action<Component> action)
+    {
+        var count = components.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            components.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+            {
+                action(snapshot[i]);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     internal bool DestroyProcessed { get; private set; }

@@ -27,7 +27,12 @@ public sealed class DrawList
     private readonly List<(float Distance, int Sequence, int First, int Count)> passUnits = new();
     private readonly List<Camera> cameras = new();
     private readonly List<UILayer> layers = new();
-    private readonly List<List<SortUnit>> layerMembers = new();
+    // Room for a screen's UI layers and their pieces from the start, so a layer first drawn mid-play (an overlay turned
+    // on) takes a list that has room, not one that grows in its first frame.
+    private const int InitialLayers = 16;
+    private const int InitialLayerMembers = 32;
+
+    private readonly List<List<SortUnit>> layerMembers = NewLayerMembers();
     private int layerMembersUsed;
     private CameraPass currentPass;
     private Renderer? current;
@@ -366,11 +371,22 @@ public sealed class DrawList
         return null;
     }
 
+    private static List<List<SortUnit>> NewLayerMembers()
+    {
+        var lists = new List<List<SortUnit>>(InitialLayers);
+        for (var i = 0; i < InitialLayers; i++)
+        {
+            lists.Add(new List<SortUnit>(InitialLayerMembers));
+        }
+
+        return lists;
+    }
+
     private List<SortUnit> NextLayerMembers()
     {
         if (layerMembersUsed == layerMembers.Count)
         {
-            layerMembers.Add(new List<SortUnit>());
+            layerMembers.Add(new List<SortUnit>(InitialLayerMembers));
         }
 
         var members = layerMembers[layerMembersUsed++];

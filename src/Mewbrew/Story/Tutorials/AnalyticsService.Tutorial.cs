@@ -13,9 +13,20 @@ public partial class AnalyticsService
         return payload;
     }
 
-    public void Track_Screen_Shown_TutorialStart(string? tutorialID) => Run("Track_Screen_Shown_TutorialStart", () =>
-        SendScreenShown(AnalyticsScreenName.Tutorial, "stage", "start", CreateTutorialPayload(tutorialID)));
+    public void Track_Screen_Shown_TutorialStart(string? tutorialID) => SendTutorialShown("Track_Screen_Shown_TutorialStart", "start", tutorialID);
 
-    public void Track_Screen_Shown_TutorialFinish(string? tutorialID) => Run("Track_Screen_Shown_TutorialFinish", () =>
-        SendScreenShown(AnalyticsScreenName.Tutorial, "stage", "complete", CreateTutorialPayload(tutorialID)));
+    public void Track_Screen_Shown_TutorialFinish(string? tutorialID) => SendTutorialShown("Track_Screen_Shown_TutorialFinish", "complete", tutorialID);
+
+    // Guarded in place as Run guards, so the event makes no closure on its way.
+    private void SendTutorialShown(string operation, string stage, string? tutorialID)
+    {
+        try
+        {
+            SendScreenShown(AnalyticsScreenName.Tutorial, "stage", stage, CreateTutorialPayload(tutorialID));
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(operation, exception);
+        }
+    }
 }

@@ -363,6 +363,31 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.False(item.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A piece hidden and shown again while its first show still waits out its delay: both shows run to their end.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_shown_again_during_its_delay_ends_both_shows(bool awaitedThrough)
+    {
+        var piece = ScreenComposer.Empty(_overlay.Transform, "Again").AddComponent<BaseTutorialObject>();
+        piece.delayToShowObjectInSeconds = 1;
+        piece.SceneObject.SetActive(false);
+
+        var first = awaitedThrough ? piece.ShowOnce().AsTask() : piece.Show();
+        _bed.StepSeconds(0.3);
+        _ = piece.Hide();
+        _bed.Step(2);
+        var second = piece.ShowOnce().AsTask();
+        Assert.False(first.IsCompleted);
+        Assert.False(second.IsCompleted);
+
+        _bed.StepSeconds(1.5);
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.True(piece.IsShown && piece.SceneObject.ActiveSelf);
+        Assert.True(piece.ShowOnce().IsCompletedSuccessfully);
+    }
+
     private sealed class FixedLocator((Vector2 Position, Vector2 Size) target) : ITutorialTargetLocator
     {
         public (Vector2 Position, Vector2 Size)? Locate(string targetObjectId) => target;

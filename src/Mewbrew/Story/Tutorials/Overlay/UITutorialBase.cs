@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
@@ -49,6 +50,11 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     // it into the holes' container and places it.
     private SceneObject? _aheadHole;
 
+    // Made with the overlay, so a step's first show makes none.
+    private readonly ShowSteps _stepShow;
+
+    public UITutorialBase() => _stepShow = new ShowSteps(this);
+
     private BookKeepingTutorialData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
 
     private ITutorialTargetLocator? Locator => _locator ??= DIResolver.GetObject<ITutorialTargetLocator>();
@@ -70,7 +76,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _subscriptions.Clear();
         // A scene's overlay starts hidden: no step carries over from the scene before, and a canvas left on would dim it.
         HideNow();
-        TutorialSignal.tutorialStepTriggeredSignal.Listen(step => _ = SetTutorial(step, logFailure: true)).AddToDisposables(_subscriptions);
+        TutorialSignal.tutorialStepTriggeredSignal.Listen(SetTutorialFromSignal).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialSignal.Listen(() => HideTutorial().Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Listen(step => HideTutorialBasedOnTutorialData(step).Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.showActiveTutorialSignal.Listen(ShowActiveTutorial).AddToDisposables(_subscriptions);
@@ -267,6 +273,185 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         }
     }
 
+    // A step told by its signal: its hide, clear, build and show run over the kept steps below, with no task or state
+    // box; while they still run for the step before, as a task.
+    private void SetTutorialFromSignal(BaseTutorialData step)
+    {
+        if (_stepShow.IsRunning)
+        {
+            _ = SetTutorial(step, logFailure: true);
+            return;
+        }
+
+        var hideMasks = _hidePreviousBlackMask;
+        tutorialData = step;
+        _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
+        _stepShow.Start(hideMasks);
+    }
+
+    /// <summary>
+    /// <see cref="SetTutorial(BaseTutorialData)"/>'s steps (the hide, the clear and build, the show) for a setting nobody
+    /// waits for: each resumed where the method's awaits would resume it (inline, as the wait or piece before it ends);
+    /// a failure is logged and ends them.
+    /// </summary>
+    private sealed class ShowSteps
+    {
+        private readonly UITutorialBase _overlay;
+        private readonly Action _afterAnimation;
+        private readonly Action _afterPiece;
+        private ValueTaskAwaiter _wait;
+        private List<ValueTask>? _pieces;
+        private bool _includeMasks;
+        private bool _showing;
+        private int _next;
+
+        public ShowSteps(UITutorialBase overlay)
+        {
+            _overlay = overlay;
+            _afterAnimation = AfterAnimation;
+            _afterPiece = AfterPiece;
+        }
+
+        public bool IsRunning { get; private set; }
+
+        public void Start(bool includeMasks)
+        {
+            IsRunning = true;
+            _includeMasks = includeMasks;
+            _showing = false;
+            WaitForAnimation();
+        }
+
+        private void WaitForAnimation()
+        {
+            _wait = _overlay.WaitForAnimation().GetAwaiter();
+            if (_wait.IsCompleted)
+            {
+                AfterAnimation();
+            }
+            else
+            {
+                _wait.UnsafeOnCompleted(_afterAnimation);
+            }
+        }
+
+        private void AfterAnimation()
+        {
+            try
+            {
+                _wait.GetResult();
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            _overlay.isAnimating = true;
+            _pieces = _overlay.TakeShowList();
+            _next = 0;
+            try
+            {
+                foreach (var item in _overlay.Objects(_includeMasks))
+                {
+                    _pieces.Add(_showing ? item.ShowOnce() : item.HideOnce());
+                }
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            AwaitNext();
+        }
+
+        // They run together; waiting for each in turn ends when the last of them ends.
+        private void AwaitNext()
+        {
+            while (_next < _pieces!.Count)
+            {
+                _wait = _pieces[_next].GetAwaiter();
+                if (!_wait.IsCompleted)
+                {
+                    _wait.UnsafeOnCompleted(_afterPiece);
+                    return;
+                }
+
+                if (!TakeResult())
+                {
+                    return;
+                }
+            }
+
+            GiveBackPieces();
+            if (_showing)
+            {
+                End(null);
+                return;
+            }
+
+            try
+            {
+                _overlay.ClearTutorial();
+                _overlay.SpawnTutorial();
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return;
+            }
+
+            _showing = true;
+            WaitForAnimation();
+        }
+
+        private void AfterPiece()
+        {
+            if (TakeResult())
+            {
+                AwaitNext();
+            }
+        }
+
+        private bool TakeResult()
+        {
+            try
+            {
+                _wait.GetResult();
+                _next++;
+                return true;
+            }
+            catch (Exception failure)
+            {
+                End(failure);
+                return false;
+            }
+        }
+
+        private void GiveBackPieces()
+        {
+            _wait = default;
+            if (_pieces is { } pieces)
+            {
+                _overlay.isAnimating = false;
+                pieces.Clear();
+                _overlay._spareShows = pieces;
+                _pieces = null;
+            }
+        }
+
+        private void End(Exception? failure)
+        {
+            GiveBackPieces();
+            IsRunning = false;
+            if (failure is not null)
+            {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+            }
+        }
+    }
+
     public virtual void SpawnTutorial()
     {
         if (tutorialData is not { } step)
@@ -314,12 +499,12 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         await WaitForAnimation();
         isAnimating = true;
-        var shows = TakeTaskList();
+        var shows = TakeShowList();
         try
         {
             foreach (var item in Objects(isPreviousMaskHidden))
             {
-                shows.Add(item.Show());
+                shows.Add(item.ShowOnce());
             }
 
             // They run together; waiting for each in turn ends when the last of them ends, with no combined task.
@@ -331,7 +516,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         finally
         {
             isAnimating = false;
-            GiveBack(shows);
+            shows.Clear();
+            _spareShows = shows;
         }
     }
 
@@ -363,6 +549,16 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     // Kept between shows and hides, which never overlap; one taken while another is out is made anew.
     private List<Task>? _spareTasks;
     private readonly List<BaseTutorialObject> _shownObjects = new();
+
+    // Each show in it is awaited once, in turn.
+    private List<ValueTask>? _spareShows = new(8);
+
+    private List<ValueTask> TakeShowList()
+    {
+        var list = _spareShows ?? new List<ValueTask>();
+        _spareShows = null;
+        return list;
+    }
 
     private List<Task> TakeTaskList()
     {
