@@ -55,7 +55,7 @@ public static class SQLiteJsonCell
             return default;
         }
 
-        using var reader = new JsonTextReader(new StringReader(text)) { ArrayPool = SharedChars.Instance };
+        using var reader = new JsonTextReader(new StringReader(text)) { ArrayPool = SharedJsonChars.Instance };
         return (T?)Reader.Deserialize(reader, typeof(T));
     }
 
@@ -64,20 +64,5 @@ public static class SQLiteJsonCell
         var serializer = JsonSerializer.CreateDefault();
         serializer.CheckAdditionalContent = true;
         return serializer;
-    }
-
-    private sealed class SharedChars : IArrayPool<char>
-    {
-        public static readonly SharedChars Instance = new();
-
-        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
-
-        public void Return(char[]? array)
-        {
-            if (array is not null)
-            {
-                System.Buffers.ArrayPool<char>.Shared.Return(array);
-            }
-        }
     }
 }

@@ -65,7 +65,7 @@ public sealed class JSON
     /// </summary>
     public static void SerializeInto(object? o, StringWriter text)
     {
-        using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, CloseOutput = false, ArrayPool = SharedChars.Instance };
+        using var writer = new JsonTextWriter(text) { Formatting = Formatting.None, CloseOutput = false, ArrayPool = Velmora.SharedJsonChars.Instance };
         SDKJson.Serializer.Serialize(writer, o);
     }
 
@@ -416,22 +416,6 @@ public sealed class JSON
     }
 
     private sealed record KeyedCipher(AesGcm Cipher, byte[] Key);
-
-    // The writer's number buffer, taken from the shared pool instead of made for each writer.
-    private sealed class SharedChars : IArrayPool<char>
-    {
-        public static readonly SharedChars Instance = new();
-
-        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
-
-        public void Return(char[]? array)
-        {
-            if (array is not null)
-            {
-                System.Buffers.ArrayPool<char>.Shared.Return(array);
-            }
-        }
-    }
 
     /// <summary>One log line: the SDK's message when its error level is on, the exception always.</summary>
     internal static void LogFailure(string message, Exception exception) =>
