@@ -61,7 +61,9 @@ public sealed class SolitaireInteractionInput : IInitializable, ITickable, IDisp
     {
         if (_cardLayerMask == 0)
         {
-            _cardLayerMask = LayerMask.GetMask(CardLayerName);
+            // One name, so no names array at the first tap.
+            var layer = LayerMask.NameToLayer(CardLayerName);
+            _cardLayerMask = layer >= 0 ? 1 << layer : 0;
         }
 
         return _cardLayerMask;

@@ -24,7 +24,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     public readonly List<TutorialRuntimeData> OngoingTutorials = new(4);
     private TutorialRuntimeData? _currentActiveBaseTutorial;
     private readonly List<TutorialSolitaireRequirementData> availableDynamicTutorials = new();
-    private List<int> _newlyFaceUpCardIDs = new();
+    // Kept across levels with room for a board's opening: the board's open signal refills it at every take.
+    private readonly List<int> _newlyFaceUpCardIDs = new(64);
     private bool hasMissedCard;
     private bool isAwaitGameStartSequenceFinish;
 
@@ -91,7 +92,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     {
         isAwaitGameStartSequenceFinish = true;
         hasMissedCard = false;
-        _newlyFaceUpCardIDs = new List<int>();
+        _newlyFaceUpCardIDs.Clear();
         levelRows = null;
         RefreshAvailableDynamicTutorials();
         ReadOpeningSequenceAhead();

@@ -55,6 +55,7 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
     {
         SetupMissionUI(data, dependencyData);
         RefreshProgress(data);
+        KeepBarMoveReady();
         return Task.CompletedTask;
     }
 
@@ -151,12 +152,31 @@ public sealed class UIMissionWidgetLE : LayoutElementDataWithDependency<DailyMis
         _barMove = AnimateProgressBar(value, target);
     }
 
+    // A move that ended at once made no pooled step; one that waits a frame makes it while the level loads,
+    // so the first counted take's move reuses it.
+    private void KeepBarMoveReady()
+    {
+        if (!_barMove.IsCompleted)
+        {
+            return;
+        }
+
+        _barMove.GetAwaiter().GetResult();
+        _barMove = AnimateProgressBar(0, 0, readyOnly: true);
+    }
+
     // Nothing awaits the move, so it logs its own failure as an unawaited task's is logged.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask AnimateProgressBar(int value, int target)
+    private async ValueTask AnimateProgressBar(int value, int target, bool readyOnly = false)
     {
         try
         {
+            if (readyOnly)
+            {
+                await FrameTask.NextFrameValue();
+                return;
+            }
+
             var run = ++_barAnimation;
             if (MissionProgressBar is not { } bar)
             {

@@ -167,6 +167,23 @@ public sealed class UISolitaireDailyMissionWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_at_zero_keeps_its_bar_at_zero_until_its_first_step_which_moves_it_even_in_the_level_first_frames()
+    {
+        _missions.AddCurrentMission(new DailyMissionData("fresh") { MissionType = "COLLECT_CARD" }, target: 4);
+        StartLevel();
+        var bar = _screen.Widgets["fresh"].MissionProgressBar!;
+        Assert.Equal(0f, bar.Value);
+
+        Progress("fresh", 2);
+        _statics.Host.StepSeconds(1);
+        Assert.Equal(2f, bar.Value, 3);
+
+        Progress("fresh", 3);
+        _statics.Host.StepSeconds(1);
+        Assert.Equal(3f, bar.Value, 3);
+    }
+
+    [Fact]
     public void A_win_marks_the_snapshot_stale_so_the_next_activation_waits_for_the_next_game()
     {
         StartLevel();
