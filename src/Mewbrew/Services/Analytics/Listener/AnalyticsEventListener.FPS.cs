@@ -218,14 +218,20 @@ public sealed partial class AnalyticsEventListener
     {
         if (!reports.TryGetValue(label, out var report))
         {
-            Action<int> send = story
-                ? fps => _analyticsService?.Track_FPS_Game_Event_Story(fps, label)
-                : fps => _analyticsService?.Track_FPS_Game_Event_Solitaire(fps, label);
-            report = fps => Guarded("FPS drop report", send, fps);
+            report = MakeLabelledFPSReport(label, story);
             reports.Add(label, report);
         }
 
         return report;
+    }
+
+    // Apart from the lookup, as the label's closure is made where the method starts: a found report then makes nothing.
+    private Action<int> MakeLabelledFPSReport(string label, bool story)
+    {
+        Action<int> send = story
+            ? fps => _analyticsService?.Track_FPS_Game_Event_Story(fps, label)
+            : fps => _analyticsService?.Track_FPS_Game_Event_Solitaire(fps, label);
+        return fps => Guarded("FPS drop report", send, fps);
     }
 
     private void Internal_TrackFPS(Action<int> report) =>
