@@ -1,3 +1,5 @@
+using Zentrova.Analytics;
+
 namespace Mewbrew.Analytics;
 
 /// <summary>Tutorial start and finish.</summary>
@@ -9,7 +11,7 @@ public partial class AnalyticsService
         var payload = CreatePayloadTemplate();
         payload.Add("source", string.Empty);
         payload.Add("details", tutorialID);
-        payload.Add("level", _bookKeepingAnalyticsData?.currentSceneLoadedName == SceneNames.SOLITAIRE ? CurrentSolitaireLevelNumber : CoreLevelNumber);
+        payload.Add("level", PayloadValues.Box(_bookKeepingAnalyticsData?.currentSceneLoadedName == SceneNames.SOLITAIRE ? CurrentSolitaireLevelNumber : CoreLevelNumber));
         return payload;
     }
 

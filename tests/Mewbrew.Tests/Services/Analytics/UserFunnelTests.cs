@@ -114,6 +114,25 @@ public sealed class UserFunnelTests : IDisposable
     }
 
     [Fact]
+    public void A_finish_ends_only_the_latest_tutorials_report_and_a_report_reused_after_it_leaves_the_earlier_one_running()
+    {
+        TutorialSignal.tutorialSequenceBeginSignal.Fire(new BaseTutorialRuntimeData { PlayerTutorialID = "tutorial-a" });
+        _bed.Statics.Host.StepSeconds(3);
+        TutorialSignal.tutorialSequenceBeginSignal.Fire(new BaseTutorialRuntimeData { PlayerTutorialID = "tutorial-b" });
+        _bed.Statics.Host.StepSeconds(1);
+        TutorialSignal.tutorialSequenceEndSignal.Fire(new BaseTutorialRuntimeData());
+        _bed.Statics.Host.StepSeconds(2);
+        TutorialSignal.tutorialSequenceBeginSignal.Fire(new BaseTutorialRuntimeData { PlayerTutorialID = "tutorial-c" });
+        _bed.Statics.Host.StepSeconds(5.5);
+        TutorialSignal.tutorialSequenceEndSignal.Fire(new BaseTutorialRuntimeData());
+        _bed.Statics.Host.StepSeconds(5);
+
+        Assert.Equal(
+            [("tutorial_5", "tutorial-a"), ("tutorial_10", "tutorial-a"), ("tutorial_5", "tutorial-c"), ("tutorial_15", "tutorial-a")],
+            Funnel.Select(e => (e.ArgumentValue, e.Payload["details"] as string)));
+    }
+
+    [Fact]
     public void A_tracked_cutscene_sends_each_dialogue_start_once_and_every_skip_with_the_last_dialogue_shown()
     {
         var cutscenes = GameBootBed.Get<BookKeepingCutsceneData>();

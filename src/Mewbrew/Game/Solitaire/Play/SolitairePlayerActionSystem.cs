@@ -15,6 +15,8 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
     private DisposableCollection _playerActionDisposables = new();
     private DisposableCollection _solitaireSignalDisposables = new();
     private IDisposable? _playerActionSubscription;
+    // Made once and added again whenever a tutorial gives listening back: nothing made for each switch.
+    private IPrioritySubscription? _playerActionListening;
     private RandomizerMT _randomizerMT = new(52);
     private SolitaireGameplay? _gameplay;
     private SolitaireGameData? _gameData;
@@ -78,8 +80,10 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
         {
             if (_playerActionSubscription is null)
             {
-                _playerActionSubscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM_ACTION);
-                _playerActionDisposables.Add(_playerActionSubscription);
+                var listening = _playerActionListening ??= SolitaireSceneSignals.OnPlayerAction.Subscription(OnSolitairePlayerAction, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM_ACTION);
+                listening.Listen();
+                _playerActionSubscription = listening;
+                _playerActionDisposables.Add(listening);
             }
 
             return;

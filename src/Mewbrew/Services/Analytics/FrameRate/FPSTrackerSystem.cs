@@ -18,6 +18,7 @@ public class FPSTrackerSystem : IInitializable, IDisposable
 
     // The questions one sample answers, in a list kept for the next sample; taken while in use.
     private List<FPSSubTracker>? _spareAnswering = new();
+    private readonly Stack<FPSSubTracker> _spareTrackers = new(4);
     private float _newFpsValue;
     private float _prevFpsValue;
     private bool _isGameEnd;
@@ -40,7 +41,13 @@ public class FPSTrackerSystem : IInitializable, IDisposable
     public Task Initialize()
     {
         _disposables = new CompositeDisposable();
-        _subTrackers = new List<FPSSubTracker>();
+        // Room and questions ready for the few asked at once, so the first ones mid-level make nothing.
+        _subTrackers = new List<FPSSubTracker>(4);
+        while (_spareTrackers.Count < 2)
+        {
+            _spareTrackers.Push(new FPSSubTracker());
+        }
+
         _disposables.Add(Observable.EveryUpdate().Subscribe(_ => Step()));
         return Task.CompletedTask;
     }
@@ -52,14 +59,16 @@ public class FPSTrackerSystem : IInitializable, IDisposable
         _subTrackers.Clear();
     }
 
-    public void TrackFpsDropBelowThresholdForDurationAhead(float checkTimeDelay, int fpsThreshold, Action<int>? onFpsDropBelowThreshold) =>
-        _subTrackers.Add(new FPSSubTracker
-        {
-            timeElapsed = 0,
-            checkTimeDelay = checkTimeDelay,
-            fpsThreshold = fpsThreshold,
-            onFPSDropBelowThreshold = onFpsDropBelowThreshold,
-        });
+    public void TrackFpsDropBelowThresholdForDurationAhead(float checkTimeDelay, int fpsThreshold, Action<int>? onFpsDropBelowThreshold)
+    {
+        // Answered questions are reused, so a question asked mid-level makes nothing.
+        var tracker = _spareTrackers.Count > 0 ? _spareTrackers.Pop() : new FPSSubTracker();
+        tracker.timeElapsed = 0;
+        tracker.checkTimeDelay = checkTimeDelay;
+        tracker.fpsThreshold = fpsThreshold;
+        tracker.onFPSDropBelowThreshold = onFpsDropBelowThreshold;
+        _subTrackers.Add(tracker);
+    }
 
     /// <summary>One frame of the sampling routine: ends the sample begun on an earlier frame, then begins the next when one is wanted.</summary>
     public void Step()
@@ -120,6 +129,9 @@ public class FPSTrackerSystem : IInitializable, IDisposable
                     Debug.LogError("FPSTrackerSystem: a frame-drop report failed: " + exception.Message);
                 }
             }
+
+            tracker.onFPSDropBelowThreshold = null;
+            _spareTrackers.Push(tracker);
         }
 
         pending.Clear();

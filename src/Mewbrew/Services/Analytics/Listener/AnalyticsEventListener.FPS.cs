@@ -31,6 +31,7 @@ public sealed partial class AnalyticsEventListener
 
     private void InitListeners_FPS()
     {
+        MakeLabelledFPSReports();
         Listen(_fpsDisposables, GameSignal.changeSceneAfterSignal, nameof(Handle_FPS_ChangeSceneAfter), Handle_FPS_ChangeSceneAfter);
         Listen(_fpsDisposables, GameSignal.onLoadingSceneFinishAnimate, nameof(Handle_FPS_OnLoadingSceneFinishAnimate), (_, _) => Handle_FPS_OnLoadingSceneFinishAnimate());
         Listen(_fpsDisposables, AppEventsManager.Evt_OnStateEnter, nameof(Handle_FPS_OnStateEnter), Handle_FPS_OnStateEnter);
@@ -178,9 +179,60 @@ public sealed partial class AnalyticsEventListener
         return true;
     }
 
-    private void Story(string label) => Internal_TrackFPS(fps => _analyticsService?.Track_FPS_Game_Event_Story(fps, label));
+    private void Story(string label) => TrackLabelledFPS(_storyFpsReports, label, story: true);
 
-    private void Solitaire(string label) => Internal_TrackFPS(fps => _analyticsService?.Track_FPS_Game_Event_Solitaire(fps, label));
+    private void Solitaire(string label) => TrackLabelledFPS(_solitaireFpsReports, label, story: false);
+
+    // The labels the handlers above report, their reports made with the listeners so a mark mid-level makes nothing.
+    private static readonly string[] StoryFpsLabels =
+        ["scene_load", "tutorial_popup", "cutscene_start", "cutscene_end", "skip_confirm", "navigation_swipe", "navigation_zoomin", "navigation_zoomout"];
+
+    private static readonly string[] SolitaireFpsLabels =
+        ["scene_load", "tutorial_popup", "card_to_board_animation", "card_cut_animation", "whirlwind_animation", "extra_wild_animation"];
+
+    private readonly Dictionary<string, Action<int>> _storyFpsReports = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<int>> _solitaireFpsReports = new(StringComparer.Ordinal);
+
+    private void MakeLabelledFPSReports()
+    {
+        foreach (var label in StoryFpsLabels)
+        {
+            LabelledFPSReport(_storyFpsReports, label, story: true);
+        }
+
+        foreach (var label in SolitaireFpsLabels)
+        {
+            LabelledFPSReport(_solitaireFpsReports, label, story: false);
+        }
+    }
+
+    private void TrackLabelledFPS(Dictionary<string, Action<int>> reports, string label, bool story)
+    {
+        if (_fpsTrackerSystem is { } tracker)
+        {
+            tracker.TrackFpsDropBelowThresholdForDurationAhead(FPS_CHECK_DELAY_SECONDS, FPS_DROP_THRESHOLD, LabelledFPSReport(reports, label, story));
+        }
+    }
+
+    private Action<int> LabelledFPSReport(Dictionary<string, Action<int>> reports, string label, bool story)
+    {
+        if (!reports.TryGetValue(label, out var report))
+        {
+            report = MakeLabelledFPSReport(label, story);
+            reports.Add(label, report);
+        }
+
+        return report;
+    }
+
+    // Apart from the lookup, as the label's closure is made where the method starts: a found report then makes nothing.
+    private Action<int> MakeLabelledFPSReport(string label, bool story)
+    {
+        Action<int> send = story
+            ? fps => _analyticsService?.Track_FPS_Game_Event_Story(fps, label)
+            : fps => _analyticsService?.Track_FPS_Game_Event_Solitaire(fps, label);
+        return fps => Guarded("FPS drop report", send, fps);
+    }
 
     private void Internal_TrackFPS(Action<int> report) =>
         _fpsTrackerSystem?.TrackFpsDropBelowThresholdForDurationAhead(FPS_CHECK_DELAY_SECONDS, FPS_DROP_THRESHOLD, fps => Guarded("FPS drop report", () => report(fps)));

@@ -20,6 +20,12 @@ public sealed partial class AnalyticsEventListener
         Listen(into, CutsceneSignal.onDialogueShown, nameof(HandleOnCutsceneDialogueShown), HandleOnCutsceneDialogueShown);
         Listen(into, CutsceneSignal.skipCutsceneSignal, nameof(HandleOnCutsceneSkip), HandleOnCutsceneSkip);
         Listen(into, GameSignal.PlayerDataFinalizedSignal, nameof(HandleOnPlayerDataLoadedFTUE), HandleOnPlayerDataLoadedFTUE);
+        // One report ready before the first tutorial, so the opening one makes nothing.
+        if (_spareTutorialShownReports.Count == 0)
+        {
+            _spareTutorialShownReports.Push(new TutorialShownReport(this));
+        }
+
         Listen(into, TutorialSignal.tutorialSequenceBeginSignal, nameof(HandleTutorialStartedWhenFTUE), HandleTutorialStartedWhenFTUE);
         Listen(into, TutorialSignal.tutorialSequenceEndSignal, nameof(HandleTutorialFinishedWhenFTUE), _ => HandleTutorialFinishedWhenFTUE());
         Listen(into, CutsceneSignal.cutsceneSequenceFinishSignal, nameof(HandleOnCutsceneCompleted), HandleOnCutsceneCompleted);
@@ -140,44 +146,117 @@ public sealed partial class AnalyticsEventListener
         _analyticsService?.SendUserFunnelPendingAnalytics();
     }
 
-    /// <summary>A new report per tutorial; an earlier one still running is left to run.</summary>
+    /// <summary>A report per tutorial; an earlier one still running is left to run.</summary>
     private void HandleTutorialStartedWhenFTUE(BaseTutorialRuntimeData data)
     {
-        var source = new CancellationTokenSource();
-        _ftueSendTutorialIntervalTokenSource = source;
-        _ = DelaySendTutorialFTUEShown(data.PlayerTutorialID, source.Token);
-    }
-
-    private void HandleTutorialFinishedWhenFTUE() => _ftueSendTutorialIntervalTokenSource.Cancel();
-
-    /// <summary>Every five seconds on the frame loop while the tutorial is shown, the seconds shown so far.</summary>
-    private async Task DelaySendTutorialFTUEShown(string? tutorialID, CancellationToken token)
-    {
+        var tutorialID = data.PlayerTutorialID;
         if (string.IsNullOrEmpty(tutorialID))
         {
+            // Nothing to report, and a finish then ends no earlier report either.
+            _ftueTutorialShownReport = null;
             return;
         }
 
-        var shown = 0;
-        while (!token.IsCancellationRequested)
+        // Reports are reused once their loop has ended, so a tutorial's start makes nothing.
+        var report = _spareTutorialShownReports.Count > 0 ? _spareTutorialShownReports.Pop() : new TutorialShownReport(this);
+        _ftueTutorialShownReport = report;
+        report.Start(tutorialID);
+    }
+
+    private void HandleTutorialFinishedWhenFTUE() => _ftueTutorialShownReport?.Cancel();
+
+    /// <summary>Every five seconds on the frame loop while its tutorial is shown, the seconds shown so far; back in the spares when it ends.</summary>
+    private sealed class TutorialShownReport
+    {
+        private readonly AnalyticsEventListener _owner;
+        private readonly FrameWaitCanceller _canceller = new();
+        private readonly Action _continue;
+        private readonly Action<int> _send;
+        private System.Runtime.CompilerServices.ValueTaskAwaiter<bool> _wait;
+        private string _tutorialID = string.Empty;
+        private int _shown;
+        private bool _cancelled;
+        private bool _running;
+
+        public TutorialShownReport(AnalyticsEventListener owner)
         {
+            _owner = owner;
+            _continue = Continue;
+            _send = Send;
+        }
+
+        public void Start(string tutorialID)
+        {
+            _tutorialID = tutorialID;
+            _shown = 0;
+            _cancelled = false;
+            _running = true;
+            WaitForNext();
+        }
+
+        /// <summary>Ends this report's loop, if it still runs, at its wait's release.</summary>
+        public void Cancel()
+        {
+            if (!_running)
+            {
+                return;
+            }
+
+            _cancelled = true;
+            _canceller.Cancel();
+        }
+
+        private void WaitForNext()
+        {
+            _wait = FrameTask.DelayUnlessCancelled(FTUE_TUTORIAL_INTERVAL_MILLISECONDS / 1000.0, _canceller).GetAwaiter();
+            if (_wait.IsCompleted)
+            {
+                Continue();
+                return;
+            }
+
+            _wait.UnsafeOnCompleted(_continue);
+        }
+
+        private void Continue()
+        {
+            var wait = _wait;
+            _wait = default;
+            bool due;
             try
             {
-                await FrameTask.Delay(FTUE_TUTORIAL_INTERVAL_MILLISECONDS, ignoreTimeScale: false, token);
+                due = wait.GetResult();
             }
-            catch (OperationCanceledException)
+            catch (Exception failure)
             {
+                Engine.Tasks.TaskExtensions.LogUnawaitedFailure(failure);
+                due = false;
+            }
+
+            if (!due || _cancelled)
+            {
+                End();
                 return;
             }
 
-            if (token.IsCancellationRequested)
+            _shown += FTUE_TUTORIAL_INTERVAL_MILLISECONDS / 1000;
+            Guarded("DelaySendTutorialFTUEShown", _send, _shown);
+            if (_cancelled)
             {
+                End();
                 return;
             }
 
-            shown += FTUE_TUTORIAL_INTERVAL_MILLISECONDS / 1000;
-            var interval = shown;
-            Guarded(nameof(DelaySendTutorialFTUEShown), () => _analyticsService?.Track_User_Funnel_Tutorial_Shown(tutorialID, interval));
+            WaitForNext();
+        }
+
+        private void Send(int interval) => _owner._analyticsService?.Track_User_Funnel_Tutorial_Shown(_tutorialID, interval);
+
+        private void End()
+        {
+            _running = false;
+            _tutorialID = string.Empty;
+            _owner._spareTutorialShownReports.Push(this);
         }
     }
 

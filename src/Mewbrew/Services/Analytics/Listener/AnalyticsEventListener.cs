@@ -22,7 +22,8 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
     private readonly CompositeDisposable _ftueDisposables = new();
     private readonly CompositeDisposable _fpsDisposables = new();
     private readonly CompositeDisposable _sendCacheDisposables = new();
-    private CancellationTokenSource _ftueSendTutorialIntervalTokenSource = new();
+    private TutorialShownReport? _ftueTutorialShownReport;
+    private readonly Stack<TutorialShownReport> _spareTutorialShownReports = new(2);
 
     private AnalyticsService? _analyticsService;
     private BookKeepingAnalyticsData? _bookKeepingAnalyticsData;

@@ -105,6 +105,7 @@ public partial class AnalyticsService : IInitializable, IDisposable
     public Task Initialize()
     {
         IsAnalyticsEventFiringAllowed = true;
+        Zentrova.Analytics.PayloadValues.KeepReady();
         _VLAnalytics = Get<VLAnalytics>();
         _cacheManager = Get<AnalyticsCacheDataManager>();
         _bookKeepingAnalyticsData = Get<BookKeepingAnalyticsData>();

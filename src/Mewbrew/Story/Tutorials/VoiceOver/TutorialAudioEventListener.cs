@@ -19,6 +19,7 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
     private AudioDatabaseFacade? _audioDatabase;
     private AudioControlManager? _audioControl;
     private bool _isPreloadingVO;
+    private readonly List<Task> _loads = new();
     private string _lastPlayedTutorialVODialogueID = string.Empty;
 
     public bool IsPreloadingVO => _isPreloadingVO;
@@ -64,18 +65,25 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
             TutorialRuntimeData solitaire => solitaire.TutorialSequence,
             _ => null,
         };
-        var loads = new List<Task>();
-        foreach (var step in sequence?.tutorialDataList ?? new List<BaseTutorialData>())
+        // Kept between tutorials: the loads are handed to one combined wait below before anything else can start one.
+        var loads = _loads;
+        loads.Clear();
+        if (sequence?.tutorialDataList is { } steps)
         {
-            if (BanterIdOnRoot(step?.additionalGraphicPrefabScaled) is { } dialogueID)
+            foreach (var step in steps)
             {
-                loads.Add(PreloadVOClip(dialogueID));
+                if (BanterIdOnRoot(step?.additionalGraphicPrefabScaled) is { } dialogueID)
+                {
+                    loads.Add(PreloadVOClip(dialogueID));
+                }
             }
         }
 
         try
         {
-            await Task.WhenAll(loads);
+            var all = Task.WhenAll(loads);
+            loads.Clear();
+            await all;
         }
         finally
         {

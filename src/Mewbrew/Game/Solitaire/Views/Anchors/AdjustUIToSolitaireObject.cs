@@ -40,7 +40,9 @@ public sealed class AdjustUIToSolitaireObject : Component
     private RectTransform? mainRectTransform;
     private RectTransform? _tutorialCanvas;
     private Camera? _gameplayCamera;
-    private readonly DisposableCollection _disposables = new();
+    private PriorityRefListener<InGameCardData, InGameActiveCard>? _onTakeCard;
+    private IPrioritySubscription? _takeListening;
+    private bool _takeListened;
     private readonly SafeDIObject<ActiveCardView> _activeCardView = new();
     private readonly SafeDIObject<DeckView> _deckView = new();
     private readonly SafeDIObject<ComponentIDGroup> _componentIds = new();
@@ -58,13 +60,28 @@ public sealed class AdjustUIToSolitaireObject : Component
     protected override void OnEnable()
     {
         FollowQuietly();
-        if (HideOnCardCollected)
+        if (HideOnCardCollected && _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess is { } takes)
         {
-            _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD).AddToDisposables(_disposables);
+            // One listening kept per level's signal, added again at each enable: nothing made for an enable.
+            var onTake = _onTakeCard ??= OnTakeCard;
+            if (_takeListening?.Listens(takes, onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD) != true)
+            {
+                _takeListening = takes.Subscription(onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD);
+            }
+
+            _takeListening.Listen();
+            _takeListened = true;
         }
     }
 
-    protected override void OnDisable() => _disposables.Clear();
+    protected override void OnDisable()
+    {
+        if (_takeListened)
+        {
+            _takeListened = false;
+            _takeListening?.Dispose();
+        }
+    }
 
     public void Setup()
     {

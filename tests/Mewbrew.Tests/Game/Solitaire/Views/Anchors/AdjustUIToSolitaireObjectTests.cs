@@ -91,4 +91,26 @@ public sealed class AdjustUIToSolitaireObjectTests : IDisposable
 
         Assert.False(pointer.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_pointer_shown_again_after_hiding_hides_again_at_its_card_and_a_hidden_one_answers_no_take()
+    {
+        var pointer = Pointer(5, hideOnCollected: true);
+        var other = Pointer(7, hideOnCollected: true);
+        pointer.SceneObject.SetActive(false);
+        pointer.SceneObject.SetActive(true);
+
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(new InGameCardData { InstanceID = 5 }, default);
+        Assert.False(pointer.SceneObject.ActiveSelf);
+        pointer.SceneObject.SetActive(true);
+        other.SceneObject.SetActive(false);
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(new InGameCardData { InstanceID = 7 }, default);
+        Assert.True(pointer.SceneObject.ActiveSelf);
+        other.SceneObject.SetActive(true);
+        Assert.True(other.SceneObject.ActiveSelf);
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(new InGameCardData { InstanceID = 5 }, default);
+
+        Assert.False(pointer.SceneObject.ActiveSelf);
+        Assert.True(other.SceneObject.ActiveSelf);
+    }
 }
