@@ -27,7 +27,8 @@ public sealed class UIManager : Component, IInitializable, IDisposable, IActivat
 
     private readonly List<UIBaseState> uiStateStack = new();
 
-    private readonly List<IPlayerActionEvaluator> playerActionEvaluators = new();
+    // With room for the evaluators, so the first tutorial's start mid-level does not grow it.
+    private readonly List<IPlayerActionEvaluator> playerActionEvaluators = new(4);
 
     private readonly List<Func<Task>> UIEnterSequence = new();
 

@@ -102,7 +102,9 @@ internal sealed class PriorityListenerTable<TListener>
 internal sealed class PriorityListenerEntry<TListener>(int priority)
     where TListener : Delegate
 {
-    private const int FirstCapacity = 4;
+    // A level's signals have several listeners at their common priority: room for them from the first, so one that
+    // listens mid-level (the help pointer at a tutorial step) does not grow the array.
+    private const int FirstCapacity = 8;
 
     public int Priority { get; } = priority;
 

@@ -263,6 +263,49 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
     }
 
     /// <summary>
+    /// The level state's entry begins its tutorial once the deal's last deck card lands; entered again while the first
+    /// entry still waits, it begins it once all the same; a level left before the landing begins nothing, even once the
+    /// wait's limit has passed.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void An_entry_of_the_level_state_begins_its_tutorial_once_the_deck_deal_lands(int entries, bool leftBeforeLanding)
+    {
+        _bed.Dispose();
+        _system = new ScriptedTutorialSystem();
+        var step = Take(1);
+        _system.Add("T_OPEN", step);
+        Open(Level());
+        var state = new SolitaireInGameState();
+
+        for (var i = 0; i < entries; i++)
+        {
+            AppEventsManager.Publish_StatePostEnter(state);
+        }
+
+        _bed.Config.Statics.Host.Step(2);
+        Assert.False(_bed.Tutorial.IsOnTutorial);
+
+        if (leftBeforeLanding)
+        {
+            // The left level's deal is no longer heard: the start waits out its limit.
+            _system.Deactivate();
+            _bed.Config.Statics.Host.StepSeconds(SolitaireTutorialSystem.DeckDealWaitLimitSeconds + 1);
+        }
+        else
+        {
+            SolitaireSceneSignals.FirstDeckAnimationPerCardFinishedSignal.Fire(0, 0);
+            _bed.Config.Statics.Host.Step(2);
+        }
+
+        Assert.Equal(!leftBeforeLanding, _bed.Tutorial.IsOnTutorial);
+        Assert.Equal(leftBeforeLanding ? [] : ["T_OPEN"], _system.OngoingTutorials.Select(tutorial => tutorial.PlayerTutorialID));
+        Assert.Equal(leftBeforeLanding ? null : step, _system.CurrentStep);
+    }
+
+    /// <summary>
     /// The level's start takes the first row that begins there and is due; a row whose sequence does not read hands on to
     /// the next due one. Rows: "-" has no sequence, "!" is cleared, "~" begins on another condition.
     /// </summary>

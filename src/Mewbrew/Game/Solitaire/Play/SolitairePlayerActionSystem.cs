@@ -89,10 +89,11 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
             return;
         }
 
-        if (_playerActionSubscription is { } subscription)
+        if (_playerActionSubscription is not null)
         {
-            _playerActionDisposables.Remove(subscription);
-            subscription.Dispose();
+            // The set holds this listening alone: its clear disposes it once and empties it, with no equality lookup
+            // (the first one would make the list's comparer mid-level).
+            _playerActionDisposables.Clear();
             _playerActionSubscription = null;
         }
     }

@@ -18,6 +18,9 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 {
     public const string CanvasName = "UI_CANVAS_TUTORIAL";
 
+    // A step's graphics, holes or masks in one container.
+    private const int StepChildCapacity = 4;
+
     public Canvas? _canvas;
     public SceneObject? tutorialBlockerObject;
     public Transform? transparentMaskContainer;
@@ -68,6 +71,11 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     {
         _canvas ??= GetComponent<Canvas>();
         _subscriptions = new DisposableCollection();
+
+        // A step moves its graphic and hole in: room for them now, so the first step's start does not grow the lists.
+        additionalGraphicsContainer?.EnsureChildCapacity(StepChildCapacity);
+        transparentMaskContainer?.EnsureChildCapacity(StepChildCapacity);
+        additionalMaskContainer?.EnsureChildCapacity(StepChildCapacity);
         return Task.CompletedTask;
     }
 
@@ -129,6 +137,11 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             }
 
             Configure(_aheadGraphic, step);
+            foreach (var anchor in _aheadGraphic.GetComponentsInChildren<AdjustUIToSolitaireObject>(true))
+            {
+                anchor.PrepareFirstEnable();
+            }
+
             Wake(_aheadGraphic, step.showBlackMask).Forget();
         }
     }
@@ -548,7 +561,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
     // Kept between shows and hides, which never overlap; one taken while another is out is made anew.
     private List<Task>? _spareTasks;
-    private readonly List<BaseTutorialObject> _shownObjects = new();
+    private readonly List<BaseTutorialObject> _shownObjects = new(8);
 
     // Each show in it is awaited once, in turn.
     private List<ValueTask>? _spareShows = new(8);
@@ -594,7 +607,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         }
     }
 
-    private readonly List<Transform> _children = new();
+    private readonly List<Transform> _children = new(8);
 
     private void DestroyChildren(Transform? container)
     {
@@ -847,10 +860,24 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
     private void Register(BaseTutorialObject? item)
     {
-        if (item is not null && !tutorialObjects.Contains(item))
+        if (item is not null && !IsRegistered(item))
         {
             tutorialObjects.Add(item);
         }
+    }
+
+    // By reference, as the list's own lookup compares pieces, without the comparer its first lookup makes.
+    private bool IsRegistered(BaseTutorialObject item)
+    {
+        foreach (var registered in tutorialObjects)
+        {
+            if (ReferenceEquals(registered, item))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The pieces to show or hide, read before any of them runs; the list is reused by the next show or hide.

@@ -16,7 +16,7 @@ namespace Mewbrew;
 /// ends by their start condition. While a solitaire step is current the player's moves and in-level buttons are
 /// filtered; only the expected moves go through. It also keeps the in-level boosters a tutorial makes free.
 /// </summary>
-public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable, IPlayerActionEvaluator
+public partial class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable, IPlayerActionEvaluator
 {
     public const string StepNotFoundFormat = "Tutorial Step Not Found in Tutorial Sequence : {0} [{1}]";
     public const string InGameStateName = nameof(SolitaireInGameState);
@@ -38,8 +38,9 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     private SolitaireGameData? _solitaireGameData;
     private readonly DisposableCollection disposables = new();
 
-    // One set per step, emptied whenever a step is triggered, so each move is handled once per step.
-    private readonly DisposableCollection playerActionDisposables = new();
+    // One set per step, emptied whenever a step is triggered, so each move is handled once per step; with room for a
+    // step's two listenings, so the first step's start does not grow it.
+    private readonly DisposableCollection playerActionDisposables = new(new List<IDisposable?>(4));
 
     private UIManager? _uiManager;
     private BookKeepingSolitaireData _bookKeepingSolitaire = new();
@@ -56,6 +57,11 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     // The level's opening sequence, read while the level loads: the first step then begins without reading it mid-level.
     private string? aheadSequenceID;
     private Task<TutorialSequenceData?>? aheadSequence;
+
+    // The record the opening row's tutorial runs in, made with the read; used once, by the start that finds it read.
+    private TutorialSolitaireRequirementData? aheadRow;
+    private TutorialRuntimeData? aheadRuntime;
+
     private List<TutorialSolitaireRequirementData>? levelRows;
 
     public TutorialRuntimeData? CurrentActiveTutorial => _currentActiveBaseTutorial;
@@ -186,9 +192,14 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         {
             TutorialSignal.showActiveTutorialSignal.Fire();
         }
+        else if (_entrySteps.IsRunning)
+        {
+            // Entered again while the last entry's start still waits: this one takes its own task.
+            _ = BeginTutorialOnEntry(state, logFailure: true);
+        }
         else
         {
-            _ = BeginTutorialOnEntry(state, logFailure: true);
+            _entrySteps.Start(state);
         }
 
         TryToRestartPendingDynamicTutorial().Forget();
@@ -312,7 +323,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
 
         var rows = Rows();
         var first = NextDueRow(rows, 0);
-        return first < 0 ? default : EvaluateFrom(rows, first);
+        if (first < 0)
+        {
+            return default;
+        }
+
+        return ReadyOpening(rows[first]) is { } ready ? new ValueTask<TutorialRuntimeData?>(ready) : EvaluateFrom(rows, first);
     }
 
     // From a due row on: the first whose opening sequence reads begins; a row without one hands on to the next due row.
@@ -321,7 +337,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         for (var i = due; i >= 0; i = NextDueRow(rows, i + 1))
         {
             var row = rows[i];
-            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID!, TutorialType = row.TutorialType ?? string.Empty };
+            var runtime = NewRuntime(row);
             if (await OpeningSequence(row.AddressableAssetID!) is { } sequence)
             {
                 runtime.TutorialSequence = sequence;
@@ -330,6 +346,27 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
 
         return null;
+    }
+
+    private static TutorialRuntimeData NewRuntime(TutorialSolitaireRequirementData row) =>
+        new() { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID!, TutorialType = row.TutorialType ?? string.Empty };
+
+    /// <summary>
+    /// The row's tutorial when its opening sequence was read ahead and is there: answered in place, with the record made
+    /// ahead for that row, as <see cref="EvaluateFrom"/> would answer it; none otherwise (the method reads it then).
+    /// </summary>
+    private TutorialRuntimeData? ReadyOpening(TutorialSolitaireRequirementData row)
+    {
+        if (!string.Equals(aheadSequenceID, row.AddressableAssetID, StringComparison.Ordinal)
+            || aheadSequence is not { IsCompletedSuccessfully: true, Result: { } sequence })
+        {
+            return null;
+        }
+
+        var runtime = ReferenceEquals(aheadRow, row) && aheadRuntime is { } made ? made : NewRuntime(row);
+        ForgetSequenceAhead();
+        runtime.TutorialSequence = sequence;
+        return runtime;
     }
 
     /// <summary>The first row from <paramref name="from"/> on that begins at the level's start and is due now; -1 for none.</summary>
@@ -1005,6 +1042,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         if (row is not null)
         {
             aheadSequenceID = row.AddressableAssetID;
+            (aheadRow, aheadRuntime) = (row, NewRuntime(row));
             aheadSequence = LoadSequence(row.AddressableAssetID!);
             TellOpeningStep(aheadSequence).Forget();
         }
@@ -1028,7 +1066,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         var matches = string.Equals(aheadSequenceID, id, StringComparison.Ordinal);
         if (matches)
         {
-            (aheadSequenceID, aheadSequence) = (null, null);
+            (aheadSequenceID, aheadSequence, aheadRow, aheadRuntime) = (null, null, null, null);
         }
 
         return matches && ahead is { IsFaulted: false, IsCanceled: false } ? ahead : LoadSequence(id);
@@ -1038,7 +1076,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     {
         // A read that failed and was never used would be reported as unobserved when collected.
         _ = aheadSequence is { IsFaulted: true } failed ? failed.Exception : null;
-        (aheadSequenceID, aheadSequence) = (null, null);
+        (aheadSequenceID, aheadSequence, aheadRow, aheadRuntime) = (null, null, null, null);
     }
 
     protected virtual async Task<TutorialSequenceData?> LoadSequence(string id) =>

@@ -60,18 +60,42 @@ public sealed class AdjustUIToSolitaireObject : Component
     protected override void OnEnable()
     {
         FollowQuietly();
-        if (HideOnCardCollected && _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess is { } takes)
+        if (TakeListening() is { } listening)
         {
-            // One listening kept per level's signal, added again at each enable: nothing made for an enable.
-            var onTake = _onTakeCard ??= OnTakeCard;
-            if (_takeListening?.Listens(takes, onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD) != true)
-            {
-                _takeListening = takes.Subscription(onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD);
-            }
-
-            _takeListening.Listen();
+            listening.Listen();
             _takeListened = true;
         }
+    }
+
+    /// <summary>
+    /// Makes what its first enable uses (a placing, the listening to the level's takes) now, for an element made while
+    /// the level loads, so that enable mid-level makes none.
+    /// </summary>
+    public void PrepareFirstEnable()
+    {
+        if (_freePlacings.Count == 0)
+        {
+            _freePlacings.Push(new PendingPlacing(this));
+        }
+
+        _ = TakeListening();
+    }
+
+    // One listening kept per level's signal, added again at each enable: nothing made for an enable.
+    private IPrioritySubscription? TakeListening()
+    {
+        if (!HideOnCardCollected || _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess is not { } takes)
+        {
+            return null;
+        }
+
+        var onTake = _onTakeCard ??= OnTakeCard;
+        if (_takeListening?.Listens(takes, onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD) != true)
+        {
+            _takeListening = takes.Subscription(onTake, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD);
+        }
+
+        return _takeListening;
     }
 
     protected override void OnDisable()

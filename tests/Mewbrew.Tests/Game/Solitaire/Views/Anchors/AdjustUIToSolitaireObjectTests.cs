@@ -49,7 +49,7 @@ public sealed class AdjustUIToSolitaireObjectTests : IDisposable
         component.Register();
     }
 
-    private AdjustUIToSolitaireObject Pointer(int cardId, bool hideOnCollected)
+    private AdjustUIToSolitaireObject Pointer(int cardId, bool hideOnCollected, bool prepared = false)
     {
         var holder = new SceneObject("Pointer");
         holder.SetActive(false);
@@ -60,6 +60,13 @@ public sealed class AdjustUIToSolitaireObjectTests : IDisposable
         pointer.boardCardInstanceID = cardId;
         pointer.DelayUpdatePositionInSeconds = 0.2f;
         pointer.HideOnCardCollected = hideOnCollected;
+        if (prepared)
+        {
+            // Asked twice, as a graphic made ahead again would: its first enable still places once and listens once.
+            pointer.PrepareFirstEnable();
+            pointer.PrepareFirstEnable();
+        }
+
         holder.SetActive(true);
         return pointer;
     }
@@ -78,6 +85,25 @@ public sealed class AdjustUIToSolitaireObjectTests : IDisposable
         Assert.NotEqual(Start, pointer.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.False(taken.WasPlaced);
         Assert.Equal(Start, taken.GetComponent<RectTransform>()!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_pointer_prepared_before_its_first_enable_moves_over_its_card_and_hides_at_its_take_each_time_it_shows()
+    {
+        var pointer = Pointer(5, hideOnCollected: true, prepared: true);
+        var rect = pointer.GetComponent<RectTransform>()!;
+
+        for (var shown = 0; shown < 2; shown++)
+        {
+            rect.AnchoredPosition = Start;
+            pointer.SceneObject.SetActive(true);
+            _statics.Host.StepSeconds(0.3);
+            Assert.True(pointer.WasPlaced);
+            Assert.NotEqual(Start, rect.AnchoredPosition);
+
+            _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(new InGameCardData { InstanceID = 5 }, default);
+            Assert.False(pointer.SceneObject.ActiveSelf);
+        }
     }
 
     [Fact]
