@@ -76,6 +76,78 @@ public sealed class ViewSignalQueueSystemTests : IDisposable
         Assert.Equal(["a", "b", "a1", "a2"], _log);
     }
 
+    /// <summary>
+    /// Actions over reused waits and over tasks, mixed: each starts in the frame the one before ends (no frame lost
+    /// between them), two in a row over the same reused wait among them, and the callback comes in the last one's frame.
+    /// </summary>
+    [Fact]
+    public void Value_task_and_task_actions_each_start_in_the_frame_the_one_before_ends()
+    {
+        Func<ValueTask> NextFrameStep(string name) => () =>
+        {
+            _log.Add(name + "@" + Engine.Timing.Time.FrameCount);
+            return FrameTask.NextFrameValue();
+        };
+
+        _statics.Start(() =>
+        {
+            _queue.AddValueTaskToQueue(NextFrameStep("a"));
+            _queue.AddValueTaskToQueue(NextFrameStep("b"));
+            _queue.AddToQueue(async () =>
+            {
+                _log.Add("c@" + Engine.Timing.Time.FrameCount);
+                await FrameTask.NextFrame();
+            });
+            _queue.AddValueTaskToQueue(NextFrameStep("d"));
+            _queue.RunQueue(() => _log.Add("done@" + Engine.Timing.Time.FrameCount));
+            return Task.CompletedTask;
+        });
+        var start = int.Parse(_log[0].Split('@')[1]);
+
+        _statics.Host.RunUntil(() => !_queue.IsRunning);
+
+        Assert.Equal([$"a@{start}", $"b@{start + 1}", $"c@{start + 2}", $"d@{start + 3}", $"done@{start + 4}"], _log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_action_failing_after_its_wait_ends_the_run_there_reports_and_leaves_the_rest(bool overValueTask)
+    {
+        var done = 0;
+        _statics.Start(() =>
+        {
+            if (overValueTask)
+            {
+                _queue.AddValueTaskToQueue(() => FailAfterAFrame());
+            }
+            else
+            {
+                _queue.AddToQueue(async () => await FailAfterAFrame());
+            }
+
+            _queue.AddToQueue(() => _log.Add("after"));
+            _queue.RunQueue(() => done++);
+            return Task.CompletedTask;
+        });
+
+        _statics.Host.RunUntil(() => !_queue.IsRunning);
+
+        Assert.Equal(0, done);
+        Assert.Empty(_log);
+        Assert.Contains(_statics.Errors, line => line.Contains("broken after a frame", StringComparison.Ordinal));
+        Assert.Equal(1, _queue.Count);
+        _queue.RunQueue(() => done++);
+        Assert.Equal(["after"], _log);
+        Assert.Equal(1, done);
+
+        static async ValueTask FailAfterAFrame()
+        {
+            await FrameTask.NextFrameValue();
+            throw new InvalidOperationException("broken after a frame");
+        }
+    }
+
     [Fact]
     public void A_clear_during_a_run_lets_the_running_action_finish_and_the_run_end()
     {

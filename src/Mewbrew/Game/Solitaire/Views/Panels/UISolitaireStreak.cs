@@ -14,7 +14,7 @@ namespace Mewbrew;
 /// and the target's reward icon. Every streak signal becomes a step on the panel's own queue, so growth, shrinking,
 /// reaching and switching targets play one after another.
 /// </summary>
-public sealed class UISolitaireStreak : UISceneBase
+public sealed partial class UISolitaireStreak : UISceneBase
 {
     public const int VIEW_PRIORITY = MewbrewSignalPriorityConst.STREAK_PANEL;
 
@@ -37,7 +37,12 @@ public sealed class UISolitaireStreak : UISceneBase
     private readonly ViewSignalQueueSystem _queueSystem = new();
     // Room for a reach's steps (the count, the reach, the switch) and a count more.
     private readonly Stack<QueuedStep> _freeSteps = new(8);
-    private CancellationTokenSource _renderRewardCancellationTokenSource = new();
+    private readonly RewardSteps _rewardSteps;
+
+    public UISolitaireStreak()
+    {
+        _rewardSteps = new RewardSteps(this);
+    }
 
     private SolitaireGameSignal? Signals => _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
 
@@ -123,9 +128,7 @@ public sealed class UISolitaireStreak : UISceneBase
             AnimateNewSegments(added).Forget();
         }
 
-        _renderRewardCancellationTokenSource.Cancel();
-        _renderRewardCancellationTokenSource = new CancellationTokenSource();
-        RenderStreakReward(target, _renderRewardCancellationTokenSource.Token).Forget();
+        _rewardSteps.Start(target);
     }
 
     public void ClearStreakLayoutElement(StreakData target)
@@ -151,6 +154,11 @@ public sealed class UISolitaireStreak : UISceneBase
             return;
         }
 
+        ShowReward(target);
+    }
+
+    private void ShowReward(StreakData target)
+    {
         streakRewardAnimator?.ForceAnimate(true);
         imageCurrentReward?.Sprite = target.StreakReward.Key switch
         {

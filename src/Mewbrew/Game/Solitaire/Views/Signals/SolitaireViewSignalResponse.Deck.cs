@@ -52,7 +52,7 @@ public sealed partial class SolitaireViewSignalResponse
         return true;
     }
 
-    private void QueueDraw(InGameActiveCard activeCard) => _signalQueueSystem.AddToQueue(() => DrawFromDeckInternal(activeCard));
+    private void QueueDraw(InGameActiveCard activeCard) => _signalQueueSystem.AddValueTaskToQueue(() => DrawFromDeckQueued(activeCard));
 
     public bool RemoveFromDeck(InGameDeckCard deckCard, CardSource cardSource)
     {
@@ -150,6 +150,37 @@ public sealed partial class SolitaireViewSignalResponse
     /// <summary>Ends with nothing left to wait for when not <paramref name="waitForReorder"/>: then it completes as it returns.</summary>
     private async Task DrawFromDeck(InGameActiveCard activeCard, bool waitForReorder)
     {
+        MoveDrawnCard(activeCard);
+        if (waitForReorder)
+        {
+            await _animationManager.AnimateReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+        }
+        else
+        {
+            _animationManager.PlayReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="DrawFromDeckInternal"/> for the view queue: the reorder's reused wait goes to the queue as it is, so the
+    /// queue goes on after it without a state machine of the draw's resuming.
+    /// </summary>
+    private ValueTask DrawFromDeckQueued(InGameActiveCard activeCard)
+    {
+        try
+        {
+            MoveDrawnCard(activeCard);
+        }
+        catch (Exception failure)
+        {
+            return ValueTask.FromException(failure);
+        }
+
+        return _animationManager.AnimateReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
+    }
+
+    private void MoveDrawnCard(InGameActiveCard activeCard)
+    {
         var card = _cardViewMutator.RemoveFromDeck(0);
         card.ID = activeCard.activeCardID;
         _cardViewMutator.AddToActiveCard(card);
@@ -159,15 +190,6 @@ public sealed partial class SolitaireViewSignalResponse
         if (_isStartingBoard)
         {
             SolitaireSceneSignals.FirstDrawDeckSignal.Fire();
-        }
-
-        if (waitForReorder)
-        {
-            await _animationManager.AnimateReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
-        }
-        else
-        {
-            _animationManager.PlayReorderDeck(_cardViewBookKeepingData.excludedCardFromReorderDeck);
         }
     }
 

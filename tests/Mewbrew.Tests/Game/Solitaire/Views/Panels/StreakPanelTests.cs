@@ -128,6 +128,43 @@ public sealed class StreakPanelTests : IDisposable
         Assert.Equal([true, true, false, false], _panel.Segments.Select(segment => segment.fillObject!.ActiveSelf));
     }
 
+    /// <summary>
+    /// A new target's icon waits for the old icon's off animation; a change asked for meanwhile replaces the waiting one
+    /// (its icon never shows), and a change after that shows in turn.
+    /// </summary>
+    [Fact]
+    public void A_reward_asked_for_while_the_icon_goes_off_replaces_the_waiting_one_and_a_later_one_shows_in_turn()
+    {
+        Start(0, Target(3));
+        _bed.Advance(0.5);
+        var reward = _panel.streakRewardAnimator!;
+        Assert.Same(_panel.spriteCoin, _panel.imageCurrentReward!.Sprite);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, reward.CurrentState);
+
+        _panel.RenderStreakData(Target(3, StreakRewardType.WILD_CARD_DECK));
+        _bed.Advance(0.1);
+        _panel.RenderStreakData(Target(3, StreakRewardType.EXTRA_CARD_DECK));
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, reward.CurrentState);
+        var shown = new List<Engine.Graphics.Sprite?>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _bed.Statics.Host.Step();
+            if (shown.Count == 0 || shown[^1] != _panel.imageCurrentReward.Sprite)
+            {
+                shown.Add(_panel.imageCurrentReward.Sprite);
+            }
+        }
+
+        Assert.Equal([_panel.spriteCoin, _panel.spriteNornalCard], shown);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, reward.CurrentState);
+
+        _panel.RenderStreakData(Target(3, StreakRewardType.WILD_CARD_DECK));
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, reward.CurrentState);
+        _bed.Advance(0.6);
+        Assert.Same(_panel.spriteWildCard, _panel.imageCurrentReward.Sprite);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, reward.CurrentState);
+    }
+
     /// <summary>On the level's canvas the row shows one segment per take, each as tall as the row, side by side left of
     /// the reward icon, lit up to the progress in its take's colour.</summary>
     [Theory]

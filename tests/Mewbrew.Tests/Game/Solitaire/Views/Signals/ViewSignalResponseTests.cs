@@ -198,6 +198,41 @@ public sealed class ViewSignalResponseDeckTests
             return ((NormalCardView)view).CardNumber!.Text + ((NormalCardView)view).CardSymbol!.Text;
         }).ToList();
 
+    /// <summary>
+    /// Draws queued in one move play one after another: each starts in the frame the deck's slides before it end, the
+    /// turn's end waits for the last, and both cards reach the active stack in the order drawn.
+    /// </summary>
+    [Fact]
+    public void Queued_draws_play_one_after_another_each_in_the_frame_the_reorder_before_it_ends()
+    {
+        using var bed = new ViewResponseBed(Level());
+        bed.Start();
+        var turnEnds = bed.Count("OnTurnEndAnimationFinished");
+        bed.Table.Starts.Clear();
+        var deck = bed.Table.Bookkeeping.DeckCards.ToList();
+
+        bed.Move(() =>
+        {
+            bed.Response.OnExecuteSpecialMechanic();
+            bed.Response.OnDrawFromDeck(default, new InGameActiveCard { activeCardID = 60 }, false);
+            bed.Response.OnDrawFromDeck(default, new InGameActiveCard { activeCardID = 61 }, false);
+            bed.Response.OnTurnEnd();
+        });
+
+        var draws = bed.Table.StartsOf("DeckToActive");
+        var slides = bed.Table.StartsOf("PositionTween");
+        Assert.Equal(2, draws.Length);
+        var reorder = slides.Where(start => start < draws[1]).ToArray();
+        Assert.Equal(deck.Count - 1, reorder.Length);
+        Assert.Equal(reorder.Max() + AnimationTable.DefaultDuration, draws[1], 0.005);
+        // The clock's 0.01 s steps sum a little short over a second: the last slides' end may come a frame early.
+        var turnEnd = bed.Scene.Last(entry => entry.Name == "OnTurnEndAnimationFinished").Time;
+        Assert.InRange(turnEnd - draws[1], AnimationTable.DefaultDuration - 0.015, AnimationTable.DefaultDuration + 0.005);
+        Assert.Equal(turnEnds + 1, bed.Count("OnTurnEndAnimationFinished"));
+        Assert.Equal([60, 61], bed.Table.Bookkeeping.ActiveCards.TakeLast(2).Select(card => card.ID));
+        Assert.Equal(deck.Skip(2), bed.Table.Bookkeeping.DeckCards);
+    }
+
     [Fact]
     public void Two_bomb_removals_in_one_turn_announce_the_bomb_animation_once()
     {
