@@ -15,6 +15,10 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
     // A padlock is wider than a card: the hole takes its body and the start of its closer.
     private static readonly Vector2 PadlockHoleSize = new(SolitaireCardTemplates.CardWidth * 1.6f, SolitaireCardTemplates.CardHeight * 0.9f);
 
+    // The deck's hole above and below its cards, in card heights.
+    private const float DeckHoleMarginAbove = 0.05f;
+    private const float DeckHoleMarginBelow = 0f;
+
     // The hole is a little larger than a card, so the card's rim shows.
     private static readonly Vector2 HoleSize = new(SolitaireCardTemplates.CardWidth * 1.15f, SolitaireCardTemplates.CardHeight * 1.1f);
 
@@ -101,7 +105,11 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
             }
         }
 
-        var size = new Vector2((right - left) + (SolitaireCardTemplates.CardWidth * 1.05f), HoleSize.Y);
-        return (new Vector2((left + right) / 2f, anchor.Position.Y), size);
+        // The booster names begin just under the deck: the hole ends at the cards' bottom edge, so its rim stays above
+        // the names; above the cards it keeps the usual margin.
+        var top = anchor.Position.Y + (SolitaireCardTemplates.CardHeight * (0.5f + DeckHoleMarginAbove));
+        var bottom = anchor.Position.Y - (SolitaireCardTemplates.CardHeight * (0.5f + DeckHoleMarginBelow));
+        var size = new Vector2((right - left) + (SolitaireCardTemplates.CardWidth * 1.05f), top - bottom);
+        return (new Vector2((left + right) / 2f, (top + bottom) / 2f), size);
     }
 }

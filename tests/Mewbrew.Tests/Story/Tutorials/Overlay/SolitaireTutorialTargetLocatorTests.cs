@@ -33,7 +33,9 @@ public sealed class SolitaireTutorialTargetLocatorTests
 
         var leftmost = 3f - (0.1f * cardsBehindTheTop);
         Assert.Equal((leftmost + 3f) / 2f, position.X, 4);
-        Assert.Equal(-2f, position.Y, 4);
+        // It covers the cards top to bottom, with no more than a narrow margin below, where the booster names begin.
+        Assert.True(position.Y + (size.Y / 2f) >= -2f + (SolitaireCardTemplates.CardHeight / 2f));
+        Assert.InRange(position.Y - (size.Y / 2f), -2f - (SolitaireCardTemplates.CardHeight * 0.52f), -2f - (SolitaireCardTemplates.CardHeight * 0.49f));
         Assert.True(position.X - (size.X / 2f) <= leftmost - (SolitaireCardTemplates.CardWidth / 2f));
         Assert.True(position.X + (size.X / 2f) >= 3f + (SolitaireCardTemplates.CardWidth / 2f));
     }
