@@ -24,6 +24,24 @@ public static class FrameTask
         Scheduler.WaitForFramePooled(Time.FrameCount + 1, cancellationToken);
 
     /// <summary>
+    /// Goes on to <paramref name="next"/> after <paramref name="wait"/>, for a step object that keeps its state in fields
+    /// rather than an async method: at once when the wait has ended, else where an await of it would resume. The awaiter
+    /// lands in <paramref name="awaiter"/>, which <paramref name="next"/> reads the wait's result from.
+    /// </summary>
+    public static void ContinueAfter(ref System.Runtime.CompilerServices.ValueTaskAwaiter awaiter, ValueTask wait, Action next)
+    {
+        awaiter = wait.GetAwaiter();
+        if (awaiter.IsCompleted)
+        {
+            next();
+        }
+        else
+        {
+            awaiter.UnsafeOnCompleted(next);
+        }
+    }
+
+    /// <summary>
     /// For a long run of steps: completes at once while this frame has run less than <paramref name="seconds"/> of real
     /// time, else in the next frame, so the screen keeps moving between steps.
     /// </summary>

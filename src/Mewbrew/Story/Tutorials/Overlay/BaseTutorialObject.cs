@@ -246,18 +246,7 @@ public class BaseTutorialObject : Component
             return logFailure ? ValueTask.CompletedTask : new ValueTask(this, version);
         }
 
-        private void Await(ValueTask wait, Action next)
-        {
-            _wait = wait.GetAwaiter();
-            if (_wait.IsCompleted)
-            {
-                next();
-            }
-            else
-            {
-                _wait.UnsafeOnCompleted(next);
-            }
-        }
+        private void Await(ValueTask wait, Action next) => FrameTask.ContinueAfter(ref _wait, wait, next);
 
         private void AfterDelay()
         {
@@ -397,15 +386,7 @@ public class BaseTutorialObject : Component
             var version = _core.Version;
             try
             {
-                _wait = UIAnimatorUtility.WaitHideEnded(_owner.uiAnimator).GetAwaiter();
-                if (_wait.IsCompleted)
-                {
-                    AfterHideEnded();
-                }
-                else
-                {
-                    _wait.UnsafeOnCompleted(_afterHideEnded);
-                }
+                FrameTask.ContinueAfter(ref _wait, UIAnimatorUtility.WaitHideEnded(_owner.uiAnimator), _afterHideEnded);
             }
             catch (Exception failure)
             {

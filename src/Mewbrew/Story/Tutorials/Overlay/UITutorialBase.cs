@@ -337,15 +337,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
 
         private void WaitForAnimation()
         {
-            _wait = _overlay.WaitForAnimation().GetAwaiter();
-            if (_wait.IsCompleted)
-            {
-                AfterAnimation();
-            }
-            else
-            {
-                _wait.UnsafeOnCompleted(_afterAnimation);
-            }
+            FrameTask.ContinueAfter(ref _wait, _overlay.WaitForAnimation(), _afterAnimation);
         }
 
         private void AfterAnimation()

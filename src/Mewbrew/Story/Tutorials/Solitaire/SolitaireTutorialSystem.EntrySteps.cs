@@ -71,18 +71,7 @@ public partial class SolitaireTutorialSystem
             WaitForDeckDeal();
         }
 
-        private void Await(ValueTask wait, Action next)
-        {
-            _wait = wait.GetAwaiter();
-            if (_wait.IsCompleted)
-            {
-                next();
-            }
-            else
-            {
-                _wait.UnsafeOnCompleted(next);
-            }
-        }
+        private void Await(ValueTask wait, Action next) => FrameTask.ContinueAfter(ref _wait, wait, next);
 
         private bool TakeWait()
         {

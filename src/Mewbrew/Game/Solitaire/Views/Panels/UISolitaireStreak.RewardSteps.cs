@@ -68,16 +68,8 @@ public sealed partial class UISolitaireStreak
 
         private void AwaitFrame()
         {
-            _wait = FrameTask.NextFrameValue().GetAwaiter();
             _frameWaitOut = true;
-            if (_wait.IsCompleted)
-            {
-                AfterFrame();
-            }
-            else
-            {
-                _wait.UnsafeOnCompleted(_afterFrame);
-            }
+            FrameTask.ContinueAfter(ref _wait, FrameTask.NextFrameValue(), _afterFrame);
         }
 
         private void AfterFrame()
