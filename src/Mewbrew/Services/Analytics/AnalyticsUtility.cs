@@ -12,8 +12,8 @@ public static class AnalyticsUtility
     private const string StateSuffix = "State";
 
     // Each member's text made once: an enum's own text boxes the value, and its name table is made again after the
-    // runtime drops it, both on every event. Looked up by value: a map keyed by the enum boxes the key to hash it
-    // until the runtime has optimised the lookup, and events are too rare for that to come soon.
+    // runtime drops it, both on every event. Looked up by value: the lookup in a map keyed by the enum still made
+    // garbage at each event on the board.
     private static readonly string?[] ScreenNameTexts = MakeScreenNameTexts();
 
     public static string? GetScreenNameString(AnalyticsScreenName screenName) =>
