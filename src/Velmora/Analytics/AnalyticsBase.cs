@@ -16,6 +16,12 @@ public abstract class AnalyticsBase
 
     public bool IsInitialized { get; protected set; }
 
+    /// <summary>
+    /// False for a back-end whose service reads an event's payload only while its held call runs and keeps nothing of
+    /// the map: a lent map is then let go of once the call has run. One that may keep the map never lets go of it.
+    /// </summary>
+    protected virtual bool KeepsPayload => true;
+
     protected IAnalyticsService? _analyticsService;
 
     /// <summary>Reads the device's advertising id; the desktop has none to give.</summary>
@@ -81,6 +87,8 @@ public abstract class AnalyticsBase
     // The call's arguments travel in the reused item and its step is a static one, so a call makes no closure.
     private void QueueEvent(CallArguments arguments, Action<IAnalyticsService, CallArguments> send)
     {
+        // A lent map stays with this back-end until its call has run.
+        (arguments.EventData as LentPayloadMap)?.Hold();
         var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new PendingCall(this);
         call.Arguments = arguments;
         call.Send = send;
@@ -129,6 +137,11 @@ public abstract class AnalyticsBase
             {
                 // Where a failing subscriber's error goes, so a failing call is reported as before and the frame goes on.
                 ObservableSystem.GetUnhandledExceptionHandler()(failure);
+            }
+
+            if (Arguments.EventData is LentPayloadMap lent && !owner.KeepsPayload)
+            {
+                lent.Release();
             }
 
             Action = null;

@@ -8,6 +8,9 @@ public class EditorAnalyticsModule : IAnalyticsModule
     // The debug map is only made while something shows it; most runs have nothing showing it.
     private static bool Shown => AnalyticsDebug.Display is not null;
 
+    // The debug log reads a converted copy, made while the send runs.
+    public virtual bool KeepsPayload => false;
+
     public virtual void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData) =>
         analyticsDebug.Log(customEventName, Shown ? AnalyticsDebugParameters.Convert(eventData) : null);
 

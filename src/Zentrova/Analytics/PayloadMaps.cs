@@ -12,8 +12,25 @@ public static class PayloadMaps
     // A map that grew for a rare large payload is not kept.
     private const int KeptCapacity = 64;
 
+    // Room for the small payloads most events carry and the round's id, so a kept map seldom grows.
+    private const int ReadyCapacity = 8;
+
     [ThreadStatic]
     private static Stack<Dictionary<string, object?>>? spare;
+
+    /// <summary>
+    /// Makes the kept maps now, as many as are kept: records hold their maps until the server has them, so between
+    /// uploads the maps that came back can run out, and an event would make one then. Call it while the game starts,
+    /// on the frame loop's thread.
+    /// </summary>
+    public static void KeepReady()
+    {
+        var maps = spare ??= new Stack<Dictionary<string, object?>>(KeptMaps);
+        while (maps.Count < KeptMaps)
+        {
+            maps.Push(new Dictionary<string, object?>(ReadyCapacity, StringComparer.Ordinal));
+        }
+    }
 
     /// <summary>An empty map with ordinal keys and room for <paramref name="capacity"/> entries.</summary>
     public static Dictionary<string, object?> Rent(int capacity)

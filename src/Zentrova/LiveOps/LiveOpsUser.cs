@@ -19,6 +19,8 @@ public sealed class LiveOpsUser
     public const string AttributesPrefsKey = "ZVS_LiveOps_Attributes";
     public const string TriggerQueueFile = "/LiveOps/trigger_queue.json";
 
+    private const int KeptSpareBoxes = 4;
+
     private readonly string triggerQueueFilePath;
     private readonly ILiveOpsLogger? logger;
     private readonly Dictionary<string, object?> attributes;
@@ -27,6 +29,10 @@ public sealed class LiveOpsUser
     // Boxes of whole numbers this user made for its map and no reader has seen yet: a new number of the same type is
     // written into its box (the coin balance changes at every coin change). A box a reader got is never written into.
     private readonly HashSet<object> unseenBoxes = new(ReferenceEqualityComparer.Instance);
+
+    // Unseen boxes of attributes the service took: no reader has them, so the next number of their type is written
+    // into one (the coin balance, set again at the first coin change after each send).
+    private readonly List<object> spareBoxes = new(KeptSpareBoxes);
     private readonly Queue<TriggerRequest> triggerRequestQueue = new();
     private readonly Queue<LiveOpsRequest.Trigger> triggerQueue = new();
     private string installIdId = string.Empty;
@@ -105,10 +111,16 @@ public sealed class LiveOpsUser
                 unseenBoxes.Remove(held);
             }
 
-            object? boxed = value;
+            object? boxed;
             if (typeof(T) == typeof(long) || typeof(T) == typeof(int))
             {
-                unseenBoxes.Add(boxed!);
+                // A spare box takes the number where there is one.
+                boxed = SpareBox(value) ?? value!;
+                unseenBoxes.Add(boxed);
+            }
+            else
+            {
+                boxed = value;
             }
 
             attributes[key] = boxed;
@@ -145,6 +157,56 @@ public sealed class LiveOpsUser
         return false;
     }
 
+    /// <summary>A spare box of <typeparamref name="T"/> now holding <paramref name="value"/>; none when there is none.</summary>
+    private object? SpareBox<T>(T value)
+    {
+        for (var i = spareBoxes.Count - 1; i >= 0; i--)
+        {
+            var box = spareBoxes[i];
+            if (box is not T)
+            {
+                continue;
+            }
+
+            spareBoxes.RemoveAt(i);
+            if (typeof(T) == typeof(long))
+            {
+                Unsafe.Unbox<long>(box) = Unsafe.As<T, long>(ref value);
+            }
+            else
+            {
+                Unsafe.Unbox<int>(box) = Unsafe.As<T, int>(ref value);
+            }
+
+            return box;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The pending attributes for a request. A number no reader has seen goes out as a copy of its box, so the held
+    /// box stays unseen: a later change is written into it (the request keeps the sent number), and once the service
+    /// took it the box is a spare.
+    /// </summary>
+    internal List<LiveOpsRequest.Attribute> AttributesToSend()
+    {
+        var sent = new List<LiveOpsRequest.Attribute>(attributes.Count);
+        foreach (var (key, value) in attributes)
+        {
+            sent.Add(new LiveOpsRequest.Attribute { Key = key, Arguments = { Value = value is not null && unseenBoxes.Contains(value) ? CopyOfBox(value) : value } });
+        }
+
+        return sent;
+    }
+
+    private static object CopyOfBox(object box) => box switch
+    {
+        long number => number,
+        int number => number,
+        _ => box,
+    };
+
     /// <summary>Removes each sent attribute still holding the sent value; one changed meanwhile stays pending.</summary>
     public void ClearSentAttributes(List<LiveOpsRequest.Attribute> sentAttributes)
     {
@@ -153,9 +215,9 @@ public sealed class LiveOpsUser
             if (attributes.TryGetValue(sent.Key, out var held) && SameValue(held, sent.Arguments.Value))
             {
                 attributes.Remove(sent.Key);
-                if (held is not null)
+                if (held is not null && unseenBoxes.Remove(held) && !ReferenceEquals(held, sent.Arguments.Value) && spareBoxes.Count < KeptSpareBoxes)
                 {
-                    unseenBoxes.Remove(held);
+                    spareBoxes.Add(held);
                 }
             }
         }

@@ -85,6 +85,48 @@ public sealed class LiveOpsAttributeTests
         Assert.Equal("{\"current_coin_balance\":8,\"current_chapter\":4}", StoredSettings.GetString(LiveOpsUser.AttributesPrefsKey));
     }
 
+    [Fact]
+    public void A_request_sends_the_numbers_it_was_built_with_whatever_the_attributes_become_after()
+    {
+        using var statics = new Fixtures.FrameworkStatics();
+        var user = new LiveOpsUser(null);
+        var builder = new LiveOpsRequestBuilder(user, "test-app", LiveOpsVersion.Version, new DeviceUniqueIdentifier(), "00:00:00", new PlatformProvider(Platform.Android));
+        LiveOpsRequest Build()
+        {
+            var request = new LiveOpsRequest();
+            builder.Build(request);
+            return request;
+        }
+
+        static object? Sent(LiveOpsRequest request, string key) => request.Attributes.Single(attribute => attribute.Key == key).Arguments.Value;
+
+        user.SetAttribute("current_coin_balance", 5L);
+        user.SetAttribute("current_chapter", 2);
+        var first = Build();
+        user.SetAttribute("current_coin_balance", 6L);
+
+        // Changed while the first request was out: the balance stays pending; the chapter was taken.
+        user.ClearSentAttributes(first.Attributes);
+        Assert.Equal([("current_coin_balance", (object?)6L)], user.Attributes.Select(pair => (pair.Key, pair.Value)));
+        var second = Build();
+        user.ClearSentAttributes(second.Attributes);
+        Assert.Empty(user.Attributes);
+
+        // The numbers set after both answers go into the boxes the service took, never into what a request sent.
+        var read = new List<object?>();
+        user.SetAttribute("current_coin_balance", 7L);
+        user.SetAttribute("current_chapter", 3);
+        read.Add(user.Attributes["current_coin_balance"]);
+        user.SetAttribute("current_coin_balance", 8L);
+        user.SetAttribute("current_chapter", 4);
+
+        Assert.Equal((5L, 2, 6L), (Sent(first, "current_coin_balance"), Sent(first, "current_chapter"), Sent(second, "current_coin_balance")));
+        Assert.Equal(7L, Assert.Single(read));
+        Assert.Equal((8L, 4), ((long)user.Attributes["current_coin_balance"]!, (int)user.Attributes["current_chapter"]!));
+        Assert.Equal("{\"current_coin_balance\":8,\"current_chapter\":4}", StoredSettings.GetString(LiveOpsUser.AttributesPrefsKey));
+        Assert.Equal("{\"key\":\"current_coin_balance\",\"arguments\":{\"value\":8}}", JsonConvert.SerializeObject(Build().Attributes[0]));
+    }
+
     public static TheoryData<object, object> HeldAndSent => new()
     {
         { 5, 5L }, { 5, 6L }, { 5L, (byte)5 }, { (short)-5, -5L }, { ulong.MaxValue, -1L }, { long.MaxValue, (ulong)long.MaxValue },

@@ -12,14 +12,26 @@ public static class AnalyticsUtility
     private const string StateSuffix = "State";
 
     // Each member's text made once: an enum's own text boxes the value, and its name table is made again after the
-    // runtime drops it, both on every event.
-    private static readonly Dictionary<AnalyticsScreenName, string> ScreenNameTexts =
-        Enum.GetValues<AnalyticsScreenName>().Distinct().ToDictionary(screen => screen, screen => screen.ToString());
+    // runtime drops it, both on every event. Looked up by value: the lookup in a map keyed by the enum still made
+    // garbage at each event on the board.
+    private static readonly string?[] ScreenNameTexts = MakeScreenNameTexts();
 
     public static string? GetScreenNameString(AnalyticsScreenName screenName) =>
         screenName == AnalyticsScreenName.NULL
             ? null
-            : ScreenNameTexts.TryGetValue(screenName, out var text) ? text : ((int)screenName).ToString(CultureInfo.InvariantCulture);
+            : (uint)screenName < (uint)ScreenNameTexts.Length && ScreenNameTexts[(int)screenName] is { } text ? text : ((int)screenName).ToString(CultureInfo.InvariantCulture);
+
+    private static string?[] MakeScreenNameTexts()
+    {
+        var screens = Enum.GetValues<AnalyticsScreenName>();
+        var texts = new string?[screens.Max(screen => (int)screen) + 1];
+        foreach (var screen in screens)
+        {
+            texts[(int)screen] = screen.ToString();
+        }
+
+        return texts;
+    }
 
     /// <summary>The name a screen state without a mapping is reported under: its type name without the "State" ending.</summary>
     public static string GetUnknownScreenName(object state)

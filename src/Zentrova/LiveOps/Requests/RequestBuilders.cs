@@ -33,9 +33,7 @@ public abstract class BaseRequestBuilder(LiveOpsUser liveOpsUser, string appId, 
         liveOpsRequest.LanguageCode = Zentrova.LanguageCode.Get();
         liveOpsRequest.LiveOpsVersion = liveOpsVersion;
         liveOpsRequest.UtcOffset = utcOffset;
-        liveOpsRequest.Attributes = liveOpsUser.Attributes
-            .Select(pair => new LiveOpsRequest.Attribute { Key = pair.Key, Arguments = { Value = pair.Value } })
-            .ToList();
+        liveOpsRequest.Attributes = liveOpsUser.AttributesToSend();
         liveOpsRequest.Idfv = deviceUniqueIdentifier.GetDeviceUniqueIdentifier();
     }
 }

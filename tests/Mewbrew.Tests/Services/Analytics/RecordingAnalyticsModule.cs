@@ -13,6 +13,9 @@ public sealed class RecordingAnalyticsModule : IAnalyticsModule
 {
     public List<RecordedEvent> Events { get; } = new();
 
+    // Each payload is copied as it is sent, so the service may lend its maps.
+    public bool KeepsPayload => false;
+
     public IEnumerable<RecordedEvent> Named(string name) => Events.Where(e => e.Name == name);
 
     public void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData) => Add(customEventName, null, null, null, null, eventData);

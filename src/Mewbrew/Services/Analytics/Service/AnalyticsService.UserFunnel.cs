@@ -52,9 +52,11 @@ public partial class AnalyticsService
     public double GetCurrentFunnelTimeElapsed() => Math.Round(FunnelClock?.ElapsedSeconds ?? 0, 2, MidpointRounding.ToEven);
 
     /// <summary>The funnel payload; its time to two decimals (a queued step's raw start-up time too) as invariant text on any machine.</summary>
-    public Dictionary<string, object?> CreateFTUEPlayload(double elapsedTime)
+    public Dictionary<string, object?> CreateFTUEPlayload(double elapsedTime) => FillFTUEPayload(CreatePayloadTemplate(), elapsedTime);
+
+    // The time stays a text: the publisher's record keeps its payload's values until the server has it.
+    private static Dictionary<string, object?> FillFTUEPayload(Dictionary<string, object?> payload, double elapsedTime)
     {
-        var payload = CreatePayloadTemplate();
         payload.Add("funnel_length", Math.Round(elapsedTime, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture));
         return payload;
     }
@@ -247,10 +249,12 @@ public partial class AnalyticsService
         }
     });
 
-    // A move's step as DirectStep sends it, without the delegates it would make at that move.
+    // A move's step as DirectStep sends it, without the delegates it would make at that move; its map is lent where
+    // the module allows.
     private void MoveStep(string step, bool tenth)
     {
         var mutator = Mutator;
+        Dictionary<string, object?>? payload = null;
         try
         {
             if (!IsFirstLevelGame())
@@ -265,7 +269,8 @@ public partial class AnalyticsService
             }
 
             var elapsed = GetCurrentFunnelTimeElapsed();
-            SendFunnel(step, AnalyticsScreenName.Game_Screen, CreateFTUEPlayload(elapsed));
+            payload = FillFTUEPayload(RentPayload(), elapsed);
+            SendFunnel(step, AnalyticsScreenName.Game_Screen, payload);
             if (tenth)
             {
                 mutator.Set_FtueSolitaireMove10Tracked(true);
@@ -280,6 +285,13 @@ public partial class AnalyticsService
         catch (Exception exception)
         {
             ReportFailure(step, exception);
+        }
+        finally
+        {
+            if (payload is not null)
+            {
+                LetGo(payload);
+            }
         }
     }
 

@@ -33,6 +33,9 @@ public partial class AnalyticsService : IInitializable, IDisposable
 
     private const string RewardSetKey = "STRING_REWARD_SET_ID";
 
+    // A few events' maps are lent at once at most: each goes back when the back-ends' queued calls have run.
+    private const int KeptLentPayloads = 4;
+
     private IAnalyticsModule? _module;
 
     protected readonly SafeDIObject<MilestoneLevels> _milestoneLevels = new();
@@ -106,6 +109,8 @@ public partial class AnalyticsService : IInitializable, IDisposable
     {
         IsAnalyticsEventFiringAllowed = true;
         Zentrova.Analytics.PayloadValues.KeepReady();
+        Zentrova.Analytics.PayloadMaps.KeepReady();
+        LentPayloadMap.KeepReady(KeptLentPayloads);
         _VLAnalytics = Get<VLAnalytics>();
         _cacheManager = Get<AnalyticsCacheDataManager>();
         _bookKeepingAnalyticsData = Get<BookKeepingAnalyticsData>();
@@ -157,6 +162,15 @@ public partial class AnalyticsService : IInitializable, IDisposable
     public void Dispose() => disposables.Dispose();
 
     public Dictionary<string, object?> CreatePayloadTemplate() => new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// An empty payload for one send: a lent map when the module keeps none, handed back by <see cref="LetGo"/> once
+    /// the send has returned (the back-ends holding it for their queued calls hand it back after those); a map of
+    /// its own otherwise.
+    /// </summary>
+    private Dictionary<string, object?> RentPayload() => Module.KeepsPayload ? CreatePayloadTemplate() : LentPayloadMap.Rent();
+
+    private static void LetGo(Dictionary<string, object?> payload) => (payload as LentPayloadMap)?.Release();
 
     /// <summary>
     /// Runs one event's building and sending; a failure is logged once and the event dropped, so the caller (a
