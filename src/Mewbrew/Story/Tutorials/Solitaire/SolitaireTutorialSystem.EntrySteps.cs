@@ -25,6 +25,12 @@ public partial class SolitaireTutorialSystem
         private readonly Action _afterDeckDeal;
         private readonly Action _afterBoardDeal;
         private readonly Action _afterEvaluation;
+
+        // The waits' conditions too: a static lambda's delegate is made at its first use, which is after the board's
+        // first second when the deal is slow.
+        private readonly Func<object?, bool> _sequenceOver;
+        private readonly Func<object?, bool> _deckDealOver;
+        private readonly Func<object?, bool> _boardDealLanded;
         private ValueTaskAwaiter _wait;
         private ValueTaskAwaiter<TutorialRuntimeData?> _evaluation;
         private UIBaseState? _state;
@@ -39,6 +45,9 @@ public partial class SolitaireTutorialSystem
             _afterDeckDeal = AfterDeckDeal;
             _afterBoardDeal = AfterBoardDeal;
             _afterEvaluation = AfterEvaluation;
+            _sequenceOver = SequenceOver;
+            _deckDealOver = DeckDealOver;
+            _boardDealLanded = BoardDealLanded;
         }
 
         public bool IsRunning { get; private set; }
@@ -58,7 +67,7 @@ public partial class SolitaireTutorialSystem
                 _activation = _owner._deactivations;
                 if (_owner.isAwaitGameStartSequenceFinish)
                 {
-                    Await(FrameTask.WaitUntilValue(static steps => !((EntrySteps)steps!)._owner.isAwaitGameStartSequenceFinish, this), _afterSequence);
+                    Await(FrameTask.WaitUntilValue(_sequenceOver, this), _afterSequence);
                     return;
                 }
             }
@@ -88,6 +97,21 @@ public partial class SolitaireTutorialSystem
             }
         }
 
+        private static bool SequenceOver(object? state) => !((EntrySteps)state!)._owner.isAwaitGameStartSequenceFinish;
+
+        private static bool DeckDealOver(object? state)
+        {
+            var steps = (EntrySteps)state!;
+            return !steps._owner.isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= steps._until;
+        }
+
+        private static bool BoardDealLanded(object? state)
+        {
+            var steps = (EntrySteps)state!;
+            return !steps._deal!.IsBoardDealLanding || steps._activation != steps._owner._deactivations
+                || Engine.Timing.Time.UnscaledTimeAsDouble >= steps._until;
+        }
+
         private void AfterSequence()
         {
             if (TakeWait())
@@ -103,15 +127,7 @@ public partial class SolitaireTutorialSystem
                 if (_owner.isAwaitDeckDealFinish)
                 {
                     _until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
-                    Await(
-                        FrameTask.WaitUntilValue(
-                            static state =>
-                            {
-                                var steps = (EntrySteps)state!;
-                                return !steps._owner.isAwaitDeckDealFinish || Engine.Timing.Time.UnscaledTimeAsDouble >= steps._until;
-                            },
-                            this),
-                        _afterDeckDeal);
+                    Await(FrameTask.WaitUntilValue(_deckDealOver, this), _afterDeckDeal);
                     return;
                 }
             }
@@ -141,16 +157,7 @@ public partial class SolitaireTutorialSystem
                 {
                     _until = Engine.Timing.Time.UnscaledTimeAsDouble + DeckDealWaitLimitSeconds;
                     _deal = deal;
-                    Await(
-                        FrameTask.WaitUntilValue(
-                            static state =>
-                            {
-                                var steps = (EntrySteps)state!;
-                                return !steps._deal!.IsBoardDealLanding || steps._activation != steps._owner._deactivations
-                                    || Engine.Timing.Time.UnscaledTimeAsDouble >= steps._until;
-                            },
-                            this),
-                        _afterBoardDeal);
+                    Await(FrameTask.WaitUntilValue(_boardDealLanded, this), _afterBoardDeal);
                     return;
                 }
             }
